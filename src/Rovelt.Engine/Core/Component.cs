@@ -1,0 +1,242 @@
+using Rovelt.Engine.Routines;
+
+namespace Rovelt.Engine;
+
+/// <summary>
+/// Base of everything attached to a scene object.
+/// <para>Lifecycle, in order:</para>
+/// <list type="number">
+/// <item><see cref="Awake"/>: once, when the component is added to an active object, or when its
+/// object first becomes active in the hierarchy.</item>
+/// <item><see cref="OnEnable"/>: right after Awake and every time the component becomes enabled
+/// while its object is active in the hierarchy.</item>
+/// <item><see cref="Start"/>: once, at the start of the first frame step after the component was
+/// enabled, before any <see cref="Update"/> of that step.</item>
+/// <item><see cref="Update"/>: once per frame step while enabled and active, in the order of the
+/// scene (roots by sibling index, then depth first, components in order).</item>
+/// <item><see cref="OnDisable"/>: when it stops being enabled and active; deactivating the object
+/// also stops every routine of the component (they do not resume).</item>
+/// <item><see cref="OnDestroy"/>: once, when the component or its object is destroyed.</item>
+/// </list>
+/// Adds take effect at once (Awake and OnEnable run inside the add); components added during a
+/// frame step get their first Update in the next step. Removals take effect at once: a removed
+/// component receives nothing more.
+/// <para>Routines: <see cref="StartRoutine"/> runs the routine at once, in the caller, up to its
+/// first wait; after a wait it resumes in the routine step of the frame loop, which follows the
+/// Update step.</para>
+/// </summary>
+public abstract class Component
+{
+    private readonly List<Routine> _routines = new();
+    private bool _enabled = true;
+    private bool _awoken;
+    private bool _isEnabledNow;
+    private SceneObject? _object;
+
+    public SceneObject Object => _object ?? throw new InvalidOperationException("The component is not attached to an object.");
+
+    public Transform Transform => Object.Transform;
+
+    public World World => Object.World;
+
+    public bool IsAttached => _object is not null;
+
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>True between OnEnable and OnDisable.</summary>
+    public bool IsActiveAndEnabled => _isEnabledNow;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+            _enabled = value;
+            if (_object is null || IsDestroyed || !_awoken || !_object.ActiveInHierarchy)
+            {
+                return;
+            }
+            if (value)
+            {
+                RunEnable();
+            }
+            else
+            {
+                RunDisable(stopRoutines: false);
+            }
+        }
+    }
+
+    internal bool NeedsStart { get; private set; } = true;
+
+    protected virtual void Awake()
+    {
+    }
+
+    protected virtual void OnEnable()
+    {
+    }
+
+    protected virtual void Start()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected virtual void OnDisable()
+    {
+    }
+
+    protected virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>Starts a routine owned by this component and runs it at once up to its first wait.</summary>
+    public Routine StartRoutine(IEnumerator<Wait> body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        var routine = new Routine(this, body);
+        if (IsDestroyed || _object is null || !_object.ActiveInHierarchy)
+        {
+            routine.Stop();
+            return routine;
+        }
+        _routines.Add(routine);
+        World.RegisterRoutine(routine);
+        routine.Advance(World.Clock);
+        return routine;
+    }
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines()
+    {
+        foreach (var r in _routines.ToArray())
+        {
+            r.Stop();
+        }
+    }
+
+    /// <summary>The component of type T on the same object, added when there is none.</summary>
+    public T SetupComponent<T>() where T : Component, new() => Object.GetComponent<T>() ?? Object.AddComponent<T>();
+
+    public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
+
+    /// <summary>Removes and destroys this component at once.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+        var obj = _object;
+        if (_isEnabledNow)
+        {
+            RunDisable();
+        }
+        StopAllRoutines();
+        IsDestroyed = true;
+        obj?.RemoveComponent(this);
+        if (_awoken)
+        {
+            SafeCall(OnDestroy);
+        }
+        obj?.World.ForgetComponent(this);
+    }
+
+    internal void Attach(SceneObject owner)
+    {
+        if (_object is not null)
+        {
+            throw new InvalidOperationException("A component can be attached to one object only.");
+        }
+        _object = owner;
+    }
+
+    internal void RunAwake()
+    {
+        if (_awoken)
+        {
+            return;
+        }
+        _awoken = true;
+        SafeCall(Awake);
+    }
+
+    internal void RunEnable()
+    {
+        if (_isEnabledNow || IsDestroyed)
+        {
+            return;
+        }
+        _isEnabledNow = true;
+        World.TrackEnabled(this);
+        SafeCall(OnEnable);
+    }
+
+    internal void RunDisable(bool stopRoutines = true)
+    {
+        if (stopRoutines)
+        {
+            StopAllRoutines();
+        }
+        if (!_isEnabledNow)
+        {
+            return;
+        }
+        _isEnabledNow = false;
+        SafeCall(OnDisable);
+    }
+
+    internal void RunStart()
+    {
+        NeedsStart = false;
+        SafeCall(Start);
+    }
+
+    internal void RunUpdate() => SafeCall(Update);
+
+    internal void RunDestroyFromObject()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+        if (_isEnabledNow)
+        {
+            RunDisable();
+        }
+        StopAllRoutines();
+        IsDestroyed = true;
+        if (_awoken)
+        {
+            SafeCall(OnDestroy);
+        }
+        _object?.World.ForgetComponent(this);
+    }
+
+    internal void ForgetRoutine(Routine routine)
+    {
+        _routines.Remove(routine);
+    }
+
+    internal void ReportRoutineFailure(Exception e) => World.ReportException(e, this);
+
+    private void SafeCall(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            World.ReportException(e, this);
+        }
+    }
+}

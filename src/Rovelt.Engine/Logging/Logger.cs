@@ -1,0 +1,41 @@
+namespace Rovelt.Engine.Logging;
+
+/// <summary>
+/// The game's log. Lines go to every listener of <see cref="MessageLogged"/> in order of
+/// subscription; a listener that throws is dropped from that line only, so a broken console
+/// never stops the game.
+/// </summary>
+public sealed class Logger
+{
+    /// <summary>True in development builds; some diagnostics are written only then.</summary>
+    public bool IsDebugBuild { get; set; }
+
+    public event Action<LogEntry>? MessageLogged;
+
+    public void Info(string text) => Write(text, LogType.Info);
+
+    public void Warning(string text) => Write(text, LogType.Warning);
+
+    public void Error(string text) => Write(text, LogType.Error);
+
+    public void Write(string text, LogType type, string stackTrace = "")
+    {
+        var handlers = MessageLogged;
+        if (handlers is null)
+        {
+            return;
+        }
+        var entry = new LogEntry(text ?? string.Empty, type, stackTrace);
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action<LogEntry>)handler)(entry);
+            }
+            catch (Exception)
+            {
+                // a failing listener must not break the caller that logged
+            }
+        }
+    }
+}

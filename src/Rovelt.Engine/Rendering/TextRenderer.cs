@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace Rovelt.Engine.Rendering;
+
+/// <summary>
+/// A text in the world, drawn centred on its object inside a box of <see cref="BoxSize"/> world
+/// units. <see cref="FontSize"/> is the line height in world units; with <see cref="AutoSize"/>
+/// the text shrinks (never grows) until it fits the box.
+/// </summary>
+public sealed class TextRenderer : Component
+{
+    public string Text { get; set; } = string.Empty;
+
+    public float FontSize { get; set; } = 1f;
+
+    public Color Color { get; set; } = new(0.169f, 0.176f, 0.259f, 1f);
+
+    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+
+    public Vector2 BoxSize { get; set; } = new(10, 2);
+
+    public bool WordWrap { get; set; } = true;
+
+    public bool AutoSize { get; set; } = true;
+
+    public bool Bold { get; set; }
+
+    public int SortingOrder { get; set; } = 10;
+}

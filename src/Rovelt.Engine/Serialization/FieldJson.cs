@@ -1,0 +1,231 @@
+using System.Numerics;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+using Rovelt.Engine.Rendering;
+
+namespace Rovelt.Engine.Serialization;
+
+/// <summary>
+/// The field style of JSON used by level files and the records stored beside them: member names
+/// are the field names (exact case), every field is written in declaration order, enumerations
+/// are integers, vectors are {"x","y","z"} and colours {"r","g","b","a"}. Reading ignores unknown
+/// members and leaves missing ones at the record's defaults; a null where a nested record or an
+/// array stands counts as missing too, so records never end up with null parts the file did not
+/// mean. Null elements inside arrays stay null (the level builder reports them).
+/// </summary>
+public static class FieldJson
+{
+    public static JsonSerializerOptions Options { get; } = CreateOptions();
+
+    /// <summary>Reads a record; null for an empty text, a JSON null, or text that is not valid for T.</summary>
+    public static T? FromJson<T>(string? json) where T : class
+    {
+        if (string.IsNullOrWhiteSpace(json))
+        {
+            return null;
+        }
+        try
+        {
+            return JsonSerializer.Deserialize<T>(json, Options);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+        catch (NotSupportedException)
+        {
+            return null;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Reads a record and says why it could not, for tools that report to designers.</summary>
+    public static T? FromJson<T>(string? json, out string? error) where T : class
+    {
+        error = null;
+        if (string.IsNullOrWhiteSpace(json))
+        {
+            error = "empty text";
+            return null;
+        }
+        try
+        {
+            var value = JsonSerializer.Deserialize<T>(json, Options);
+            if (value is null)
+            {
+                error = "null document";
+            }
+            return value;
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            error = e.Message;
+            return null;
+        }
+    }
+
+    public static string ToJson<T>(T value) => JsonSerializer.Serialize(value, Options);
+
+    private static JsonSerializerOptions CreateOptions()
+    {
+        var resolver = new DefaultJsonTypeInfoResolver();
+        resolver.Modifiers.Add(IgnoreNullForReferenceMembers);
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            PropertyNamingPolicy = null,
+            PropertyNameCaseInsensitive = false,
+            ReadCommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+            NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+            TypeInfoResolver = resolver,
+            WriteIndented = false,
+        };
+        options.Converters.Add(new Vector2Converter());
+        options.Converters.Add(new Vector3Converter());
+        options.Converters.Add(new Vector4Converter());
+        options.Converters.Add(new ColorConverter());
+        options.MakeReadOnly();
+        return options;
+    }
+
+    private static void IgnoreNullForReferenceMembers(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object)
+        {
+            return;
+        }
+        foreach (var prop in info.Properties)
+        {
+            var type = prop.PropertyType;
+            if (type.IsValueType || type == typeof(string) || prop.Set is null)
+            {
+                continue;
+            }
+            var set = prop.Set;
+            prop.Set = (target, value) =>
+            {
+                if (value is not null)
+                {
+                    set(target, value);
+                }
+            };
+        }
+    }
+
+    private static void ReadVector(ref Utf8JsonReader reader, scoped Span<float> values, ReadOnlySpan<string> keys)
+    {
+        if (reader.TokenType != JsonTokenType.StartObject)
+        {
+            throw new JsonException("A vector must be a JSON object.");
+        }
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
+        {
+            if (reader.TokenType != JsonTokenType.PropertyName)
+            {
+                throw new JsonException("Bad vector.");
+            }
+            var name = reader.GetString();
+            reader.Read();
+            var index = -1;
+            for (var i = 0; i < keys.Length; i++)
+            {
+                if (keys[i] == name)
+                {
+                    index = i;
+                    break;
+                }
+            }
+            if (index < 0)
+            {
+                reader.Skip();
+                continue;
+            }
+            values[index] = reader.TokenType == JsonTokenType.Number ? reader.GetSingle() : throw new JsonException($"Vector component '{name}' must be a number.");
+        }
+    }
+
+    private static readonly string[] Xyzw = { "x", "y", "z", "w" };
+    private static readonly string[] Rgba = { "r", "g", "b", "a" };
+
+    private sealed class Vector2Converter : JsonConverter<Vector2>
+    {
+        public override Vector2 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            Span<float> v = stackalloc float[2];
+            ReadVector(ref reader, v, Xyzw.AsSpan(0, 2));
+            return new Vector2(v[0], v[1]);
+        }
+
+        public override void Write(Utf8JsonWriter writer, Vector2 value, JsonSerializerOptions options)
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("x", value.X);
+            writer.WriteNumber("y", value.Y);
+            writer.WriteEndObject();
+        }
+    }
+
+    private sealed class Vector3Converter : JsonConverter<Vector3>
+    {
+        public override Vector3 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            Span<float> v = stackalloc float[3];
+            ReadVector(ref reader, v, Xyzw.AsSpan(0, 3));
+            return new Vector3(v[0], v[1], v[2]);
+        }
+
+        public override void Write(Utf8JsonWriter writer, Vector3 value, JsonSerializerOptions options)
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("x", value.X);
+            writer.WriteNumber("y", value.Y);
+            writer.WriteNumber("z", value.Z);
+            writer.WriteEndObject();
+        }
+    }
+
+    private sealed class Vector4Converter : JsonConverter<Vector4>
+    {
+        public override Vector4 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            Span<float> v = stackalloc float[4];
+            ReadVector(ref reader, v, Xyzw);
+            return new Vector4(v[0], v[1], v[2], v[3]);
+        }
+
+        public override void Write(Utf8JsonWriter writer, Vector4 value, JsonSerializerOptions options)
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("x", value.X);
+            writer.WriteNumber("y", value.Y);
+            writer.WriteNumber("z", value.Z);
+            writer.WriteNumber("w", value.W);
+            writer.WriteEndObject();
+        }
+    }
+
+    private sealed class ColorConverter : JsonConverter<Color>
+    {
+        public override Color Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            Span<float> v = stackalloc float[4];
+            ReadVector(ref reader, v, Rgba);
+            return new Color(v[0], v[1], v[2], v[3]);
+        }
+
+        public override void Write(Utf8JsonWriter writer, Color value, JsonSerializerOptions options)
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("r", value.R);
+            writer.WriteNumber("g", value.G);
+            writer.WriteNumber("b", value.B);
+            writer.WriteNumber("a", value.A);
+            writer.WriteEndObject();
+        }
+    }
+}
