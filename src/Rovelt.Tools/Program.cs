@@ -1,1 +1,1 @@
-return 0;
+return Rovelt.Tools.Cli.Run(args, Console.Out, Console.Error);

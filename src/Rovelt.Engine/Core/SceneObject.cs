@@ -133,14 +133,14 @@ public sealed class SceneObject
         {
             return;
         }
-        PropagateActive(now);
+        PropagateActive(now, isChangedObject: true);
     }
 
-    private void PropagateActive(bool active)
+    private void PropagateActive(bool active, bool isChangedObject)
     {
-        if (!_activeSelf || IsDestroyed)
+        if (IsDestroyed || (!isChangedObject && !_activeSelf))
         {
-            return; // this subtree's hierarchy state did not change
+            return; // a child hidden by itself was inactive before and stays so
         }
         if (active)
         {
@@ -169,7 +169,7 @@ public sealed class SceneObject
         }
         foreach (var child in Transform.Children.ToArray())
         {
-            child.Object.PropagateActive(active);
+            child.Object.PropagateActive(active, isChangedObject: false);
         }
     }
 

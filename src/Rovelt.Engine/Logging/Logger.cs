@@ -12,6 +12,9 @@ public sealed class Logger
 
     public event Action<LogEntry>? MessageLogged;
 
+    /// <summary>True when someone listens; callers skip building costly lines otherwise.</summary>
+    public bool HasListeners => MessageLogged is not null;
+
     public void Info(string text) => Write(text, LogType.Info);
 
     public void Warning(string text) => Write(text, LogType.Warning);

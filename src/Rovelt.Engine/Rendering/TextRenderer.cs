@@ -17,6 +17,9 @@ public sealed class TextRenderer : Component
 
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
+    /// <summary>Where the lines sit inside the box.</summary>
+    public TextVerticalAlignment VerticalAlignment { get; set; } = TextVerticalAlignment.Middle;
+
     public Vector2 BoxSize { get; set; } = new(10, 2);
 
     public bool WordWrap { get; set; } = true;

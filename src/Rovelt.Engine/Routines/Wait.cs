@@ -21,6 +21,9 @@ public sealed class Wait
     /// </summary>
     internal const double TimeEpsilon = 1e-5;
 
+    /// <summary>The same margin, for components that keep their own deadlines in game time.</summary>
+    public const double TimeEpsilonForTimers = TimeEpsilon;
+
     private static readonly Wait FrameInstance = new(WaitKind.Frame, 0, null, null);
 
     private Wait(WaitKind kind, double seconds, Func<bool>? condition, IEnumerator<Wait?>? routine)

@@ -1,0 +1,54 @@
+using Rovelt.Engine;
+using Rovelt.Engine.Rendering;
+using Rovelt.LevelPlay;
+using Rovelt.Localization;
+
+namespace Rovelt.Core;
+
+/// <summary>
+/// The application root: the registry of the long-lived managers. Each is null until its stage
+/// of the start-up has run. The composition root (or a test) installs the world and the managers,
+/// and <see cref="Reset"/> clears them for the next test.
+/// </summary>
+public static class Game
+{
+    private static Camera? _mainCamera;
+
+    public static World? World { get; private set; }
+
+    public static LocalizationManager? Localization { get; set; }
+
+    /// <summary>
+    /// The scene's main camera, cached. The first fetch of a new camera while a level controller
+    /// exists fits that controller's game camera to the screen.
+    /// </summary>
+    public static Camera? MainCamera
+    {
+        get
+        {
+            if (_mainCamera is not null && !_mainCamera.IsDestroyed)
+            {
+                return _mainCamera;
+            }
+            _mainCamera = World?.MainCamera;
+            if (_mainCamera is not null && GameController.Instance is { IsDestroyed: false } controller)
+            {
+                controller.Camera.Init(_mainCamera);
+            }
+            return _mainCamera;
+        }
+    }
+
+    public static void Install(World world)
+    {
+        World = world;
+        _mainCamera = null;
+    }
+
+    public static void Reset()
+    {
+        World = null;
+        Localization = null;
+        _mainCamera = null;
+    }
+}

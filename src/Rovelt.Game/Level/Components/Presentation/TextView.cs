@@ -1,0 +1,63 @@
+using Rovelt.Engine.Rendering;
+using Rovelt.Level;
+using Rovelt.LevelPlay;
+using Rovelt.Localization;
+
+namespace Components;
+
+/// <summary>A localized world text; with receiveMessages it shows every message sent to it, untranslated.</summary>
+public class TextView : GameComponent
+{
+    /// <summary>World line height per unit of the record's font size.</summary>
+    public const float WorldUnitsPerFontSize = 0.1f;
+
+    private TextRenderer? _text;
+
+    public TextRenderer? Renderer => _text;
+
+    public override bool Init(string objId, string dataString)
+    {
+        id = objId;
+        _text = SetupComponent<TextRenderer>();
+        var data = ReadData<TextViewData>(dataString);
+        if (data is null)
+        {
+            ShowDataError(this, objId);
+            return false;
+        }
+        _text.Text = data.text ?? string.Empty;
+        ApplyAlignment(_text, data.alignment);
+        _text.FontSize = data.fontSize * WorldUnitsPerFontSize;
+        _text.Color = data.color;
+        SetupComponent<Localize>();
+        _text.SortingOrder = data.sortingOrder;
+        if (data.receiveMessages)
+        {
+            MessageManager.OnMessage += OnMessage;
+        }
+        if (data.overrideSize && GameController.Instance is { } controller)
+        {
+            _text.BoxSize = controller.GameField.GetWorldSize(data.size);
+        }
+        return true;
+    }
+
+    private void OnMessage(MessageData messageData)
+    {
+        if (_text is not null && string.Equals(messageData.targetId, id, StringComparison.Ordinal))
+        {
+            _text.Text = messageData.message ?? string.Empty;
+        }
+    }
+
+    /// <summary>Alignment codes: the low byte is the horizontal mode, the next bits the vertical one.</summary>
+    internal static void ApplyAlignment(TextRenderer text, int code)
+    {
+        var h = code & 0xFF;
+        text.Alignment = (h & (2 | 32)) != 0 ? TextAlignment.Center : (h & 4) != 0 ? TextAlignment.Right : TextAlignment.Left;
+        var v = code & 0xFF00;
+        text.VerticalAlignment = (v & (512 | 4096)) != 0 ? TextVerticalAlignment.Middle
+            : (v & (1024 | 2048)) != 0 ? TextVerticalAlignment.Bottom
+            : TextVerticalAlignment.Top;
+    }
+}

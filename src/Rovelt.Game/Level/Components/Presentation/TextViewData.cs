@@ -1,0 +1,17 @@
+using System.Numerics;
+using Rovelt.Engine.Rendering;
+using Rovelt.Level;
+
+namespace Components;
+
+public class TextViewData : GameComponentData
+{
+    public bool receiveMessages;
+    public string text = string.Empty;
+    public int alignment;
+    public float fontSize;
+    public Color color;
+    public bool overrideSize = true;
+    public Vector2 size = new(1.5f, 0.1f);
+    public int sortingOrder = 1;
+}

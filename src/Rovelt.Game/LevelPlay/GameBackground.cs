@@ -1,0 +1,63 @@
+using System.Numerics;
+using Rovelt.Engine;
+using Rovelt.Engine.Rendering;
+
+namespace Rovelt.LevelPlay;
+
+/// <summary>Covers the scrollable area with copies of the "BackgroundCell" tile.</summary>
+public sealed class GameBackground
+{
+    public const string CellAsset = "BackgroundCell";
+
+    private readonly World _world;
+
+    public GameBackground(World world)
+    {
+        _world = world;
+    }
+
+    public int TileCount { get; private set; }
+
+    public void Setup(float leftBound, float rightBound)
+    {
+        var template = _world.Resources.Load<Prefab>(CellAsset);
+        var sprite = template?.Sprite;
+        if (template is null || sprite is null)
+        {
+            _world.Log.Error("Background cell is not found");
+            return;
+        }
+        var camera = Rovelt.Core.Game.MainCamera;
+        if (camera is null)
+        {
+            return;
+        }
+        var w = camera.ScreenWidth;
+        var h = camera.ScreenHeight;
+        var start = camera.ScreenToWorldPoint(new Vector3(w * leftBound, 0, 0));
+        var end = camera.ScreenToWorldPoint(new Vector3(w * rightBound + w, h, 0));
+        if (start.X >= end.X)
+        {
+            return;
+        }
+        var size = sprite.BoundsSize;
+        if (size.X <= 0 || size.Y <= 0)
+        {
+            _world.Log.Error("Background cell is not found");
+            return;
+        }
+        var x = start.X;
+        do
+        {
+            for (var y = start.Y; y < end.Y; y += size.Y)
+            {
+                var tile = template.Instantiate(_world);
+                tile.Transform.Position = new Vector3(x + size.X / 2, y + size.Y / 2, 0);
+                tile.Transform.Rotation = Quaternion.Identity;
+                TileCount++;
+            }
+            x += size.X;
+        }
+        while (x < end.X);
+    }
+}

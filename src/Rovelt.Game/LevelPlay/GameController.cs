@@ -1,0 +1,256 @@
+using System.Numerics;
+using Components;
+using Rovelt.Core;
+using Rovelt.Core.Data;
+using Rovelt.Engine;
+using Rovelt.Input;
+using Rovelt.Level;
+using Rovelt.Profile;
+
+namespace Rovelt.LevelPlay;
+
+/// <summary>
+/// Runs one level of the game scene: builds it from the profile's current level (the UI first,
+/// then every object with its components in file order), keeps the registry of components by
+/// id, and owns the level's input, field, camera and background. Every level start is a fresh
+/// load of the game scene.
+/// </summary>
+public sealed partial class GameController : Component
+{
+    public const string SceneName = "GameScene";
+    public const string RootName = "GameRoot";
+
+    private readonly Dictionary<string, GameComponent> _components = new(StringComparer.Ordinal);
+    private readonly List<SceneObject> _created = new();
+    private Transform? _gameRoot;
+
+    public static GameController? Instance { get; private set; }
+
+    /// <summary>The type strings a level may name; tests install their own.</summary>
+    public static ComponentRegistry ComponentTypes { get; set; } = LevelComponents.CreateRegistry();
+
+    public static bool isSpecialLevel { get; private set; }
+
+    /// <summary>Raised when a level has been built, with the level's editor id.</summary>
+    public static event Action<string>? OnGameLoaded;
+
+    public InputController Input { get; private set; } = null!;
+
+    public GameField GameField { get; private set; } = null!;
+
+    public GameBackground Background { get; private set; } = null!;
+
+    public GameCamera Camera { get; private set; } = null!;
+
+    public GameUi? GameUi { get; private set; }
+
+    public bool IsTipPurchased { get; set; }
+
+    public LevelBuildState BuildState { get; private set; }
+
+    /// <summary>The error line that stopped the build, when it stopped.</summary>
+    public string? FailureMessage { get; private set; }
+
+    public Transform? GameRoot => _gameRoot;
+
+    public IReadOnlyDictionary<string, GameComponent> RegisteredComponents => _components;
+
+    public string CurrentLevelId =>
+        GameProfile.CurrentGameLevel is { } level ? GameProfile.GetLevelEditorId(level) ?? "No level data" : "No level data";
+
+    protected override void Awake()
+    {
+        Camera = new GameCamera(this);
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    protected override void Start() => StartScene();
+
+    /// <summary>The scene start: reset the bus, make the per-level services, then build the current level.</summary>
+    internal void StartScene()
+    {
+        MessageManager.Reset();
+        GameField = new GameField(GameFieldData.Get());
+        Input = new InputController(World);
+        Background = new GameBackground(World);
+
+        if (GameProfile.CurrentGameLevel is not { } level)
+        {
+            BuildState = LevelBuildState.NoLevel;
+            World.Scenes.LoadScene("MainMenu");
+            return;
+        }
+        var record = GameProfile.CurrentSubLevel is not null ? GameProfile.GetCurrentSubLevelData() : GameProfile.GetGameData(level);
+        if (record is not null)
+        {
+            Init(record);
+            GameProfile.Save(false, true);
+            return;
+        }
+        if (level < GameProfile.GetLevelsCount())
+        {
+            var line = GameProfile.CurrentSubLevel is { } sub
+                ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "Game Data for sub level {0}  in level {1} is null", sub, level)
+                : string.Format(System.Globalization.CultureInfo.InvariantCulture, "Game Data for level {0} is null", level);
+            Fail(line);
+            return;
+        }
+        BuildState = LevelBuildState.NoLevel;
+        World.Scenes.LoadScene("MainMenu");
+    }
+
+    /// <summary>Builds the level from its scene description.</summary>
+    public void Init(GameData data)
+    {
+        var log = World.Log;
+        string? editorId = null;
+        if (GameProfile.CurrentGameLevel is { } level)
+        {
+            isSpecialLevel = GameProfile.IsSubLevel(level);
+            editorId = GameProfile.GetLevelEditorId(level);
+            log.Info("Starting level with id: <b>" + editorId + "</b>");
+        }
+
+        GameUi = GameUi.Setup(this);
+        GameUi.OnHelperShown += OnOnHelperShown;
+        if (!GameUi.Init(GameUi.ComponentId, data.gameUiData))
+        {
+            Fail("Loading is stopped at GameUi component");
+            return;
+        }
+
+        _gameRoot = World.CreateObject(RootName).Transform;
+
+        foreach (var info in data.gameObjects ?? [])
+        {
+            if (info is null)
+            {
+                Fail("Loading because Game object info == null");
+                return;
+            }
+            var obj = World.CreateObject(info.name ?? string.Empty, _gameRoot);
+            _created.Add(obj);
+            var t = info.transformData ?? new TransformData();
+            obj.Transform.Position = GameField.CalculateToWorld(t.position);
+            obj.Transform.EulerAnglesWorld = t.eulerAngles;
+            obj.Transform.LocalScale = t.scale;
+
+            foreach (var componentInfo in info.components ?? [])
+            {
+                if (componentInfo is null || string.IsNullOrEmpty(componentInfo.type))
+                {
+                    continue;
+                }
+                var component = ComponentTypes.Create(componentInfo.type);
+                if (component is null)
+                {
+                    log.Error("Invalid component type " + componentInfo.type);
+                    continue;
+                }
+                obj.AddComponent(component);
+                if (component is not GameComponent levelComponent)
+                {
+                    continue;
+                }
+                var componentId = componentInfo.id ?? string.Empty;
+                if (!levelComponent.Init(componentId, componentInfo.value ?? string.Empty))
+                {
+                    Fail("Loading is stopped at " + componentId + " component");
+                    return;
+                }
+                _components[componentId] = levelComponent;
+            }
+        }
+
+        Game.Localization?.SetLocalization(GameProfile.Localization);
+
+        LinkParents(data);
+        BuildState = LevelBuildState.Loaded;
+        GameLoaded(editorId);
+    }
+
+    private void LinkParents(GameData data)
+    {
+        foreach (var info in data.gameObjects ?? [])
+        {
+            if (info is null || string.IsNullOrEmpty(info.parentId))
+            {
+                continue;
+            }
+            var parent = FirstCreated(info.parentId);
+            var child = FirstCreated(info.name ?? string.Empty);
+            if (parent is null || child is null || parent == child)
+            {
+                continue;
+            }
+            try
+            {
+                child.Transform.SetParent(parent.Transform, keepWorld: true);
+            }
+            catch (InvalidOperationException)
+            {
+                // a parent cycle in the file: the object stays where it hangs
+                World.Log.Warning("Parent of " + info.name + " would make a cycle; left under " + RootName);
+            }
+        }
+    }
+
+    private SceneObject? FirstCreated(string name)
+    {
+        foreach (var obj in _created)
+        {
+            if (obj.Name == name)
+            {
+                return obj;
+            }
+        }
+        return null;
+    }
+
+    private void GameLoaded(string? editorId)
+    {
+        if (GameProfile.CurrentGameLevel is null)
+        {
+            return;
+        }
+        World.Log.Info("<color=green>Inform listeners that level " + editorId + " is loaded</color>");
+        OnGameLoaded?.Invoke(editorId ?? string.Empty);
+    }
+
+    private void Fail(string line)
+    {
+        World.Log.Error(line);
+        FailureMessage = line;
+        BuildState = LevelBuildState.Failed;
+        ShowPopupForNotLoadedLevel();
+    }
+
+    /// <summary>Waits for the level's data and restarts it (the popups come with the shell).</summary>
+    public void ShowPopupForNotLoadedLevel()
+    {
+    }
+
+    /// <summary>Restarts the level.</summary>
+    public static void Refresh() => Game.World?.Scenes.LoadScene(SceneName);
+
+    /// <summary>Shows or hides the level field.</summary>
+    public void ShowGame(bool isActive) => _gameRoot?.Object.SetActive(isActive);
+
+    public Vector3 GetObjectPosition(string componentId) =>
+        componentId is not null && _components.TryGetValue(componentId, out var c) && !c.IsDestroyed ? c.Transform.Position : Vector3.Zero;
+
+    public Transform? GetObjectTransform(string componentId) =>
+        componentId is not null && _components.TryGetValue(componentId, out var c) && !c.IsDestroyed ? c.Transform : null;
+
+    private void OnOnHelperShown()
+    {
+    }
+}

@@ -1,0 +1,7 @@
+namespace Rovelt.Localization;
+
+/// <summary>All texts of one language.</summary>
+public class LocalizationData
+{
+    public LocalizationItem?[] items = [];
+}

@@ -1,0 +1,127 @@
+using Rovelt.Content;
+using Rovelt.Engine.Logging;
+using Rovelt.Engine.Serialization;
+using Rovelt.Profile;
+
+namespace Rovelt.Localization;
+
+/// <summary>
+/// Every text by key in the current language: the level's own table first, then the main
+/// table, then the key itself. Changing the language reloads both tables and tells listeners.
+/// </summary>
+public sealed class LocalizationManager
+{
+    private readonly Logger _log;
+    private readonly Func<string, string?> _readResource;
+    private Dictionary<string, string> localizedText = new(StringComparer.Ordinal);
+    private Dictionary<string, string> localizedLevelText = new(StringComparer.Ordinal);
+    private LocalizationLevelInfo? localizationLevelInfo;
+    private string localizationAssetId = string.Empty;
+
+    /// <param name="readResource">the packaged text resource by name ("Localization_ENG"), or null when missing</param>
+    public LocalizationManager(Logger log, Func<string, string?> readResource)
+    {
+        _log = log;
+        _readResource = readResource;
+    }
+
+    public event Action? ChangeLocalizationAction;
+
+    /// <summary>The language whose main table is loaded.</summary>
+    public string CurrentLanguage { get; private set; } = string.Empty;
+
+    public string LevelAssetId => localizationAssetId;
+
+    public int MainCount => localizedText.Count;
+
+    public int LevelCount => localizedLevelText.Count;
+
+    public string GetLocalization(string key)
+    {
+        if (string.IsNullOrEmpty(key))
+        {
+            _log.Error("Empty key in localization");
+            return key;
+        }
+        if (localizedLevelText.TryGetValue(key, out var level))
+        {
+            return level;
+        }
+        return localizedText.TryGetValue(key, out var main) ? main : key;
+    }
+
+    public void SetLocalization(string loc)
+    {
+        LoadLocalizationFile(loc);
+        if (!string.IsNullOrEmpty(localizationAssetId))
+        {
+            SetupLevelLocalization(localizationAssetId);
+        }
+        ChangeLocalizationAction?.Invoke();
+    }
+
+    public bool SetupLevelLocalization(string assetId)
+    {
+        localizationAssetId = assetId ?? string.Empty;
+        localizationLevelInfo = DataLoader.GetLevelLocalization(localizationAssetId);
+        if (localizationLevelInfo is null)
+        {
+            return false;
+        }
+        var code = GameProfile.Localization;
+        LocalizationLevelData? block = null;
+        foreach (var b in localizationLevelInfo.data)
+        {
+            if (b is not null && string.Equals(b.localizationId, code, StringComparison.Ordinal))
+            {
+                block = b;
+                break;
+            }
+        }
+        if (block is null)
+        {
+            return false;
+        }
+        localizedLevelText = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (block.data is null || block.data.items.Length == 0)
+        {
+            return false;
+        }
+        foreach (var item in block.data.items)
+        {
+            if (item is null)
+            {
+                continue;
+            }
+            if (!localizedLevelText.TryAdd(item.key ?? string.Empty, item.value ?? string.Empty))
+            {
+                _log.Warning("An item with the same key has already been added: " + item.key + ", " + item.value);
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Reloads the main table. A missing or broken file leaves an empty table, never a half-built one.</summary>
+    internal void LoadLocalizationFile(string loc)
+    {
+        CurrentLanguage = loc;
+        var table = new Dictionary<string, string>(StringComparer.Ordinal);
+        var text = _readResource("Localization_" + loc);
+        var data = text is null ? null : FieldJson.FromJson<LocalizationData>(text);
+        if (data is null)
+        {
+            _log.Error("Localization file Localization_" + loc + " is missing or unreadable");
+        }
+        else
+        {
+            foreach (var item in data.items)
+            {
+                if (item is not null && !table.TryAdd(item.key ?? string.Empty, item.value ?? string.Empty))
+                {
+                    _log.Error("Duplicate key in Localization_" + loc + ": " + item.key);
+                }
+            }
+        }
+        localizedText = table;
+    }
+}

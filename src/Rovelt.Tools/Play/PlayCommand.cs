@@ -1,0 +1,125 @@
+using Components;
+using Rovelt.Core;
+using Rovelt.Core.Data;
+using Rovelt.Engine.Logging;
+using Rovelt.Engine.Serialization;
+using Rovelt.LevelPlay;
+using Rovelt.LevelPlay.Scripting;
+using Rovelt.Level;
+using Rovelt.Localization;
+using Rovelt.Platform.Images;
+
+namespace Rovelt.Tools.Play;
+
+/// <summary>
+/// `rovelt play`: builds one level headless exactly as the game does, plays a script against it
+/// and prints every log line, then the verdict: the first Victory or Defeat the in-level UI took.
+/// </summary>
+public static class PlayCommand
+{
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    {
+        var options = PlayOptions.Parse(args);
+        var level = ReadLevel(options.LevelPath);
+        var script = options.ScriptPath is null ? null : ReadScript(options.ScriptPath);
+        var texts = options.TextsPath is null ? null : ReadTexts(options.TextsPath);
+
+        var log = new Logger();
+        log.MessageLogged += entry => stdout.WriteLine(entry.Text);
+        var game = GameWorld.Create(new GameWorldOptions
+        {
+            BuiltinRoot = BuiltinFolder.Find() ?? string.Empty,
+            Log = log,
+            ScreenWidth = options.ScreenWidth,
+            ScreenHeight = options.ScreenHeight,
+            Dpi = options.Dpi,
+            DecodeImage = PngCodec.Decode,
+            Language = options.Language,
+        });
+
+        if (texts is not null)
+        {
+            var id = FieldJson.FromJson<GameUiData>(level.gameUiData)?.localizationId;
+            if (!string.IsNullOrEmpty(id))
+            {
+                game.Content.AddLevelLocalization(id, texts);
+            }
+        }
+
+        string verdict = "none";
+        void OnCommand(GameUiCommand command, MessageData _)
+        {
+            if (verdict == "none" && command is GameUiCommand.Victory or GameUiCommand.Defeat)
+            {
+                verdict = command.ToString();
+            }
+        }
+        GameUi.CommandAccepted += OnCommand;
+        try
+        {
+            game.PlayLevel(level, Path.GetFileNameWithoutExtension(options.LevelPath));
+            // the level is built in the first frame, before any input of the script
+            game.World.Step(ScriptPlayer.FrameSeconds);
+            game.World.Input.EndFrame();
+            var controller = GameController.Instance;
+            if (controller?.BuildState == LevelBuildState.Loaded && script is not null)
+            {
+                var player = new ScriptPlayer(script, game.World);
+                if (options.Trace)
+                {
+                    player.CommandStarted += c => stdout.WriteLine("> " + c.Text);
+                }
+                player.PlayToEnd();
+            }
+            stdout.WriteLine("verdict: " + verdict);
+            return controller?.BuildState == LevelBuildState.Loaded ? Cli.Ok : Cli.BuildStopped;
+        }
+        finally
+        {
+            GameUi.CommandAccepted -= OnCommand;
+        }
+    }
+
+    private static GameData ReadLevel(string path)
+    {
+        try
+        {
+            return GameWorld.ReadLevelFile(path);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            throw new UsageException(e.Message);
+        }
+    }
+
+    private static InputScript ReadScript(string path)
+    {
+        try
+        {
+            return InputScript.Parse(File.ReadAllText(path));
+        }
+        catch (FormatException e)
+        {
+            throw new UsageException($"{path}: {e.Message}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"cannot read the script '{path}': {e.Message}");
+        }
+    }
+
+    private static LocalizationLevelInfo ReadTexts(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"cannot read the texts '{path}': {e.Message}");
+        }
+        return FieldJson.FromJson<LocalizationLevelInfo>(text, out var error)
+            ?? throw new UsageException($"'{path}' is not a level text file: {error}");
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Rovelt.Engine.Rendering;
+using Rovelt.Engine.Serialization;
+
+namespace Rovelt.Engine.Tests.Serialization;
+
+public class FieldJsonTests
+{
+    public enum Kind
+    {
+        A = 0,
+        B = 1,
+    }
+
+    public class Inner
+    {
+        public int n = 7;
+    }
+
+    public class Record
+    {
+        public string name = "default";
+        public int count = 3;
+        public Kind kind;
+        public Vector3 position;
+        public Vector3 scale = Vector3.One;
+        public Color color = Color.White;
+        public Inner inner = new();
+        public Inner?[] items = [];
+    }
+
+    [Fact]
+    public void MissingMembersKeepTheRecordsDefaults()
+    {
+        var r = FieldJson.FromJson<Record>("{\"count\":5,\"unknown\":{\"deep\":[1,2]}}")!;
+        Assert.Equal("default", r.name);
+        Assert.Equal(5, r.count);
+        Assert.Equal(Vector3.One, r.scale);
+        Assert.Equal(7, r.inner.n);
+        Assert.Empty(r.items);
+    }
+
+    [Fact]
+    public void NullForANestedRecordOrArrayCountsAsMissing()
+    {
+        var r = FieldJson.FromJson<Record>("{\"inner\":null,\"items\":null}")!;
+        Assert.NotNull(r.inner);
+        Assert.NotNull(r.items);
+    }
+
+    [Fact]
+    public void NullElementsOfAnArrayStayNull()
+    {
+        var r = FieldJson.FromJson<Record>("{\"items\":[null,{\"n\":1}]}")!;
+        Assert.Null(r.items[0]);
+        Assert.Equal(1, r.items[1]!.n);
+    }
+
+    [Fact]
+    public void VectorsColoursAndEnumerationsUseTheirFieldForms()
+    {
+        var r = FieldJson.FromJson<Record>("{\"kind\":1,\"position\":{\"x\":0.5,\"y\":2},\"color\":{\"r\":1,\"g\":0.5,\"b\":0,\"a\":0.25}}")!;
+        Assert.Equal(Kind.B, r.kind);
+        Assert.Equal(new Vector3(0.5f, 2, 0), r.position);
+        Assert.Equal(new Color(1, 0.5f, 0, 0.25f), r.color);
+    }
+
+    [Fact]
+    public void MemberNamesAreCaseSensitive()
+    {
+        var r = FieldJson.FromJson<Record>("{\"Count\":9}")!;
+        Assert.Equal(3, r.count);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("not json")]
+    [InlineData("{\"count\":\"three\"}")]
+    [InlineData("null")]
+    [InlineData("[1,2]")]
+    public void TextThatIsNoRecordGivesNoRecord(string? text)
+    {
+        Assert.Null(FieldJson.FromJson<Record>(text));
+    }
+
+    [Fact]
+    public void WritingGivesEveryFieldInDeclarationOrder()
+    {
+        var json = FieldJson.ToJson(new Record());
+        Assert.StartsWith("{\"name\":\"default\",\"count\":3,\"kind\":0,\"position\":{\"x\":0,\"y\":0,\"z\":0}", json);
+        var back = FieldJson.FromJson<Record>(json)!;
+        Assert.Equal(FieldJson.ToJson(back), json);
+    }
+}
