@@ -58,9 +58,13 @@ public static class PlayCommand
         try
         {
             game.PlayLevel(level, Path.GetFileNameWithoutExtension(options.LevelPath));
-            // the level is built in the first frame, before any input of the script
-            game.World.Step(ScriptPlayer.FrameSeconds);
-            game.World.Input.EndFrame();
+            // the level is built in the first frame and what it made starts in the second,
+            // so the script's first input finds every component ready
+            for (var i = 0; i < 2; i++)
+            {
+                game.World.Step(ScriptPlayer.FrameSeconds);
+                game.World.Input.EndFrame();
+            }
             var controller = GameController.Instance;
             if (controller?.BuildState == LevelBuildState.Loaded && script is not null)
             {

@@ -51,6 +51,8 @@ public sealed class LevelHarness : IDisposable
         game.Content.AddLevelLocalization(TextsId, Texts(("title", "Hello", "Привет")));
         var registry = LevelComponents.CreateRegistry();
         registry.Register(Probe.TypeName, () => new Probe());
+        registry.Register(TouchProbe.TypeName, () => new TouchProbe());
+        TouchProbe.Events.Clear();
         GameController.ComponentTypes = registry;
         Probe.Heard.Clear();
         var cell = new Sprite(TextureData.Solid(256, 256, new Color(0.91f, 0.957f, 1f, 1f), "BackgroundCell"));
@@ -68,7 +70,7 @@ public sealed class LevelHarness : IDisposable
     {
         var h = Create(width, height, dpi, beforePlay);
         h.Game.PlayLevel(level, "test_level");
-        h.Step();
+        h.Step(2); // the build, then the start of what it made
         return h;
     }
 
@@ -80,6 +82,17 @@ public sealed class LevelHarness : IDisposable
             new LocalizationLevelData { localizationId = "RU", data = new LocalizationData { items = items.Select(i => new LocalizationItem { key = i.Key, value = i.Ru }).ToArray() } },
         ],
     };
+
+    /// <summary>Plays an input script from here, the way the level runner does.</summary>
+    public void Play(string script) => new Rovelt.LevelPlay.Scripting.ScriptPlayer(Rovelt.LevelPlay.Scripting.InputScript.Parse(script), World).PlayToEnd();
+
+    /// <summary>Screen-level commands of the level's input, as "Command (x, y)".</summary>
+    public List<string> RecordCommands()
+    {
+        var list = new List<string>();
+        Controller.Input.BaseAction += (c, p) => list.Add(c == Rovelt.Input.InputCommand.ScreenOrientation ? $"{c} ({p.X}, {p.Y})" : c.ToString());
+        return list;
+    }
 
     public void Step(int frames = 1)
     {

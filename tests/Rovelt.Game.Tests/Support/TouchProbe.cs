@@ -1,0 +1,61 @@
+using System.Numerics;
+using Rovelt.Engine.Physics;
+using Rovelt.Input;
+using Rovelt.Level;
+using Rovelt.LevelPlay;
+
+namespace Rovelt.Game.Tests.Support;
+
+public class TouchProbeData : GameComponentData
+{
+    public Vector2 size = new(0.2f, 0.1f);
+    public bool listen = true;
+}
+
+/// <summary>A collider of a field size that records every touch event its object gets.</summary>
+public sealed class TouchProbe : GameComponent, ITouchBegan, ITouchMoved, ITouchStationary, ITouchEnded, ITouchCanceled, ITouchZoomed, ITouchRotation
+{
+    public const string TypeName = "Tests.TouchProbe";
+
+    public static List<string> Events { get; } = new();
+
+    private bool _listen;
+
+    public override bool Init(string objId, string dataString)
+    {
+        id = objId;
+        var data = ReadData<TouchProbeData>(dataString);
+        if (data is null)
+        {
+            ShowDataError(this, objId);
+            return false;
+        }
+        _listen = data.listen;
+        SetupComponent<BoxCollider2D>().Size = GameController.Instance!.GameField.GetWorldSize(data.size);
+        return true;
+    }
+
+    private void Add(string what)
+    {
+        if (_listen)
+        {
+            Events.Add($"{id}:{what}");
+        }
+    }
+
+    public void OnTouchBegan(Vector3 position) => Add("began");
+
+    public void OnTouchMoved(Vector3 position) => Add("moved");
+
+    public void OnTouchStationary(Vector3 position) => Add("stationary");
+
+    public void OnTouchEnded(Vector3 position) => Add("ended");
+
+    public void OnTouchCanceled(Vector3 position) => Add("canceled");
+
+    public void OnTouchZoom(float delta) => Add(delta < 0 ? "zoom-" : "zoom+");
+
+    public void OnTouchRotation(Vector3 position) => Add("rotate");
+
+    public void OnRotationCanceled() => Add("rotate-cancel");
+}
