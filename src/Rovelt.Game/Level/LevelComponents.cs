@@ -6,8 +6,10 @@ public static class LevelComponents
     public static ComponentRegistry CreateRegistry()
     {
         var registry = new ComponentRegistry();
-        registry.Register<Components.TextView>();
-        registry.Register<Components.SpriteView>();
+        Components.LogicComponents.Register(registry);
+        Components.DragComponents.Register(registry);
+        Components.GestureComponents.Register(registry);
+        Components.PresentationComponents.Register(registry);
         return registry;
     }
 }
