@@ -18,6 +18,9 @@ public sealed class LocalizationManager
     private LocalizationLevelInfo? localizationLevelInfo;
     private string localizationAssetId = string.Empty;
 
+    // packaged files do not change while the game runs: each is read and parsed once
+    private readonly Dictionary<string, LocalizationData?> _mainFiles = new(StringComparer.Ordinal);
+
     /// <param name="readResource">the packaged text resource by name ("Localization_ENG"), or null when missing</param>
     public LocalizationManager(Logger log, Func<string, string?> readResource)
     {
@@ -106,8 +109,12 @@ public sealed class LocalizationManager
     {
         CurrentLanguage = loc;
         var table = new Dictionary<string, string>(StringComparer.Ordinal);
-        var text = _readResource("Localization_" + loc);
-        var data = text is null ? null : FieldJson.FromJson<LocalizationData>(text);
+        if (!_mainFiles.TryGetValue(loc, out var data))
+        {
+            var text = _readResource("Localization_" + loc);
+            data = text is null ? null : FieldJson.FromJson<LocalizationData>(text);
+            _mainFiles[loc] = data;
+        }
         if (data is null)
         {
             _log.Error("Localization file Localization_" + loc + " is missing or unreadable");
