@@ -1,0 +1,1 @@
+return Rovelt.ArtGen.Cli.ArtGenCommand.Run(args, Console.Out, Console.Error);
