@@ -10,6 +10,7 @@ public sealed class Routine
     private Wait? _current;
     private double _waitStart;
     private long _readyFrame;
+    private bool _advancing;
 
     internal Routine(Component owner, IEnumerator<Wait?> body)
     {
@@ -21,6 +22,11 @@ public sealed class Routine
 
     public bool IsRunning { get; private set; } = true;
 
+    /// <summary>
+    /// Stops the routine; it never resumes. A routine stopped from inside its own body (say, by a
+    /// message it sent) finishes the step it is in, and is disposed when that step yields or ends,
+    /// so its locals stay intact until then.
+    /// </summary>
     public void Stop()
     {
         if (!IsRunning)
@@ -28,11 +34,19 @@ public sealed class Routine
             return;
         }
         IsRunning = false;
+        if (!_advancing)
+        {
+            DisposeBodies();
+        }
+        Owner.ForgetRoutine(this);
+    }
+
+    private void DisposeBodies()
+    {
         while (_stack.Count > 0)
         {
             _stack.Pop().Dispose();
         }
-        Owner.ForgetRoutine(this);
     }
 
     /// <summary>Runs the body from where it stands until it yields a wait that is not yet over, or ends.</summary>
@@ -42,19 +56,27 @@ public sealed class Routine
         {
             var top = _stack.Peek();
             bool moved;
+            _advancing = true;
             try
             {
                 moved = top.MoveNext();
             }
             catch (Exception e)
             {
+                _advancing = false;
                 Stop();
+                DisposeBodies();
                 Owner.ReportRoutineFailure(e);
                 return;
             }
+            finally
+            {
+                _advancing = false;
+            }
             if (!IsRunning)
             {
-                return; // the body stopped its own routine
+                DisposeBodies(); // the body stopped its own routine
+                return;
             }
             if (!moved)
             {

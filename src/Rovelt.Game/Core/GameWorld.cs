@@ -59,7 +59,7 @@ public sealed class GameWorld
     /// <summary>Plays one level with a throwaway profile in which it is the current level.</summary>
     public void PlayLevel(GameData data, string editorId = "level")
     {
-        GameProfile.Install(new SingleLevelProfile(data, editorId, Options.Language));
+        GameProfile.Install(ThrowawayProfile.Create(data, editorId, Options.Language, World.Log));
         World.Scenes.LoadScene(GameController.SceneName);
     }
 

@@ -11,7 +11,14 @@ namespace Rovelt.Level;
 /// </summary>
 public sealed class MessageBus
 {
+    /// <summary>
+    /// Sends nested deeper than this are dropped with an error: a message cycle between
+    /// components (A tells B, B tells A) would otherwise overflow the stack and end the process.
+    /// </summary>
+    public const int MaxDepth = 64;
+
     private Action<MessageData>[] _handlers = [];
+    private int _depth;
 
     public MessageBus(Logger log)
     {
@@ -55,8 +62,31 @@ public sealed class MessageBus
 
     public void SendMessage(MessageData messageData)
     {
+        if (_depth >= MaxDepth)
+        {
+            Log.Error("Message loop: to " + messageData.targetId + " message " + messageData.message + "  from " + messageData.senderId
+                + " dropped: messages nested " + MaxDepth + " deep make a loop");
+            return;
+        }
         SentCount++;
         var snapshot = _handlers;
+        _depth++;
+        try
+        {
+            Deliver(snapshot, messageData);
+        }
+        finally
+        {
+            _depth--;
+        }
+        if (Log.HasListeners)
+        {
+            Log.Info("SendMessage: to " + messageData.targetId + " message " + messageData.message + "  from " + messageData.senderId);
+        }
+    }
+
+    private void Deliver(Action<MessageData>[] snapshot, MessageData messageData)
+    {
         for (var i = 0; i < snapshot.Length; i++)
         {
             var handler = snapshot[i];
@@ -73,10 +103,6 @@ public sealed class MessageBus
             {
                 Log.Error($"Message handler {handler.Method.DeclaringType?.Name}.{handler.Method.Name} failed: {e.Message}");
             }
-        }
-        if (Log.HasListeners)
-        {
-            Log.Info("SendMessage: to " + messageData.targetId + " message " + messageData.message + "  from " + messageData.senderId);
         }
     }
 }

@@ -149,4 +149,28 @@ public class LifecycleTests
         yield return wait;
         done();
     }
+
+    [Fact]
+    public void ARoutineStoppedFromItsOwnBodyFinishesItsStepWithItsLocals()
+    {
+        var world = new World();
+        var c = world.CreateObject("o").AddComponent(new Runner());
+        Routine? self = null;
+        string? seen = null;
+        IEnumerator<Wait> Body()
+        {
+            yield return Wait.Frame;
+            var local = "kept";
+            self!.Stop();
+            seen = local.ToUpperInvariant();
+            yield return Wait.Frame;
+            seen = "resumed";
+        }
+        self = c.StartRoutine(Body());
+        world.Step(0.1f);
+        Assert.Equal("KEPT", seen);
+        world.Step(0.1f);
+        Assert.Equal("KEPT", seen);
+        Assert.False(self.IsRunning);
+    }
 }

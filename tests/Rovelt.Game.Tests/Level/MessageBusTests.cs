@@ -131,4 +131,18 @@ public class MessageBusTests
         h.Send("b", "after");
         Assert.Equal(["a:x", "b:leave", "b:leave", "b:after"], Probe.Heard);
     }
+
+    [Fact]
+    public void AMessageLoopIsCutWithAnErrorInsteadOfEndingTheProcess()
+    {
+        using var h = LevelHarness.Play(new LevelFile()
+            .Object("a", components: ProbeInfo("a", "{\"onText\":\"ping\",\"replyTo\":\"b\",\"replyText\":\"ping\"}"))
+            .Object("b", components: ProbeInfo("b", "{\"onText\":\"ping\",\"replyTo\":\"a\",\"replyText\":\"ping\"}"))
+            .Build());
+        h.Send("a", "ping");
+        // each of the sixty-four deliveries reached one probe; the sixty-fifth send was dropped
+        Assert.Equal(MessageBus.MaxDepth, Probe.Heard.Count(x => x.EndsWith(":ping", StringComparison.Ordinal)));
+        Assert.Single(h.Errors, e => e.EndsWith("dropped: messages nested 64 deep make a loop", StringComparison.Ordinal));
+        Assert.Equal(MessageBus.MaxDepth, h.SendLines.Count());
+    }
 }

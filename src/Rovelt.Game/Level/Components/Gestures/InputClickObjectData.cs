@@ -1,0 +1,15 @@
+using System.Numerics;
+using Rovelt.Level;
+
+namespace Components;
+
+public class InputClickObjectData : GameComponentData
+{
+    public string targetId = string.Empty;
+    public string message = string.Empty;
+    public bool overrideSize;
+    public Vector2 size;
+    public bool longTap;
+    public bool waitForClickEnd;
+    public float holdTime = 1f;
+}

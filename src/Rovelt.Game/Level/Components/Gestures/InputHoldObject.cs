@@ -1,0 +1,33 @@
+using System.Numerics;
+using Rovelt.Input;
+using Rovelt.Level;
+
+namespace Components;
+
+/// <summary>Sends its message in every frame in which a finger rests still on the object.</summary>
+public class InputHoldObject : GameComponent, ITouchStationary
+{
+    private InputHoldObjectData? _data;
+
+    public override bool Init(string objId, string dataString)
+    {
+        id = objId;
+        _data = ReadData<InputHoldObjectData>(dataString);
+        if (_data is null)
+        {
+            ShowDataError(this, objId);
+            return false;
+        }
+        TouchArea.ExistingOrNewCollider(this, _data.overrideSize, _data.size);
+        TouchArea.KinematicBody(this);
+        return true;
+    }
+
+    public void OnTouchStationary(Vector3 position)
+    {
+        if (_data is not null)
+        {
+            SendMessageToTarget(_data.targetId, _data.message);
+        }
+    }
+}

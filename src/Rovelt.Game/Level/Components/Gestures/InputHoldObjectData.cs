@@ -1,0 +1,12 @@
+using System.Numerics;
+using Rovelt.Level;
+
+namespace Components;
+
+public class InputHoldObjectData : GameComponentData
+{
+    public string targetId = string.Empty;
+    public string message = string.Empty;
+    public bool overrideSize;
+    public Vector2 size;
+}

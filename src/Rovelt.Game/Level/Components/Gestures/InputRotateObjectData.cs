@@ -1,0 +1,16 @@
+using System.Numerics;
+using Rovelt.Level;
+
+namespace Components;
+
+public class InputRotateObjectData : GameComponentData
+{
+    public float rotationSpeed = 1f;
+    public bool checkTargetRotation;
+    public float targetRotation;
+    public bool destroyAfterComplete;
+    public string targetId = string.Empty;
+    public string message = string.Empty;
+    public bool overrideSize;
+    public Vector2 size;
+}

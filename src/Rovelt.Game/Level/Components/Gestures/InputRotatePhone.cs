@@ -1,0 +1,63 @@
+using System.Numerics;
+using Rovelt.Input;
+using Rovelt.Level;
+using Rovelt.LevelPlay;
+
+namespace Components;
+
+/// <summary>
+/// Reports the phone being turned: upright (0, 1) or upside down (0, -1), or either. A one-shot
+/// component leaves after its first report.
+/// </summary>
+public class InputRotatePhone : GameComponent
+{
+    private InputRotatePhoneData? _data;
+    private InputController? _input;
+
+    public override bool Init(string objId, string dataString)
+    {
+        id = objId;
+        _data = ReadData<InputRotatePhoneData>(dataString);
+        if (_data is null)
+        {
+            ShowDataError(this, objId);
+            return false;
+        }
+        _input = GameController.Instance?.Input;
+        if (_input is not null)
+        {
+            _input.BaseAction += OnBaseAction;
+        }
+        return true;
+    }
+
+    private void OnBaseAction(InputCommand command, Vector3 direction)
+    {
+        if (_data is null || command != InputCommand.ScreenOrientation || IsDestroyed)
+        {
+            return;
+        }
+        if ((_data.screenOrientation == WaitScreenOrientation.PortraitUpsideDown && direction.Y > 0)
+            || (_data.screenOrientation == WaitScreenOrientation.Portrait && direction.Y < 0))
+        {
+            return;
+        }
+        SendMessageToTarget(_data.target, _data.message);
+        if (_data.oneShot)
+        {
+            Unsubscribe();
+            Destroy();
+        }
+    }
+
+    private void Unsubscribe()
+    {
+        if (_input is not null)
+        {
+            _input.BaseAction -= OnBaseAction;
+            _input = null;
+        }
+    }
+
+    protected override void OnDestroy() => Unsubscribe();
+}

@@ -1,0 +1,13 @@
+using Rovelt.Level;
+
+namespace Components;
+
+public class InputRotatePhoneData : GameComponentData
+{
+    public bool oneShot;
+
+    /// <summary>The receiver (this record says target, not targetId).</summary>
+    public string target = string.Empty;
+    public string message = string.Empty;
+    public WaitScreenOrientation screenOrientation;
+}

@@ -1,0 +1,10 @@
+using Rovelt.Level;
+
+namespace Components;
+
+public class InputScreenSwipeData : GameComponentData
+{
+    public SwipeDirection swipeDirection;
+    public string targetId = string.Empty;
+    public string message = string.Empty;
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Rovelt.Input;
+using Rovelt.Level;
+
+namespace Components;
+
+/// <summary>
+/// A swipe that starts on the object: long enough (a share of the screen) and, when asked, in the
+/// right direction. Judged while the finger moves, once per touch, or when it lifts with
+/// waitEndOfTouch.
+/// </summary>
+public class InputSwipeObject : GameComponent, ITouchBegan, ITouchMoved, ITouchEnded
+{
+    private InputSwipeObjectData? _data;
+    private Vector2 _startPosition;
+    private Vector2 _direction;
+    private float _minDistance;
+    private bool _wasSend;
+
+    /// <summary>The shortest swipe in screen pixels.</summary>
+    public float MinDistance => _minDistance;
+
+    public override bool Init(string objId, string dataString)
+    {
+        id = objId;
+        _data = ReadData<InputSwipeObjectData>(dataString);
+        if (_data is null)
+        {
+            ShowDataError(this, objId);
+            return false;
+        }
+        TouchArea.ExistingOrNewCollider(this, _data.overrideSize, _data.size);
+        _minDistance = MinimumLength(_data, World.Input.ScreenWidth, World.Input.ScreenHeight, World.Input.Dpi);
+        return true;
+    }
+
+    internal static float MinimumLength(InputSwipeObjectData data, float width, float height, float dpi)
+    {
+        if (data.ignoreVertical)
+        {
+            return data.minSwipeDistance * width;
+        }
+        if (data.ignoreHorizontal)
+        {
+            return data.minSwipeDistance * height;
+        }
+        return (width + height) / 2 * data.minSwipeDistance * (dpi > 0 ? dpi / 300f : 1f);
+    }
+
+    public void OnTouchBegan(Vector3 position)
+    {
+        _startPosition = TouchArea.ToScreen(this, position) ?? new Vector2(position.X, position.Y);
+        // a new touch has not moved yet: a tap must not be judged by the last touch's motion
+        _direction = Vector2.Zero;
+        _wasSend = false;
+    }
+
+    public void OnTouchMoved(Vector3 position)
+    {
+        if (_data is null)
+        {
+            return;
+        }
+        var motion = (TouchArea.ToScreen(this, position) ?? new Vector2(position.X, position.Y)) - _startPosition;
+        if (_data.ignoreHorizontal)
+        {
+            motion.X = 0;
+        }
+        if (_data.ignoreVertical)
+        {
+            motion.Y = 0;
+        }
+        _direction = motion;
+        if (!_data.waitEndOfTouch && !_wasSend)
+        {
+            Judge(_data);
+        }
+    }
+
+    public void OnTouchEnded(Vector3 position)
+    {
+        if (_data is { waitEndOfTouch: true })
+        {
+            Judge(_data);
+        }
+    }
+
+    private void Judge(InputSwipeObjectData data)
+    {
+        if (_direction.Length() < _minDistance)
+        {
+            return;
+        }
+        if (data.checkDirection)
+        {
+            var fits = data.direction switch
+            {
+                SwipeDirection.Left => _direction.X <= 0,
+                SwipeDirection.Right => _direction.X >= 0,
+                SwipeDirection.Up => _direction.Y >= 0,
+                SwipeDirection.Down => _direction.Y <= 0,
+                _ => false,
+            };
+            if (!fits)
+            {
+                return;
+            }
+        }
+        SendMessageToTarget(data.targetId, data.message);
+        _wasSend = true;
+    }
+}

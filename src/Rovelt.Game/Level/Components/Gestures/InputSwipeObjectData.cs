@@ -1,0 +1,20 @@
+using System.Numerics;
+using Rovelt.Level;
+
+namespace Components;
+
+public class InputSwipeObjectData : GameComponentData
+{
+    public bool waitEndOfTouch;
+
+    /// <summary>The shortest swipe, as a share of the screen.</summary>
+    public float minSwipeDistance = 0.1f;
+    public bool ignoreHorizontal;
+    public bool ignoreVertical;
+    public bool checkDirection;
+    public SwipeDirection direction;
+    public bool overrideSize;
+    public Vector2 size;
+    public string targetId = string.Empty;
+    public string message = string.Empty;
+}

@@ -1,0 +1,11 @@
+using Rovelt.Level;
+
+namespace Components;
+
+public class ShakePhoneData : GameComponentData
+{
+    public int shakesCount = 5;
+    public bool oneShot = true;
+    public string targetId = string.Empty;
+    public string message = string.Empty;
+}

@@ -1,0 +1,8 @@
+namespace Components;
+
+/// <summary>The commands of an <see cref="ObjectActivator"/>.</summary>
+public enum ActivationType
+{
+    Enable = 0,
+    Disable = 1,
+}

@@ -1,0 +1,12 @@
+using Rovelt.Level;
+
+namespace Components;
+
+public class MessageCheckerData : GameComponentData
+{
+    public string[] positiveMessages = [];
+    public string targetId = string.Empty;
+    public string positiveMessage = string.Empty;
+    public string negativeMessage = string.Empty;
+    public bool oneShot;
+}

@@ -1,0 +1,78 @@
+using Rovelt.Engine.Routines;
+using Rovelt.Level;
+
+namespace Components;
+
+/// <summary>
+/// Waits for a set of texts (a text listed twice must come twice), in list order with byQueue,
+/// and within waitTimer seconds of game time of the first one with waitForFullCollection; then
+/// sends its message once and stops listening. Texts that do not fit are ignored, not punished.
+/// </summary>
+public class MessageCollector : GameComponent
+{
+    private MessageCollectorData? _data;
+    private List<string> _collection = [];
+    private List<string> baseCollection = [];
+    private Routine? _wait;
+
+    /// <summary>The texts still missing, in list order.</summary>
+    public IReadOnlyList<string> Remaining => _collection;
+
+    public override bool Init(string objId, string dataString)
+    {
+        id = objId;
+        _data = ReadData<MessageCollectorData>(dataString);
+        if (_data is null)
+        {
+            ShowDataError(this, objId);
+            Destroy();
+            return false;
+        }
+        MessageManager.OnMessage += OnMessage;
+        _collection = new List<string>(_data.messagesCollection);
+        baseCollection = new List<string>(_data.messagesCollection);
+        return true;
+    }
+
+    private void OnMessage(MessageData messageData)
+    {
+        if (_data is null || !string.Equals(messageData.targetId, id, StringComparison.Ordinal))
+        {
+            return;
+        }
+        if (_data.waitForFullCollection && _wait is not { IsRunning: true })
+        {
+            // any text starts the clock, a fitting one or not
+            _wait = StartRoutine(WaitForCollection(_data.waitTimer));
+        }
+        var text = messageData.message;
+        if (_collection.Count > 0)
+        {
+            var fits = _data.byQueue
+                ? string.Equals(_collection[0], text, StringComparison.Ordinal)
+                : _collection.Contains(text);
+            if (fits)
+            {
+                _collection.Remove(text);
+            }
+        }
+        if (_collection.Count == 0)
+        {
+            // done: off the bus first, so a completion text that finds its way back is not counted
+            MessageManager.OnMessage -= OnMessage;
+            StopRoutine(_wait);
+            _wait = null;
+            SendMessageToTarget(_data.targetId, _data.message);
+        }
+    }
+
+    private IEnumerator<Wait> WaitForCollection(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        if (_collection.Count > 0)
+        {
+            _collection = new List<string>(baseCollection);
+        }
+        _wait = null;
+    }
+}

@@ -1,0 +1,13 @@
+using Rovelt.Level;
+
+namespace Components;
+
+public class MessageCollectorData : GameComponentData
+{
+    public List<string> messagesCollection = [];
+    public string targetId = string.Empty;
+    public string message = string.Empty;
+    public bool waitForFullCollection;
+    public float waitTimer = 0.2f;
+    public bool byQueue;
+}

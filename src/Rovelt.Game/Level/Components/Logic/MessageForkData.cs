@@ -1,0 +1,8 @@
+using Rovelt.Level;
+
+namespace Components;
+
+public class MessageForkData : GameComponentData
+{
+    public string[] objects = [];
+}

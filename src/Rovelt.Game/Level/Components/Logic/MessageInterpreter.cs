@@ -1,0 +1,59 @@
+using Rovelt.Level;
+
+namespace Components;
+
+/// <summary>
+/// Translates one text into several messages by the first rule whose input equals it, keeping
+/// the original sender. Like the fork, it is off the bus while it sends, so its own rules cannot
+/// feed it again.
+/// </summary>
+public class MessageInterpreter : GameComponent
+{
+    private MessageInterpreterData? _data;
+
+    public override bool Init(string objId, string dataString)
+    {
+        id = objId;
+        _data = ReadData<MessageInterpreterData>(dataString);
+        if (_data is null)
+        {
+            ShowDataError(this, objId);
+            Destroy();
+            return false;
+        }
+        MessageManager.OnMessage += OnMessage;
+        return true;
+    }
+
+    private void OnMessage(MessageData messageData)
+    {
+        if (_data is null || !string.Equals(messageData.targetId, id, StringComparison.Ordinal))
+        {
+            return;
+        }
+        var rule = Array.Find(_data.messages, r => r is not null && string.Equals(r.inputMessage, messageData.message, StringComparison.Ordinal));
+        if (rule is null)
+        {
+            return;
+        }
+        MessageManager.OnMessage -= OnMessage;
+        try
+        {
+            foreach (var entry in rule.data)
+            {
+                if (entry is null)
+                {
+                    continue;
+                }
+                MessageManager.SendMessage(new MessageData(entry.targetId, entry.message, messageData.senderId));
+            }
+        }
+        finally
+        {
+            if (!IsDestroyed)
+            {
+                MessageManager.OnMessage += OnMessage;
+            }
+        }
+    }
+}

@@ -1,0 +1,9 @@
+using Rovelt.Level;
+
+namespace Components;
+
+/// <summary>The translation rules of a <see cref="MessageInterpreter"/>; the first rule whose input fits wins.</summary>
+public partial class MessageInterpreterData : GameComponentData
+{
+    public InputMessageData[] messages = [];
+}

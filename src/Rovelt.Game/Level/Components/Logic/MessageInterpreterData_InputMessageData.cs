@@ -1,0 +1,11 @@
+namespace Components;
+
+public partial class MessageInterpreterData
+{
+    /// <summary>One rule: the text that selects it and the messages it sends.</summary>
+    public class InputMessageData
+    {
+        public string inputMessage = string.Empty;
+        public MessageData[] data = [];
+    }
+}

@@ -1,0 +1,39 @@
+using Rovelt.Level;
+
+namespace Components;
+
+/// <summary>
+/// Shows and hides its own object on Enable and Disable. A hidden object keeps its components on
+/// the bus (that is how a message shows it again) but leaves touch detection, and its running
+/// countdowns and animations stop for good.
+/// </summary>
+public class ObjectActivator : GameComponent
+{
+    public override bool Init(string objId, string dataString)
+    {
+        id = objId;
+        var data = ReadData<ObjectActivatorData>(dataString);
+        if (data is null)
+        {
+            ShowDataError(this, objId);
+            Destroy();
+            return false;
+        }
+        MessageManager.OnMessage += OnMessage;
+        if (data.disableOnStart)
+        {
+            Object.SetActive(false);
+        }
+        return true;
+    }
+
+    private void OnMessage(MessageData messageData)
+    {
+        if (!string.Equals(messageData.targetId, id, StringComparison.Ordinal)
+            || !TryParseCommand<ActivationType>(messageData.message, out var command))
+        {
+            return;
+        }
+        Object.SetActive(command == ActivationType.Enable);
+    }
+}

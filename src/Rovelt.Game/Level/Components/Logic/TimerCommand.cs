@@ -1,0 +1,8 @@
+namespace Components;
+
+/// <summary>The commands of a <see cref="Timer"/>.</summary>
+public enum TimerCommand
+{
+    Start = 0,
+    Stop = 1,
+}

@@ -1,0 +1,13 @@
+using Rovelt.Level;
+
+namespace Components;
+
+public class TimerData : GameComponentData
+{
+    public bool playOnStart;
+    public uint timerSeconds;
+    public bool sendMessageEverySecond;
+    public string everySecondTarget = string.Empty;
+    public string targetId = string.Empty;
+    public string message = string.Empty;
+}

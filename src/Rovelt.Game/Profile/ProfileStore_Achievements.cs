@@ -1,0 +1,72 @@
+using System.Globalization;
+using Rovelt.Engine.Serialization;
+
+namespace Rovelt.Profile;
+
+// Stored achievement progress; the achievements manager decides when one is reached.
+public sealed partial class ProfileStore
+{
+    /// <summary>A new list of the completed entries, in stored order.</summary>
+    public List<AchievementData> GetCompletedAchievements() => Achievements().Where(a => a.isComplete).ToList();
+
+    public bool IsAchievementComplete(AchievementName name) => Find(name)?.isComplete ?? false;
+
+    public int AvailableAchievements => Achievements().Count;
+
+    /// <summary>
+    /// Adds <paramref name="count"/> to an achievement's counter; true when this call completed
+    /// it. An achievement seen for the first time gets an entry and is never completed by that
+    /// call. The main record is not saved here: the level controller saves right after.
+    /// </summary>
+    public bool UpdateAchievement(AchievementName name, int count, uint reachCount)
+    {
+        OnAchievementUpdated?.Invoke();
+        var list = Achievements();
+        var entry = Find(name);
+        if (entry is not null)
+        {
+            entry.counter += count;
+            entry.lastTime = PackedDate.Pack(_now());
+            Debug("GameProfile: Achievement has been updated: <b>" + entry + "</b>");
+            if (!entry.isComplete && entry.counter >= (long)reachCount)
+            {
+                entry.isComplete = true;
+                return true;
+            }
+            return false;
+        }
+        Debug(string.Format(CultureInfo.InvariantCulture, "GameProfile: Achievement with name <b>[{0}]</b> is not found, adding to list with count {1}", name, count));
+        list.Add(new AchievementData { name = name, isComplete = false, counter = count, lastTime = PackedDate.Pack(_now()) });
+        Debug(string.Format(CultureInfo.InvariantCulture, "Added achievement {0} count: {1}", name, count));
+        return false;
+    }
+
+    /// <summary>Starts an unfinished achievement's counter again; a completed one stays as it is.</summary>
+    public void ResetAchievement(AchievementName name)
+    {
+        var entry = Find(name);
+        if (entry is null || entry.isComplete)
+        {
+            return;
+        }
+        entry.counter = 0;
+        entry.lastTime = PackedDate.Pack(_now());
+        Debug("Reset achievement " + name);
+        Save(true, false);
+    }
+
+    /// <summary>The packed date of the entry's last change, or null without an entry.</summary>
+    public long? GetAchievementLastDate(AchievementName achievementName) => Find(achievementName)?.lastTime;
+
+    private List<AchievementData> Achievements()
+    {
+        if (Main.achievements is null)
+        {
+            Debug("GameProfile: Achievement data is not found. Creating new...");
+            Main.achievements = [];
+        }
+        return Main.achievements;
+    }
+
+    private AchievementData? Find(AchievementName name) => Achievements().FirstOrDefault(a => a.name == name);
+}

@@ -1,0 +1,231 @@
+using Microsoft.Data.Sqlite;
+using Rovelt.Engine.Storage;
+
+namespace Rovelt.Platform.Storage;
+
+/// <summary>
+/// The application's key-value storage in one SQLite file: a table with one row per key, the
+/// value a text or an integer. Every write is a single statement, so it is its own transaction;
+/// with the WAL journal and full synchronous mode a write that returned is in the file even if
+/// the process is killed (or the machine loses power) right after. One connection is kept open
+/// and guarded, so the storage can be used from any thread. A folder or file that cannot be used
+/// fails the constructor with a <see cref="KeyValueStoreException"/> naming it; nothing is
+/// replaced or thrown away.
+/// </summary>
+public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
+{
+    public const string DefaultFileName = "profile.db";
+
+    /// <summary>The folder under the user data folder that holds the game's files.</summary>
+    public const string ApplicationFolderName = "Rovelt";
+
+    private readonly Lock _gate = new();
+    private readonly SqliteConnection _connection;
+    private readonly SqliteCommand _select;
+    private readonly SqliteCommand _upsert;
+    private readonly SqliteCommand _delete;
+    private readonly SqliteCommand _keys;
+    private bool _disposed;
+
+    /// <param name="directory">the folder of the file; null or empty for <see cref="DefaultDirectory"/></param>
+    /// <param name="fileName">a plain file name inside that folder</param>
+    public SqliteKeyValueStore(string? directory = null, string fileName = DefaultFileName)
+    {
+        if (string.IsNullOrWhiteSpace(fileName) || fileName != Path.GetFileName(fileName) || fileName is "." or "..")
+        {
+            throw new KeyValueStoreException($"'{fileName}' is not a plain file name for the storage file.");
+        }
+        Directory = string.IsNullOrWhiteSpace(directory) ? DefaultDirectory() : directory;
+        try
+        {
+            Directory = Path.GetFullPath(Directory);
+            System.IO.Directory.CreateDirectory(Directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new KeyValueStoreException($"Cannot use '{Directory}' as the storage folder: {e.Message}", e);
+        }
+        FilePath = Path.Combine(Directory, fileName);
+
+        var connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = FilePath,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+            DefaultTimeout = 5,
+        }.ToString();
+        _connection = new SqliteConnection(connectionString);
+        try
+        {
+            _connection.Open();
+            Execute("PRAGMA busy_timeout = 5000;");
+            Execute("PRAGMA journal_mode = WAL;");
+            Execute("PRAGMA synchronous = FULL;");
+            Execute("CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID;");
+        }
+        catch (SqliteException e)
+        {
+            _connection.Dispose();
+            throw new KeyValueStoreException($"Cannot open the storage file '{FilePath}': {e.Message}", e);
+        }
+
+        _select = Command("SELECT value FROM kv WHERE key = $key;", "$key");
+        _upsert = Command("INSERT INTO kv (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value;", "$key", "$value");
+        _delete = Command("DELETE FROM kv WHERE key = $key;", "$key");
+        _keys = Command("SELECT key FROM kv ORDER BY key;");
+    }
+
+    public string Directory { get; }
+
+    public string FilePath { get; }
+
+    /// <summary>
+    /// $XDG_DATA_HOME/Rovelt, or ~/.local/share/Rovelt when it is unset (a relative value is
+    /// ignored, as the XDG rules say); elsewhere the system's local application data folder.
+    /// </summary>
+    public static string DefaultDirectory()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
+        {
+            return Path.Combine(xdg, ApplicationFolderName);
+        }
+        if (!OperatingSystem.IsWindows())
+        {
+            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            if (!string.IsNullOrEmpty(home))
+            {
+                return Path.Combine(home, ".local", "share", ApplicationFolderName);
+            }
+        }
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), ApplicationFolderName);
+    }
+
+    public bool HasKey(string key) => Read(key) is not null;
+
+    public string? GetString(string key) => Read(key) as string;
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Write(key, value);
+    }
+
+    public long GetInt(string key, long defaultValue = 0) => Read(key) is long value ? value : defaultValue;
+
+    public void SetInt(string key, long value) => Write(key, value);
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            Run(() =>
+            {
+                _delete.Parameters["$key"].Value = key;
+                _delete.ExecuteNonQuery();
+            }, "delete", key);
+        }
+    }
+
+    public IReadOnlyList<string> GetKeys()
+    {
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            var keys = new List<string>();
+            Run(() =>
+            {
+                using var reader = _keys.ExecuteReader();
+                while (reader.Read())
+                {
+                    keys.Add(reader.GetString(0));
+                }
+            }, "list the keys of", null);
+            // SQLite sorts by bytes; the interface promises ordinal order of the UTF-16 texts
+            keys.Sort(StringComparer.Ordinal);
+            return keys;
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            if (_disposed)
+            {
+                return;
+            }
+            _disposed = true;
+            _select.Dispose();
+            _upsert.Dispose();
+            _delete.Dispose();
+            _keys.Dispose();
+            _connection.Dispose();
+        }
+    }
+
+    private object? Read(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            object? value = null;
+            Run(() =>
+            {
+                _select.Parameters["$key"].Value = key;
+                var result = _select.ExecuteScalar();
+                value = result is DBNull ? null : result;
+            }, "read", key);
+            return value;
+        }
+    }
+
+    private void Write(string key, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            Run(() =>
+            {
+                _upsert.Parameters["$key"].Value = key;
+                _upsert.Parameters["$value"].Value = value;
+                _upsert.ExecuteNonQuery();
+            }, "write", key);
+        }
+    }
+
+    private void Run(Action action, string what, string? key)
+    {
+        try
+        {
+            action();
+        }
+        catch (SqliteException e)
+        {
+            var target = key is null ? string.Empty : $" '{key}' in";
+            throw new KeyValueStoreException($"Cannot {what}{target} the storage file '{FilePath}': {e.Message}", e);
+        }
+    }
+
+    private void Execute(string sql)
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private SqliteCommand Command(string sql, params string[] parameters)
+    {
+        var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (var name in parameters)
+        {
+            command.Parameters.Add(new SqliteParameter { ParameterName = name });
+        }
+        return command;
+    }
+}
