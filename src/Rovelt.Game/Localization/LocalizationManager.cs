@@ -63,6 +63,26 @@ public sealed class LocalizationManager
         ChangeLocalizationAction?.Invoke();
     }
 
+    /// <summary>The language choice of the settings: saved in the profile, then made current.</summary>
+    public void SwitchLocalization(string localizationKey)
+    {
+        GameProfile.SaveLocalization(localizationKey);
+        SetLocalization(localizationKey);
+    }
+
+    /// <summary>Moves to the next language of the list, cyclically, and saves it.</summary>
+    public void SpinLocalization()
+    {
+        var codes = MainLocalizationInfo.GetAllLocalizationKeys();
+        var index = Array.IndexOf(codes, GameProfile.Localization);
+        if (index < 0)
+        {
+            index = 0;
+        }
+        var next = index == codes.Length - 1 ? 0 : index + 1;
+        SwitchLocalization(codes[next]);
+    }
+
     public bool SetupLevelLocalization(string assetId)
     {
         localizationAssetId = assetId ?? string.Empty;

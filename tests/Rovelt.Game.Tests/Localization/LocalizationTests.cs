@@ -1,0 +1,97 @@
+using System.Numerics;
+using Rovelt.Engine.Rendering;
+using Rovelt.Game.Tests.Support;
+using Rovelt.Localization;
+using Rovelt.Profile;
+using static Rovelt.Game.Tests.Support.LevelFile;
+
+namespace Rovelt.Game.Tests.Localization;
+
+public class LocalizationTests
+{
+    private const string MainEng = "{\"items\":[{\"key\":\"title\",\"value\":\"Main title\"},{\"key\":\"only_main\",\"value\":\"From the main file\"},{\"key\":\"two_lines\",\"value\":\"one\\\\ntwo\"}]}";
+    private const string MainRu = "{\"items\":[{\"key\":\"title\",\"value\":\"Главный\"},{\"key\":\"only_main\",\"value\":\"Из главного файла\"}]}";
+
+    private static LevelHarness Level() => LevelHarness.Play(
+        new LevelFile()
+            .Object("sign", new Vector3(0.5f, 0.5f, 0), components: Component("Components.TextView", "sign", "{\"text\":\"title\",\"fontSize\":5,\"color\":{\"a\":1}}"))
+            .Object("note", new Vector3(0.5f, 0.3f, 0), components: Component("Components.TextView", "note", "{\"text\":\"two_lines\",\"fontSize\":5,\"color\":{\"a\":1}}"))
+            .Build(),
+        beforePlay: w => Rovelt.Core.Game.Localization = new LocalizationManager(w.Log, name => name switch
+        {
+            "Localization_ENG" => MainEng,
+            "Localization_RU" => MainRu,
+            _ => null,
+        }));
+
+    private static string Text(LevelHarness h, string name) => h.Object(name).GetComponent<TextRenderer>()!.Text;
+
+    [Fact]
+    public void LevelTextWinsOverMainTextAndAnUnknownKeyComesBack()
+    {
+        using var h = Level();
+        var loc = Rovelt.Core.Game.Localization!;
+        Assert.Equal("Hello", loc.GetLocalization("title"));
+        Assert.Equal("From the main file", loc.GetLocalization("only_main"));
+        Assert.Equal("nobody_has_this", loc.GetLocalization("nobody_has_this"));
+        Assert.Equal("Hello", Text(h, "sign"));
+    }
+
+    [Fact]
+    public void AnEmptyKeyIsLoggedAndReturned()
+    {
+        using var h = Level();
+        Assert.Equal(string.Empty, Rovelt.Core.Game.Localization!.GetLocalization(string.Empty));
+        Assert.Contains("Empty key in localization", h.Errors);
+    }
+
+    [Fact]
+    public void ABackslashNBreaksTheLineOnScreenButNotInTheLookup()
+    {
+        using var h = Level();
+        Assert.Equal("one\\ntwo", Rovelt.Core.Game.Localization!.GetLocalization("two_lines"));
+        Assert.Equal("one\ntwo", Text(h, "note"));
+    }
+
+    [Fact]
+    public void SwitchingTheLanguageInALevelRelocalizesEveryText()
+    {
+        using var h = Level();
+        Rovelt.Core.Game.Localization!.SwitchLocalization("RU");
+        Assert.Equal("Привет", Text(h, "sign"));
+        Assert.Equal("RU", GameProfile.Localization);
+        Rovelt.Core.Game.Localization.SpinLocalization();
+        Assert.Equal("ENG", GameProfile.Localization);
+        Assert.Equal("Hello", Text(h, "sign"));
+    }
+
+    [Fact]
+    public void ALevelFileWithoutTheCurrentLanguageKeepsThePreviousTable()
+    {
+        using var h = Level();
+        var loc = Rovelt.Core.Game.Localization!;
+        h.Game.Content.AddLevelLocalization("eng_only", new LocalizationLevelInfo
+        {
+            data = [new LocalizationLevelData { localizationId = "RU", data = new LocalizationData { items = [new LocalizationItem { key = "title", value = "Другой" }] } }],
+        });
+        Assert.False(loc.SetupLevelLocalization("eng_only"));
+        Assert.Equal("Hello", loc.GetLocalization("title"));
+    }
+
+    [Fact]
+    public void TheFirstOfTwoSameKeysWinsWithAWarning()
+    {
+        using var h = Level();
+        h.Game.Content.AddLevelLocalization("dup", LevelHarness.Texts(("k", "first", "первый"), ("k", "second", "второй")));
+        var loc = Rovelt.Core.Game.Localization!;
+        Assert.True(loc.SetupLevelLocalization("dup"));
+        Assert.Equal("first", loc.GetLocalization("k"));
+        Assert.Contains("An item with the same key has already been added: k, second", h.Lines);
+    }
+
+    [Fact]
+    public void TheLanguageCodesAreTheColumnsAfterTheKey()
+    {
+        Assert.Equal(["ENG", "RU"], MainLocalizationInfo.GetAllLocalizationKeys());
+    }
+}
