@@ -200,7 +200,18 @@ public abstract class Component
         SafeCall(Start);
     }
 
-    internal void RunUpdate() => SafeCall(Update);
+    internal void RunUpdate()
+    {
+        // no SafeCall here: a delegate per component per frame would be garbage every frame
+        try
+        {
+            Update();
+        }
+        catch (Exception e)
+        {
+            World.ReportException(e, this);
+        }
+    }
 
     internal void RunDestroyFromObject()
     {

@@ -29,10 +29,12 @@ public sealed class World
     private bool _orderDirty = true;
     private long _serial;
     private int _inStep;
+    private readonly Action<Exception> _reportPumpError;
 
     public World(Logger? log = null)
     {
         Log = log ?? new Logger();
+        _reportPumpError = e => ReportException(e, null);
         Physics = new Physics2D(this);
         Scenes = new SceneManager(this);
     }
@@ -210,7 +212,7 @@ public sealed class World
         try
         {
             Clock.Advance(unscaledDelta);
-            MainThread.Pump(e => ReportException(e, null));
+            MainThread.Pump(_reportPumpError);
 
             if (_pendingStart.Count > 0)
             {

@@ -1,0 +1,7 @@
+namespace Rovelt.Engine.Ui;
+
+/// <summary>Pressed and released over the same element, with no drag in between.</summary>
+public interface IPointerClickHandler
+{
+    void OnPointerClick(UiPointerEvent pointer);
+}

@@ -1,0 +1,7 @@
+namespace Rovelt.Engine.Ui;
+
+/// <summary>The primary button went down over the element (the nearest such handler above the hit graphic gets it).</summary>
+public interface IPointerDownHandler
+{
+    void OnPointerDown(UiPointerEvent pointer);
+}

@@ -1,0 +1,6 @@
+namespace Rovelt.Engine.Ui;
+
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(UiPointerEvent pointer);
+}

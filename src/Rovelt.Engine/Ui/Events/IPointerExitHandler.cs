@@ -1,0 +1,6 @@
+namespace Rovelt.Engine.Ui;
+
+public interface IPointerExitHandler
+{
+    void OnPointerExit(UiPointerEvent pointer);
+}

@@ -1,0 +1,7 @@
+namespace Rovelt.Engine.Ui;
+
+/// <summary>The press that went to this handler ended: released anywhere, or taken over by a drag.</summary>
+public interface IPointerUpHandler
+{
+    void OnPointerUp(UiPointerEvent pointer);
+}

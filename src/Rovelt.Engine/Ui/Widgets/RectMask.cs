@@ -1,0 +1,6 @@
+namespace Rovelt.Engine.Ui;
+
+/// <summary>Clips the drawing and the hits of everything below its object to the object's rectangle.</summary>
+public sealed class RectMask : Component
+{
+}
