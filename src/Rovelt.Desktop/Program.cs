@@ -1,1 +1,4 @@
-return 0;
+using Rovelt.Desktop.Hosting;
+
+StartupClock.Start();
+return DesktopHost.Run(args);

@@ -1,0 +1,150 @@
+using Rovelt.Core;
+using Rovelt.Core.Data;
+using Rovelt.Desktop.Rendering;
+using Rovelt.Engine.Logging;
+using Rovelt.LevelPlay.Scripting;
+using Rovelt.Platform.Images;
+
+namespace Rovelt.Desktop.Hosting;
+
+/// <summary>
+/// The composition root: reads the command line, checks every file it names before a window
+/// opens, builds the game world and runs the window. Exit codes: 0 done, 1 the window failed,
+/// 2 bad options or unreadable files.
+/// </summary>
+public static class DesktopHost
+{
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitUsage = 2;
+
+    public static int Run(string[] args)
+    {
+        if (!HostOptions.TryParse(args, out var options, out var error))
+        {
+            return Usage(error);
+        }
+        if (options.ShowHelp)
+        {
+            Console.Out.WriteLine(HostOptions.Usage);
+            return ExitOk;
+        }
+
+        var builtin = ContentPaths.FindBuiltinRoot([AppContext.BaseDirectory, Environment.CurrentDirectory]);
+        if (builtin is null)
+        {
+            return Fail($"cannot find the game's content: no '{ContentPaths.BuiltinRelative}' folder above {AppContext.BaseDirectory} or {Environment.CurrentDirectory}");
+        }
+
+        string dataRoot;
+        try
+        {
+            dataRoot = ContentPaths.DataRoot(options.DataDir, Environment.GetEnvironmentVariable);
+            Directory.CreateDirectory(dataRoot);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return Fail($"cannot use the data folder '{options.DataDir}': {e.Message}");
+        }
+
+        var levelPath = options.LevelFile ?? GameWorld.DefaultLevelPath(builtin);
+        GameData level;
+        try
+        {
+            level = GameWorld.ReadLevelFile(levelPath);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            return Fail(e.Message);
+        }
+
+        InputScript? script = null;
+        if (options.ScriptFile is { } scriptFile)
+        {
+            try
+            {
+                script = InputScript.Parse(File.ReadAllText(scriptFile));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                return Fail($"cannot read the script '{scriptFile}': {e.Message}");
+            }
+            catch (FormatException e)
+            {
+                return Fail($"script '{scriptFile}', {e.Message}");
+            }
+        }
+
+        if (options.ScreenshotFile is { } shot && !IsWritablePath(shot, out var why))
+        {
+            return Fail($"cannot write the screenshot '{shot}': {why}");
+        }
+
+        var log = new Logger();
+        log.MessageLogged += ConsoleLog.Write;
+        try
+        {
+            return RunWindow(options, builtin, dataRoot, level, levelPath, script, log);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Console.Error.WriteLine($"rovelt: the window failed: {e.GetType().Name}: {e.Message}");
+            return ExitFailed;
+        }
+    }
+
+    private static int RunWindow(HostOptions options, string builtin, string dataRoot, GameData level, string levelPath, InputScript? script, Logger log)
+    {
+        var viewport = Letterbox.Fit(options.Width, options.Height);
+        var game = GameWorld.Create(new GameWorldOptions
+        {
+            BuiltinRoot = builtin,
+            DataRoot = dataRoot,
+            Log = log,
+            ScreenWidth = viewport.Width,
+            ScreenHeight = viewport.Height,
+            Dpi = 0,
+            DecodeImage = PngCodec.Decode,
+        });
+        // every await in the game resumes in the frame loop, on this thread
+        game.World.MainThread.InstallOnCurrentThread();
+        game.PlayLevel(level, Path.GetFileNameWithoutExtension(levelPath));
+
+        using var window = new DesktopGame(game, options, builtin, script);
+        window.Run();
+        return window.ExitCode;
+    }
+
+    private static bool IsWritablePath(string path, out string why)
+    {
+        why = string.Empty;
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (Directory.Exists(full))
+            {
+                why = "it is a folder";
+                return false;
+            }
+            return true;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            why = e.Message;
+            return false;
+        }
+    }
+
+    private static int Usage(string error)
+    {
+        Console.Error.WriteLine($"rovelt: {error}");
+        Console.Error.WriteLine(HostOptions.Usage);
+        return ExitUsage;
+    }
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine($"rovelt: {message}");
+        return ExitUsage;
+    }
+}

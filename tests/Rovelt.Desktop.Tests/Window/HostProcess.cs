@@ -1,0 +1,77 @@
+using System.Diagnostics;
+
+namespace Rovelt.Desktop.Tests.Window;
+
+/// <summary>
+/// Starts the real desktop host as a child process: under the X server that CI starts when
+/// DISPLAY is set, otherwise with SDL's offscreen driver, always with OpenAL's null device.
+/// A run that outlives its time is killed with its children.
+/// </summary>
+public static class HostProcess
+{
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+
+    private static readonly Lazy<string> Dll = new(FindDesktopDll);
+
+    public static string DesktopDll => Dll.Value;
+
+    public static HostResult Run(string workingDirectory, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            WorkingDirectory = workingDirectory,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(DesktopDll);
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            start.Environment["SDL_VIDEODRIVER"] = "offscreen";
+        }
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+        // keep the player's own data folder out of it even when a test forgets --data
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(workingDirectory, "xdg");
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
+        process.StandardInput.Close();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new TimeoutException($"The host did not finish in {Timeout.TotalSeconds} s.\n--- stdout\n{stdout.Result}\n--- stderr\n{stderr.Result}");
+        }
+        process.WaitForExit();
+        return new HostResult(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>The host's build output: copied beside the tests, or in its own project's bin of the same configuration.</summary>
+    private static string FindDesktopDll()
+    {
+        var here = AppContext.BaseDirectory;
+        var beside = Path.Combine(here, "Rovelt.Desktop.dll");
+        if (File.Exists(beside) && File.Exists(Path.Combine(here, "Rovelt.Desktop.runtimeconfig.json")))
+        {
+            return beside;
+        }
+        // .../tests/Rovelt.Desktop.Tests/bin/<Configuration>/<tfm>/
+        var tfm = new DirectoryInfo(here.TrimEnd(Path.DirectorySeparatorChar));
+        var configuration = tfm.Parent!.Name;
+        for (var dir = tfm; dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "src", "Rovelt.Desktop", "bin", configuration, tfm.Name, "Rovelt.Desktop.dll");
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+        throw new FileNotFoundException("Rovelt.Desktop.dll was not found beside the tests nor in src/Rovelt.Desktop/bin.");
+    }
+}

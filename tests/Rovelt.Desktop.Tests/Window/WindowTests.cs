@@ -1,0 +1,134 @@
+using System.Text.RegularExpressions;
+
+namespace Rovelt.Desktop.Tests.Window;
+
+/// <summary>The real window, run as a player would start it, judged by its screenshots.</summary>
+public sealed partial class WindowTests : IDisposable
+{
+    private static readonly (byte R, byte G, byte B) Sky = (0xE8, 0xF4, 0xFF);
+    private static readonly (byte R, byte G, byte B) Ink = (0x2B, 0x2D, 0x42);
+
+    private readonly string _dir = Directory.CreateTempSubdirectory("rovelt-window-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private string Data => Path.Combine(_dir, "data");
+
+    private string InDir(string name) => Path.Combine(_dir, name);
+
+    [Fact]
+    public void TheDemoLevelShowsSkyAndInkInAPortraitWindow()
+    {
+        var shot = InDir("demo.png");
+        var result = HostProcess.Run(_dir, "--data", Data, "--screenshot", shot, "--frames", "10");
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var picture = Picture.Load(shot);
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
+        Assert.True(picture.DistinctColours() > 50, "the picture is one flat colour");
+        Assert.True(picture.ShareNear(Sky, 24) > 0.35, $"the sky covers only {picture.ShareNear(Sky, 24):P0}");
+        // text and outlines in ink somewhere in the middle of the field
+        var inkInMiddle = picture.ShareNear(Ink, 40, 54, 240, 486, 720) * (432 * 480);
+        Assert.True(inkInMiddle > 200, $"only {inkInMiddle:0} ink pixels in the middle");
+
+        var startup = StartupLine().Match(result.Stdout);
+        Assert.True(startup.Success, result.ToString());
+        Assert.InRange(int.Parse(startup.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 1, 60_000);
+        Assert.True(Directory.Exists(Data), "the data folder was not made");
+    }
+
+    [Fact]
+    public void AScriptTapsTakesItsScreenshotsAndQuits()
+    {
+        var script = InDir("play.txt");
+        File.WriteAllText(script, string.Join('\n',
+            "# a tap in the middle, then two pictures a few frames apart",
+            "wait 0.1",
+            "tap-screen 0.5 0.5",
+            "screenshot first.png",
+            "wait 0.1",
+            "screenshot shots/second.png",
+            "quit",
+            "wait 30"));
+        var result = HostProcess.Run(_dir, "--data", Data, "--script", script);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        foreach (var name in new[] { "first.png", Path.Combine("shots", "second.png") })
+        {
+            var picture = Picture.Load(InDir(name));
+            Assert.Equal((540, 960), (picture.Width, picture.Height));
+            Assert.True(picture.ShareNear(Sky, 24) > 0.35, $"{name}: the sky covers only {picture.ShareNear(Sky, 24):P0}");
+        }
+    }
+
+    [Fact]
+    public void AScreenshotThatCannotBeWrittenFailsTheRun()
+    {
+        var script = InDir("unwritable.txt");
+        // a file stands where the folder of the picture should be
+        File.WriteAllText(InDir("blocker"), "not a folder");
+        File.WriteAllText(script, "screenshot blocker/shot.png\nquit\n");
+        var result = HostProcess.Run(_dir, "--data", Data, "--script", script);
+
+        Assert.True(result.ExitCode == 1, result.ToString());
+        Assert.Contains("could not be written", result.Stderr);
+    }
+
+    [Fact]
+    public void AWiderWindowLetterboxesThePictureBetweenDarkerBars()
+    {
+        var shot = InDir("wide.png");
+        var result = HostProcess.Run(_dir, "--data", Data, "--screenshot", shot, "--frames", "3", "--width", "720", "--height", "960");
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var picture = Picture.Load(shot);
+        Assert.Equal((720, 960), (picture.Width, picture.Height));
+        var bar = picture[10, 480];
+        Assert.Equal(bar, picture[709, 100]);
+        Assert.Equal(1.0, picture.ShareNear(bar, 0, 0, 0, 90, 960));
+        Assert.Equal(1.0, picture.ShareNear(bar, 0, 630, 0, 720, 960));
+        // darker than the sky, and of its hue: blue the strongest channel
+        Assert.True(bar.R < Sky.R && bar.G < Sky.G && bar.B < Sky.B, $"bar colour {bar}");
+        Assert.True(bar.B >= bar.G && bar.G >= bar.R, $"bar colour {bar}");
+        Assert.True(picture.ShareNear(Sky, 24, 90, 0, 630, 960) > 0.35);
+    }
+
+    [Fact]
+    public void AMissingLevelFileExitsWithCodeTwoAndSaysWhich()
+    {
+        var missing = InDir("no-such-level.json");
+        var result = HostProcess.Run(_dir, "--data", Data, "--level", missing);
+
+        Assert.True(result.ExitCode == 2, result.ToString());
+        Assert.Contains("no-such-level.json", result.Stderr);
+    }
+
+    [Fact]
+    public void ALevelFileThatIsNoLevelExitsWithCodeTwo()
+    {
+        var bad = InDir("bad.json");
+        File.WriteAllText(bad, "{ this is not json");
+        var result = HostProcess.Run(_dir, "--data", Data, "--level", bad);
+
+        Assert.True(result.ExitCode == 2, result.ToString());
+        Assert.Contains("bad.json", result.Stderr);
+    }
+
+    [Theory]
+    [InlineData("--frames|ten", "--frames takes a whole number")]
+    [InlineData("--wobble", "unknown option '--wobble'")]
+    [InlineData("--script|missing.txt", "missing.txt")]
+    [InlineData("--script|broken.txt", "line 2")]
+    [InlineData("--screenshot|.", "is a folder")]
+    public void BadOptionsAndFilesExitWithCodeTwoAndAMessage(string args, string expected)
+    {
+        File.WriteAllText(InDir("broken.txt"), "wait 0.1\nfly to the moon\n");
+        var result = HostProcess.Run(_dir, ["--data", Data, .. args.Split('|')]);
+
+        Assert.True(result.ExitCode == 2, result.ToString());
+        Assert.Contains(expected, result.Stderr);
+    }
+
+    [GeneratedRegex(@"Startup to first frame: (\d+) ms")]
+    private static partial Regex StartupLine();
+}
