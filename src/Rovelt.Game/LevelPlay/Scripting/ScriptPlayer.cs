@@ -26,6 +26,7 @@ public sealed class ScriptPlayer
     private readonly Queue<Action> _frames = new();
     private readonly Finger _first = new(0);
     private readonly Finger _second = new(1);
+    private readonly List<Touch> _touches = new(2);
     private int _next;
     private Vector3 _restAcceleration = new(0, -1, 0);
 
@@ -341,16 +342,16 @@ public sealed class ScriptPlayer
 
     private void Publish(InputState input)
     {
-        var touches = new List<Touch>(2);
+        _touches.Clear();
         if (_first.Present)
         {
-            touches.Add(_first.ToTouch());
+            _touches.Add(_first.ToTouch());
         }
         if (_second.Present)
         {
-            touches.Add(_second.ToTouch());
+            _touches.Add(_second.ToTouch());
         }
-        input.SetTouches(touches);
+        input.SetTouches(_touches);
         if (_first.Present)
         {
             input.PointerPosition = _first.Position;
