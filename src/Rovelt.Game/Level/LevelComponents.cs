@@ -10,6 +10,7 @@ public static class LevelComponents
         Components.DragComponents.Register(registry);
         Components.GestureComponents.Register(registry);
         Components.PresentationComponents.Register(registry);
+        Components.TextInputComponents.Register(registry);
         return registry;
     }
 }

@@ -169,6 +169,7 @@ public sealed class ScriptPlayer
                     var text = c.Args.Count > 0 ? c.Args[0] : string.Empty;
                     _frames.Enqueue(() =>
                     {
+                        FocusAField();
                         _world.Input.TypedText = text;
                         Hold();
                     });
@@ -215,6 +216,24 @@ public sealed class ScriptPlayer
                     Hold();
                 });
                 break;
+        }
+    }
+
+    /// <summary>Typing needs a focused field: with none focused, the first one on screen takes the focus, as a tap on it would.</summary>
+    private void FocusAField()
+    {
+        var ui = Rovelt.Engine.Ui.UiSystem.For(_world);
+        if (ui.FocusedInputField is not null)
+        {
+            return;
+        }
+        foreach (var field in _world.EnumerateComponents<Rovelt.Engine.Ui.InputField>())
+        {
+            if (field.IsActiveAndEnabled && field.Interactable)
+            {
+                field.Focus();
+                return;
+            }
         }
     }
 

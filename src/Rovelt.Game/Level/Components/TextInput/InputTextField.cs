@@ -1,0 +1,61 @@
+using System.Numerics;
+using Rovelt.Engine.Ui;
+using Rovelt.Level;
+using Rovelt.LevelPlay;
+
+namespace Components;
+
+/// <summary>An answer typed by the player: when editing ends, the text goes to its receiver.</summary>
+public class InputTextField : GameComponent
+{
+    private InputTextFieldData? _data;
+    private InputField? _field;
+
+    public InputField? Field => _field;
+
+    public override bool Init(string objId, string dataString)
+    {
+        id = objId;
+        _data = ReadData<InputTextFieldData>(dataString);
+        if (_data is null)
+        {
+            ShowDataError(this, objId);
+            return false;
+        }
+        var position = Transform.Position;
+        _field = GameController.Instance?.GameUi?.SetupInputField(_data.overrideSize, _data.size, new Vector2(position.X, position.Y));
+        if (_field is null)
+        {
+            World.Log.Error("Input field has not set");
+            return false;
+        }
+        _field.Text = _data.baseText ?? string.Empty;
+        _field.ContentType = Enum.IsDefined((InputContentType)_data.contentType) ? (InputContentType)_data.contentType : InputContentType.Standard;
+        _field.LineType = Enum.IsDefined((InputLineType)_data.lineType) ? (InputLineType)_data.lineType : InputLineType.SingleLine;
+        _field.OnEndEdit.AddListener(OnEndEdit);
+        return true;
+    }
+
+    private void OnEndEdit(string text)
+    {
+        if (_data is null)
+        {
+            return;
+        }
+        text ??= string.Empty;
+        if (_data.trimStart)
+        {
+            text = text.TrimStart(' ');
+        }
+        if (_data.trimEnd)
+        {
+            text = text.TrimEnd(' ');
+        }
+        SendMessageToTarget(_data.endMessageTargetId, text);
+    }
+
+    protected override void OnDestroy()
+    {
+        _field?.OnEndEdit.RemoveListener(OnEndEdit);
+    }
+}

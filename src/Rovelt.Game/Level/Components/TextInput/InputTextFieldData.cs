@@ -1,0 +1,16 @@
+using System.Numerics;
+using Rovelt.Level;
+
+namespace Components;
+
+public class InputTextFieldData : GameComponentData
+{
+    public string endMessageTargetId = string.Empty;
+    public bool overrideSize;
+    public Vector2 size = new(0.2f, 0.05f);
+    public string baseText = string.Empty;
+    public bool trimStart;
+    public bool trimEnd;
+    public int contentType = 2;
+    public int lineType;
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Rovelt.Core;
+using Rovelt.Engine;
+using Rovelt.Engine.Rendering;
+using Rovelt.Engine.Ui;
+using UiHub = Rovelt.Engine.Ui.UiSystem;
+
+namespace Components;
+
+// The overlay's canvas and the answer fields that typing levels ask for.
+public sealed partial class GameUi
+{
+    /// <summary>Size of an answer field on the reference canvas when the level does not give one.</summary>
+    public static readonly Vector2 DefaultFieldSize = new(720, 150);
+
+    private static readonly Color Ink = new(0.169f, 0.176f, 0.259f, 1f);
+
+    private Canvas? _canvas;
+    private Transform? _fieldParent;
+
+    /// <summary>The overlay's canvas, made on first use, with the world's event system.</summary>
+    public Canvas UiCanvas
+    {
+        get
+        {
+            if (_canvas is null || _canvas.IsDestroyed)
+            {
+                _canvas = SetupComponent<Canvas>();
+                _canvas.SortingOrder = 10;
+                SetupComponent<RectTransform>();
+                EnsureEventSystem(World);
+                var fields = RectTransform.Create(World, "InputFields", Transform);
+                fields.Stretch();
+                _fieldParent = fields.Transform;
+            }
+            return _canvas;
+        }
+    }
+
+    /// <summary>
+    /// A new answer field at a world point. With <paramref name="overrideSize"/>, <paramref name="size"/>
+    /// is a share of the 1440 x 2560 reference canvas; otherwise the field has its usual size.
+    /// </summary>
+    public InputField? SetupInputField(bool overrideSize, Vector2 size, Vector2 position)
+    {
+        _ = UiCanvas;
+        var camera = Game.MainCamera;
+        if (_fieldParent is null || camera is null)
+        {
+            return null;
+        }
+        var field = CreateField(World, _fieldParent, overrideSize ? new Vector2(size.X * 1440f, size.Y * 2560f) : DefaultFieldSize);
+        var screen = camera.WorldToScreenPoint(new Vector3(position.X, position.Y, 0));
+        field.RectTransform.SetScreenPosition(new Vector2(screen.X, screen.Y));
+        field.Transform.LocalScale = Vector3.One;
+        return field;
+    }
+
+    private static InputField CreateField(World world, Transform parent, Vector2 size)
+    {
+        var rt = RectTransform.Create(world, "AnswerField", parent);
+        rt.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        var background = rt.Object.AddComponent<Image>();
+        background.Color = Color.White;
+        background.CornerRadius = 36;
+        background.OutlineWidth = 6;
+        background.OutlineColor = Ink;
+        background.ShadowColor = new Color(0.169f, 0.176f, 0.259f, 0.08f);
+        var field = rt.Object.AddComponent<InputField>();
+
+        var text = RectTransform.Create(world, "Text", rt.Transform);
+        text.Stretch(36, 12, 36, 12);
+        var shown = text.Object.AddComponent<UiText>();
+        shown.FontSize = 72;
+        shown.Color = Ink;
+        shown.Alignment = TextAlignment.Center;
+        shown.VerticalAlignment = TextVerticalAlignment.Middle;
+        shown.RaycastTarget = false;
+
+        var placeholder = RectTransform.Create(world, "Placeholder", rt.Transform);
+        placeholder.Stretch(36, 12, 36, 12);
+        var hint = placeholder.Object.AddComponent<UiText>();
+        hint.Text = "…";
+        hint.FontSize = 72;
+        hint.Color = Ink.WithAlpha(0.35f);
+        hint.Alignment = TextAlignment.Center;
+        hint.VerticalAlignment = TextVerticalAlignment.Middle;
+        hint.RaycastTarget = false;
+
+        field.TextComponent = shown;
+        field.Placeholder = hint;
+        return field;
+    }
+
+    private static void EnsureEventSystem(World world)
+    {
+        var hub = UiHub.For(world);
+        if (hub.CurrentEventSystem is null)
+        {
+            world.CreateObject("EventSystem").AddComponent<UiEventSystem>();
+        }
+        world.UiRaycast ??= hub.RaycastFunction;
+    }
+}

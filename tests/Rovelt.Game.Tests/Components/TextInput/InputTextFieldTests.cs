@@ -1,0 +1,50 @@
+using System.Numerics;
+using Rovelt.Engine.Ui;
+using Rovelt.Game.Tests.Support;
+using static Rovelt.Game.Tests.Support.LevelFile;
+
+namespace Rovelt.Game.Tests.Components.TextInput;
+
+public class InputTextFieldTests
+{
+    private static LevelHarness Level(string value) => LevelHarness.Play(new LevelFile()
+        .Object("answer", new Vector3(0.5f, 0.4f, 0), components: Component("Components.InputTextField", "field", value))
+        .Object("judge", components: ProbeInfo("judge"))
+        .Build());
+
+    [Theory]
+    [InlineData("{\"endMessageTargetId\":\"judge\"}", "12 apples", "judge:12")]
+    [InlineData("{\"endMessageTargetId\":\"judge\",\"contentType\":0}", "  cat  ", "judge:  cat  ")]
+    [InlineData("{\"endMessageTargetId\":\"judge\",\"contentType\":0,\"trimStart\":true}", "  cat  ", "judge:cat  ")]
+    [InlineData("{\"endMessageTargetId\":\"judge\",\"contentType\":0,\"trimStart\":true,\"trimEnd\":true}", "  big cat  ", "judge:big cat")]
+    [InlineData("{\"endMessageTargetId\":\"judge\",\"contentType\":0,\"baseText\":\"x\"}", "yz", "judge:xyz")]
+    public void TheTypedAnswerGoesToItsReceiverWhenEditingEnds(string value, string typed, string heard)
+    {
+        using var h = Level(value);
+        h.Play("type " + typed);
+        Assert.Equal([heard], Probe.Heard);
+        Assert.Contains(h.SendLines, l => l == "SendMessage: to judge message " + heard["judge:".Length..] + "  from field");
+    }
+
+    [Fact]
+    public void TheFieldStandsAtItsObjectOnTheOverlay()
+    {
+        using var h = Level("{\"endMessageTargetId\":\"judge\",\"overrideSize\":true,\"size\":{\"x\":0.5,\"y\":0.1}}");
+        var field = h.World.EnumerateComponents<InputField>().Single();
+        var rect = field.RectTransform.ScreenRect;
+        var camera = Rovelt.Core.Game.MainCamera!;
+        var expected = camera.WorldToScreenPoint(new Vector3(7, 10, 0));
+        Assert.Equal(expected.X, rect.Center.X, 1);
+        Assert.Equal(expected.Y, rect.Center.Y, 1);
+        // half the reference width, on a 1080-pixel screen that shows 1440 reference units
+        Assert.Equal(540f, rect.Size.X, 1);
+    }
+
+    [Fact]
+    public void WithoutARecordTheLevelStops()
+    {
+        using var h = Level(string.Empty);
+        Assert.Contains("Invalid data in Components.InputTextField component with id: field", h.Errors);
+        Assert.Contains("Loading is stopped at field component", h.Errors);
+    }
+}
