@@ -105,6 +105,7 @@ public sealed partial class GameUi : GameComponent
             ShowsStar = false;
         }
         currentLevelId = (sub is { } subLevel ? GameProfile.GetSubLevelEditorId(current, subLevel) : GameProfile.GetLevelEditorId(current)) ?? string.Empty;
+        SetupOverlay();
         if (controller is not null)
         {
             controller.IsTipPurchased = GameProfile.IsTipAlreadyRecieved(currentLevelId);

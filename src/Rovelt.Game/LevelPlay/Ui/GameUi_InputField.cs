@@ -101,4 +101,11 @@ public sealed partial class GameUi
         }
         world.UiRaycast ??= hub.RaycastFunction;
     }
+
+    /// <summary>Readies the overlay (its canvas, the event system and the desktop's F1 help) as the level starts.</summary>
+    private void SetupOverlay()
+    {
+        _ = UiCanvas;
+        Rovelt.Input.ControlsHelp.Ensure(World);
+    }
 }
