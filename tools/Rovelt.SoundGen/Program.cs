@@ -1,0 +1,1 @@
+return Rovelt.SoundGen.Cli.SoundGenCommand.Run(args, Console.Out, Console.Error);

@@ -1,0 +1,20 @@
+namespace Rovelt.SoundGen.Sounds;
+
+/// <summary>The game's default sound types, with the game's numbers (the sound table stores the numbers).</summary>
+public enum AudioDefault
+{
+    Custom = 0,
+    Ambient = 1,
+    ClickButton = 2,
+    PopupOpen = 3,
+    PopupClose = 4,
+    RightClick = 5,
+    WrongClick = 6,
+    Victory = 7,
+    MoneyPlus = 8,
+    MoneyMinis = 9,
+    Skip = 10,
+    Start = 11,
+    HintUse = 12,
+    FirstVictory = 13,
+}

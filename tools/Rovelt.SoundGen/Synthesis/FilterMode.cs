@@ -1,0 +1,8 @@
+namespace Rovelt.SoundGen.Synthesis;
+
+public enum FilterMode
+{
+    LowPass,
+    BandPass,
+    HighPass,
+}
