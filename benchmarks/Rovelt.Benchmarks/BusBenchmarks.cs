@@ -1,0 +1,75 @@
+using BenchmarkDotNet.Attributes;
+using Rovelt.Engine.Logging;
+using Rovelt.Level;
+
+namespace Rovelt.Benchmarks;
+
+/// <summary>
+/// One send to fifty subscribers that compare the target id (one of them answers with a nested
+/// send), beside a plain loop of fifty delegate calls doing the same comparison.
+/// </summary>
+[MemoryDiagnoser]
+public class BusBenchmarks
+{
+    private const int Subscribers = 50;
+
+    private readonly MessageBus _bus = new(new Logger());
+    private readonly Action<MessageData>[] _plain = new Action<MessageData>[Subscribers];
+    private int _hits;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        for (var i = 0; i < Subscribers; i++)
+        {
+            var id = "c" + i;
+            var answers = i == 25;
+            void Handler(MessageData m)
+            {
+                if (string.Equals(m.targetId, id, StringComparison.Ordinal))
+                {
+                    _hits++;
+                    if (answers && m.message == "ask")
+                    {
+                        _bus.SendMessage(new MessageData("c26", "reply", id));
+                    }
+                }
+            }
+            _bus.Subscribe(Handler);
+            void Plain(MessageData m)
+            {
+                if (string.Equals(m.targetId, id, StringComparison.Ordinal))
+                {
+                    _hits++;
+                    if (answers && m.message == "ask")
+                    {
+                        var inner = new MessageData("c26", "reply", id);
+                        for (var k = 0; k < _plain.Length; k++)
+                        {
+                            _plain[k](inner);
+                        }
+                    }
+                }
+            }
+            _plain[i] = Plain;
+        }
+    }
+
+    [Benchmark(Baseline = true)]
+    public int DelegateLoop()
+    {
+        var m = new MessageData("c25", "ask", "bench");
+        for (var k = 0; k < _plain.Length; k++)
+        {
+            _plain[k](m);
+        }
+        return _hits;
+    }
+
+    [Benchmark]
+    public int SendMessage()
+    {
+        _bus.SendMessage(new MessageData("c25", "ask", "bench"));
+        return _hits;
+    }
+}
