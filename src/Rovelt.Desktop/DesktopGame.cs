@@ -34,6 +34,7 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
     private ViewportRect _viewport;
     private long _frames;
     private bool _firstFrameDrawn;
+    private bool _firstSceneLogged;
     private bool _scriptDone;
 
     public DesktopGame(GameWorld game, HostOptions options, string builtinRoot, InputScript? script)
@@ -94,7 +95,7 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
         }
         if (_fonts is not null)
         {
-            UiSystem.For(World).TextMeasurer = new UiFontMeasurer(_fonts);
+            Rovelt.Engine.Ui.UiSystem.For(World).TextMeasurer = new UiFontMeasurer(_fonts);
         }
         _renderer = new WorldRenderer(GraphicsDevice, _fonts);
         _capture = new ScreenshotCapture(GraphicsDevice);
@@ -152,10 +153,16 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
             _firstFrameDrawn = true;
             _log.Info($"Startup to first frame: {StartupClock.ElapsedMilliseconds} ms");
         }
+        if (!_firstSceneLogged && Core.Game.IsInitialized)
+        {
+            _firstSceneLogged = true;
+            _log.Info($"Startup to first scene: {StartupClock.ElapsedMilliseconds} ms");
+        }
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        Core.Game.ApplicationQuit();
         if (_frameStats.Summary() is { } summary)
         {
             _log.Info(summary);
@@ -167,7 +174,7 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
 
     private int BackBufferHeight => GraphicsDevice.PresentationParameters.BackBufferHeight;
 
-    private void DrawFrame() => _renderer?.Draw(World, _viewport, BackBufferWidth, BackBufferHeight);
+    private void DrawFrame() => _renderer?.Draw(World, ScreenShake.Shift(_viewport, Rovelt.Core.Vibration.PictureOffset), BackBufferWidth, BackBufferHeight);
 
     private void WriteScreenshot(string file)
     {

@@ -12,6 +12,9 @@ public static class Cli
     public const string Usage = """
         usage:
           rovelt play LEVEL.json [--script SCRIPT] [--texts TEXTS.json] [--lang ENG|RU] [--screen WxH] [--dpi N] [--trace]
+          rovelt content update --bucket URL --data DIR [--timeout SECONDS]
+          rovelt content validate DIR
+          rovelt content build SRC BUCKET
         """;
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
@@ -26,6 +29,7 @@ public static class Cli
             return args[0] switch
             {
                 "play" => PlayCommand.Run(args[1..], stdout, stderr),
+                "content" => Content.ContentCommand.Run(args[1..], stdout, stderr),
                 _ => Fail(stderr, $"unknown command '{args[0]}'"),
             };
         }

@@ -3,13 +3,13 @@ using Rovelt.Core.Data;
 using Rovelt.Desktop.Rendering;
 using Rovelt.Engine.Logging;
 using Rovelt.LevelPlay.Scripting;
-using Rovelt.Platform.Images;
+using Rovelt.Engine.Storage;
 
 namespace Rovelt.Desktop.Hosting;
 
 /// <summary>
-/// The composition root: reads the command line, checks every file it names before a window
-/// opens, builds the game world and runs the window. Exit codes: 0 done, 1 the window failed,
+/// The host's entry: reads the command line, checks every file it names before a window opens,
+/// has <see cref="GameRoot"/> build the game (one level, or the real game) and runs the window. Exit codes: 0 done, 1 the window failed,
 /// 2 bad options or unreadable files.
 /// </summary>
 public static class DesktopHost
@@ -47,15 +47,27 @@ public static class DesktopHost
             return Fail($"cannot use the data folder '{options.DataDir}': {e.Message}");
         }
 
-        var levelPath = options.LevelFile ?? GameWorld.DefaultLevelPath(builtin);
-        GameData level;
-        try
+        if (options.ShowView is { } viewName && options.LevelFile is not null)
         {
-            level = GameWorld.ReadLevelFile(levelPath);
+            return Usage("--show-view shows a screen of the game and cannot be combined with --level");
         }
-        catch (Exception e) when (e is IOException or InvalidDataException)
+        if (options.ShowView is { } name && !Views.ViewGallery.IsKnown(name))
         {
-            return Fail(e.Message);
+            return Usage($"--show-view: there is no view named '{name}'");
+        }
+
+        // without --level the window runs the real game from its start scene
+        GameData? level = null;
+        if (options.LevelFile is { } levelPath)
+        {
+            try
+            {
+                level = GameWorld.ReadLevelFile(levelPath);
+            }
+            catch (Exception e) when (e is IOException or InvalidDataException)
+            {
+                return Fail(e.Message);
+            }
         }
 
         InputScript? script = null;
@@ -84,7 +96,12 @@ public static class DesktopHost
         log.MessageLogged += ConsoleLog.Write;
         try
         {
-            return RunWindow(options, builtin, dataRoot, level, levelPath, script, log);
+            return RunWindow(options, builtin, dataRoot, level, script, log);
+        }
+        catch (KeyValueStoreException e)
+        {
+            Console.Error.WriteLine($"rovelt: the player's profile cannot be opened: {e.Message}");
+            return ExitFailed;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -93,10 +110,10 @@ public static class DesktopHost
         }
     }
 
-    private static int RunWindow(HostOptions options, string builtin, string dataRoot, GameData level, string levelPath, InputScript? script, Logger log)
+    private static int RunWindow(HostOptions options, string builtin, string dataRoot, GameData? level, InputScript? script, Logger log)
     {
         var viewport = Letterbox.Fit(options.Width, options.Height);
-        var game = GameWorld.Create(new GameWorldOptions
+        var worldOptions = new GameWorldOptions
         {
             BuiltinRoot = builtin,
             DataRoot = dataRoot,
@@ -104,13 +121,15 @@ public static class DesktopHost
             ScreenWidth = viewport.Width,
             ScreenHeight = viewport.Height,
             Dpi = 0,
-            DecodeImage = PngCodec.Decode,
-        });
-        // every await in the game resumes in the frame loop, on this thread
-        game.World.MainThread.InstallOnCurrentThread();
-        game.PlayLevel(level, Path.GetFileNameWithoutExtension(levelPath));
-
-        using var window = new DesktopGame(game, options, builtin, script);
+        };
+        using var root = level is not null
+            ? GameRoot.ForLevel(worldOptions, level, options.LevelFile!)
+            : GameRoot.ForGame(worldOptions);
+        if (options.ShowView is { } viewName)
+        {
+            Views.GalleryTrigger.Arm(root.Game.World, viewName);
+        }
+        using var window = new DesktopGame(root.Game, options, builtin, script);
         window.Run();
         return window.ExitCode;
     }

@@ -15,13 +15,14 @@ public sealed class HostOptions
 
     public const string Usage =
         "Usage: Rovelt.Desktop [options]\n" +
-        "  --level FILE        play this level file instead of the demo level\n" +
+        "  --level FILE        play this level file on its own instead of starting the game\n" +
         "  --data DIR          user data folder (default: $XDG_DATA_HOME/Rovelt or ~/.local/share/Rovelt)\n" +
         "  --script FILE       play an input script instead of reading the mouse\n" +
         "  --screenshot FILE   write a PNG of the window after --frames frames, then exit\n" +
         "  --frames N          frames to run before the screenshot (default 10), or before exiting\n" +
         "  --width W           window width in pixels (default 540)\n" +
         "  --height H          window height in pixels (default 960)\n" +
+        "  --show-view NAME    once the game is up, show the named screen or popup (to look at it)\n" +
         "  --help              show this text";
 
     public string? LevelFile { get; private set; }
@@ -31,6 +32,9 @@ public sealed class HostOptions
     public string? ScriptFile { get; private set; }
 
     public string? ScreenshotFile { get; private set; }
+
+    /// <summary>A named view to show once the game's first scene is up.</summary>
+    public string? ShowView { get; private set; }
 
     /// <summary>Frames to run before the screenshot and exit; null runs until the window closes.</summary>
     public int? Frames { get; private set; }
@@ -84,7 +88,7 @@ public sealed class HostOptions
     }
 
     private static bool IsKnown(string name) =>
-        name is "--level" or "--data" or "--script" or "--screenshot" or "--frames" or "--width" or "--height";
+        name is "--level" or "--data" or "--script" or "--screenshot" or "--frames" or "--width" or "--height" or "--show-view";
 
     private bool Apply(string name, string value, out string error)
     {
@@ -107,6 +111,9 @@ public sealed class HostOptions
                 return true;
             case "--screenshot":
                 ScreenshotFile = value;
+                return true;
+            case "--show-view":
+                ShowView = value;
                 return true;
             case "--frames":
                 if (!TryInt(value, 1, int.MaxValue, out var frames))

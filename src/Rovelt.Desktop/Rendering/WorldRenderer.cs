@@ -82,7 +82,7 @@ public sealed partial class WorldRenderer : IDisposable
             }
         }
         _batch.End();
-        _ui.Draw(UiSystem.For(world).BuildDrawList(), viewport);
+        _ui.Draw(Rovelt.Engine.Ui.UiSystem.For(world).BuildDrawList(), viewport);
 
         _device.Viewport = new Viewport(0, 0, targetWidth, targetHeight);
         _textures.EndFrame();

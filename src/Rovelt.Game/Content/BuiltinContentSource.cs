@@ -7,18 +7,25 @@ using Rovelt.Localization;
 namespace Rovelt.Content;
 
 /// <summary>
-/// Content shipped with the game: pictures at Sprites/&lt;id&gt;.png (100 pixels per unit, the whole
-/// image) and level texts at Texts/&lt;id&gt;.json under the built-in folder. Pictures are decoded once.
+/// Content shipped with the game, addressed the way the manifest's built-in entries address it:
+/// a resource path without extension under the built-in folder ("Sprites/sun" is
+/// Sprites/sun.png, "Texts/demo" is Texts/demo.json). Pictures are 100 pixels per unit, the
+/// whole image, and are decoded once per path; a built-in file never changes while the game
+/// runs. Level texts can also be added in code (the level runner's --texts, tests); those are
+/// found by id before anything else.
 /// </summary>
-public sealed class BuiltinContentSource : IContentSource
+public sealed class BuiltinContentSource
 {
     public const float PixelsPerUnit = 100f;
+    public const string SpritesFolder = "Sprites/";
+    public const string TextsFolder = "Texts/";
 
     private readonly ResourceStore _resources;
     private readonly Func<byte[], TextureData?> _decode;
     private readonly Logger _log;
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, LocalizationLevelInfo> _texts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, LocalizationLevelInfo?> _textResources = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, LocalizationLevelInfo> _added = new(StringComparer.Ordinal);
 
     public BuiltinContentSource(ResourceStore resources, Func<byte[], TextureData?> decode, Logger log)
     {
@@ -27,59 +34,60 @@ public sealed class BuiltinContentSource : IContentSource
         _log = log;
     }
 
-    /// <summary>Makes a level text file available under an id (the runner's --texts, tests).</summary>
-    public void AddLevelLocalization(string id, LocalizationLevelInfo info) => _texts[id] = info;
+    /// <summary>Makes a level text file available under an id, ahead of the manifest (the runner's --texts, tests).</summary>
+    public void AddLevelLocalization(string id, LocalizationLevelInfo info) => _added[id] = info;
 
-    public Sprite? GetSprite(string id) => GetSprite(id, logMissing: true);
+    public LocalizationLevelInfo? GetAddedLevelLocalization(string id) => _added.GetValueOrDefault(id);
 
-    /// <summary>A picture by id; quietly null when <paramref name="logMissing"/> is off and there is none.</summary>
-    public Sprite? GetSprite(string id, bool logMissing)
+    /// <summary>The picture at a resource path, or null when there is none or it does not decode.</summary>
+    public Sprite? LoadSprite(string resourcePath)
     {
-        if (_sprites.TryGetValue(id, out var cached))
+        if (_sprites.TryGetValue(resourcePath, out var cached))
         {
             return cached;
         }
         Sprite? sprite = null;
-        if (IsSafeId(id))
+        var bytes = string.IsNullOrEmpty(resourcePath) ? null : _resources.ReadBuiltinBytes(resourcePath + ".png");
+        var texture = bytes is null ? null : _decode(bytes);
+        if (texture is not null)
         {
-            var bytes = _resources.ReadBuiltinBytes("Sprites/" + id + ".png");
-            var texture = bytes is null ? null : _decode(bytes);
-            if (texture is not null)
-            {
-                texture.Name = id;
-                sprite = new Sprite(texture, PixelsPerUnit, name: id);
-            }
+            var name = resourcePath[(resourcePath.LastIndexOf('/') + 1)..];
+            texture.Name = name;
+            sprite = new Sprite(texture, PixelsPerUnit, name: name);
         }
-        if (sprite is null && logMissing)
-        {
-            _log.Error("Sprite with id " + id + " is not found");
-        }
-        _sprites[id] = sprite;
+        _sprites[resourcePath] = sprite;
         return sprite;
     }
 
-    public LocalizationLevelInfo? GetLevelLocalization(string id)
+    /// <summary>The level text file at a resource path, or null when there is none or it does not read.</summary>
+    public LocalizationLevelInfo? LoadLevelLocalization(string resourcePath)
     {
-        if (_texts.TryGetValue(id, out var info))
+        if (_textResources.TryGetValue(resourcePath, out var cached))
         {
-            return info;
+            return cached;
         }
-        if (!IsSafeId(id))
-        {
-            return null;
-        }
-        var text = _resources.ReadBuiltinText("Texts/" + id + ".json");
-        info = text is null ? null : FieldJson.FromJson<LocalizationLevelInfo>(text);
-        if (info is null)
-        {
-            _log.Error("Localization with id " + id + " is not found");
-            return null;
-        }
-        _texts[id] = info;
+        var text = string.IsNullOrEmpty(resourcePath) ? null : _resources.ReadBuiltinText(resourcePath + ".json");
+        var info = text is null ? null : FieldJson.FromJson<LocalizationLevelInfo>(text);
+        _textResources[resourcePath] = info;
         return info;
     }
 
-    // ids come from level files: they name a file, never a path
-    private static bool IsSafeId(string id) =>
-        id.Length > 0 && id.IndexOfAny(['/', '\\', ':']) < 0 && id != "." && id != "..";
+    /// <summary>True when a built-in file exists at the resource path with the extension.</summary>
+    public bool Exists(string resourcePath, string extension) =>
+        !string.IsNullOrEmpty(resourcePath) && _resources.BuiltinFile(resourcePath + extension) is not null;
+
+    /// <summary>A shipped picture by id (Sprites/&lt;id&gt;.png); quietly null when <paramref name="logMissing"/> is off and there is none.</summary>
+    public Sprite? GetSprite(string id, bool logMissing = true)
+    {
+        var sprite = ContentFileName.IsPlain(id) ? LoadSprite(SpritesFolder + id) : null;
+        if (sprite is null && logMissing)
+        {
+            _log.Error("Sprite with id " + ContentFileName.Printable(id) + " is not found");
+        }
+        return sprite;
+    }
+
+    /// <summary>A shipped level text file by id (Texts/&lt;id&gt;.json), or null.</summary>
+    public LocalizationLevelInfo? GetLevelLocalization(string id) =>
+        ContentFileName.IsPlain(id) ? LoadLevelLocalization(TextsFolder + id) : null;
 }

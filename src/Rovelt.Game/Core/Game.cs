@@ -2,6 +2,7 @@ using Rovelt.Engine;
 using Rovelt.Engine.Rendering;
 using Rovelt.LevelPlay;
 using Rovelt.Localization;
+using Rovelt.UiSystem;
 
 namespace Rovelt.Core;
 
@@ -10,13 +11,20 @@ namespace Rovelt.Core;
 /// of the start-up has run. The composition root (or a test) installs the world and the managers,
 /// and <see cref="Reset"/> clears them for the next test.
 /// </summary>
-public static class Game
+public static partial class Game
 {
     private static Camera? _mainCamera;
 
     public static World? World { get; private set; }
 
     public static LocalizationManager? Localization { get; set; }
+
+    /// <summary>Owner of the screen and popup controllers; set by the start-up once the managers are built.</summary>
+    public static UiManager? UiManager { get; set; }
+
+    public static SoundManager? SoundManager { get; set; }
+
+    public static VibroManager? VibroManager { get; set; }
 
     /// <summary>
     /// The scene's main camera, cached. The first fetch of a new camera while a level controller
@@ -49,6 +57,10 @@ public static class Game
     {
         World = null;
         Localization = null;
+        UiManager = null;
+        ResetStartup();
+        SoundManager = null;
+        VibroManager = null;
         _mainCamera = null;
     }
 }

@@ -22,11 +22,12 @@ public sealed class GameWorld
 {
     public const string DemoLevelFile = "Levels/demo.json";
 
-    private GameWorld(GameWorldOptions options, World world, BuiltinContentSource content)
+    private GameWorld(GameWorldOptions options, World world, BuiltinContentSource content, ContentLoader loader)
     {
         Options = options;
         World = world;
         Content = content;
+        Loader = loader;
     }
 
     public GameWorldOptions Options { get; }
@@ -34,6 +35,9 @@ public sealed class GameWorld
     public World World { get; }
 
     public BuiltinContentSource Content { get; }
+
+    /// <summary>The content loader behind <see cref="DataLoader"/>; offline until a host sets up its bucket and data folder.</summary>
+    public ContentLoader Loader { get; }
 
     public static GameWorld Create(GameWorldOptions options)
     {
@@ -49,11 +53,12 @@ public sealed class GameWorld
         Game.Localization = new LocalizationManager(log, name => world.Resources.ReadBuiltinText(name + ".json"));
         var decode = options.DecodeImage ?? (_ => null);
         var content = new BuiltinContentSource(world.Resources, decode, log);
-        DataLoader.Install(content);
+        var loader = new ContentLoader(world, content) { Codec = new DelegateImageCodec(decode) };
+        DataLoader.Install(loader);
 
         RegisterResources(world, content);
         world.Scenes.Register(GameController.SceneName, BuildGameScene);
-        return new GameWorld(options, world, content);
+        return new GameWorld(options, world, content, loader);
     }
 
     /// <summary>Plays one level with a throwaway profile in which it is the current level.</summary>
@@ -94,6 +99,8 @@ public sealed class GameWorld
 
     private static void RegisterResources(World world, BuiltinContentSource content)
     {
+        PresentationComponents.RegisterResources(world.Resources);
+
         world.Resources.Register(GameFieldData.AssetName, () =>
         {
             var text = world.Resources.ReadBuiltinText(GameFieldData.AssetName + ".json");

@@ -1,15 +1,18 @@
 using Rovelt.Core;
 using Rovelt.Engine;
 using Rovelt.Engine.Rendering;
+using Rovelt.Engine.Ui;
 
 namespace Rovelt.Localization;
 
 /// <summary>
-/// Localizes the text on its object: the text found there when the component is made is the key,
-/// and the translation replaces it at start and after every change of language.
+/// Localizes the text on its object (an interface text, or else a world text): the text found
+/// there when the component is made is the key, and the translation replaces it at start and
+/// after every change of language.
 /// </summary>
 public sealed class Localize : Component
 {
+    private UiText? textMeshUi;
     private TextRenderer? textMeshPro;
     private LocalizationManager? _manager;
 
@@ -24,8 +27,13 @@ public sealed class Localize : Component
         {
             _manager.ChangeLocalizationAction += Refresh;
         }
+        textMeshUi = GetComponent<UiText>();
         textMeshPro = GetComponent<TextRenderer>();
-        if (textMeshPro is not null)
+        if (textMeshUi is not null)
+        {
+            key = textMeshUi.Text;
+        }
+        else if (textMeshPro is not null)
         {
             key = textMeshPro.Text;
         }
@@ -41,11 +49,20 @@ public sealed class Localize : Component
 
     public void Refresh()
     {
-        if (textMeshPro is null || _manager is null || IsDestroyed)
+        if ((textMeshUi is null && textMeshPro is null) || _manager is null || IsDestroyed)
         {
             return;
         }
-        textMeshPro.Text = _manager.GetLocalization(key).Replace("\\n", "\n", StringComparison.Ordinal);
+        var value = _manager.GetLocalization(key).Replace("\\n", "\n", StringComparison.Ordinal);
+        if (textMeshUi is { IsDestroyed: false } ui)
+        {
+            // one bundled face covers both alphabets, so the language's font needs no switch here
+            ui.Text = value;
+        }
+        else if (textMeshPro is not null)
+        {
+            textMeshPro.Text = value;
+        }
     }
 
     protected override void OnDestroy()

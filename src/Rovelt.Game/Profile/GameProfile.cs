@@ -251,4 +251,16 @@ public static class GameProfile
     public static void ClearStreamingObjectVersion(string id) => Current.ClearStreamingObjectVersion(id);
 
     public static void SaveStreamingData() => Current.SaveStreamingData();
+
+    public static bool IsTasks => Current.IsTasks;
+
+    public static Task UpdateData(Action? onConfigPreparedCallback = null) => Current.UpdateData(onConfigPreparedCallback);
+
+    public static Task<DownloadData?> UpdateGameData(string url) => Current.UpdateGameData(url);
+
+    public static Task DownloadDataAndSetupGame(Action? onConfigPreparedCallback) => Current.DownloadDataAndSetupGame(onConfigPreparedCallback);
+
+    public static bool ValidateAssets() => Current.ValidateAssets();
+
+    public static bool SaveStreamingDataWhenChanged() => Current.SaveStreamingDataWhenChanged();
 }

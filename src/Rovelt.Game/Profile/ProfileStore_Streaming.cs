@@ -9,7 +9,6 @@ namespace Rovelt.Profile;
 // written, so a changed version alone waits for the next run (or the next added entry).
 public sealed partial class ProfileStore
 {
-    private int _lastCountStreamingAssetsObjects;
 
     public string GameDataJsonName => GameConstants.DownloadedDataJsonDefaultName;
 
@@ -46,17 +45,12 @@ public sealed partial class ProfileStore
         Debug("Version for " + id + " asset has cleared");
     }
 
-    public void SaveStreamingData()
-    {
-        var count = Streaming.streamingObjects.Count;
-        if (count == _lastCountStreamingAssetsObjects)
-        {
-            Debug(string.Format(CultureInfo.InvariantCulture, "Count of saved objects equal with new value . not saving {0}", Seconds()));
-            return;
-        }
-        _lastCountStreamingAssetsObjects = count;
-        Store(StreamingDataKey, FieldJsonWriter.ToJson(Streaming));
-    }
+    /// <summary>
+    /// Writes the manifest whenever its content changed, not only when its entry count did: a new
+    /// version or path of an existing entry must survive a restart, or the manifest would no
+    /// longer match the files on the device.
+    /// </summary>
+    public void SaveStreamingData() => SaveStreamingDataWhenChanged();
 
     // Seams for the content update, which refreshes the level set and the manifest kept here.
 
@@ -74,7 +68,7 @@ public sealed partial class ProfileStore
         Save(true, false);
     }
 
-    /// <summary>Replaces the manifest; it is written under the count rule of <see cref="SaveStreamingData"/>.</summary>
+    /// <summary>Replaces the manifest; it is written when its content changed, see <see cref="SaveStreamingData"/>.</summary>
     internal void ReplaceStreamingData(StreamingData manifest)
     {
         ArgumentNullException.ThrowIfNull(manifest);

@@ -15,6 +15,22 @@ public static class HostProcess
 
     public static string DesktopDll => Dll.Value;
 
+    /// <summary>The demo level that ships with the game, for runs that play one level.</summary>
+    public static string DemoLevel => Path.Combine(BuiltinRoot.Value, "Levels", "demo.json");
+
+    private static readonly Lazy<string> BuiltinRoot = new(() =>
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content", "builtin");
+            if (Directory.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+        throw new DirectoryNotFoundException("content/builtin was not found above the tests.");
+    });
+
     public static HostResult Run(string workingDirectory, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")

@@ -20,7 +20,7 @@ public sealed partial class WindowTests : IDisposable
     public void TheDemoLevelShowsSkyAndInkInAPortraitWindow()
     {
         var shot = InDir("demo.png");
-        var result = HostProcess.Run(_dir, "--data", Data, "--screenshot", shot, "--frames", "10");
+        var result = HostProcess.Run(_dir, "--data", Data, "--level", HostProcess.DemoLevel, "--screenshot", shot, "--frames", "10");
 
         Assert.True(result.ExitCode == 0, result.ToString());
         var picture = Picture.Load(shot);
@@ -50,7 +50,7 @@ public sealed partial class WindowTests : IDisposable
             "screenshot shots/second.png",
             "quit",
             "wait 30"));
-        var result = HostProcess.Run(_dir, "--data", Data, "--script", script);
+        var result = HostProcess.Run(_dir, "--data", Data, "--level", HostProcess.DemoLevel, "--script", script);
 
         Assert.True(result.ExitCode == 0, result.ToString());
         foreach (var name in new[] { "first.png", Path.Combine("shots", "second.png") })
@@ -120,6 +120,7 @@ public sealed partial class WindowTests : IDisposable
     [InlineData("--script|missing.txt", "missing.txt")]
     [InlineData("--script|broken.txt", "line 2")]
     [InlineData("--screenshot|.", "is a folder")]
+    [InlineData("--show-view|TutorialView|--level|level.json", "cannot be combined with --level")]
     public void BadOptionsAndFilesExitWithCodeTwoAndAMessage(string args, string expected)
     {
         File.WriteAllText(InDir("broken.txt"), "wait 0.1\nfly to the moon\n");

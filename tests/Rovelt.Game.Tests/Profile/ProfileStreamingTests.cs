@@ -43,23 +43,21 @@ public class ProfileStreamingTests
     }
 
     [Fact]
-    public void A_changed_version_alone_is_not_written_until_the_count_changes()
+    public void A_changed_version_is_written_at_once_and_a_save_with_nothing_new_is_skipped()
     {
         _profile.AddStreamingObject(Entry("cat", 5));
-        var stored = _bed.Stored("StreamingData");
 
         _profile.GetStreamingObject("cat")!.version = 9;
         _profile.SaveStreamingData();
-        _profile.ClearStreamingObjectVersion("level_001");
+        Assert.Contains("\"id\":\"cat\",\"version\":9", _bed.Stored("StreamingData"), StringComparison.Ordinal);
 
+        var stored = _bed.Stored("StreamingData");
+        _profile.SaveStreamingData();
         Assert.Equal(stored, _bed.Stored("StreamingData"));
         Assert.Contains("Count of saved objects equal with new value . not saving 1.5", _bed.Lines.Select(l => l.Text));
+
+        _profile.ClearStreamingObjectVersion("level_001");
         Assert.Contains("Version for level_001 asset has cleared", _bed.Lines.Select(l => l.Text));
-        Assert.Equal(0u, _profile.GetStreamingObject("level_001")!.version);
-
-        _profile.AddStreamingObject(Entry("dog"));
-
-        Assert.Contains("\"id\":\"cat\",\"version\":9", _bed.Stored("StreamingData"), StringComparison.Ordinal);
         Assert.Contains("\"id\":\"level_001\",\"version\":0", _bed.Stored("StreamingData"), StringComparison.Ordinal);
     }
 

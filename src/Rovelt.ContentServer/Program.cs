@@ -1,0 +1,1 @@
+return Rovelt.ContentServer.ContentServerCli.Run(args, Console.Out, Console.Error);

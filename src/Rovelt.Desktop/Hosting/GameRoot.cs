@@ -1,0 +1,215 @@
+using System.Globalization;
+using Rovelt.Core;
+using Rovelt.Analytics;
+using Rovelt.ContentServer;
+using Rovelt.Core.Data;
+using Rovelt.Desktop.Audio;
+using Rovelt.Desktop.Rendering;
+using Rovelt.Engine.Audio;
+using Rovelt.Engine.Logging;
+using Rovelt.Engine.Storage;
+using Rovelt.Platform.Analytics;
+using Rovelt.Platform.Content;
+using Rovelt.Platform.Images;
+using Rovelt.Platform.Network;
+using Rovelt.Platform.RemoteConfig;
+using Rovelt.Platform.Storage;
+using Rovelt.Profile;
+
+namespace Rovelt.Desktop.Hosting;
+
+/// <summary>
+/// Builds the game the window runs: either one level played with a throwaway profile (the
+/// level runner's way, for --level), or the real game: the player's profile in the data folder,
+/// the remote values from the content bucket, the machine's network and URL opener, and the
+/// start-up sequence from the start scene on. Owns what it opened and closes it when disposed.
+/// </summary>
+public sealed class GameRoot : IDisposable
+{
+    private readonly List<IDisposable> _owned = new();
+
+    private GameRoot(GameWorld game)
+    {
+        Game = game;
+    }
+
+    public GameWorld Game { get; }
+
+    /// <summary>One level, as the level runner plays it.</summary>
+    public static GameRoot ForLevel(GameWorldOptions options, GameData level, string levelPath)
+    {
+        var root = new GameRoot(CreateWorld(options));
+        root.Game.PlayLevel(level, Path.GetFileNameWithoutExtension(levelPath));
+        return root;
+    }
+
+    /// <summary>
+    /// The real game. Throws <see cref="KeyValueStoreException"/> when the profile's storage
+    /// cannot be opened: the game does not start on a profile it could not keep.
+    /// </summary>
+    public static GameRoot ForGame(GameWorldOptions options)
+    {
+        var log = options.Log ?? new Logger();
+        var game = CreateWorld(options);
+        var root = new GameRoot(game);
+        try
+        {
+            root.StartGame(options, log);
+        }
+        catch
+        {
+            root.Dispose();
+            throw;
+        }
+        return root;
+    }
+
+    /// <summary>The settings of this installation: the built-in file, then the data folder's file over it.</summary>
+    public static DeploymentSettings ReadSettings(string builtinRoot, string dataRoot, Logger log)
+    {
+        var builtin = ReadIfThere(Path.Combine(builtinRoot, DeploymentSettings.BuiltinFile), log);
+        var overridePath = Path.Combine(dataRoot, DeploymentSettings.OverrideFile);
+        var overriding = ReadIfThere(overridePath, log);
+        return DeploymentSettings.Read(builtin, overriding, log, overridePath);
+    }
+
+    public void Dispose()
+    {
+        Core.Game.ApplicationQuit();
+        for (var i = _owned.Count - 1; i >= 0; i--)
+        {
+            try
+            {
+                _owned[i].Dispose();
+            }
+            catch (Exception e) when (e is IOException or InvalidOperationException or KeyValueStoreException)
+            {
+                Game.World.Log.Warning("Closing " + _owned[i].GetType().Name + " failed: " + e.Message);
+            }
+        }
+        _owned.Clear();
+    }
+
+    private static GameWorld CreateWorld(GameWorldOptions options)
+    {
+        options.DecodeImage ??= PngCodec.Decode;
+        var game = GameWorld.Create(options);
+        // every await in the game resumes in the frame loop, on this thread
+        game.World.MainThread.InstallOnCurrentThread();
+        var log = game.World.Log;
+        AudioSystem.For(game.World).Backend = DesktopAudio.Create(log, game.World.Clock);
+        Vibration.Install(new PictureShake(game.World.Clock));
+        return game;
+    }
+
+    private void StartGame(GameWorldOptions options, Logger log)
+    {
+        var world = Game.World;
+        var settings = ReadSettings(options.BuiltinRoot, options.DataRoot, log);
+        // the embedded server is not started yet: its remote-config fetch holds the start-up for
+        // seconds, which the start-up's timing has to absorb first (see StartEmbeddedBucket)
+        var bucket = settings.UsesEmbeddedBucket ? string.Empty : settings.BucketAddress;
+        ShellStart.ApplySettings(settings, bucket);
+        if (!string.IsNullOrEmpty(bucket))
+        {
+            BucketContent.Attach(Game.Loader, BucketContent.DownloadsFolder(options.DataRoot), bucket);
+        }
+
+        var store = Own(new SqliteKeyValueStore(options.DataRoot));
+        IRemoteConfigService? service = null;
+        if (!string.IsNullOrEmpty(bucket))
+        {
+            service = Own(new HttpRemoteConfigService(HttpRemoteConfigService.DefaultAddress(GameConstants.DownloadedDataLink), store, log));
+        }
+        var remote = new RemoteConfigValues(service, log);
+        GameConstants.Install(remote);
+
+        var profile = new ProfileStore(store, log, () => DateTime.Now, CultureInfo.CurrentUICulture.Name,
+            name => world.Resources.ReadBuiltinText(name + ".json"), remote);
+        profile.QuickCheckForInternet = Core.Game.QuickCheckForInternet;
+        GameProfile.Install(profile);
+
+        var builtinSettings = ReadIfThere(Path.Combine(options.BuiltinRoot, DeploymentSettings.BuiltinFile), log);
+        var overrideSettings = ReadIfThere(Path.Combine(options.DataRoot, DeploymentSettings.OverrideFile), log);
+        var (analyticsSettings, attributionSettings) = AnalyticsDeploymentSettings.Read(builtinSettings, overrideSettings, log);
+        var analyticsSink = Own(new SqliteAnalyticsSink(options.DataRoot, log, analyticsSettings, logContext: world.MainThread));
+        AnalyticSystem.Install(new AnalyticsHub(log, store, analyticsSink, new LocalAttributionSdk(log), attributionSettings, world)
+        {
+            IsApplicationRunning = () => Core.Game.IsPlaying,
+        });
+
+        var services = new ShellServices
+        {
+            Settings = settings,
+            ConnectivityProbe = Own(new HttpConnectivityProbe()),
+            Reachability = new SystemNetworkReachability(),
+            UrlOpener = new SystemUrlOpener(log),
+        };
+        ShellStart.Run(Game, services, Slots(world, log));
+    }
+
+    /// <summary>
+    /// The managers that features of their own bring into the start-up; each is wired here when
+    /// its feature is part of the build (analytics, achievements, sound, vibration, ads,
+    /// notifications). The content update runs through the profile without a slot.
+    /// </summary>
+    private static StartupSlots Slots(Engine.World world, Logger log) => new()
+    {
+        SetupAnalyticSystem = AnalyticSystemFabric.SetupAnalyticSystem,
+        InitAttributionTracker = () => TrackerControl.Init(log),
+        CreateSoundManager = () => Core.Game.SoundManager = new SoundManager(world),
+        CreateVibroManager = () => Core.Game.VibroManager = new VibroManager(world),
+        PlayStartSound = () => Core.Game.SoundManager?.PlayEffect(AudioDefault.Start, 1.0),
+    };
+
+    /// <summary>
+    /// Starts the content server in this process on a free loopback port, serving the bucket
+    /// folder beside the built-in content, and answers its address. Without that folder (or when
+    /// the port cannot be opened) there is no bucket: the game plays the content it ships with.
+    /// </summary>
+    internal string StartEmbeddedBucket(string builtinRoot, Logger log)
+    {
+        var folder = Path.GetFullPath(Path.Combine(builtinRoot, "..", "bucket"));
+        if (!Directory.Exists(folder))
+        {
+            log.Info("No content bucket beside the built-in content: the shipped levels and the built-in remote values are used");
+            return string.Empty;
+        }
+        try
+        {
+            var server = BucketServer.Start(new BucketServerOptions { BucketFolder = folder });
+            _owned.Add(new ServerStopper(server));
+            log.Info("Content bucket served on " + server.BaseAddress.AbsoluteUri);
+            return server.BaseAddress.AbsoluteUri;
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or System.Net.Sockets.SocketException)
+        {
+            log.Warning("The embedded content server did not start (" + e.Message + "): the shipped levels are used");
+            return string.Empty;
+        }
+    }
+
+    private sealed class ServerStopper(BucketServer server) : IDisposable
+    {
+        public void Dispose() => server.Stop();
+    }
+
+    private T Own<T>(T disposable) where T : IDisposable
+    {
+        _owned.Add(disposable);
+        return disposable;
+    }
+
+    private static string? ReadIfThere(string path, Logger log)
+    {
+        try
+        {
+            return File.Exists(path) ? File.ReadAllText(path) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error("Deployment settings " + path + " cannot be read: " + e.Message);
+            return null;
+        }
+    }
+}

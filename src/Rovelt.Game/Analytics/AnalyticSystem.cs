@@ -1,0 +1,33 @@
+using Rovelt.Engine.Logging;
+using Rovelt.Engine.Storage;
+
+namespace Rovelt.Analytics;
+
+/// <summary>
+/// The one door through which the game reports product events. Events raised before set-up
+/// (<see cref="AnalyticSystemFabric.SetupAnalyticSystem"/>) are kept and sent at set-up, in
+/// order; after it every event goes straight to the back ends. The composition root installs the
+/// hub with the real services first thing; until then a hub that sends nowhere stands in.
+/// </summary>
+public static class AnalyticSystem
+{
+    private static AnalyticsHub? _current;
+
+    public static AnalyticsHub Current => _current ??= new AnalyticsHub(new Logger(), new MemoryKeyValueStore());
+
+    public static void Install(AnalyticsHub hub) => _current = hub ?? throw new ArgumentNullException(nameof(hub));
+
+    public static void Reset() => _current = null;
+
+    /// <param name="sender">only named in the log: the caller itself, or a text such as "GameController.Victory"</param>
+    /// <param name="eventParameters">values of any kind; back ends receive each as text, an absent one as "null"</param>
+    /// <param name="wrapperName">one back end by its name; empty for all</param>
+    public static void SendAnalyticEvent(object? sender, string eventName, IReadOnlyDictionary<string, object?>? eventParameters = null, string wrapperName = "") =>
+        Current.SendAnalyticEvent(sender, eventName, eventParameters, wrapperName);
+
+    /// <summary>As <see cref="SendAnalyticEvent"/>, at most once per <paramref name="eventId"/> for this installation.</summary>
+    public static void SendAnalyticEventOnce(object? sender, string eventId, string eventName, IReadOnlyDictionary<string, object?>? eventParameters = null, string wrapperName = "") =>
+        Current.SendAnalyticEventOnce(sender, eventId, eventName, eventParameters, wrapperName);
+
+    public static void SendToAttribution(object? sender, EventNameTokenPair eventToken) => Current.SendToAttribution(sender, eventToken);
+}

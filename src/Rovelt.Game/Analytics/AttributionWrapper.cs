@@ -1,0 +1,104 @@
+using Rovelt.Engine;
+using Rovelt.Engine.Logging;
+using Rovelt.Engine.Routines;
+
+namespace Rovelt.Analytics;
+
+/// <summary>
+/// Sends events to the attribution service. An event raised before the service is ready is kept
+/// (only the latest) and sent once the service reports ready, or dropped with an error when it
+/// has not within <see cref="timeOut"/> milliseconds of checks.
+/// </summary>
+public sealed class AttributionWrapper
+{
+    public const string Name = "Attribution";
+
+    /// <summary>Milliseconds; each check every 10 ms counts 10.</summary>
+    public const int timeOut = 5000;
+
+    private const int CheckMilliseconds = 10;
+
+    private readonly IAttributionSdk? _sdk;
+    private readonly Logger _log;
+    private readonly Func<Component?> _routineHost;
+    private readonly Func<bool> _isRunning;
+    private Routine? _wait;
+
+    /// <param name="routineHost">what runs the wait (null: no wait, the event stays kept until the next one finds the service ready)</param>
+    /// <param name="isRunning">false once the application is closing, which ends the wait at once</param>
+    public AttributionWrapper(IAttributionSdk? sdk, Logger log, Func<Component?> routineHost, Func<bool> isRunning)
+    {
+        _sdk = sdk;
+        _log = log;
+        _routineHost = routineHost;
+        _isRunning = isRunning;
+        isInitialized = sdk?.IsInitialized ?? false;
+    }
+
+    public string AnalyticWrapperName => Name;
+
+    public bool isInitialized { get; private set; }
+
+    /// <summary>The event kept until the service is ready.</summary>
+    public EventNameTokenPair? cachedEventName { get; private set; }
+
+    public bool IsWaiting => _wait is { IsRunning: true };
+
+    public void SendEvent(EventNameTokenPair pair)
+    {
+        ArgumentNullException.ThrowIfNull(pair);
+        if (!isInitialized && _sdk is { IsInitialized: true })
+        {
+            isInitialized = true;
+        }
+        if (isInitialized)
+        {
+            if (cachedEventName is { } kept)
+            {
+                cachedEventName = null;
+                Track(kept);
+            }
+            Track(pair);
+            return;
+        }
+        cachedEventName = pair;
+        _log.Info($"Attribution event {pair} is cached until the attribution service is ready");
+        if (!IsWaiting && _routineHost() is { } host)
+        {
+            _wait = host.StartRoutine(WaitForService());
+        }
+    }
+
+    private void Track(EventNameTokenPair pair)
+    {
+        _sdk?.TrackEvent(pair.EventToken);
+        _log.Info($"Attribution event {pair} is sent");
+    }
+
+    private IEnumerator<Wait> WaitForService()
+    {
+        _log.Info("Waiting for the attribution service to start");
+        var waited = 0;
+        while (true)
+        {
+            if ((_sdk?.IsInitialized ?? false) || !_isRunning())
+            {
+                isInitialized = true;
+                if (cachedEventName is { } pair)
+                {
+                    cachedEventName = null;
+                    Track(pair);
+                }
+                yield break;
+            }
+            waited += CheckMilliseconds;
+            if (waited > timeOut)
+            {
+                _log.Error($"Attribution event {cachedEventName} was not sent: the attribution service did not start within {timeOut} ms");
+                cachedEventName = null;
+                yield break;
+            }
+            yield return Wait.Realtime(CheckMilliseconds / 1000.0);
+        }
+    }
+}

@@ -1,0 +1,109 @@
+using System.Globalization;
+using Rovelt.Core;
+using Rovelt.Engine;
+using Rovelt.Engine.Logging;
+using Rovelt.Engine.Routines;
+using Rovelt.Profile;
+
+namespace Rovelt.Content;
+
+/// <summary>
+/// The game's content operations behind <see cref="DataLoader"/>: finding the catalogue,
+/// downloading catalogues, scenes, images and texts, merging a catalogue into the profile's level
+/// set and manifest, writing downloaded files into the data folder, and turning manifest entries
+/// into sprites and level texts.
+/// <para>The outside services are seams a host fills in: <see cref="Storage"/> and
+/// <see cref="Http"/> (the bucket), <see cref="Files"/> (the persistent data folder) and
+/// <see cref="Codec"/>. Without them the loader still serves everything built in, so the level
+/// runner and tests play fully offline.</para>
+/// <para>Every asynchronous operation runs on the world's main thread and resumes there after
+/// each wait, whoever called it; the frame loop (or a test stepping the world) must keep pumping
+/// the main thread for it to progress. Downloads within one operation are strictly one at a time.</para>
+/// </summary>
+public sealed partial class ContentLoader
+{
+    public const string PngExtension = ".png";
+    public const string JsonExtension = ".json";
+
+    /// <summary>Seconds between checks while something is awaited on the frame clock.</summary>
+    public const double PollSeconds = 0.1;
+
+    private readonly World _world;
+    private readonly Logger _log;
+
+    public ContentLoader(World world, BuiltinContentSource builtin)
+    {
+        _world = world ?? throw new ArgumentNullException(nameof(world));
+        Builtin = builtin ?? throw new ArgumentNullException(nameof(builtin));
+        _log = world.Log;
+    }
+
+    /// <summary>What ships with the game, and level texts added in code.</summary>
+    public BuiltinContentSource Builtin { get; }
+
+    public IContentStorage? Storage { get; set; }
+
+    public IContentHttp? Http { get; set; }
+
+    /// <summary>The persistent data folder; without it nothing is downloaded into files or read from them.</summary>
+    public IContentFiles? Files { get; set; }
+
+    /// <summary>Decodes downloaded files and encodes downloaded images as PNG.</summary>
+    public IImageCodec? Codec { get; set; }
+
+    /// <summary>The bucket address; by default the deployment setting.</summary>
+    public Func<string> BucketAddress { get; set; } = static () => GameConstants.DownloadedDataLink;
+
+    /// <summary>
+    /// When on, an id the manifest does not know is looked up among the shipped files by the
+    /// built-in convention (Sprites/&lt;id&gt;.png, Texts/&lt;id&gt;.json) before it is reported
+    /// missing. A level played on its own has an empty manifest and plays from these.
+    /// </summary>
+    public bool BuiltinFallback { get; set; } = true;
+
+    /// <summary>The profile whose manifest and progress the loader reads; by default the installed one.</summary>
+    public Func<ProfileStore?> Profile { get; set; } = static () => GameProfile.IsInstalled ? GameProfile.Current : null;
+
+    /// <summary>Real seconds since the game started, on the frame clock.</summary>
+    public double RealTime => _world.Clock.RealTime;
+
+    public Logger Log => _log;
+
+    /// <summary>Completes once <paramref name="seconds"/> of real time have passed on the frame clock, checked once a frame.</summary>
+    public Task WaitRealtime(double seconds)
+    {
+        var done = new TaskCompletionSource();
+        var until = RealTime + seconds;
+        var context = _world.MainThread;
+        void Check(object? _)
+        {
+            if (RealTime + Wait.TimeEpsilonForTimers >= until)
+            {
+                done.TrySetResult();
+            }
+            else
+            {
+                context.Post(Check, null);
+            }
+        }
+        context.Post(Check, null);
+        return done.Task;
+    }
+
+    internal MainThreadHop ToMainThread() => new(_world.MainThread);
+
+    private ProfileStore? LoadedProfile() => Profile() is { IsLoaded: true } profile ? profile : null;
+
+    /// <summary>The highest main level whose content is fetched: the levels reached and the next 40.</summary>
+    private long PreloadLimit() => (LoadedProfile()?.GetOpenedLevelsCount() ?? 0) + (long)GameConstants.PreloadedLevelsCount;
+
+    private void Debug(string text)
+    {
+        if (_log.IsDebugBuild)
+        {
+            _log.Info(text);
+        }
+    }
+
+    private static string Format(string format, params object?[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
+}

@@ -1,0 +1,173 @@
+using System.Text;
+using Rovelt.Engine.Rendering;
+using Rovelt.Engine.Serialization;
+using Rovelt.Localization;
+using Rovelt.Profile;
+
+namespace Rovelt.Content;
+
+// Manifest entries turned into sprites and level texts for the level components.
+public sealed partial class ContentLoader
+{
+    /// <summary>
+    /// The sprite of a manifest entry: a downloaded file (its language variant first), a shipped
+    /// resource (its language variant first), or none. Whenever none comes out of an entry, its
+    /// version is cleared so the next content update fetches the file again. Downloaded files are
+    /// decoded on every call; shipped ones once.
+    /// </summary>
+    public Sprite? GetSprite(string id)
+    {
+        if (string.IsNullOrEmpty(id))
+        {
+            return null;
+        }
+        var profile = LoadedProfile();
+        var entry = profile?.GetStreamingObject(id);
+        if (entry is null)
+        {
+            if (BuiltinFallback && Builtin.GetSprite(id, logMissing: false) is { } shipped)
+            {
+                return shipped;
+            }
+            _log.Error("Sprite " + id + " is not exist in database");
+            return null;
+        }
+        if (entry.dataType != StreamingDataType.Sprite)
+        {
+            _log.Error(Format("Sprite id {0} exist in database as {1}", id, entry.dataType));
+            return null;
+        }
+        var language = profile!.Localization;
+        Sprite? sprite;
+        switch (entry.sourceType)
+        {
+            case StreamingSourceType.StreamingAssets:
+                sprite = LoadSpriteFromDownloadedAssets(entry.path + language) ?? LoadSpriteFromDownloadedAssets(entry.path);
+                if (sprite is null)
+                {
+                    _log.Error("Sprite " + id + " is not exist in Downloaded Assets");
+                }
+                break;
+            case StreamingSourceType.Downloaded:
+                _log.Error("Sprite " + id + " is not downloaded");
+                sprite = null;
+                break;
+            case StreamingSourceType.Resources:
+                sprite = LoadSpriteFromResources(entry.path + language) ?? LoadSpriteFromResources(entry.path);
+                if (sprite is null)
+                {
+                    _log.Error("Sprite " + id + " is not exist in resources");
+                }
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(id), entry.sourceType, $"Sprite {id} has an unknown source type {(int)entry.sourceType}");
+        }
+        if (sprite is null)
+        {
+            profile.ResetStreamingObjectVersion(id);
+        }
+        return sprite;
+    }
+
+    /// <summary>The shipped picture at a resource path (without extension), or none.</summary>
+    public Sprite? LoadSpriteFromResources(string path)
+    {
+        var sprite = Builtin.LoadSprite(path);
+        if (sprite is null)
+        {
+            Debug("File is not exist by path " + path);
+        }
+        return sprite;
+    }
+
+    /// <summary>The picture in a file: the whole image, pivot at the centre, 100 pixels per unit; none without one.</summary>
+    public Sprite? LoadSpriteFromDownloadedAssets(string path)
+    {
+        if (Files is not { } files || string.IsNullOrEmpty(path) || !files.Exists(path))
+        {
+            Debug("File is not exist by path " + path);
+            return null;
+        }
+        var bytes = files.ReadBytes(path);
+        var texture = bytes is null ? null : Codec?.Decode(bytes);
+        if (texture is null)
+        {
+            return null;
+        }
+        var name = Path.GetFileNameWithoutExtension(path);
+        texture.Name = name;
+        return new Sprite(texture, BuiltinContentSource.PixelsPerUnit, name: name);
+    }
+
+    /// <summary>
+    /// The level text file of a manifest entry, downloaded or shipped; texts added in code come
+    /// first. Whenever none comes out of an entry, its version is cleared as for sprites.
+    /// </summary>
+    public LocalizationLevelInfo? GetLevelLocalization(string localizationId)
+    {
+        if (string.IsNullOrEmpty(localizationId))
+        {
+            return null;
+        }
+        if (Builtin.GetAddedLevelLocalization(localizationId) is { } added)
+        {
+            return added;
+        }
+        var profile = LoadedProfile();
+        var entry = profile?.GetStreamingObject(localizationId);
+        if (entry is null)
+        {
+            if (BuiltinFallback && Builtin.GetLevelLocalization(localizationId) is { } shipped)
+            {
+                return shipped;
+            }
+            _log.Error("Localization " + localizationId + " is not exist in database");
+            return null;
+        }
+        if (entry.dataType != StreamingDataType.Localization)
+        {
+            _log.Error(Format("Localization id {0} exist in database as {1}", localizationId, entry.dataType));
+            return null;
+        }
+        LocalizationLevelInfo? info;
+        string missing;
+        switch (entry.sourceType)
+        {
+            case StreamingSourceType.StreamingAssets:
+                info = FieldJson.FromJson<LocalizationLevelInfo>(LoadJsonFromDownloadedAssets(entry.path));
+                missing = " is not exist in Downloaded Assets";
+                break;
+            case StreamingSourceType.Resources:
+                info = Builtin.LoadLevelLocalization(entry.path);
+                missing = " is not exist in resources";
+                break;
+            case StreamingSourceType.Downloaded:
+                info = null;
+                missing = " is not downloaded";
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(localizationId), entry.sourceType, $"Localization {localizationId} has an unknown source type {(int)entry.sourceType}");
+        }
+        if (info is null)
+        {
+            _log.Error("Localization " + localizationId + missing);
+            profile!.ResetStreamingObjectVersion(localizationId);
+        }
+        return info;
+    }
+
+    /// <summary>The text of a file, or none (logged in debug builds) when there is no file.</summary>
+    public string? LoadJsonFromDownloadedAssets(string path)
+    {
+        if (Files is not { } files || string.IsNullOrEmpty(path) || !files.Exists(path))
+        {
+            Debug("File is not exist by path " + path);
+            return null;
+        }
+        var bytes = files.ReadBytes(path);
+        return bytes is null ? null : Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF');
+    }
+
+    /// <summary>Whether a file exists at the path.</summary>
+    public bool IsAssetExist(string path) => !string.IsNullOrEmpty(path) && Files is { } files && files.Exists(path);
+}

@@ -1,0 +1,251 @@
+using System.Globalization;
+using Rovelt.Engine;
+using Rovelt.Engine.Logging;
+using Rovelt.Engine.Routines;
+using Rovelt.LevelPlay;
+using Rovelt.Localization;
+using Rovelt.Profile;
+using Rovelt.UiSystem;
+
+namespace Rovelt.Core;
+
+// The start-up sequence: Init, then the managers once the cloud core and the remote values are
+// in (or their time is up), then the content update after the player's consent, then the first
+// scene. Every wait is a routine step on the runner object, so the start scene keeps animating.
+public static partial class Game
+{
+    /// <summary>Milliseconds the start-up waits for the cloud core, and again for the remote values.</summary>
+    public const int REMOTE_FETCH_TIMEOUT = 7000;
+
+    public const string MainMenuScene = "MainMenu";
+
+    private const int PollMilliseconds = 100;
+    private const double ScenePollSeconds = 0.2;
+
+    private static bool isInitialized;
+    private static bool _completing;
+    private static bool _quitting;
+    private static StartupRunner? _runner;
+    private static ShellServices _services = new();
+    private static StartupSlots _slots = new();
+
+    /// <summary>The machine's side of the shell; installed by the composition root.</summary>
+    public static ShellServices Services
+    {
+        get => _services;
+        set => _services = value ?? new ShellServices();
+    }
+
+    /// <summary>Where the start-up calls into the managers of other features.</summary>
+    public static StartupSlots Slots
+    {
+        get => _slots;
+        set => _slots = value ?? new StartupSlots();
+    }
+
+    /// <summary>True once the first scene after the start-up has loaded; never false again.</summary>
+    public static bool IsInitialized => isInitialized;
+
+    /// <summary>True while a world is installed and the application is not shutting down.</summary>
+    public static bool IsPlaying => World is not null && !_quitting;
+
+    /// <summary>Called by the host when the application is closing: stages that check it stop acting.</summary>
+    public static void ApplicationQuit() => _quitting = true;
+
+    /// <summary>
+    /// The entry point, run once when the application loads (after the start scene is up): loads
+    /// the profile and the texts of its language, then starts the managers' stage without waiting.
+    /// </summary>
+    public static void Init()
+    {
+        var world = World ?? throw new InvalidOperationException("Game.Init needs an installed world.");
+        var log = world.Log;
+        if (_runner is { IsDestroyed: false })
+        {
+            log.Warning("Game.Init runs once per process; a second call is ignored");
+            return;
+        }
+        // the developer console of debug builds joins here once it is part of the build
+        log.Info("<color=purple>Application Start</color>");
+        GameProfile.Init();
+        Localization = new LocalizationManager(log, ShellTexts.Reader(world.Resources));
+        Localization.SetLocalization(GameProfile.Localization);
+        _runner = StartupRunner.Create(world);
+        InitManagersAsync();
+    }
+
+    /// <summary>Stage 2: waits for the cloud core and the remote values, then builds the managers.</summary>
+    public static void InitManagersAsync() => Runner.StartRoutine(InitManagersRoutine());
+
+    /// <summary>Stage 3: the content update, which calls <see cref="CompleteInit"/> when the content is ready.</summary>
+    public static void ContinueInit()
+    {
+        if (_runner is null || _runner.IsDestroyed)
+        {
+            World?.Log.Warning("ContinueInit was called before the start-up began; nothing is done");
+            return;
+        }
+        _runner.StartRoutine(ContinueInitRoutine());
+    }
+
+    /// <summary>
+    /// Stage 4: the remaining managers and the first scene. It does its work once: a call while
+    /// it runs, or after the first scene is up, does nothing.
+    /// </summary>
+    public static void CompleteInit()
+    {
+        if (!IsPlaying || isInitialized || _completing || _runner is null || _runner.IsDestroyed)
+        {
+            return;
+        }
+        // isInitialized is set only once the first scene is up: a second call before that (the
+        // consent and the cross-promotion both resume the start-up) would otherwise build the ads
+        // manager twice and load the first scene twice
+        _completing = true;
+        _runner.StartRoutine(CompleteInitRoutine());
+    }
+
+    /// <summary>Loads the main menu; completes when it is on screen.</summary>
+    public static Task DefaultStart()
+    {
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        Runner.StartRoutine(DefaultStartRoutine(done));
+        return done.Task;
+    }
+
+    private static StartupRunner Runner =>
+        _runner is { IsDestroyed: false } runner ? runner : throw new InvalidOperationException("The start-up has not begun (Game.Init).");
+
+    private static Logger Log => World?.Log ?? throw new InvalidOperationException("No world is installed.");
+
+    private static IEnumerator<Wait> InitManagersRoutine()
+    {
+        var log = Log;
+        var elapsed = 0;
+        CloudServicesCore.Init();
+        log.Info(Format("<color=blue>Start waiting for cloud services core, timeout is: {0} milliseconds</color>", REMOTE_FETCH_TIMEOUT));
+        while (true)
+        {
+            yield return Wait.Realtime(PollMilliseconds / 1000.0);
+            elapsed += PollMilliseconds;
+            if (CloudServicesCore.IsInitialized || elapsed > REMOTE_FETCH_TIMEOUT || !IsPlaying)
+            {
+                break;
+            }
+            log.Info(Format("<color=blue>Waiting cloud services core for: {0} milliseconds</color>", elapsed));
+        }
+
+        GameConstants.RemoteConfigFetch();
+        log.Info(Format("<color=blue>Start waiting for RC, timeout is: {0} milliseconds</color>", REMOTE_FETCH_TIMEOUT));
+        elapsed = 0;
+        if (GameConstants.Current.Service is null)
+        {
+            // a build without a configuration service: nothing can arrive, so there is nothing to wait for
+            log.Info("<color=blue>No remote config service, the built-in values are used</color>");
+        }
+        else
+        {
+            while (true)
+            {
+                yield return Wait.Realtime(PollMilliseconds / 1000.0);
+                elapsed += PollMilliseconds;
+                if (GameConstants.RemoteIsFetched || elapsed > REMOTE_FETCH_TIMEOUT || !IsPlaying)
+                {
+                    break;
+                }
+                log.Info(Format("<color=blue>Waiting RC for: {0} milliseconds </color>", elapsed));
+            }
+        }
+
+        Slots.SetupAnalyticSystem?.Invoke();
+        var isPrivacyPolicy = GameProfile.PrivacyPolicy;
+        Slots.InitAttributionTracker?.Invoke();
+        UiManager = new UiManager(isPrivacyPolicy);
+        Slots.CreateAchievementsManager?.Invoke();
+        Slots.CreateSoundManager?.Invoke();
+        Slots.CreateVibroManager?.Invoke();
+        if (isPrivacyPolicy)
+        {
+            ContinueInit();
+        }
+    }
+
+    private static IEnumerator<Wait> ContinueInitRoutine()
+    {
+        var update = UpdateData(CompleteInit);
+        if (!update.IsCompleted)
+        {
+            yield return Wait.Until(() => update.IsCompleted);
+        }
+        update.GetAwaiter().GetResult();
+    }
+
+    private static IEnumerator<Wait> CompleteInitRoutine()
+    {
+        if (!ValidateAssets())
+        {
+            // a downloaded file has gone missing: fetch it again before anything is shown
+            var update = UpdateData(null);
+            if (!update.IsCompleted)
+            {
+                yield return Wait.Until(() => update.IsCompleted);
+            }
+            update.GetAwaiter().GetResult();
+        }
+        Slots.CreateAdsManager?.Invoke();
+        Slots.SetupNotifications?.Invoke();
+
+        if (!GameConstants.AlternativeStart || GameProfile.TutorialPassed)
+        {
+            yield return Wait.Routine(DefaultStartRoutine(null));
+        }
+        else
+        {
+            GameProfile.SetCurrentLevel(0, null);
+            var load = World!.Scenes.LoadSceneAsync(GameController.SceneName);
+            while (!load.IsCompleted)
+            {
+                yield return Wait.Realtime(ScenePollSeconds);
+            }
+        }
+        Slots.PlayStartSound?.Invoke();
+        isInitialized = true;
+    }
+
+    private static IEnumerator<Wait> DefaultStartRoutine(TaskCompletionSource? done)
+    {
+        var load = World!.Scenes.LoadSceneAsync(MainMenuScene);
+        while (!load.IsCompleted)
+        {
+            yield return Wait.Realtime(ScenePollSeconds);
+        }
+        done?.TrySetResult();
+    }
+
+    // the content update of the profile, unless the composition root (or a test) put its own in the slot
+    private static Task UpdateData(Action? callback)
+    {
+        if (Slots.UpdateData is { } update)
+        {
+            return update(callback) ?? Task.CompletedTask;
+        }
+        return GameProfile.UpdateData(callback);
+    }
+
+    private static bool ValidateAssets() => Slots.ValidateAssets?.Invoke() ?? GameProfile.ValidateAssets();
+
+    private static void ResetStartup()
+    {
+        isInitialized = false;
+        _completing = false;
+        _quitting = false;
+        _runner = null;
+        _services = new ShellServices();
+        _slots = new StartupSlots();
+        CloudServicesCore.Reset();
+        FontsData.Reset();
+        Menus.Popups.TutorialController.FirstWin = false;
+    }
+
+    private static string Format(string format, int value) => string.Format(CultureInfo.InvariantCulture, format, value);
+}

@@ -1,0 +1,20 @@
+namespace Rovelt.Core;
+
+/// <summary>
+/// What the application shell needs of the machine it runs on: its deployment settings, the two
+/// internet checks, the URL opener and the cloud core. The composition root installs the real
+/// ones as <see cref="Game.Services"/>; until then (tests, the level runner) the game sees no
+/// network, opens nothing and its cloud core is the local one.
+/// </summary>
+public sealed class ShellServices
+{
+    public DeploymentSettings Settings { get; init; } = DeploymentSettings.Empty();
+
+    public IConnectivityProbe? ConnectivityProbe { get; init; }
+
+    public INetworkReachability? Reachability { get; init; }
+
+    public IUrlOpener? UrlOpener { get; init; }
+
+    public ICloudServicesSdk CloudSdk { get; init; } = new LocalCloudServices();
+}

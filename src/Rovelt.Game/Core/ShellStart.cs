@@ -1,0 +1,53 @@
+using Rovelt.Engine;
+
+namespace Rovelt.Core;
+
+/// <summary>
+/// The real start of the game, after the composition root has applied the settings and installed
+/// the profile and the remote values: the shell's services and scenes, the start-up sequence,
+/// and the start scene on screen while the sequence runs.
+/// </summary>
+public static class ShellStart
+{
+    public static void Run(GameWorld game, ShellServices services, StartupSlots? slots = null)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        ArgumentNullException.ThrowIfNull(services);
+        Game.Services = services;
+        Game.Slots = slots ?? new StartupSlots();
+        RegisterScenes(game.World);
+        // Init first: the start scene's texts need the texts of the player's language
+        Game.Init();
+        game.World.Scenes.LoadScene(StartScene.SceneName);
+    }
+
+    /// <summary>
+    /// The deployment values that <see cref="GameConstants"/> carries for the rest of the game;
+    /// <paramref name="bucketAddress"/> is where the content bucket really is (the embedded
+    /// server's address when the settings ask for it, empty when there is none).
+    /// </summary>
+    public static void ApplySettings(DeploymentSettings settings, string bucketAddress)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        GameConstants.DownloadedDataLink = bucketAddress ?? string.Empty;
+        GameConstants.PrivacyPolicyUrl = settings.PrivacyPolicyUrl;
+        GameConstants.AdsAppKey = settings.AdsAppKey;
+    }
+
+    /// <summary>
+    /// The start scene, and stand-ins for the menu and the mini-game while those are not in the
+    /// build; a scene registered already (by its own feature) keeps its own builder.
+    /// </summary>
+    public static void RegisterScenes(World world)
+    {
+        world.Scenes.Register(StartScene.SceneName, StartScene.Build);
+        if (!world.Scenes.IsRegistered(Game.MainMenuScene))
+        {
+            world.Scenes.Register(Game.MainMenuScene, MainMenuStandIn.Build);
+        }
+        if (!world.Scenes.IsRegistered(MiniGameStandIn.SceneName))
+        {
+            world.Scenes.Register(MiniGameStandIn.SceneName, MiniGameStandIn.Build);
+        }
+    }
+}

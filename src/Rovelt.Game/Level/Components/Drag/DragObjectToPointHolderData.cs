@@ -1,0 +1,9 @@
+namespace Components;
+
+public class DragObjectToPointHolderData : DragObjectData
+{
+    public string holderId = string.Empty;
+    public bool sendMessageWhenComplete;
+    public string targetId = string.Empty;
+    public string message = string.Empty;
+}

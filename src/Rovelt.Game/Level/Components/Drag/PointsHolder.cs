@@ -1,0 +1,73 @@
+using Rovelt.Level;
+using Rovelt.LevelPlay;
+
+namespace Components;
+
+/// <summary>
+/// A set of points that dropped objects snap onto. A drop report (any text) from an object's
+/// component is answered Complete when the object lies within matchAccuracy of a free point, which
+/// it then takes, or Return. Once enough points are taken the holder sends its message and leaves.
+/// </summary>
+public class PointsHolder : GameComponent
+{
+    protected PointsHolderData? data;
+
+    /// <summary>The points (field coordinates) not taken yet, in the record's order.</summary>
+    protected List<System.Numerics.Vector3> freePositions = new();
+
+    public IReadOnlyList<System.Numerics.Vector3> FreePositions => freePositions;
+
+    public override bool Init(string objId, string dataString)
+    {
+        id = objId;
+        data = ReadData<PointsHolderData>(dataString);
+        if (data is null)
+        {
+            ShowDataError(this, objId);
+            return false;
+        }
+        freePositions = new List<System.Numerics.Vector3>(data.positions);
+        MessageManager.OnMessage += OnMessage;
+        return true;
+    }
+
+    private void OnMessage(MessageData messageData)
+    {
+        if (data is null || IsDestroyed || !string.Equals(messageData.targetId, id, StringComparison.Ordinal))
+        {
+            return;
+        }
+        var sender = GameController.Instance?.GetObjectTransform(messageData.senderId);
+        if (sender is null)
+        {
+            return;
+        }
+        var p = LevelField.ToField(sender.Position);
+        for (var i = 0; i < freePositions.Count; i++)
+        {
+            var q = freePositions[i];
+            if (System.Numerics.Vector3.Distance(p, q) > data.matchAccuracy)
+            {
+                continue;
+            }
+            // the answer goes first: the dropped component reports and leaves, then its object is placed
+            SendMessageToTarget(messageData.senderId, nameof(PointsHolderCommand.Complete));
+            sender.Position = LevelField.ToWorld(q);
+            freePositions.RemoveAt(i);
+            if (IsComplete())
+            {
+                SendMessageToTarget(data.targetId, data.message);
+                MessageManager.OnMessage -= OnMessage;
+                Destroy();
+            }
+            return;
+        }
+        SendMessageToTarget(messageData.senderId, nameof(PointsHolderCommand.Return));
+    }
+
+    private bool IsComplete() => data!.waitForFullCharge
+        ? freePositions.Count == 0
+        : data.positions.Length - freePositions.Count >= data.minCharge;
+
+    protected override void OnDestroy() => MessageManager.OnMessage -= OnMessage;
+}

@@ -1,0 +1,8 @@
+namespace Components;
+
+/// <summary>A holder's answer to a dropped object.</summary>
+public enum PointsHolderCommand
+{
+    Return = 0,
+    Complete = 1,
+}

@@ -1,0 +1,14 @@
+using System.Numerics;
+using Rovelt.Level;
+
+namespace Components;
+
+public class PointsHolderData : GameComponentData
+{
+    public Vector3[] positions = [];
+    public float matchAccuracy = 0.1f;
+    public bool waitForFullCharge;
+    public int minCharge;
+    public string targetId = string.Empty;
+    public string message = string.Empty;
+}

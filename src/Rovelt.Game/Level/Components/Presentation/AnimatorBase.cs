@@ -1,0 +1,34 @@
+using Rovelt.Level;
+
+namespace Components;
+
+/// <summary>
+/// Base of the animators: listens on the bus for Start and Stop (<see cref="AnimatorCommand"/>)
+/// and hands them to <see cref="StartAnimation"/>, which does nothing here. It reads no record.
+/// </summary>
+public class AnimatorBase : GameComponent
+{
+    public override bool Init(string objId, string dataString)
+    {
+        id = objId;
+        MessageManager.OnMessage += OnAnimate;
+        return true;
+    }
+
+    /// <summary>The bus handler: a command text for this id starts or stops the animation.</summary>
+    public virtual void OnAnimate(MessageData data)
+    {
+        if (IsDestroyed || !string.Equals(data.targetId, id, StringComparison.Ordinal)
+            || !TryParseCommand<AnimatorCommand>(data.message, out var command))
+        {
+            return;
+        }
+        StartAnimation(command);
+    }
+
+    public virtual void StartAnimation(AnimatorCommand command)
+    {
+    }
+
+    protected override void OnDestroy() => MessageManager.OnMessage -= OnAnimate;
+}

@@ -1,0 +1,12 @@
+using Rovelt.Level;
+
+namespace Components;
+
+public class AnimatorBaseData : GameComponentData
+{
+    /// <summary>The animation's duration in seconds of game time.</summary>
+    public float time;
+
+    /// <summary>Kept for the level files that carry it; no animator loops.</summary>
+    public bool loop;
+}

@@ -1,0 +1,44 @@
+using Rovelt.Engine;
+using Rovelt.Engine.Ui;
+
+namespace Rovelt.Menus.Popups;
+
+/// <summary>The invitation to the mini-game: play it, or not now. Each button acts once.</summary>
+public sealed class MiniGamesPopupView : Component
+{
+    public Button? confirmButton { get; set; }
+
+    public Button? closeButton { get; set; }
+
+    public Action? OnCloseAction { get; private set; }
+
+    public Action? OnConfirmAction { get; private set; }
+
+    public void Setup(Action onClose, Action onConfirm)
+    {
+        OnCloseAction = onClose;
+        OnConfirmAction = onConfirm;
+        Wire(closeButton, () =>
+        {
+            var action = OnCloseAction;
+            OnCloseAction = null;
+            action?.Invoke();
+        });
+        Wire(confirmButton, () =>
+        {
+            var action = OnConfirmAction;
+            OnConfirmAction = null;
+            action?.Invoke();
+        });
+    }
+
+    private static void Wire(Button? button, Action action)
+    {
+        if (button is null)
+        {
+            return;
+        }
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(action);
+    }
+}

@@ -1,0 +1,13 @@
+using Rovelt.Engine.Ui;
+
+namespace Rovelt.Menus.Popups;
+
+/// <summary>Tells the player that the levels played offline have reached their limit.</summary>
+public sealed class NoInternetLimitationPopupView : NoticePopupView
+{
+    public Button? closeButton { get; set; }
+
+    public Action? onCloseClickAction => ClickAction;
+
+    public override Button? ActionButton => closeButton;
+}

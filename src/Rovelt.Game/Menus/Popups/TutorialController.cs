@@ -1,0 +1,43 @@
+using Rovelt.Core;
+using Rovelt.Engine.Ui;
+using Rovelt.Profile;
+using Rovelt.UiSystem;
+using Rovelt.Views;
+
+namespace Rovelt.Menus.Popups;
+
+/// <summary>The slide tutorial of the very first level; finishing it marks the tutorial passed (unless the alternative start runs it).</summary>
+public sealed class TutorialController
+{
+    private readonly ViewSlot<TutorialView> _result = new(ViewNames.TutorialView);
+
+    /// <summary>Set when the tutorial is shown; the first victory then plays its own sound.</summary>
+    public static bool FirstWin { get; set; }
+
+    public TutorialView? view => _result.View;
+
+    public ViewHandle? result => _result.Handle;
+
+    public bool IsShown => _result.IsValid;
+
+    public void Show()
+    {
+        if (_result.IsValid)
+        {
+            return;
+        }
+        Game.World?.Log.Info("<color=purple>Showing tutoring view</color>");
+        _result.Load(shown => shown.Setup(shown.ActivateNext, OnLastReached));
+    }
+
+    public void Hide() => _result.Release();
+
+    private void OnLastReached()
+    {
+        Hide();
+        if (!GameConstants.AlternativeStart)
+        {
+            GameProfile.TutorialPassed = true;
+        }
+    }
+}

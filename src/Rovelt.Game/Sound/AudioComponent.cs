@@ -1,0 +1,70 @@
+using Rovelt.Engine;
+using Rovelt.Engine.Ui;
+
+namespace Rovelt.Core;
+
+/// <summary>
+/// Gives a button, or an object's appearance, its sound: a click on the button (the one set, else
+/// the one on this object) plays the effect, and so does enabling the object when
+/// <see cref="playOnEnable"/> is set. Without a sound manager it stays quiet.
+/// </summary>
+public sealed class AudioComponent : Component
+{
+    private Button? _listenedButton;
+    private Action? _onClick;
+
+    public bool playOnEnable { get; set; }
+
+    public AudioDefault audioDefault { get; set; }
+
+    /// <summary>The custom id played when <see cref="audioDefault"/> is <see cref="AudioDefault.Custom"/>.</summary>
+    public string audioIdForCustom { get; set; } = string.Empty;
+
+    /// <summary>Seconds of game time before the effect plays.</summary>
+    public float delay { get; set; }
+
+    public Button? reactionButton { get; set; }
+
+    /// <summary>Kept for views that set it; toggles make no sound of their own.</summary>
+    public Toggle? reactionToggle { get; set; }
+
+    public void Play()
+    {
+        if (Game.SoundManager is not { } manager)
+        {
+            return;
+        }
+        if (audioDefault != AudioDefault.Custom)
+        {
+            manager.PlayEffect(audioDefault, delay);
+        }
+        else
+        {
+            manager.PlayEffect(audioIdForCustom, delay);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        var button = reactionButton ?? GetComponent<Button>();
+        if (button is not null)
+        {
+            _onClick ??= Play;
+            button.OnClick.AddListener(_onClick);
+            _listenedButton = button;
+        }
+        if (playOnEnable)
+        {
+            Play();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (_listenedButton is not null && _onClick is not null)
+        {
+            _listenedButton.OnClick.RemoveListener(_onClick);
+        }
+        _listenedButton = null;
+    }
+}

@@ -1,0 +1,31 @@
+using Rovelt.Engine;
+using Rovelt.Engine.Ui;
+
+namespace Rovelt.UiSystem;
+
+/// <summary>A second button that does what another button does: a click here runs that button's listeners.</summary>
+public sealed class ButtonDuplicator : Component
+{
+    private Button? currentButton;
+
+    public Button? buttonToDuplicate { get; set; }
+
+    protected override void Awake()
+    {
+        currentButton = GetComponent<Button>();
+        currentButton?.OnClick.AddListener(SendMessageToAnotherButton);
+    }
+
+    public void SendMessageToAnotherButton()
+    {
+        if (buttonToDuplicate is { IsDestroyed: false } other)
+        {
+            other.OnClick.Invoke(e => World.ReportException(e, this));
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        currentButton?.OnClick.RemoveListener(SendMessageToAnotherButton);
+    }
+}

@@ -1,0 +1,42 @@
+using Rovelt.Engine;
+using Rovelt.Engine.Routines;
+using Rovelt.Engine.Ui;
+
+namespace Rovelt.UiSystem;
+
+/// <summary>
+/// Loading dots: the text on the same object cycles ".", "..", ... up to <see cref="dotLength"/>
+/// dots, one change every <see cref="iterationLength"/> seconds of real time, while the object is
+/// active (a loading screen keeps moving even when the game's time is stopped).
+/// </summary>
+public sealed class LoadingAnimation : Component
+{
+    private UiText? text;
+
+    public float iterationLength { get; set; } = 0.4f;
+
+    public int dotLength { get; set; } = 3;
+
+    protected override void Awake()
+    {
+        text = GetComponent<UiText>();
+    }
+
+    protected override void OnEnable()
+    {
+        StartRoutine(Animate());
+    }
+
+    private IEnumerator<Wait> Animate()
+    {
+        while (Object.ActiveInHierarchy)
+        {
+            yield return Wait.Realtime(Math.Max(0.01f, iterationLength));
+            if (text is not { IsDestroyed: false } label)
+            {
+                yield break;
+            }
+            label.Text = label.Text.Length < dotLength ? label.Text + "." : ".";
+        }
+    }
+}

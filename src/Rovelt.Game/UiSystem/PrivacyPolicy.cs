@@ -1,0 +1,61 @@
+using Rovelt.Core;
+using Rovelt.Localization;
+
+namespace Rovelt.UiSystem;
+
+/// <summary>
+/// The consent text: localized, and its link to the privacy terms opens on a tap. The text's
+/// links name the terms as "{privacyPolicyUrl}", which becomes the address of the deployment
+/// settings, so the text stays content and the address stays a setting.
+/// </summary>
+public sealed class PrivacyPolicy : UrlTextClick
+{
+    public const string PrivacyPolicyUrlPlaceholder = "{privacyPolicyUrl}";
+
+    private LocalizationManager? _manager;
+
+    public string androidLocalizationKey { get; set; } = string.Empty;
+
+    public string iOSLocalizationKey { get; set; } = string.Empty;
+
+    /// <summary>The key in use, chosen when the object starts.</summary>
+    public string localizationKey { get; private set; } = string.Empty;
+
+    protected override void Start()
+    {
+        if (string.IsNullOrEmpty(androidLocalizationKey) || string.IsNullOrEmpty(iOSLocalizationKey))
+        {
+            World.Log.Warning("Localization key is not set " + Object.Name);
+            localizationKey = GuiText?.Text ?? string.Empty;
+        }
+        else
+        {
+            localizationKey = androidLocalizationKey;
+        }
+        _manager = Game.Localization;
+        if (_manager is not null)
+        {
+            _manager.ChangeLocalizationAction += SetText;
+        }
+        SetText();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_manager is not null)
+        {
+            _manager.ChangeLocalizationAction -= SetText;
+        }
+    }
+
+    private void SetText()
+    {
+        if (GuiText is not { IsDestroyed: false } text || IsDestroyed)
+        {
+            return;
+        }
+        var value = _manager?.GetLocalization(localizationKey) ?? localizationKey;
+        var url = Game.Services.Settings.PrivacyPolicyUrl;
+        text.Text = value.Replace(PrivacyPolicyUrlPlaceholder, url, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,61 @@
+using Rovelt.Core;
+using Rovelt.Engine;
+using Rovelt.Profile;
+using Rovelt.Views;
+
+namespace Rovelt.UiSystem;
+
+/// <summary>
+/// The consent screen of a first launch. It goes up as soon as the controller is made, stays
+/// over the start scene and over any scene load, and holds the start-up until the player
+/// confirms; then the consent is saved and the start-up goes on.
+/// </summary>
+public sealed class PrivacyPolicyUiController
+{
+    private PrivacyPolicyUiView? view;
+    private bool _confirmed;
+
+    public PrivacyPolicyUiController()
+    {
+        var world = Game.World ?? throw new InvalidOperationException("The consent screen needs an installed world.");
+        GameViews.For(world);
+        var prefab = world.Resources.Load<Prefab>(ViewNames.PrivacyPolicyUiView);
+        if (prefab is null)
+        {
+            world.Log.Error("The consent screen " + ViewNames.PrivacyPolicyUiView + " is missing from the packaged resources");
+            return;
+        }
+        var root = prefab.Instantiate(world);
+        view = root.GetComponentInChildren<PrivacyPolicyUiView>();
+        if (view is null)
+        {
+            world.Log.Error("The consent screen has no " + nameof(PrivacyPolicyUiView));
+            root.Destroy();
+            return;
+        }
+        view.Setup(Confirm);
+        world.KeepAcrossLoads(root);
+    }
+
+    /// <summary>True while the consent screen is up.</summary>
+    public bool IsShown => view is { IsDestroyed: false };
+
+    public PrivacyPolicyUiView? View => view is { IsDestroyed: false } v ? v : null;
+
+    /// <summary>Saves the consent, takes the screen down and resumes the start-up; once, and only while the game runs.</summary>
+    public void Confirm()
+    {
+        if (!Game.IsPlaying || _confirmed)
+        {
+            return;
+        }
+        _confirmed = true;
+        GameProfile.ConfirmPrivacyPolicy();
+        if (view is { IsDestroyed: false } shown)
+        {
+            shown.Object.Destroy();
+        }
+        view = null;
+        Game.ContinueInit();
+    }
+}

@@ -1,0 +1,22 @@
+using Rovelt.Engine.Ui;
+
+namespace Rovelt.Views.Screens;
+
+/// <summary>The plain achievement popup: one button closes it.</summary>
+public sealed class AchievementPopupView : AchievementPopupViewBase
+{
+    public Button? close { get; set; }
+
+    public Action? OnCloseAction { get; private set; }
+
+    public override void Setup(Action onCloseCallback)
+    {
+        OnCloseAction = onCloseCallback;
+        WireOnce(close, () =>
+        {
+            var action = OnCloseAction;
+            OnCloseAction = null;
+            return action;
+        });
+    }
+}

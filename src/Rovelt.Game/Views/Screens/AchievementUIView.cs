@@ -1,0 +1,56 @@
+using Rovelt.Engine;
+using Rovelt.Engine.Ui;
+using Rovelt.Profile;
+
+namespace Rovelt.Views.Screens;
+
+/// <summary>The achievements screen: one card per achievement, in order, and a back button.</summary>
+public sealed class AchievementUIView : Component
+{
+    private readonly List<(AchievementName Name, AchievementInstanceView View)> nameViewPairs = new();
+
+    /// <summary>Makes one card under <see cref="root"/>.</summary>
+    public Func<Transform, AchievementInstanceView>? achievementTemplate { get; set; }
+
+    public Button? back { get; set; }
+
+    public Transform? root { get; set; }
+
+    public Action? OnBackClickAction { get; private set; }
+
+    public IReadOnlyList<(AchievementName Name, AchievementInstanceView View)> NameViewPairs => nameViewPairs;
+
+    public void Setup(Action onBack, IReadOnlyList<AchievementEntry> allAchievements)
+    {
+        OnBackClickAction = onBack;
+        if (back is { } b)
+        {
+            b.OnClick.RemoveAllListeners();
+            b.OnClick.AddListener(() => OnBackClickAction?.Invoke());
+        }
+        foreach (var (_, old) in nameViewPairs)
+        {
+            old.Object.Destroy();
+        }
+        nameViewPairs.Clear();
+        if (root is not { } parent || achievementTemplate is not { } make)
+        {
+            return;
+        }
+        foreach (var entry in allAchievements)
+        {
+            var card = make(parent);
+            card.Fill(entry);
+            nameViewPairs.Add((entry.Name, card));
+        }
+    }
+
+    /// <summary>Full strength for the reached achievements, half for the rest.</summary>
+    public void Highlight(IReadOnlyCollection<AchievementName> reached)
+    {
+        foreach (var (name, card) in nameViewPairs)
+        {
+            card.ShowReached(reached.Contains(name));
+        }
+    }
+}

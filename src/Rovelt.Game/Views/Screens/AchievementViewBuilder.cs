@@ -1,0 +1,92 @@
+using System.Numerics;
+using Rovelt.Engine;
+using Rovelt.Engine.Rendering;
+using Rovelt.Engine.Ui;
+using Rovelt.Views.Kit;
+
+namespace Rovelt.Views.Screens;
+
+/// <summary>The achievements screen (a column of cards) and the two popups that announce a reached achievement.</summary>
+public static class AchievementViewBuilder
+{
+    public const float CardHeight = 200;
+    public const float CardStep = 222;
+    public const float PopupHeight = 1250;
+
+    public static SceneObject Screen(World world)
+    {
+        var frame = ScreenFrame.Create(world, ViewNames.AchievementUIView, "settings_achievements");
+        var list = RectTransform.Create(world, "Achievements", frame.Content.Transform);
+        list.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 9 * CardStep));
+        var view = frame.Root.AddComponent<AchievementUIView>();
+        view.back = frame.Back;
+        view.root = list.Transform;
+        var made = 0;
+        view.achievementTemplate = parent =>
+        {
+            made = Math.Min(made, view.NameViewPairs.Count);
+            return Card(parent, made++);
+        };
+        return frame.Root;
+    }
+
+    public static SceneObject Popup(World world)
+    {
+        var frame = PopupFrame.Create(world, ViewNames.AchievementPopupView, PopupHeight, UiPalette.Warning, "achievement", "achievement_header", null);
+        var view = frame.Root.AddComponent<AchievementPopupView>();
+        Fill(frame, view);
+        view.close = UiKit.PrimaryButton(frame.Panel.Transform, "CloseButton", "ok", new Vector2(0, frame.ButtonY));
+        return frame.Root;
+    }
+
+    public static SceneObject RewardPopup(World world)
+    {
+        var frame = PopupFrame.Create(world, ViewNames.AchievementRewardPopupView, PopupHeight, UiPalette.Warning, "achievement", "achievement_header", null);
+        var view = frame.Root.AddComponent<AchievementRewardedPopupView>();
+        Fill(frame, view);
+        var panel = frame.Panel.Transform;
+        view.close = UiKit.SecondaryButton(panel, "CloseButton", "ok", new Vector2(-280, frame.ButtonY), UiMetrics.HalfButtonSize);
+        view.rewarded = UiKit.PrimaryButton(panel, "RewardButton", "achievement_reward", new Vector2(280, frame.ButtonY), UiMetrics.HalfButtonSize, UiPalette.Success);
+        var badge = UiKit.Node(view.rewarded.Transform, "Amount", new Vector2(215, 80), new Vector2(170, 100)).Object.AddComponent<Image>();
+        badge.Color = UiPalette.Warning;
+        badge.CornerRadius = 50;
+        badge.RaycastTarget = false;
+        view.amountText = UiKit.Label(badge.Transform, "Text", "+0", 60, Vector2.Zero, new Vector2(160, 90), UiPalette.Ink, bold: true, localize: false);
+        return frame.Root;
+    }
+
+    private static void Fill(PopupFrame frame, AchievementPopupViewBase view)
+    {
+        var panel = frame.Panel.Transform;
+        view.header = frame.Title;
+        var well = UiKit.Panel(panel, "Picture", new Vector2(0, 100), new Vector2(380, 380), UiPalette.Well, 190);
+        well.ShadowColor = Color.Clear;
+        view.image = UiKit.Icon(well.Transform, "Image", "achievement", Vector2.Zero, new Vector2(270, 270));
+        view.achievementName = UiKit.Label(panel, "Name", "achievement_CompleteSpecialLevel1", UiMetrics.TitleSize - 8, new Vector2(0, -190), new Vector2(UiMetrics.PopupWidth - 180, 140), UiPalette.Accent, bold: true);
+    }
+
+    private static AchievementInstanceView Card(Transform parent, int index)
+    {
+        var world = parent.Object.World;
+        var rt = RectTransform.Create(world, "Achievement" + index, parent);
+        rt.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -index * CardStep), new Vector2(-40, CardHeight));
+        var background = rt.Object.AddComponent<Image>();
+        background.Color = UiPalette.Panel;
+        background.CornerRadius = UiMetrics.PanelRadius;
+        background.ShadowColor = UiPalette.Shadow;
+        background.ShadowOffset = new Vector2(0, -10);
+        var view = rt.Object.AddComponent<AchievementInstanceView>();
+        view.canvasGroup = rt.Object.AddComponent<CanvasGroup>();
+        var well = UiKit.Node(rt.Transform, "Well", new Vector2(110, 0), new Vector2(150, 150), new Vector2(0, 0.5f)).Object.AddComponent<Image>();
+        well.Color = UiPalette.Well;
+        well.CornerRadius = 75;
+        well.RaycastTarget = false;
+        view.achievementImage = UiKit.Icon(well.Transform, "Image", string.Empty, Vector2.Zero, new Vector2(115, 115));
+        var left = new Vector2(0, 0.5f);
+        view.achievementNameText = UiKit.Label(rt.Transform, "Name", string.Empty, UiMetrics.BodySize, new Vector2(220, 40), new Vector2(1060, 80),
+            UiPalette.Ink, bold: true, localize: false, alignment: TextAlignment.Left, anchor: left, pivot: left);
+        view.message = UiKit.Label(rt.Transform, "Message", string.Empty, UiMetrics.SmallSize - 4, new Vector2(220, -40), new Vector2(1060, 80),
+            UiPalette.SoftInk, localize: false, alignment: TextAlignment.Left, anchor: left, pivot: left);
+        return view;
+    }
+}

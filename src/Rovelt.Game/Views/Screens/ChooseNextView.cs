@@ -1,0 +1,60 @@
+using Rovelt.Engine;
+using Rovelt.Engine.Rendering;
+using Rovelt.Engine.Ui;
+using Rovelt.Localization;
+using Rovelt.Views.Kit;
+
+namespace Rovelt.Views.Screens;
+
+/// <summary>The choice between a special level and the next ordinary level.</summary>
+public sealed class ChooseNextView : Component
+{
+    public Button? onSpecialClick { get; set; }
+
+    public Button? onDefaultClick { get; set; }
+
+    public UiText? header { get; set; }
+
+    public UiText? popupName { get; set; }
+
+    public Image? popupImage { get; set; }
+
+    public Action? OnSpecialAction { get; private set; }
+
+    public Action? OnDefaultAction { get; private set; }
+
+    /// <param name="popupText">key of the special level's name</param>
+    /// <param name="popupHeader">key of the header</param>
+    public void Setup(Action onDefault, Action onSpecial, string popupText, string popupHeader, Sprite? popupSprite)
+    {
+        OnDefaultAction = onDefault;
+        OnSpecialAction = onSpecial;
+        var localization = Core.Game.Localization;
+        if (popupName is { } name)
+        {
+            name.GetComponent<Localize>()?.Destroy();
+            name.Text = localization?.GetLocalization(popupText) ?? popupText;
+        }
+        if (header is { } h)
+        {
+            h.GetComponent<Localize>()?.Destroy();
+            h.Text = localization?.GetLocalization(popupHeader) ?? popupHeader;
+        }
+        if (popupImage is { } image)
+        {
+            UiKit.SetSprite(image, popupSprite);
+        }
+        Wire(onSpecialClick, () => OnSpecialAction?.Invoke());
+        Wire(onDefaultClick, () => OnDefaultAction?.Invoke());
+    }
+
+    private static void Wire(Button? button, Action action)
+    {
+        if (button is null)
+        {
+            return;
+        }
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(action);
+    }
+}

@@ -1,0 +1,49 @@
+using System.Globalization;
+using Rovelt.Engine;
+using Rovelt.Engine.Ui;
+using Rovelt.Views.Kit;
+
+namespace Rovelt.Views.Screens;
+
+/// <summary>The small daily-reward popup: today's reward, take it, or double it for a video.</summary>
+public sealed class DailyRewardPopupView : Component
+{
+    public Button? closeButton { get; set; }
+
+    public Button? doubleButton { get; set; }
+
+    public Image? image { get; set; }
+
+    public UiText? amountText { get; set; }
+
+    public void Setup(DailyRewardEntry entry, Action onCollect, Action onDouble)
+    {
+        if (image is { } picture)
+        {
+            UiKit.SetSprite(picture, entry.Image);
+        }
+        ShowAmount(entry.NumberOfPlanes);
+        Wire(closeButton, onCollect);
+        Wire(doubleButton, onDouble);
+    }
+
+    public void ShowAmount(int planes)
+    {
+        if (amountText is { } amount)
+        {
+            amount.Text = "×" + planes.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void ShowDoubleButton(bool shown) => doubleButton?.Object.SetActive(shown);
+
+    private static void Wire(Button? button, Action action)
+    {
+        if (button is null)
+        {
+            return;
+        }
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(action);
+    }
+}

@@ -1,0 +1,63 @@
+using Rovelt.Engine;
+using Rovelt.Engine.Ui;
+
+namespace Rovelt.Views.Screens;
+
+/// <summary>
+/// The full daily-reward screen: one button per day of the cycle, a button that doubles today's
+/// reward for a video, and a close button. A day's button reports the day's id.
+/// </summary>
+public sealed class DailyRewardScreenView : Component
+{
+    private readonly List<DailyRewardButtonView> _buttons = new();
+
+    public Transform? container { get; set; }
+
+    /// <summary>Makes one day's button under the container.</summary>
+    public Func<Transform, DailyRewardButtonView>? template { get; set; }
+
+    public Button? closeButton { get; set; }
+
+    public Button? doubleButton { get; set; }
+
+    /// <summary>The plane counter of the screen, kept off here.</summary>
+    public SceneObject? helper { get; set; }
+
+    public IReadOnlyList<DailyRewardButtonView> Buttons => _buttons;
+
+    public void Setup(IReadOnlyList<DailyRewardEntry> entries, Action<int> onRewardClick, Action onClose, Action onDouble)
+    {
+        foreach (var old in _buttons)
+        {
+            old.Object.Destroy();
+        }
+        _buttons.Clear();
+        if (container is { } parent && template is { } make)
+        {
+            foreach (var entry in entries)
+            {
+                var button = make(parent);
+                button.Setup(entry, onRewardClick);
+                button.Transform.LocalScale = System.Numerics.Vector3.One;
+                _buttons.Add(button);
+            }
+        }
+        Wire(closeButton, onClose);
+        Wire(doubleButton, onDouble);
+        helper?.SetActive(false);
+    }
+
+    public DailyRewardButtonView? ButtonOf(int id) => _buttons.Find(b => b.Id == id);
+
+    public void ShowDoubleButton(bool shown) => doubleButton?.Object.SetActive(shown);
+
+    private static void Wire(Button? button, Action action)
+    {
+        if (button is null)
+        {
+            return;
+        }
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(action);
+    }
+}

@@ -1,0 +1,56 @@
+using Rovelt.Engine;
+using Rovelt.Engine.Ui;
+
+namespace Rovelt.Views.Screens;
+
+/// <summary>The language chooser over the settings: one flag button per language and a close button.</summary>
+public sealed class LanguageChangeView : Component
+{
+    private readonly List<LanguageButtonView> _buttons = new();
+
+    public Button? closeButton { get; set; }
+
+    public Transform? languageButtonsContainer { get; set; }
+
+    /// <summary>Makes one language button under the container.</summary>
+    public Func<Transform, LanguageButtonView>? languageButtonViewTemplate { get; set; }
+
+    public Action<string>? languageChangedCallback { get; private set; }
+
+    public IReadOnlyList<LanguageButtonView> Buttons => _buttons;
+
+    public void Setup(IReadOnlyList<LanguageButtonEntry> allAvailableLanguages, Action<string> callback)
+    {
+        languageChangedCallback = callback;
+        if (closeButton is { } close)
+        {
+            close.OnClick.RemoveAllListeners();
+            close.OnClick.AddListener(Hide);
+        }
+        foreach (var old in _buttons)
+        {
+            old.Object.Destroy();
+        }
+        _buttons.Clear();
+        if (languageButtonsContainer is not { } container || languageButtonViewTemplate is not { } make)
+        {
+            return;
+        }
+        foreach (var entry in allAvailableLanguages)
+        {
+            var view = make(container);
+            view.Setup(entry, OnPicked);
+            _buttons.Add(view);
+        }
+    }
+
+    public void Show() => Object.SetActive(true);
+
+    public void Hide() => Object.SetActive(false);
+
+    private void OnPicked(string code)
+    {
+        languageChangedCallback?.Invoke(code);
+        Hide();
+    }
+}

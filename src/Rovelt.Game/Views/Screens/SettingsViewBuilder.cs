@@ -1,0 +1,103 @@
+using System.Numerics;
+using Rovelt.Engine;
+using Rovelt.Engine.Rendering;
+using Rovelt.Engine.Ui;
+using Rovelt.Views.Kit;
+
+namespace Rovelt.Views.Screens;
+
+/// <summary>The settings screen: a column of white rows with round icons, and the language chooser over it.</summary>
+public static class SettingsViewBuilder
+{
+    public const float RowHeight = 200;
+    public const float RowStep = 232;
+
+    public static SceneObject Build(World world)
+    {
+        var frame = ScreenFrame.Create(world, ViewNames.SettingsUiView, "settings_title");
+        var list = RectTransform.Create(world, "Panels", frame.Content.Transform);
+        list.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 8 * RowStep));
+
+        var view = frame.Root.AddComponent<SettingsUiView>();
+        view.back = frame.Back;
+        var rows = 0;
+        view.settingsPanel = kind =>
+        {
+            // rows made for an earlier set-up are destroyed before the new ones are made
+            rows = Math.Min(rows, view.Panels.Count);
+            return Row(list.Transform, rows++, kind);
+        };
+        view.langChangeView = LanguageChooser(frame.Root.Transform);
+        return frame.Root;
+    }
+
+    private static SettingsUiPanelView Row(Transform list, int index, SettingsPanelKind kind)
+    {
+        var world = list.Object.World;
+        var rt = RectTransform.Create(world, "Panel" + index, list);
+        rt.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -index * RowStep), new Vector2(-40, RowHeight));
+        var background = rt.Object.AddComponent<Image>();
+        background.Color = UiPalette.Panel;
+        background.CornerRadius = UiMetrics.PanelRadius;
+        background.ShadowColor = UiPalette.Shadow;
+        background.ShadowOffset = new Vector2(0, -10);
+        var panel = rt.Object.AddComponent<SettingsUiPanelView>();
+        panel.Kind = kind;
+        panel.button = rt.Object.AddComponent<Button>();
+
+        var well = UiKit.Node(rt.Transform, "IconWell", new Vector2(40 + 70, 0), new Vector2(150, 150), new Vector2(0, 0.5f)).Object.AddComponent<Image>();
+        well.Color = UiPalette.Well;
+        well.CornerRadius = 75;
+        well.RaycastTarget = false;
+        panel.iconImage = UiKit.Icon(well.Transform, "Icon", string.Empty, Vector2.Zero, new Vector2(110, 110));
+        if (kind != SettingsPanelKind.Plain)
+        {
+            var off = UiKit.Node(well.Transform, "Off", Vector2.Zero, new Vector2(150, 150));
+            panel.offIcon = UiKit.Icon(off.Transform, "Faded", string.Empty, Vector2.Zero, new Vector2(110, 110));
+            UiKit.Icon(off.Transform, "Cross", "cross", new Vector2(40, -40), new Vector2(80, 80));
+            off.Object.SetActive(false);
+            panel.offImage = off.Object;
+        }
+        panel.nameLabel = UiKit.Label(rt.Transform, "Name", string.Empty, UiMetrics.ButtonTextSize, new Vector2(230, 0), new Vector2(820, 150),
+            UiPalette.Ink, bold: true, localize: false, alignment: TextAlignment.Left, anchor: new Vector2(0, 0.5f), pivot: new Vector2(0, 0.5f));
+        UiKit.Label(rt.Transform, "Chevron", "›", 110, new Vector2(-70, 6), new Vector2(80, 150), UiPalette.Primary, bold: true, localize: false,
+            anchor: new Vector2(1, 0.5f));
+        return panel;
+    }
+
+    private static LanguageChangeView LanguageChooser(Transform root)
+    {
+        var overlay = UiKit.Fill(root, "LanguageChooser");
+        UiKit.Backdrop(overlay.Transform);
+        const float height = 980;
+        var panel = UiKit.Panel(overlay.Transform, "Panel", new Vector2(0, 40), new Vector2(UiMetrics.PopupWidth, height)).RectTransform;
+        UiKit.Title(panel.Transform, "settings_language", new Vector2(0, height / 2 - 140), UiMetrics.PopupWidth - 360);
+        var view = overlay.Object.AddComponent<LanguageChangeView>();
+        view.closeButton = UiKit.IconButton(panel.Transform, "CloseButton", "cross", new Vector2(-110, -110), 160, anchor: new Vector2(1, 1));
+        var container = UiKit.Node(panel.Transform, "Languages", new Vector2(0, -90), new Vector2(UiMetrics.PopupWidth - 160, 620));
+        view.languageButtonsContainer = container.Transform;
+        var count = 0;
+        view.languageButtonViewTemplate = parent =>
+        {
+            count = Math.Min(count, view.Buttons.Count);
+            return LanguageButton(parent, count++);
+        };
+        overlay.Object.SetActive(false);
+        return view;
+    }
+
+    private static LanguageButtonView LanguageButton(Transform parent, int index)
+    {
+        var rt = UiKit.Node(parent, "Language" + index, new Vector2(0, 180 - index * 280), new Vector2(900, 220));
+        var image = rt.Object.AddComponent<Image>();
+        image.Color = UiPalette.Well;
+        image.CornerRadius = UiMetrics.ButtonRadius;
+        image.OutlineWidth = 6;
+        image.OutlineColor = UiPalette.Primary.WithAlpha(0.5f);
+        var view = rt.Object.AddComponent<LanguageButtonView>();
+        view.button = rt.Object.AddComponent<Button>();
+        view.flag = UiKit.Icon(rt.Transform, "Flag", string.Empty, new Vector2(140, 0), new Vector2(150, 150), new Vector2(0, 0.5f));
+        view.text = UiKit.Label(rt.Transform, "Name", string.Empty, UiMetrics.ButtonTextSize, new Vector2(90, 0), new Vector2(560, 150), UiPalette.Ink, bold: true, localize: false);
+        return view;
+    }
+}

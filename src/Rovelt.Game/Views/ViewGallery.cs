@@ -1,0 +1,133 @@
+using Rovelt.Content;
+using Rovelt.Core;
+using Rovelt.Engine;
+using Rovelt.Engine.Ui;
+using Rovelt.Profile;
+using Rovelt.Views.Screens;
+
+namespace Rovelt.Views;
+
+/// <summary>
+/// Shows a named view on its own, for looking at it (the host's --show-view, screenshots of the
+/// look). The popups the shell owns open through their real controllers; the screens of features
+/// still to come are set up with sample content, as their controllers will.
+/// </summary>
+public static class ViewGallery
+{
+    /// <summary>True for a name the gallery can show.</summary>
+    public static bool IsKnown(string name) => Array.IndexOf(ViewNames.Addressable, name) >= 0;
+
+    /// <summary>Shows the view; false when the name is unknown.</summary>
+    public static bool Show(World world, string name)
+    {
+        var ui = Game.UiManager;
+        switch (name)
+        {
+            case ViewNames.LevelLockedPopupView when ui is not null:
+                ui.LevelLockedPopupController.Show();
+                return true;
+            case ViewNames.NoInternetPopupView when ui is not null:
+                ui.NoInternetPopupController.Show();
+                return true;
+            case ViewNames.NoInternetLimitationPopupView when ui is not null:
+                ui.NoInternetLimitationPopupController.Show();
+                return true;
+            case ViewNames.IntroMessagePopupView when ui is not null:
+                ui.IntroMessagePopupController.Show();
+                return true;
+            case ViewNames.WarningMessageView when ui is not null:
+                ui.WarningMessageController.Show(Game.Localization?.GetLocalization("noAdsAvailable") ?? string.Empty, nameof(ViewGallery));
+                return true;
+            case ViewNames.MiniGamePopupView when ui is not null:
+                ui.MiniGamesPopupController.Show();
+                return true;
+            case ViewNames.TutorialView when ui is not null:
+                if (ui.TutorialController is { } tutorial)
+                {
+                    tutorial.Show();
+                    return true;
+                }
+                break;
+        }
+        var store = GameViews.For(world);
+        if (!store.IsRegistered(name))
+        {
+            world.Log.Error("There is no view named '" + name + "'");
+            return false;
+        }
+        var handle = store.LoadAsync(name);
+        handle.Completed += h =>
+        {
+            if (h.Status == ViewLoadStatus.Succeeded && h.Result is { } root)
+            {
+                SetUpSample(root);
+            }
+        };
+        return true;
+    }
+
+    private static void SetUpSample(SceneObject root)
+    {
+        static Engine.Rendering.Sprite? S(string id) => DataLoader.GetSprite(id);
+        if (root.GetComponentInChildren<SettingsUiView>() is { } settings)
+        {
+            settings.Setup(
+            [
+                new SettingsPanelEntry("settings_rate", S("star")),
+                new SettingsPanelEntry("settings_achievements", S("achievement")),
+                new SettingsPanelEntry("settings_language", S(GameProfile.IsInstalled && GameProfile.Localization == "RU" ? "flag_ru" : "flag_en")),
+                new SettingsPanelEntry("settings_sound", S("sound"), SettingsPanelKind.Sound),
+                new SettingsPanelEntry("settings_music", S("music"), SettingsPanelKind.Music),
+                new SettingsPanelEntry("settings_vibration", S("vibration"), SettingsPanelKind.Vibration),
+                new SettingsPanelEntry("settings_dailyReward", S("gift")),
+                new SettingsPanelEntry("settings_mail", S("heart")),
+            ], _ => { }, () => root.Destroy());
+            settings.Panels[4].ShowSwitch(false);
+            settings.SetupLanguageChangeView(
+            [
+                new LanguageButtonEntry("ENG", "language_ENG", S("flag_en")),
+                new LanguageButtonEntry("RU", "language_RU", S("flag_ru")),
+            ], _ => { });
+        }
+        else if (root.GetComponentInChildren<DailyRewardScreenView>() is { } screen)
+        {
+            var days = Enumerable.Range(0, 7).Select(i => new DailyRewardEntry(i, S(i == 6 ? "gift" : "plane"), i == 6 ? 5 : 1 + i / 3)).ToList();
+            screen.Setup(days, _ => { }, () => root.Destroy(), () => { });
+            for (var i = 0; i < days.Count; i++)
+            {
+                screen.Buttons[i].ShowState(i < 2 ? DailyRewardButtonState.Collected : i == 2 ? DailyRewardButtonState.Available : DailyRewardButtonState.Locked);
+            }
+        }
+        else if (root.GetComponentInChildren<DailyRewardPopupView>() is { } popup)
+        {
+            popup.Setup(new DailyRewardEntry(2, S("plane"), 2), () => root.Destroy(), () => { });
+        }
+        else if (root.GetComponentInChildren<AchievementUIView>() is { } achievements)
+        {
+            var entries = Enum.GetValues<AchievementName>()
+                .Select(n => new AchievementEntry(n, S("achievement"), "achievement_header", "achievement_" + n + "_message", "achievement_" + n))
+                .ToList();
+            achievements.Setup(() => root.Destroy(), entries);
+            achievements.Highlight([AchievementName.FiveDaysRepeat, AchievementName.Collect25Levels]);
+        }
+        else if (root.GetComponentInChildren<AchievementRewardedPopupView>() is { } rewarded)
+        {
+            rewarded.Setup(() => { }, () => root.Destroy());
+            rewarded.PrepareView(new AchievementPopupEntry(S("achievement"), "achievement_header", "achievement_Collect25Levels", 3));
+        }
+        else if (root.GetComponentInChildren<AchievementPopupView>() is { } plain)
+        {
+            plain.Setup(() => root.Destroy());
+            plain.PrepareView(new AchievementPopupEntry(S("achievement"), "achievement_header", "achievement_FiveDaysRepeat"));
+        }
+        else if (root.GetComponentInChildren<ChooseNextView>() is { } choose)
+        {
+            choose.Setup(() => root.Destroy(), () => root.Destroy(), "achievement_CompleteSpecialLevel1", "chooseNext_title", S("achievement"));
+        }
+        else if (root.GetComponentInChildren<AdsOfferPopupView>() is { } offer)
+        {
+            offer.Setup(2, () => root.Destroy(), () => root.Destroy());
+            offer.ShowAfterAwait(0);
+        }
+    }
+}

@@ -1,0 +1,374 @@
+using System.Text.Json;
+using Rovelt.Content;
+using Rovelt.Core;
+using Rovelt.Core.Data;
+using Rovelt.Engine.Serialization;
+using Rovelt.Localization;
+
+namespace Rovelt.Tools.Content;
+
+/// <summary>
+/// Checks a content folder the way the game will read it. Every JSON file under the folder is
+/// read and recognised by its shape: a level scene (gameObjects), a level set (preloadedGames,
+/// whose scenes are levels too), a catalogue (levels), a manifest (streamingObjects) or a level
+/// text file (data). Every level must read in the field style, name only registered component
+/// types whose records read, and name only sprites and texts the game can find: those a manifest
+/// or a catalogue of the folder knows, and those shipped beside a manifest by the built-in
+/// convention the loader falls back to (Sprites/&lt;id&gt;.png, Texts/&lt;id&gt;.json). Every level
+/// text file must have both languages with the same keys; catalogues must name plain asset ids
+/// and addresses that are in their bucket.
+/// </summary>
+public sealed partial class ContentValidator
+{
+    public static readonly string[] Languages = ["ENG", "RU"];
+
+    private readonly string _root;
+    private readonly ValidationReport _report = new();
+    private readonly Dictionary<string, HashSet<StreamingDataType>> _known = new(StringComparer.Ordinal);
+    private readonly List<(string Where, GameData Level)> _levels = [];
+    private readonly HashSet<string> _builtinFolders = new(StringComparer.Ordinal);
+
+    private ContentValidator(string root)
+    {
+        _root = Path.GetFullPath(root);
+    }
+
+    public static ValidationReport Validate(string folder)
+    {
+        var validator = new ContentValidator(folder);
+        validator.Run();
+        return validator._report;
+    }
+
+    private void Run()
+    {
+        foreach (var file in JsonFiles(_root))
+        {
+            ReadFile(file);
+        }
+        foreach (var folder in _builtinFolders)
+        {
+            KnowShipped(folder);
+        }
+        CheckLevels();
+    }
+
+    private static IEnumerable<string> JsonFiles(string root)
+    {
+        var options = new EnumerationOptions { RecurseSubdirectories = true, AttributesToSkip = FileAttributes.Hidden | FileAttributes.System, IgnoreInaccessible = true };
+        return Directory.EnumerateFiles(root, "*.json", options)
+            .Where(f => !f.Split(Path.DirectorySeparatorChar).Any(part => part is "bin" or "obj" || part.StartsWith('.')))
+            .Order(StringComparer.Ordinal);
+    }
+
+    private void ReadFile(string file)
+    {
+        var where = Relative(file);
+        string text;
+        try
+        {
+            text = File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Problem($"{where}: cannot be read: {e.Message}");
+            return;
+        }
+        JsonElement root;
+        try
+        {
+            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            root = document.RootElement.Clone();
+        }
+        catch (JsonException e)
+        {
+            Problem($"{where}: not valid JSON: {e.Message}");
+            return;
+        }
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            return;
+        }
+        if (root.TryGetProperty("gameObjects", out _))
+        {
+            ReadLevel(where, text);
+        }
+        else if (root.TryGetProperty("preloadedGames", out _))
+        {
+            ReadLevelSet(where, text);
+        }
+        else if (root.TryGetProperty("levels", out _))
+        {
+            ReadCatalogue(file, where, text);
+        }
+        else if (root.TryGetProperty("streamingObjects", out _))
+        {
+            ReadManifest(file, where, text);
+        }
+        else if (IsLevelTexts(root))
+        {
+            ReadTexts(where, text);
+        }
+    }
+
+    // other tables keep a "data" array too (the sound table); level texts are blocks by language
+    private static bool IsLevelTexts(JsonElement root) =>
+        root.TryGetProperty("data", out var data) && data.ValueKind == JsonValueKind.Array
+        && data.EnumerateArray().Any(b => b.ValueKind == JsonValueKind.Object && b.TryGetProperty("localizationId", out _));
+
+    private void ReadLevel(string where, string text)
+    {
+        var level = FieldJson.FromJson<GameData>(text, out var error);
+        if (level is null)
+        {
+            Problem($"{where}: not a level: {error}");
+            return;
+        }
+        _levels.Add((where, level));
+    }
+
+    private void ReadLevelSet(string where, string text)
+    {
+        var set = FieldJson.FromJson<PreloadedGameData>(text, out var error);
+        if (set is null)
+        {
+            Problem($"{where}: not a level set: {error}");
+            return;
+        }
+        foreach (var game in set.preloadedGames)
+        {
+            AddStoredLevel($"{where}: level {game?.levelId} ({game?.editorLevelId})", game);
+        }
+        foreach (var group in set.preloadedSubGames)
+        {
+            foreach (var game in group?.preloadedGames ?? [])
+            {
+                AddStoredLevel($"{where}: sub-level {game?.levelId} of level {group!.levelId} ({game?.editorLevelId})", game);
+            }
+        }
+    }
+
+    private void AddStoredLevel(string where, PreloadedGameInfo? game)
+    {
+        // a placeholder without a scene is fetched later; only scenes are levels
+        if (game?.gameData is { } scene && (scene.gameObjects.Length > 0 || !string.IsNullOrEmpty(scene.gameUiData)))
+        {
+            _levels.Add((where, scene));
+        }
+    }
+
+    private void ReadManifest(string file, string where, string text)
+    {
+        var manifest = FieldJson.FromJson<StreamingData>(text, out var error);
+        if (manifest is null)
+        {
+            Problem($"{where}: not a manifest: {error}");
+            return;
+        }
+        _report.Manifests++;
+        var folder = Path.GetDirectoryName(file)!;
+        _builtinFolders.Add(folder);
+        foreach (var entry in manifest.streamingObjects)
+        {
+            if (entry is null)
+            {
+                continue;
+            }
+            Know(entry.id, entry.dataType);
+            if (entry.sourceType == StreamingSourceType.Resources)
+            {
+                var extension = entry.dataType == StreamingDataType.Sprite ? ContentLoader.PngExtension : ContentLoader.JsonExtension;
+                if (!File.Exists(Path.Combine(folder, entry.path + extension)))
+                {
+                    Warning($"{where}: built-in entry '{entry.id}' points at {entry.path}{extension}, which is not there");
+                }
+            }
+        }
+    }
+
+    private void ReadCatalogue(string file, string where, string text)
+    {
+        var catalogue = FieldJson.FromJson<DownloadData>(text, out var error);
+        if (catalogue is null)
+        {
+            Problem($"{where}: not a catalogue: {error}");
+            return;
+        }
+        _report.Catalogues++;
+        var bucket = BucketRoot(file);
+        var isSubLevels = !string.Equals(Path.GetFileName(file), GameConstants.DownloadedDataJsonDefaultName, StringComparison.Ordinal);
+        foreach (var level in catalogue.levels)
+        {
+            if (level is null)
+            {
+                Problem($"{where}: a level entry is null");
+                continue;
+            }
+            var at = $"{where}: level {level.levelId} ({level.editorLevelId})";
+            if (isSubLevels && !string.IsNullOrEmpty(level.subLevelsUrl))
+            {
+                Problem($"{at}: a sub-level cannot have sub-levels of its own");
+            }
+            if (string.IsNullOrEmpty(level.subLevelsUrl))
+            {
+                CheckAddress(at, "scene", level.gameDataUrl, bucket);
+            }
+            else
+            {
+                CheckAddress(at, "sub-level catalogue", level.subLevelsUrl, bucket);
+            }
+            foreach (var asset in level.assetsData)
+            {
+                if (asset is null)
+                {
+                    continue;
+                }
+                if (ContentFileName.Check(asset.id) is { } reason)
+                {
+                    Problem($"{at}: asset id '{ContentFileName.Printable(asset.id)}' cannot name a file: {reason}");
+                    continue;
+                }
+                if (!Enum.IsDefined(asset.dataType))
+                {
+                    Problem($"{at}: asset '{asset.id}' has the unknown data type {(int)asset.dataType}");
+                    continue;
+                }
+                Know(asset.id, asset.dataType);
+                CheckAddress(at, "asset '" + asset.id + "'", asset.downloadUrl, bucket);
+            }
+        }
+    }
+
+    private void CheckAddress(string at, string what, string address, string? bucket)
+    {
+        if (string.IsNullOrEmpty(address))
+        {
+            Problem($"{at}: the {what} has no address");
+            return;
+        }
+        if (ContentAddress.IsHttp(address, out _))
+        {
+            return;
+        }
+        if (Uri.TryCreate(address, UriKind.Absolute, out _) || !Uri.TryCreate(address, UriKind.Relative, out _))
+        {
+            Problem($"{at}: the {what} address '{address}' is neither an object of the bucket nor an http or https address");
+            return;
+        }
+        if (bucket is null)
+        {
+            return;
+        }
+        var local = Path.GetFullPath(Path.Combine(bucket, Uri.UnescapeDataString(address.Split('?', '#')[0])));
+        if (!local.StartsWith(bucket.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal) || !File.Exists(local))
+        {
+            Problem($"{at}: the {what} '{address}' is not in the bucket");
+        }
+    }
+
+    private void ReadTexts(string where, string text)
+    {
+        var texts = FieldJson.FromJson<LocalizationLevelInfo>(text, out var error);
+        if (texts is null)
+        {
+            Problem($"{where}: not a level text file: {error}");
+            return;
+        }
+        _report.TextFiles++;
+        var keys = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
+        foreach (var block in texts.data)
+        {
+            if (block is null)
+            {
+                continue;
+            }
+            if (!keys.TryAdd(block.localizationId, []))
+            {
+                Problem($"{where}: the language {block.localizationId} has two blocks");
+                continue;
+            }
+            foreach (var item in block.data?.items ?? [])
+            {
+                if (item is not null && !keys[block.localizationId].Add(item.key))
+                {
+                    Problem($"{where}: the key '{item.key}' appears twice in {block.localizationId}");
+                }
+            }
+        }
+        foreach (var language in Languages)
+        {
+            if (!keys.ContainsKey(language))
+            {
+                Problem($"{where}: there are no {language} texts");
+            }
+        }
+        if (keys.TryGetValue(Languages[0], out var first) && keys.TryGetValue(Languages[1], out var second))
+        {
+            var onlyFirst = first.Except(second).Order(StringComparer.Ordinal).ToList();
+            var onlySecond = second.Except(first).Order(StringComparer.Ordinal).ToList();
+            if (onlyFirst.Count > 0)
+            {
+                Problem($"{where}: {Languages[1]} lacks the keys {string.Join(", ", onlyFirst)}");
+            }
+            if (onlySecond.Count > 0)
+            {
+                Problem($"{where}: {Languages[0]} lacks the keys {string.Join(", ", onlySecond)}");
+            }
+        }
+    }
+
+    /// <summary>What the loader finds by id among the shipped files of a built-in folder, without a manifest entry.</summary>
+    private void KnowShipped(string folder)
+    {
+        foreach (var (subfolder, extension, type) in new[]
+        {
+            (BuiltinContentSource.SpritesFolder, ContentLoader.PngExtension, StreamingDataType.Sprite),
+            (BuiltinContentSource.TextsFolder, ContentLoader.JsonExtension, StreamingDataType.Localization),
+        })
+        {
+            var path = Path.Combine(folder, subfolder.TrimEnd('/'));
+            if (!Directory.Exists(path))
+            {
+                continue;
+            }
+            foreach (var file in Directory.EnumerateFiles(path, "*" + extension))
+            {
+                Know(Path.GetFileNameWithoutExtension(file), type);
+            }
+        }
+    }
+
+    /// <summary>The folder of the nearest main catalogue at or above the file: the root relative addresses name objects in.</summary>
+    private string? BucketRoot(string file)
+    {
+        for (var dir = new DirectoryInfo(Path.GetDirectoryName(file)!); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, GameConstants.DownloadedDataJsonDefaultName)))
+            {
+                return dir.FullName;
+            }
+            if (string.Equals(dir.FullName.TrimEnd(Path.DirectorySeparatorChar), _root.TrimEnd(Path.DirectorySeparatorChar), StringComparison.Ordinal))
+            {
+                break;
+            }
+        }
+        return null;
+    }
+
+    private void Know(string id, StreamingDataType type)
+    {
+        if (!_known.TryGetValue(id, out var types))
+        {
+            _known[id] = types = [];
+        }
+        types.Add(type);
+    }
+
+    private bool IsKnown(string id, StreamingDataType type) => _known.TryGetValue(id, out var types) && types.Contains(type);
+
+    private string Relative(string file) => Path.GetRelativePath(_root, file).Replace(Path.DirectorySeparatorChar, '/');
+
+    private void Problem(string line) => _report.Problems.Add(line);
+
+    private void Warning(string line) => _report.Warnings.Add(line);
+}

@@ -1,0 +1,345 @@
+using Rovelt.Content;
+using Rovelt.ContentServer.Tests.Support;
+using Rovelt.Core;
+
+namespace Rovelt.ContentServer.Tests;
+
+/// <summary>The content update of the game against the real bucket server on loopback.</summary>
+public class ContentUpdateTests
+{
+    private const string Catalogue = GameConstants.DownloadedDataJsonDefaultName;
+
+    [Fact]
+    public void Without_network_the_callback_runs_at_once_and_nothing_is_fetched()
+    {
+        using var bed = new ContentBed();
+        bed.Bucket.AddLevel("level_a", 1, bed.Bucket.Sprite("cat", 1));
+        bed.Start();
+        bed.Profile.QuickCheckForInternet = () => false;
+        var calls = 0;
+
+        var update = bed.Profile.UpdateData(() => calls++);
+
+        Assert.Equal(1, calls);
+        Assert.True(update.IsCompleted);
+        Assert.False(bed.Profile.IsUpdateRunning);
+        bed.Step();
+        Assert.Empty(bed.Server.Requests);
+    }
+
+    [Fact]
+    public void A_second_update_while_one_runs_calls_back_at_once_and_does_not_wait_for_the_first()
+    {
+        using var bed = new ContentBed();
+        bed.Bucket.AddLevel("level_a", 1, bed.Bucket.Sprite("cat", 1));
+        bed.Start();
+        var first = 0;
+        var second = 0;
+
+        var running = bed.Profile.UpdateData(() => first++);
+        var quick = bed.Profile.UpdateData(() => second++);
+
+        Assert.Equal(1, second);
+        Assert.True(quick.IsCompleted);
+        Assert.Equal(0, first);
+        Assert.False(running.IsCompleted);
+        bed.Run(running);
+        Assert.Equal(1, first);
+        Assert.Single(bed.Server.Requests, p => p == Catalogue);
+        Assert.False(bed.Profile.IsUpdateRunning);
+    }
+
+    [Fact]
+    public void The_callback_comes_after_the_merge_and_before_any_scene_then_scenes_and_files_arrive()
+    {
+        using var bed = new ContentBed();
+        bed.Bucket.AddLevel("level_a", 1, bed.Bucket.Sprite("cat", 1), bed.Bucket.Texts("level_a", 1));
+        bed.Bucket.AddLevel("level_b", 3);
+        bed.Start();
+        int? levelsAtCallback = null;
+        var scenesAtCallback = -1;
+        var sceneRequestsAtCallback = -1;
+
+        bed.Run(bed.Profile.UpdateData(() =>
+        {
+            levelsAtCallback = bed.Profile.GetLevelsCount();
+            scenesAtCallback = Enumerable.Range(0, 2).Count(i => bed.Profile.GetGameData((uint)i) is not null);
+            sceneRequestsAtCallback = bed.FileRequests().Count;
+        }));
+
+        Assert.Equal(2, levelsAtCallback);
+        Assert.Equal(0, scenesAtCallback);
+        Assert.Equal(0, sceneRequestsAtCallback);
+        Assert.Equal("level_a@1", bed.Profile.GetGameData(0)!.gameObjects[0]!.name);
+        Assert.Equal("level_b@3", bed.Profile.GetGameData(1)!.gameObjects[0]!.name);
+        Assert.Contains("Updated level data: Level 1 to version: 3", bed.Lines);
+        Assert.Contains("Added new streaming data: asset cat : version 1", bed.Lines);
+
+        var cat = bed.Profile.GetStreamingObject("cat")!;
+        Assert.Equal(StreamingSourceType.StreamingAssets, cat.sourceType);
+        Assert.Equal(bed.DataFile("cat.png"), cat.path);
+        Assert.Equal(8, DataLoader.GetSprite("cat")!.Width);
+        Assert.Equal("v1", DataLoader.GetLevelLocalization("level_a")!.data[0]!.data!.items[0]!.value);
+        Assert.False(bed.Profile.IsTasks);
+
+        // the next run finds all of it in storage
+        var next = bed.NewProfile();
+        Assert.Equal("level_b@3", next.GetGameData(1)!.gameObjects[0]!.name);
+        Assert.Equal(StreamingSourceType.StreamingAssets, next.GetStreamingObject("level_a")!.sourceType);
+    }
+
+    [Theory]
+    [InlineData(10, false)]
+    [InlineData(29, false)]
+    [InlineData(31, true)]
+    public void Within_1800_seconds_the_held_catalogue_serves_and_a_cleared_file_is_fetched_again(int minutesLater, bool fetchesCatalogue)
+    {
+        using var bed = new ContentBed();
+        bed.Bucket.AddLevel("level_a", 1, bed.Bucket.Sprite("cat", 1), bed.Bucket.Texts("level_a", 1));
+        bed.Start();
+        bed.Update();
+        bed.Wait(TimeSpan.FromMinutes(minutesLater));
+        bed.Profile.ResetStreamingObjectVersion("cat");
+        bed.Server.ClearRequests();
+
+        Assert.Equal(1, bed.Update());
+
+        Assert.Equal(fetchesCatalogue, bed.Server.Requests.Contains(Catalogue));
+        Assert.Equal(!fetchesCatalogue, bed.Lines.Contains("Downloaded data got from cash"));
+        Assert.Equal(["sprites/cat.png"], bed.FileRequests());
+        Assert.Equal(1u, bed.Profile.GetStreamingObject("cat")!.version);
+    }
+
+    [Fact]
+    public void An_update_with_nothing_new_asks_for_the_catalogues_and_nothing_else()
+    {
+        using var bed = new ContentBed();
+        bed.Bucket.AddLevel("level_a", 1, bed.Bucket.Sprite("cat", 1), bed.Bucket.Texts("level_a", 1));
+        bed.Bucket.AddSpecial("special", [bed.Bucket.Level("sub_a", 0, 1, bed.Bucket.Sprite("dog", 1)), bed.Bucket.Level("sub_b", 1)]);
+        bed.Start();
+        bed.Update();
+        bed.NewProfile();
+        bed.Server.ClearRequests();
+
+        bed.Update();
+
+        Assert.Equal([Catalogue, "sublevels/special.json"], bed.Server.Requests);
+    }
+
+    [Fact]
+    public void A_special_level_gets_its_sub_levels_and_assets_but_no_scene_of_its_own()
+    {
+        using var bed = new ContentBed();
+        bed.Bucket.AddLevel("level_a", 1);
+        bed.Bucket.AddSpecial("special", [bed.Bucket.Level("sub_a", 0, 2, bed.Bucket.Sprite("dog", 1)), bed.Bucket.Level("sub_b", 1)], bed.Bucket.Sprite("map_icon", 1));
+        bed.Start();
+
+        bed.Update();
+
+        Assert.True(bed.Profile.IsSubLevel(1));
+        Assert.Equal(2, bed.Profile.GetSubLevelsCount(1));
+        Assert.Equal("sub_a", bed.Profile.GetSubLevelEditorId(1, 0));
+        Assert.Contains("Added new level data: Level 0 version: 2", bed.Lines);
+        Assert.DoesNotContain("levels/special.json", bed.Server.Requests);
+        Assert.NotNull(bed.Profile.GetStreamingObject("map_icon"));
+        Assert.NotNull(bed.Profile.GetStreamingObject("dog"));
+        bed.Profile.SetCurrentLevel(1, 0);
+        Assert.Equal("sub_a@2", bed.Profile.GetCurrentSubLevelData()!.gameObjects[0]!.name);
+    }
+
+    [Fact]
+    public void A_sub_level_catalogue_that_fails_removes_its_group_and_the_level_set_is_saved_so()
+    {
+        using var bed = new ContentBed();
+        bed.Bucket.AddLevel("level_a", 1);
+        bed.Bucket.AddSpecial("special", [bed.Bucket.Level("sub_a", 0)]);
+        bed.Start();
+        bed.Update();
+        Assert.True(bed.Profile.IsSubLevel(1));
+
+        bed.Server.Faults.Inject("sublevels/special.json", ContentFault.ServerError);
+        bed.Wait(TimeSpan.FromMinutes(31));
+        Assert.Equal(1, bed.Update());
+
+        Assert.False(bed.Profile.IsSubLevel(1));
+        Assert.Contains("Sub level 1 has been removed", bed.Lines);
+        Assert.Contains("Sub levels downloaded data by url sublevels/special.json is empty or not valid", bed.Errors);
+        Assert.False(bed.NewProfile().IsSubLevel(1));
+
+        bed.Server.Faults.Clear();
+        bed.Update();
+        Assert.True(bed.Profile.IsSubLevel(1));
+        Assert.Equal(1, bed.Profile.GetSubLevelsCount(1));
+    }
+
+    [Theory]
+    [InlineData(0, 40)]
+    [InlineData(3, 43)]
+    public void Scenes_and_files_beyond_40_levels_past_the_progress_are_not_fetched(int levelsReached, int lastFetched)
+    {
+        using var bed = new ContentBed();
+        for (var i = 0; i < 45; i++)
+        {
+            bed.Bucket.AddLevel("level_" + i, 1, bed.Bucket.Texts("level_" + i, 1));
+        }
+        bed.Start();
+        for (var i = 0; i < levelsReached; i++)
+        {
+            bed.Profile.SetLevelStars(i, 2);
+        }
+
+        bed.Update();
+
+        Assert.Equal(45, bed.Profile.GetLevelsCount());
+        for (var i = 0; i < 45; i++)
+        {
+            var fetched = i <= lastFetched;
+            Assert.Equal(fetched, bed.Profile.GetGameData((uint)i) is not null);
+            Assert.Equal(fetched, bed.Profile.GetStreamingObject("level_" + i) is not null);
+        }
+        Assert.Equal((lastFetched + 1) * 2, bed.FileRequests().Count);
+    }
+
+    [Fact]
+    public void A_newer_scene_replaces_the_old_one()
+    {
+        using var bed = new ContentBed();
+        bed.Bucket.AddLevel("level_a", 1);
+        bed.Start();
+        bed.Update();
+        bed.Bucket.Catalogue.levels[0] = bed.Bucket.Level("level_a", 0, 2);
+        bed.Bucket.Save();
+        bed.Wait(TimeSpan.FromMinutes(31));
+
+        bed.Update();
+
+        Assert.Equal("level_a@2", bed.Profile.GetGameData(0)!.gameObjects[0]!.name);
+        Assert.Contains("Updated level data: Level 0 to version: 2", bed.Lines);
+    }
+
+    [Fact]
+    public void A_changed_version_of_an_existing_entry_is_kept_across_a_restart()
+    {
+        using var bed = new ContentBed();
+        var level = bed.Bucket.AddLevel("level_a", 1, bed.Bucket.Sprite("cat", 1));
+        bed.Start();
+        bed.Update();
+        level.assetsData = [bed.Bucket.Sprite("cat", 2)];
+        bed.Bucket.Save();
+        bed.Wait(TimeSpan.FromMinutes(31));
+
+        bed.Update();
+
+        Assert.Contains("Updated streaming data: asset cat:  preview version: 1  new version 2", bed.Lines);
+        var next = bed.NewProfile();
+        Assert.Equal(2u, next.GetStreamingObject("cat")!.version);
+        Assert.Equal(2u, TestBucket.VersionOf(DataLoader.GetSprite("cat")!.Texture));
+    }
+
+    [Fact]
+    public void A_shipped_sprite_whose_version_rises_is_downloaded_and_then_served_from_the_data_folder()
+    {
+        using var bed = new ContentBed(builtinRoot: RepoFolders.Builtin);
+        bed.Manifest.streamingObjects.Add(new StreamingObjectInfo { id = "sun", version = 1, sourceType = StreamingSourceType.Resources, dataType = StreamingDataType.Sprite, path = "Sprites/sun" });
+        bed.Bucket.AddLevel("level_a", 1, bed.Bucket.Sprite("sun", 2));
+        bed.Start();
+        Assert.Equal(320, DataLoader.GetSprite("sun")!.Width);
+
+        bed.Update();
+
+        var sun = bed.Profile.GetStreamingObject("sun")!;
+        Assert.Equal(StreamingSourceType.StreamingAssets, sun.sourceType);
+        Assert.Equal(bed.DataFile("sun.png"), sun.path);
+        Assert.Equal(8, DataLoader.GetSprite("sun")!.Width);
+        Assert.Contains("Updated streaming data: asset sun:  preview version: 1  new version 2", bed.Lines);
+    }
+
+    [Fact]
+    public void A_remote_only_entry_takes_the_catalogue_address_and_becomes_a_file_once_downloaded()
+    {
+        using var bed = new ContentBed();
+        bed.Manifest.streamingObjects.Add(new StreamingObjectInfo { id = "cat", version = 5, sourceType = StreamingSourceType.Downloaded, dataType = StreamingDataType.Sprite, path = "http://old.invalid/cat.png" });
+        bed.Bucket.AddLevel("level_a", 1, bed.Bucket.Sprite("cat", 1));
+        bed.Start();
+        bed.Server.Faults.Inject("sprites/cat.png", ContentFault.ServerError, times: 1);
+
+        bed.Update();
+
+        var cat = bed.Profile.GetStreamingObject("cat")!;
+        Assert.Equal(StreamingSourceType.Downloaded, cat.sourceType);
+        Assert.Equal("sprites/cat.png", cat.path);
+        Assert.Equal(5u, cat.version);
+        Assert.Contains("Texture for cat has not loaded", bed.Errors);
+
+        bed.Update();
+
+        Assert.Equal(StreamingSourceType.StreamingAssets, cat.sourceType);
+        Assert.Equal(bed.DataFile("cat.png"), cat.path);
+        Assert.Equal(1u, cat.version);
+    }
+
+    [Theory]
+    [InlineData("catalogue")]
+    [InlineData("sub-level catalogue")]
+    [InlineData("scene")]
+    public void A_download_that_is_not_valid_json_ends_that_update_after_its_callback_and_leaves_no_marker(string what)
+    {
+        using var bed = new ContentBed();
+        bed.Bucket.AddLevel("level_a", 1, bed.Bucket.Sprite("cat", 1));
+        bed.Bucket.AddSpecial("special", [bed.Bucket.Level("sub_a", 0)]);
+        bed.Start();
+        var broken = what switch
+        {
+            "catalogue" => Catalogue,
+            "sub-level catalogue" => "sublevels/special.json",
+            _ => "levels/level_a.json",
+        };
+        bed.Bucket.WriteText(broken, "{\"levels\": [ {\"levelId\": ");
+
+        Assert.Equal(1, bed.Update());
+
+        Assert.False(bed.Profile.IsUpdateRunning);
+        Assert.False(bed.Profile.IsTasks);
+        Assert.Contains(bed.Errors, e => e.StartsWith("Content update stopped: ", StringComparison.Ordinal) && e.Contains("not valid JSON", StringComparison.Ordinal));
+        Assert.DoesNotContain("sprites/cat.png", bed.Server.Requests);
+
+        // the next update runs in full once the bucket is mended
+        bed.Bucket.Save();
+        bed.Bucket.WriteText("sublevels/special.json", Engine.Serialization.FieldJsonWriter.ToJson(new DownloadData { levels = [bed.Bucket.Level("sub_a", 0)] }));
+        bed.Bucket.Level("level_a", 0);
+        bed.Server.ClearRequests();
+        Assert.Equal(1, bed.Update());
+        Assert.Contains("sprites/cat.png", bed.Server.Requests);
+    }
+
+    [Fact]
+    public void An_asset_of_an_unknown_data_type_ends_the_update_cleanly()
+    {
+        using var bed = new ContentBed();
+        bed.Bucket.AddLevel("level_a", 1, new AssetData { id = "odd", version = 1, dataType = (StreamingDataType)7, downloadUrl = "odd.bin" }, bed.Bucket.Sprite("cat", 1));
+        bed.Start();
+
+        Assert.Equal(1, bed.Update());
+
+        Assert.Contains(bed.Errors, e => e.Contains("unknown data type 7", StringComparison.Ordinal));
+        Assert.False(bed.Profile.IsUpdateRunning);
+        Assert.False(bed.Profile.IsTasks);
+        // the scenes fetched before the failure are kept
+        Assert.NotNull(bed.NewProfile().GetGameData(0));
+    }
+
+    [Fact]
+    public void A_bucket_that_does_not_answer_calls_back_and_ends_the_update()
+    {
+        using var bed = new ContentBed();
+        bed.Bucket.AddLevel("level_a", 1);
+        bed.Start();
+        bed.Attach("http://127.0.0.1:1/");
+
+        Assert.Equal(1, bed.Update());
+
+        Assert.Contains("Main downloaded data is empty or not valid", bed.Errors);
+        Assert.Equal(0, bed.Profile.GetLevelsCount());
+        Assert.False(bed.Profile.IsUpdateRunning);
+    }
+}

@@ -1,0 +1,69 @@
+using Rovelt.Content;
+using Rovelt.ContentServer.Tests.Support;
+using Rovelt.Engine.Serialization;
+
+namespace Rovelt.ContentServer.Tests;
+
+/// <summary>
+/// The shipped bucket is nothing but static files: the content update fetches all of it from our
+/// server and from Debian's nginx alike, which is how it scales behind any CDN or object store.
+/// </summary>
+public class StockServerTests
+{
+    private static DownloadData ShippedCatalogue() =>
+        FieldJson.FromJson<DownloadData>(File.ReadAllText(Path.Combine(RepoFolders.Bucket, Core.GameConstants.DownloadedDataJsonDefaultName)))!;
+
+    [NginxFact]
+    public void Nginx_serving_the_bucket_folder_gives_the_update_everything()
+    {
+        using var nginx = Nginx.Serve(RepoFolders.Bucket);
+        using var bed = new ContentBed(builtinRoot: RepoFolders.Builtin);
+        bed.Attach(nginx.BaseAddress);
+        bed.NewProfile();
+
+        Assert.Equal(1, bed.Update());
+
+        AssertEverythingArrived(bed);
+        var log = File.ReadAllText(nginx.AccessLog);
+        foreach (var level in ShippedCatalogue().levels)
+        {
+            foreach (var asset in level!.assetsData)
+            {
+                Assert.Contains("GET /" + asset!.downloadUrl + " ", log, StringComparison.Ordinal);
+            }
+        }
+    }
+
+    [Fact]
+    public void Our_server_serving_the_bucket_folder_gives_the_update_everything()
+    {
+        using var served = ServedBucket.Serve(RepoFolders.Bucket);
+        using var bed = new ContentBed(builtinRoot: RepoFolders.Builtin);
+        bed.Attach(served.Address);
+        bed.NewProfile();
+
+        Assert.Equal(1, bed.Update());
+
+        AssertEverythingArrived(bed);
+    }
+
+    private static void AssertEverythingArrived(ContentBed bed)
+    {
+        Assert.Empty(bed.Errors);
+        var catalogue = ShippedCatalogue();
+        Assert.Equal(catalogue.levels.Count, bed.Profile.GetLevelsCount());
+        foreach (var level in catalogue.levels)
+        {
+            Assert.NotEmpty(bed.Profile.GetGameData(level!.levelId)!.gameObjects);
+            foreach (var asset in level.assetsData)
+            {
+                var entry = bed.Profile.GetStreamingObject(asset!.id)!;
+                Assert.Equal(StreamingSourceType.StreamingAssets, entry.sourceType);
+                Assert.Equal(asset.version, entry.version);
+                Assert.True(File.Exists(entry.path), entry.path);
+            }
+        }
+        Assert.NotNull(DataLoader.GetSprite("sun"));
+        Assert.NotNull(DataLoader.GetLevelLocalization("demo"));
+    }
+}

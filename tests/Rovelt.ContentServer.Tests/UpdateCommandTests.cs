@@ -1,0 +1,36 @@
+using Rovelt.ContentServer.Tests.Support;
+using Rovelt.Tools;
+
+namespace Rovelt.ContentServer.Tests;
+
+/// <summary>`rovelt content update` against a running bucket, as an operator runs it.</summary>
+public class UpdateCommandTests
+{
+    [Fact]
+    public void It_fills_a_data_folder_from_the_bucket_and_a_second_run_finds_nothing_new()
+    {
+        using var temp = new TempFolder();
+        using var served = ServedBucket.Serve(RepoFolders.Bucket);
+        var server = served.Server;
+        var args = new[] { "content", "update", "--bucket", served.Address, "--data", temp.Path };
+        var stdout = new StringWriter();
+
+        var code = Cli.Run(args, stdout, new StringWriter());
+
+        Assert.Equal(Cli.Ok, code);
+        var text = stdout.ToString();
+        Assert.Contains("Downloaded data will be downloaded", text, StringComparison.Ordinal);
+        Assert.Contains("content configuration prepared", text, StringComparison.Ordinal);
+        Assert.Contains("Added new streaming data: asset sun : version 1", text, StringComparison.Ordinal);
+        Assert.Contains("update finished: 10 levels known, 10 with a scene", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("error: ", text, StringComparison.Ordinal);
+        Assert.True(File.Exists(Path.Combine(temp.Path, "profile.db")));
+        Assert.True(File.Exists(Path.Combine(temp.Path, "Downloads", "sun.png")));
+
+        server.ClearRequests();
+        var again = new StringWriter();
+        Assert.Equal(Cli.Ok, Cli.Run(args, again, new StringWriter()));
+        Assert.Equal([Core.GameConstants.DownloadedDataJsonDefaultName], server.Requests);
+        Assert.DoesNotContain("streaming data", again.ToString(), StringComparison.Ordinal);
+    }
+}

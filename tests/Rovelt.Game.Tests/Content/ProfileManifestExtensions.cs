@@ -1,0 +1,9 @@
+using Rovelt.Profile;
+
+namespace Rovelt.Game.Tests.Content;
+
+internal static class ProfileManifestExtensions
+{
+    public static IEnumerable<uint> StreamingManifestVersions(this ProfileStore profile) =>
+        profile.StreamingManifest.streamingObjects.Select(o => o.version).ToList();
+}

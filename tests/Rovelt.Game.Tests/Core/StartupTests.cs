@@ -1,0 +1,261 @@
+using Rovelt.Core;
+using Rovelt.LevelPlay;
+using Rovelt.Profile;
+using CoreGame = Rovelt.Core.Game;
+
+namespace Rovelt.Game.Tests.Core;
+
+public sealed class StartupTests : IDisposable
+{
+    private ShellHarness _shell = ShellHarness.Create();
+
+    public void Dispose() => _shell.Dispose();
+
+    [Fact]
+    public void ARemoteConfigThatNeverArrivesHoldsTheManagersForItsWholeLimitAndNoLonger()
+    {
+        _shell.RemoteService.FetchGate = new TaskCompletionSource(); // the fetch never ends
+        _shell.Start();
+
+        _shell.Step(); // the cloud core answered during the first wait
+        Assert.Contains("<color=blue>Start waiting for RC, timeout is: 7000 milliseconds</color>", _shell.Texts);
+        _shell.Step(70); // 7000 ms waited: still within the limit
+        Assert.Null(CoreGame.UiManager);
+        Assert.Equal(70, _shell.Texts.Count(t => t.StartsWith("<color=blue>Waiting RC for: ", StringComparison.Ordinal)));
+        Assert.Contains("<color=blue>Waiting RC for: 7000 milliseconds </color>", _shell.Texts);
+
+        _shell.Step(); // the 71st wait ends the limit
+        Assert.NotNull(CoreGame.UiManager);
+        Assert.False(GameConstants.RemoteIsFetched);
+        Assert.Equal(GameConstants.STARTING_AMOUNT_OF_MONEY_DEFAULT, GameConstants.StartingAmountOfMoney);
+    }
+
+    [Fact]
+    public void ACloudCoreThatNeverAnswersIsWaitedForAtMostSeventyOneSteps()
+    {
+        _shell.Start(cloudAnswers: false);
+
+        _shell.Step(70);
+        Assert.DoesNotContain("<color=blue>Start waiting for RC, timeout is: 7000 milliseconds</color>", _shell.Texts);
+        _shell.Step();
+        Assert.Contains("<color=blue>Start waiting for RC, timeout is: 7000 milliseconds</color>", _shell.Texts);
+        Assert.False(CloudServicesCore.IsInitialized);
+    }
+
+    [Fact]
+    public void ACloudCoreThatReportsAProblemIsAnErrorButTheStartUpGoesOn()
+    {
+        _shell.Cloud.Check.SetResult(CloudDependencyStatus.UnavailableMissing);
+        _shell.Start(cloudAnswers: false);
+        _shell.StepUntil(() => CoreGame.UiManager is not null);
+
+        Assert.Contains(_shell.Errors, e => e.Contains("UnavailableMissing", StringComparison.Ordinal));
+        Assert.False(CloudServicesCore.IsInitialized);
+    }
+
+    [Fact]
+    public void AFetchedConfigEndsTheWaitAtTheNextStep()
+    {
+        _shell.RemoteService.Server["StartingAmountOfMoney"] = "9";
+        _shell.Start();
+        _shell.Step(2);
+
+        Assert.True(GameConstants.RemoteIsFetched);
+        Assert.NotNull(CoreGame.UiManager);
+        Assert.Equal(9, GameConstants.StartingAmountOfMoney);
+    }
+
+    [Fact]
+    public void WithoutAConfigServiceThereIsNothingToWaitFor()
+    {
+        _shell.WithRemoteService = false;
+        _shell.Start();
+        _shell.Step();
+
+        Assert.NotNull(CoreGame.UiManager);
+        Assert.DoesNotContain(_shell.Texts, t => t.StartsWith("<color=blue>Waiting RC for", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheFirstLaunchPutsTheConsentScreenOverTheStartSceneAndHoldsTheContentUpdate()
+    {
+        _shell.Start();
+        Assert.Equal(StartScene.SceneName, _shell.Scene);
+        Assert.Equal(["<color=purple>Application Start</color>"], _shell.Texts.Where(t => t.Contains("Application Start", StringComparison.Ordinal)));
+
+        _shell.StepUntil(() => CoreGame.UiManager is not null);
+        _shell.Step(20);
+
+        Assert.Equal(["analytics", "tracker", "achievements", "sound", "vibro"], _shell.Calls);
+        var consent = _shell.Ui.PrivacyPolicy;
+        Assert.NotNull(consent);
+        Assert.True(consent.IsShown);
+        Assert.Equal(StartScene.SceneName, _shell.Scene);
+        Assert.False(CoreGame.IsInitialized);
+    }
+
+    [Fact]
+    public void ConfirmingSavesTheConsentTakesTheScreenDownAndGoesOnToTheMenu()
+    {
+        _shell.Start();
+        _shell.StepUntil(() => CoreGame.UiManager is not null);
+        var consent = _shell.Ui.PrivacyPolicy!;
+        var view = consent.View!;
+
+        view.confirmButton!.Click();
+        _shell.StepUntil(() => CoreGame.IsInitialized);
+
+        Assert.True(GameProfile.PrivacyPolicy);
+        Assert.Contains("\"isPrivacyPolicyConfirm\":true", _shell.Storage.GetString(ProfileStore.PlayerDataKey));
+        Assert.False(consent.IsShown);
+        Assert.True(view.IsDestroyed);
+        Assert.Equal(CoreGame.MainMenuScene, _shell.Scene);
+        Assert.Equal(["update", "validate", "ads", "notifications", "start sound"], _shell.Calls.Skip(5));
+    }
+
+    [Fact]
+    public void TheConsentScreenStaysOverASceneLoad()
+    {
+        _shell.Start();
+        _shell.StepUntil(() => CoreGame.UiManager is not null);
+        _shell.World.Scenes.LoadScene(CoreGame.MainMenuScene);
+        _shell.Step();
+
+        Assert.True(_shell.Ui.PrivacyPolicy!.IsShown);
+    }
+
+    [Fact]
+    public void ALaterLaunchShowsNoConsentScreenAndUpdatesContentRightAfterTheManagers()
+    {
+        _shell.Start();
+        _shell.StepUntil(() => CoreGame.UiManager is not null);
+        _shell.Ui.PrivacyPolicy!.Confirm();
+        _shell.StepUntil(() => CoreGame.IsInitialized);
+
+        _shell = _shell.NextLaunch().Start();
+        _shell.StepUntil(() => CoreGame.IsInitialized);
+
+        Assert.Null(_shell.Ui.PrivacyPolicy);
+        Assert.Equal(["analytics", "tracker", "achievements", "sound", "vibro", "update", "validate", "ads", "notifications", "start sound"], _shell.Calls);
+        Assert.Equal(CoreGame.MainMenuScene, _shell.Scene);
+    }
+
+    [Fact]
+    public void CompleteInitTwiceDoesItsWorkOnce()
+    {
+        _shell.HoldUpdate = true;
+        GivenConsent();
+        _shell.Start();
+        _shell.StepUntil(() => _shell.HeldCallbacks.Count == 1);
+
+        var complete = _shell.HeldCallbacks[0]!;
+        complete();
+        complete(); // a second resume while the first is loading the scene
+        _shell.StepUntil(() => CoreGame.IsInitialized);
+        complete(); // and one after the first scene is up
+        _shell.Step(10);
+
+        Assert.Equal(1, _shell.Calls.Count(c => c == "ads"));
+        Assert.Equal(1, _shell.Calls.Count(c => c == "start sound"));
+        Assert.Equal(2, _shell.World.Scenes.LoadCount); // the start scene, then the menu
+    }
+
+    [Fact]
+    public void AMissingDownloadedFileIsFetchedAgainBeforeTheFirstScene()
+    {
+        _shell.AssetsValid = false;
+        GivenConsent();
+        _shell.Start();
+        _shell.StepUntil(() => CoreGame.IsInitialized);
+
+        Assert.Equal(["update", "validate", "update without callback", "ads"], _shell.Calls.Skip(5).Take(4));
+    }
+
+    [Fact]
+    public void TheAlternativeStartOpensTheFirstLevelForANewPlayer()
+    {
+        _shell.RemoteService.Server["TurnOnAlternativeStart"] = "true";
+        GivenConsent();
+        _shell.Start();
+        _shell.StepUntil(() => CoreGame.IsInitialized);
+
+        Assert.Equal(GameController.SceneName, _shell.Scene);
+        Assert.Equal(0u, GameProfile.CurrentGameLevel);
+        Assert.Null(GameProfile.CurrentSubLevel);
+    }
+
+    [Fact]
+    public void TheAlternativeStartOpensTheMenuOnceTheTutorialIsPassed()
+    {
+        _shell.RemoteService.Server["TurnOnAlternativeStart"] = "true";
+        GivenConsent(tutorialPassed: true);
+        _shell.Start();
+        _shell.StepUntil(() => CoreGame.IsInitialized);
+
+        Assert.Equal(CoreGame.MainMenuScene, _shell.Scene);
+    }
+
+    [Fact]
+    public void AStartUpThatIsShuttingDownDoesNotCompleteAndConfirmingDoesNothing()
+    {
+        _shell.Start();
+        _shell.StepUntil(() => CoreGame.UiManager is not null);
+        CoreGame.ApplicationQuit();
+
+        _shell.Ui.PrivacyPolicy!.Confirm();
+        CoreGame.CompleteInit();
+        _shell.Step(10);
+
+        Assert.False(GameProfile.PrivacyPolicy);
+        Assert.False(CoreGame.IsInitialized);
+        Assert.DoesNotContain("ads", _shell.Calls);
+    }
+
+    [Fact]
+    public void TheTutorialControllerExistsOnlyUntilTheFirstLevelsTutorialWasShown()
+    {
+        GivenConsent();
+        _shell.Start();
+        _shell.StepUntil(() => CoreGame.UiManager is not null);
+        Assert.NotNull(_shell.Ui.TutorialController);
+        GameProfile.IsLevelOneTutorialPopupShown = true;
+
+        _shell = _shell.NextLaunch().Start();
+        _shell.StepUntil(() => CoreGame.UiManager is not null);
+        Assert.Null(_shell.Ui.TutorialController);
+    }
+
+    [Fact]
+    public void TheMiniGameStandInReturnsToTheLevel()
+    {
+        GivenConsent();
+        _shell.Start();
+        _shell.StepUntil(() => CoreGame.IsInitialized);
+
+        var loaded = new List<string>();
+        _shell.World.Scenes.SceneLoaded += loaded.Add;
+        GameProfile.SetCurrentLevel(0, null);
+        _shell.World.Scenes.LoadScene(MiniGameStandIn.SceneName);
+        _shell.Step(2);
+
+        Assert.Equal([MiniGameStandIn.SceneName, GameController.SceneName], loaded.Take(2));
+    }
+
+    /// <summary>A profile from an earlier run in which the player confirmed the privacy terms.</summary>
+    private void GivenConsent(bool tutorialPassed = false)
+    {
+        _shell.Start();
+        GameProfile.ConfirmPrivacyPolicy();
+        GameProfile.TutorialPassed = tutorialPassed;
+        var remote = new Dictionary<string, string>(_shell.RemoteService.Server);
+        var held = _shell.HoldUpdate;
+        var valid = _shell.AssetsValid;
+        _shell = _shell.NextLaunch();
+        foreach (var (k, v) in remote)
+        {
+            _shell.RemoteService.Server[k] = v;
+        }
+        _shell.HoldUpdate = held;
+        _shell.AssetsValid = valid;
+    }
+}

@@ -1,0 +1,62 @@
+using Rovelt.Menus.Popups;
+using Rovelt.Profile;
+
+namespace Rovelt.Game.Tests.Popups;
+
+public sealed class TutorialTests : PopupTestBase
+{
+    private TutorialController Tutorial => Ui.TutorialController!;
+
+    [Fact]
+    public void AThreeSlideTutorialNeedsThreeTapsAndTheLastMarksItPassed()
+    {
+        Tutorial.Show();
+        Arrive();
+        var view = Tutorial.view!;
+        Assert.Contains("<color=purple>Showing tutoring view</color>", Shell.Texts);
+        Assert.Equal(3, view.slides.Length);
+        Assert.Equal([true, false, false], view.slides.Select(s => s.ActiveSelf));
+
+        Shell.Tap(view.button!);
+        Assert.Equal([false, true, false], view.slides.Select(s => s.ActiveSelf));
+        Shell.Tap(view.button!);
+        Assert.Equal([false, false, true], view.slides.Select(s => s.ActiveSelf));
+        Assert.False(GameProfile.TutorialPassed);
+        Shell.Tap(view.button!);
+
+        Assert.True(view.IsDestroyed);
+        Assert.False(Tutorial.IsShown);
+        Assert.True(GameProfile.TutorialPassed);
+    }
+
+    [Fact]
+    public void UnderTheAlternativeStartFinishingTheTutorialDoesNotMarkItPassed()
+    {
+        Shell.RemoteService.Activate(("TurnOnAlternativeStart", "true"));
+        Tutorial.Show();
+        Shell.Step();
+
+        for (var i = 0; i < 3; i++)
+        {
+            Tutorial.view!.button!.Click();
+        }
+
+        Assert.False(Tutorial.IsShown);
+        Assert.False(GameProfile.TutorialPassed);
+    }
+
+    [Fact]
+    public void ASecondShowWhileOpenIsIgnored()
+    {
+        Tutorial.Show();
+        Shell.Step();
+        var view = Tutorial.view;
+        view!.button!.Click();
+
+        Tutorial.Show();
+        Shell.Step();
+
+        Assert.Same(view, Tutorial.view);
+        Assert.Equal(1, view.CurrentIndex);
+    }
+}

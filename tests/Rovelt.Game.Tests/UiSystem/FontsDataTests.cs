@@ -1,0 +1,61 @@
+using Rovelt.Engine.Serialization;
+using Rovelt.Game.Tests.Content;
+using Rovelt.Game.Tests.Core;
+using Rovelt.Profile;
+using Rovelt.UiSystem;
+
+namespace Rovelt.Game.Tests.UiSystem;
+
+public sealed class FontsDataTests : IDisposable
+{
+    private readonly ShellHarness _shell = ShellHarness.Create();
+
+    public void Dispose() => _shell.Dispose();
+
+    [Theory]
+    [InlineData("ENG", "Fonts/Latin.ttf")]
+    [InlineData("RU", "Fonts/Base.ttf")]
+    [InlineData("DE", "Fonts/Base.ttf")]
+    [InlineData("eng", "Fonts/Base.ttf")]
+    public void ALanguageWithoutARowOrWithoutAFontUsesTheBaseFont(string language, string expected)
+    {
+        var table = new FontsData
+        {
+            baseFont = "Fonts/Base.ttf",
+            fonts = [new FontLocalizedData { key = "ENG", font = "Fonts/Latin.ttf" }, new FontLocalizedData { key = "RU", font = string.Empty }],
+        };
+
+        Assert.Equal(expected, table.FontFor(language));
+    }
+
+    [Fact]
+    public void TheTableIsLoadedOnceAndAnswersForTheProfilesLanguage()
+    {
+        var loads = 0;
+        _shell.World.Resources.Register(FontsData.AssetPath, () =>
+        {
+            loads++;
+            return new FontsData { baseFont = "base", fonts = [new FontLocalizedData { key = "ENG", font = "english" }] };
+        });
+        _shell.Start();
+
+        Assert.Equal("ENG", GameProfile.Localization);
+        Assert.Equal("english", FontsData.GetBaseTmpFont());
+        GameProfile.SaveLocalization("RU");
+        Assert.Equal("base", FontsData.GetBaseTmpFont());
+        Assert.Equal(1, loads);
+    }
+
+    [Fact]
+    public void TheShippedTableNamesFontsThatShip()
+    {
+        var table = GeneralJson.FromJson<FontsData>(BuiltinFolder.Read(FontsData.AssetPath + ".json"))!;
+
+        Assert.NotEmpty(table.baseFont);
+        foreach (var font in table.fonts.Select(f => f.font).Append(table.baseFont))
+        {
+            Assert.True(File.Exists(Path.Combine(BuiltinFolder.Root, font)), font);
+        }
+        Assert.Equal(["ENG", "RU"], table.fonts.Select(f => f.key));
+    }
+}

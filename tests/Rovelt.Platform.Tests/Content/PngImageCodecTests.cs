@@ -1,0 +1,71 @@
+using Rovelt.Content;
+using Rovelt.Engine.Rendering;
+using Rovelt.Platform.Content;
+using Rovelt.Platform.Images;
+
+namespace Rovelt.Platform.Tests.Content;
+
+public class PngImageCodecTests
+{
+    [Fact]
+    public void An_image_comes_back_pixel_for_pixel()
+    {
+        var texture = TextureData.Solid(3, 2, new Color(1f, 0f, 0f, 0.5f));
+        texture.SetPixel(2, 1, new Color(0f, 0f, 1f, 1f));
+
+        var decoded = PngImageCodec.Instance.Decode(PngImageCodec.Instance.EncodePng(texture))!;
+
+        Assert.Equal((3, 2), (decoded.Width, decoded.Height));
+        Assert.Equal(texture.Pixels, decoded.Pixels);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(7, 3)]
+    [InlineData(129, 65)]
+    public void Every_row_filter_round_trips_through_a_stock_decoder(int width, int height)
+    {
+        // noise, flat runs and gradients make every filter the best one somewhere
+        var texture = new TextureData(width, height);
+        new Random(width * 31 + height).NextBytes(texture.Pixels);
+        for (var y = 0; y < height; y += 3)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                texture.SetPixel(x, y, new Color(x / (float)width, y / (float)height, 0.5f, 1f));
+            }
+        }
+
+        var png = PngEncoder.Encode(texture);
+
+        Assert.Equal(texture.Pixels, PngCodec.Decode(png)!.Pixels);
+    }
+
+    [Theory]
+    [InlineData(ContentLimits.MaxImageSide + 1, 1)]
+    [InlineData(1, ContentLimits.MaxImageSide + 1)]
+    public void An_image_beyond_the_bound_is_refused_by_its_header(int width, int height)
+    {
+        var bytes = PngCodec.Encode(new TextureData(width, height));
+
+        Assert.Null(PngImageCodec.Instance.Decode(bytes));
+        Assert.Contains("larger than 4096 x 4096", PngImageCodec.Check(bytes), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_image_at_the_bound_is_taken()
+    {
+        Assert.Null(PngImageCodec.Check(PngCodec.Encode(new TextureData(ContentLimits.MaxImageSide, 1))));
+    }
+
+    [Fact]
+    public void Bytes_that_are_no_image_or_half_an_image_are_refused()
+    {
+        var png = PngCodec.Encode(new TextureData(64, 64, Enumerable.Range(0, 64 * 64 * 4).Select(i => (byte)(i * 7919 % 251)).ToArray()));
+
+        Assert.Equal("the body is empty", PngImageCodec.Check([]));
+        Assert.Equal("the body is not an image", PngImageCodec.Check("<html></html>"u8.ToArray()));
+        Assert.Null(PngImageCodec.Decode(png[..(png.Length / 2)], out var error));
+        Assert.NotNull(error);
+    }
+}
