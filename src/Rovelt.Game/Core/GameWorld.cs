@@ -101,11 +101,10 @@ public sealed class GameWorld
     {
         PresentationComponents.RegisterResources(world.Resources);
 
-        world.Resources.Register(GameFieldData.AssetName, () =>
-        {
-            var text = world.Resources.ReadBuiltinText(GameFieldData.AssetName + ".json");
-            return text is null ? new GameFieldData() : FieldJson.FromJson<GameFieldData>(text);
-        });
+        // the field asset is read once; every level start asks for it
+        var fieldText = world.Resources.ReadBuiltinText(GameFieldData.AssetName + ".json");
+        var field = fieldText is null ? new GameFieldData() : FieldJson.FromJson<GameFieldData>(fieldText);
+        world.Resources.Register(GameFieldData.AssetName, () => field);
 
         Sprite? cell = null;
         var cellLoaded = false;

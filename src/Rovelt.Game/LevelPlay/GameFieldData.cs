@@ -1,5 +1,4 @@
 using Rovelt.Core;
-using Rovelt.Engine.Serialization;
 
 namespace Rovelt.LevelPlay;
 
@@ -17,11 +16,6 @@ public sealed class GameFieldData
     {
         var world = Game.World;
         var data = world?.Resources.Load<GameFieldData>(AssetName);
-        if (data is null)
-        {
-            var text = world?.Resources.ReadBuiltinText(AssetName + ".json");
-            data = text is null ? null : FieldJson.FromJson<GameFieldData>(text);
-        }
         if (data is null)
         {
             return new GameFieldData();
