@@ -1,7 +1,9 @@
+using Rovelt.Ads;
 using Rovelt.Engine;
 using Rovelt.Engine.Rendering;
 using Rovelt.LevelPlay;
 using Rovelt.Localization;
+using Rovelt.Rewards;
 using Rovelt.UiSystem;
 
 namespace Rovelt.Core;
@@ -25,6 +27,13 @@ public static partial class Game
     public static SoundManager? SoundManager { get; set; }
 
     public static VibroManager? VibroManager { get; set; }
+
+    /// <summary>Made by the last start-up stage; null before it (and in a level opened without the shell).</summary>
+    public static AdsManager? AdsManager { get; set; }
+
+    public static NotificationsManager? Notifications { get; set; }
+
+    public static AchievementsManager? Achievements { get; set; }
 
     /// <summary>
     /// The scene's main camera, cached. The first fetch of a new camera while a level controller
@@ -61,6 +70,9 @@ public static partial class Game
         ResetStartup();
         SoundManager = null;
         VibroManager = null;
+        AdsManager = null;
+        Notifications = null;
+        Achievements = null;
         _mainCamera = null;
     }
 }

@@ -238,6 +238,19 @@ public sealed partial class GameController : Component
     {
     }
 
+    /// <summary>Set by the end-of-level choice: the next level played is the special level that follows.</summary>
+    public static bool SpecialChosen { get; set; }
+
+    /// <summary>The level was solved: record it and move on.</summary>
+    public static void Victory()
+    {
+    }
+
+    /// <summary>The level was skipped: record it and move on.</summary>
+    public static void Defeat()
+    {
+    }
+
     /// <summary>Restarts the level.</summary>
     public static void Refresh() => Game.World?.Scenes.LoadScene(SceneName);
 

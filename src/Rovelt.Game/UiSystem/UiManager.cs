@@ -1,8 +1,12 @@
 using Rovelt.Core;
 using Rovelt.Engine;
 using Rovelt.Engine.Ui;
+using Rovelt.Ads;
+using Rovelt.LevelPlay;
+using Rovelt.Menus;
 using Rovelt.Menus.Popups;
 using Rovelt.Profile;
+using Rovelt.Rewards;
 using Rovelt.Views;
 using UiHub = Rovelt.Engine.Ui.UiSystem;
 
@@ -26,17 +30,18 @@ public sealed class UiManager
         EnsureEventSystem(world);
         GameViews.For(world);
 
-        // SettingsUi (SettingsUiController) comes with the settings screen
+        SettingsUi = new SettingsUiController();
         WarningMessageController = new WarningMessageController();
-        // DailyRewardController comes with the daily rewards
-        // AchievementUiController and AchievementPopUpController come with the achievements
-        // SpecialLevelUIController comes with the special levels
-        // ChooseNextController comes with the end-of-level panel
+        DailyRewardController = new DailyRewardController();
+        // AchievementUiController comes with the achievements screen
+        AchievementPopUpController = new AchievementPopUpController();
+        SpecialLevelUIController = new SpecialLevelUIController();
+        ChooseNextController = new ChooseNextController();
         MiniGamesPopupController = new MiniGamesPopupController();
         NoInternetPopupController = new NoInternetPopupController();
         IntroMessagePopupController = new IntroMessagePopupController();
         LevelLockedPopupController = new LevelLockedPopupController();
-        // AdsOfferController(GameConstants.AdsOffer) comes with the rewarded-ad offer
+        AdsOfferController = new AdsOfferController(GameConstants.AdsOffer);
         NoInternetLimitationPopupController = new NoInternetLimitationPopupController();
         TutorialController = GameProfile.IsLevelOneTutorialPopupShown ? null : new TutorialController();
         PrivacyPolicy = isPrivacyPolicy ? null : new PrivacyPolicyUiController();
@@ -44,7 +49,19 @@ public sealed class UiManager
         world.Log.Info("<color=purple>UI Manager initialized</color>");
     }
 
+    public SettingsUiController SettingsUi { get; }
+
     public WarningMessageController WarningMessageController { get; }
+
+    public DailyRewardController DailyRewardController { get; }
+
+    public AchievementPopUpController AchievementPopUpController { get; }
+
+    public SpecialLevelUIController SpecialLevelUIController { get; }
+
+    public ChooseNextController ChooseNextController { get; }
+
+    public AdsOfferController AdsOfferController { get; }
 
     public MiniGamesPopupController MiniGamesPopupController { get; }
 

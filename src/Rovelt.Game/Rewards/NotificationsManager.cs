@@ -1,0 +1,6 @@
+namespace Rovelt.Rewards;
+
+/// <summary>Schedules the local reminders.</summary>
+public sealed class NotificationsManager
+{
+}
