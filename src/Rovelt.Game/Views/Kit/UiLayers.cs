@@ -7,4 +7,7 @@ public static class UiLayers
     public const int Screen = 50;
     public const int Popup = 100;
     public const int Consent = 200;
+
+    /// <summary>The banner strip and the full-screen advertisements: over everything the game draws.</summary>
+    public const int Ads = 300;
 }

@@ -22,6 +22,9 @@ public static class UiMetrics
     /// <summary>Width of a popup panel: the canvas less a generous margin on each side.</summary>
     public const float PopupWidth = 1200;
 
+    /// <summary>Height of the banner advertisement's strip at the bottom of the canvas; screens keep their controls above it.</summary>
+    public const float BannerHeight = 180;
+
     public static readonly Vector2 PrimaryButtonSize = new(760, ButtonHeight);
 
     public static readonly Vector2 HalfButtonSize = new(500, ButtonHeight);
