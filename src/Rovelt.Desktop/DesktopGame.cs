@@ -58,7 +58,8 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = true,
         };
         // a player gets 60 steps a second of real time; a script or a screenshot run gets exactly
-        // one step per drawn frame, paced only by the display, so runs repeat and finish quickly
+        // one step per drawn frame, so runs repeat; those steps are still paced to real time (see
+        // PaceToRealTime), or a download that takes 100 ms would look like seconds to the game
         IsFixedTimeStep = script is null && options.Frames is null;
         TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
         IsMouseVisible = true;
@@ -111,6 +112,10 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (!IsFixedTimeStep)
+        {
+            PaceToRealTime();
+        }
         _viewport = Letterbox.Fit(BackBufferWidth, BackBufferHeight);
         if (ScriptRunning)
         {

@@ -46,6 +46,15 @@ public sealed class FrameStats
         _lastAllocated = allocated;
     }
 
+    /// <summary>Time the host slept to keep pace with the clock; it is not part of the frame's time.</summary>
+    public void Slept(long stopwatchTicks)
+    {
+        if (_lastTicks >= 0)
+        {
+            _lastTicks += stopwatchTicks;
+        }
+    }
+
     /// <summary>Mean bytes allocated on the main thread per frame after the warm-up, or null before it ends.</summary>
     public double? AllocatedPerFrame => _warmFrames == 0 ? null : _allocated / (double)_warmFrames;
 

@@ -106,9 +106,7 @@ public sealed class GameRoot : IDisposable
     {
         var world = Game.World;
         var settings = ReadSettings(options.BuiltinRoot, options.DataRoot, log);
-        // the embedded server is not started yet: its remote-config fetch holds the start-up for
-        // seconds, which the start-up's timing has to absorb first (see StartEmbeddedBucket)
-        var bucket = settings.UsesEmbeddedBucket ? string.Empty : settings.BucketAddress;
+        var bucket = settings.UsesEmbeddedBucket ? StartEmbeddedBucket(options.BuiltinRoot, log) : settings.BucketAddress;
         ShellStart.ApplySettings(settings, bucket);
         if (!string.IsNullOrEmpty(bucket))
         {
