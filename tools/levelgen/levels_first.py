@@ -182,10 +182,10 @@ def first_levels():
         wrong="# polite single taps with long pauses\ntap 0.5 0.42\nwait 1\ntap 0.5 0.42\nwait 1\ntap 0.5 0.42\nwait 1\n")
     L.trick = "five quick taps in a row wake the cat; slow taps do not"
     L.header()
-    L.add("Snore", 0.66, 0.58, text("snore", L.key("snore"), size=7, w=0.3, h=0.06, color=PRIMARY))
+    L.add("Snore", 0.68, 0.55, text("snore", L.key("snore"), size=7, w=0.3, h=0.06, color=PRIMARY))
     L.add("Cat", 0.5, 0.42, sprite("cat", "cat", 2),
           clicks("catTaps", 0.26, 0.14, 5, reset=0.6, reset_target="GameUi", reset_message="WrongWayObject"),
           scale=1.4)
-    L.add("Pillow", 0.5, 0.3, sprite("pillow", "cloud", 1, rgba(0.8, 0.72, 1)), scale=1.3)
+    L.add("Pillow", 0.5, 0.33, sprite("pillow", "cloud", 1, rgba(0.8, 0.72, 1)), scale=1.3)
     out.append(L)
     return out

@@ -219,4 +219,72 @@ def more_levels():
 
 
 def special_levels():
-    return []
+    """(position in the main sequence, (id, name, sub-levels))"""
+    subs = []
+
+    def quiz(lid, name, texts, trick, solve, wrong, lines=1):
+        L = Level(lid, name, texts, solve=solve, wrong=wrong)
+        L.trick = trick
+        L.header(question_lines=lines)
+        subs.append(L)
+        return L
+
+    L = quiz("words_01", "Colours", {
+        "title": ("Colours", "Цвета"), "question": ("Tap the word written in red.", "Нажмите на слово, написанное красным."),
+        "hint": ("Look at the ink, not at what the words say.", "Смотрите на цвет букв, а не на смысл слов."),
+        "win": ("Red-handed!", "Поймали с поличным!")},
+        "the word \"red\" is printed in blue; tap the word in red ink", "tap 0.5 0.4\nwait 0.2\n", "tap 0.5 0.55\nwait 0.3\n")
+    word(L, "Red", "red", 0.5, 0.55, ("RED", "КРАСНЫЙ"), w=0.5, size=8, color=PRIMARY)
+    word(L, "Blue", "blue", 0.5, 0.4, ("BLUE", "СИНИЙ"), message="Victory", w=0.5, size=8, color=ERROR)
+    word(L, "Green", "green", 0.5, 0.25, ("GREEN", "ЗЕЛЁНЫЙ"), w=0.5, size=8, color=ACCENT)
+
+    L = quiz("words_02", "Odd one out", {
+        "title": ("Odd one out", "Третий лишний"), "question": ("Tap the odd one out.", "Найдите лишнее число."),
+        "hint": ("Four of them can be split into two equal halves.", "Четыре из них делятся пополам без остатка."),
+        "win": ("Odd indeed!", "Нечётное — значит, лишнее!")},
+        "the odd one out is the only odd number", "tap 0.65 0.45\nwait 0.2\n", "tap 0.35 0.6\nwait 0.3\n")
+    for i, (n, x, y) in enumerate([("2", 0.35, 0.6), ("4", 0.65, 0.6), ("6", 0.35, 0.45), ("9", 0.65, 0.45), ("10", 0.5, 0.3)]):
+        L.add("N" + n, x, y, text("n" + n, n, size=12, w=0.2, h=0.08, color=PRIMARY),
+              click("n" + n + "Tap", 0.2, 0.08, message="Victory" if n == "9" else "WrongWayObject"))
+
+    L = quiz("words_03", "Big numbers", {
+        "title": ("Big numbers", "Большие числа"), "question": ("Tap the biggest number.", "Нажмите на самое большое число."),
+        "hint": ("Big letters don't make a big number.", "Крупный шрифт ещё не делает число большим."),
+        "win": ("Size isn't everything!", "Дело не в размере!")},
+        "the biggest number is written smallest", "tap 0.75 0.3\nwait 0.2\n", "tap 0.4 0.55\nwait 0.3\n")
+    for n, x, y, size in (("99", 0.4, 0.55, 24), ("500", 0.3, 0.3, 9), ("1000", 0.75, 0.3, 3.5)):
+        L.add("N" + n, x, y, text("n" + n, n, size=size, w=0.4, h=0.12 if size > 10 else 0.06, color=INK),
+              click("n" + n + "Tap", 0.3 if size > 5 else 0.16, 0.1 if size > 10 else 0.05,
+                    message="Victory" if n == "1000" else "WrongWayObject"))
+
+    L = quiz("words_04", "Last letter", {
+        "title": ("Last letter", "Последняя буква"),
+        "question": ("Tap the last letter of the alphabet.", "Нажмите на последнюю букву алфавита."),
+        "hint": ("Read the question word by word. Which word does it end with?", "Прочитайте вопрос по словам. На какую букву кончается слово «алфавита»?"),
+        "win": ("Letter-perfect!", "Буква в букву!")},
+        "the last letter of the word \"alphabet\" (T; in Russian \"алфавита\", А)", "tap 0.5 0.4\nwait 0.2\n", "tap 0.3 0.4\nwait 0.3\n")
+    word(L, "LetterZ", "z", 0.3, 0.4, ("Z", "Я"), w=0.14, size=12)
+    word(L, "LetterT", "t", 0.5, 0.4, ("T", "А"), message="Victory", w=0.14, size=12)
+    word(L, "LetterA", "a", 0.7, 0.4, ("A", "Б"), w=0.14, size=12)
+
+    L = quiz("words_05", "Legs", {
+        "title": ("Legs", "Ноги"),
+        "question": ("A cat has four legs. How many legs does a fish have?", "У кошки четыре лапы. А сколько ног у рыбы?"),
+        "hint": ("Have you ever seen a fish walk?", "Вы когда-нибудь видели, как рыба ходит?"),
+        "win": ("It swims instead!", "Зато она плавает!")},
+        "fish have no legs", "type 0\nwait 0.1\n", "type 4\nwait 0.3\n", lines=2)
+    L.add("Cat", 0.3, 0.55, sprite("cat", "cat", 2), scale=0.8)
+    L.add("Fish", 0.7, 0.55, sprite("fish", "fish", 2), scale=0.8)
+    L.add("Answer", 0.5, 0.3, text_field("answer", "judge"))
+    L.add("Judge", 0.5, 0.3, checker("judge", ["0"]))
+
+    L = quiz("words_06", "Take away", {
+        "title": ("Take away", "Вычитание"),
+        "question": ("How many times can you take 5 away from 25?", "Сколько раз можно вычесть 5 из 25?"),
+        "hint": ("After the first time, is it still 25?", "После первого раза это всё ещё 25?"),
+        "win": ("Only once!", "Только один раз!")},
+        "after taking 5 once it is 20, not 25", "type 1\nwait 0.1\n", "type 5\nwait 0.3\n", lines=2)
+    L.add("Answer", 0.5, 0.4, text_field("answer", "judge"))
+    L.add("Judge", 0.5, 0.4, checker("judge", ["1"]))
+
+    return [(15, ("special_words", "Wordplay", subs))]
