@@ -1,0 +1,115 @@
+"""Writes the level pack: every scene, level text file and runner script, the source index the
+bucket is built from, and the built-in level set and manifest the game ships with.
+
+    python3 tools/levelgen/levelgen.py          # from the repository root
+    rovelt content build content/levels content/bucket
+
+The committed JSON is this script's output; edit the levels here, not the JSON.
+"""
+import json
+import os
+import sys
+
+sys.path.insert(0, os.path.dirname(__file__))
+from levels_first import first_levels  # noqa: E402
+from levels_more import more_levels, special_levels  # noqa: E402
+
+ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
+BUILTIN = os.path.join(ROOT, "content", "builtin")
+SOURCE = os.path.join(ROOT, "content", "levels")
+BUILT_IN_COUNT = 10
+
+
+def write(path, data):
+    os.makedirs(os.path.dirname(path), exist_ok=True)
+    body = json.dumps(data, indent=2, ensure_ascii=False) + "\n"
+    with open(path, "w", encoding="utf-8", newline="\n") as f:
+        f.write(body)
+
+
+def write_text(path, body):
+    with open(path, "w", encoding="utf-8", newline="\n") as f:
+        f.write(body)
+
+
+def emit(level, built_in):
+    if built_in:
+        scene_dir, text_dir, rel = os.path.join(BUILTIN, "Levels"), os.path.join(BUILTIN, "Texts"), "../builtin/Levels/"
+    else:
+        scene_dir, text_dir, rel = os.path.join(SOURCE, "scenes"), os.path.join(SOURCE, "texts"), "scenes/"
+    write(os.path.join(scene_dir, level.id + ".json"), level.scene())
+    write(os.path.join(text_dir, level.id + ".json"), level.text_file())
+    write_text(os.path.join(scene_dir, level.id + ".solve.txt"), level.solve)
+    write_text(os.path.join(scene_dir, level.id + ".wrong.txt"), level.wrong)
+    return {"editorLevelId": level.id, "nameId": level.name, "scene": rel + level.id + ".json"}
+
+
+def main():
+    firsts = first_levels()
+    assert len(firsts) == BUILT_IN_COUNT
+    sequence, preloaded, manifest, notes = [], [], [], []
+    ids, types = set(), set()
+    scenes, files = bucket_versions()
+    for i, level in enumerate(firsts):
+        sequence.append(emit(level, True))
+        preloaded.append({"levelId": i, "editorLevelId": level.id, "version": scenes.get(level.id, 1),
+                          "gameData": level.scene()})
+        manifest.append({"id": level.id, "version": files.get(level.id, 1), "sourceType": 0, "dataType": 1,
+                         "path": "Texts/" + level.id})
+    for level in more_levels():
+        sequence.append(emit(level, False))
+    specials = special_levels()
+    # special slots sit among the later main levels so each one is a treat after a run of ordinary ones
+    for position, (sid, name, subs) in specials:
+        entry = {"editorLevelId": sid, "nameId": name, "subLevels": [emit(s, False) for s in subs]}
+        sequence.insert(position, entry)
+
+    everything = firsts + more_levels() + [s for _, (_, _, subs) in specials for s in subs]
+    for level in everything:
+        assert level.id not in ids, "twice: " + level.id
+        ids.add(level.id)
+        types |= level.component_types()
+        assert level.trick, level.id + " has no trick"
+    for n, entry in enumerate(sequence):
+        if "subLevels" in entry:
+            notes.append(f"{n + 1}. {entry['nameId']} (special, {len(entry['subLevels'])} sub-levels)")
+            for s in specials_of(specials, entry["editorLevelId"]):
+                notes.append(f"   - {s.id}: {s.trick} [{', '.join(sorted(t[11:] for t in s.component_types()))}]")
+        else:
+            level = next(l for l in everything if l.id == entry["editorLevelId"])
+            notes.append(f"{n + 1}. {level.id}: {level.trick} [{', '.join(sorted(t[11:] for t in level.component_types()))}]")
+
+    write(os.path.join(SOURCE, "index.json"), {
+        "shipped": "../builtin", "spriteFolders": ["sprites", "../builtin/Sprites"],
+        "textFolders": ["texts", "../builtin/Texts"], "sequence": sequence})
+    write(os.path.join(BUILTIN, "PreloadedData.json"), {"preloadedGames": preloaded, "preloadedSubGames": []})
+    write(os.path.join(BUILTIN, "StreamingData.json"), {"streamingObjects": manifest})
+    write_text(os.path.join(SOURCE, "LEVELS.md"), "# The level pack\n\nWritten by tools/levelgen; one line per level: "
+               "its trick and the components it uses.\n\n" + "\n".join(notes) + "\n")
+    print(f"{len(sequence)} main levels, {len(specials)} special, {len(everything)} scenes, {len(types)} component types")
+    return types
+
+
+def bucket_versions():
+    """The versions the bucket gives the built-in levels and their texts, so the game ships the same
+    numbers and a device does not fetch again what it already has."""
+    path = os.path.join(ROOT, "content", "bucket", "DownloadedDataGames1_7_0.json")
+    scenes, files = {}, {}
+    if os.path.exists(path):
+        with open(path, encoding="utf-8") as f:
+            for level in json.load(f)["levels"]:
+                scenes[level["editorLevelId"]] = level["version"]
+                for asset in level["assetsData"]:
+                    files[asset["id"]] = asset["version"]
+    return scenes, files
+
+
+def specials_of(specials, sid):
+    for _, (s, _, subs) in specials:
+        if s == sid:
+            return subs
+    return []
+
+
+if __name__ == "__main__":
+    main()

@@ -1,0 +1,260 @@
+"""Building blocks for level scenes: objects, component records, texts and scripts.
+
+A level is declared once here in Python and written out as the scene JSON the game reads,
+its level text file in both languages, and its solve and wrong scripts for the runner.
+"""
+import json
+
+INK = {"r": 0.169, "g": 0.176, "b": 0.259, "a": 1}
+WHITE = {"r": 1, "g": 1, "b": 1, "a": 1}
+PRIMARY = {"r": 0.227, "g": 0.525, "b": 1, "a": 1}
+ACCENT = {"r": 0.514, "g": 0.22, "b": 0.925, "a": 1}
+SUCCESS = {"r": 0.18, "g": 0.769, "b": 0.714, "a": 1}
+ERROR = {"r": 0.937, "g": 0.278, "b": 0.435, "a": 1}
+CENTER = 514
+
+
+def rgba(r, g, b, a=1):
+    return {"r": r, "g": g, "b": b, "a": a}
+
+
+def v3(x, y, z=0):
+    return {"x": x, "y": y, "z": z}
+
+
+def v2(x, y):
+    return {"x": x, "y": y}
+
+
+def comp(cid, ctype, record):
+    return {"id": cid, "type": "Components." + ctype, "record": record}
+
+
+# --- presentation -------------------------------------------------------------------------
+
+def text(cid, key, size=5.5, w=0.9, h=0.06, color=INK, receive=False, order=5, align=CENTER):
+    return comp(cid, "TextView", {"receiveMessages": receive, "text": key, "alignment": align, "fontSize": size,
+                                  "color": color, "overrideSize": True, "size": v2(w, h), "sortingOrder": order})
+
+
+def sprite(cid, sprite_id, order=2, color=WHITE):
+    return comp(cid, "SpriteView", {"spriteId": sprite_id, "sortingOrder": order, "color": color})
+
+
+def eraser(cid, sprite_id, target, message, brush=1.6, cleared=0.9, order=3, color=WHITE):
+    return comp(cid, "SpriteEraser", {"spriteId": sprite_id, "sortingOrder": order, "color": color, "brushSize": brush,
+                                      "clearedPixels": cleared, "targetId": target, "message": message})
+
+
+def ease_curve():
+    def key(t, v):
+        return {"serializedVersion": "3", "time": t, "value": v, "inSlope": 0, "outSlope": 0, "tangentMode": 0,
+                "weightedMode": 0, "inWeight": 0.33333334, "outWeight": 0.33333334}
+    return {"serializedVersion": "2", "m_Curve": [key(0, 0), key(1, 1)], "m_PreInfinity": 2, "m_PostInfinity": 2,
+            "m_RotationOrder": 4}
+
+
+def animate(cid, target_kind, to, time, frm=None, from_current=True, done_target="", done_message=""):
+    kinds = {"position": 0, "rotation": 1, "scale": 2}
+    return comp(cid, "TransformCurveAnimator", {
+        "time": time, "loop": False, "curve": ease_curve(), "sendMessageOnFinish": bool(done_target),
+        "targetId": done_target, "message": done_message, "animatorTarget": kinds[target_kind],
+        "fromCurrent": from_current, "from": frm or v3(0, 0, 0), "to": to})
+
+
+# --- logic --------------------------------------------------------------------------------
+
+def checker(cid, positives, target="GameUi", positive="Victory", negative="WrongWayObject", one_shot=True):
+    return comp(cid, "MessageChecker", {"positiveMessages": positives, "targetId": target, "positiveMessage": positive,
+                                        "negativeMessage": negative, "oneShot": one_shot})
+
+
+def collector(cid, messages, target="GameUi", message="Victory", wait=False, wait_timer=0.2, by_queue=False):
+    return comp(cid, "MessageCollector", {"messagesCollection": messages, "targetId": target, "message": message,
+                                          "waitForFullCollection": wait, "waitTimer": wait_timer, "byQueue": by_queue})
+
+
+def fork(cid, ids):
+    return comp(cid, "MessageFork", {"objects": ids})
+
+
+def interpreter(cid, rules):
+    """rules: {input: [(target, message), ...]}"""
+    return comp(cid, "MessageInterpreter", {"messages": [
+        {"inputMessage": k, "data": [{"targetId": t, "message": m} for t, m in v]} for k, v in rules.items()]})
+
+
+def activator(cid, hidden=False):
+    return comp(cid, "ObjectActivator", {"disableOnStart": hidden})
+
+
+def timer(cid, seconds, target="GameUi", message="Victory", on_start=True, every_target=""):
+    return comp(cid, "Timer", {"playOnStart": on_start, "timerSeconds": seconds,
+                               "sendMessageEverySecond": bool(every_target), "everySecondTarget": every_target,
+                               "targetId": target, "message": message})
+
+
+# --- gestures -----------------------------------------------------------------------------
+
+def click(cid, w, h, target="GameUi", message="WrongWayObject", long_tap=False, wait_end=False, hold=1):
+    return comp(cid, "InputClickObject", {"targetId": target, "message": message, "overrideSize": True,
+                                          "size": v2(w, h), "longTap": long_tap, "waitForClickEnd": wait_end,
+                                          "holdTime": hold})
+
+
+def clicks(cid, w, h, count, target="GameUi", message="Victory", reset=0.0, reset_target="", reset_message="",
+           every_target="", every_message=""):
+    return comp(cid, "InputClickObjectCollector", {
+        "targetId": target, "message": message, "overrideSize": True, "size": v2(w, h), "resetByTimer": reset > 0,
+        "timer": reset if reset > 0 else 0.2, "clicksCount": count, "resetByTimerTargetId": reset_target,
+        "resetByTimerMessage": reset_message, "sendEveryClick": bool(every_target),
+        "everyClickTargetId": every_target, "everyClickMessage": every_message})
+
+
+def hold(cid, w, h, target, message):
+    return comp(cid, "InputHoldObject", {"targetId": target, "message": message, "overrideSize": True,
+                                         "size": v2(w, h)})
+
+
+def rotate(cid, w, h, angle, target="GameUi", message="Victory", speed=1):
+    return comp(cid, "InputRotateObject", {"rotationSpeed": speed, "checkTargetRotation": True,
+                                           "targetRotation": angle, "destroyAfterComplete": True, "targetId": target,
+                                           "message": message, "overrideSize": True, "size": v2(w, h)})
+
+
+def turn_phone(cid, target="GameUi", message="Victory", orientation=2, one_shot=True):
+    return comp(cid, "InputRotatePhone", {"oneShot": one_shot, "target": target, "message": message,
+                                          "screenOrientation": orientation})
+
+
+SWIPES = {"left": 0, "right": 1, "up": 2, "down": 3}
+
+
+def screen_swipe(cid, direction, target="GameUi", message="Victory"):
+    return comp(cid, "InputScreenSwipe", {"swipeDirection": SWIPES[direction], "targetId": target,
+                                          "message": message})
+
+
+def swipe(cid, w, h, target="GameUi", message="Victory", direction=None, distance=0.08, horizontal_only=False,
+          vertical_only=False, at_end=False):
+    return comp(cid, "InputSwipeObject", {
+        "waitEndOfTouch": at_end, "minSwipeDistance": distance, "ignoreHorizontal": vertical_only,
+        "ignoreVertical": horizontal_only, "checkDirection": direction is not None,
+        "direction": SWIPES[direction] if direction else 0, "overrideSize": True, "size": v2(w, h),
+        "targetId": target, "message": message})
+
+
+def text_field(cid, target, w=0.4, h=0.06, content=2, base=""):
+    return comp(cid, "InputTextField", {"endMessageTargetId": target, "overrideSize": True, "size": v2(w, h),
+                                        "baseText": base, "trimStart": True, "trimEnd": True, "contentType": content,
+                                        "lineType": 0})
+
+
+def shake(cid, count, target="GameUi", message="Victory", one_shot=True):
+    return comp(cid, "ShakePhone", {"shakesCount": count, "oneShot": one_shot, "targetId": target,
+                                    "message": message})
+
+
+def zoom(cid, w, h, scale, target="GameUi", message="Victory"):
+    return comp(cid, "ZoomObject", {"overrideSize": True, "size": v2(w, h), "targetScale": v2(scale, scale),
+                                    "zoomSpeed": 5, "stopAfterZoom": True, "endScaleTargetId": target,
+                                    "endScaleMessage": message})
+
+
+# --- drag ---------------------------------------------------------------------------------
+
+def drag(cid, w, h):
+    return comp(cid, "DragObject", {"overrideSize": True, "size": v2(w, h)})
+
+
+def drag_return(cid, w, h, return_target="", return_message="", start_target="", start_message=""):
+    return comp(cid, "DragObjectAndReturn", {
+        "overrideSize": True, "size": v2(w, h), "sendMessageWhenStart": bool(start_target),
+        "startTargetId": start_target, "startMessage": start_message, "sendMessageWhenReturn": bool(return_target),
+        "returnTargetId": return_target, "returnMessage": return_message})
+
+
+def drag_to(cid, w, h, target_pos, deviation, right_target="GameUi", right_message="Victory", outside=False,
+            stick=True, wrong_back=True, click_target="", click_message=""):
+    return comp(cid, "DragObjectAndCheckPosition", {
+        "overrideSize": True, "size": v2(w, h), "sendMessageWhenStart": False, "startTargetId": "",
+        "startMessage": "", "sendMessageWhenReturn": wrong_back, "returnTargetId": "GameUi" if wrong_back else "",
+        "returnMessage": "WrongWayObject" if wrong_back else "", "checkOutOfBound": outside,
+        "targetPosition": v3(*target_pos), "maxDeviations": v3(*deviation),
+        "sendMessageWhenCorrectPosition": True, "destroyAfterComplete": True, "stickToPoint": stick,
+        "correctPositionTargetId": right_target, "correctPositionMessage": right_message,
+        "sendMessageOnClick": bool(click_target), "onClickTarget": click_target, "onClickMessage": click_message})
+
+
+def drag_holder(cid, w, h, holder, target="", message=""):
+    return comp(cid, "DragObjectToPointHolder", {"overrideSize": True, "size": v2(w, h), "holderId": holder,
+                                                 "sendMessageWhenComplete": bool(target), "targetId": target,
+                                                 "message": message})
+
+
+def holder(cid, points, target="GameUi", message="Victory", accuracy=0.08, full=True, min_charge=0):
+    return comp(cid, "PointsHolder", {"positions": [v3(*p) for p in points], "matchAccuracy": accuracy,
+                                      "waitForFullCharge": full, "minCharge": min_charge, "targetId": target,
+                                      "message": message})
+
+
+def plain(ctype, cid):
+    """A component whose record carries nothing of its own (the base animators)."""
+    return comp(cid, ctype, {"time": 0, "loop": False})
+
+
+class Level:
+    def __init__(self, lid, name, texts, solve, wrong, ui_hint_element=0, helper_id=""):
+        self.id = lid
+        self.name = name
+        self.texts = texts  # key suffix -> (english, russian)
+        self.solve = solve
+        self.wrong = wrong
+        self.objects = []
+        self.helper_element = ui_hint_element
+        self.helper_id = helper_id
+        self.trick = ""
+        for required in ("title", "question", "hint", "win"):
+            assert required in texts, f"{lid}: no {required} text"
+
+    def key(self, suffix):
+        return self.id + "_" + suffix
+
+    def add(self, name, x, y, *components, scale=1.0, rot=0, parent=""):
+        self.objects.append({"name": name, "parentId": parent,
+                             "transformData": {"position": v3(x, y), "eulerAngles": v3(0, 0, rot),
+                                               "scale": v3(scale, scale, 1)},
+                             "components": list(components)})
+        return self
+
+    def header(self, question_lines=1):
+        self.add("Title", 0.5, 0.86, text("title", self.key("title"), size=9, h=0.08))
+        self.add("Question", 0.5, 0.79 - 0.015 * (question_lines - 1),
+                 text("question", self.key("question"), size=5.5, h=0.06 * question_lines))
+        return self
+
+    def scene(self):
+        ui = {"localizationId": self.id, "victoryText": self.key("win"),
+              "defeatText": self.key("lose") if "lose" in self.texts else "",
+              "helperId": self.helper_id, "helperUiElement": self.helper_element, "helperText": self.key("hint"),
+              "leftBound": 0, "rightBound": 0}
+        objects = []
+        for o in self.objects:
+            comps = [{"id": c["id"], "type": c["type"], "value": compact(c["record"])} for c in o["components"]]
+            objects.append({"name": o["name"], "parentId": o["parentId"], "transformData": o["transformData"],
+                            "components": comps})
+        return {"gameUiData": compact(ui), "gameObjects": objects}
+
+    def text_file(self):
+        blocks = []
+        for lang, i in (("ENG", 0), ("RU", 1)):
+            items = [{"key": self.key(k), "value": v[i]} for k, v in self.texts.items()]
+            blocks.append({"localizationId": lang, "data": {"items": items}})
+        return {"data": blocks}
+
+    def component_types(self):
+        return {c["type"] for o in self.objects for c in o["components"]}
+
+
+def compact(record):
+    return json.dumps(record, separators=(",", ":"), ensure_ascii=False)
