@@ -251,6 +251,7 @@ public sealed partial class AppConsole : Component
         if (!m_show && input.PrimaryPressed && OpenButtonScreenRect.Contains(input.PointerPosition))
         {
             PressOpenButton();
+            _heldSinceOpening = m_show;
         }
         RefreshView();
     }

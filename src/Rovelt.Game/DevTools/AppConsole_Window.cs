@@ -15,7 +15,7 @@ public sealed partial class AppConsole
     /// <summary>Over everything the game draws, advertisements included.</summary>
     public const int SortingOrder = 1000;
 
-    private static readonly Color WindowFill = new(0.11f, 0.12f, 0.14f, 0.94f);
+    private static readonly Color WindowFill = new(0.11f, 0.12f, 0.14f, 1f);
     private static readonly Color BarFill = new(0.22f, 0.24f, 0.28f, 1f);
     private static readonly Color ControlFill = new(0.3f, 0.32f, 0.37f, 1f);
     private static readonly Color CheckFill = new(0.3f, 0.62f, 1f, 1f);
@@ -23,6 +23,8 @@ public sealed partial class AppConsole
 
     private Canvas? _canvas;
     private RectTransform? _window;
+    private CanvasGroup? _windowGroup;
+    private bool _heldSinceOpening;
     private RectTransform? _openButton;
     private Image? _openButtonImage;
     private UiText? _openButtonText;
@@ -100,6 +102,9 @@ public sealed partial class AppConsole
         {
             return;
         }
+        // the press that opened the window is not a press on whatever control lands under it
+        _heldSinceOpening &= World.Input.PrimaryHeld || World.Input.PrimaryPressed || World.Input.PrimaryReleased;
+        _windowGroup!.Interactable = !_heldSinceOpening;
         var r = m_windowRect;
         _window.Set(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(r.X, -r.Y), new Vector2(r.Width, r.Height));
         if (_dirty)
@@ -184,6 +189,7 @@ public sealed partial class AppConsole
     private void BuildWindow(Transform parent)
     {
         _window = RectTransform.Create(World, "Window", parent);
+        _windowGroup = _window.Object.AddComponent<CanvasGroup>();
         var fill = _window.Object.AddComponent<Image>();
         fill.Color = WindowFill;
         fill.CornerRadius = 8;

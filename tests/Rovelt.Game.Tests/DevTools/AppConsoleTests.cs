@@ -47,6 +47,24 @@ public sealed class AppConsoleTests : IDisposable
         Assert.False(Console.goTimer);
     }
 
+    [Fact]
+    public void ThePressThatOpensTheWindowDoesNotWorkTheControlThatAppearsUnderIt()
+    {
+        // the event system runs after the console, as in the game, where the console comes first
+        _bed.World.CreateObject("EventSystem").AddComponent<UiEventSystem>();
+        for (var i = 0; i < 6; i++)
+        {
+            _bed.PressCorner();
+        }
+        Assert.True(Console.m_show);
+        Assert.True(Console.ErrorsToggle!.RectTransform.ScreenRect.Contains(new Vector2(1000, 100)));
+
+        Assert.False(Console.m_showErrors);
+        _bed.Step();
+        _bed.PressCorner();
+        Assert.True(Console.m_showErrors);
+    }
+
     [Theory]
     [InlineData(540, 960, true)]   // the middle of the screen
     [InlineData(1000, 400, true)]  // right, but above the bottom sixth
