@@ -96,6 +96,7 @@ public sealed class GameRoot : IDisposable
         var game = GameWorld.Create(options);
         // every await in the game resumes in the frame loop, on this thread
         game.World.MainThread.InstallOnCurrentThread();
+        DevTools.AppConsole.CreateForBuild(game.World, DevTools.DevelopmentBuild.IsOn, options.DataRoot);
         var log = game.World.Log;
         AudioSystem.For(game.World).Backend = DesktopAudio.Create(log, game.World.Clock);
         Vibration.Install(new PictureShake(game.World.Clock));

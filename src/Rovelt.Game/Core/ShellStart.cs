@@ -45,9 +45,9 @@ public static class ShellStart
         {
             world.Scenes.Register(Game.MainMenuScene, MainMenuStandIn.Build);
         }
-        if (!world.Scenes.IsRegistered(MiniGameStandIn.SceneName))
+        if (!world.Scenes.IsRegistered(MiniGames.NoPairMiniGame.SceneName))
         {
-            world.Scenes.Register(MiniGameStandIn.SceneName, MiniGameStandIn.Build);
+            world.Scenes.Register(MiniGames.NoPairMiniGame.SceneName, Views.MiniGames.NoPairMiniGameScene.Build);
         }
     }
 }

@@ -225,22 +225,6 @@ public sealed class StartupTests : IDisposable
         Assert.Null(_shell.Ui.TutorialController);
     }
 
-    [Fact]
-    public void TheMiniGameStandInReturnsToTheLevel()
-    {
-        GivenConsent();
-        _shell.Start();
-        _shell.StepUntil(() => CoreGame.IsInitialized);
-
-        var loaded = new List<string>();
-        _shell.World.Scenes.SceneLoaded += loaded.Add;
-        GameProfile.SetCurrentLevel(0, null);
-        _shell.World.Scenes.LoadScene(MiniGameStandIn.SceneName);
-        _shell.Step(2);
-
-        Assert.Equal([MiniGameStandIn.SceneName, GameController.SceneName], loaded.Take(2));
-    }
-
     /// <summary>A profile from an earlier run in which the player confirmed the privacy terms.</summary>
     private void GivenConsent(bool tutorialPassed = false)
     {

@@ -1,0 +1,78 @@
+using Rovelt.DevTools;
+using Rovelt.Engine;
+using Rovelt.Engine.Rendering;
+using Rovelt.Engine.Ui;
+
+namespace Rovelt.Game.Tests.DevTools;
+
+public sealed class DebugPanelTests
+{
+    private readonly World _world = new();
+
+    private DebugPanel Board(bool active = true, bool development = true)
+    {
+        var obj = _world.CreateObject("DebugBoard");
+        obj.AddComponent<Canvas>();
+        var panel = obj.AddComponent(new DebugPanel { debugIsActive = active, developmentBuild = development });
+        if (panel.IsDestroyed)
+        {
+            return panel;
+        }
+        var template = RectTransform.Create(_world, "Template", obj.Transform).Object.AddComponent<DebugPanelElement>();
+        template.nameText = RectTransform.Create(_world, "Name", template.Transform).Object.AddComponent<UiText>();
+        template.stateText = RectTransform.Create(_world, "State", template.Transform).Object.AddComponent<UiText>();
+        template.Object.SetActive(false);
+        panel.template = template;
+        panel.statesRoot = RectTransform.Create(_world, "States", obj.Transform).Transform;
+        panel.historyRoot = RectTransform.Create(_world, "History", obj.Transform).Transform;
+        return panel;
+    }
+
+    [Fact]
+    public void AFirstStateIsShownAndALaterOneMovesTheOldValueToTheHistory()
+    {
+        var panel = Board();
+
+        panel.ChangeState("ads", "loading");
+        panel.ChangeState("ads", "shown", Color.Green);
+        panel.ChangeState("net", "offline");
+
+        Assert.Equal(["ads", "net"], panel.MonitoringElements.Select(e => e.Id));
+        var ads = panel.MonitoringElements[0];
+        Assert.Equal("ads", ads.nameText!.Text);
+        Assert.Equal("shown", ads.stateText!.Text);
+        Assert.Equal(Color.Green, ads.stateText.Color);
+        var line = Assert.Single(panel.History);
+        Assert.Equal(("ads", "loading"), (line.nameText!.Text, line.stateText!.Text));
+        Assert.Same(panel.historyRoot, line.Transform.Parent);
+        Assert.True(line.Object.ActiveSelf);
+        panel.Object.Destroy();
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ABoardThatIsOffOrInAReleaseBuildRemovesItself(bool active, bool development)
+    {
+        var panel = Board(active, development);
+
+        Assert.True(panel.Object.IsDestroyed);
+        Assert.Null(DebugPanel.Instance);
+    }
+
+    [Fact]
+    public void ASecondBoardRemovesItselfAndTheFirstOutlivesSceneLoads()
+    {
+        var first = Board();
+        var second = Board();
+        _world.Scenes.Register("Next", w => w.CreateObject("Next"));
+
+        _world.Scenes.LoadScene("Next");
+
+        Assert.True(second.Object.IsDestroyed);
+        Assert.False(first.Object.IsDestroyed);
+        Assert.Same(first, DebugPanel.Instance);
+        first.Object.Destroy();
+        Assert.Null(DebugPanel.Instance);
+    }
+}
