@@ -35,16 +35,13 @@ public static class ShellStart
     }
 
     /// <summary>
-    /// The start scene, and stand-ins for the menu and the mini-game while those are not in the
-    /// build; a scene registered already (by its own feature) keeps its own builder.
+    /// The start scene, the menus and the mini-game;
+    /// a scene registered already (by its own feature) keeps its own builder.
     /// </summary>
     public static void RegisterScenes(World world)
     {
         world.Scenes.Register(StartScene.SceneName, StartScene.Build);
-        if (!world.Scenes.IsRegistered(Game.MainMenuScene))
-        {
-            world.Scenes.Register(Game.MainMenuScene, MainMenuStandIn.Build);
-        }
+        Rovelt.Menus.MenuScenes.Register(world);
         if (!world.Scenes.IsRegistered(MiniGames.NoPairMiniGame.SceneName))
         {
             world.Scenes.Register(MiniGames.NoPairMiniGame.SceneName, Views.MiniGames.NoPairMiniGameScene.Build);

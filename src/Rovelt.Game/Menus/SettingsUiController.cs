@@ -1,22 +1,163 @@
+using Rovelt.Core;
+using Rovelt.Localization;
+using Rovelt.Profile;
 using Rovelt.UiSystem;
+using Rovelt.Views;
+using Rovelt.Views.Screens;
 
 namespace Rovelt.Menus;
 
-/// <summary>The settings screen.</summary>
+/// <summary>
+/// The settings screen: a panel per entry of the settings table, each tap routed by the entry's
+/// target, and the language chooser. Opened from the menus and from a level, which passes what
+/// to do when the screen closes.
+/// </summary>
 public sealed class SettingsUiController : UiController
 {
+    private readonly ViewSlot<SettingsUiView> _result = new(ViewNames.SettingsUiView);
+    private Action? onExitAction;
+
+    public SettingsUiController()
+    {
+        model = SettingsUiModel.Load(Game.World);
+    }
+
+    public SettingsUiView? view => _result.View;
+
+    public SettingsUiModel model { get; }
+
+    public bool IsShown => _result.IsValid;
+
     public override void Show()
     {
+        if (_result.IsValid)
+        {
+            return;
+        }
+        _result.Load(OnReady);
     }
 
     public override void Hide()
     {
+        var exit = onExitAction;
+        onExitAction = null;
+        exit?.Invoke();
+        _result.Release();
     }
 
-    /// <summary>Shows the screen and runs <paramref name="onClosed"/> when it closes.</summary>
+    /// <summary>Shows the screen and runs <paramref name="onClosed"/> once when it closes.</summary>
     public void ShowAndDoAfterClose(Action onClosed)
     {
-        _ = onClosed;
+        onExitAction = onClosed;
         Show();
+    }
+
+    /// <summary>Saves the language and shows every text in it at once.</summary>
+    public static void ChangeLanguage(string languageKey) => Game.Localization?.SwitchLocalization(languageKey);
+
+    /// <summary>A tap on panel <paramref name="index"/>.</summary>
+    public void OpenScreen(uint index)
+    {
+        if (index >= model.data.Length)
+        {
+            throw new ArgumentOutOfRangeException(nameof(index), index, "No settings panel has this index.");
+        }
+        var target = model.data[index].target;
+        switch (target)
+        {
+            case Target.RateUs:
+                OpenAddress(Game.Services.Settings.StorePageUrl, "store page");
+                break;
+            case Target.Achievements:
+                MenuLinks.OpenAchievementScreen();
+                break;
+            case Target.ShareFriend:
+                break;
+            case Target.Language:
+                view?.ShowSwitchLanguagePopup();
+                break;
+            case Target.Sound:
+                GameProfile.Sound = !GameProfile.Sound;
+                break;
+            case Target.Music:
+                GameProfile.Music = !GameProfile.Music;
+                break;
+            case Target.Vibration:
+                GameProfile.Vibro = !GameProfile.Vibro;
+                break;
+            case Target.DailyRewards:
+                Game.UiManager?.DailyRewardController.ShowScreen(false);
+                break;
+            case Target.WriteToDevelopers:
+                var subject = Game.Localization?.GetLocalization("devLetterSubject") ?? string.Empty;
+                OpenAddress(UrlPolicy.MailTo(Game.Services.Settings.SupportMail, subject), "support mail");
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(index), target, "The settings table holds a panel with an unknown target.");
+        }
+    }
+
+    /// <summary>Whether the switch of a switch panel is on; plain panels have none.</summary>
+    public static bool IsOn(SettingsPanelKind kind) => kind switch
+    {
+        SettingsPanelKind.Sound => GameProfile.Sound,
+        SettingsPanelKind.Music => GameProfile.Music,
+        SettingsPanelKind.Vibration => GameProfile.Vibro,
+        _ => true,
+    };
+
+    private void OnReady(SettingsUiView v)
+    {
+        var entries = model.data
+            .Select(d => new SettingsPanelEntry(d.nameLocalization, string.IsNullOrEmpty(d.sprite) ? null : Content.DataLoader.GetSprite(d.sprite), SettingsUiModel.KindOf(d)))
+            .ToList();
+        v.Setup(entries, OnPanelTapped, Hide);
+        v.SetupLanguageChangeView(Languages(), ChangeLanguage);
+        RefreshSwitches(v);
+        v.Object.SetActive(true);
+    }
+
+    private void OnPanelTapped(uint index)
+    {
+        OpenScreen(index);
+        // the screen acts first; the switch looks follow what it did
+        if (view is { } v)
+        {
+            RefreshSwitches(v);
+        }
+    }
+
+    private static void RefreshSwitches(SettingsUiView v)
+    {
+        foreach (var panel in v.Panels)
+        {
+            panel.ShowSwitch(IsOn(panel.Kind));
+        }
+    }
+
+    private static List<LanguageButtonEntry> Languages() =>
+        MainLocalizationInfo.GetAllLocalizationKeys()
+            .Select(code => new LanguageButtonEntry(code, "language_" + code, Content.DataLoader.GetSprite(FlagOf(code))))
+            .ToList();
+
+    private static string FlagOf(string code) => code switch
+    {
+        "ENG" => "flag_en",
+        "RU" => "flag_ru",
+        _ => "flag_" + code.ToLowerInvariant(),
+    };
+
+    private static void OpenAddress(string? address, string what)
+    {
+        var log = Game.World?.Log;
+        if (string.IsNullOrEmpty(address))
+        {
+            log?.Warning("No " + what + " address is set in the deployment settings");
+            return;
+        }
+        if (Game.Services.UrlOpener is not { } opener || !opener.Open(address))
+        {
+            log?.Warning("The " + what + " could not be opened");
+        }
     }
 }

@@ -1,12 +1,86 @@
+using Rovelt.Core;
+using Rovelt.LevelPlay;
+using Rovelt.Profile;
+using Rovelt.Views.Menus;
+
 namespace Rovelt.Menus;
 
-/// <summary>The map of one special level's sub-levels.</summary>
+/// <summary>
+/// The map of one special level's sub-levels: loads its scene, sets the map up when the scene's
+/// view announces itself, and opens what the player taps there.
+/// </summary>
 public sealed class SpecialLevelUIController
 {
+    public const string SceneName = "SpecialMapScene";
+
+    public SpecialLevelUIController()
+    {
+        model = SpecialLevelModel.Load(Game.World);
+        SpecialLevelUIView.OnLoaded += OnViewLoaded;
+    }
+
+    public SpecialLevelUIView? view { get; private set; }
+
+    public SpecialLevelModel model { get; }
+
+    public uint subLevelCollectionId { get; private set; }
+
+    public SpecialLevelUiData? modelData { get; private set; }
+
+    public int numberOfButtons { get; private set; }
+
+    /// <summary>Shows the map of special level <paramref name="id"/>, which has <paramref name="numberOfButtonsInTile"/> sub-levels, in the given design.</summary>
     public void BuildAndShow(uint id, int numberOfButtonsInTile, int levelsDesignId)
     {
-        _ = id;
-        _ = numberOfButtonsInTile;
-        _ = levelsDesignId;
+        subLevelCollectionId = id;
+        numberOfButtons = numberOfButtonsInTile;
+        modelData = model.Find(levelsDesignId);
+        if (modelData is null)
+        {
+            // the table must hold every design the maps ask for; the map still opens in its plain colours
+            Game.World?.Log.Error("The special map design " + levelsDesignId + " is not in " + SpecialLevelModel.AssetPath);
+        }
+        _ = Game.World?.Scenes.LoadSceneAsync(SceneName);
+    }
+
+    /// <summary>Back: the main menu, whatever scene opened the map.</summary>
+    public void OnBack() => Game.World?.Scenes.LoadScene(Game.MainMenuScene);
+
+    public void OnSettings() => Game.UiManager?.SettingsUi.Show();
+
+    /// <summary>A tap on a sub-level button.</summary>
+    public void OnLevelClickHandler(uint levelId)
+    {
+        var id = subLevelCollectionId;
+        if (GameProfile.GetNumberOfOpenedSubLevels(id) < levelId)
+        {
+            Game.UiManager?.LevelLockedPopupController.Show();
+            return;
+        }
+        if (levelId >= GameProfile.GetSubLevelsCount(id))
+        {
+            Game.UiManager?.WarningMessageController.Show(Game.Localization?.GetLocalization("OutOfGames") ?? "OutOfGames", nameof(OnLevelClickHandler));
+            return;
+        }
+        GameProfile.SetCurrentLevel(id, levelId);
+        _ = Game.World?.Scenes.LoadSceneAsync(GameController.SceneName);
+    }
+
+    private void OnViewLoaded(SpecialLevelUIView loaded)
+    {
+        // only the UI manager's controller of the running world answers (an earlier run's may still listen)
+        if (Game.World is not { } world || !ReferenceEquals(loaded.World, world) || !ReferenceEquals(Game.UiManager?.SpecialLevelUIController, this))
+        {
+            return;
+        }
+        world.Log.Info("<color=purple>Scene got loaded</color>");
+        view = loaded;
+        if (modelData is not null)
+        {
+            loaded.SetupSpecificDesign(SpecialLevelModel.ToDesign(modelData));
+        }
+        loaded.Setup(OnBack, OnSettings);
+        loaded.BuildButtons(numberOfButtons, OnLevelClickHandler);
+        loaded.SetScrollPosition(GameProfile.GetScrollSubLevelPosition(subLevelCollectionId));
     }
 }

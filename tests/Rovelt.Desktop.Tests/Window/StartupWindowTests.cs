@@ -41,6 +41,8 @@ public sealed class StartupWindowTests : IDisposable
             "wait 1",
             "screenshot consent.png",
             AgreeTap,
+            "wait 1.5",
+            "tap-screen 0.5 0.62", // the menu's first-visit greeting
             "wait 1",
             "screenshot menu.png",
             "quit");
@@ -65,7 +67,7 @@ public sealed class StartupWindowTests : IDisposable
         RunScript("wait 1", "screenshot second.png", "quit");
         var second = Picture.Load(InDir("second.png"));
         Assert.True(second.ShareNear(Sky, 30, 0, 0, 540, 100) > 0.8, "a second launch showed the consent screen again");
-        Assert.True(second.ShareNear(Success, 40, 160, 520, 380, 570) > 0.5, "no play button on the menu of a second launch");
+        Assert.True(second.ShareNear(White, 6, 250, 762, 290, 802) > 0.5, "no first level button on the map of a second launch");
     }
 
     [Theory]

@@ -12,6 +12,7 @@ public abstract class PopupTestBase : IDisposable
     {
         var first = ShellHarness.Create().Start();
         GameProfile.ConfirmPrivacyPolicy();
+        GameProfile.IsPickTutorShown = true; // else the menu's first-visit greeting stands over the popup under test
         Shell = first.NextLaunch().Start();
         Shell.StepUntil(() => CoreGame.IsInitialized);
     }

@@ -1,0 +1,173 @@
+using Rovelt.Core;
+using Rovelt.Engine;
+using Rovelt.LevelPlay;
+using Rovelt.Profile;
+using Rovelt.Views.Menus;
+
+namespace Rovelt.Menus;
+
+/// <summary>
+/// The main menu: builds the level map from the profile when the scene starts, greets a new
+/// player, offers the daily reward once per run, counts the day for the five-days achievement
+/// and opens what the player taps.
+/// </summary>
+public sealed class MainMenuUiController : Component
+{
+    /// <summary>The design of the special map the main map opens.</summary>
+    public const int SpecialMapDesign = 7;
+
+    public MainMenuUiView? mainMenu { get; set; }
+
+    public TileMapView? tileMapView { get; set; }
+
+    protected override void Start()
+    {
+        GameProfile.NumberOfMainMenuEntering += 1;
+        if (mainMenu is { } menu)
+        {
+            menu.Init(World.Log.IsDebugBuild);
+            menu.Init(OpenSettings);
+            Wire(menu);
+        }
+        tileMapView?.Setup(GameProfile.GetPreloadedLevelsCount(), OnOpenLevel, canHaveSpecials: true, isSubLevelTile: false);
+
+        if (!GameProfile.IsPickTutorShown)
+        {
+            Game.UiManager?.IntroMessagePopupController.Show();
+            GameProfile.IsPickTutorShown = true;
+        }
+        OfferDailyReward();
+        tileMapView?.SetScrollPosition(GameProfile.ScrollMainMenuPosition);
+        Game.Achievements?.UpdateAchievement(AchievementName.FiveDaysRepeat, 1, () =>
+        {
+            Game.UiManager?.AchievementPopUpController.Show(AchievementName.FiveDaysRepeat);
+            World.Log.Error("Five days achievement complete!!!");
+        });
+        if (tileMapView is not null)
+        {
+            GameProfile.ScrollMainMenuPosition = tileMapView.ScrollPosition;
+        }
+        RefreshAchievementCount();
+    }
+
+    /// <summary>A tap on a level button.</summary>
+    public void OnOpenLevel(uint id)
+    {
+        var ui = Game.UiManager;
+        if (GameProfile.GetOpenedLevelsCount() < id)
+        {
+            ui?.LevelLockedPopupController.Show();
+            return;
+        }
+        if (id >= GameProfile.GetLevelsCount())
+        {
+            ui?.WarningMessageController.Show(Game.Localization?.GetLocalization("OutOfGames") ?? "OutOfGames", nameof(OnOpenLevel));
+            return;
+        }
+        GameProfile.SetCurrentLevel(id, null);
+        if (GameProfile.IsSubLevel(id))
+        {
+            ui?.SpecialLevelUIController.BuildAndShow(id, GameProfile.GetSubLevelsCount(id), SpecialMapDesign);
+        }
+        else
+        {
+            World.Scenes.LoadScene(GameController.SceneName);
+        }
+    }
+
+    public void ShowAchievementScreen() => MenuLinks.OpenAchievementScreen();
+
+    public void ShowMiniGamePopup() => Game.UiManager?.MiniGamesPopupController.Show();
+
+    public void SwitchSound() => GameProfile.Sound = !GameProfile.Sound;
+
+    public void SwitchMusic() => GameProfile.Music = !GameProfile.Music;
+
+    public void ShowAchievement25Levels() => ShowAchievementPopup(AchievementName.Collect25Levels);
+
+    public void ShowAchievement50Levels() => ShowAchievementPopup(AchievementName.Collect50Levels);
+
+    public void ShowAchievement100Levels() => ShowAchievementPopup(AchievementName.Collect100Levels);
+
+    public void ShowAchievementCompleteSpecial_1() => ShowAchievementPopup(AchievementName.CompleteSpecialLevel1);
+
+    public void ShowAchievementCompleteSpecial_2() => ShowAchievementPopup(AchievementName.CompleteSpecialLevel2);
+
+    public void ShowAchievementCompleteSpecial_3() => ShowAchievementPopup(AchievementName.CompleteSpecialLevel3);
+
+    public void ShowAchievementCompleteSpecial_4() => ShowAchievementPopup(AchievementName.CompleteSpecialLevel4);
+
+    public void ShowAchievementCompleteSpecial_5() => ShowAchievementPopup(AchievementName.CompleteSpecialLevel5);
+
+    /// <summary>The popup of the offline-levels limit; closing it builds the menu afresh.</summary>
+    public void ShowNoInternetLimitation() =>
+        Game.UiManager?.NoInternetLimitationPopupController.Show(() => Game.World?.Scenes.LoadScene(Game.MainMenuScene));
+
+    public void ShowAdsOffer() => Game.UiManager?.AdsOfferController.Show();
+
+    public void ShowDailyRewardPopup() => Game.UiManager?.DailyRewardController.ShowPopup();
+
+    private static void ShowAchievementPopup(AchievementName name) => Game.UiManager?.AchievementPopUpController.Show(name);
+
+    private static void OpenSettings() => Game.UiManager?.SettingsUi.Show();
+
+    private void OfferDailyReward()
+    {
+        var rewards = Game.UiManager?.DailyRewardController;
+        if (rewards is null || !rewards.CheckIfNewRewardAvailable() || !GameProfile.TutorialPassed || !GameConstants.AlternativeStart
+            || GameProfile.IsDailyRewardPresented)
+        {
+            return;
+        }
+        switch (GameConstants.DailyBonusPresentationType)
+        {
+            case 0:
+                break;
+            case 1:
+                rewards.CloseDelay = 2000;
+                rewards.ShowScreen(true);
+                break;
+            case 2:
+                rewards.ShowPopup();
+                break;
+            default:
+                World.Log.Error("Somthing went wrong!!");
+                break;
+        }
+        GameProfile.IsDailyRewardPresented = true;
+    }
+
+    private void RefreshAchievementCount()
+    {
+        var all = Enum.GetValues<AchievementName>().Length;
+        mainMenu?.SetAchievementCount(Math.Min(all, GameProfile.GetCompletedAchievements().Count), all);
+    }
+
+    private void Wire(MainMenuUiView menu)
+    {
+        menu.achievementsButton?.OnClick.AddListener(ShowAchievementScreen);
+        menu.miniGameButton?.OnClick.AddListener(ShowMiniGamePopup);
+        menu.dailyRewardButton?.OnClick.AddListener(ShowDailyRewardPopup);
+        menu.adsOfferButton?.OnClick.AddListener(ShowAdsOffer);
+        foreach (var (name, button) in menu.debugButtons)
+        {
+            Action? handler = name switch
+            {
+                nameof(ShowAchievement25Levels) => ShowAchievement25Levels,
+                nameof(ShowAchievement50Levels) => ShowAchievement50Levels,
+                nameof(ShowAchievement100Levels) => ShowAchievement100Levels,
+                nameof(ShowAchievementCompleteSpecial_1) => ShowAchievementCompleteSpecial_1,
+                nameof(ShowAchievementCompleteSpecial_2) => ShowAchievementCompleteSpecial_2,
+                nameof(ShowAchievementCompleteSpecial_3) => ShowAchievementCompleteSpecial_3,
+                nameof(ShowAchievementCompleteSpecial_4) => ShowAchievementCompleteSpecial_4,
+                nameof(ShowAchievementCompleteSpecial_5) => ShowAchievementCompleteSpecial_5,
+                nameof(ShowNoInternetLimitation) => ShowNoInternetLimitation,
+                _ => null,
+            };
+            if (handler is not null)
+            {
+                button.OnClick.AddListener(() => handler());
+            }
+        }
+    }
+}

@@ -1,0 +1,31 @@
+using Rovelt.Core;
+using Rovelt.Engine;
+using Rovelt.Views.Menus;
+
+namespace Rovelt.Menus;
+
+/// <summary>The menus' scenes: the main menu with its level map, and the map of a special level's sub-levels.</summary>
+public static class MenuScenes
+{
+    public static void Register(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.Scenes.Register(Game.MainMenuScene, BuildMainMenu);
+        world.Scenes.Register(SpecialLevelUIController.SceneName, BuildSpecialMap);
+    }
+
+    public static void BuildMainMenu(World world)
+    {
+        StartScene.Tiles(world);
+        var view = MainMenuViewBuilder.Build(world);
+        var controller = view.Object.AddComponent<MainMenuUiController>();
+        controller.mainMenu = view;
+        controller.tileMapView = view.viewPortTransform?.GetComponent<TileMapView>();
+    }
+
+    public static void BuildSpecialMap(World world)
+    {
+        StartScene.Tiles(world);
+        SpecialMapViewBuilder.Build(world).AnnounceLoaded();
+    }
+}

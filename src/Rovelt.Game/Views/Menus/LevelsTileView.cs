@@ -1,0 +1,145 @@
+using System.Globalization;
+using Rovelt.Engine;
+using Rovelt.Engine.Ui;
+using Rovelt.Profile;
+
+namespace Rovelt.Views.Menus;
+
+/// <summary>
+/// One tile of a level map: a stretch of the path with its button spots, in level order from the
+/// bottom. The tails continue the path into the tiles below and above.
+/// </summary>
+public sealed class LevelsTileView : Component
+{
+    private readonly List<SceneObject> _buttonsInTile = new();
+
+    /// <summary>The running number of ordinary levels on the main map, shared by its tiles; 1 at start.</summary>
+    public static int numberOfDefaultLevels { get; set; } = 1;
+
+    /// <summary>The button spots, in level order.</summary>
+    public RectTransform[] buttonsObjects { get; set; } = [];
+
+    /// <summary>Where the buttons are made.</summary>
+    public Transform? root { get; set; }
+
+    public SceneObject? topTail { get; set; }
+
+    public SceneObject? botTail { get; set; }
+
+    public List<SceneObject> objectsToHide { get; } = new();
+
+    public IReadOnlyList<SceneObject> buttonsInTile => _buttonsInTile;
+
+    public IEnumerable<SelectLevelButtonView> Buttons =>
+        _buttonsInTile.Where(b => !b.IsDestroyed).Select(b => b.GetComponent<SelectLevelButtonView>()!).Where(b => b is not null);
+
+    public void Setup(
+        int startNm,
+        int count,
+        Func<Transform, SelectLevelButtonView> buttonObj,
+        bool activateBotTail,
+        bool activateTopTail,
+        Action<uint> callback,
+        bool hasSubLevels,
+        bool isSubLevelTile)
+    {
+        ArgumentNullException.ThrowIfNull(buttonObj);
+        SetTail(topTail, activateTopTail, t => topTail = t);
+        SetTail(botTail, activateBotTail, t => botTail = t);
+
+        var current = isSubLevelTile
+            ? GameProfile.GetNumberOfCompletedSubLevels(GameProfile.CurrentGameLevel)
+            : GameProfile.GetOpenedLevelsCount();
+        var parent = root ?? Transform;
+        for (var i = 0; i < buttonsObjects.Length; i++)
+        {
+            var spot = buttonsObjects[i];
+            if (i >= count)
+            {
+                spot.Object.SetActive(true);
+                continue;
+            }
+            var button = buttonObj(parent);
+            var rt = button.GetComponent<RectTransform>();
+            rt?.Set(spot.AnchorMin, spot.AnchorMax, new System.Numerics.Vector2(0.5f, 0.5f), spot.AnchoredPosition, rt.SizeDelta);
+            button.Transform.LocalScale = System.Numerics.Vector3.One;
+            _buttonsInTile.Add(button.Object);
+
+            var id = startNm + i;
+            var stars = isSubLevelTile
+                ? GameProfile.GetStarsOfSubLevel(GameProfile.CurrentGameLevel, id)
+                : GameProfile.GetLevelStars(id);
+            if (hasSubLevels && GameProfile.IsSubLevel((uint)id))
+            {
+                button.Setup((uint)id, stars, callback, string.Empty, isBonus: true);
+            }
+            else
+            {
+                string text;
+                if (isSubLevelTile)
+                {
+                    text = (id + 1).ToString(CultureInfo.InvariantCulture);
+                }
+                else
+                {
+                    text = numberOfDefaultLevels.ToString(CultureInfo.InvariantCulture);
+                    numberOfDefaultLevels++;
+                }
+                button.Setup((uint)id, stars, callback, text, isBonus: false);
+            }
+
+            if (id == current)
+            {
+                button.ActivateAnimation();
+                spot.Object.SetActive(false);
+            }
+            else
+            {
+                button.DeactivateAnimation();
+                spot.Object.SetActive(true);
+            }
+        }
+    }
+
+    public void ClearButtons()
+    {
+        foreach (var b in _buttonsInTile)
+        {
+            b.Destroy();
+        }
+        _buttonsInTile.Clear();
+    }
+
+    public void Hide()
+    {
+        foreach (var obj in objectsToHide)
+        {
+            obj.SetActive(false);
+        }
+    }
+
+    public void Show()
+    {
+        foreach (var obj in objectsToHide)
+        {
+            obj.SetActive(true);
+        }
+    }
+
+    private static void SetTail(SceneObject? tail, bool wanted, Action<SceneObject?> keep)
+    {
+        if (tail is null || tail.IsDestroyed)
+        {
+            return;
+        }
+        if (wanted)
+        {
+            tail.SetActive(true);
+        }
+        else
+        {
+            tail.Destroy();
+            keep(null);
+        }
+    }
+}

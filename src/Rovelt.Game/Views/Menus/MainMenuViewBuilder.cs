@@ -1,0 +1,83 @@
+using System.Numerics;
+using Rovelt.Engine;
+using Rovelt.Engine.Rendering;
+using Rovelt.Engine.Ui;
+using Rovelt.Views.Kit;
+
+namespace Rovelt.Views.Menus;
+
+/// <summary>
+/// The main menu's screen: the level map over the sky, a top bar with the achievements count on
+/// the left and the settings on the right, a column of round offers on the right edge, and the
+/// developers' row over the banner strip.
+/// </summary>
+public static class MainMenuViewBuilder
+{
+    public const string RootName = "MainMenu";
+    public const float BarHeight = 280;
+
+    /// <summary>The developers' buttons, by the name of the menu's handler each one calls.</summary>
+    public static readonly string[] DebugButtons =
+    [
+        "ShowAchievement25Levels", "ShowAchievement50Levels", "ShowAchievement100Levels",
+        "ShowAchievementCompleteSpecial_1", "ShowAchievementCompleteSpecial_2", "ShowAchievementCompleteSpecial_3",
+        "ShowAchievementCompleteSpecial_4", "ShowAchievementCompleteSpecial_5", "ShowNoInternetLimitation",
+    ];
+
+    public static MainMenuUiView Build(World world)
+    {
+        var root = UiKit.ViewRoot(world, RootName, UiLayers.Scene);
+        var view = root.AddComponent<MainMenuUiView>();
+
+        var area = RectTransform.Create(world, "Map", root.Transform);
+        area.Stretch(0, UiMetrics.BannerHeight, 0, BarHeight);
+        var map = MapArt.Map(area);
+        view.viewPortTransform = map.scrollView;
+
+        var bar = RectTransform.Create(world, "TopBar", root.Transform);
+        bar.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, BarHeight));
+        var shade = bar.Object.AddComponent<Image>();
+        shade.Color = UiPalette.Sky.WithAlpha(0.92f);
+        shade.ShadowColor = UiPalette.Shadow;
+        shade.ShadowOffset = new Vector2(0, -10);
+
+        var trophy = UiKit.Panel(bar.Transform, "AchievementsButton", new Vector2(UiMetrics.Margin + 190, -BarHeight / 2f), new Vector2(380, 180), Color.White, 90);
+        trophy.RectTransform.AnchorMin = trophy.RectTransform.AnchorMax = new Vector2(0, 1);
+        view.achievementsButton = trophy.Object.AddComponent<Button>();
+        UiKit.Icon(trophy.Transform, "Icon", "achievement", new Vector2(-100, 0), new Vector2(130, 130));
+        view.achievementsCount = UiKit.Label(trophy.Transform, "Count", "0/9", UiMetrics.ButtonTextSize, new Vector2(60, 0), new Vector2(200, 140),
+            UiPalette.Ink, bold: true, localize: false);
+
+        UiKit.Label(bar.Transform, "Name", "Rovelt", 110, new Vector2(90, -BarHeight / 2f), new Vector2(520, 160), UiPalette.Ink, bold: true, localize: false,
+            anchor: new Vector2(0.5f, 1));
+        view.settingsButton = UiKit.IconButton(bar.Transform, "SettingsButton", "settings", new Vector2(-UiMetrics.Margin - 100, -BarHeight / 2f), 200,
+            anchor: new Vector2(1, 1));
+
+        var side = UiKit.Node(root.Transform, "Offers", new Vector2(-UiMetrics.Margin - 90, -BarHeight - 130), new Vector2(180, 640), new Vector2(1, 1),
+            new Vector2(0.5f, 1));
+        view.dailyRewardButton = UiKit.IconButton(side.Transform, "DailyRewardButton", "gift", new Vector2(0, -90), 170);
+        view.adsOfferButton = UiKit.IconButton(side.Transform, "AdsOfferButton", "plane", new Vector2(0, -300), 170, UiPalette.Primary);
+        view.miniGameButton = UiKit.IconButton(side.Transform, "MiniGameButton", "tap", new Vector2(0, -510), 170);
+
+        var debug = UiKit.Node(root.Transform, "DebugEditor", new Vector2(0, UiMetrics.BannerHeight + 20), new Vector2(1400, 110), new Vector2(0.5f, 0),
+            new Vector2(0.5f, 0));
+        for (var i = 0; i < DebugButtons.Length; i++)
+        {
+            var name = DebugButtons[i];
+            var b = UiKit.Panel(debug.Transform, name, new Vector2(-620 + i * 155, 0), new Vector2(140, 100), UiPalette.Ink.WithAlpha(0.7f), 20);
+            UiKit.Label(b.Transform, "Label", DebugLabel(name), 40, Vector2.Zero, new Vector2(130, 90), Color.White, bold: true, localize: false);
+            view.debugButtons[name] = b.Object.AddComponent<Button>();
+        }
+        view.debugEditorRoot = debug.Object;
+        return view;
+    }
+
+    private static string DebugLabel(string handler) => handler switch
+    {
+        "ShowAchievement25Levels" => "25",
+        "ShowAchievement50Levels" => "50",
+        "ShowAchievement100Levels" => "100",
+        "ShowNoInternetLimitation" => "off",
+        _ => "S" + handler[^1],
+    };
+}

@@ -1,0 +1,27 @@
+using Rovelt.Engine;
+using Rovelt.Engine.Ui;
+
+namespace Rovelt.Views.Menus;
+
+/// <summary>A panel asking for a rating; hidden until someone shows it with the action of its button.</summary>
+public sealed class RateUsPanelView : Component
+{
+    public Button? rateUsButton { get; set; }
+
+    public Action? RateAsAction { get; private set; }
+
+    protected override void Start() => Hide();
+
+    public void Show(Action rateUsCallback)
+    {
+        RateAsAction = rateUsCallback;
+        if (rateUsButton is { } b)
+        {
+            b.OnClick.RemoveAllListeners();
+            b.OnClick.AddListener(() => RateAsAction?.Invoke());
+        }
+        Object.SetActive(true);
+    }
+
+    public void Hide() => Object.SetActive(false);
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Rovelt.Engine;
+using Rovelt.Engine.Tweening;
+using Rovelt.Engine.Ui;
+
+namespace Rovelt.Views.Menus;
+
+/// <summary>
+/// One button of a level map: the ordinary or the special look in the state the level's stars
+/// give, and a tap that reports the level's id. The next level to play bounces.
+/// </summary>
+public sealed class SelectLevelButtonView : Component
+{
+    /// <summary>The animator parameter of the bounce, kept under the name the map's content uses.</summary>
+    public const string isBouncing = "isBouncing";
+
+    public const float BounceScale = 1.08f;
+    public const float BounceSeconds = 0.6f;
+
+    private Tween? _bounce;
+
+    public Button? button { get; set; }
+
+    public BonusLevelButton? bonusButtonSetup { get; set; }
+
+    public DefaultLevelButton? defaultButtonSetup { get; set; }
+
+    /// <summary>What bounces; the button's own object unless set.</summary>
+    public SceneObject? buttonAnimation { get; set; }
+
+    public uint levelId { get; private set; }
+
+    public Action<uint>? ButtonClickAction { get; private set; }
+
+    public ILevelButton? buttonSetup { get; private set; }
+
+    public bool IsBouncing => _bounce is { IsAlive: true };
+
+    public void Setup(uint id, int stars, Action<uint> callback, string buttonText, bool isBonus)
+    {
+        LevelButtonLook? use = isBonus ? bonusButtonSetup : defaultButtonSetup;
+        LevelButtonLook? other = isBonus ? defaultButtonSetup : bonusButtonSetup;
+        other?.Disable();
+        buttonSetup = use;
+        if (use is not null)
+        {
+            if (stars >= 2)
+            {
+                use.SetPassedState();
+            }
+            else if (stars == 1)
+            {
+                use.SetSkippedState();
+            }
+            else
+            {
+                use.SetDefaultState();
+            }
+            use.SetLevelNumber(buttonText);
+        }
+        levelId = id;
+        ButtonClickAction = callback;
+        if (button is { } b)
+        {
+            b.OnClick.RemoveAllListeners();
+            b.OnClick.AddListener(() => ButtonClickAction?.Invoke(levelId));
+        }
+    }
+
+    /// <summary>Starts the bounce from its beginning.</summary>
+    public void ActivateAnimation()
+    {
+        DeactivateAnimation();
+        var target = buttonAnimation ?? Object;
+        _bounce = TweenRunner.Of(Object)
+            .Scale(target.Transform, BounceScale, BounceSeconds / 2f)
+            .SetEase(Ease.InOutSine)
+            .SetLoops(-1, LoopType.Yoyo)
+            .SetTarget(target);
+    }
+
+    /// <summary>Puts the bounce back to its start and stops it.</summary>
+    public void DeactivateAnimation()
+    {
+        _bounce?.Rewind();
+        _bounce = null;
+        var target = buttonAnimation ?? Object;
+        target.Transform.LocalScale = Vector3.One;
+    }
+}

@@ -1,0 +1,82 @@
+using Rovelt.Engine;
+using Rovelt.Engine.Ui;
+using Rovelt.Views.Kit;
+
+namespace Rovelt.Views.Menus;
+
+/// <summary>The special-level map scene: its backgrounds, the back and settings buttons and the sub-level map.</summary>
+public sealed class SpecialLevelUIView : Component
+{
+    public Button? backButton { get; set; }
+
+    public Button? settingsButton { get; set; }
+
+    public Image[] sideImages { get; set; } = [];
+
+    public Image[] centerImages { get; set; } = [];
+
+    public ScrollView? viewPortTransform { get; set; }
+
+    public TileMapView? tileMapView { get; set; }
+
+    public Action? OnBackAction { get; private set; }
+
+    public Action? OnSettingsAction { get; private set; }
+
+    /// <summary>Raised by every special map view as it is made.</summary>
+    public static event Action<SpecialLevelUIView>? OnLoaded;
+
+    public void Setup(Action onBackClickHandler, Action onSettingsClickHandler)
+    {
+        OnBackAction = onBackClickHandler;
+        OnSettingsAction = onSettingsClickHandler;
+        if (backButton is { } back)
+        {
+            back.OnClick.RemoveAllListeners();
+            back.OnClick.AddListener(() => OnBackAction?.Invoke());
+        }
+        if (settingsButton is { } settings)
+        {
+            settings.OnClick.RemoveAllListeners();
+            settings.OnClick.AddListener(() => OnSettingsAction?.Invoke());
+        }
+    }
+
+    public void BuildButtons(int numberOfButtons, Action<uint> onLevelClickCallback) =>
+        tileMapView?.Setup(numberOfButtons, onLevelClickCallback, canHaveSpecials: false, isSubLevelTile: true);
+
+    /// <summary>The design's pictures and tints; a design without a picture keeps the flat colour.</summary>
+    public void SetupSpecificDesign(SpecialMapDesign design)
+    {
+        ArgumentNullException.ThrowIfNull(design);
+        foreach (var image in sideImages)
+        {
+            Apply(image, design.SideSprite, design.SideColour);
+        }
+        foreach (var image in centerImages)
+        {
+            Apply(image, design.CenterSprite, design.CenterColour);
+        }
+    }
+
+    public void SetScrollPosition(float scrollSubLevelPosition) => tileMapView?.SetScrollPosition(scrollSubLevelPosition);
+
+    /// <summary>Tells the controller the view is there; called by the scene once it is built.</summary>
+    public void AnnounceLoaded() => OnLoaded?.Invoke(this);
+
+    private static void Apply(Image? image, string? sprite, Engine.Rendering.Color? colour)
+    {
+        if (image is null || image.IsDestroyed)
+        {
+            return;
+        }
+        if (!string.IsNullOrEmpty(sprite))
+        {
+            UiKit.SetSprite(image, sprite);
+        }
+        if (colour is { } c && (image.Sprite is not null || string.IsNullOrEmpty(sprite)))
+        {
+            image.Color = c;
+        }
+    }
+}

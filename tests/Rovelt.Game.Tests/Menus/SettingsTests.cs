@@ -1,0 +1,233 @@
+using Rovelt.Menus;
+using Rovelt.Profile;
+using Rovelt.Views.Screens;
+using CoreGame = Rovelt.Core.Game;
+
+namespace Rovelt.Game.Tests.Menus;
+
+public sealed class SettingsTests : IDisposable
+{
+    private readonly MenuHarness _h = MenuHarness.Create(5);
+
+    public SettingsTests()
+    {
+        GameProfile.IsPickTutorShown = true;
+        _h.OpenMenu();
+    }
+
+    public void Dispose() => _h.Dispose();
+
+    private SettingsUiController Settings => _h.Ui.SettingsUi;
+
+    private SettingsUiView Open()
+    {
+        Settings.Show();
+        _h.Step(3);
+        return Settings.view!;
+    }
+
+    private SettingsUiPanelView Panel(Target target) =>
+        Settings.view!.Panels[Array.FindIndex(Settings.model.data, d => d.target == target)];
+
+    [Fact]
+    public void TheScreenHasAPanelPerTableEntryInOrderWithTheSwitchPanelsWhereTheTableSaysSo()
+    {
+        var view = Open();
+
+        Assert.Equal(Settings.model.data.Select(d => d.nameLocalization), view.Panels.Select(p => p.nameLabel!.GetComponent<Rovelt.Localization.Localize>()!.key));
+        Assert.Equal(
+            [Target.RateUs, Target.Achievements, Target.Language, Target.Sound, Target.Music, Target.Vibration, Target.DailyRewards, Target.WriteToDevelopers],
+            Settings.model.data.Select(d => d.target));
+        Assert.Equal([SettingsPanelKind.Sound, SettingsPanelKind.Music, SettingsPanelKind.Vibration], view.Panels.Where(p => p.Kind != SettingsPanelKind.Plain).Select(p => p.Kind));
+        Assert.Equal("Sound", Panel(Target.Sound).nameLabel!.Text);
+        Assert.False(view.langChangeView!.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void OpenedFromALevelAndClosedTheLevelsCallbackRunsOnce()
+    {
+        var closed = 0;
+        Settings.ShowAndDoAfterClose(() => closed++);
+        _h.Step(3);
+        var view = Settings.view!;
+
+        _h.Tap(view.back!);
+        view.back!.Click();
+        Settings.Hide();
+
+        Assert.Equal(1, closed);
+        Assert.True(view.IsDestroyed);
+        Assert.False(Settings.IsShown);
+    }
+
+    [Fact]
+    public void ASecondShowWhileOpenIsIgnoredButItsCallbackReplacesTheFirst()
+    {
+        var heard = new List<string>();
+        Settings.ShowAndDoAfterClose(() => heard.Add("first"));
+        _h.Step();
+        var view = Settings.view;
+        Settings.ShowAndDoAfterClose(() => heard.Add("second"));
+        _h.Step();
+
+        Assert.Same(view, Settings.view);
+        Assert.Single(_h.World.Roots, r => r.GetComponent<SettingsUiView>() is not null);
+        Settings.Hide();
+        Assert.Equal(["second"], heard);
+    }
+
+    [Theory]
+    [InlineData(Target.Sound)]
+    [InlineData(Target.Music)]
+    [InlineData(Target.Vibration)]
+    public void TappingASwitchPanelTwiceReturnsTheSwitchAndItsLook(Target target)
+    {
+        Func<bool> read = target switch
+        {
+            Target.Sound => () => GameProfile.Sound,
+            Target.Music => () => GameProfile.Music,
+            _ => () => GameProfile.Vibro,
+        };
+        Open();
+        var panel = Panel(target);
+        Assert.True(read());
+        Assert.False(panel.offImage!.ActiveSelf);
+
+        _h.Tap(panel.button!);
+        Assert.False(read());
+        Assert.True(panel.offImage.ActiveSelf);
+        Assert.False(panel.iconImage!.Object.ActiveSelf);
+
+        _h.Tap(panel.button!);
+        Assert.True(read());
+        Assert.False(panel.offImage.ActiveSelf);
+        Assert.True(panel.iconImage.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void ASwitchThatIsOffWhenTheScreenOpensShowsOff()
+    {
+        GameProfile.Music = false;
+        Open();
+
+        Assert.True(Panel(Target.Music).offImage!.ActiveSelf);
+        Assert.False(Panel(Target.Sound).offImage!.ActiveSelf);
+    }
+
+    [Fact]
+    public void RateOpensTheStorePageAndTheMailGoesToTheSupportAddressWithTheSubjectKeptWhole()
+    {
+        Open();
+
+        _h.Tap(Panel(Target.RateUs).button!);
+        _h.Tap(Panel(Target.WriteToDevelopers).button!);
+
+        var subject = CoreGame.Localization!.GetLocalization("devLetterSubject");
+        Assert.Equal(["https://rovelt.example/store", "mailto:help@rovelt.example?subject=" + Uri.EscapeDataString(subject)], _h.Opener.Opened);
+    }
+
+    [Fact]
+    public void WithoutAddressesRateAndMailOpenNothingAndSaySo()
+    {
+        CoreGame.Services = new Rovelt.Core.ShellServices { UrlOpener = _h.Opener };
+        Open();
+
+        Settings.OpenScreen((uint)Array.FindIndex(Settings.model.data, d => d.target == Target.RateUs));
+        Settings.OpenScreen((uint)Array.FindIndex(Settings.model.data, d => d.target == Target.WriteToDevelopers));
+
+        Assert.Empty(_h.Opener.Opened);
+        Assert.Contains("No store page address is set in the deployment settings", _h.Texts);
+        Assert.Contains("No support mail address is set in the deployment settings", _h.Texts);
+    }
+
+    [Fact]
+    public void TheAchievementsPanelOpensTheScreenWiredForIt()
+    {
+        var opened = 0;
+        MenuLinks.ShowAchievementScreen = () => opened++;
+        Open();
+
+        _h.Tap(Panel(Target.Achievements).button!);
+
+        Assert.Equal(1, opened);
+    }
+
+    [Fact]
+    public void ThePanelsActOnlyOnTheirTargetAndAnUnknownOneFails()
+    {
+        Open();
+        var before = (GameProfile.Sound, GameProfile.Music, GameProfile.Vibro, GameProfile.Localization);
+
+        var share = new SettingsUiPanelData { nameLocalization = "x", target = Target.ShareFriend };
+        Settings.model.data = [.. Settings.model.data, share, new SettingsUiPanelData { target = (Target)42 }];
+        Settings.OpenScreen((uint)Settings.model.data.Length - 2);
+
+        Assert.Equal(before, (GameProfile.Sound, GameProfile.Music, GameProfile.Vibro, GameProfile.Localization));
+        Assert.Empty(_h.Opener.Opened);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Settings.OpenScreen((uint)Settings.model.data.Length - 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Settings.OpenScreen(99));
+    }
+
+    [Fact]
+    public void TheLanguageChooserHasAFlagButtonPerLanguageAndPickingRussianTurnsEveryTextOnScreen()
+    {
+        var view = Open();
+        _h.Tap(Panel(Target.Language).button!);
+        _h.Step();
+        var chooser = view.langChangeView!;
+        Assert.True(chooser.Object.ActiveInHierarchy);
+        Assert.Equal(["ENG", "RU"], chooser.Buttons.Select(b => b.buttonData!.LanguageId));
+        Assert.Equal(["English", "Русский"], chooser.Buttons.Select(b => b.text!.Text));
+
+        _h.Tap(chooser.Buttons[1].button!);
+
+        Assert.False(chooser.Object.ActiveSelf);
+        Assert.Equal("RU", GameProfile.Localization);
+        Assert.Contains("\"localization\":\"RU\"", _h.Storage.GetString("PlayerData"));
+        Assert.Equal("Звуки", Panel(Target.Sound).nameLabel!.Text);
+        Assert.Equal("Настройки", FindTitle(view));
+    }
+
+    [Fact]
+    public void ChoosingTheLanguageInUseStillSavesAndRefreshes()
+    {
+        var view = Open();
+        var refreshed = 0;
+        CoreGame.Localization!.ChangeLocalizationAction += () => refreshed++;
+        _h.Storage.SetString("PlayerData", "{}");
+
+        view.langChangeView!.Show();
+        _h.Tap(view.langChangeView.Buttons[0].button!);
+
+        Assert.Equal(1, refreshed);
+        Assert.Equal("ENG", GameProfile.Localization);
+        Assert.Contains("\"localization\":\"ENG\"", _h.Storage.GetString("PlayerData"));
+    }
+
+    private static string FindTitle(SettingsUiView view)
+    {
+        foreach (var text in AllTexts(view.Object))
+        {
+            if (text.Object.Name == "Title")
+            {
+                return text.Text;
+            }
+        }
+        return string.Empty;
+    }
+
+    private static IEnumerable<Rovelt.Engine.Ui.UiText> AllTexts(Rovelt.Engine.SceneObject obj)
+    {
+        if (obj.GetComponent<Rovelt.Engine.Ui.UiText>() is { } t)
+        {
+            yield return t;
+        }
+        foreach (var child in obj.Transform.Children)
+        {
+            foreach (var x in AllTexts(child.Object))
+            {
+                yield return x;
+            }
+        }
+    }
+}

@@ -1,0 +1,132 @@
+using Rovelt.LevelPlay;
+using Rovelt.Menus;
+using Rovelt.Profile;
+
+namespace Rovelt.Game.Tests.Menus;
+
+public sealed class SpecialMapTests
+{
+    private static MenuHarness OpenSpecial(int completed, float? scroll = null)
+    {
+        var h = MenuHarness.Create(4, new Dictionary<int, int> { [2] = 6 });
+        GameProfile.IsPickTutorShown = true;
+        GameProfile.SetLevelStars(0, 2);
+        GameProfile.SetLevelStars(1, 2);
+        GameProfile.SetLevelStars(2, 1);
+        for (var k = 0; k < completed; k++)
+        {
+            GameProfile.SetStarsForSubLevel(2, (uint)k, k % 2 == 0 ? 2 : 1);
+        }
+        if (scroll is { } s)
+        {
+            GameProfile.SetScrollPosition(2, s);
+        }
+        h.OpenMenu();
+        h.Menu.OnOpenLevel(2);
+        h.Step(2);
+        return h;
+    }
+
+    [Fact]
+    public void SixSubLevelsShowSevenButtonsNumberedFromOneWithTheThirdBouncingAfterTwo()
+    {
+        using var h = OpenSpecial(completed: 2);
+        var map = h.SpecialView!.tileMapView!;
+
+        Assert.Equal(["1", "2", "3", "4", "5", "6", "7"], MenuHarness.Labels(map));
+        var buttons = MenuHarness.ButtonsOf(map);
+        Assert.Equal(["passed", "skipped", "default"], buttons.Take(3).Select(MenuHarness.State));
+        Assert.Equal([2u], buttons.Where(b => b.IsBouncing).Select(b => b.levelId));
+        Assert.All(buttons, b => Assert.True(b.buttonSetup is Rovelt.Views.Menus.DefaultLevelButton));
+        Assert.Contains("<color=purple>Scene got loaded</color>", h.Texts);
+    }
+
+    [Fact]
+    public void TheDesignSevenColoursTheBackgrounds()
+    {
+        using var h = OpenSpecial(completed: 0);
+        var design = h.Ui.SpecialLevelUIController.modelData!;
+
+        Assert.Equal(7u, design.id);
+        Assert.Equal(SpecialLevelModel.Colour(design.sideColour), h.SpecialView!.sideImages[0].Color);
+        Assert.Equal(SpecialLevelModel.Colour(design.centerColour), h.SpecialView.centerImages[0].Color);
+    }
+
+    [Fact]
+    public void ALockedSubLevelAnswersWithThePopupAndAnOpenOnePlaysWithItsNumber()
+    {
+        using var h = OpenSpecial(completed: 2);
+        var buttons = MenuHarness.ButtonsOf(h.SpecialView!.tileMapView!);
+
+        h.Tap(buttons[3].button!);
+        h.Step();
+        Assert.True(h.Ui.LevelLockedPopupController.IsShown);
+        Assert.Equal(SpecialLevelUIController.SceneName, h.Scene);
+        h.Ui.LevelLockedPopupController.Hide();
+
+        h.Tap(buttons[2].button!);
+        h.Step(2);
+        Assert.Equal(GameController.SceneName, h.Scene);
+        Assert.Equal(2u, GameProfile.CurrentGameLevel);
+        Assert.Equal(2u, GameProfile.CurrentSubLevel);
+    }
+
+    [Fact]
+    public void TheSeventhButtonSaysThereAreNoMoreOnceAllSixAreDone()
+    {
+        using var h = OpenSpecial(completed: 6);
+        var seventh = MenuHarness.ButtonsOf(h.SpecialView!.tileMapView!)[6];
+        Assert.True(seventh.IsBouncing);
+
+        h.Tap(seventh.button!);
+        h.Step();
+
+        Assert.True(h.Ui.WarningMessageController.IsShown);
+        Assert.Contains("Warning message is show from: OnLevelClickHandler", h.Texts);
+        Assert.Equal(SpecialLevelUIController.SceneName, h.Scene);
+    }
+
+    [Fact]
+    public void TheMapOpensAtItsRememberedPlaceAndBackAlwaysLeadsToTheMainMenu()
+    {
+        using var h = OpenSpecial(completed: 0, scroll: 0.7f);
+        var view = h.SpecialView!;
+        // seven buttons fit one tile: the map cannot scroll, so any place shows it whole
+        Assert.Equal(1f, view.tileMapView!.ScrollPosition, 3);
+
+        h.Tap(view.backButton!);
+        h.Step();
+
+        Assert.Equal(Rovelt.Core.Game.MainMenuScene, h.Scene);
+    }
+
+    [Fact]
+    public void AMapOfManySubLevelsRemembersEachSpecialLevelsPlace()
+    {
+        using var h = MenuHarness.Create(4, new Dictionary<int, int> { [1] = 30, [2] = 30 });
+        GameProfile.IsPickTutorShown = true;
+        GameProfile.SetScrollPosition(1, 0.25f);
+        GameProfile.SetScrollPosition(2, 0.75f);
+
+        h.Ui.SpecialLevelUIController.BuildAndShow(2, 30, MainMenuUiController.SpecialMapDesign);
+        h.Step(2);
+        Assert.Equal(0.75f, h.SpecialView!.tileMapView!.ScrollPosition, 3);
+
+        h.Ui.SpecialLevelUIController.BuildAndShow(1, 30, MainMenuUiController.SpecialMapDesign);
+        h.Step(2);
+        Assert.Equal(0.25f, h.SpecialView!.tileMapView!.ScrollPosition, 3);
+        Assert.Equal(31, h.SpecialView.tileMapView.Buttons.Count());
+    }
+
+    [Fact]
+    public void TheSettingsButtonOpensTheSettings()
+    {
+        using var h = OpenSpecial(completed: 0);
+
+        h.Tap(h.SpecialView!.settingsButton!);
+        h.Step();
+
+        Assert.True(h.Ui.SettingsUi.IsShown);
+        Assert.NotNull(h.Ui.SettingsUi.view);
+    }
+}
