@@ -24,6 +24,7 @@ public sealed partial class AdsOfferController
     public const double OutcomeDelaySeconds = 0.1;
 
     private readonly Func<DateTime> _now;
+    private readonly Engine.World? _world;
     private AdsOfferSettingsContainer _offerConfig;
     private AdsOfferPopupView? _view;
     private ViewHandle? _loadHandle;
@@ -41,6 +42,7 @@ public sealed partial class AdsOfferController
     public AdsOfferController(bool adsOffer, Func<DateTime> now)
     {
         _now = now ?? throw new ArgumentNullException(nameof(now));
+        _world = Game.World;
         if (adsOffer)
         {
             Log("AdsOfferController is enabled...");
@@ -104,11 +106,11 @@ public sealed partial class AdsOfferController
         GameConstants.AdsOfferHintAmountTreshold,
         GameConstants.AdsOfferLimit);
 
-    private void GameStartHandler(string id)
+    internal void GameStartHandler(string id)
     {
-        if (Game.UiManager is { } ui && !ReferenceEquals(ui.AdsOfferController, this))
+        if (_world is not null && !ReferenceEquals(Game.World, _world))
         {
-            // a controller of an earlier run in this process (tests start many): it stops listening
+            // a controller of an earlier game in this process (tests start many): it stops listening
             GameController.OnGameLoaded -= GameStartHandler;
             return;
         }
