@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rovelt.Core;
+using Rovelt.Ads.Network;
 using Rovelt.Analytics;
 using Rovelt.ContentServer;
 using Rovelt.Core.Data;
@@ -144,7 +145,9 @@ public sealed class GameRoot : IDisposable
             Reachability = new SystemNetworkReachability(),
             UrlOpener = new SystemUrlOpener(log),
         };
-        ShellStart.Run(Game, services, Slots(world, log));
+        var ads = AdNetworkSettings.Read(ReadIfThere(Path.Combine(options.BuiltinRoot, AdNetworkSettings.BuiltinFile), log),
+            ReadIfThere(Path.Combine(options.DataRoot, AdNetworkSettings.OverrideFile), log), log, Path.Combine(options.DataRoot, AdNetworkSettings.OverrideFile));
+        ShellStart.Run(Game, services, Slots(world, log, ads));
     }
 
     /// <summary>
@@ -152,12 +155,13 @@ public sealed class GameRoot : IDisposable
     /// its feature is part of the build (analytics, achievements, sound, vibration, ads,
     /// notifications). The content update runs through the profile without a slot.
     /// </summary>
-    private static StartupSlots Slots(Engine.World world, Logger log) => new()
+    private static StartupSlots Slots(Engine.World world, Logger log, AdNetworkSettings ads) => new()
     {
         SetupAnalyticSystem = AnalyticSystemFabric.SetupAnalyticSystem,
         InitAttributionTracker = () => TrackerControl.Init(log),
         CreateSoundManager = () => Core.Game.SoundManager = new SoundManager(world),
         CreateVibroManager = () => Core.Game.VibroManager = new VibroManager(world),
+        CreateAdsManager = () => AdsSetup.Create(world, ads, log),
         PlayStartSound = () => Core.Game.SoundManager?.PlayEffect(AudioDefault.Start, 1.0),
     };
 

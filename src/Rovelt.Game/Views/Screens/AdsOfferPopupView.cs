@@ -58,6 +58,19 @@ public sealed class AdsOfferPopupView : Component
         _isSetupCalled = true;
     }
 
+    /// <summary>
+    /// Arms the reward button again, for an offer that stays up after its press could not be
+    /// answered (no network, no video): the body and the countdown are left as they are.
+    /// </summary>
+    public void RearmReward(Action onRewardCallback)
+    {
+        if (!CheckSetup())
+        {
+            return;
+        }
+        _onRewardAction = onRewardCallback;
+    }
+
     public void ShowAfterAwait(float offerShowDelay, Action? onShown = null)
     {
         if (!CheckSetup())

@@ -1,0 +1,76 @@
+using Rovelt.Core;
+
+namespace Rovelt.Ads.Network;
+
+/// <summary>
+/// Development builds only: keys that put each kind of ad on screen at once, past the rules that
+/// normally decide, so a designer can look at them (F6 banner on and off, F7 an interstitial, F8
+/// a rewarded video). What the video pays is logged, not paid.
+/// </summary>
+public static class AdPreviewKeys
+{
+    public const string BannerKey = "F6";
+    public const string InterstitialKey = "F7";
+    public const string RewardedKey = "F8";
+
+    private static bool _wantInterstitial;
+    private static bool _wantRewarded;
+
+    internal static void Update(SimulatedAdNetwork network, IReadOnlySet<string> keys)
+    {
+#if DEBUG
+        var log = network.Log;
+        if (keys.Contains(BannerKey))
+        {
+            network.SetBannerActive(!network.IsBannerActive);
+        }
+        if (keys.Contains(InterstitialKey))
+        {
+            log.Info("Ad preview: interstitial asked for");
+            network.Load(AdKind.Interstitial);
+            _wantInterstitial = true;
+        }
+        if (keys.Contains(RewardedKey))
+        {
+            log.Info("Ad preview: rewarded video asked for");
+            _wantRewarded = true;
+        }
+        var ads = Game.AdsManager;
+        if (ads is null)
+        {
+            return;
+        }
+        if (_wantInterstitial && network.IsReady(AdKind.Interstitial))
+        {
+            _wantInterstitial = false;
+            ads.ShowInterstitial();
+        }
+        if (_wantRewarded && ads.IsRewardVideoAvailable())
+        {
+            _wantRewarded = false;
+            AdsManager.AdsVideoRewardedAction += OnPaid;
+            AdsManager.AdsVideoAction += OnVideo;
+            ads.ShowRewardedVideo();
+        }
+
+        void OnPaid()
+        {
+            AdsManager.AdsVideoRewardedAction -= OnPaid;
+            log.Info("Ad preview: the rewarded video paid out");
+        }
+
+        void OnVideo(AdsStatus status)
+        {
+            if (status is AdsStatus.Ended or AdsStatus.Failed)
+            {
+                AdsManager.AdsVideoAction -= OnVideo;
+                AdsManager.AdsVideoRewardedAction -= OnPaid;
+                log.Info("Ad preview: the rewarded video closed");
+            }
+        }
+#else
+        _ = network;
+        _ = keys;
+#endif
+    }
+}

@@ -1,0 +1,46 @@
+using Rovelt.Ads.Network;
+using Rovelt.Engine;
+using Rovelt.Engine.Ui;
+using Rovelt.Views.Kit;
+
+namespace Rovelt.Views.Ads;
+
+/// <summary>The banner strip at the bottom of the screen: one creative at a time; a tap on it is a click.</summary>
+public sealed class BannerAdView : Component
+{
+    public Image? strip { get; set; }
+
+    public Image? icon { get; set; }
+
+    public UiText? titleText { get; set; }
+
+    public Button? button { get; set; }
+
+    public HouseAd? Creative { get; private set; }
+
+    public void Setup(Action onClick)
+    {
+        if (button is { } b)
+        {
+            b.OnClick.RemoveAllListeners();
+            b.OnClick.AddListener(onClick);
+        }
+    }
+
+    public void ShowCreative(HouseAd ad)
+    {
+        Creative = ad;
+        if (strip is { } s)
+        {
+            s.Color = ad.Colour;
+        }
+        if (icon is { } i)
+        {
+            UiKit.SetSprite(i, ad.SpriteId);
+        }
+        if (titleText is { } t)
+        {
+            t.Text = AdTexts.Get(ad.TitleKey);
+        }
+    }
+}
