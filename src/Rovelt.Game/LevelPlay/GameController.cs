@@ -1,6 +1,6 @@
+using System.Globalization;
 using System.Numerics;
 using Components;
-using System.Globalization;
 using Rovelt.Analytics;
 using Rovelt.Core;
 using Rovelt.Core.Data;
