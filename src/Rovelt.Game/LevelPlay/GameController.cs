@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using Components;
+using Rovelt.Analytics;
 using Rovelt.Core;
 using Rovelt.Core.Data;
 using Rovelt.Engine;
@@ -82,10 +84,18 @@ public sealed partial class GameController : Component
         Input = new InputController(World);
         Background = new GameBackground(World);
 
+        if (Game.AdsManager?.ValidateInterstitial() == true && CheckNoInternetGameLimitCounter())
+        {
+            // the limitation popup is up and takes the player to the menu
+            BuildState = LevelBuildState.NoLevel;
+            return;
+        }
+        StartUpdateData();
+
         if (GameProfile.CurrentGameLevel is not { } level)
         {
             BuildState = LevelBuildState.NoLevel;
-            World.Scenes.LoadScene("MainMenu");
+            World.Scenes.LoadScene(Game.MainMenuScene);
             return;
         }
         var record = GameProfile.CurrentSubLevel is not null ? GameProfile.GetCurrentSubLevelData() : GameProfile.GetGameData(level);
@@ -95,16 +105,31 @@ public sealed partial class GameController : Component
             GameProfile.Save(false, true);
             return;
         }
+        StartWithoutRecord(level);
+    }
+
+    private void StartWithoutRecord(uint level)
+    {
+        var popups = Game.UiManager;
+        if (!Game.IsAvailableInternetConnection())
+        {
+            BuildState = LevelBuildState.NoLevel;
+            popups?.NoInternetPopupController.Show();
+            World.Scenes.LoadScene(Game.MainMenuScene);
+            return;
+        }
         if (level < GameProfile.GetLevelsCount())
         {
+            // the level is in the set but its scene has not arrived yet: wait for it here
             var line = GameProfile.CurrentSubLevel is { } sub
-                ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "Game Data for sub level {0}  in level {1} is null", sub, level)
-                : string.Format(System.Globalization.CultureInfo.InvariantCulture, "Game Data for level {0} is null", level);
+                ? string.Format(CultureInfo.InvariantCulture, "Game Data for sub level {0}  in level {1} is null", sub, level)
+                : string.Format(CultureInfo.InvariantCulture, "Game Data for level {0} is null", level);
             Fail(line);
             return;
         }
         BuildState = LevelBuildState.NoLevel;
-        World.Scenes.LoadScene("MainMenu");
+        popups?.WarningMessageController.Show(Localized("OutOfGames"), "Start");
+        World.Scenes.LoadScene(Game.MainMenuScene);
     }
 
     /// <summary>Builds the level from its scene description.</summary>
@@ -117,6 +142,15 @@ public sealed partial class GameController : Component
             isSpecialLevel = GameProfile.IsSubLevel(level);
             editorId = GameProfile.GetLevelEditorId(level);
             log.Info("Starting level with id: <b>" + editorId + "</b>");
+            AnalyticSystem.SendAnalyticEvent(this, "lvlEntry", new Dictionary<string, object?>
+            {
+                ["Level_Number"] = level + 1L,
+                ["level_id"] = editorId,
+            });
+            AnalyticSystem.SendAnalyticEventOnce(this, "app_game_started_" + editorId, "app_game_started", new Dictionary<string, object?>
+            {
+                ["level_id"] = editorId,
+            });
         }
 
         GameUi = GameUi.Setup(this);
@@ -173,6 +207,8 @@ public sealed partial class GameController : Component
         Game.Localization?.SetLocalization(GameProfile.Localization);
 
         LinkParents(data);
+        PresentFirstDailyReward();
+        currentLevelsCountToMiniGames = GameProfile.LevelsPassFromMiniGames;
         BuildState = LevelBuildState.Loaded;
         GameLoaded(editorId);
     }
@@ -225,30 +261,41 @@ public sealed partial class GameController : Component
         OnGameLoaded?.Invoke(editorId ?? string.Empty);
     }
 
+    /// <summary>
+    /// The alternative start gives its first daily reward on the first level past the two it
+    /// opens with, whichever way the reward is presented, and then counts the tutorial as passed.
+    /// </summary>
+    private static void PresentFirstDailyReward()
+    {
+        if (GameProfile.CurrentGameLevel is not { } level || level <= 1 || GameProfile.TutorialPassed
+            || !GameConstants.AlternativeStart || GameProfile.IsDailyRewardPresented)
+        {
+            return;
+        }
+        var dailyReward = Game.UiManager?.DailyRewardController;
+        switch (GameConstants.DailyBonusPresentationType)
+        {
+            case 2:
+                dailyReward?.ShowPopup();
+                break;
+            case 1:
+                if (dailyReward is not null)
+                {
+                    dailyReward.CloseDelay = 2000;
+                    dailyReward.ShowScreen(true);
+                }
+                break;
+        }
+        GameProfile.TutorialPassed = true;
+        GameProfile.IsDailyRewardPresented = true;
+    }
+
     private void Fail(string line)
     {
         World.Log.Error(line);
         FailureMessage = line;
         BuildState = LevelBuildState.Failed;
         ShowPopupForNotLoadedLevel();
-    }
-
-    /// <summary>Waits for the level's data and restarts it (the popups come with the shell).</summary>
-    public void ShowPopupForNotLoadedLevel()
-    {
-    }
-
-    /// <summary>Set by the end-of-level choice: the next level played is the special level that follows.</summary>
-    public static bool SpecialChosen { get; set; }
-
-    /// <summary>The level was solved: record it and move on.</summary>
-    public static void Victory()
-    {
-    }
-
-    /// <summary>The level was skipped: record it and move on.</summary>
-    public static void Defeat()
-    {
     }
 
     /// <summary>Restarts the level.</summary>
@@ -262,8 +309,4 @@ public sealed partial class GameController : Component
 
     public Transform? GetObjectTransform(string componentId) =>
         componentId is not null && _components.TryGetValue(componentId, out var c) && !c.IsDestroyed ? c.Transform : null;
-
-    private void OnOnHelperShown()
-    {
-    }
 }

@@ -23,6 +23,10 @@ public sealed class ChooseNextView : Component
 
     public Action? OnDefaultAction { get; private set; }
 
+    /// <summary>
+    /// Shows the special level's name and picture and binds the buttons. An empty key or a missing
+    /// picture keeps what the view shows by itself, so a choice without its table entry still reads.
+    /// </summary>
     /// <param name="popupText">key of the special level's name</param>
     /// <param name="popupHeader">key of the header</param>
     public void Setup(Action onDefault, Action onSpecial, string popupText, string popupHeader, Sprite? popupSprite)
@@ -30,17 +34,17 @@ public sealed class ChooseNextView : Component
         OnDefaultAction = onDefault;
         OnSpecialAction = onSpecial;
         var localization = Core.Game.Localization;
-        if (popupName is { } name)
+        if (popupName is { } name && !string.IsNullOrEmpty(popupText))
         {
             name.GetComponent<Localize>()?.Destroy();
             name.Text = localization?.GetLocalization(popupText) ?? popupText;
         }
-        if (header is { } h)
+        if (header is { } h && !string.IsNullOrEmpty(popupHeader))
         {
             h.GetComponent<Localize>()?.Destroy();
             h.Text = localization?.GetLocalization(popupHeader) ?? popupHeader;
         }
-        if (popupImage is { } image)
+        if (popupImage is { } image && popupSprite is not null)
         {
             UiKit.SetSprite(image, popupSprite);
         }
