@@ -17,6 +17,9 @@ public sealed partial class GameUi
 
     private Routine? _afterVideo;
 
+    /// <summary>True while an ending is on its way to the screen: the victory delay runs or the panel is loading.</summary>
+    public bool IsEndingPending => _victoryRoutine is { IsRunning: true } || EndGamePanel.IsLoading;
+
     private void OnVictory()
     {
         inputBlocker?.SetActive(true);
