@@ -45,6 +45,11 @@ public sealed class LevelPopupSlot<T> where T : Component
         _handle = LevelViews.For(world).LoadAsync(_name, parent);
         _handle.Completed += h =>
         {
+            if (h.Result is { IsDestroyed: false } root)
+            {
+                // hung under the overlay, the popup covers all of it
+                (root.GetComponent<RectTransform>() ?? root.AddComponent<RectTransform>()).Stretch();
+            }
             View = h.GetView<T>();
             var action = _pending;
             _pending = null;

@@ -25,7 +25,6 @@ public static class GameUiCanvasBuilder
     public static SceneObject Build(World world)
     {
         var root = world.CreateObject(GameUi.AssetName);
-        root.AddComponent<RectTransform>();
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = 10;
         var ui = root.AddComponent(new GameUi());

@@ -36,6 +36,7 @@ public sealed class HelperPanelView : Component
     {
         Open();
         SetText(text);
+        LayText(withImage: false);
         SetPointers(false, false);
     }
 
@@ -53,6 +54,7 @@ public sealed class HelperPanelView : Component
             image.Object.SetActive(true);
             Kit.UiKit.SetSprite(image, sprite);
         }
+        LayText(withImage: sprite is not null);
     }
 
     public void Show(string text, Transform? target, GameUiElement element)
@@ -60,6 +62,7 @@ public sealed class HelperPanelView : Component
         Open();
         helperImage?.Object.SetActive(false);
         SetText(text);
+        LayText(withImage: false);
         var isArrow = element == GameUiElement.HelperArrow;
         SetPointers(isArrow, !isArrow);
         var pointer = isArrow ? arrow : magnifier;
@@ -99,6 +102,18 @@ public sealed class HelperPanelView : Component
             t.Object.SetActive(true);
             t.Text = text ?? string.Empty;
         }
+    }
+
+    /// <summary>The text takes the card's width, or the part right of the picture.</summary>
+    private void LayText(bool withImage)
+    {
+        if (helperText is not { } t)
+        {
+            return;
+        }
+        var rt = t.RectTransform;
+        rt.AnchoredPosition = new Vector2(withImage ? 170 : 0, rt.AnchoredPosition.Y);
+        rt.SizeDelta = new Vector2(withImage ? 680 : 1020, rt.SizeDelta.Y);
     }
 
     private void SetPointers(bool arrowOn, bool magnifierOn)

@@ -85,9 +85,7 @@ public static class LevelPopupBuilder
         var c = card.Transform;
         Badge(c, HelperHeight, UiPalette.Primary, "hint", 240);
         UiKit.Title(c, "hint", new Vector2(0, HelperHeight / 2f - 200f), UiMetrics.PopupWidth - 160);
-        var well = UiKit.Panel(c, "Picture", new Vector2(-380, 10), new Vector2(320, 320), UiPalette.Well, 40);
-        well.ShadowColor = Color.Clear;
-        view.helperImage = LevelIcons.Icon(well.Transform, "Image", "hint", Vector2.Zero, new Vector2(280, 280));
+        view.helperImage = LevelIcons.Icon(c, "Image", "hint", new Vector2(-360, 10), new Vector2(300, 300));
         view.helperImage.Object.SetActive(false);
         view.helperText = Text(c, "HelperText", new Vector2(0, 10));
         view.closeButton = UiKit.PrimaryButton(c, "CloseButton", "gotIt", new Vector2(0, -HelperHeight / 2f + 150f), UiMetrics.HalfButtonSize);
