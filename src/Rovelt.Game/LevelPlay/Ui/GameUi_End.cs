@@ -17,6 +17,9 @@ public sealed partial class GameUi
 
     private Routine? _afterVideo;
 
+    /// <summary>True while a paid-out victory video waits for the counter's flight before moving on.</summary>
+    public bool IsWaitingToMoveOn => _afterVideo is { IsRunning: true };
+
     /// <summary>True while an ending is on its way to the screen: the victory delay runs or the panel is loading.</summary>
     public bool IsEndingPending => _victoryRoutine is { IsRunning: true } || EndGamePanel.IsLoading;
 
