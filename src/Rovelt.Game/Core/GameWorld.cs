@@ -130,11 +130,6 @@ public sealed class GameWorld
             }, sprite);
         });
 
-        world.Resources.Register(GameUi.AssetName, () => new Prefab(GameUi.AssetName, w =>
-        {
-            var canvas = w.CreateObject(GameUi.AssetName);
-            canvas.AddComponent(new GameUi());
-            return canvas;
-        }));
+        world.Resources.Register(GameUi.AssetName, () => new Prefab(GameUi.AssetName, Rovelt.Views.Level.GameUiCanvasBuilder.Build));
     }
 }

@@ -13,7 +13,8 @@ namespace Rovelt.Tools.Play;
 
 /// <summary>
 /// `rovelt play`: builds one level headless exactly as the game does, plays a script against it
-/// and prints every log line, then the verdict: the first Victory or Defeat the in-level UI took.
+/// and prints every log line, then the verdict: the end-of-level panel the player is left
+/// looking at (Victory or Defeat), or none.
 /// </summary>
 public static class PlayCommand
 {
@@ -46,42 +47,30 @@ public static class PlayCommand
             }
         }
 
-        string verdict = "none";
-        void OnCommand(GameUiCommand command, MessageData _)
+        using var verdict = new LevelVerdict();
+        game.PlayLevel(level, Path.GetFileNameWithoutExtension(options.LevelPath));
+        // the level is built in the first frame and what it made starts in the second,
+        // so the script's first input finds every component ready
+        for (var i = 0; i < 2; i++)
         {
-            if (verdict == "none" && command is GameUiCommand.Victory or GameUiCommand.Defeat)
-            {
-                verdict = command.ToString();
-            }
+            game.World.Step(ScriptPlayer.FrameSeconds);
+            game.World.Input.EndFrame();
         }
-        GameUi.CommandAccepted += OnCommand;
-        try
+        var controller = GameController.Instance;
+        var loaded = controller?.BuildState == LevelBuildState.Loaded;
+        if (loaded && script is not null)
         {
-            game.PlayLevel(level, Path.GetFileNameWithoutExtension(options.LevelPath));
-            // the level is built in the first frame and what it made starts in the second,
-            // so the script's first input finds every component ready
-            for (var i = 0; i < 2; i++)
+            var player = new ScriptPlayer(script, game.World);
+            if (options.Trace)
             {
-                game.World.Step(ScriptPlayer.FrameSeconds);
-                game.World.Input.EndFrame();
+                player.CommandStarted += c => stdout.WriteLine("> " + c.Text);
             }
-            var controller = GameController.Instance;
-            if (controller?.BuildState == LevelBuildState.Loaded && script is not null)
-            {
-                var player = new ScriptPlayer(script, game.World);
-                if (options.Trace)
-                {
-                    player.CommandStarted += c => stdout.WriteLine("> " + c.Text);
-                }
-                player.PlayToEnd();
-            }
-            stdout.WriteLine("verdict: " + verdict);
-            return controller?.BuildState == LevelBuildState.Loaded ? Cli.Ok : Cli.BuildStopped;
+            player.PlayToEnd();
+            // an ending taken on the script's last frame still shows its panel
+            verdict.Settle(game.World);
         }
-        finally
-        {
-            GameUi.CommandAccepted -= OnCommand;
-        }
+        stdout.WriteLine("verdict: " + verdict.Text);
+        return loaded ? Cli.Ok : Cli.BuildStopped;
     }
 
     private static GameData ReadLevel(string path)

@@ -128,6 +128,8 @@ public sealed class MainMapTests
         Assert.Equal(GameController.SceneName, h.Scene);
         Assert.Equal(0u, GameProfile.CurrentGameLevel);
         Assert.Null(GameProfile.CurrentSubLevel);
+        // the harness's levels have no scenes: the level screen puts up its waiting popup, which would cover the map
+        h.Ui.WarningMessageController.Hide();
 
         h.OpenMenu();
         h.Tap(MenuHarness.ButtonsOf(h.Map)[1].button!);

@@ -1,10 +1,17 @@
 using System.Globalization;
+using System.Numerics;
 using Rovelt.Core;
+using Rovelt.Engine;
+using Rovelt.Engine.Logging;
 using Rovelt.Engine.Routines;
+using Rovelt.Engine.Ui;
 using Rovelt.Input;
 using Rovelt.Level;
 using Rovelt.LevelPlay;
+using Rovelt.LevelPlay.Ui;
+using Rovelt.Menus.Popups;
 using Rovelt.Profile;
+using Rovelt.Views.Level;
 
 namespace Components;
 
@@ -18,6 +25,9 @@ public sealed partial class GameUi : GameComponent
     public const string ComponentId = "GameUi";
     public const string AssetName = "GamUiCanvas";
 
+    /// <summary>How long the wrong-way marker stays after the last wrong move.</summary>
+    public const float WrongWayMarkerSeconds = 1f;
+
     private GameController? gameController;
     private GameUiData? uiData;
     private bool isGameEnded;
@@ -26,14 +36,55 @@ public sealed partial class GameUi : GameComponent
     private double? _stopwatchStopped;
     private string currentLevelId = string.Empty;
     private Routine? _victoryRoutine;
+    private Routine? _markerTimer;
+    private World? _world;
+    private bool _tipPurchased;
+    private bool _moneySubscribed;
+    private InputController? _input;
 
-    /// <summary>Raised for every command the UI accepts, after it has acted on it (the level runner's verdict).</summary>
+    /// <summary>Raised for every command the UI accepts, after it has acted on it.</summary>
     public static event Action<GameUiCommand, MessageData>? CommandAccepted;
+
+    /// <summary>Raised when the end-of-level panel comes up, true for the victory form: what the player sees as the outcome.</summary>
+    public static event Action<bool>? EndPanelShown;
 
     public event Action? OnHelperShown;
 
     /// <summary>Seconds between a victory and the end-of-level panel.</summary>
     public float delayBeforeVictory { get; set; } = 0.6f;
+
+    public Canvas? UiCanvas { get; set; }
+
+    public GameViewUpPanel? upPanel { get; set; }
+
+    public DownGamePanelView? downPanel { get; set; }
+
+    public HelpButtonView? helpButton { get; set; }
+
+    public UiText? levelNameText { get; set; }
+
+    public SceneObject? gameElements { get; set; }
+
+    public RectTransform? wrongWayObject { get; set; }
+
+    public RectTransform? rightChoiceObject { get; set; }
+
+    public EmptyClickView? emptyClickObject { get; set; }
+
+    public SceneObject? inputBlocker { get; set; }
+
+    public InputField? inputFieldTemplate { get; set; }
+
+    public LevelPopupSlot<EndGamePanelView> EndGamePanel { get; } = new(LevelViewNames.EndGamePanelView);
+
+    public LevelPopupSlot<HelperPanelView> HelperPanel { get; } = new(LevelViewNames.HelperPanelView);
+
+    public LevelPopupSlot<SkipGameWarningView> SkipWarning { get; } = new(LevelViewNames.SkipGameWarningView);
+
+    public LevelPopupSlot<NoMoneyForTipsView> NoMoneyPopup { get; } = new(LevelViewNames.NoMoneyForTipsView);
+
+    /// <summary>The popup shown now (skip warning or no-money popup).</summary>
+    public IAmHidable? currentlyDisplayedView { get; private set; }
 
     public GameUiData? Data => uiData;
 
@@ -48,29 +99,56 @@ public sealed partial class GameUi : GameComponent
 
     public bool ShowsStar { get; private set; }
 
-    /// <summary>The last level end this UI saw, for the host and tests.</summary>
+    /// <summary>The last level end this UI took as a command.</summary>
     public GameUiCommand? Outcome { get; private set; }
+
+    /// <summary>The form of the end-of-level panel on screen (Victory or Defeat), or null before it shows.</summary>
+    public GameUiCommand? ShownPanel { get; private set; }
+
+    public bool IsWrongWayShown => IsShown(wrongWayObject);
+
+    public bool IsRightChoiceShown => IsShown(rightChoiceObject);
+
+    public bool IsTipPurchased
+    {
+        get => Controller?.IsTipPurchased ?? _tipPurchased;
+        private set
+        {
+            _tipPurchased = value;
+            if (Controller is { } c)
+            {
+                c.IsTipPurchased = value;
+            }
+        }
+    }
+
+    private GameController? Controller => gameController ?? GameController.Instance;
+
+    private Logger Log => (_world ?? World).Log;
 
     /// <summary>Makes the UI from its asset under the level's controller.</summary>
     public static GameUi Setup(GameController controller)
     {
         var world = controller.World;
-        var prefab = world.Resources.Load<Rovelt.Engine.Prefab>(AssetName);
-        var obj = prefab?.Instantiate(world) ?? world.CreateObject(AssetName);
+        var prefab = world.Resources.Load<Prefab>(AssetName);
+        var obj = prefab?.Instantiate(world) ?? GameUiCanvasBuilder.Build(world);
         var ui = obj.GetComponent<GameUi>() ?? obj.AddComponent(new GameUi());
         ui.gameController = controller;
+        ui._world = world;
         return ui;
     }
 
     public override bool Init(string objId, string dataString)
     {
         id = objId;
+        _world ??= World;
+        inputBlocker?.SetActive(false);
         numberOfUsedTips = 0;
         _stopwatchStart = World.Clock.UnscaledTime;
         _stopwatchStopped = null;
         if (string.IsNullOrEmpty(dataString))
         {
-            World.Log.Error("Empty string in GameUi data");
+            Log.Error("Empty string in GameUi data");
             return false;
         }
         uiData = ReadData<GameUiData>(dataString);
@@ -85,9 +163,11 @@ public sealed partial class GameUi : GameComponent
         {
             return false;
         }
-        var controller = gameController ?? GameController.Instance;
+        var controller = Controller;
         controller?.Background.Setup(uiData.leftBound, uiData.rightBound);
         controller?.Camera.SetupMovement(uiData.leftBound, uiData.rightBound);
+
+        helpButton?.Setup(static () => { });
 
         if (GameProfile.CurrentGameLevel is not { } current)
         {
@@ -104,13 +184,38 @@ public sealed partial class GameUi : GameComponent
             LevelLabel = string.Format(CultureInfo.InvariantCulture, "#{0}", GameProfile.GetLevelWithoutSpecials(current) + 1);
             ShowsStar = false;
         }
+        upPanel?.Setup(LevelLabel, OpenMainMenu, ShowsStar);
+        downPanel?.Setup(OnSkip, GameController.Refresh, HelperClickHandler);
+
         currentLevelId = (sub is { } subLevel ? GameProfile.GetSubLevelEditorId(current, subLevel) : GameProfile.GetLevelEditorId(current)) ?? string.Empty;
+        IsTipPurchased = GameProfile.IsTipAlreadyRecieved(currentLevelId);
+
+        GameProfile.OnMoneyChanged += OnMoneyChanged;
+        _moneySubscribed = true;
+        UpdateAdIconVisibility(GameProfile.Money);
+        if (IsTipPurchased)
+        {
+            downPanel?.DeactivateAdIcon();
+        }
+
         SetupOverlay();
+        if (UiCanvas is { } canvas)
+        {
+            canvas.WorldCamera = Game.MainCamera;
+            canvas.SortingOrder = 10;
+        }
+        HideMarker(wrongWayObject);
+        HideMarker(rightChoiceObject);
+        emptyClickObject?.Object.SetActive(false);
+
+        Game.AdsManager?.PreloadInterstitial();
+
         if (controller is not null)
         {
-            controller.IsTipPurchased = GameProfile.IsTipAlreadyRecieved(currentLevelId);
-            controller.Input.BaseAction += OnInputCommand;
+            _input = controller.Input;
+            _input.BaseAction += OnInputCommand;
         }
+        ShowFirstLevelTutorial();
         return true;
     }
 
@@ -120,21 +225,62 @@ public sealed partial class GameUi : GameComponent
         {
             return;
         }
-        World.Log.Info(string.Format(CultureInfo.InvariantCulture, "Current message: <color=purple><b>{0}</b></color>", command));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Current message: <color=purple><b>{0}</b></color>", command));
         switch (command)
         {
             case GameUiCommand.Victory:
                 GameEnded();
                 Outcome = GameUiCommand.Victory;
+                PlayEffect(AudioDefault.RightClick);
+                ShowMarker(rightChoiceObject, SenderPosition(messageData.senderId));
+                HideMarker(wrongWayObject);
+                CalculateMainMenuScrollPosition();
                 OnVictory();
                 break;
             case GameUiCommand.Defeat:
                 GameEnded();
                 Outcome = GameUiCommand.Defeat;
+                ShowEndPanel(false, uiData?.defeatText ?? string.Empty, GameController.Defeat, AfterVictoryPopupWatch);
+                HideMarker(rightChoiceObject);
                 isGameEnded = true;
+                CalculateMainMenuScrollPosition();
                 break;
             case GameUiCommand.Refresh:
                 GameController.Refresh();
+                break;
+            case GameUiCommand.WrongWayObject:
+                if (!isGameEnded && !IsRightChoiceShown)
+                {
+                    WrongWay(SenderPosition(messageData.senderId));
+                }
+                break;
+            case GameUiCommand.WrongWayObjectOnTouch:
+                if (!isGameEnded && !IsRightChoiceShown)
+                {
+                    var touch = _input?.LastClickPosition;
+                    if (touch is { } screen)
+                    {
+                        WrongWayOnScreen(screen);
+                    }
+                    else
+                    {
+                        WrongWay(SenderPosition(messageData.senderId));
+                    }
+                }
+                break;
+            case GameUiCommand.RightChoiceObject:
+                PlayEffect(AudioDefault.RightClick);
+                if (!isGameEnded)
+                {
+                    ShowMarker(rightChoiceObject, SenderPosition(messageData.senderId));
+                    HideMarker(wrongWayObject);
+                }
+                break;
+            case GameUiCommand.HideCheckResultObjects:
+                HideMarker(wrongWayObject);
+                HideMarker(rightChoiceObject);
+                break;
+            case GameUiCommand.ShowRateUs:
                 break;
         }
         CommandAccepted?.Invoke(command, messageData);
@@ -145,45 +291,141 @@ public sealed partial class GameUi : GameComponent
     {
         GameEnded();
         Outcome = GameUiCommand.Victory;
+        PlayEffect(AudioDefault.RightClick);
+        if (rightChoiceObject is { } right)
+        {
+            right.Object.SetActive(true);
+        }
+        HideMarker(wrongWayObject);
+        CalculateMainMenuScrollPosition();
         OnVictory();
     }
 
-    public double ElapsedSeconds => (_stopwatchStopped ?? World.Clock.UnscaledTime) - _stopwatchStart;
+    public double ElapsedSeconds => (_stopwatchStopped ?? (_world ?? World).Clock.UnscaledTime) - _stopwatchStart;
 
-    private void GameEnded()
+    private void WrongWay(Vector3 world)
     {
-        _stopwatchStopped ??= World.Clock.UnscaledTime;
-        var log = World.Log;
-        log.Info(string.Format(CultureInfo.InvariantCulture, "Number of used tips: {0}", numberOfUsedTips));
-        log.Info(string.Format(CultureInfo.InvariantCulture, "Time wasted in game: {0}", ElapsedSeconds));
-        if (GameProfile.CurrentGameLevel is { } current)
+        PlayEffect(AudioDefault.WrongClick);
+        ShowMarker(wrongWayObject, world);
+        Game.VibroManager?.PlayReaction(250);
+        StartMarkerTimer();
+    }
+
+    private void WrongWayOnScreen(Vector2 screen)
+    {
+        PlayEffect(AudioDefault.WrongClick);
+        if (wrongWayObject is { IsDestroyed: false } marker)
         {
-            log.Info("Level id: " + GameProfile.GetLevelEditorId(current));
+            marker.Object.SetActive(true);
+            marker.SetScreenPosition(screen);
+        }
+        Game.VibroManager?.PlayReaction(250);
+        StartMarkerTimer();
+    }
+
+    private void StartMarkerTimer()
+    {
+        _markerTimer?.Stop();
+        _markerTimer = StartRoutine(HideWrongWayLater());
+    }
+
+    private IEnumerator<Wait> HideWrongWayLater()
+    {
+        yield return Wait.Seconds(WrongWayMarkerSeconds);
+        HideMarker(wrongWayObject);
+        _markerTimer = null;
+    }
+
+    /// <summary>A tap on the level: the tap marker springs up there, and the check markers go.</summary>
+    private void OnInputCommand(InputCommand command, Vector3 position)
+    {
+        if (command != InputCommand.Click || IsDestroyed)
+        {
+            return;
+        }
+        if (emptyClickObject is { IsDestroyed: false } tap)
+        {
+            tap.Object.SetActive(false);
+            tap.GetComponent<RectTransform>()?.SetScreenPosition(new Vector2(position.X, position.Y));
+            tap.Object.SetActive(true);
+        }
+        HideMarker(wrongWayObject);
+        HideMarker(rightChoiceObject);
+    }
+
+    private Vector3 SenderPosition(string? senderId) =>
+        Controller is { } c && senderId is not null ? c.GetObjectPosition(senderId) : Vector3.Zero;
+
+    private void ShowMarker(RectTransform? marker, Vector3 world)
+    {
+        if (marker is not { IsDestroyed: false })
+        {
+            return;
+        }
+        marker.Object.SetActive(true);
+        var camera = Game.MainCamera ?? World.MainCamera;
+        if (camera is not null)
+        {
+            var screen = camera.WorldToScreenPoint(world);
+            marker.SetScreenPosition(new Vector2(screen.X, screen.Y));
         }
     }
 
-    private void OnVictory()
+    private static void HideMarker(RectTransform? marker)
     {
-        _victoryRoutine?.Stop();
-        _victoryRoutine = StartRoutine(VictoryRoutine());
+        if (marker is { IsDestroyed: false })
+        {
+            marker.Object.SetActive(false);
+        }
     }
 
-    private IEnumerator<Wait> VictoryRoutine()
+    private static bool IsShown(RectTransform? marker) => marker is { IsDestroyed: false } m && m.Object.ActiveSelf;
+
+    private static void PlayEffect(AudioDefault sound) => Game.SoundManager?.PlayEffect(sound);
+
+    private void OnMoneyChanged(int difference) => UpdateAdIconVisibility(GameProfile.Money);
+
+    /// <summary>The video sign on the hint button: up while the hint would need a video.</summary>
+    public void UpdateAdIconVisibility(int moneyAmount)
     {
-        yield return Wait.Seconds(delayBeforeVictory);
-        isGameEnded = true;
+        if (downPanel is not { IsDestroyed: false } panel)
+        {
+            return;
+        }
+        if (moneyAmount == 0 && !IsTipPurchased)
+        {
+            panel.ActivateAdIcon();
+        }
+        else
+        {
+            panel.DeactivateAdIcon();
+        }
     }
 
-    private void OnInputCommand(InputCommand command, System.Numerics.Vector3 position)
+    private void ShowFirstLevelTutorial()
     {
+        if (GameProfile.IsLevelOneTutorialPopupShown || !GameProfile.ShouldShowTutorial || GameProfile.NumberOfFinishedLevels != 0)
+        {
+            return;
+        }
+        Game.UiManager?.TutorialController?.Show();
+        GameProfile.IsLevelOneTutorialPopupShown = true;
+        TutorialController.FirstWin = true;
     }
 
     protected override void OnDestroy()
     {
-        if (gameController is { } controller && controller.IsAttached && !controller.IsDestroyed)
+        if (_input is { } input)
         {
-            controller.Input.BaseAction -= OnInputCommand;
+            input.BaseAction -= OnInputCommand;
+            _input = null;
         }
+        if (_moneySubscribed && GameProfile.IsInstalled)
+        {
+            GameProfile.OnMoneyChanged -= OnMoneyChanged;
+        }
+        _moneySubscribed = false;
+        UnsubscribeVideo();
     }
 
     internal void RaiseHelperShown() => OnHelperShown?.Invoke();

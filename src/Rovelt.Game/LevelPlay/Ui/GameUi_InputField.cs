@@ -15,48 +15,31 @@ public sealed partial class GameUi
 
     private static readonly Color Ink = new(0.169f, 0.176f, 0.259f, 1f);
 
-    private Canvas? _canvas;
-    private Transform? _fieldParent;
-
-    /// <summary>The overlay's canvas, made on first use, with the world's event system.</summary>
-    public Canvas UiCanvas
-    {
-        get
-        {
-            if (_canvas is null || _canvas.IsDestroyed)
-            {
-                _canvas = SetupComponent<Canvas>();
-                _canvas.SortingOrder = 10;
-                SetupComponent<RectTransform>();
-                EnsureEventSystem(World);
-                var fields = RectTransform.Create(World, "InputFields", Transform);
-                fields.Stretch();
-                _fieldParent = fields.Transform;
-            }
-            return _canvas;
-        }
-    }
-
     /// <summary>
-    /// A new answer field at a world point. With <paramref name="overrideSize"/>, <paramref name="size"/>
-    /// is a share of the 1440 x 2560 reference canvas; otherwise the field has its usual size.
+    /// A new answer field at a world point, made like the template and standing where it stands
+    /// among its siblings. With <paramref name="overrideSize"/>, <paramref name="size"/> is a share
+    /// of the 1440 x 2560 reference canvas; otherwise the field has the template's size.
     /// </summary>
     public InputField? SetupInputField(bool overrideSize, Vector2 size, Vector2 position)
     {
-        _ = UiCanvas;
+        SetupOverlay();
         var camera = Game.MainCamera;
-        if (_fieldParent is null || camera is null)
+        if (inputFieldTemplate is not { IsDestroyed: false } template || template.Transform.Parent is not { } parent || camera is null)
         {
             return null;
         }
-        var field = CreateField(World, _fieldParent, overrideSize ? new Vector2(size.X * 1440f, size.Y * 2560f) : DefaultFieldSize);
+        var templateRect = template.GetComponent<RectTransform>();
+        var fieldSize = overrideSize ? new Vector2(size.X * 1440f, size.Y * 2560f) : templateRect?.SizeDelta ?? DefaultFieldSize;
+        var field = CreateField(World, parent, fieldSize);
+        field.Transform.SiblingIndex = template.Transform.SiblingIndex;
         var screen = camera.WorldToScreenPoint(new Vector3(position.X, position.Y, 0));
         field.RectTransform.SetScreenPosition(new Vector2(screen.X, screen.Y));
         field.Transform.LocalScale = Vector3.One;
         return field;
     }
 
-    private static InputField CreateField(World world, Transform parent, Vector2 size)
+    /// <summary>The look of an answer field: a white rounded box with an ink outline and a centred line.</summary>
+    public static InputField CreateField(World world, Transform parent, Vector2 size)
     {
         var rt = RectTransform.Create(world, "AnswerField", parent);
         rt.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, size);
@@ -102,10 +85,10 @@ public sealed partial class GameUi
         world.UiRaycast ??= hub.RaycastFunction;
     }
 
-    /// <summary>Readies the overlay (its canvas, the event system and the desktop's F1 help) as the level starts.</summary>
+    /// <summary>Readies the overlay (the event system and the desktop's F1 help) as the level starts.</summary>
     private void SetupOverlay()
     {
-        _ = UiCanvas;
+        EnsureEventSystem(World);
         Rovelt.Input.ControlsHelp.Ensure(World);
     }
 }

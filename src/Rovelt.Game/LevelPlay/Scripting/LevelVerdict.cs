@@ -1,0 +1,61 @@
+using Components;
+using Rovelt.Engine;
+using Rovelt.Level;
+
+namespace Rovelt.LevelPlay.Scripting;
+
+/// <summary>
+/// What the player of a run sees as its outcome: the form of the end-of-level panel on screen
+/// (victory or defeat). A level that took its ending but has not shown the panel yet gets the
+/// frames it needs with <see cref="Settle"/>.
+/// </summary>
+public sealed class LevelVerdict : IDisposable
+{
+    /// <summary>Longest wait for a panel after the level took its ending: the victory delay and the panel's load, with room to spare.</summary>
+    public const float SettleSeconds = 3f;
+
+    private bool _ending;
+
+    public LevelVerdict()
+    {
+        GameUi.EndPanelShown += OnPanel;
+        GameUi.CommandAccepted += OnCommand;
+    }
+
+    /// <summary>"Victory", "Defeat" or "none".</summary>
+    public string Text { get; private set; } = "none";
+
+    public bool IsDecided => Text != "none";
+
+    /// <summary>Lets the frames pass that a taken ending needs to show its panel; nothing when no ending was taken.</summary>
+    public void Settle(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var frames = (int)(SettleSeconds / ScriptPlayer.FrameSeconds);
+        for (var i = 0; i < frames && _ending && (!IsDecided || GameController.Instance?.GameUi is { IsEndingPending: true }); i++)
+        {
+            world.Step(ScriptPlayer.FrameSeconds);
+            world.Input.EndFrame();
+        }
+    }
+
+    public void Dispose()
+    {
+        GameUi.EndPanelShown -= OnPanel;
+        GameUi.CommandAccepted -= OnCommand;
+    }
+
+    private void OnPanel(bool isVictory)
+    {
+        // a later panel replaces the earlier one on screen
+        Text = isVictory ? nameof(GameUiCommand.Victory) : nameof(GameUiCommand.Defeat);
+    }
+
+    private void OnCommand(GameUiCommand command, MessageData _)
+    {
+        if (command is GameUiCommand.Victory or GameUiCommand.Defeat)
+        {
+            _ending = true;
+        }
+    }
+}

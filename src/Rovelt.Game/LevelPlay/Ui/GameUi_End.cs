@@ -1,0 +1,146 @@
+using System.Globalization;
+using Rovelt.Analytics;
+using Rovelt.Core;
+using Rovelt.Engine.Routines;
+using Rovelt.LevelPlay;
+using Rovelt.LevelPlay.Ui;
+using Rovelt.Menus.Popups;
+using Rovelt.Profile;
+
+namespace Components;
+
+// The end of a level: the victory routine, the end-of-level panel and what its buttons do.
+public sealed partial class GameUi
+{
+    /// <summary>Time for the counter's plane flight between a victory video's payout and the next level.</summary>
+    public const float VictoryVideoDelay = 1.7f;
+
+    private Routine? _afterVideo;
+
+    /// <summary>True while a paid-out victory video waits for the counter's flight before moving on.</summary>
+    public bool IsWaitingToMoveOn => _afterVideo is { IsRunning: true };
+
+    /// <summary>True while an ending is on its way to the screen: the victory delay runs or the panel is loading.</summary>
+    public bool IsEndingPending => _victoryRoutine is { IsRunning: true } || EndGamePanel.IsLoading;
+
+    private void OnVictory()
+    {
+        inputBlocker?.SetActive(true);
+        _victoryRoutine?.Stop();
+        _victoryRoutine = StartRoutine(VictoryRoutine());
+    }
+
+    private IEnumerator<Wait> VictoryRoutine()
+    {
+        yield return Wait.Seconds(delayBeforeVictory);
+        isGameEnded = true;
+        var key = uiData?.victoryText ?? string.Empty;
+        var text = Game.Localization?.GetLocalization(key) ?? key;
+        if (TutorialController.FirstWin)
+        {
+            PlayEffect(AudioDefault.FirstVictory);
+            TutorialController.FirstWin = false;
+        }
+        else
+        {
+            PlayEffect(AudioDefault.Victory);
+        }
+        ShowEndPanel(true, text, AfterVictoryPopup, AfterVictoryPopupWatch);
+        HelperPanel.View?.Hide();
+        HideMarker(wrongWayObject);
+    }
+
+    private void ShowEndPanel(bool isVictory, string text, Action callback, Action onWatch) =>
+        EndGamePanel.Use(World, Transform, panel =>
+        {
+            panel.Show(isVictory, text, callback, onWatch);
+            ShownPanel = isVictory ? GameUiCommand.Victory : GameUiCommand.Defeat;
+            EndPanelShown?.Invoke(isVictory);
+        });
+
+    /// <summary>Continue on the victory panel.</summary>
+    public void AfterVictoryPopup()
+    {
+        if (OpenNextChoice(GameController.Victory))
+        {
+            return;
+        }
+        GameController.Victory();
+    }
+
+    /// <summary>The video on the end-of-level panel (both forms): one plane, then on to the next level.</summary>
+    public void AfterVictoryPopupWatch()
+    {
+        watchPromoFrom = "_Win_Popup";
+        rewardAction = new VictoryRewardAction(() =>
+        {
+            GameProfile.Money += 1;
+            EndGamePanel.View?.Hide();
+            if (OpenNextChoice(GameController.Victory))
+            {
+                return;
+            }
+            _afterVideo?.Stop();
+            _afterVideo = StartRoutine(VictoryAfterFlight());
+        });
+        StartShowPromoVideo();
+    }
+
+    private static IEnumerator<Wait> VictoryAfterFlight()
+    {
+        yield return Wait.Seconds(VictoryVideoDelay);
+        GameController.Victory();
+    }
+
+    /// <summary>Before a slot of sub-levels the player picks the special level or the next ordinary one; false when there is no choice to make.</summary>
+    private bool OpenNextChoice(Action moveOn)
+    {
+        if (!NextIsSubLevelSlot() || Game.UiManager?.ChooseNextController is not { } choice)
+        {
+            return false;
+        }
+        EndGamePanel.View?.Hide();
+        choice.Show(
+            () =>
+            {
+                GameController.SpecialChosen = true;
+                moveOn();
+                choice.Hide();
+            },
+            () =>
+            {
+                GameController.SpecialChosen = false;
+                moveOn();
+                choice.Hide();
+            });
+        return true;
+    }
+
+    /// <summary>The level is over, whichever way: the stopwatch stops and the level's numbers go out.</summary>
+    private void GameEnded()
+    {
+        var clock = (_world ?? World).Clock;
+        _stopwatchStopped ??= clock.UnscaledTime;
+        var log = Log;
+        var seconds = ElapsedSeconds;
+        log.Info(string.Format(CultureInfo.InvariantCulture, "Number of used tips: {0}", numberOfUsedTips));
+        log.Info(string.Format(CultureInfo.InvariantCulture, "Time wasted in game: {0}", seconds));
+        if (GameProfile.CurrentGameLevel is not { } current)
+        {
+            return;
+        }
+        var editorId = GameProfile.GetLevelEditorId(current) ?? string.Empty;
+        log.Info("Level id: " + editorId);
+        AnalyticSystem.SendAnalyticEventOnce(this, "app_game_ended_" + editorId, "app_game_ended", new Dictionary<string, object?>
+        {
+            ["id"] = editorId,
+            ["time"] = seconds,
+            ["hint_count"] = numberOfUsedTips,
+        });
+        var finished = GameProfile.NumberOfFinishedLevels;
+        if (finished is 2 or 5 or 10)
+        {
+            AnalyticSystem.SendAnalyticEvent(this, string.Format(CultureInfo.InvariantCulture, "app_game_ended_{0}", finished));
+        }
+    }
+}

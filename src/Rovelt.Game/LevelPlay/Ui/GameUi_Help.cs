@@ -1,0 +1,156 @@
+using Rovelt.Analytics;
+using Rovelt.Content;
+using Rovelt.Core;
+using Rovelt.LevelPlay;
+using Rovelt.LevelPlay.Ui;
+using Rovelt.Profile;
+
+namespace Components;
+
+// Spending planes: the hint (1 plane, then free for that level for good) and the skip (2 planes).
+public sealed partial class GameUi
+{
+    public const int HintPrice = 1;
+    public const int SkipPrice = 2;
+
+    /// <summary>The hint button.</summary>
+    public void HelperClickHandler()
+    {
+        if (!IsTipPurchased)
+        {
+            if (GameProfile.Money <= 0)
+            {
+                if (GameConstants.ShouldSkipTipOutOfMoneyPopup)
+                {
+                    OnNoMoneyWatchHandler();
+                }
+                else
+                {
+                    ShowNoMoneyPopup();
+                }
+                return;
+            }
+            GameProfile.Money -= HintPrice;
+            numberOfUsedTips += HintPrice;
+            IsTipPurchased = true;
+            GameProfile.AddTipLevelId(currentLevelId);
+            UpdateAdIconVisibility(GameProfile.Money);
+        }
+        OnHelperShown?.Invoke();
+        if (HelperPanel.IsLoaded)
+        {
+            ShowHelperPanel();
+        }
+        else if (!HelperPanel.IsLoading)
+        {
+            HelperPanel.Use(World, Transform, _ => ShowHelperPanel());
+        }
+    }
+
+    public void ShowHelperPanel()
+    {
+        if (HelperPanel.View is not { IsDestroyed: false } panel || uiData is null)
+        {
+            return;
+        }
+        var localization = Game.Localization;
+        switch ((GameUiElement)uiData.helperUiElement)
+        {
+            case GameUiElement.HelperImage:
+                panel.Show(DataLoader.GetSprite(uiData.helperId), localization?.GetLocalization(uiData.helperText) ?? uiData.helperText);
+                break;
+            case GameUiElement.HelperArrow:
+            case GameUiElement.HelperMagnifier:
+                panel.Show(uiData.helperText, Controller?.GetObjectTransform(uiData.helperId), (GameUiElement)uiData.helperUiElement);
+                break;
+            default:
+                panel.Show(localization?.GetLocalization(uiData.helperText) ?? uiData.helperText);
+                break;
+        }
+    }
+
+    public void ShowNoMoneyPopup() => NoMoneyPopup.Use(World, Transform, view =>
+    {
+        view.Setup(OnNoMoneyWatchHandler);
+        view.Show();
+        currentlyDisplayedView = view;
+    });
+
+    /// <summary>A video instead of paying for the hint: its plane is spent on the hint at once.</summary>
+    public void OnNoMoneyWatchHandler()
+    {
+        watchPromoFrom = "_Hint_Popup";
+        rewardAction = new NoMoneyRewardAction(() =>
+        {
+            NoMoneyPopup.View?.Hide();
+            GameProfile.Money += 1;
+            HelperClickHandler();
+        });
+        StartShowPromoVideo();
+    }
+
+    /// <summary>The skip button: the warning, with the accept button only when the planes are there.</summary>
+    public void OnSkip()
+    {
+        var enough = GameProfile.Money >= SkipPrice;
+        SkipWarning.Use(World, Transform, view =>
+        {
+            view.Setup(OnAcceptSkipHandler, OnSkipWatchHandler);
+            view.Show(enough);
+            currentlyDisplayedView = view;
+        });
+    }
+
+    public void OnAcceptSkipHandler()
+    {
+        currentlyDisplayedView?.Hide();
+        if (NextIsSubLevelSlot() && Game.UiManager?.ChooseNextController is { } choice)
+        {
+            choice.Show(
+                () =>
+                {
+                    GameController.SpecialChosen = true;
+                    DefeatAction();
+                    choice.Hide();
+                },
+                () =>
+                {
+                    GameController.SpecialChosen = false;
+                    DefeatAction();
+                    choice.Hide();
+                });
+            return;
+        }
+        DefeatAction();
+    }
+
+    /// <summary>The paid skip.</summary>
+    public void DefeatAction()
+    {
+        AnalyticSystem.SendAnalyticEvent(this, "skipLevel", new Dictionary<string, object?> { ["level_id"] = ControllerLevelId });
+        GameProfile.Money -= SkipPrice;
+        numberOfUsedTips += SkipPrice;
+        GameController.Defeat();
+        // the skip may have loaded the next level already: only what is still there is touched
+        HideMarker(wrongWayObject);
+        CalculateMainMenuScrollPosition();
+        GameEnded();
+    }
+
+    /// <summary>A video instead of paying for the skip: one plane, then the warning again with the new count.</summary>
+    public void OnSkipWatchHandler()
+    {
+        watchPromoFrom = "_Skip_Popup";
+        rewardAction = new SkipRewardAction(() =>
+        {
+            currentlyDisplayedView?.Hide();
+            OnSkip();
+        });
+        StartShowPromoVideo();
+    }
+
+    private static bool NextIsSubLevelSlot() =>
+        GameProfile.CurrentGameLevel is { } current && current < uint.MaxValue && GameProfile.IsSubLevel(current + 1);
+
+    private string ControllerLevelId => Controller is { IsDestroyed: false } c ? c.CurrentLevelId : currentLevelId;
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Components;
+using Rovelt.Engine;
+using Rovelt.Engine.Rendering;
+using Rovelt.Engine.Ui;
+using Rovelt.Views.Kit;
+
+namespace Rovelt.Views.Level;
+
+/// <summary>
+/// The level's overlay "GamUiCanvas": the top bar (back, level label, star), the plane counter,
+/// the bottom bar (skip, restart, hint with its video sign) kept above the banner strip, the
+/// markers, the answer-field template and the input blocker, with <see cref="GameUi"/> on the
+/// root holding every reference.
+/// </summary>
+public static class GameUiCanvasBuilder
+{
+    public const float TopBarHeight = 190;
+    public const float BottomBarHeight = 180;
+    public const float RoundButton = 170;
+
+    // Level art runs down to a fifth of the field's height and up to nine tenths of it, so the
+    // bars keep to the strips outside: below 0.2 (above the banner) and above 0.9.
+
+    public static SceneObject Build(World world)
+    {
+        var root = world.CreateObject(GameUi.AssetName);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = 10;
+        var ui = root.AddComponent(new GameUi());
+        ui.UiCanvas = canvas;
+        var t = root.Transform;
+
+        var fields = UiKit.Fill(t, "InputFields");
+        ui.inputFieldTemplate = GameUi.CreateField(world, fields.Transform, GameUi.DefaultFieldSize);
+        ui.inputFieldTemplate.Object.Name = "InputFieldTemplate";
+        ui.inputFieldTemplate.Object.SetActive(false);
+
+        var elements = UiKit.Fill(t, "GameElements");
+        ui.gameElements = elements.Object;
+        ui.rightChoiceObject = Marker(elements.Transform, "RightChoice", "tick", 230);
+        ui.wrongWayObject = Marker(elements.Transform, "WrongWay", "cross", 200);
+        var tap = Marker(elements.Transform, "EmptyClick", "tap", 170);
+        tap.GetComponent<Image>()!.Color = Color.White.WithAlpha(0.8f);
+        ui.emptyClickObject = tap.Object.AddComponent<EmptyClickView>();
+
+        BuildTopBar(ui, t);
+        BuildBottomBar(ui, t);
+
+        var blocker = UiKit.Fill(t, "InputBlocker").Object.AddComponent<Image>();
+        blocker.Color = Color.Clear;
+        ui.inputBlocker = blocker.Object;
+        blocker.Object.SetActive(false);
+        return root;
+    }
+
+    private static void BuildTopBar(GameUi ui, Transform parent)
+    {
+        var bar = RectTransform.Create(parent.Object.World, "UpPanel", parent);
+        bar.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -UiMetrics.Margin), new Vector2(0, TopBarHeight));
+        var up = bar.Object.AddComponent<GameViewUpPanel>();
+        up.backButton = LevelIcons.IconButton(bar.Transform, "BackButton", "back", new Vector2(UiMetrics.Margin + 90, -TopBarHeight / 2f), RoundButton, anchor: new Vector2(0, 1));
+
+        var plate = UiKit.Panel(bar.Transform, "LevelPlate", new Vector2(0, 0), new Vector2(400, 160), Color.White, 80);
+        plate.RaycastTarget = false;
+        plate.RectTransform.Set(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), new Vector2(0, -TopBarHeight / 2f), new Vector2(400, 160));
+        up.topLabel = UiKit.Label(plate.Transform, "LevelLabel", "#1", UiMetrics.TitleSize, new Vector2(0, 0), new Vector2(360, 150), UiPalette.Ink, bold: true, localize: false);
+        up.topLabel.RaycastTarget = false;
+        up.starImage = LevelIcons.Icon(plate.Transform, "Star", "star_full", new Vector2(-165, 55), new Vector2(110, 110));
+        ui.upPanel = up;
+        ui.levelNameText = up.topLabel;
+
+        var pill = UiKit.Panel(bar.Transform, "PlaneCounter", Vector2.Zero, new Vector2(320, 160), Color.White, 80);
+        pill.RectTransform.Set(new Vector2(1, 1), new Vector2(1, 1), new Vector2(0.5f, 0.5f), new Vector2(-UiMetrics.Margin - 160, -TopBarHeight / 2f), new Vector2(320, 160));
+        var counter = pill.Object.AddComponent<HelpButtonView>();
+        counter.button = pill.Object.AddComponent<Button>();
+        counter.canvasGroup = pill.Object.AddComponent<CanvasGroup>();
+        var plane = LevelIcons.Icon(pill.Transform, "Plane", "plane", new Vector2(-80, 0), new Vector2(120, 120));
+        counter.planeTarget = plane.Transform;
+        counter.amountText = UiKit.Label(pill.Transform, "Amount", "0", UiMetrics.TitleSize - 8, new Vector2(70, 0), new Vector2(170, 140), UiPalette.Ink, bold: true, localize: false);
+        counter.amountText.RaycastTarget = false;
+        counter.amountTarget = counter.amountText.Transform;
+        ui.helpButton = counter;
+    }
+
+    private static void BuildBottomBar(GameUi ui, Transform parent)
+    {
+        var bar = RectTransform.Create(parent.Object.World, "DownPanel", parent);
+        bar.Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, UiMetrics.BannerHeight + 20), new Vector2(0, BottomBarHeight));
+        var down = bar.Object.AddComponent<DownGamePanelView>();
+        down.skipButton = BarButton(bar.Transform, "SkipButton", "skip", -380, UiPalette.Accent);
+        down.repeatButton = BarButton(bar.Transform, "RepeatButton", "restart", 0, UiPalette.Primary);
+        down.helpButton = BarButton(bar.Transform, "HelpButton", "hint", 380, UiPalette.Warning);
+        var sign = LevelPopupBuilder.PlaySign(down.helpButton.Transform, new Vector2(RoundButton / 2f - 10, RoundButton / 2f - 10), 84);
+        sign.GetComponent<Image>()!.OutlineWidth = 6;
+        sign.GetComponent<Image>()!.OutlineColor = UiPalette.Error;
+        down.adIcon = sign.Object;
+        sign.Object.SetActive(false);
+        ui.downPanel = down;
+    }
+
+    private static Button BarButton(Transform bar, string name, string sprite, float x, Color ring)
+    {
+        var button = LevelIcons.IconButton(bar, name, sprite, new Vector2(x, 0), RoundButton);
+        var image = button.GetComponent<Image>()!;
+        image.OutlineWidth = 8;
+        image.OutlineColor = ring;
+        return button;
+    }
+
+    private static RectTransform Marker(Transform parent, string name, string sprite, float size)
+    {
+        var icon = LevelIcons.Icon(parent, name, sprite, Vector2.Zero, new Vector2(size, size), anchor: Vector2.Zero);
+        icon.Object.SetActive(false);
+        return icon.RectTransform;
+    }
+}

@@ -1,0 +1,124 @@
+using System.Globalization;
+using Rovelt.Core;
+using Rovelt.Engine;
+using Rovelt.Engine.Ui;
+using Rovelt.Profile;
+
+namespace Rovelt.Views.Level;
+
+/// <summary>
+/// The plane counter. It follows the profile's plane count: a loss shows at once, a gain when the
+/// flight to the counter has landed, with the coin sound.
+/// </summary>
+public sealed class HelpButtonView : Component
+{
+    private bool _subscribed;
+
+    public UiText? amountText { get; set; }
+
+    public Button? button { get; set; }
+
+    public CanvasGroup? canvasGroup { get; set; }
+
+    public float disabledViewOpacity { get; set; } = 0.4f;
+
+    /// <summary>Where flights to the counter land: the plane picture and the "+N" label.</summary>
+    public Transform? planeTarget { get; set; }
+
+    public Transform? amountTarget { get; set; }
+
+    public Action? ActionForClick { get; private set; }
+
+    protected override void Start()
+    {
+        if (GameProfile.IsInstalled && !_subscribed)
+        {
+            GameProfile.OnMoneyChanged += UpdateHintsAmount;
+            _subscribed = true;
+        }
+        UpdateHintsAmount(0);
+    }
+
+    protected override void OnEnable() => PointFlightsHere();
+
+    protected override void OnDisable() => WriteAmount();
+
+    protected override void OnDestroy()
+    {
+        if (_subscribed && GameProfile.IsInstalled)
+        {
+            GameProfile.OnMoneyChanged -= UpdateHintsAmount;
+        }
+        _subscribed = false;
+    }
+
+    public void Setup(Action onButtonClickCallback)
+    {
+        ActionForClick = onButtonClickCallback;
+        if (GameProfile.IsInstalled && !_subscribed)
+        {
+            GameProfile.OnMoneyChanged += UpdateHintsAmount;
+            _subscribed = true;
+        }
+        WriteAmount();
+        if (button is { } b)
+        {
+            b.OnClick.RemoveAllListeners();
+            b.OnClick.AddListener(() => ActionForClick?.Invoke());
+        }
+    }
+
+    public void UpdateHintsAmount(int difference)
+    {
+        if (difference <= 0)
+        {
+            WriteAmount();
+            return;
+        }
+        PointFlightsHere();
+        NewPlaneIncreaseAnimation.For(World).AnimateBothElements(difference, () =>
+        {
+            Game.SoundManager?.PlayEffect(AudioDefault.MoneyPlus);
+            WriteAmount();
+        });
+    }
+
+    public void Disable()
+    {
+        if (canvasGroup is not { } group)
+        {
+            return;
+        }
+        group.Alpha = disabledViewOpacity;
+        group.Interactable = false;
+    }
+
+    public void Enable()
+    {
+        if (canvasGroup is not { } group)
+        {
+            return;
+        }
+        group.Alpha = 1;
+        group.Interactable = true;
+    }
+
+    private void PointFlightsHere()
+    {
+        if (IsDestroyed || !IsAttached)
+        {
+            return;
+        }
+        var flights = NewPlaneIncreaseAnimation.For(World);
+        flights.firstTarget = planeTarget ?? Transform;
+        flights.secondTarget = amountTarget ?? Transform;
+    }
+
+    private void WriteAmount()
+    {
+        if (amountText is { IsDestroyed: false } text && GameProfile.IsInstalled)
+        {
+            text.Text = GameProfile.Money.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

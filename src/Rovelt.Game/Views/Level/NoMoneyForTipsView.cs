@@ -1,0 +1,52 @@
+using Rovelt.Engine;
+using Rovelt.Engine.Ui;
+using Rovelt.LevelPlay.Ui;
+
+namespace Rovelt.Views.Level;
+
+/// <summary>The popup for a hint without planes: a video pays the plane.</summary>
+public sealed class NoMoneyForTipsView : Component, IAmHidable
+{
+    private bool _wired;
+
+    public Button? declineButton { get; set; }
+
+    public Button? watchVideoButton { get; set; }
+
+    public Action? OnWatchVideoAction { get; private set; }
+
+    public bool IsShown => !IsDestroyed && IsAttached && Object.ActiveSelf;
+
+    protected override void Awake() => Wire();
+
+    public void Setup(Action onWatchVideo)
+    {
+        OnWatchVideoAction = onWatchVideo;
+        Wire();
+    }
+
+    public void Show()
+    {
+        Object.SetActive(true);
+        GetComponent<Kit.PopupAppear>()?.Play();
+    }
+
+    public void Hide()
+    {
+        if (!IsDestroyed && IsAttached)
+        {
+            Object.SetActive(false);
+        }
+    }
+
+    private void Wire()
+    {
+        if (_wired || declineButton is null || watchVideoButton is null)
+        {
+            return;
+        }
+        _wired = true;
+        declineButton.OnClick.AddListener(Hide);
+        watchVideoButton.OnClick.AddListener(() => OnWatchVideoAction?.Invoke());
+    }
+}

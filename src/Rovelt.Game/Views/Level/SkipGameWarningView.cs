@@ -1,0 +1,89 @@
+using System.Numerics;
+using Rovelt.Engine;
+using Rovelt.Engine.Ui;
+using Rovelt.LevelPlay.Ui;
+
+namespace Rovelt.Views.Level;
+
+/// <summary>
+/// The skip warning. With too few planes the accept button goes and the watch button takes its
+/// place, so the one way on is always where the thumb expects it.
+/// </summary>
+public sealed class SkipGameWarningView : Component, IAmHidable
+{
+    private bool _wired;
+    private bool _remembered;
+
+    public Button? acceptButton { get; set; }
+
+    public Button? declineButton { get; set; }
+
+    public Button? watchVideoButton { get; set; }
+
+    public Action? OnAcceptAction { get; private set; }
+
+    public Action? OnWatchVideoAction { get; private set; }
+
+    /// <summary>Where the two buttons stand as the popup was made (their places in the panel).</summary>
+    public Vector2 acceptButtonPos { get; private set; }
+
+    public Vector2 watchButtonPos { get; private set; }
+
+    public bool IsShown => !IsDestroyed && IsAttached && Object.ActiveSelf;
+
+    protected override void Awake()
+    {
+        Remember();
+        Wire();
+    }
+
+    public void Setup(Action onAccept, Action onWatchVideoAction)
+    {
+        OnAcceptAction = onAccept;
+        OnWatchVideoAction = onWatchVideoAction;
+        Remember();
+        Wire();
+    }
+
+    public void Show(bool enoughMoneyToSkip)
+    {
+        Object.SetActive(true);
+        if (watchVideoButton is { } watch)
+        {
+            watch.RectTransform.AnchoredPosition = enoughMoneyToSkip ? watchButtonPos : acceptButtonPos;
+        }
+        acceptButton?.Object.SetActive(enoughMoneyToSkip);
+        GetComponent<Kit.PopupAppear>()?.Play();
+    }
+
+    public void Hide()
+    {
+        if (!IsDestroyed && IsAttached)
+        {
+            Object.SetActive(false);
+        }
+    }
+
+    private void Remember()
+    {
+        if (_remembered || acceptButton is null || watchVideoButton is null)
+        {
+            return;
+        }
+        _remembered = true;
+        acceptButtonPos = acceptButton.RectTransform.AnchoredPosition;
+        watchButtonPos = watchVideoButton.RectTransform.AnchoredPosition;
+    }
+
+    private void Wire()
+    {
+        if (_wired || acceptButton is null || declineButton is null || watchVideoButton is null)
+        {
+            return;
+        }
+        _wired = true;
+        acceptButton.OnClick.AddListener(() => OnAcceptAction?.Invoke());
+        declineButton.OnClick.AddListener(Hide);
+        watchVideoButton.OnClick.AddListener(() => OnWatchVideoAction?.Invoke());
+    }
+}
