@@ -146,6 +146,11 @@ public static class FieldJson
                 continue;
             }
             values[index] = reader.TokenType == JsonTokenType.Number ? reader.GetSingle() : throw new JsonException($"Vector component '{name}' must be a number.");
+            // 1e39 reads as infinity, which no writer can put back: such a record could never be saved again
+            if (!float.IsFinite(values[index]))
+            {
+                throw new JsonException($"Vector component '{name}' is out of range.");
+            }
         }
     }
 

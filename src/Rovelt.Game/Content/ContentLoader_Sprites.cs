@@ -60,7 +60,10 @@ public sealed partial class ContentLoader
                 }
                 break;
             default:
-                throw new ArgumentOutOfRangeException(nameof(id), entry.sourceType, $"Sprite {id} has an unknown source type {(int)entry.sourceType}");
+                // a stored manifest from a newer game, or a damaged one: refetch it rather than stop the level
+                _log.Error(Format("Sprite {0} has an unknown source type {1}", id, (int)entry.sourceType));
+                sprite = null;
+                break;
         }
         if (sprite is null)
         {
@@ -146,7 +149,9 @@ public sealed partial class ContentLoader
                 missing = " is not downloaded";
                 break;
             default:
-                throw new ArgumentOutOfRangeException(nameof(localizationId), entry.sourceType, $"Localization {localizationId} has an unknown source type {(int)entry.sourceType}");
+                info = null;
+                missing = Format(" has an unknown source type {0}", (int)entry.sourceType);
+                break;
         }
         if (info is null)
         {

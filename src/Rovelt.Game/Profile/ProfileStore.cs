@@ -156,6 +156,7 @@ public sealed partial class ProfileStore
         var stored = LoadStored(StreamingDataKey, FieldJson.FromJson<StreamingData>);
         if (stored is not null)
         {
+            DropHoles(StreamingDataKey, stored);
             _streamingData = stored;
             Debug(string.Format(CultureInfo.InvariantCulture, "Load StreamingData {0}", Seconds()));
             return;
@@ -174,6 +175,7 @@ public sealed partial class ProfileStore
         var stored = LoadStored(MainDataKey, FieldJson.FromJson<MainData>);
         if (stored is not null)
         {
+            DropHoles(MainDataKey, stored);
             _main = stored;
         }
         else
@@ -213,6 +215,7 @@ public sealed partial class ProfileStore
             // the record in memory is always the one read from its stored form
             stored = FieldJson.FromJson<PlayerData>(_storage.GetString(PlayerDataKey)) ?? FieldJson.FromJson<PlayerData>(text) ?? fresh;
         }
+        DropHoles(PlayerDataKey, stored);
         _player = stored;
         Debug("<color=blue>PlayerData:</color> " + _player);
     }

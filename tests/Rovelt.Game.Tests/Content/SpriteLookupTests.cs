@@ -166,11 +166,13 @@ public class SpriteLookupTests : IDisposable
     }
 
     [Fact]
-    public void A_source_type_outside_the_enumeration_is_an_out_of_range_error()
+    public void A_source_type_outside_the_enumeration_gives_no_sprite_with_a_line_and_is_fetched_again()
     {
         var bed = Bed().With("cat", (StreamingSourceType)9, StreamingDataType.Sprite, "x");
-        bed.Start();
+        var profile = bed.Start();
 
-        Assert.Throws<ArgumentOutOfRangeException>(() => DataLoader.GetSprite("cat"));
+        Assert.Null(DataLoader.GetSprite("cat"));
+        Assert.Contains("Sprite cat has an unknown source type 9", bed.Errors);
+        Assert.Equal(0u, profile.GetStreamingObject("cat")!.version);
     }
 }

@@ -1,0 +1,29 @@
+using System.Globalization;
+
+namespace Rovelt.Reliability.Tests.Profile;
+
+/// <summary>
+/// How hard the suite tries. CI runs the defaults; a full run raises them through the
+/// environment (see README.md): ROVELT_KILLS, ROVELT_MUTATIONS, ROVELT_CATALOGUE_MUTATIONS,
+/// ROVELT_IMAGE_MUTATIONS, ROVELT_SEED.
+/// </summary>
+public static class ReliabilitySettings
+{
+    /// <summary>Child processes killed by the crash test.</summary>
+    public static int Kills => Read("ROVELT_KILLS", 1000);
+
+    /// <summary>Mutated level files.</summary>
+    public static int Mutations => Read("ROVELT_MUTATIONS", 10_000);
+
+    /// <summary>Mutated catalogues and manifests, each a whole content update (a full run takes 10,000).</summary>
+    public static int CatalogueMutations => Read("ROVELT_CATALOGUE_MUTATIONS", 2_000);
+
+    /// <summary>Corrupted or oversized pictures through the sprite loader.</summary>
+    public static int ImageMutations => Read("ROVELT_IMAGE_MUTATIONS", 1_000);
+
+    /// <summary>The first seed of the mutation runs; a failure names the seed of its case.</summary>
+    public static int Seed => Read("ROVELT_SEED", 20240601);
+
+    private static int Read(string name, int fallback) =>
+        int.TryParse(Environment.GetEnvironmentVariable(name), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value > 0 ? value : fallback;
+}
