@@ -130,6 +130,20 @@ public sealed class NotificationsManagerTests : RewardsTestBase
         Assert.Contains("Could not resolve all push messaging dependencies: UnavailableMissing", Shell.Errors);
     }
 
+    [Fact]
+    public void EveryShippedReminderHasAnHourAndItsTextsInBothLanguages()
+    {
+        var data = Create().data!;
+        var reminders = data.notifications.Prepend(data.freePlaneNotification).ToList();
+        Assert.Equal(reminders.Count, reminders.Select(r => r.id).Distinct().Count());
+        foreach (var language in new[] { "ENG", "RU" })
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(Content.BuiltinFolder.Read("Localization_" + language + ".json"));
+            var keys = doc.RootElement.GetProperty("items").EnumerateArray().Select(i => i.GetProperty("key").GetString()).ToHashSet();
+            Assert.All(reminders, r => Assert.True(keys.Contains(r.header) && keys.Contains(r.message), language + " " + r.id));
+        }
+    }
+
     private sealed class FakePush : IPushMessagingSdk
     {
         public event Action<string>? TokenReceived;
