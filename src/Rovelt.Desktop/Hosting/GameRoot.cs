@@ -13,9 +13,11 @@ using Rovelt.Platform.Analytics;
 using Rovelt.Platform.Content;
 using Rovelt.Platform.Images;
 using Rovelt.Platform.Network;
+using Rovelt.Platform.Notifications;
 using Rovelt.Platform.RemoteConfig;
 using Rovelt.Platform.Storage;
 using Rovelt.Profile;
+using Rovelt.Rewards;
 
 namespace Rovelt.Desktop.Hosting;
 
@@ -147,7 +149,7 @@ public sealed class GameRoot : IDisposable
         };
         var ads = AdNetworkSettings.Read(ReadIfThere(Path.Combine(options.BuiltinRoot, AdNetworkSettings.BuiltinFile), log),
             ReadIfThere(Path.Combine(options.DataRoot, AdNetworkSettings.OverrideFile), log), log, Path.Combine(options.DataRoot, AdNetworkSettings.OverrideFile));
-        ShellStart.Run(Game, services, Slots(world, log, ads));
+        ShellStart.Run(Game, services, Slots(world, log, ads, store));
     }
 
     /// <summary>
@@ -155,13 +157,20 @@ public sealed class GameRoot : IDisposable
     /// its feature is part of the build (analytics, achievements, sound, vibration, ads,
     /// notifications). The content update runs through the profile without a slot.
     /// </summary>
-    private static StartupSlots Slots(Engine.World world, Logger log, AdNetworkSettings ads) => new()
+    private static StartupSlots Slots(Engine.World world, Logger log, AdNetworkSettings ads, IKeyValueStore store) => new()
     {
         SetupAnalyticSystem = AnalyticSystemFabric.SetupAnalyticSystem,
         InitAttributionTracker = () => TrackerControl.Init(log),
+        CreateAchievementsManager = () => Core.Game.Achievements = new AchievementsManager(),
         CreateSoundManager = () => Core.Game.SoundManager = new SoundManager(world),
         CreateVibroManager = () => Core.Game.VibroManager = new VibroManager(world),
         CreateAdsManager = () => AdsSetup.Create(world, ads, log),
+        SetupNotifications = () =>
+        {
+            var notifications = new NotificationsManager(new ReminderScheduler(store, new NotifySendNotifier(log), log), new LocalPushMessagingService());
+            Core.Game.Notifications = notifications;
+            notifications.SetupLocalNotifications(Core.Game.UiManager?.DailyRewardController.ShouldSetupReminder(notifications.FreePlanesRemindHour) ?? false);
+        },
         PlayStartSound = () => Core.Game.SoundManager?.PlayEffect(AudioDefault.Start, 1.0),
     };
 

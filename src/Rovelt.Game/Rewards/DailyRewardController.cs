@@ -1,16 +1,179 @@
+using System.Globalization;
+using Rovelt.Ads;
+using Rovelt.Analytics;
+using Rovelt.Content;
+using Rovelt.Core;
+using Rovelt.Engine;
+using Rovelt.Profile;
+using Rovelt.UiSystem;
+using Rovelt.Views;
+using Rovelt.Views.Screens;
+
 namespace Rovelt.Rewards;
 
-/// <summary>The daily rewards: the full screen, the popup and the collection of a day's reward.</summary>
-public sealed class DailyRewardController
+/// <summary>
+/// The daily rewards: the full screen of the cycle's days, the popup of today's reward and the
+/// collection of a day's reward. One instance for the whole run, owned by the UI manager; each
+/// view is made when shown and released when hidden. The streak lives in the profile.
+/// </summary>
+public sealed partial class DailyRewardController
 {
+    public const string VideoEventName = "reward_Video_daily_reward";
+    public const string BonusEventName = "Daily_Bonus";
+    public const string NoAdsKey = "noAdsAvailable";
+
+    /// <summary>The pause after a video's end before its outcome is read: its reward may arrive just after.</summary>
+    public const double AfterVideoSeconds = 0.1;
+
+    private readonly ViewSlot<DailyRewardScreenView> _screen = new(ViewNames.DailyRewardScreenView);
+    private readonly ViewSlot<DailyRewardPopupView> _popup = new(ViewNames.DailyRewardPopupView);
+    private readonly DailyRewardModel _model;
+    private bool _rewardBuffed;
+    private bool _closeAfterClick;
+    private int _rewardIndex;
+    private bool _watchedTillEnd;
+
+    /// <summary>Reads the reward cycle from the built-in content of the installed world.</summary>
+    public DailyRewardController()
+        : this(DailyRewardModel.Load(Game.World ?? throw new InvalidOperationException("The daily rewards need an installed world.")))
+    {
+    }
+
+    public DailyRewardController(DailyRewardModel model)
+    {
+        _model = model ?? throw new ArgumentNullException(nameof(model));
+    }
+
     /// <summary>Milliseconds before the screen closes by itself after a collection.</summary>
     public int CloseDelay { get; set; }
 
-    public bool CheckIfNewRewardAvailable() => false;
+    /// <summary>Local time; the profile stamps its collections with the same clock.</summary>
+    public Func<DateTime> Now { get; set; } = () => DateTime.Now;
 
-    public void ShowScreen(bool hideAfterClick) => _ = hideAfterClick;
+    public DailyRewardModel Model => _model;
 
-    public void ShowPopup()
+    public DailyRewardScreenView? ScreenView => _screen.View;
+
+    public DailyRewardPopupView? PopupView => _popup.View;
+
+    public bool IsScreenShown => _screen.IsValid;
+
+    public bool IsPopupShown => _popup.IsValid;
+
+    /// <summary>True when the next video's payout will double the reward.</summary>
+    public bool IsRewardBuffed => _rewardBuffed;
+
+    /// <summary>The day the cycle goes on with: the one after the last collected, 0 before the first.</summary>
+    public int NextRewardIndex
     {
+        get
+        {
+            var count = _model.rewards.Count;
+            return count == 0 ? 0 : (Math.Max(GameProfile.LastRewardId, -1) + 1) % count;
+        }
     }
+
+    /// <summary>True when now is later than the next-reward time.</summary>
+    public bool CheckIfNewRewardAvailable() => Now() > GetNextRewardTime();
+
+    /// <summary>The time of day of the table on the date of the last collection.</summary>
+    public DateTime GetNextRewardTime()
+    {
+        var last = GameProfile.LastRewardDate;
+        var next = new DateTime(last.Year, last.Month, last.Day, _model.RewardHours, _model.RewardMinutes, 0, DateTimeKind.Local);
+        Log(string.Format(CultureInfo.InvariantCulture, "<color=orange>DailyRewardController: Next reward will be available at = {0}</color>", next));
+        return next;
+    }
+
+    /// <summary>
+    /// Whether the free-planes reminder is to be set for today's <paramref name="alarmTime"/>: true
+    /// when that hour has passed and the next reward is still ahead.
+    /// </summary>
+    public bool ShouldSetupReminder(int alarmTime)
+    {
+        var now = Now();
+        var alarm = new DateTime(now.Year, now.Month, now.Day, Math.Clamp(alarmTime, 0, 23), 0, 0, now.Kind);
+        var result = alarm < now && GetNextRewardTime() > now;
+        Log(string.Format(CultureInfo.InvariantCulture, "<color=orange>DailyRewardController: Gonna set reminder = {0}</color>", result));
+        return result;
+    }
+
+    /// <summary>What the views show of each day, in cycle order.</summary>
+    public List<DailyRewardViewModel> GetViewModels() => _model.rewards
+        .Select(r => new DailyRewardViewModel(DataLoader.GetSprite(r.Image), r.Id, r.takeFromRemoteConfig ? GameConstants.DailyRewardAmount : r.NumberOfPlanes))
+        .ToList();
+
+    /// <summary>The doubled planes of day <paramref name="id"/>; 0 for a day the cycle does not have.</summary>
+    public int GetNumberOfIncreasedPlanes(int id)
+    {
+        var entry = _model.rewards.FirstOrDefault(r => r.Id == id);
+        if (entry is null)
+        {
+            return 0;
+        }
+        return entry.takeFromRemoteConfig ? 2 * GameConstants.DailyRewardAmount : entry.IncreasedNumberOfPlanes;
+    }
+
+    public void HideAll()
+    {
+        HidePopup();
+        HideScreen();
+    }
+
+    /// <summary>Pays day <paramref name="rewardIndex"/>, doubled or not, and records the collection.</summary>
+    private void RewardUser(int rewardIndex, bool isDoubled)
+    {
+        var entry = _model.rewards.FirstOrDefault(r => r.Id == rewardIndex);
+        if (entry is null)
+        {
+            Game.World?.Log.Error("DailyRewardController: there is no reward with the id " + rewardIndex.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+        if (entry.takeFromRemoteConfig)
+        {
+            var planes = GameConstants.DailyRewardAmount * (isDoubled ? 2 : 1);
+            GameProfile.Money += planes;
+            AnimatePlaneGain(planes);
+            Game.World?.Log.Info("Command 'Generic' is executed");
+        }
+        else
+        {
+            (isDoubled ? entry.buffedRewardCommand : entry.rewardCommad).Execute();
+        }
+        GameProfile.SaveRewardData(rewardIndex);
+        if (Game.Notifications is { } notifications)
+        {
+            notifications.SetupLocalNotifications(ShouldSetupReminder(notifications.FreePlanesRemindHour));
+        }
+    }
+
+    private static void AnimatePlaneGain(int planes)
+    {
+        _ = planes;
+        // PLANE FLIGHT: the plane-gain flight comes with the level's reward animations; once it is
+        // in the build this is its one call site:
+        //   NewPlaneIncreaseAnimation.Instance?.AnimateOnlyDifference(planes, PlayGainSound)
+        // and the sound below moves into its completion.
+        PlayGainSound();
+    }
+
+    private static void PlayGainSound() => Game.SoundManager?.PlayEffect(AudioDefault.MoneyPlus);
+
+    private static DailyRewardEntry ToEntry(DailyRewardViewModel model) => new(model.Id, model.Image, model.NumberOfPlanes);
+
+    private static bool HasNetwork() => Game.QuickCheckForInternet();
+
+    private static void ShowNoInternet() => Game.UiManager?.NoInternetPopupController.Show();
+
+    private static void ShowNoAds(string sender) =>
+        Game.UiManager?.WarningMessageController.Show(Game.Localization?.GetLocalization(NoAdsKey) ?? NoAdsKey, sender);
+
+    private static void Send(string eventName, string parameter, string value) =>
+        AnalyticSystem.SendAnalyticEvent(nameof(DailyRewardController), eventName, new Dictionary<string, object?> { [parameter] = value });
+
+    private static RewardsRoutines? Routines() => Game.World is { } world ? RewardsRoutines.For(world) : null;
+
+    private static void Log(string line) => Game.World?.Log.Info(line);
+
+    private static AdsManager? Ads => Game.AdsManager;
 }

@@ -33,7 +33,7 @@ public sealed class UiManager
         SettingsUi = new SettingsUiController();
         WarningMessageController = new WarningMessageController();
         DailyRewardController = new DailyRewardController();
-        // AchievementUiController comes with the achievements screen
+        AchievementUiController = new AchievementUIController();
         AchievementPopUpController = new AchievementPopUpController();
         SpecialLevelUIController = new SpecialLevelUIController();
         ChooseNextController = new ChooseNextController();
@@ -54,6 +54,8 @@ public sealed class UiManager
     public WarningMessageController WarningMessageController { get; }
 
     public DailyRewardController DailyRewardController { get; }
+
+    public AchievementUIController AchievementUiController { get; }
 
     public AchievementPopUpController AchievementPopUpController { get; }
 

@@ -49,6 +49,7 @@ public static partial class SpriteCatalog
         new("tick", 192, 192, SpriteKind.Icon, "green tick #2EC4B6 (right answer)", Tick),
         new("cross", 192, 192, SpriteKind.Icon, "red cross #EF476F (wrong answer)", Cross),
         new("tap", 192, 192, SpriteKind.Icon, "finger-tap mark: blue dot in two ripple rings", Tap),
+        .. RewardSprites,
     ];
 
     public static SpriteSpec? Find(string id) => All.FirstOrDefault(s => s.Id == id);

@@ -16,6 +16,9 @@ public sealed class DailyRewardScreenView : Component
     /// <summary>Makes one day's button under the container.</summary>
     public Func<Transform, DailyRewardButtonView>? template { get; set; }
 
+    /// <summary>Places the buttons once all are made (the builder centres a short last row).</summary>
+    public Action<IReadOnlyList<DailyRewardButtonView>>? arrange { get; set; }
+
     public Button? closeButton { get; set; }
 
     public Button? doubleButton { get; set; }
@@ -41,6 +44,7 @@ public sealed class DailyRewardScreenView : Component
                 button.Transform.LocalScale = System.Numerics.Vector3.One;
                 _buttons.Add(button);
             }
+            arrange?.Invoke(_buttons);
         }
         Wire(closeButton, onClose);
         Wire(doubleButton, onDouble);

@@ -27,6 +27,7 @@ public static class DailyRewardViewBuilder
             made = Math.Min(made, view.Buttons.Count);
             return Cell(parent, made++);
         };
+        view.arrange = CentreLastRow;
         var bottom = UiKit.Node(content, "Bottom", new Vector2(0, 200), new Vector2(900, 200), new Vector2(0.5f, 0));
         view.doubleButton = UiKit.PrimaryButton(bottom.Transform, "DoubleButton", "dailyReward_double", Vector2.Zero, new Vector2(860, UiMetrics.ButtonHeight), UiPalette.Accent);
         return frame.Root;
@@ -45,6 +46,21 @@ public static class DailyRewardViewBuilder
         view.closeButton = UiKit.SecondaryButton(panel, "CollectButton", "dailyReward_collect", new Vector2(-280, frame.ButtonY), UiMetrics.HalfButtonSize);
         view.doubleButton = UiKit.PrimaryButton(panel, "DoubleButton", "dailyReward_double", new Vector2(280, frame.ButtonY), UiMetrics.HalfButtonSize, UiPalette.Accent);
         return frame.Root;
+    }
+
+    /// <summary>A last row with fewer days than columns sits in the middle, not on the left.</summary>
+    private static void CentreLastRow(IReadOnlyList<DailyRewardButtonView> buttons)
+    {
+        var first = (buttons.Count - 1) / Columns * Columns;
+        var inRow = buttons.Count - first;
+        for (var i = first; i < buttons.Count; i++)
+        {
+            if (buttons[i].GetComponent<RectTransform>() is { } rt)
+            {
+                var column = i - first - (inRow - 1) / 2f;
+                rt.AnchoredPosition = new Vector2(column * CellStep.X, rt.AnchoredPosition.Y);
+            }
+        }
     }
 
     private static DailyRewardButtonView Cell(Transform parent, int index)

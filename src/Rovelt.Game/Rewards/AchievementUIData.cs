@@ -1,0 +1,49 @@
+using Rovelt.Engine;
+using Rovelt.Engine.Serialization;
+using Rovelt.Profile;
+
+namespace Rovelt.Rewards;
+
+/// <summary>The packaged table of the achievements screen ("UiData/AchievementUIData"), in display order.</summary>
+public sealed class AchievementUIData
+{
+    public const string AssetName = "UiData/AchievementUIData";
+
+    private Dictionary<AchievementName, AchievementModelView>? _byName;
+
+    public List<AchievementModelView> allAchievements = [];
+
+    /// <summary>The entry of <paramref name="name"/>; null when the table has none.</summary>
+    public AchievementModelView? GetAchievementData(AchievementName name)
+    {
+        if (_byName is null)
+        {
+            _byName = new Dictionary<AchievementName, AchievementModelView>();
+            foreach (var entry in allAchievements)
+            {
+                _byName.TryAdd(entry.aName, entry);
+            }
+        }
+        return _byName.GetValueOrDefault(name);
+    }
+
+    /// <summary>Reads the table from the built-in content; an empty table when it is missing or unreadable (logged).</summary>
+    public static AchievementUIData Load(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var text = world.Resources.ReadBuiltinText(AssetName + ".json");
+        if (text is null)
+        {
+            world.Log.Error("Missing data table " + AssetName);
+            return new AchievementUIData();
+        }
+        var data = FieldJson.FromJson<AchievementUIData>(text, out var error);
+        if (data is null)
+        {
+            world.Log.Error("Data table " + AssetName + " cannot be read: " + error);
+            return new AchievementUIData();
+        }
+        data.allAchievements.RemoveAll(a => a is null);
+        return data;
+    }
+}

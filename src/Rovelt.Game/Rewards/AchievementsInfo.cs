@@ -1,0 +1,80 @@
+using System.Globalization;
+using Rovelt.Engine;
+using Rovelt.Engine.Logging;
+using Rovelt.Engine.Serialization;
+using Rovelt.Profile;
+
+namespace Rovelt.Rewards;
+
+/// <summary>The achievements' table (the packaged "AchievementsInfo"): reach counts and the streak's window.</summary>
+public sealed class AchievementsInfo
+{
+    public const string AssetName = "UiData/AchievementsInfo";
+
+    public List<Achievement> achievements = [];
+
+    private Logger? _log;
+
+    public int NumberOfAchievementsInApp => achievements.Count;
+
+    /// <summary>The counter value at which <paramref name="achievementName"/> is reached; 0 without an entry.</summary>
+    public uint GetReachCount(AchievementName achievementName) => Find(achievementName)?.reachCount ?? 0;
+
+    /// <summary>
+    /// Where <paramref name="hour"/> whole hours since the last count fall for the streak: in the
+    /// window (min, max], or beyond it. Neither without an entry.
+    /// </summary>
+    public (bool InPeriod, bool OutOfPeriod) IsOnAchievementPeriod(AchievementName achievementName, long hour)
+    {
+        Debug("AchievementsInfo: period check started for " + achievementName);
+        var entry = Find(achievementName);
+        if (entry is null)
+        {
+            Debug("AchievementsInfo: no entry for " + achievementName + ", finished");
+            return (false, false);
+        }
+        Debug(string.Format(CultureInfo.InvariantCulture, "AchievementsInfo: hours {0}, window ({1}, {2}]", hour, entry.hoursMinPeriod, entry.hoursMaxPeriod));
+        var outOfPeriod = hour > entry.hoursMaxPeriod;
+        var inPeriod = hour > entry.hoursMinPeriod && !outOfPeriod;
+        Debug(inPeriod ? "AchievementsInfo: inside the period" : "AchievementsInfo: outside the period");
+        Debug("AchievementsInfo: period check finished");
+        return (inPeriod, outOfPeriod);
+    }
+
+    /// <summary>Reads the table from the built-in content; an empty table when it is missing or unreadable (logged).</summary>
+    public static AchievementsInfo Load(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var text = world.Resources.ReadBuiltinText(AssetName + ".json");
+        AchievementsInfo? info = null;
+        if (text is null)
+        {
+            world.Log.Error("Missing data table " + AssetName);
+        }
+        else
+        {
+            info = FieldJson.FromJson<AchievementsInfo>(text, out var error);
+            if (info is null)
+            {
+                world.Log.Error("Data table " + AssetName + " cannot be read: " + error);
+            }
+        }
+        info ??= new AchievementsInfo();
+        info.achievements.RemoveAll(a => a is null);
+        info.UseLog(world.Log);
+        return info;
+    }
+
+    /// <summary>Where the period checks write their debug lines.</summary>
+    public void UseLog(Logger log) => _log = log;
+
+    private Achievement? Find(AchievementName name) => achievements.FirstOrDefault(a => a.achievementName == name);
+
+    private void Debug(string line)
+    {
+        if (_log is { IsDebugBuild: true } log)
+        {
+            log.Info(line);
+        }
+    }
+}

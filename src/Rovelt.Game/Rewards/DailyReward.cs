@@ -1,0 +1,24 @@
+namespace Rovelt.Rewards;
+
+/// <summary>One day of the reward cycle.</summary>
+public sealed class DailyReward
+{
+    /// <summary>Sprite id of the day's picture.</summary>
+    public string Image = string.Empty;
+
+    /// <summary>The day's place in the cycle, from 0; the buttons and the streak pointer use it.</summary>
+    public int Id;
+
+    /// <summary>The day pays the remote amount instead of its own commands.</summary>
+    public bool takeFromRemoteConfig;
+
+    public RewardCommand rewardCommad = new();
+
+    public RewardCommand buffedRewardCommand = new();
+
+    /// <summary>Planes shown for the normal reward.</summary>
+    public int NumberOfPlanes;
+
+    /// <summary>Planes shown for the doubled reward.</summary>
+    public int IncreasedNumberOfPlanes;
+}

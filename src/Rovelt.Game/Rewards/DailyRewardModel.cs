@@ -1,0 +1,82 @@
+using System.Globalization;
+using Rovelt.Engine;
+using Rovelt.Engine.Serialization;
+
+namespace Rovelt.Rewards;
+
+/// <summary>The reward cycle and its timing, a packaged table ("UiData/DailyRewardModel").</summary>
+public sealed class DailyRewardModel
+{
+    public const string AssetName = "UiData/DailyRewardModel";
+
+    /// <summary>The cycle, in display order.</summary>
+    public List<DailyReward> rewards = [];
+
+    /// <summary>Time of day from which the next reward opens, on the day of the last collection.</summary>
+    public int rewardHours;
+
+    public int rewardMinutes;
+
+    /// <summary>Days past the next-reward time the player may miss before the streak starts again.</summary>
+    public int daysWithoutReset = 1;
+
+    public int RewardHours => rewardHours;
+
+    public int RewardMinutes => rewardMinutes;
+
+    public int DaysWithoutReset => daysWithoutReset;
+
+    /// <summary>
+    /// Reads the table from the built-in content. A missing or unreadable table, or one with a
+    /// time of day out of range, is logged and gives an empty cycle: the daily reward then offers
+    /// nothing rather than paying from a broken table.
+    /// </summary>
+    public static DailyRewardModel Load(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var text = world.Resources.ReadBuiltinText(AssetName + ".json");
+        if (text is null)
+        {
+            world.Log.Error("Missing data table " + AssetName);
+            return new DailyRewardModel();
+        }
+        var model = FieldJson.FromJson<DailyRewardModel>(text, out var error);
+        if (model is null)
+        {
+            world.Log.Error("Data table " + AssetName + " cannot be read: " + error);
+            return new DailyRewardModel();
+        }
+        var problem = model.Validate();
+        if (problem is not null)
+        {
+            world.Log.Error("Data table " + AssetName + " is not valid: " + problem);
+            return new DailyRewardModel();
+        }
+        return model;
+    }
+
+    /// <summary>The first thing wrong with the table, or null.</summary>
+    public string? Validate()
+    {
+        if (rewardHours is < 0 or > 23 || rewardMinutes is < 0 or > 59)
+        {
+            return string.Format(CultureInfo.InvariantCulture, "the next-reward time {0}:{1} is not a time of day", rewardHours, rewardMinutes);
+        }
+        if (daysWithoutReset < 0)
+        {
+            return "daysWithoutReset is negative";
+        }
+        for (var i = 0; i < rewards.Count; i++)
+        {
+            if (rewards[i] is null)
+            {
+                return "entry " + i.ToString(CultureInfo.InvariantCulture) + " is empty";
+            }
+            if (rewards[i].Id != i)
+            {
+                return string.Format(CultureInfo.InvariantCulture, "entry {0} has the Id {1}; the days are numbered 0, 1, 2, … in order", i, rewards[i].Id);
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,18 @@
+using System.Globalization;
+using Rovelt.Core;
+using Rovelt.Profile;
+
+namespace Rovelt.Rewards;
+
+/// <summary>A grant of a reward table: adds its planes to the player's.</summary>
+public sealed class RewardCommand
+{
+    /// <summary>Planes the command adds.</summary>
+    public int numberOfPlanes;
+
+    public void Execute()
+    {
+        GameProfile.Money += numberOfPlanes;
+        Game.World?.Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=purple>{0} planes added.</color>", numberOfPlanes));
+    }
+}
