@@ -112,7 +112,7 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
-        if (!IsFixedTimeStep)
+        if (!IsFixedTimeStep && !_options.Unpaced)
         {
             PaceToRealTime();
         }

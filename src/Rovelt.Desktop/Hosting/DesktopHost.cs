@@ -121,6 +121,7 @@ public static class DesktopHost
             ScreenWidth = viewport.Width,
             ScreenHeight = viewport.Height,
             Dpi = 0,
+            Language = options.Language,
         };
         using var root = level is not null
             ? GameRoot.ForLevel(worldOptions, level, options.LevelFile!)

@@ -23,6 +23,8 @@ public sealed class HostOptions
         "  --width W           window width in pixels (default 540)\n" +
         "  --height H          window height in pixels (default 960)\n" +
         "  --show-view NAME    once the game is up, show the named screen or popup (to look at it)\n" +
+        "  --lang ENG|RU       the language of a --level run (default ENG)\n" +
+        "  --unpaced           script and screenshot runs step as fast as they draw, not at the clock's pace\n" +
         "  --help              show this text";
 
     public string? LevelFile { get; private set; }
@@ -45,6 +47,12 @@ public sealed class HostOptions
 
     public bool ShowHelp { get; private set; }
 
+    /// <summary>The language a --level run is played in.</summary>
+    public string Language { get; private set; } = "ENG";
+
+    /// <summary>Script and screenshot runs do not wait for the wall clock (network answers then take more frames).</summary>
+    public bool Unpaced { get; private set; }
+
     /// <summary>Reads the arguments; a bad one answers false with a message that names it.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
     {
@@ -57,6 +65,11 @@ public sealed class HostOptions
             if (name is "--help" or "-h")
             {
                 options.ShowHelp = true;
+                continue;
+            }
+            if (name == "--unpaced")
+            {
+                options.Unpaced = true;
                 continue;
             }
             if (!IsKnown(name))
@@ -88,7 +101,7 @@ public sealed class HostOptions
     }
 
     private static bool IsKnown(string name) =>
-        name is "--level" or "--data" or "--script" or "--screenshot" or "--frames" or "--width" or "--height" or "--show-view";
+        name is "--level" or "--data" or "--script" or "--screenshot" or "--frames" or "--width" or "--height" or "--show-view" or "--lang";
 
     private bool Apply(string name, string value, out string error)
     {
@@ -114,6 +127,14 @@ public sealed class HostOptions
                 return true;
             case "--show-view":
                 ShowView = value;
+                return true;
+            case "--lang":
+                if (value is not ("ENG" or "RU"))
+                {
+                    error = $"--lang takes ENG or RU, not '{value}'";
+                    return false;
+                }
+                Language = value;
                 return true;
             case "--frames":
                 if (!TryInt(value, 1, int.MaxValue, out var frames))

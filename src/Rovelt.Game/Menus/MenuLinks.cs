@@ -2,14 +2,10 @@ using Rovelt.Core;
 
 namespace Rovelt.Menus;
 
-/// <summary>
-/// Screens the menus open whose controllers come with other features. The achievements screen's
-/// controller joins the UI manager with its feature; until it is wired here the menus log that
-/// the screen is not in this build.
-/// </summary>
+/// <summary>Screens the menus open whose controllers belong to other features.</summary>
 public static class MenuLinks
 {
-    /// <summary>Opens the achievements screen; null while the screen is not part of the build.</summary>
+    /// <summary>Replaces the achievements screen (tests); null opens the UI manager's screen.</summary>
     public static Action? ShowAchievementScreen { get; set; }
 
     public static void OpenAchievementScreen()
@@ -19,6 +15,11 @@ public static class MenuLinks
             show();
             return;
         }
-        Game.World?.Log.Warning("The achievements screen is not part of this build yet");
+        if (Game.UiManager is { } ui)
+        {
+            ui.AchievementUiController.Show();
+            return;
+        }
+        Game.World?.Log.Warning("The achievements screen needs the UI manager, which is not up yet");
     }
 }

@@ -149,11 +149,12 @@ public sealed partial class DailyRewardController
 
     private static void AnimatePlaneGain(int planes)
     {
-        _ = planes;
-        // PLANE FLIGHT: the plane-gain flight comes with the level's reward animations; once it is
-        // in the build this is its one call site:
-        //   NewPlaneIncreaseAnimation.Instance?.AnimateOnlyDifference(planes, PlayGainSound)
-        // and the sound below moves into its completion.
+        if (Views.Level.NewPlaneIncreaseAnimation.Instance is { IsDestroyed: false } flight)
+        {
+            flight.AnimateOnlyDifference(planes, PlayGainSound);
+            return;
+        }
+        // no flight on this screen (a test, or a scene without the counter): the sound still says it
         PlayGainSound();
     }
 

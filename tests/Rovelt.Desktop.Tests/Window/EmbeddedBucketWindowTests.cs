@@ -6,9 +6,10 @@ namespace Rovelt.Desktop.Tests.Window;
 /// </summary>
 public sealed class EmbeddedBucketWindowTests : IDisposable
 {
-    // the consent screen's agree button, then the stand-in menu's play button
+    // the consent screen's agree button, the first visit's greeting, then level 1 on the map
     private const string AgreeTap = "tap-screen 0.5 0.73";
-    private const string PlayTap = "tap-screen 0.5 0.57";
+    private const string GreetingTap = "tap-screen 0.5 0.62";
+    private const string PlayTap = "tap-screen 0.5 0.8385";
 
     private readonly string _dir = Directory.CreateTempSubdirectory("rovelt-bucket-").FullName;
 
@@ -49,7 +50,7 @@ public sealed class EmbeddedBucketWindowTests : IDisposable
         File.WriteAllText(Path.Combine(Data, "deployment.json"), "{ \"bucketAddress\": \"http://127.0.0.1:9/\" }");
 
         // a failed remote-config fetch holds the start-up for its whole 7 s limit, by design
-        var result = RunScript("wait 8", AgreeTap, "wait 2", PlayTap, "wait 1", "quit");
+        var result = RunScript("wait 8", AgreeTap, "wait 2", GreetingTap, "wait 1", PlayTap, "wait 1", "quit");
 
         Assert.DoesNotContain("Content bucket served on", result.Stdout);
         Assert.Contains("Starting level with id: level_", result.Stdout);

@@ -10,8 +10,8 @@ public sealed class MenuWindowTests : IDisposable
     private static readonly (byte R, byte G, byte B) White = (0xFF, 0xFF, 0xFF);
 
     // where the first two buttons sit in the 540 x 960 window with the map at its bottom
-    private static readonly (int X, int Y) First = (270, 782);
-    private static readonly (int X, int Y) Second = (357, 697);
+    private static readonly (int X, int Y) First = (270, 805);
+    private static readonly (int X, int Y) Second = (357, 720);
 
     private readonly string _dir = Directory.CreateTempSubdirectory("rovelt-menu-").FullName;
 
@@ -58,7 +58,7 @@ public sealed class MenuWindowTests : IDisposable
             "screenshot a.png",
             "wait 0.3",
             "screenshot b.png",
-            "tap-screen 0.5 0.815",
+            "tap-screen 0.5 0.8385",
             "wait 1",
             "quit");
 

@@ -32,10 +32,13 @@ public sealed class MiniGameWindowTests : IDisposable
     [Fact]
     public void AMinuteOfTheMiniGameEndsOnTheResultPanel()
     {
+        // no bucket and no pacing: nothing waits for the network, so the minute may run faster than the clock
+        Directory.CreateDirectory(Data);
+        File.WriteAllText(Path.Combine(Data, "deployment.json"), "{ \"bucketAddress\": \"\" }");
         Run(["wait 1", AgreeTap, "wait 0.5", "quit"]);
 
         Run(["wait 1", PlayTap, "wait 0.5", "screenshot " + InDir("play.png"), "wait 62", "screenshot " + InDir("result.png"), "quit"],
-            "--show-view", "MiniGamePopupView");
+            "--show-view", "MiniGamePopupView", "--unpaced");
 
         var play = Picture.Load(InDir("play.png"));
         Assert.True(play.ShareNear(Sky, 30) > 0.5, $"the mini-game is {play.ShareNear(Sky, 30):P0} sky");

@@ -137,7 +137,9 @@ public sealed class ChooseNextControllerTests : IDisposable
         ShowFor(choice, "second");
         Step();
 
-        Assert.Equal(["Missing data table UiData/AchievementPopupData"], _profile.Errors.Where(e => e.Contains("AchievementPopupData", StringComparison.Ordinal)));
+        // the achievements' popup controller reads the same table when the UI manager makes it
+        Assert.All(_profile.Errors.Where(e => e.Contains("AchievementPopupData", StringComparison.Ordinal)), e => Assert.Equal("Missing data table UiData/AchievementPopupData", e));
+        Assert.Contains("Missing data table UiData/AchievementPopupData", _profile.Errors);
         var view = choice.view!;
         Assert.Equal("chooseNext_title", view.header!.Text);
         Assert.Equal("chooseNext_special", view.popupName!.Text);
