@@ -54,7 +54,21 @@ public class StockServerTests
         Assert.Equal(catalogue.levels.Count, bed.Profile.GetLevelsCount());
         foreach (var level in catalogue.levels)
         {
-            Assert.NotEmpty(bed.Profile.GetGameData(level!.levelId)!.gameObjects);
+            if (bed.Profile.IsSubLevel(level!.levelId))
+            {
+                // a special level is a slot: its scenes are its sub-levels'
+                var count = bed.Profile.GetSubLevelsCount(level.levelId);
+                Assert.True(count > 0, "special level " + level.levelId + " has no sub-levels");
+                for (var sub = 0u; sub < count; sub++)
+                {
+                    bed.Profile.SetCurrentLevel(level.levelId, sub);
+                    Assert.NotEmpty(bed.Profile.GetCurrentSubLevelData()!.gameObjects);
+                }
+            }
+            else
+            {
+                Assert.NotEmpty(bed.Profile.GetGameData(level.levelId)!.gameObjects);
+            }
             foreach (var asset in level.assetsData)
             {
                 var entry = bed.Profile.GetStreamingObject(asset!.id)!;

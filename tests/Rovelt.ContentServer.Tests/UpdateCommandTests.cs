@@ -1,3 +1,6 @@
+using System.Globalization;
+using Rovelt.Content;
+using Rovelt.Engine.Serialization;
 using Rovelt.ContentServer.Tests.Support;
 using Rovelt.Tools;
 
@@ -22,7 +25,10 @@ public class UpdateCommandTests
         Assert.Contains("Downloaded data will be downloaded", text, StringComparison.Ordinal);
         Assert.Contains("content configuration prepared", text, StringComparison.Ordinal);
         Assert.Contains("Added new streaming data: asset sun : version 1", text, StringComparison.Ordinal);
-        Assert.Contains("update finished: 10 levels known, 10 with a scene", text, StringComparison.Ordinal);
+        var catalogue = FieldJson.FromJson<DownloadData>(File.ReadAllText(Path.Combine(RepoFolders.Bucket, Core.GameConstants.DownloadedDataJsonDefaultName)))!;
+        var specials = catalogue.levels.Where(l => !string.IsNullOrEmpty(l.subLevelsUrl)).ToList();
+        Assert.Contains(string.Format(CultureInfo.InvariantCulture, "update finished: {0} levels known, {1} with a scene, {2} special levels",
+            catalogue.levels.Count, catalogue.levels.Count - specials.Count, specials.Count), text, StringComparison.Ordinal);
         Assert.DoesNotContain("error: ", text, StringComparison.Ordinal);
         Assert.True(File.Exists(Path.Combine(temp.Path, "profile.db")));
         Assert.True(File.Exists(Path.Combine(temp.Path, "Downloads", "sun.png")));
@@ -30,7 +36,8 @@ public class UpdateCommandTests
         server.ClearRequests();
         var again = new StringWriter();
         Assert.Equal(Cli.Ok, Cli.Run(args, again, new StringWriter()));
-        Assert.Equal([Core.GameConstants.DownloadedDataJsonDefaultName], server.Requests);
+        // nothing new: the catalogue and the sub-level catalogues, no scene and no file
+        Assert.Equal([Core.GameConstants.DownloadedDataJsonDefaultName, .. specials.Select(l => l.subLevelsUrl)], server.Requests);
         Assert.DoesNotContain("streaming data", again.ToString(), StringComparison.Ordinal);
     }
 }

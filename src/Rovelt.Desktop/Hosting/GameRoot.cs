@@ -42,6 +42,8 @@ public sealed class GameRoot : IDisposable
     public static GameRoot ForLevel(GameWorldOptions options, GameData level, string levelPath)
     {
         var root = new GameRoot(CreateWorld(options));
+        var log = root.Game.World.Log;
+        CreateDeveloperTools(root.Game.World, ReadSettings(options.BuiltinRoot, options.DataRoot, log), options);
         root.Game.PlayLevel(level, Path.GetFileNameWithoutExtension(levelPath));
         return root;
     }
@@ -99,7 +101,6 @@ public sealed class GameRoot : IDisposable
         var game = GameWorld.Create(options);
         // every await in the game resumes in the frame loop, on this thread
         game.World.MainThread.InstallOnCurrentThread();
-        DevTools.AppConsole.CreateForBuild(game.World, DevTools.DevelopmentBuild.IsOn, options.DataRoot);
         var log = game.World.Log;
         AudioSystem.For(game.World).Backend = DesktopAudio.Create(log, game.World.Clock);
         Vibration.Install(new PictureShake(game.World.Clock));
@@ -110,6 +111,7 @@ public sealed class GameRoot : IDisposable
     {
         var world = Game.World;
         var settings = ReadSettings(options.BuiltinRoot, options.DataRoot, log);
+        CreateDeveloperTools(world, settings, options);
         var bucket = settings.UsesEmbeddedBucket ? StartEmbeddedBucket(options.BuiltinRoot, log) : settings.BucketAddress;
         ShellStart.ApplySettings(settings, bucket);
         if (!string.IsNullOrEmpty(bucket))
@@ -150,6 +152,15 @@ public sealed class GameRoot : IDisposable
         var ads = AdNetworkSettings.Read(ReadIfThere(Path.Combine(options.BuiltinRoot, AdNetworkSettings.BuiltinFile), log),
             ReadIfThere(Path.Combine(options.DataRoot, AdNetworkSettings.OverrideFile), log), log, Path.Combine(options.DataRoot, AdNetworkSettings.OverrideFile));
         ShellStart.Run(Game, services, Slots(world, log, ads, store));
+    }
+
+    // a development build with the developer tools switched on in the settings: the log console,
+    // the debug log lines and the menu's debug buttons
+    private static void CreateDeveloperTools(Engine.World world, DeploymentSettings settings, GameWorldOptions options)
+    {
+        var on = DevTools.DevelopmentBuild.IsOn && settings.DeveloperTools;
+        world.Log.IsDebugBuild |= on;
+        DevTools.AppConsole.CreateForBuild(world, on, options.DataRoot);
     }
 
     /// <summary>

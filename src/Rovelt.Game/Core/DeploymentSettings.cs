@@ -44,6 +44,12 @@ public sealed class DeploymentSettings
     /// <summary>The ad network's application key (8 lower-case hexadecimal characters); never logged.</summary>
     public string AdsAppKey { get; private set; } = string.Empty;
 
+    /// <summary>
+    /// The developer's tools (the log console) in a development build; a release build never has
+    /// them. Off as shipped, so a player running the game from source does not meet them.
+    /// </summary>
+    public bool DeveloperTools { get; private set; }
+
     /// <summary>Settings with nothing set: no bucket, no probe, no links.</summary>
     public static DeploymentSettings Empty() => new();
 
@@ -111,6 +117,18 @@ public sealed class DeploymentSettings
             else
             {
                 Bad(string.Format(CultureInfo.InvariantCulture, "must be a whole number of milliseconds from 1 to {0}", MaxProbeTimeoutMs));
+            }
+            return;
+        }
+        if (member.Name == "developerTools")
+        {
+            if (member.Value.ValueKind is JsonValueKind.True or JsonValueKind.False)
+            {
+                DeveloperTools = member.Value.GetBoolean();
+            }
+            else
+            {
+                Bad("must be true or false");
             }
             return;
         }
@@ -187,7 +205,7 @@ public sealed class DeploymentSettings
         }
     }
 
-    private static bool IsKnown(string name) => name is "bucketAddress" or "connectivityProbeUrl" or "privacyPolicyUrl"
+    private static bool IsKnown(string name) => name is "developerTools" or "bucketAddress" or "connectivityProbeUrl" or "privacyPolicyUrl"
         or "storePageUrl" or "promoPageUrl" or "supportMail" or "adsAppKey";
 
     private static bool IsAdsKey(string value) => value.Length == 8 && value.All(c => c is >= '0' and <= '9' or >= 'a' and <= 'f');

@@ -55,6 +55,9 @@ public sealed class MiniGameWindowTests : IDisposable
     [Fact]
     public void SixTapsInTheCornerOpenTheConsoleWhoseSendWritesTheDatedLogAndItsCopy()
     {
+        // the console is a developer's tool: off as shipped, switched on by the data folder's settings
+        Directory.CreateDirectory(Data);
+        File.WriteAllText(Path.Combine(Data, "deployment.json"), "{ \"developerTools\": true }");
         Run(["wait 1", AgreeTap, "wait 0.5", "quit"]);
         string[] taps = ["tap-screen 0.9 0.95", "tap-screen 0.9 0.95", "tap-screen 0.9 0.95", "tap-screen 0.9 0.95", "tap-screen 0.9 0.95"];
 

@@ -28,6 +28,20 @@ public sealed class DeploymentSettingsTests
         Assert.True(UrlPolicy.IsWebAddress(settings.StorePageUrl));
         Assert.True(UrlPolicy.IsMailAddress(settings.SupportMail));
         Assert.Matches("^[0-9a-f]{8}$", settings.AdsAppKey);
+        Assert.False(settings.DeveloperTools);
+    }
+
+    [Theory]
+    [InlineData("true", true, false)]
+    [InlineData("false", false, false)]
+    [InlineData("\"true\"", false, true)]
+    [InlineData("1", false, true)]
+    public void TheDeveloperToolsAreSwitchedOnlyByAJsonBoolean(string json, bool on, bool reported)
+    {
+        var settings = DeploymentSettings.Read("{\"developerTools\":false}", "{\"developerTools\":" + json + "}", _log);
+
+        Assert.Equal(on, settings.DeveloperTools);
+        Assert.Equal(reported, Errors.Any(e => e.Contains("'developerTools'", StringComparison.Ordinal)));
     }
 
     [Fact]
