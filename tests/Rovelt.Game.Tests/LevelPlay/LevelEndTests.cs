@@ -250,6 +250,9 @@ public sealed class LevelEndTests : IDisposable
         Assert.True(GameProfile.TutorialPassed);
         Assert.True(GameProfile.IsDailyRewardPresented);
         Assert.Equal(closeDelay, _bed.Ui.DailyRewardController.CloseDelay);
+        _bed.Step(3);
+        Assert.Equal(presentation == 2, _bed.Ui.DailyRewardController.IsPopupShown);
+        Assert.Equal(presentation == 1, _bed.Ui.DailyRewardController.IsScreenShown);
     }
 
     [Fact]
