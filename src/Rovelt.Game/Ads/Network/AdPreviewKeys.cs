@@ -13,8 +13,10 @@ public static class AdPreviewKeys
     public const string InterstitialKey = "F7";
     public const string RewardedKey = "F8";
 
+#if DEBUG
     private static bool _wantInterstitial;
     private static bool _wantRewarded;
+#endif
 
     internal static void Update(SimulatedAdNetwork network, IReadOnlySet<string> keys)
     {
