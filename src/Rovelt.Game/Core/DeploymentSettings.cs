@@ -63,45 +63,9 @@ public sealed class DeploymentSettings
     public static DeploymentSettings Read(string? builtinText, string? overrideText, Logger log, string overrideName = OverrideFile)
     {
         var settings = new DeploymentSettings();
-        if (builtinText is null)
-        {
-            log.Error("Deployment settings " + BuiltinFile + " are missing: the game runs without a content bucket and without links");
-        }
-        else
-        {
-            settings.Apply(builtinText, BuiltinFile, log);
-        }
-        if (overrideText is not null)
-        {
-            settings.Apply(overrideText, overrideName, log);
-        }
+        SettingsFile.Read(builtinText, BuiltinFile, overrideText, overrideName, "Deployment settings",
+            "the game runs without a content bucket and without links", log, (member, source) => settings.ApplyMember(member, source, log));
         return settings;
-    }
-
-    private void Apply(string text, string source, Logger log)
-    {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException e)
-        {
-            log.Error("Deployment settings " + source + " are not JSON and are ignored: " + e.Message);
-            return;
-        }
-        using (document)
-        {
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                log.Error("Deployment settings " + source + " must be one JSON object; the file is ignored");
-                return;
-            }
-            foreach (var member in document.RootElement.EnumerateObject())
-            {
-                ApplyMember(member, source, log);
-            }
-        }
     }
 
     private void ApplyMember(JsonProperty member, string source, Logger log)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Rovelt.Core;
 using Rovelt.Engine.Logging;
 
 namespace Rovelt.Ads.Network;
@@ -71,47 +72,15 @@ public sealed class AdNetworkSettings
     /// </summary>
     public static AdNetworkSettings Read(string? builtinText, string? overrideText, Logger log, string overrideName = OverrideFile)
     {
-        ArgumentNullException.ThrowIfNull(log);
         var settings = new AdNetworkSettings();
         if (builtinText is null)
         {
+            ArgumentNullException.ThrowIfNull(log);
             log.Warning("Ad network settings " + BuiltinFile + " are missing: every ad fills after a second");
         }
-        else
-        {
-            settings.Apply(builtinText, BuiltinFile, log);
-        }
-        if (overrideText is not null)
-        {
-            settings.Apply(overrideText, overrideName, log);
-        }
+        SettingsFile.Read(builtinText ?? "{}", BuiltinFile, overrideText, overrideName, "Ad network settings", string.Empty, log,
+            (member, source) => settings.ApplyMember(member, source, log));
         return settings;
-    }
-
-    private void Apply(string text, string source, Logger log)
-    {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException e)
-        {
-            log.Error("Ad network settings " + source + " are not JSON and are ignored: " + e.Message);
-            return;
-        }
-        using (document)
-        {
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                log.Error("Ad network settings " + source + " must be one JSON object; the file is ignored");
-                return;
-            }
-            foreach (var member in document.RootElement.EnumerateObject())
-            {
-                ApplyMember(member, source, log);
-            }
-        }
     }
 
     private void ApplyMember(JsonProperty member, string source, Logger log)
