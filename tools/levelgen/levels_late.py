@@ -284,7 +284,7 @@ def late_levels():
         "win": ("Slurp!", "Вкуснотища!"),
         "lose": ("Pouring first makes a mess.", "Сначала вылить — только облиться."),
     }, solve="# shake it, then turn the phone over to pour\nshake 3\nwait 0.3\norientation upsidedown\nwait 0.3\n",
-        wrong="# pour first, then shake\norientation upsidedown\nwait 0.3\norientation portrait\nwait 0.2\ntap 0.5 0.45\nwait 0.3\n")
+        wrong="# pour first, then shake\norientation upsidedown\nwait 0.3\norientation portrait\nwait 0.2\nshake 3\nwait 0.3\ntap 0.5 0.45\nwait 0.3\n")
     L.trick = "two phone gestures in order: shake, then turn upside down"
     L.header()
     L.add("Cup", 0.5, 0.45, sprite("cup", "cup", 2), click("cupTap", 0.18, 0.12), scale=1.2)
@@ -296,4 +296,111 @@ def late_levels():
 
 
 def late_specials():
-    return []
+    """Two more special levels: quick sums that trip you up, and pictures to look at closely."""
+    sums, looks = [], []
+
+    def sub(into, lid, name, texts, trick, solve, wrong, lines=2):
+        L = Level(lid, name, texts, solve=solve, wrong=wrong)
+        L.trick = trick
+        L.header(question_lines=lines)
+        into.append(L)
+        return L
+
+    def typed(lid, name, texts, trick, positives, right, wrong_answer, lines=2):
+        L = sub(sums, lid, name, texts, trick, f"type {right}\nwait 0.1\n", f"type {wrong_answer}\nwait 0.3\n", lines)
+        answer(L, positives, y=0.45, content=3)
+        return L
+
+    typed("sums_01", "Order", {
+        "title": ("Order", "Порядок"), "question": ("2 + 2 × 2 = ?", "2 + 2 × 2 = ?"),
+        "hint": ("Multiplication goes first.", "Сначала умножение."), "win": ("Six!", "Шесть!"),
+        "lose": ("Multiply first, then add.", "Сначала умножьте, потом сложите.")},
+        "multiplication before addition: 6, not 8", ["6"], "6", "8", lines=1)
+    typed("sums_02", "Halves", {
+        "title": ("Halves", "Половинки"), "question": ("Divide 30 by a half and add 10.", "Разделите 30 на половину и прибавьте 10."),
+        "hint": ("Dividing by a half is not the same as halving.", "Делить на половину — не то же, что делить пополам."),
+        "win": ("Seventy!", "Семьдесят!"), "lose": ("How many halves fit in 30?", "Сколько половинок в тридцати?")},
+        "30 divided by one half is 60: 70, not 25", ["70"], "70", "25")
+    typed("sums_03", "Brick", {
+        "title": ("Brick", "Кирпич"),
+        "question": ("A brick weighs 1 kg and half a brick. How many kilos is the brick?", "Кирпич весит 1 кг и ещё полкирпича. Сколько килограммов весит кирпич?"),
+        "hint": ("If half a brick is 1 kg, what is the whole one?", "Если полкирпича — это 1 кг, сколько весит целый?"),
+        "win": ("Two kilos!", "Два килограмма!"), "lose": ("Half a brick is the missing kilo.", "Полкирпича и есть тот килограмм.")},
+        "half the brick is the 1 kg: 2 kg, not 1.5", ["2"], "2", "1.5", lines=3)
+    typed("sums_04", "Nines", {
+        "title": ("Nines", "Девятки"), "question": ("How many nines do you write from 1 to 100?", "Сколько девяток вы напишете, считая от 1 до 100?"),
+        "hint": ("Don't forget 90, 91, 92 and the rest.", "Не забудьте 90, 91, 92 и дальше."),
+        "win": ("Twenty nines!", "Двадцать девяток!"), "lose": ("Count the nineties too.", "Посчитайте и девяностые.")},
+        "nine ends ten numbers and starts ten more (99 has two): 20", ["20"], "20", "10")
+    typed("sums_05", "Ball and bat", {
+        "title": ("Ball and bat", "Мяч и бита"),
+        "question": ("A bat and a ball cost 110 coins. The bat costs 100 more than the ball. How much is the ball?", "Бита и мяч стоят 110 монет. Бита на 100 дороже мяча. Сколько стоит мяч?"),
+        "hint": ("If the ball were 10, the bat would be 110.", "Если мяч стоит 10, то бита — 110."),
+        "win": ("Five coins!", "Пять монет!"), "lose": ("Add the prices up and check.", "Сложите цены и проверьте.")},
+        "the ball is 5 and the bat 105, not 10 and 100", ["5"], "5", "10", lines=3)
+    typed("sums_06", "The race", {
+        "title": ("The race", "Забег"),
+        "question": ("You overtake the runner in second place. What place are you in?", "Вы обогнали бегуна на втором месте. На каком вы теперь месте?"),
+        "hint": ("You took their place, not the leader's.", "Вы заняли его место, а не место лидера."),
+        "win": ("Second!", "Второе!"), "lose": ("The leader is still ahead.", "Лидер всё ещё впереди.")},
+        "overtaking second place puts you second, not first", ["2"], "2", "1", lines=3)
+
+    def look(lid, name, texts, trick, solve, wrong, lines=1):
+        return sub(looks, lid, name, texts, trick, solve, wrong, lines)
+
+    L = look("looks_01", "Odd star", {
+        "title": ("Odd star", "Не такая звезда"), "question": ("One star is different. Tap it.", "Одна звезда не такая. Нажмите на неё."),
+        "hint": ("Where does the top point of each star look?", "Куда смотрит верхний луч у каждой звезды?"), "win": ("Well spotted!", "Заметили!"),
+        "lose": ("That one is like the others.", "Эта как все.")},
+        "one star is turned upside down", "tap 0.7 0.4\nwait 0.2\n", "tap 0.3 0.6\nwait 0.3\n")
+    for i, (x, y, rot) in enumerate(((0.3, 0.6, 0), (0.7, 0.6, 0), (0.3, 0.4, 0), (0.7, 0.4, 180), (0.5, 0.25, 0))):
+        L.add(f"Star{i + 1}", x, y, sprite(f"star{i + 1}", "star", 2),
+              click(f"star{i + 1}Tap", 0.14, 0.08, message="Victory" if rot else "WrongWayObject"), scale=0.6, rot=rot)
+
+    L = look("looks_02", "Moons", {
+        "title": ("Moons", "Луны"), "question": ("Tap the moon that faces the other way.", "Нажмите на луну, которая смотрит в другую сторону."),
+        "hint": ("Look at which side is open.", "Посмотрите, с какой стороны у них вырез."), "win": ("Sharp!", "Точно!"),
+        "lose": ("It faces the same way.", "Она смотрит туда же.")},
+        "one crescent is mirrored", "tap 0.5 0.3\nwait 0.2\n", "tap 0.3 0.55\nwait 0.3\n")
+    for i, (x, y, rot) in enumerate(((0.3, 0.55, 0), (0.7, 0.55, 0), (0.5, 0.3, 180))):
+        L.add(f"Moon{i + 1}", x, y, sprite(f"moon{i + 1}", "moon", 2),
+              click(f"moon{i + 1}Tap", 0.14, 0.08, message="Victory" if rot else "WrongWayObject"), scale=0.7, rot=rot)
+
+    L = look("looks_03", "Tiny key", {
+        "title": ("Tiny key", "Крошечный ключ"), "question": ("Find the key.", "Найдите ключ."),
+        "hint": ("It is very, very small. Look in the corners.", "Он очень-очень маленький. Посмотрите по углам."),
+        "win": ("Found it!", "Нашёлся!"), "lose": ("No key there.", "Там нет ключа.")},
+        "the key is a tiny speck in the lower corner", "tap 0.88 0.08\nwait 0.2\n", "tap 0.5 0.45\nwait 0.3\n")
+    decoy(L, "Door", "door", 0.5, 0.45, 1.2, 0.2, 0.14)
+    L.add("Key", 0.88, 0.08, sprite("key", "key", 2), click("keyTap", 0.08, 0.05, message="Victory"), scale=0.2)
+
+    L = look("looks_04", "Cat count", {
+        "title": ("Cat count", "Сколько кошек"), "question": ("How many cats are there?", "Сколько здесь кошек?"),
+        "hint": ("One of them is asleep on the pillow.", "Одна из них спит на подушке."),
+        "win": ("Three cats!", "Три кошки!"), "lose": ("Someone is napping.", "Кто-то спит.")},
+        "a sleeping cat is a cat too", "type 3\nwait 0.1\n", "type 2\nwait 0.3\n")
+    L.add("Cat1", 0.3, 0.6, sprite("cat1", "cat", 2), scale=0.6)
+    L.add("Cat2", 0.7, 0.6, sprite("cat2", "cat", 2), scale=0.6)
+    L.add("Pillow", 0.5, 0.42, sprite("pillow", "pillow", 1), scale=0.8)
+    L.add("Cat3", 0.5, 0.45, sprite("cat3", "cat_sleeping", 2), scale=0.6)
+    answer(L, ["3"], y=0.25)
+
+    L = look("looks_05", "Rays", {
+        "title": ("Rays", "Лучи"), "question": ("How many rays does the sun have?", "Сколько лучей у солнца?"),
+        "hint": ("Count them slowly, going round one way.", "Считайте медленно, по кругу в одну сторону."),
+        "win": ("Ten rays!", "Десять лучей!"), "lose": ("Count again, round the circle.", "Пересчитайте по кругу.")},
+        "count the rays of the drawn sun: ten", "type 10\nwait 0.1\n", "type 8\nwait 0.3\n")
+    L.add("Sun", 0.5, 0.55, sprite("sun", "sun", 2), scale=1.0)
+    answer(L, ["10"], y=0.3)
+
+    L = look("looks_06", "Mirror", {
+        "title": ("Mirror", "Зеркало"), "question": ("Tap the fish swimming left.", "Нажмите на рыбку, которая плывёт влево."),
+        "hint": ("A fish swims the way its head points.", "Рыба плывёт туда, куда смотрит голова."),
+        "win": ("Swim, fishy!", "Плыви, рыбка!"), "lose": ("That one swims right.", "Эта плывёт вправо.")},
+        "the fish turned round is the only one swimming left", "tap 0.7 0.35\nwait 0.2\n", "tap 0.3 0.6\nwait 0.3\n")
+    for i, (x, y, rot) in enumerate(((0.3, 0.6, 0), (0.7, 0.6, 0), (0.3, 0.35, 0), (0.7, 0.35, 180))):
+        L.add(f"Fish{i + 1}", x, y, sprite(f"fish{i + 1}", "fish", 2),
+              click(f"fish{i + 1}Tap", 0.16, 0.07, message="Victory" if rot else "WrongWayObject"), scale=0.5, rot=rot)
+
+    # placed after the regular levels numbered about 26 and 34, once the word puzzles are already behind
+    return [(26, ("special_sums", "Quick sums", sums)), (35, ("special_looks", "Look closer", looks))]
