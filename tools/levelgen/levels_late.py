@@ -172,8 +172,8 @@ def late_levels():
         wrong="# type it, tap it, carry the 2\ntap 0.5 0.55\nwait 0.3\ndrag 0.38 0.3 0.5 0.55 0.4\nwait 0.8\n")
     L.trick = "the answer digit is dragged into the sum"
     L.header()
-    L.add("Sum", 0.5, 0.55, text("sum", "2 +      = 5", size=12, w=0.8, h=0.1, color=INK))
-    L.add("Gap", 0.5, 0.55, sprite("gap", "button_round", 1, rgba(0.85, 0.9, 1)), click("gapTap", 0.12, 0.08), scale=0.4)
+    L.add("Sum", 0.5, 0.55, text("sum", "2 +  _  = 5", size=12, w=0.8, h=0.1, color=INK))
+    L.add("Gap", 0.5, 0.55, click("gapTap", 0.12, 0.08))
     for name, x, n, right in (("Two", 0.38, "2", False), ("Three", 0.62, "3", True)):
         comps = [text(name.lower(), n, size=12, w=0.12, h=0.08, color=PRIMARY, order=6)]
         if right:

@@ -48,8 +48,8 @@ def more_levels():
         wrong="# tap the arrow, then swipe the wrong way\ntap 0.75 0.3\nwait 0.3\nswipe right\nwait 0.3\n")
     L.trick = "the drawn arrow is a decoy: swipe the whole screen to the left like a book page"
     L.header()
-    L.add("Page", 0.5, 0.52, sprite("page", "page", 1), scale=1.5)
-    L.add("Story", 0.5, 0.56, text("story", L.key("page"), size=5, w=0.34, h=0.2))
+    L.add("Page", 0.5, 0.52, sprite("page", "page", 1), scale=1.9)
+    L.add("Story", 0.5, 0.57, text("story", L.key("page"), size=5, w=0.27, h=0.2))
     decoy(L, "Arrow", "arrow", 0.75, 0.3, 0.6, 0.16, 0.06, order=3)
     L.add("Swipes", 0.5, 0.5, screen_swipe("turnLeft", "left"), screen_swipe("turnRight", "right", message="WrongWayObject"))
     out.append(L)
@@ -156,7 +156,7 @@ def more_levels():
         wrong="# guess without scratching\ntype 1\nwait 0.3\n")
     L.trick = "rub away the grey layer to read the number, then type it"
     L.header()
-    L.add("Ticket", 0.5, 0.54, sprite("ticket", "ticket", 1), scale=1.2)
+    L.add("Ticket", 0.5, 0.54, sprite("ticket", "ticket", 1), scale=1.5)
     L.add("Number", 0.5, 0.54, text("number", "7", size=18, w=0.2, h=0.1, color=ACCENT, order=2))
     L.add("Cover", 0.5, 0.54, eraser("cover", "scratch_cover", "", "", brush=1.2), scale=0.8)
     L.add("Answer", 0.5, 0.3, text_field("answer", "judge"))
