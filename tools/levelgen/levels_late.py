@@ -183,7 +183,7 @@ def late_levels():
         L.add(name, x, 0.3, *comps)
     out.append(L)
 
-    # 33 only three seconds of holding: the button that must be let go at once
+    # 33 the doorbell: a long press, since short rings go unheard
     L = Level("level_033", "Long press", {
         "title": ("Long press", "Долгое нажатие"),
         "question": ("Ring the doorbell.", "Позвоните в дверь."),
