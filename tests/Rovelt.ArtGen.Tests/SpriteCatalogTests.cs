@@ -39,6 +39,7 @@ public class SpriteCatalogTests(RenderedCatalog rendered) : IClassFixture<Render
     [InlineData("scratch_cover", SpriteKind.LevelObject)]
     [InlineData("ticket", SpriteKind.LevelObject)]
     [InlineData("cat_sleeping", SpriteKind.LevelObject)]
+    [InlineData("tree", SpriteKind.LevelObject)]
     [InlineData("plane", SpriteKind.Icon)]
     [InlineData("hint", SpriteKind.Icon)]
     [InlineData("skip", SpriteKind.Icon)]

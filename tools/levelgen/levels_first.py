@@ -83,7 +83,7 @@ def first_levels():
         wrong="# drag the apple down: it does not come off\ndrag 0.56 0.55 0.5 0.2 0.3\ntap 0.56 0.55\nshake 2\nwait 0.5\n")
     L.trick = "shake the phone to shake the tree"
     L.header()
-    L.add("Crown", 0.5, 0.55, sprite("crown", "cloud", 1, rgba(0.55, 0.85, 0.55)), scale=2.2)
+    L.add("Tree", 0.5, 0.5, sprite("tree", "tree", 1), scale=1.7)
     decoy(L, "Apple", "apple", 0.56, 0.55, 0.8, 0.14, 0.08, order=3)
     decoy(L, "Basket", "box", 0.5, 0.2, 1, 0.2, 0.1)
     L.add("Shaker", 0.5, 0.5, shake("shake", 3))

@@ -36,6 +36,7 @@ public static partial class SpriteCatalog
         new("hill", 400, 200, SpriteKind.LevelObject, "green grassy hill, flat along the bottom edge, with grass tufts", Hill),
         new("scratch_cover", 300, 200, SpriteKind.LevelObject, "silver scratch-card foil with glossy stripes and sparkles", ScratchCover),
         new("ticket", 340, 220, SpriteKind.LevelObject, "pale yellow lottery ticket with round notches in its sides and dashed orange edges", Ticket),
+        new("tree", 320, 380, SpriteKind.LevelObject, "round green leafy tree on a brown trunk", Tree),
         new("cat_sleeping", 360, 240, SpriteKind.LevelObject, "the orange cat curled up asleep, eyes shut, tail round the front", SleepingCat),
 
         new("plane", 192, 192, SpriteKind.Icon, "white paper plane flying up to the right (the plane currency)", Plane),

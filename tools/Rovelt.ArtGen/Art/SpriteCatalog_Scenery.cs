@@ -61,4 +61,18 @@ public static partial class SpriteCatalog
         p.Outlined(Shape.Ellipse(84f, 204f, 28f, 14f), Cream);
         p.Outlined(Shape.Ellipse(146f, 206f, 24f, 13f), Cream);
     }
+
+    private static void Tree(Painter p)
+    {
+        var trunk = Shape.Rect(136f, 210f, 48f, 150f, 10f).SmoothOr(Shape.Rect(112f, 336f, 96f, 24f, 10f), 16f);
+        p.Outlined(trunk, Palette.DarkWood);
+        p.Shade(trunk, Palette.ShadeOf(Palette.DarkWood), -12f, 0f);
+        var crown = Shape.Circle(160f, 120f, 96f)
+            .SmoothOr(Shape.Circle(82f, 172f, 62f), 20f)
+            .SmoothOr(Shape.Circle(238f, 172f, 62f), 20f)
+            .SmoothOr(Shape.Circle(160f, 200f, 60f), 20f);
+        p.Outlined(crown, Palette.Leaf);
+        p.Shade(crown, Palette.ShadeOf(Palette.Leaf), -18f, -18f);
+        p.Shine(Shape.Ellipse(120f, 70f, 30f, 14f).Rotated(-30f, new Vector2(120f, 70f)), crown, 0.45f);
+    }
 }
