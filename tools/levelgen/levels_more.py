@@ -128,7 +128,7 @@ def more_levels():
     # 17 launch: count down, not up
     L = Level("level_017", "Lift-off", {
         "title": ("Lift-off", "Поехали!"),
-        "question": ("Tap the numbers to launch.", "Нажмите на цифры, чтобы запустить ракету."),
+        "question": ("Press the buttons to launch.", "Нажмите на кнопки, чтобы запустить ракету."),
         "hint": ("Rockets never count up.", "Ракеты не считают по возрастанию."),
         "win": ("To the stars!", "К звёздам!"),
         "lose": ("The rocket stays on the ground.", "Ракета так и не взлетела."),
@@ -138,9 +138,10 @@ def more_levels():
     L.header()
     decoy(L, "Rocket", "rocket", 0.5, 0.57, 1.0, 0.16, 0.16)
     for name, x, n in (("Three", 0.25, "3"), ("Two", 0.5, "2"), ("One", 0.75, "1")):
-        L.add(name, x, 0.3, sprite(name.lower() + "Disc", "button_round", 2), scale=0.6)
-        L.add(name + "Label", x, 0.31, text(name.lower(), n, size=9, w=0.14, h=0.06, color=WHITE, order=6),
-              click(name.lower() + "Tap", 0.14, 0.08, target="countdown", message=n))
+        # the digit stands above its button: on the red cap it could not be read
+        L.add(name, x, 0.3, sprite(name.lower() + "Disc", "button_round", 2),
+              click(name.lower() + "Tap", 0.16, 0.1, target="countdown", message=n), scale=0.6)
+        L.add(name + "Label", x, 0.37, text(name.lower(), n, size=10, w=0.14, h=0.06, color=INK, order=6))
     L.add("Countdown", 0.5, 0.5, collector("countdown", ["3", "2", "1"], by_queue=True))
     out.append(L)
 
@@ -224,7 +225,7 @@ def more_levels():
     decoy(L, "Moon", "moon", 0.2, 0.5, 0.5, 0.1, 0.06)
     L.add("Sun", 0.5, 0.66, sprite("sun", "sun", 1),
           drag_to("sunDrag", 0.18, 0.1, (0.5, 0.2, 0), (0.3, 0.08, 0), stick=False), scale=0.9)
-    L.add("Hill", 0.5, 0.14, sprite("hill", "hill", 4), scale=2.2)
+    L.add("Hill", 0.5, 0.11, sprite("hill", "hill", 4), scale=2.2)
     out.append(L)
     return out
 
