@@ -138,7 +138,8 @@ def late_levels():
     L.add("Key", 0.5, 0.86, sprite("key", "key", 1),
           drag_to("keyDrag", 0.16, 0.06, (0.5, 0.42, 0), (0.06, 0.04, 0), wrong_back=False), scale=0.7)
     L.header()
-    L.objects[-2]["components"].append(drag("titleDrag", 0.6, 0.06))
+    # a cloud behind the title words hides the key until the title is dragged away with it
+    L.objects[-2]["components"] += [sprite("titleCloud", "cloud", 4), drag("titleDrag", 0.6, 0.06)]
     L.add("Lock", 0.5, 0.42, sprite("lock", "lock", 2), scale=0.8)
     decoy(L, "Door", "door", 0.5, 0.18, 0.6, 0.14, 0.1)
     out.append(L)
@@ -156,8 +157,9 @@ def late_levels():
     L.trick = "pinch the tiny text under the ticket to read the code"
     L.header()
     L.add("Ticket", 0.5, 0.56, sprite("ticket", "ticket", 1), scale=0.9)
-    L.add("Small", 0.5, 0.45, text("small", L.key("small"), size=2, w=0.3, h=0.03, color=INK),
-          zoom("smallZoom", 0.3, 0.04, 3.5, target=""), scale=1)
+    # written large and shown at a quarter, so the pinched-up words come out sharp
+    L.add("Small", 0.5, 0.45, text("small", L.key("small"), size=8, w=0.9, h=0.08, color=INK),
+          zoom("smallZoom", 1.6, 0.5, 1.0, target=""), scale=0.25)
     answer(L, ["314"], y=0.25)
     out.append(L)
 
