@@ -186,8 +186,8 @@ def late_levels():
     out.append(L)
 
     # 33 the doorbell: a long press, since short rings go unheard
-    L = Level("level_033", "Long press", {
-        "title": ("Long press", "Долгое нажатие"),
+    L = Level("level_033", "Ding dong", {
+        "title": ("Ding dong", "Дзынь"),
         "question": ("Ring the doorbell.", "Позвоните в дверь."),
         "hint": ("A quick ding is easy to miss. Keep the bell ringing a little longer.", "Короткий звонок легко не услышать. Позвоните подольше."),
         "win": ("Someone's coming!", "Идут открывать!"),
@@ -198,7 +198,7 @@ def late_levels():
     L.header()
     decoy(L, "Door", "door", 0.45, 0.45, 1.3, 0.2, 0.14, order=1)
     L.add("Bell", 0.72, 0.5, sprite("bell", "button_round", 2),
-          click("bellPress", 0.1, 0.06, message="Victory", long_tap=True, hold=1.5), scale=0.35)
+          click("bellPress", 0.12, 0.07, message="Victory", long_tap=True, hold=1.5), scale=0.5)
     out.append(L)
 
     def quiz(lid, name, texts, trick, positives, solve, wrong, lines=2, content=2, pictures=()):
@@ -278,10 +278,10 @@ def late_levels():
         "lose": ("Count the hands, not pairs.", "Считайте руки, а не пары."),
     }, "ten hands are five pairs: fifty fingers", ["50"], "type 50\nwait 0.1\n", "# ten times ten\ntype 100\nwait 0.3\n")
 
-    # 40 the milkshake: shake first, then pour by turning the phone over
-    L = Level("level_040", "Milkshake", {
-        "title": ("Milkshake", "Молочный коктейль"),
-        "question": ("Make a milkshake and pour it out.", "Приготовьте коктейль и вылейте его."),
+    # 40 the drink: shake first, then pour by turning the phone over
+    L = Level("level_040", "Mix and pour", {
+        "title": ("Mix and pour", "Смешать и вылить"),
+        "question": ("Mix the drink well, then pour it out.", "Хорошенько размешайте напиток, а потом вылейте его."),
         "hint": ("Everything you learned with the apple tree and the arrow, in the right order.", "Вспомните яблоню и стрелку. И соблюдайте порядок."),
         "win": ("Slurp!", "Вкуснотища!"),
         "lose": ("Pouring first makes a mess.", "Сначала вылить — только облиться."),
