@@ -10,6 +10,9 @@ namespace Rovelt.ContentServer.Tests;
 /// </summary>
 public class StockServerTests
 {
+    // a first start fetches the content of levels 0 to 40 (nothing is opened yet) and no further
+    private static bool InWindow(LevelData level) => level.levelId <= Core.GameConstants.PreloadedLevelsCount;
+
     private static DownloadData ShippedCatalogue() =>
         FieldJson.FromJson<DownloadData>(File.ReadAllText(Path.Combine(RepoFolders.Bucket, Core.GameConstants.DownloadedDataJsonDefaultName)))!;
 
@@ -27,7 +30,7 @@ public class StockServerTests
         var log = File.ReadAllText(nginx.AccessLog);
         foreach (var level in ShippedCatalogue().levels)
         {
-            foreach (var asset in level!.assetsData)
+            foreach (var asset in InWindow(level!) ? level.assetsData : [])
             {
                 Assert.Contains("GET /" + asset!.downloadUrl + " ", log, StringComparison.Ordinal);
             }
@@ -65,11 +68,16 @@ public class StockServerTests
                     Assert.NotEmpty(bed.Profile.GetCurrentSubLevelData()!.gameObjects);
                 }
             }
-            else
+            else if (InWindow(level))
             {
                 Assert.NotEmpty(bed.Profile.GetGameData(level.levelId)!.gameObjects);
             }
-            foreach (var asset in level.assetsData)
+            else
+            {
+                // beyond the preload window of a first start: listed, its scene comes later
+                Assert.Null(bed.Profile.GetGameData(level.levelId));
+            }
+            foreach (var asset in InWindow(level) ? level.assetsData : [])
             {
                 var entry = bed.Profile.GetStreamingObject(asset!.id)!;
                 Assert.Equal(StreamingSourceType.StreamingAssets, entry.sourceType);

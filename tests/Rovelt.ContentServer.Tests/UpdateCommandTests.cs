@@ -27,8 +27,10 @@ public class UpdateCommandTests
         Assert.Contains("Added new streaming data: asset sun : version 1", text, StringComparison.Ordinal);
         var catalogue = FieldJson.FromJson<DownloadData>(File.ReadAllText(Path.Combine(RepoFolders.Bucket, Core.GameConstants.DownloadedDataJsonDefaultName)))!;
         var specials = catalogue.levels.Where(l => !string.IsNullOrEmpty(l.subLevelsUrl)).ToList();
+        // a first start fetches the scenes of levels 0 to 40 (nothing is opened yet) and no further
+        var withScene = catalogue.levels.Count(l => string.IsNullOrEmpty(l.subLevelsUrl) && l.levelId <= Core.GameConstants.PreloadedLevelsCount);
         Assert.Contains(string.Format(CultureInfo.InvariantCulture, "update finished: {0} levels known, {1} with a scene, {2} special levels",
-            catalogue.levels.Count, catalogue.levels.Count - specials.Count, specials.Count), text, StringComparison.Ordinal);
+            catalogue.levels.Count, withScene, specials.Count), text, StringComparison.Ordinal);
         Assert.DoesNotContain("error: ", text, StringComparison.Ordinal);
         Assert.True(File.Exists(Path.Combine(temp.Path, "profile.db")));
         Assert.True(File.Exists(Path.Combine(temp.Path, "Downloads", "sun.png")));

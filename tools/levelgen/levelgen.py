@@ -13,6 +13,7 @@ import sys
 sys.path.insert(0, os.path.dirname(__file__))
 from levels_first import first_levels  # noqa: E402
 from levels_more import more_levels, special_levels  # noqa: E402
+from levels_late import late_levels, late_specials  # noqa: E402
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 BUILTIN = os.path.join(ROOT, "content", "builtin")
@@ -56,15 +57,16 @@ def main():
                           "gameData": level.scene()})
         manifest.append({"id": level.id, "version": files.get(level.id, 1), "sourceType": 0, "dataType": 1,
                          "path": "Texts/" + level.id})
-    for level in more_levels():
+    mains = more_levels() + late_levels()
+    for level in mains:
         sequence.append(emit(level, False))
-    specials = special_levels()
+    specials = special_levels() + late_specials()
     # special slots sit among the later main levels so each one is a treat after a run of ordinary ones
     for position, (sid, name, subs) in specials:
         entry = {"editorLevelId": sid, "nameId": name, "subLevels": [emit(s, False) for s in subs]}
         sequence.insert(position, entry)
 
-    everything = firsts + more_levels() + [s for _, (_, _, subs) in specials for s in subs]
+    everything = firsts + mains + [s for _, (_, _, subs) in specials for s in subs]
     for level in everything:
         assert level.id not in ids, "twice: " + level.id
         ids.add(level.id)

@@ -35,14 +35,14 @@ def first_levels():
         "hint": ("Who should have gone to bed by now? Send them off.", "Кому давно пора спать? Проводите его."),
         "win": ("Rise and shine!", "Подъём!"),
         "lose": ("Someone is still up.", "Кто-то всё ещё не спит."),
-    }, solve="# the moon should go to bed: swipe it off the sky\ndrag 0.5 0.6 0.5 0.3 0.15\nwait 0.1\n",
-        wrong="# the obvious answer: poke the cat\ntap 0.5 0.36\nwait 0.5\ntap 0.8 0.66\nwait 0.5\n")
+    }, solve="# the moon should go to bed: swipe it down the sky\ndrag 0.5 0.6 0.5 0.46 0.15\nwait 0.1\n",
+        wrong="# the obvious answer: poke the cat\ntap 0.5 0.32\nwait 0.5\ntap 0.8 0.66\nwait 0.5\n")
     L.trick = "the moon is still up: swipe it away"
     L.header()
     decoy(L, "Sun", "sun", 0.8, 0.66, 1.1, 0.18, 0.1)
     decoy(L, "Cloud", "cloud", 0.28, 0.63, 1, 0.2, 0.06, order=3)
     L.add("Moon", 0.5, 0.6, sprite("moon", "moon", 1), swipe("moonSwipe", 0.14, 0.07), scale=0.8, rot=-15)
-    decoy(L, "Cat", "cat", 0.5, 0.36, 1.6, 0.3, 0.15, order=4)
+    decoy(L, "Cat", "cat", 0.5, 0.32, 1.5, 0.28, 0.13, order=4)
     decoy(L, "Flower", "flower", 0.14, 0.18, 1, 0.14, 0.1)
     decoy(L, "Ball", "ball", 0.84, 0.17, 0.8, 0.14, 0.08)
     decoy(L, "Cup", "cup", 0.3, 0.15, 0.7, 0.12, 0.07)
@@ -62,11 +62,14 @@ def first_levels():
     L.header()
     L.add("Glow", 0.5, 0.5, sprite("glow", "sun", 0, rgba(1, 0.9, 0.5, 0.9)), activator("glowSwitch", hidden=True),
           scale=1.6)
+    L.add("LitBulb", 0.5, 0.5, sprite("litBulb", "bulb", 2), activator("litSwitch", hidden=True), scale=1.2)
+    # the cold bulb goes when the lit one comes, so the finger lifted after the win lands on no tap area
     L.add("Bulb", 0.5, 0.5, sprite("bulb", "bulb", 2, rgba(0.75, 0.75, 0.8)), click("bulbTap", 0.2, 0.14),
-          hold("bulbHold", 0.2, 0.14, "warmth", "warm"), scale=1.2)
+          hold("bulbHold", 0.2, 0.14, "warmth", "warm"), activator("coldSwitch"), scale=1.2)
     L.add("Switch", 0.8, 0.25, sprite("switch", "button_round", 2), click("switchTap", 0.14, 0.08), scale=0.6)
     L.add("Warmth", 0.5, 0.5, collector("warmth", ["warm"] * 75, target="lightUp", message="go"),
-          interpreter("lightUp", {"go": [("glowSwitch", "Enable"), ("GameUi", "Victory")]}))
+          interpreter("lightUp", {"go": [("glowSwitch", "Enable"), ("litSwitch", "Enable"), ("coldSwitch", "Disable"),
+                                         ("GameUi", "Victory")]}))
     out.append(L)
 
     # 4 lunch time (demo): shake the apple off the tree
@@ -80,7 +83,7 @@ def first_levels():
         wrong="# drag the apple down: it does not come off\ndrag 0.56 0.55 0.5 0.2 0.3\ntap 0.56 0.55\nshake 2\nwait 0.5\n")
     L.trick = "shake the phone to shake the tree"
     L.header()
-    L.add("Crown", 0.5, 0.55, sprite("crown", "cloud", 1, rgba(0.55, 0.85, 0.55)), scale=2.2)
+    L.add("Tree", 0.5, 0.5, sprite("tree", "tree", 1), scale=1.7)
     decoy(L, "Apple", "apple", 0.56, 0.55, 0.8, 0.14, 0.08, order=3)
     decoy(L, "Basket", "box", 0.5, 0.2, 1, 0.2, 0.1)
     L.add("Shaker", 0.5, 0.5, shake("shake", 3))
@@ -99,8 +102,11 @@ def first_levels():
     L.header()
     decoy(L, "Door", "door", 0.5, 0.5, 1.4, 0.2, 0.14, order=1)
     L.add("Lock", 0.8, 0.42, sprite("lock", "lock", 2), scale=0.5)
+    # the key slides into the lock on a right drop, and that slide reports as a return: a wrong drop
+    # slides home without a cross so the right one draws none either
     L.add("Key", 0.25, 0.16, sprite("key", "key", 3),
-          drag_to("keyDrag", 0.16, 0.06, (0.8, 0.42, 0), (0.06, 0.03, 0)), scale=0.8)
+          drag_to("keyDrag", 0.16, 0.06, (0.8, 0.42, 0), (0.06, 0.03, 0), wrong_back=False),
+          scale=0.8)
     out.append(L)
 
     # 6 starry night (demo): count the star in the title too
@@ -177,15 +183,20 @@ def first_levels():
         "hint": ("One poke won't do it. Be annoying: quick, quick, quick!", "Одного тычка мало. Будьте настойчивы: быстро-быстро-быстро!"),
         "win": ("Mrrr... Good morning!", "Мррр... Доброе утро!"),
         "lose": ("Zzz...", "Хр-р-р..."),
-        "snore": ("Z z z", "Х р р"),
+        "snore": ("Z z z", "Хр-р-р"),
     }, solve="# five quick taps\n" + "tap 0.5 0.42\nwait 0.1\n" * 5 + "wait 0.2\n",
         wrong="# polite single taps with long pauses\ntap 0.5 0.42\nwait 1\ntap 0.5 0.42\nwait 1\ntap 0.5 0.42\nwait 1\n")
     L.trick = "five quick taps in a row wake the cat; slow taps do not"
     L.header()
-    L.add("Snore", 0.68, 0.55, text("snore", L.key("snore"), size=7, w=0.3, h=0.06, color=PRIMARY))
-    L.add("Cat", 0.5, 0.42, sprite("cat", "cat", 2),
-          clicks("catTaps", 0.26, 0.14, 5, reset=0.6, reset_target="GameUi", reset_message="WrongWayObject"),
-          scale=1.4)
-    L.add("Pillow", 0.5, 0.33, sprite("pillow", "cloud", 1, rgba(0.8, 0.72, 1)), scale=1.3)
+    L.add("Snore", 0.7, 0.56, text("snore", L.key("snore"), size=7, w=0.3, h=0.06, color=PRIMARY),
+          activator("snoreSwitch"))
+    L.add("Pillow", 0.5, 0.37, sprite("pillow", "pillow", 1), scale=1.5)
+    L.add("AwakeCat", 0.5, 0.45, sprite("awake", "cat", 2), activator("awakeSwitch", hidden=True), scale=1.2)
+    L.add("Cat", 0.5, 0.43, sprite("cat", "cat_sleeping", 2),
+          clicks("catTaps", 0.3, 0.12, 5, target="wake", message="go", reset=0.6, reset_target="GameUi",
+                 reset_message="WrongWayObject"),
+          activator("sleepSwitch"), scale=1.3)
+    L.add("Wake", 0.5, 0.5, interpreter("wake", {"go": [("awakeSwitch", "Enable"), ("sleepSwitch", "Disable"),
+                                                        ("snoreSwitch", "Disable"), ("GameUi", "Victory")]}))
     out.append(L)
     return out

@@ -42,13 +42,14 @@ def more_levels():
         "question": ("Turn the page.", "Переверните страницу."),
         "hint": ("The arrow is only a drawing. How do you turn a page in a real book?", "Стрелка просто нарисована. Как листают настоящую книгу?"),
         "win": ("Chapter two!", "Глава вторая!"),
+        "lose": ("The story stops here.", "История застряла на первой странице."),
         "page": ("Once upon a time, a cat found a box...", "Жила-была кошка, и нашла она коробку..."),
     }, solve="# a page turns from right to left\nswipe left\nwait 0.2\n",
         wrong="# tap the arrow, then swipe the wrong way\ntap 0.75 0.3\nwait 0.3\nswipe right\nwait 0.3\n")
     L.trick = "the drawn arrow is a decoy: swipe the whole screen to the left like a book page"
     L.header()
-    L.add("Page", 0.5, 0.52, sprite("page", "box", 1, rgba(1, 0.98, 0.92)), scale=2.6)
-    L.add("Story", 0.5, 0.55, text("story", L.key("page"), size=5, w=0.5, h=0.2))
+    L.add("Page", 0.5, 0.52, sprite("page", "page", 1), scale=1.9)
+    L.add("Story", 0.5, 0.57, text("story", L.key("page"), size=5, w=0.27, h=0.2))
     decoy(L, "Arrow", "arrow", 0.75, 0.3, 0.6, 0.16, 0.06, order=3)
     L.add("Swipes", 0.5, 0.5, screen_swipe("turnLeft", "left"), screen_swipe("turnRight", "right", message="WrongWayObject"))
     out.append(L)
@@ -59,12 +60,13 @@ def more_levels():
         "question": ("Point the arrow at the sun.", "Направьте стрелку на солнце."),
         "hint": ("Put one finger on the arrow and turn it with another, like a dial.", "Прижмите стрелку одним пальцем и поверните другим, как ручку."),
         "win": ("Bright idea!", "Светлая мысль!"),
+        "lose": ("The sun is somewhere else.", "Солнце совсем в другой стороне."),
     }, solve="# hold the arrow and turn a second finger around it a quarter turn\npress 0.5 0.45\nsecond 0.8 0.45\nsecond-move 0.71 0.54 0.3\nsecond-move 0.5 0.58 0.3\nwait 0.1\nrelease\nsecond-release\nwait 0.2\n",
         wrong="# tap the arrow and the sun\ntap 0.5 0.45\nwait 0.3\ntap 0.5 0.72\nwait 0.3\n")
     L.trick = "turn the arrow with a second finger"
     L.header()
     decoy(L, "Sun", "sun", 0.5, 0.7, 0.8, 0.16, 0.09)
-    L.add("Arrow", 0.5, 0.45, sprite("arrow", "arrow", 2), click("arrowTap", 0.24, 0.1), rotate("arrowTurn", 0.24, 0.1, 90),
+    L.add("Arrow", 0.5, 0.45, sprite("arrow", "arrow", 2), rotate("arrowTurn", 0.24, 0.1, 90),
           scale=1.2)
     out.append(L)
 
@@ -74,6 +76,7 @@ def more_levels():
         "question": ("Put three stars in the box.", "Положите в ящик три звезды."),
         "hint": ("Only two look like stars. What is the closest star to us?", "Похожих на звёзды только две. А какая звезда ближе всех к нам?"),
         "win": ("A box full of sunshine!", "Целый ящик света!"),
+        "lose": ("That is not a star.", "Это не звезда."),
     }, solve="# the two stars and the sun\ndrag 0.2 0.62 0.4 0.22 0.3\nwait 0.3\ndrag 0.8 0.6 0.5 0.22 0.3\nwait 0.3\ndrag 0.5 0.68 0.6 0.22 0.3\nwait 0.3\n",
         wrong="# two stars and the moon\ndrag 0.2 0.62 0.4 0.22 0.3\nwait 0.3\ndrag 0.8 0.6 0.5 0.22 0.3\nwait 0.3\ndrag 0.5 0.5 0.6 0.22 0.3\nwait 0.5\n")
     L.trick = "the sun is the third star"
@@ -93,6 +96,7 @@ def more_levels():
         "question": ("Catch the ball!", "Поймайте мяч!"),
         "hint": ("Hands scare it. Something could cover it while it rests.", "Рук он боится. А вот накрыть его чем-нибудь можно."),
         "win": ("Gotcha!", "Попался!"),
+        "lose": ("Missed it!", "Упустили!"),
     }, solve="# cover the resting ball with the box\ndrag 0.2 0.2 0.5 0.45 0.4\nwait 0.3\n",
         wrong="# try to grab the ball, then drop the box beside it\ntap 0.5 0.45\nwait 1.2\ndrag 0.2 0.2 0.8 0.7 0.4\nwait 0.4\n")
     L.trick = "tapping the ball makes it hop away; cover it with the box"
@@ -102,7 +106,7 @@ def more_levels():
           animate("hopBack", "position", v3(0.5, 0.45), 0.3), plain("CurveAnimator", "bounce"), scale=0.7)
     L.add("Spook", 0.5, 0.5, fork("spooked", ["hopOut", "cross"]), interpreter("cross", {"Start": [("GameUi", "WrongWayObject")]}))
     L.add("Box", 0.2, 0.2, sprite("box", "box", 3),
-          drag_to("boxDrag", 0.2, 0.12, (0.5, 0.45, 0), (0.06, 0.04, 0)), scale=0.9)
+          drag_to("boxDrag", 0.2, 0.12, (0.5, 0.45, 0), (0.06, 0.04, 0), stick=False), scale=0.9)
     out.append(L)
 
     # 16 months: every month has 28 days
@@ -111,11 +115,12 @@ def more_levels():
         "question": ("How many months have 28 days?", "В скольких месяцах есть 28 дней?"),
         "hint": ("Not \"exactly 28\". Just 28. Does March have a 28th?", "Не «ровно 28», а просто 28. В марте есть 28-е число?"),
         "win": ("All twelve of them!", "Во всех двенадцати!"),
+        "lose": ("Look at the calendar again.", "Загляните в календарь ещё раз."),
     }, solve="type 12\nwait 0.1\n", wrong="# February only\ntype 1\nwait 0.3\n")
     L.trick = "every month has a 28th day"
     L.header()
-    L.add("Calendar", 0.5, 0.55, sprite("sheet", "box", 1, rgba(1, 1, 1)), scale=1.5)
-    L.add("Days", 0.5, 0.55, text("days", "28", size=16, w=0.3, h=0.1, color=ERROR))
+    L.add("Calendar", 0.5, 0.55, sprite("sheet", "calendar", 1), scale=1.5)
+    L.add("Days", 0.5, 0.53, text("days", "28", size=16, w=0.3, h=0.1, color=ERROR))
     L.add("Answer", 0.5, 0.3, text_field("answer", "judge"))
     L.add("Judge", 0.5, 0.3, checker("judge", ["12"]))
     out.append(L)
@@ -123,18 +128,20 @@ def more_levels():
     # 17 launch: count down, not up
     L = Level("level_017", "Lift-off", {
         "title": ("Lift-off", "Поехали!"),
-        "question": ("Tap the numbers to launch.", "Нажмите на цифры, чтобы запустить ракету."),
+        "question": ("Press the buttons to launch.", "Нажмите на кнопки, чтобы запустить ракету."),
         "hint": ("Rockets never count up.", "Ракеты не считают по возрастанию."),
         "win": ("To the stars!", "К звёздам!"),
+        "lose": ("The rocket stays on the ground.", "Ракета так и не взлетела."),
     }, solve="tap 0.25 0.3\nwait 0.2\ntap 0.5 0.3\nwait 0.2\ntap 0.75 0.3\nwait 0.2\n",
         wrong="# one, two, three\ntap 0.75 0.3\nwait 0.2\ntap 0.5 0.3\nwait 0.2\ntap 0.25 0.3\nwait 0.2\ntap 0.5 0.6\nwait 0.3\n")
     L.trick = "a launch counts down: 3, 2, 1"
     L.header()
-    decoy(L, "Rocket", "bomb", 0.5, 0.6, 1.1, 0.2, 0.12, rot=-20)
+    decoy(L, "Rocket", "rocket", 0.5, 0.57, 1.0, 0.16, 0.16)
     for name, x, n in (("Three", 0.25, "3"), ("Two", 0.5, "2"), ("One", 0.75, "1")):
-        L.add(name, x, 0.3, sprite(name.lower() + "Disc", "button_round", 2), scale=0.6)
-        L.add(name + "Label", x, 0.31, text(name.lower(), n, size=9, w=0.14, h=0.06, color=WHITE, order=6),
-              click(name.lower() + "Tap", 0.14, 0.08, target="countdown", message=n))
+        # the digit stands above its button: on the red cap it could not be read
+        L.add(name, x, 0.3, sprite(name.lower() + "Disc", "button_round", 2),
+              click(name.lower() + "Tap", 0.16, 0.1, target="countdown", message=n), scale=0.6)
+        L.add(name + "Label", x, 0.37, text(name.lower(), n, size=10, w=0.14, h=0.06, color=INK, order=6))
     L.add("Countdown", 0.5, 0.5, collector("countdown", ["3", "2", "1"], by_queue=True))
     out.append(L)
 
@@ -144,14 +151,15 @@ def more_levels():
         "question": ("Type the winning number.", "Введите выигрышное число."),
         "hint": ("The number is under the grey. Scratch it like a lottery ticket.", "Число спрятано под серым слоем. Сотрите его, как на лотерейном билете."),
         "win": ("Jackpot!", "Джекпот!"),
+        "lose": ("Not a winning number.", "Увы, не тот номер."),
     }, solve="# scratch the card, read it, type it\n" + "".join(
         f"drag 0.3 {0.5 + i * 0.006:.3f} 0.7 {0.5 + i * 0.006:.3f} 0.1\n" for i in range(14)) + "type 7\nwait 0.1\n",
         wrong="# guess without scratching\ntype 1\nwait 0.3\n")
     L.trick = "rub away the grey layer to read the number, then type it"
     L.header()
-    L.add("Ticket", 0.5, 0.54, sprite("ticket", "box", 1, rgba(1, 0.95, 0.75)), scale=1.2)
+    L.add("Ticket", 0.5, 0.54, sprite("ticket", "ticket", 1), scale=1.5)
     L.add("Number", 0.5, 0.54, text("number", "7", size=18, w=0.2, h=0.1, color=ACCENT, order=2))
-    L.add("Cover", 0.5, 0.54, eraser("cover", "cloud", "", "", brush=1.2, color=rgba(0.66, 0.7, 0.78)), scale=0.9)
+    L.add("Cover", 0.5, 0.54, eraser("cover", "scratch_cover", "", "", brush=1.2), scale=0.8)
     L.add("Answer", 0.5, 0.3, text_field("answer", "judge"))
     L.add("Judge", 0.5, 0.3, checker("judge", ["7"]))
     out.append(L)
@@ -162,6 +170,7 @@ def more_levels():
         "question": ("Which is heavier: a kilo of feathers or a kilo of stones?", "Что тяжелее: килограмм перьев или килограмм камней?"),
         "hint": ("Read it again slowly. How much of each is there?", "Прочитайте ещё раз, медленно. Сколько там каждого?"),
         "win": ("A kilo is a kilo!", "Килограмм есть килограмм!"),
+        "lose": ("Weigh it again.", "Взвесьте ещё раз."),
     }, solve="tap 0.5 0.3\nwait 0.2\n", wrong="tap 0.5 0.5\nwait 0.3\n")
     L.trick = "both weigh one kilo"
     L.header(question_lines=2)
@@ -176,6 +185,7 @@ def more_levels():
         "question": ("Get the bomb out of the room.", "Уберите бомбу из комнаты."),
         "hint": ("The box won't hold it. The room ends where the screen ends.", "Ящик её не удержит. Комната кончается там, где кончается экран."),
         "win": ("Far, far away!", "Подальше отсюда!"),
+        "lose": ("The bomb is still in the room.", "Бомба всё ещё в комнате."),
     }, solve="# drag it right off the edge of the screen\ndrag 0.5 0.5 0.99 0.5 0.3\nwait 0.2\n",
         wrong="# hide it in the box\ndrag 0.5 0.5 0.5 0.2 0.3\nwait 0.2\ntap 0.5 0.2\nwait 0.3\n")
     L.trick = "drag the bomb off the edge of the screen"
@@ -192,6 +202,7 @@ def more_levels():
         "question": ("The cat wants to sleep in the box.", "Кошка хочет спать в коробке."),
         "hint": ("It is far too big. You made a fish bigger once; the opposite works too.", "Она слишком большая. Рыбку вы уже увеличивали, а можно и наоборот."),
         "win": ("If it fits, it sits.", "Влезла — значит, её место."),
+        "lose": ("The cat does not fit.", "Кошка не помещается."),
     }, solve="# pinch the cat smaller\npinch 0.5 0.5 0.2 0.6\nwait 0.2\n",
         wrong="# tap the cat and the box\ntap 0.5 0.5\nwait 0.3\ntap 0.5 0.2\nwait 0.3\n")
     L.trick = "pinch the cat small (zoom out this time)"
@@ -206,14 +217,15 @@ def more_levels():
         "question": ("Make it night.", "Сделайте ночь."),
         "hint": ("Night comes when the sun goes down. Help it set.", "Ночь наступает, когда солнце садится. Помогите ему."),
         "win": ("Good night!", "Спокойной ночи!"),
+        "lose": ("The sun is still up.", "Солнце всё ещё светит."),
     }, solve="drag 0.5 0.66 0.5 0.22 0.4\nwait 0.3\n",
         wrong="# tap the moon, then move the sun sideways\ntap 0.2 0.5\nwait 0.3\ndrag 0.5 0.66 0.8 0.66 0.3\nwait 0.4\n")
     L.trick = "drag the sun down below the horizon"
     L.header()
     decoy(L, "Moon", "moon", 0.2, 0.5, 0.5, 0.1, 0.06)
     L.add("Sun", 0.5, 0.66, sprite("sun", "sun", 1),
-          drag_to("sunDrag", 0.18, 0.1, (0.5, 0.2, 0), (0.3, 0.08, 0)), scale=0.9)
-    L.add("Hill", 0.5, 0.16, sprite("hill", "cloud", 4, rgba(0.45, 0.8, 0.5)), scale=3.2)
+          drag_to("sunDrag", 0.18, 0.1, (0.5, 0.2, 0), (0.3, 0.08, 0), stick=False), scale=0.9)
+    L.add("Hill", 0.5, 0.11, sprite("hill", "hill", 4), scale=2.2)
     out.append(L)
     return out
 
@@ -232,7 +244,8 @@ def special_levels():
     L = quiz("words_01", "Colours", {
         "title": ("Colours", "Цвета"), "question": ("Tap the word written in red.", "Нажмите на слово, написанное красным."),
         "hint": ("Look at the ink, not at what the words say.", "Смотрите на цвет букв, а не на смысл слов."),
-        "win": ("Red-handed!", "Поймали с поличным!")},
+        "win": ("Red-handed!", "Поймали с поличным!"),
+        "lose": ("That word is not red.", "Это слово не красное.")},
         "the word \"red\" is printed in blue; tap the word in red ink", "tap 0.5 0.4\nwait 0.2\n", "tap 0.5 0.55\nwait 0.3\n")
     word(L, "Red", "red", 0.5, 0.55, ("RED", "КРАСНЫЙ"), w=0.5, size=8, color=PRIMARY)
     word(L, "Blue", "blue", 0.5, 0.4, ("BLUE", "СИНИЙ"), message="Victory", w=0.5, size=8, color=ERROR)
@@ -241,7 +254,8 @@ def special_levels():
     L = quiz("words_02", "Odd one out", {
         "title": ("Odd one out", "Третий лишний"), "question": ("Tap the odd one out.", "Найдите лишнее число."),
         "hint": ("Four of them can be split into two equal halves.", "Четыре из них делятся пополам без остатка."),
-        "win": ("Odd indeed!", "Нечётное — значит, лишнее!")},
+        "win": ("Odd indeed!", "Нечётное — значит, лишнее!"),
+        "lose": ("That one fits in.", "А это число как раз на своём месте.")},
         "the odd one out is the only odd number", "tap 0.65 0.45\nwait 0.2\n", "tap 0.35 0.6\nwait 0.3\n")
     for i, (n, x, y) in enumerate([("2", 0.35, 0.6), ("4", 0.65, 0.6), ("6", 0.35, 0.45), ("9", 0.65, 0.45), ("10", 0.5, 0.3)]):
         L.add("N" + n, x, y, text("n" + n, n, size=12, w=0.2, h=0.08, color=PRIMARY),
@@ -250,7 +264,8 @@ def special_levels():
     L = quiz("words_03", "Big numbers", {
         "title": ("Big numbers", "Большие числа"), "question": ("Tap the biggest number.", "Нажмите на самое большое число."),
         "hint": ("Big letters don't make a big number.", "Крупный шрифт ещё не делает число большим."),
-        "win": ("Size isn't everything!", "Дело не в размере!")},
+        "win": ("Size isn't everything!", "Дело не в размере!"),
+        "lose": ("There is a bigger one.", "Есть число и побольше.")},
         "the biggest number is written smallest", "tap 0.75 0.3\nwait 0.2\n", "tap 0.4 0.55\nwait 0.3\n")
     for n, x, y, size in (("99", 0.4, 0.55, 24), ("500", 0.3, 0.3, 9), ("1000", 0.75, 0.3, 3.5)):
         L.add("N" + n, x, y, text("n" + n, n, size=size, w=0.4, h=0.12 if size > 10 else 0.06, color=INK),
@@ -261,7 +276,8 @@ def special_levels():
         "title": ("Last letter", "Последняя буква"),
         "question": ("Tap the last letter of the alphabet.", "Нажмите на последнюю букву алфавита."),
         "hint": ("Read the question word by word. Which word does it end with?", "Прочитайте вопрос по словам. На какую букву кончается слово «алфавита»?"),
-        "win": ("Letter-perfect!", "Буква в букву!")},
+        "win": ("Letter-perfect!", "Буква в букву!"),
+        "lose": ("Read the question again.", "Перечитайте вопрос.")},
         "the last letter of the word \"alphabet\" (T; in Russian \"алфавита\", А)", "tap 0.5 0.4\nwait 0.2\n", "tap 0.3 0.4\nwait 0.3\n")
     word(L, "LetterZ", "z", 0.3, 0.4, ("Z", "Я"), w=0.14, size=12)
     word(L, "LetterT", "t", 0.5, 0.4, ("T", "А"), message="Victory", w=0.14, size=12)
@@ -271,7 +287,8 @@ def special_levels():
         "title": ("Legs", "Ноги"),
         "question": ("A cat has four legs. How many legs does a fish have?", "У кошки четыре лапы. А сколько ног у рыбы?"),
         "hint": ("Have you ever seen a fish walk?", "Вы когда-нибудь видели, как рыба ходит?"),
-        "win": ("It swims instead!", "Зато она плавает!")},
+        "win": ("It swims instead!", "Зато она плавает!"),
+        "lose": ("Fish don't walk.", 'Рыбы не ходят.')},
         "fish have no legs", "type 0\nwait 0.1\n", "type 4\nwait 0.3\n", lines=2)
     L.add("Cat", 0.3, 0.55, sprite("cat", "cat", 2), scale=0.8)
     L.add("Fish", 0.7, 0.55, sprite("fish", "fish", 2), scale=0.8)
@@ -282,7 +299,8 @@ def special_levels():
         "title": ("Take away", "Вычитание"),
         "question": ("How many times can you take 5 away from 25?", "Сколько раз можно вычесть 5 из 25?"),
         "hint": ("After the first time, is it still 25?", "После первого раза это всё ещё 25?"),
-        "win": ("Only once!", "Только один раз!")},
+        "win": ("Only once!", "Только один раз!"),
+        "lose": ("Take it away once and look.", "Вычтите один раз и посмотрите.")},
         "after taking 5 once it is 20, not 25", "type 1\nwait 0.1\n", "type 5\nwait 0.3\n", lines=2)
     L.add("Answer", 0.5, 0.4, text_field("answer", "judge"))
     L.add("Judge", 0.5, 0.4, checker("judge", ["1"]))

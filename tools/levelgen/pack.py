@@ -214,7 +214,7 @@ class Level:
         self.helper_element = ui_hint_element
         self.helper_id = helper_id
         self.trick = ""
-        for required in ("title", "question", "hint", "win"):
+        for required in ("title", "question", "hint", "win", "lose"):
             assert required in texts, f"{lid}: no {required} text"
 
     def key(self, suffix):
@@ -235,7 +235,7 @@ class Level:
 
     def scene(self):
         ui = {"localizationId": self.id, "victoryText": self.key("win"),
-              "defeatText": self.key("lose") if "lose" in self.texts else "",
+              "defeatText": self.key("lose"),
               "helperId": self.helper_id, "helperUiElement": self.helper_element, "helperText": self.key("hint"),
               "leftBound": 0, "rightBound": 0}
         objects = []

@@ -4,6 +4,8 @@ using Rovelt.Desktop.Rendering;
 using Rovelt.Engine.Logging;
 using Rovelt.LevelPlay.Scripting;
 using Rovelt.Engine.Storage;
+using Rovelt.Engine.Serialization;
+using Rovelt.Localization;
 
 namespace Rovelt.Desktop.Hosting;
 
@@ -70,6 +72,24 @@ public static class DesktopHost
             }
         }
 
+        if (options.TextsFile is not null && options.LevelFile is null)
+        {
+            return Usage("--texts gives the texts of a --level level and needs --level");
+        }
+        LocalizationLevelInfo? texts = null;
+        if (options.TextsFile is { } textsFile)
+        {
+            try
+            {
+                texts = FieldJson.FromJson<LocalizationLevelInfo>(File.ReadAllText(textsFile), out var textsError)
+                    ?? throw new InvalidDataException($"'{textsFile}' is not a level text file: {textsError}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                return Fail($"cannot read the texts '{textsFile}': {e.Message}");
+            }
+        }
+
         InputScript? script = null;
         if (options.ScriptFile is { } scriptFile)
         {
@@ -96,7 +116,7 @@ public static class DesktopHost
         log.MessageLogged += ConsoleLog.Write;
         try
         {
-            return RunWindow(options, builtin, dataRoot, level, script, log);
+            return RunWindow(options, builtin, dataRoot, level, texts, script, log);
         }
         catch (KeyValueStoreException e)
         {
@@ -110,7 +130,7 @@ public static class DesktopHost
         }
     }
 
-    private static int RunWindow(HostOptions options, string builtin, string dataRoot, GameData? level, InputScript? script, Logger log)
+    private static int RunWindow(HostOptions options, string builtin, string dataRoot, GameData? level, LocalizationLevelInfo? texts, InputScript? script, Logger log)
     {
         var viewport = Letterbox.Fit(options.Width, options.Height);
         var worldOptions = new GameWorldOptions
@@ -124,7 +144,7 @@ public static class DesktopHost
             Language = options.Language,
         };
         using var root = level is not null
-            ? GameRoot.ForLevel(worldOptions, level, options.LevelFile!)
+            ? GameRoot.ForLevel(worldOptions, level, options.LevelFile!, texts)
             : GameRoot.ForGame(worldOptions);
         if (options.ShowView is { } viewName)
         {

@@ -8,6 +8,8 @@ using Rovelt.Desktop.Audio;
 using Rovelt.Desktop.Rendering;
 using Rovelt.Engine.Audio;
 using Rovelt.Engine.Logging;
+using Rovelt.Engine.Serialization;
+using Rovelt.Localization;
 using Rovelt.Engine.Storage;
 using Rovelt.Platform.Analytics;
 using Rovelt.Platform.Content;
@@ -38,12 +40,16 @@ public sealed class GameRoot : IDisposable
 
     public GameWorld Game { get; }
 
-    /// <summary>One level, as the level runner plays it.</summary>
-    public static GameRoot ForLevel(GameWorldOptions options, GameData level, string levelPath)
+    /// <summary>One level, as the level runner plays it; <paramref name="texts"/> are its texts when they are not built in.</summary>
+    public static GameRoot ForLevel(GameWorldOptions options, GameData level, string levelPath, LocalizationLevelInfo? texts = null)
     {
         var root = new GameRoot(CreateWorld(options));
         var log = root.Game.World.Log;
         CreateDeveloperTools(root.Game.World, ReadSettings(options.BuiltinRoot, options.DataRoot, log), options);
+        if (texts is not null && FieldJson.FromJson<LevelPlay.GameUiData>(level.gameUiData)?.localizationId is { Length: > 0 } textsId)
+        {
+            root.Game.Content.AddLevelLocalization(textsId, texts);
+        }
         root.Game.PlayLevel(level, Path.GetFileNameWithoutExtension(levelPath));
         return root;
     }

@@ -16,6 +16,7 @@ public sealed class HostOptions
     public const string Usage =
         "Usage: Rovelt.Desktop [options]\n" +
         "  --level FILE        play this level file on its own instead of starting the game\n" +
+        "  --texts FILE        with --level: the level's text file (both languages), for a level not built in\n" +
         "  --data DIR          user data folder (default: $XDG_DATA_HOME/Rovelt or ~/.local/share/Rovelt)\n" +
         "  --script FILE       play an input script instead of reading the mouse\n" +
         "  --screenshot FILE   write a PNG of the window after --frames frames, then exit\n" +
@@ -28,6 +29,9 @@ public sealed class HostOptions
         "  --help              show this text";
 
     public string? LevelFile { get; private set; }
+
+    /// <summary>The text file of the --level level, for a level whose texts are not built into the game.</summary>
+    public string? TextsFile { get; private set; }
 
     public string? DataDir { get; private set; }
 
@@ -101,7 +105,7 @@ public sealed class HostOptions
     }
 
     private static bool IsKnown(string name) =>
-        name is "--level" or "--data" or "--script" or "--screenshot" or "--frames" or "--width" or "--height" or "--show-view" or "--lang";
+        name is "--level" or "--data" or "--script" or "--screenshot" or "--frames" or "--width" or "--height" or "--show-view" or "--lang" or "--texts";
 
     private bool Apply(string name, string value, out string error)
     {
@@ -115,6 +119,9 @@ public sealed class HostOptions
         {
             case "--level":
                 LevelFile = value;
+                return true;
+            case "--texts":
+                TextsFile = value;
                 return true;
             case "--data":
                 DataDir = value;

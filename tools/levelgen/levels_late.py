@@ -1,0 +1,408 @@
+"""Levels 23 to 40 and the two later special levels; they live in the bucket."""
+from pack import *
+from levels_first import decoy
+from levels_more import word
+
+
+def answer(level, positives, y=0.3, content=2):
+    """A typed answer: the field and the checker that judges it."""
+    level.add("Answer", 0.5, y, text_field("answer", "judge", content=content))
+    level.add("Judge", 0.5, y, checker("judge", positives))
+
+
+def late_levels():
+    out = []
+
+    # 23 the dot: the full stop of the question is the only dot on screen
+    L = Level("level_023", "Dotty", {
+        "title": ("Dotty", "Точка"),
+        "question": ("Tap the dot.", "Нажмите на точку."),
+        "hint": ("Those are circles. A dot is much smaller and closer than you think.", "Это круги. Точка куда меньше и ближе, чем кажется."),
+        "win": ("Full stop!", "Вот и точка!"),
+        "lose": ("That is a circle, not a dot.", "Это круг, а не точка."),
+    }, solve="# the full stop at the end of the question\ntap 0.5 0.79\nwait 0.2\n",
+        wrong="# the round things\ntap 0.3 0.5\nwait 0.3\ntap 0.7 0.45\nwait 0.3\n")
+    L.trick = "the dot is the full stop at the end of the question"
+    L.header()
+    L.objects[-1]["components"].append(click("questionTap", 0.6, 0.05, message="Victory"))
+    decoy(L, "Ball", "ball", 0.3, 0.5, 0.8, 0.16, 0.09)
+    decoy(L, "Button", "button_round", 0.7, 0.45, 0.8, 0.18, 0.09)
+    decoy(L, "Sun", "sun", 0.5, 0.25, 0.7, 0.16, 0.09)
+    out.append(L)
+
+    # 24 yesterday's paper: pull the screen down to refresh
+    L = Level("level_024", "Old news", {
+        "title": ("Old news", "Старые новости"),
+        "question": ("This news is from yesterday. Get today's.", "Это вчерашние новости. Покажите сегодняшние."),
+        "hint": ("How does a phone fetch fresh news? Pull it.", "Как телефон обновляет ленту? Потяните её."),
+        "win": ("Hot off the press!", "Свежий выпуск!"),
+        "lose": ("Still yesterday's news.", "Новости всё ещё вчерашние."),
+        "paper": ("YESTERDAY: cat finds a box. More at eleven.", "ВЧЕРА: кошка нашла коробку. Подробности позже."),
+    }, solve="# pull the whole screen down, like refreshing a feed\nswipe down\nwait 0.2\n",
+        wrong="# tap the paper, then turn the page\ntap 0.5 0.5\nwait 0.3\nswipe left\nwait 0.3\n")
+    L.trick = "pull to refresh: swipe the whole screen down"
+    L.header(question_lines=2)
+    L.add("Paper", 0.5, 0.5, sprite("paper", "page", 1), click("paperTap", 0.3, 0.2), scale=2.2)
+    L.add("Headline", 0.5, 0.54, text("headline", L.key("paper"), size=5, w=0.26, h=0.2))
+    L.add("Swipes", 0.5, 0.5, screen_swipe("refresh", "down"), screen_swipe("turn", "left", message="WrongWayObject"))
+    out.append(L)
+
+    # 25 the paper plane: flick it up, do not poke it
+    L = Level("level_025", "Take off", {
+        "title": ("Take off", "На взлёт"),
+        "question": ("Send the plane into the sky.", "Отправьте самолётик в небо."),
+        "hint": ("Paper planes have no engines. Give it a good throw upwards.", "У бумажного самолётика нет мотора. Запустите его вверх."),
+        "win": ("Up, up and away!", "Полетел!"),
+        "lose": ("It is still on the ground.", "Он всё ещё на земле."),
+    }, solve="# flick the plane upwards\ndrag 0.5 0.35 0.5 0.62 0.15\nwait 0.2\n",
+        wrong="# poke it and flick it down\ntap 0.5 0.35\nwait 0.3\ndrag 0.5 0.35 0.5 0.15 0.15\nwait 0.3\n")
+    L.trick = "flick the plane upwards: a swipe in one direction only"
+    L.header()
+    decoy(L, "Cloud", "cloud", 0.75, 0.66, 0.7, 0.16, 0.06)
+    L.add("Plane", 0.5, 0.35, sprite("plane", "plane", 2),
+          swipe("planeFlick", 0.2, 0.1, direction="up", distance=0.1), click("planeTap", 0.2, 0.1), scale=1.6)
+    out.append(L)
+
+    # 26 a riddle answered in words
+    L = Level("level_026", "Riddle", {
+        "title": ("Riddle", "Загадка"),
+        "question": ("What gets wetter the more it dries?", "Чем больше оно сушит, тем мокрее становится. Что это?"),
+        "hint": ("You reach for it after a bath.", "Его берут в руки после ванны."),
+        "win": ("A towel, of course!", "Конечно, полотенце!"),
+        "lose": ("Not quite. Think of bath time.", "Не то. Вспомните про ванну."),
+    }, solve="type towel\nwait 0.1\n", wrong="# the sun dries things too, but stays dry\ntype sun\nwait 0.3\n")
+    L.trick = "a riddle answered with a typed word"
+    L.header(question_lines=2)
+    L.add("Cup", 0.5, 0.52, sprite("cup", "cup", 2), scale=0.8)
+    answer(L, ["towel", "Towel", "a towel", "A towel", "полотенце", "Полотенце"], content=0)
+    out.append(L)
+
+    # 27 the car park: the numbers are upside down
+    L = Level("level_027", "Car park", {
+        "title": ("Car park", "Парковка"),
+        "question": ("Which number is missing from the car park?", "Какого номера не хватает на парковке?"),
+        "hint": ("The numbers are painted for the driver, who sees them from the other side.", "Цифры нарисованы для водителя, а он смотрит с другой стороны."),
+        "win": ("It's 87!", "Это 87!"),
+        "lose": ("Look from the driver's seat.", "Посмотрите глазами водителя."),
+        "spaces": ("16   06   68   88   __   98", "16   06   68   88   __   98"),
+    }, solve="# read upside down it is 86 87 88 89 90 91\ntype 87\nwait 0.1\n",
+        wrong="# the obvious sequence guess\ntype 78\nwait 0.3\n")
+    L.trick = "the space numbers read upside down count up: 86, 87, 88"
+    L.header()
+    L.add("Spaces", 0.5, 0.55, text("spaces", L.key("spaces"), size=9, w=0.9, h=0.08, color=INK))
+    answer(L, ["87"])
+    out.append(L)
+
+    # 28 the eclipse: night in the daytime
+    L = Level("level_028", "Eclipse", {
+        "title": ("Eclipse", "Затмение"),
+        "question": ("Make it dark without taking the sun away.", "Сделайте темно, не убирая солнце."),
+        "hint": ("Something else in the sky can hide the sun for a while.", "Кое-что на небе может ненадолго заслонить солнце."),
+        "win": ("A total eclipse!", "Полное затмение!"),
+        "lose": ("The sun is still shining.", "Солнце всё ещё светит."),
+    }, solve="# slide the moon in front of the sun\ndrag 0.25 0.3 0.5 0.58 0.4\nwait 0.3\n",
+        wrong="# pull the sun down\ndrag 0.5 0.58 0.5 0.2 0.3\nwait 0.8\n")
+    L.trick = "slide the moon in front of the sun"
+    L.header(question_lines=2)
+    L.add("Sun", 0.5, 0.58, sprite("sun", "sun", 1),
+          drag_return("sunDrag", 0.18, 0.1, return_target="GameUi", return_message="WrongWayObject"), scale=0.9)
+    L.add("Moon", 0.25, 0.3, sprite("moon", "moon", 3),
+          drag_to("moonDrag", 0.14, 0.08, (0.5, 0.58, 0), (0.06, 0.04, 0), stick=False), scale=0.8)
+    out.append(L)
+
+    # 29 counting the words of the question itself
+    L = Level("level_029", "Word count", {
+        "title": ("Word count", "Считаем слова"),
+        "question": ("How many words are in this question?", "Сколько всего слов в этом самом вопросе?"),
+        "hint": ("Not on the screen. In the question. Count them one by one.", "Не на экране, а в вопросе. Посчитайте по одному."),
+        "win": ("Seven exactly!", "Ровно семь!"),
+        "lose": ("Count them again.", "Пересчитайте."),
+    }, solve="type 7\nwait 0.1\n", wrong="# counting the pictures instead\ntype 3\nwait 0.3\n")
+    L.trick = "count the words of the question (seven in both languages)"
+    L.header(question_lines=2)
+    for i, (sid, x) in enumerate((("apple", 0.25), ("ball", 0.5), ("flower", 0.75))):
+        L.add(f"Thing{i + 1}", x, 0.52, sprite(f"thing{i + 1}", sid, 2), scale=0.6)
+    answer(L, ["7"])
+    out.append(L)
+
+    # 30 the key under the title: the title itself can be moved
+    L = Level("level_030", "Under the title", {
+        "title": ("Where is the key?", "Где ключ?"),
+        "question": ("Open the lock.", "Откройте замок."),
+        "hint": ("Everything on the screen can hide something. Even the words at the top.", "Спрятать можно за чем угодно. Даже за словами наверху."),
+        "win": ("Click!", "Щёлк!"),
+        "lose": ("The lock stays shut.", "Замок всё ещё заперт."),
+    }, solve="# drag the title aside, then bring the key to the lock\ndrag 0.5 0.86 0.5 0.7 0.3\nwait 0.2\ndrag 0.5 0.86 0.5 0.42 0.4\nwait 0.3\n",
+        wrong="# poke the lock and knock on the door\ntap 0.5 0.42\nwait 0.3\ntap 0.5 0.18\nwait 0.3\n")
+    L.trick = "the key hides under the title, which can be dragged away"
+    L.add("Key", 0.5, 0.86, sprite("key", "key", 1),
+          drag_to("keyDrag", 0.16, 0.06, (0.5, 0.42, 0), (0.06, 0.04, 0), wrong_back=False), scale=0.7)
+    L.header()
+    # a cloud behind the title words hides the key until the title is dragged away with it
+    L.objects[-2]["components"] += [sprite("titleCloud", "cloud", 4), drag("titleDrag", 0.6, 0.06)]
+    L.add("Lock", 0.5, 0.42, sprite("lock", "lock", 2), scale=0.8)
+    decoy(L, "Door", "door", 0.5, 0.18, 0.6, 0.14, 0.1)
+    out.append(L)
+
+    # 31 the fine print: pinch the tiny text to read it
+    L = Level("level_031", "Fine print", {
+        "title": ("Fine print", "Мелкий шрифт"),
+        "question": ("What is the secret code?", "Какой секретный код?"),
+        "hint": ("The small print under the ticket says it. Make it bigger.", "Он написан мелким шрифтом под билетом. Увеличьте его."),
+        "win": ("You read the small print!", "Вы прочли мелкий шрифт!"),
+        "lose": ("That is not the code.", "Это не тот код."),
+        "small": ("the code is 314", "код: 314"),
+    }, solve="# spread two fingers over the small print, then type what it says\npinch 0.5 0.45 4 0.5\nwait 0.3\ntype 314\nwait 0.1\n",
+        wrong="# guess\ntype 1234\nwait 0.3\n")
+    L.trick = "pinch the tiny text under the ticket to read the code"
+    L.header()
+    L.add("Ticket", 0.5, 0.56, sprite("ticket", "ticket", 1), scale=0.9)
+    # written large and shown at a quarter, so the pinched-up words come out sharp
+    L.add("Small", 0.5, 0.45, text("small", L.key("small"), size=8, w=0.9, h=0.08, color=INK),
+          zoom("smallZoom", 1.6, 0.5, 1.0, target=""), scale=0.25)
+    answer(L, ["314"], y=0.25)
+    out.append(L)
+
+    # 32 the missing number: drag a digit into the sum
+    L = Level("level_032", "Fill the gap", {
+        "title": ("Fill the gap", "Пропуск"),
+        "question": ("Make the sum right.", "Сделайте пример верным."),
+        "hint": ("The numbers below are not only for reading. One of them fits the gap.", "Цифры внизу можно не только читать. Одна из них встанет в пропуск."),
+        "win": ("Two and three make five!", "Два плюс три — пять!"),
+        "lose": ("That does not add up.", "Не сходится."),
+    }, solve="# carry the 3 into the gap\ndrag 0.62 0.3 0.5 0.55 0.4\nwait 0.3\n",
+        wrong="# type it, tap it, carry the 2\ntap 0.5 0.55\nwait 0.3\ndrag 0.38 0.3 0.5 0.55 0.4\nwait 0.8\n")
+    L.trick = "the answer digit is dragged into the sum"
+    L.header()
+    L.add("Sum", 0.5, 0.55, text("sum", "2 +  _  = 5", size=12, w=0.8, h=0.1, color=INK))
+    L.add("Gap", 0.5, 0.55, click("gapTap", 0.12, 0.08))
+    for name, x, n, right in (("Two", 0.38, "2", False), ("Three", 0.62, "3", True)):
+        comps = [text(name.lower(), n, size=12, w=0.12, h=0.08, color=PRIMARY, order=6)]
+        if right:
+            comps.append(drag_to("threeDrag", 0.12, 0.08, (0.5, 0.55, 0), (0.05, 0.04, 0), stick=False))
+        else:
+            comps.append(drag_return("twoDrag", 0.12, 0.08, return_target="GameUi", return_message="WrongWayObject"))
+        L.add(name, x, 0.3, *comps)
+    out.append(L)
+
+    # 33 the doorbell: a long press, since short rings go unheard
+    L = Level("level_033", "Ding dong", {
+        "title": ("Ding dong", "Дзынь"),
+        "question": ("Ring the doorbell.", "Позвоните в дверь."),
+        "hint": ("A quick ding is easy to miss. Keep the bell ringing a little longer.", "Короткий звонок легко не услышать. Позвоните подольше."),
+        "win": ("Someone's coming!", "Идут открывать!"),
+        "lose": ("Nobody heard it.", "Никто не услышал."),
+    }, solve="# keep the bell pressed\nhold 0.72 0.5 1.8\nwait 0.2\n",
+        wrong="# quick rings\ntap 0.72 0.5\nwait 0.3\ntap 0.72 0.5\nwait 0.3\ntap 0.5 0.45\nwait 0.3\n")
+    L.trick = "a long press on the bell: short rings are not heard"
+    L.header()
+    decoy(L, "Door", "door", 0.45, 0.45, 1.3, 0.2, 0.14, order=1)
+    L.add("Bell", 0.72, 0.5, sprite("bell", "button_round", 2),
+          click("bellPress", 0.12, 0.07, message="Victory", long_tap=True, hold=1.5), scale=0.5)
+    out.append(L)
+
+    def quiz(lid, name, texts, trick, positives, solve, wrong, lines=2, content=2, pictures=()):
+        L = Level(lid, name, texts, solve=solve, wrong=wrong)
+        L.trick = trick
+        L.header(question_lines=lines)
+        for i, (sid, x, y, scale) in enumerate(pictures):
+            L.add(f"Picture{i + 1}", x, y, sprite(f"picture{i + 1}", sid, 2), scale=scale)
+        answer(L, positives, content=content)
+        out.append(L)
+        return L
+
+    # 34 the day after: yesterday is the key word
+    quiz("level_034", "Tomorrow", {
+        "title": ("Tomorrow", "Завтра"),
+        "question": ("If yesterday was Sunday, what day is tomorrow?", "Если вчера было воскресенье, какой день будет завтра?"),
+        "hint": ("First work out what day it is today.", "Сначала поймите, какой день сегодня."),
+        "win": ("Tuesday it is!", "Именно вторник!"),
+        "lose": ("Today comes between them.", "Между ними есть ещё сегодня."),
+    }, "yesterday Sunday makes today Monday and tomorrow Tuesday",
+        ["Tuesday", "tuesday", "вторник", "Вторник"], "type Tuesday\nwait 0.1\n", "# one day on from Sunday\ntype Monday\nwait 0.3\n",
+        content=0)
+
+    # 35 cutting a corner off a square adds one
+    quiz("level_035", "Corner cut", {
+        "title": ("Corner cut", "Срезанный угол"),
+        "question": ("A square has 4 corners. Cut one off. How many are left?", "У квадрата 4 угла. Один отрезали. Сколько углов осталось?"),
+        "hint": ("Picture the cut. A straight cut across a corner leaves two new ones.", "Представьте разрез. Прямой срез угла даёт два новых."),
+        "win": ("Five corners!", "Пять углов!"),
+        "lose": ("Draw it and count.", "Нарисуйте и посчитайте."),
+    }, "cutting a corner off a square leaves five corners", ["5"], "type 5\nwait 0.1\n", "# four take away one\ntype 3\nwait 0.3\n",
+        pictures=(("box", 0.5, 0.55, 0.9),))
+
+    # 36 one sister for all the brothers
+    quiz("level_036", "Big family", {
+        "title": ("Big family", "Большая семья"),
+        "question": ("Anna has three brothers. Each brother has one sister. How many girls are there?", "У Ани три брата. У каждого брата одна сестра. Сколько всего девочек?"),
+        "hint": ("Who is the sister of each of the brothers?", "Кто сестра у каждого из братьев?"),
+        "win": ("Just Anna!", "Только Аня!"),
+        "lose": ("The sisters are all the same girl.", "Сестра у них одна и та же."),
+    }, "every brother's sister is Anna herself", ["1"], "type 1\nwait 0.1\n", "# a sister per brother\ntype 3\nwait 0.3\n", lines=3)
+
+    # 37 candles: the ones blown out are the ones that stay
+    quiz("level_037", "Candles", {
+        "title": ("Candles", "Свечи"),
+        "question": ("Five candles are burning. Two are blown out. How many are left at the end?", "Горят пять свечей. Две задули. Сколько свечей останется в конце?"),
+        "hint": ("What happens to a candle that keeps burning all night?", "Что станет со свечой, которая горит всю ночь?"),
+        "win": ("Only the two blown out!", "Только две задутые!"),
+        "lose": ("The burning ones melt away.", "Горящие свечи сгорят."),
+    }, "the burning candles melt away; the two blown out stay", ["2"], "type 2\nwait 0.1\n", "# five take away two\ntype 3\nwait 0.3\n",
+        lines=3)
+
+    # 38 lunch for the cat: the apple is the nearer and the wrong one
+    L = Level("level_038", "Cat food", {
+        "title": ("Cat food", "Кошачий обед"),
+        "question": ("The cat is hungry. Feed it.", "Кошка проголодалась. Покормите её."),
+        "hint": ("Not everything that is food is cat food.", "Не всякая еда годится для кошки."),
+        "win": ("Purr-fect!", "Мур-р, вкусно!"),
+        "lose": ("The cat turns its nose up.", "Кошка воротит нос."),
+    }, solve="# the fish, not the apple\ndrag 0.8 0.62 0.5 0.35 0.4\nwait 0.3\n",
+        wrong="# the apple is nearer\ndrag 0.25 0.55 0.5 0.35 0.4\nwait 0.8\n")
+    L.trick = "cats eat the fish, not the apple"
+    L.header()
+    L.add("Cat", 0.5, 0.35, sprite("cat", "cat", 1), scale=1.1)
+    L.add("Apple", 0.25, 0.55, sprite("apple", "apple", 3),
+          drag_return("appleDrag", 0.12, 0.07, return_target="GameUi", return_message="WrongWayObject"), scale=0.6)
+    L.add("Fish", 0.8, 0.62, sprite("fish", "fish", 3),
+          drag_to("fishDrag", 0.14, 0.07, (0.5, 0.35, 0), (0.1, 0.06, 0), stick=False), scale=0.6)
+    out.append(L)
+
+    # 39 fingers on ten hands
+    quiz("level_039", "Hands up", {
+        "title": ("Hands up", "Руки вверх"),
+        "question": ("There are 10 fingers on two hands. How many are on ten hands?", "На двух руках 10 пальцев. А сколько на десяти руках?"),
+        "hint": ("Ten hands is not ten pairs of hands.", "Десять рук — это не десять пар рук."),
+        "win": ("Fifty fingers!", "Пятьдесят пальцев!"),
+        "lose": ("Count the hands, not pairs.", "Считайте руки, а не пары."),
+    }, "ten hands are five pairs: fifty fingers", ["50"], "type 50\nwait 0.1\n", "# ten times ten\ntype 100\nwait 0.3\n")
+
+    # 40 the drink: shake first, then pour by turning the phone over
+    L = Level("level_040", "Mix and pour", {
+        "title": ("Mix and pour", "Смешать и вылить"),
+        "question": ("Mix the drink well, then pour it out.", "Хорошенько размешайте напиток, а потом вылейте его."),
+        "hint": ("Everything you learned with the apple tree and the arrow, in the right order.", "Вспомните яблоню и стрелку. И соблюдайте порядок."),
+        "win": ("Slurp!", "Вкуснотища!"),
+        "lose": ("Pouring first makes a mess.", "Сначала вылить — только облиться."),
+    }, solve="# shake it, then turn the phone over to pour\nshake 3\nwait 0.3\norientation upsidedown\nwait 0.3\n",
+        wrong="# pour first, then shake\norientation upsidedown\nwait 0.3\norientation portrait\nwait 0.2\nshake 3\nwait 0.3\ntap 0.5 0.45\nwait 0.3\n")
+    L.trick = "two phone gestures in order: shake, then turn upside down"
+    L.header()
+    L.add("Cup", 0.5, 0.45, sprite("cup", "cup", 2), click("cupTap", 0.18, 0.12), scale=1.2)
+    L.add("Shaker", 0.5, 0.5, shake("shake", 3, target="steps", message="shaken"),
+          turn_phone("pour", target="steps", message="poured", one_shot=False),
+          collector("steps", ["shaken", "poured"], by_queue=True))
+    out.append(L)
+    return out
+
+
+def late_specials():
+    """Two more special levels: quick sums that trip you up, and pictures to look at closely."""
+    sums, looks = [], []
+
+    def sub(into, lid, name, texts, trick, solve, wrong, lines=2):
+        L = Level(lid, name, texts, solve=solve, wrong=wrong)
+        L.trick = trick
+        L.header(question_lines=lines)
+        into.append(L)
+        return L
+
+    def typed(lid, name, texts, trick, positives, right, wrong_answer, lines=2):
+        L = sub(sums, lid, name, texts, trick, f"type {right}\nwait 0.1\n", f"type {wrong_answer}\nwait 0.3\n", lines)
+        answer(L, positives, y=0.45, content=3)
+        return L
+
+    typed("sums_01", "Order", {
+        "title": ("Order", "Порядок"), "question": ("2 + 2 × 2 = ?", "2 + 2 × 2 = ?"),
+        "hint": ("Multiplication goes first.", "Сначала умножение."), "win": ("Six!", "Шесть!"),
+        "lose": ("Multiply first, then add.", "Сначала умножьте, потом сложите.")},
+        "multiplication before addition: 6, not 8", ["6"], "6", "8", lines=1)
+    typed("sums_02", "Halves", {
+        "title": ("Halves", "Половинки"), "question": ("Divide 30 by a half and add 10.", "Разделите 30 на половину и прибавьте 10."),
+        "hint": ("Dividing by a half is not the same as halving.", "Делить на половину — не то же, что делить пополам."),
+        "win": ("Seventy!", "Семьдесят!"), "lose": ("How many halves fit in 30?", "Сколько половинок в тридцати?")},
+        "30 divided by one half is 60: 70, not 25", ["70"], "70", "25")
+    typed("sums_03", "Brick", {
+        "title": ("Brick", "Кирпич"),
+        "question": ("A brick weighs 1 kg and half a brick. How many kilos is the brick?", "Кирпич весит 1 кг и ещё полкирпича. Сколько килограммов весит кирпич?"),
+        "hint": ("If half a brick is 1 kg, what is the whole one?", "Если полкирпича — это 1 кг, сколько весит целый?"),
+        "win": ("Two kilos!", "Два килограмма!"), "lose": ("Half a brick is the missing kilo.", "Полкирпича и есть тот килограмм.")},
+        "half the brick is the 1 kg: 2 kg, not 1.5", ["2"], "2", "1.5", lines=3)
+    typed("sums_04", "Nines", {
+        "title": ("Nines", "Девятки"), "question": ("How many nines do you write from 1 to 100?", "Сколько девяток вы напишете, считая от 1 до 100?"),
+        "hint": ("Don't forget 90, 91, 92 and the rest.", "Не забудьте 90, 91, 92 и дальше."),
+        "win": ("Twenty nines!", "Двадцать девяток!"), "lose": ("Count the nineties too.", "Посчитайте и девяностые.")},
+        "nine ends ten numbers and starts ten more (99 has two): 20", ["20"], "20", "10")
+    typed("sums_05", "Ball and bat", {
+        "title": ("Ball and bat", "Мяч и бита"),
+        "question": ("A bat and a ball cost 110 coins. The bat costs 100 more than the ball. How much is the ball?", "Бита и мяч стоят 110 монет. Бита на 100 дороже мяча. Сколько стоит мяч?"),
+        "hint": ("If the ball were 10, the bat would be 110.", "Если мяч стоит 10, то бита — 110."),
+        "win": ("Five coins!", "Пять монет!"), "lose": ("Add the prices up and check.", "Сложите цены и проверьте.")},
+        "the ball is 5 and the bat 105, not 10 and 100", ["5"], "5", "10", lines=3)
+    typed("sums_06", "The race", {
+        "title": ("The race", "Забег"),
+        "question": ("You overtake the runner in second place. What place are you in?", "Вы обогнали бегуна на втором месте. На каком вы теперь месте?"),
+        "hint": ("You took their place, not the leader's.", "Вы заняли его место, а не место лидера."),
+        "win": ("Second!", "Второе!"), "lose": ("The leader is still ahead.", "Лидер всё ещё впереди.")},
+        "overtaking second place puts you second, not first", ["2"], "2", "1", lines=3)
+
+    def look(lid, name, texts, trick, solve, wrong, lines=1):
+        return sub(looks, lid, name, texts, trick, solve, wrong, lines)
+
+    L = look("looks_01", "Odd star", {
+        "title": ("Odd star", "Не такая звезда"), "question": ("One star is different. Tap it.", "Одна звезда не такая. Нажмите на неё."),
+        "hint": ("Where does the top point of each star look?", "Куда смотрит верхний луч у каждой звезды?"), "win": ("Well spotted!", "Заметили!"),
+        "lose": ("That one is like the others.", "Эта как все.")},
+        "one star is turned upside down", "tap 0.7 0.4\nwait 0.2\n", "tap 0.3 0.6\nwait 0.3\n")
+    for i, (x, y, rot) in enumerate(((0.3, 0.6, 0), (0.7, 0.6, 0), (0.3, 0.4, 0), (0.7, 0.4, 180), (0.5, 0.25, 0))):
+        L.add(f"Star{i + 1}", x, y, sprite(f"star{i + 1}", "star", 2),
+              click(f"star{i + 1}Tap", 0.14, 0.08, message="Victory" if rot else "WrongWayObject"), scale=0.6, rot=rot)
+
+    L = look("looks_02", "Moons", {
+        "title": ("Moons", "Луны"), "question": ("Tap the moon that faces the other way.", "Нажмите на луну, которая смотрит в другую сторону."),
+        "hint": ("Look at which side is open.", "Посмотрите, с какой стороны у них вырез."), "win": ("Sharp!", "Точно!"),
+        "lose": ("It faces the same way.", "Она смотрит туда же.")},
+        "one crescent is mirrored", "tap 0.5 0.3\nwait 0.2\n", "tap 0.3 0.55\nwait 0.3\n")
+    for i, (x, y, rot) in enumerate(((0.3, 0.55, 0), (0.7, 0.55, 0), (0.5, 0.3, 180))):
+        L.add(f"Moon{i + 1}", x, y, sprite(f"moon{i + 1}", "moon", 2),
+              click(f"moon{i + 1}Tap", 0.14, 0.08, message="Victory" if rot else "WrongWayObject"), scale=0.7, rot=rot)
+
+    L = look("looks_03", "Tiny key", {
+        "title": ("Tiny key", "Крошечный ключ"), "question": ("Find the key.", "Найдите ключ."),
+        "hint": ("It is very, very small. Look in the corners.", "Он очень-очень маленький. Посмотрите по углам."),
+        "win": ("Found it!", "Нашёлся!"), "lose": ("No key there.", "Там нет ключа.")},
+        "the key is a tiny speck in the lower corner", "tap 0.88 0.08\nwait 0.2\n", "tap 0.5 0.45\nwait 0.3\n")
+    decoy(L, "Door", "door", 0.5, 0.45, 1.2, 0.2, 0.14)
+    L.add("Key", 0.88, 0.08, sprite("key", "key", 2), click("keyTap", 0.08, 0.05, message="Victory"), scale=0.2)
+
+    L = look("looks_04", "Cat count", {
+        "title": ("Cat count", "Сколько кошек"), "question": ("How many cats are there?", "Сколько здесь кошек?"),
+        "hint": ("One of them is asleep on the pillow.", "Одна из них спит на подушке."),
+        "win": ("Three cats!", "Три кошки!"), "lose": ("Someone is napping.", "Кто-то спит.")},
+        "a sleeping cat is a cat too", "type 3\nwait 0.1\n", "type 2\nwait 0.3\n")
+    L.add("Cat1", 0.3, 0.6, sprite("cat1", "cat", 2), scale=0.6)
+    L.add("Cat2", 0.7, 0.6, sprite("cat2", "cat", 2), scale=0.6)
+    L.add("Pillow", 0.5, 0.42, sprite("pillow", "pillow", 1), scale=0.8)
+    L.add("Cat3", 0.5, 0.45, sprite("cat3", "cat_sleeping", 2), scale=0.6)
+    answer(L, ["3"], y=0.25)
+
+    L = look("looks_05", "Rays", {
+        "title": ("Rays", "Лучи"), "question": ("How many rays does the sun have?", "Сколько лучей у солнца?"),
+        "hint": ("Count them slowly, going round one way.", "Считайте медленно, по кругу в одну сторону."),
+        "win": ("Ten rays!", "Десять лучей!"), "lose": ("Count again, round the circle.", "Пересчитайте по кругу.")},
+        "count the rays of the drawn sun: ten", "type 10\nwait 0.1\n", "type 8\nwait 0.3\n")
+    L.add("Sun", 0.5, 0.55, sprite("sun", "sun", 2), scale=1.0)
+    answer(L, ["10"], y=0.3)
+
+    L = look("looks_06", "Mirror", {
+        "title": ("Mirror", "Зеркало"), "question": ("Tap the fish swimming left.", "Нажмите на рыбку, которая плывёт влево."),
+        "hint": ("A fish swims the way its head points.", "Рыба плывёт туда, куда смотрит голова."),
+        "win": ("Swim, fishy!", "Плыви, рыбка!"), "lose": ("That one swims right.", "Эта плывёт вправо.")},
+        "the fish turned round is the only one swimming left", "tap 0.7 0.35\nwait 0.2\n", "tap 0.3 0.6\nwait 0.3\n")
+    for i, (x, y, rot) in enumerate(((0.3, 0.6, 0), (0.7, 0.6, 0), (0.3, 0.35, 0), (0.7, 0.35, 180))):
+        L.add(f"Fish{i + 1}", x, y, sprite(f"fish{i + 1}", "fish", 2),
+              click(f"fish{i + 1}Tap", 0.16, 0.07, message="Victory" if rot else "WrongWayObject"), scale=0.5, rot=rot)
+
+    # placed after the regular levels numbered about 26 and 34, once the word puzzles are already behind
+    return [(26, ("special_sums", "Quick sums", sums)), (35, ("special_looks", "Look closer", looks))]
