@@ -47,7 +47,6 @@ public sealed class MainMenuUiController : Component
         {
             GameProfile.ScrollMainMenuPosition = tileMapView.ScrollPosition;
         }
-        RefreshAchievementCount();
     }
 
     /// <summary>A tap on a level button.</summary>
@@ -137,15 +136,9 @@ public sealed class MainMenuUiController : Component
         GameProfile.IsDailyRewardPresented = true;
     }
 
-    private void RefreshAchievementCount()
-    {
-        var all = Enum.GetValues<AchievementName>().Length;
-        mainMenu?.SetAchievementCount(Math.Min(all, GameProfile.GetCompletedAchievements().Count), all);
-    }
-
     private void Wire(MainMenuUiView menu)
     {
-        menu.achievementsButton?.OnClick.AddListener(ShowAchievementScreen);
+        // the achievements button is an AchievementButton: it opens the screen and keeps its counts itself
         menu.miniGameButton?.OnClick.AddListener(ShowMiniGamePopup);
         menu.dailyRewardButton?.OnClick.AddListener(ShowDailyRewardPopup);
         menu.adsOfferButton?.OnClick.AddListener(ShowAdsOffer);

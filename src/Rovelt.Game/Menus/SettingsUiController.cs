@@ -112,8 +112,13 @@ public sealed class SettingsUiController : UiController
             .Select(d => new SettingsPanelEntry(d.nameLocalization, string.IsNullOrEmpty(d.sprite) ? null : Content.DataLoader.GetSprite(d.sprite), SettingsUiModel.KindOf(d)))
             .ToList();
         v.Setup(entries, OnPanelTapped, Hide);
-        v.SetupLanguageChangeView(Languages(), ChangeLanguage);
+        v.SetupLanguageChangeView(Languages(), code =>
+        {
+            ChangeLanguage(code);
+            RefreshLanguageIcon(v);
+        });
         RefreshSwitches(v);
+        RefreshLanguageIcon(v);
         v.Object.SetActive(true);
     }
 
@@ -135,12 +140,30 @@ public sealed class SettingsUiController : UiController
         }
     }
 
+    /// <summary>The language panel wears the flag of the language in use, whatever icon the table gives it.</summary>
+    private void RefreshLanguageIcon(SettingsUiView v)
+    {
+        if (!GameProfile.IsInstalled || v.IsDestroyed)
+        {
+            return;
+        }
+        var flag = Content.DataLoader.GetSprite(FlagOf(GameProfile.Localization));
+        for (var i = 0; i < v.Panels.Count && i < model.data.Length; i++)
+        {
+            if (model.data[v.Panels[i].panelNm].target == Target.Language && flag is not null)
+            {
+                v.Panels[i].SetIcon(flag);
+            }
+        }
+    }
+
     private static List<LanguageButtonEntry> Languages() =>
         MainLocalizationInfo.GetAllLocalizationKeys()
             .Select(code => new LanguageButtonEntry(code, "language_" + code, Content.DataLoader.GetSprite(FlagOf(code))))
             .ToList();
 
-    private static string FlagOf(string code) => code switch
+    /// <summary>The flag picture of a language code.</summary>
+    public static string FlagOf(string code) => code switch
     {
         "ENG" => "flag_en",
         "RU" => "flag_ru",

@@ -57,12 +57,15 @@ public sealed class AchievementButton : Component
         {
             return;
         }
-        all.Text = (Game.Achievements?.NumberOfAchievementsInApp ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (Game.Achievements is { } achievements)
+        {
+            all.Text = achievements.NumberOfAchievementsInApp.ToString(CultureInfo.InvariantCulture);
+        }
         opened.Text = GameProfile.GetCompletedAchievements().Count.ToString(CultureInfo.InvariantCulture);
     }
 
     // the profile announces an update before it counts it: read the counts on the next frame
     private void OnAchievementUpdated() => _refreshDue = true;
 
-    private static void OpenScreen() => Game.UiManager?.AchievementUiController.Show();
+    private static void OpenScreen() => Menus.MenuLinks.OpenAchievementScreen();
 }

@@ -3,14 +3,16 @@ using Rovelt.Core;
 using Rovelt.Engine;
 using Rovelt.Engine.Ui;
 using Rovelt.Profile;
+using Rovelt.Rewards;
+using Rovelt.UiSystem;
 using Rovelt.Views.Screens;
 
 namespace Rovelt.Views;
 
 /// <summary>
 /// Shows a named view on its own, for looking at it (the host's --show-view, screenshots of the
-/// look). The popups the shell owns open through their real controllers; the screens of features
-/// still to come are set up with sample content, as their controllers will.
+/// look). Screens and popups open through their real controllers, on the player's profile; a view
+/// without a controller to open it alone (or before the UI manager is up) gets sample content.
 /// </summary>
 public static class ViewGallery
 {
@@ -41,6 +43,24 @@ public static class ViewGallery
             case ViewNames.MiniGamePopupView when ui is not null:
                 ui.MiniGamesPopupController.Show();
                 return true;
+            case ViewNames.SettingsUiView when ui is not null:
+                ui.SettingsUi.Show();
+                return true;
+            case ViewNames.DailyRewardScreenView when ui is not null:
+                ui.DailyRewardController.ShowScreen(false);
+                return true;
+            case ViewNames.DailyRewardPopupView when ui is not null:
+                ui.DailyRewardController.ShowPopup();
+                return true;
+            case ViewNames.AchievementUIView when ui is not null:
+                ui.AchievementUiController.Show();
+                return true;
+            case ViewNames.AchievementPopupView when ui is not null && FirstOfType(ui, AchievementsPopupType.Default) is { } plain:
+                ui.AchievementPopUpController.Show(plain);
+                return true;
+            case ViewNames.AchievementRewardPopupView when ui is not null && FirstOfType(ui, AchievementsPopupType.WithRewardVideo) is { } rewarded:
+                ui.AchievementPopUpController.Show(rewarded);
+                return true;
             case ViewNames.TutorialView when ui is not null:
                 if (ui.TutorialController is { } tutorial)
                 {
@@ -65,6 +85,10 @@ public static class ViewGallery
         };
         return true;
     }
+
+    /// <summary>The first achievement whose popup is of this kind, as the shipped table has it.</summary>
+    private static AchievementName? FirstOfType(UiManager ui, AchievementsPopupType type) =>
+        ui.AchievementPopUpController.Data.allAchievements.FirstOrDefault(a => a is not null && a.type == type)?.aName;
 
     private static void SetUpSample(SceneObject root)
     {

@@ -184,19 +184,48 @@ public sealed class MainMapTests
     }
 
     [Fact]
-    public void TheAchievementsButtonOpensTheScreenWiredForItAndCountsWhatWasReached()
+    public void TheAchievementsButtonOpensTheScreenOnceAndCountsWhatWasReachedOfAll()
     {
         using var h = MenuHarness.Create(5);
+        Rovelt.Core.Game.Achievements = new Rovelt.Rewards.AchievementsManager();
         GameProfile.UpdateAchievement(AchievementName.Collect25Levels, 30, 25);
         GameProfile.UpdateAchievement(AchievementName.Collect25Levels, 0, 25);
         var opened = 0;
         MenuLinks.ShowAchievementScreen = () => opened++;
         GameProfile.IsPickTutorShown = true;
         var menu = h.OpenMenu();
+        var counts = menu.mainMenu!.achievementButton!;
 
-        h.Tap(menu.mainMenu!.achievementsButton!);
-
+        Assert.Equal(("1", "9"), (counts.currentOpened!.Text, counts.allCount!.Text));
+        h.Tap(menu.mainMenu.achievementsButton!);
         Assert.Equal(1, opened);
-        Assert.Equal("1/9", menu.mainMenu.achievementsCount!.Text);
+
+        // a record reached while the menu is open shows in the count on the next frame
+        GameProfile.UpdateAchievement(AchievementName.Collect50Levels, 60, 50);
+        GameProfile.UpdateAchievement(AchievementName.Collect50Levels, 0, 50);
+        h.Step();
+        Assert.Equal("2", counts.currentOpened.Text);
+    }
+
+    [Fact]
+    public void LevelsOutOfReachLookLockedAndTheOpenOnesDoNot()
+    {
+        using var h = MenuHarness.Create(10, new Dictionary<int, int> { [4] = 3 });
+        GameProfile.SetLevelStars(0, 2);
+        GameProfile.SetLevelStars(1, 1);
+        GameProfile.IsPickTutorShown = true;
+        h.OpenMenu();
+        var buttons = MenuHarness.ButtonsOf(h.Map);
+
+        // passed, skipped and the next to play are open; everything above the bouncing one is locked, the special too
+        Assert.Equal([false, false, false, true, true, true], buttons.Take(6).Select(b => b.IsLocked));
+        Assert.Equal([false, false, false, true], buttons.Take(4).Select(b => b.lockedBadge!.ActiveSelf));
+        Assert.Equal(["passed", "skipped", "default", "default"], buttons.Take(4).Select(MenuHarness.State));
+        Assert.True(buttons[2].IsBouncing);
+
+        // the locked look does not take the tap away: the map still answers with its popup
+        h.Tap(buttons[5].button!);
+        h.Step();
+        Assert.True(h.Ui.LevelLockedPopupController.IsShown);
     }
 }

@@ -35,7 +35,7 @@ public sealed class MenuHarness : IDisposable
             [ProfileStore.PreloadedDataResource] = LevelSet(levels, specials),
             [ProfileStore.StreamingDataResource] = "{\"streamingObjects\":[]}",
         };
-        GameProfile.Install(new ProfileStore(storage, Log, () => new DateTime(2024, 3, 5, 10, 0, 0, DateTimeKind.Local), language,
+        GameProfile.Install(new ProfileStore(storage, Log, () => Now, language,
             name => resources.GetValueOrDefault(name), new RemoteConfigValues(Remote, Log), () => 1));
         GameProfile.Init();
         CoreGame.Localization!.SetLocalization(GameProfile.Localization);
@@ -51,6 +51,9 @@ public sealed class MenuHarness : IDisposable
     }
 
     public Logger Log { get; } = new() { IsDebugBuild = true };
+
+    /// <summary>The profile's clock; a test moves it on.</summary>
+    public DateTime Now { get; set; } = new(2024, 3, 5, 10, 0, 0, DateTimeKind.Local);
 
     public List<LogEntry> Lines { get; } = [];
 

@@ -204,6 +204,24 @@ public sealed class SettingsTests : IDisposable
         Assert.Contains("\"localization\":\"ENG\"", _h.Storage.GetString("PlayerData"));
     }
 
+    [Fact]
+    public void TheLanguagePanelWearsTheFlagOfTheLanguageInUseAndFollowsAChange()
+    {
+        var world = _h.World;
+        Rovelt.Content.DataLoader.Install(new Rovelt.Content.ContentLoader(world,
+            new Rovelt.Content.BuiltinContentSource(world.Resources, _ => Rovelt.Engine.Rendering.TextureData.Solid(4, 4, Rovelt.Engine.Rendering.Color.White), world.Log)));
+        var view = Open();
+        var language = Panel(Target.Language);
+        Assert.Equal(Rovelt.Content.DataLoader.GetSprite(SettingsUiController.FlagOf(GameProfile.Localization)), language.iconImage!.Sprite);
+
+        view.langChangeView!.Show();
+        _h.Tap(view.langChangeView.Buttons[1].button!);
+
+        Assert.Equal("RU", GameProfile.Localization);
+        Assert.Equal(Rovelt.Content.DataLoader.GetSprite("flag_ru"), language.iconImage.Sprite);
+        Assert.NotEqual(Rovelt.Content.DataLoader.GetSprite("flag_en"), language.iconImage.Sprite);
+    }
+
     private static string FindTitle(SettingsUiView view)
     {
         foreach (var text in AllTexts(view.Object))

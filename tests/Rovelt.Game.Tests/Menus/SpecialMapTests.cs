@@ -37,6 +37,7 @@ public sealed class SpecialMapTests
         var buttons = MenuHarness.ButtonsOf(map);
         Assert.Equal(["passed", "skipped", "default"], buttons.Take(3).Select(MenuHarness.State));
         Assert.Equal([2u], buttons.Where(b => b.IsBouncing).Select(b => b.levelId));
+        Assert.Equal([false, false, false, true, true, true, true], buttons.Select(b => b.IsLocked));
         Assert.All(buttons, b => Assert.True(b.buttonSetup is Rovelt.Views.Menus.DefaultLevelButton));
         Assert.Contains("<color=purple>Scene got loaded</color>", h.Texts);
     }

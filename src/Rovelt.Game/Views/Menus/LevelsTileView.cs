@@ -88,6 +88,7 @@ public sealed class LevelsTileView : Component
                 button.Setup((uint)id, stars, callback, text, isBonus: false);
             }
 
+            button.SetLocked(id > current);
             if (id == current)
             {
                 button.ActivateAnimation();

@@ -1,5 +1,6 @@
 using Rovelt.Engine;
 using Rovelt.Engine.Ui;
+using Rovelt.Rewards;
 
 namespace Rovelt.Views.Menus;
 
@@ -15,10 +16,10 @@ public sealed class MainMenuUiView : Component
 
     public ScrollView? viewPortTransform { get; set; }
 
-    /// <summary>The achievements button and its "reached of all" count.</summary>
+    /// <summary>The achievements button; its <see cref="AchievementButton"/> opens the screen and keeps the "reached of all" count.</summary>
     public Button? achievementsButton { get; set; }
 
-    public UiText? achievementsCount { get; set; }
+    public AchievementButton? achievementButton { get; set; }
 
     public Button? miniGameButton { get; set; }
 
@@ -46,14 +47,6 @@ public sealed class MainMenuUiView : Component
         if (settingsButton is { } b)
         {
             b.OnClick.AddListener(() => onSettingsClickedCallback?.Invoke());
-        }
-    }
-
-    public void SetAchievementCount(int reached, int all)
-    {
-        if (achievementsCount is { } text)
-        {
-            text.Text = reached.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + all.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }
 }

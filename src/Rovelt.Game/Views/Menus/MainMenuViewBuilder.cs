@@ -2,6 +2,7 @@ using System.Numerics;
 using Rovelt.Engine;
 using Rovelt.Engine.Rendering;
 using Rovelt.Engine.Ui;
+using Rovelt.Rewards;
 using Rovelt.Views.Kit;
 
 namespace Rovelt.Views.Menus;
@@ -45,8 +46,14 @@ public static class MainMenuViewBuilder
         trophy.RectTransform.AnchorMin = trophy.RectTransform.AnchorMax = new Vector2(0, 1);
         view.achievementsButton = trophy.Object.AddComponent<Button>();
         UiKit.Icon(trophy.Transform, "Icon", "achievement", new Vector2(-100, 0), new Vector2(130, 130));
-        view.achievementsCount = UiKit.Label(trophy.Transform, "Count", "0/9", UiMetrics.ButtonTextSize, new Vector2(60, 0), new Vector2(200, 140),
+        var counts = trophy.Object.AddComponent<AchievementButton>();
+        counts.button = view.achievementsButton;
+        counts.currentOpened = UiKit.Label(trophy.Transform, "CurrentOpened", "0", UiMetrics.ButtonTextSize, new Vector2(10, 0), new Vector2(100, 140),
             UiPalette.Ink, bold: true, localize: false);
+        UiKit.Label(trophy.Transform, "Of", "/", UiMetrics.ButtonTextSize, new Vector2(65, 0), new Vector2(40, 140), UiPalette.SoftInk, bold: true, localize: false);
+        counts.allCount = UiKit.Label(trophy.Transform, "AllCount", "9", UiMetrics.ButtonTextSize, new Vector2(120, 0), new Vector2(100, 140),
+            UiPalette.Ink, bold: true, localize: false);
+        view.achievementButton = counts;
 
         UiKit.Label(bar.Transform, "Name", "Rovelt", 110, new Vector2(90, -BarHeight / 2f), new Vector2(520, 160), UiPalette.Ink, bold: true, localize: false,
             anchor: new Vector2(0.5f, 1));

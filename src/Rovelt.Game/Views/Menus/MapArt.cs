@@ -126,6 +126,16 @@ public static class MapArt
         bonus.skippedText = Word(bonus.Transform, "OpenText", Color.White);
         bonus.passedText = Word(bonus.Transform, "PassedText", Color.White);
         view.bonusButtonSetup = bonus;
+
+        view.lockFades.Add(ordinary.Object.AddComponent<CanvasGroup>());
+        view.lockFades.Add(bonus.Object.AddComponent<CanvasGroup>());
+        var padlock = UiKit.Node(rt.Transform, "Locked", new Vector2(-26, 26), new Vector2(84, 84), new Vector2(1, 0)).Object.AddComponent<Image>();
+        padlock.Color = UiPalette.Ink.WithAlpha(0.8f);
+        padlock.CornerRadius = 42;
+        padlock.RaycastTarget = false;
+        UiKit.Icon(padlock.Transform, "Icon", "lock_small", Vector2.Zero, new Vector2(56, 56));
+        view.lockedBadge = padlock.Object;
+        padlock.Object.SetActive(false);
         return view;
     }
 

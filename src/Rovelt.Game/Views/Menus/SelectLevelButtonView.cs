@@ -36,6 +36,32 @@ public sealed class SelectLevelButtonView : Component
 
     public bool IsBouncing => _bounce is { IsAlive: true };
 
+    /// <summary>Faded while the level is out of reach, so it does not read as the next one to play.</summary>
+    public List<CanvasGroup> lockFades { get; } = new();
+
+    /// <summary>The padlock shown on a level out of reach.</summary>
+    public SceneObject? lockedBadge { get; set; }
+
+    public const float LockedAlpha = 0.6f;
+
+    /// <summary>True while the button shows the locked look.</summary>
+    public bool IsLocked { get; private set; }
+
+    /// <summary>
+    /// Shows or takes away the look of a level that cannot be played yet. It lies over the state
+    /// look (a locked level is also not passed) and leaves the tap alone: a tap still reports the
+    /// id, so the map can answer with its popup.
+    /// </summary>
+    public void SetLocked(bool locked)
+    {
+        IsLocked = locked;
+        foreach (var fade in lockFades)
+        {
+            fade.Alpha = locked ? LockedAlpha : 1f;
+        }
+        lockedBadge?.SetActive(locked);
+    }
+
     public void Setup(uint id, int stars, Action<uint> callback, string buttonText, bool isBonus)
     {
         LevelButtonLook? use = isBonus ? bonusButtonSetup : defaultButtonSetup;

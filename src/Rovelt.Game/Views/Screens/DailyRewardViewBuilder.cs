@@ -28,7 +28,9 @@ public static class DailyRewardViewBuilder
             return Cell(parent, made++);
         };
         view.arrange = CentreLastRow;
-        var bottom = UiKit.Node(content, "Bottom", new Vector2(0, 200), new Vector2(900, 200), new Vector2(0.5f, 0));
+        // the button stands clear above the banner strip, which covers the bottom of every screen
+        var bottom = UiKit.Node(content, "Bottom", new Vector2(0, UiMetrics.BannerHeight + UiMetrics.ButtonHeight / 2f + 40 - UiMetrics.Margin), new Vector2(900, 200),
+            new Vector2(0.5f, 0));
         view.doubleButton = UiKit.PrimaryButton(bottom.Transform, "DoubleButton", "dailyReward_double", Vector2.Zero, new Vector2(860, UiMetrics.ButtonHeight), UiPalette.Accent);
         return frame.Root;
     }

@@ -40,6 +40,18 @@ public sealed class SettingsUiPanelView : Component
             label.Text = panelName;
             label.Object.AddComponent<Localize>();
         }
+        SetIcon(sprite);
+        CallbackAction = callback;
+        if (button is { } b)
+        {
+            b.OnClick.RemoveAllListeners();
+            b.OnClick.AddListener(() => CallbackAction?.Invoke(panelNm));
+        }
+    }
+
+    /// <summary>Puts a picture on the panel (and on its "off" look).</summary>
+    public void SetIcon(Sprite? sprite)
+    {
         if (iconImage is { } icon)
         {
             UiKit.SetSprite(icon, sprite);
@@ -48,12 +60,6 @@ public sealed class SettingsUiPanelView : Component
         {
             UiKit.SetSprite(faded, sprite);
             faded.Color = faded.Color.WithAlpha(sprite is null ? 0 : 0.35f);
-        }
-        CallbackAction = callback;
-        if (button is { } b)
-        {
-            b.OnClick.RemoveAllListeners();
-            b.OnClick.AddListener(() => CallbackAction?.Invoke(panelNm));
         }
     }
 
