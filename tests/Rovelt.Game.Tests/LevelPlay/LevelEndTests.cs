@@ -1,5 +1,6 @@
 using Rovelt.Core;
 using Rovelt.Engine.Routines;
+using Rovelt.Level;
 using Rovelt.LevelPlay;
 using Rovelt.Profile;
 using CoreGame = Rovelt.Core.Game;
@@ -172,6 +173,24 @@ public sealed class LevelEndTests : IDisposable
         Assert.Equal("level_c", ends[0].EventParams!["level_id"]);
         Assert.Equal("6", ends[1].EventParams!["level_number"]!.ToString());
         Assert.Equal("level_d", ends[1].EventParams!["level_id"]);
+    }
+
+    [Theory]
+    [InlineData("Defeat", "Not this time. On to the next puzzle!")]
+    [InlineData("Victory", "")]
+    public void ALevelWithoutItsOwnEndLineShowsTheGamesOwnOrNoneAndLooksUpNoEmptyKey(string ending, string shown)
+    {
+        _bed.Open(1);
+        _bed.Play(1);
+        var ui = _bed.Controller.GameUi!;
+
+        MessageManager.SendMessage(new MessageData(global::Components.GameUi.ComponentId, ending, "test"));
+        _bed.StepSeconds(ui.delayBeforeVictory + 0.1);
+
+        var panel = ui.EndGamePanel.View!;
+        Assert.True(panel.IsShown);
+        Assert.Equal(shown, (ending == "Victory" ? panel.victoryText : panel.defeatText)!.Text);
+        Assert.DoesNotContain("Empty key in localization", _bed.Errors);
     }
 
     [Fact]

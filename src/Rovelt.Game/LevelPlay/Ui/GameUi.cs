@@ -240,7 +240,7 @@ public sealed partial class GameUi : GameComponent
             case GameUiCommand.Defeat:
                 GameEnded();
                 Outcome = GameUiCommand.Defeat;
-                ShowEndPanel(false, uiData?.defeatText ?? string.Empty, GameController.Defeat, AfterVictoryPopupWatch);
+                ShowEndPanel(false, DefeatPanelText(), GameController.Defeat, AfterVictoryPopupWatch);
                 HideMarker(rightChoiceObject);
                 isGameEnded = true;
                 CalculateMainMenuScrollPosition();
@@ -425,7 +425,7 @@ public sealed partial class GameUi : GameComponent
             GameProfile.OnMoneyChanged -= OnMoneyChanged;
         }
         _moneySubscribed = false;
-        UnsubscribeVideo();
+        ReleaseVideo();
     }
 
     internal void RaiseHelperShown() => OnHelperShown?.Invoke();
