@@ -194,6 +194,33 @@ public sealed class LevelEndTests : IDisposable
     }
 
     [Fact]
+    public void APaidSkipReportsTheEndOfTheSkippedLevelAndLeavesTheNextLevelsOwnReportFree()
+    {
+        _bed.Open(1);
+        _bed.Play(0);
+        GameProfile.Money = 4;
+        var ui = _bed.Controller.GameUi!;
+
+        ui.OnSkip();
+        _bed.Step(2);
+        ui.SkipWarning.View!.acceptButton!.Click();
+        _bed.Step(2);
+
+        Assert.Equal(1u, GameProfile.CurrentGameLevel);
+        Assert.Equal(2, GameProfile.Money);
+        Assert.Equal("level_a", _bed.Single("skipLevel")["level_id"]);
+        var ended = _bed.Single("app_game_ended");
+        Assert.Equal("level_a", ended["id"]);
+        Assert.Equal("2", ended["hint_count"]);
+        Assert.Contains("Level id: level_a", _bed.Texts);
+        Assert.DoesNotContain("app_game_ended_level_b", _bed.Analytics.SendOnceEvents);
+
+        // the next level's first end is still reported
+        MessageManager.SendMessage(new MessageData(global::Components.GameUi.ComponentId, "Victory", "test"));
+        Assert.Equal(["level_a", "level_b"], _bed.Events.Where(e => e.EventName == "app_game_ended").Select(e => e.EventParams!["id"]));
+    }
+
+    [Fact]
     public void ASecondEndOfTheSameLevelIsIgnored()
     {
         _bed.Open(3);

@@ -145,7 +145,8 @@ public sealed partial class GameUi
         var seconds = ElapsedSeconds;
         log.Info(string.Format(CultureInfo.InvariantCulture, "Number of used tips: {0}", numberOfUsedTips));
         log.Info(string.Format(CultureInfo.InvariantCulture, "Time wasted in game: {0}", seconds));
-        if (GameProfile.CurrentGameLevel is not { } current)
+        // the level that was played, not the one a paid skip has already made current
+        if ((_playedLevel ?? GameProfile.CurrentGameLevel) is not { } current)
         {
             return;
         }
