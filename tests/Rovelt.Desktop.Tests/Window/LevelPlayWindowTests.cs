@@ -1,10 +1,13 @@
+using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
+using Rovelt.Platform.Storage;
 
 namespace Rovelt.Desktop.Tests.Window;
 
 /// <summary>
-/// A new player's first levels in the real window: level 1 with a hint, a restart, the solve,
-/// the victory panel and on to level 2; then level 2 skipped for planes.
+/// Levels in the real window: a new player's level 1 with a hint, a restart, the solve, the
+/// victory panel and on to level 2, then level 2 skipped for planes; and the level before the
+/// special level, whose victory asks for a choice and is followed by an interstitial.
 /// </summary>
 public sealed class LevelPlayWindowTests : IDisposable
 {
@@ -155,5 +158,67 @@ public sealed class LevelPlayWindowTests : IDisposable
 
         var skipped = Picture.Load(InDir("skipped.png"));
         Assert.True(skipped.ShareNear(Accent, 40, 140, 505, 400, 560) < 0.05, "the skip warning is still up");
+    }
+
+    [Fact]
+    public void SolvingTheLevelBeforeTheSpecialLevelOffersTheChoiceThenAnInterstitialFollows()
+    {
+        Directory.CreateDirectory(Data);
+        File.WriteAllText(Path.Combine(Data, "adnetwork.json"), "{ \"loadLatencySeconds\": 0.2, \"interstitialCloseButtonSeconds\": 0.5, \"bannerRefreshSeconds\": 600 }");
+        // time on the map for the later levels' scenes to arrive
+        RunScript("wait 1", "tap-screen 0.5 0.73", "wait 1.5", "tap-screen 0.5 0.62", "wait 5", "quit");
+        // fourteen levels solved (the first level's tutorial long behind), the map scrolled to the
+        // fifteenth; the special level comes next
+        using (var store = new SqliteKeyValueStore(Data))
+        {
+            var main = store.GetString("MainData")!;
+            main = main.Replace("\"levelStars\":[]", "\"levelStars\":[" + string.Join(",", Enumerable.Repeat(2, 14)) + "]", StringComparison.Ordinal)
+                .Replace("\"numberOfFinishedLevels\":0", "\"numberOfFinishedLevels\":14", StringComparison.Ordinal)
+                .Replace("\"isLevelOneTutorialPopupShown\":false", "\"isLevelOneTutorialPopupShown\":true", StringComparison.Ordinal);
+            store.SetString("MainData", main);
+            var player = store.GetString("PlayerData")!;
+            store.SetString("PlayerData", Regex.Replace(player, "\"scrollValue\":[^,]+", "\"scrollValue\":0.52"));
+        }
+
+        var result = RunScript(
+            "wait 1.5",
+            "tap-screen 0.27 0.326", // level 15
+            "wait 1.5",
+            "send GameUi Victory",
+            "wait 1.2",
+            ContinueTap,
+            "wait 1.5",
+            "screenshot choice.png",
+            "tap-screen 0.306 0.699", // the next ordinary level
+            "wait 0.5",
+            "screenshot interstitial.png",
+            "wait 1",
+            "tap-screen 0.917 0.047", // the ad's close button
+            "wait 1",
+            "screenshot after.png",
+            "quit");
+
+        var output = result.Stdout;
+        Assert.True(output.Contains("Showing ChooseNext pop up", StringComparison.Ordinal), output);
+        Assert.True(output.Contains("AdsManager: Showing interstitial...", StringComparison.Ordinal), output);
+        Assert.True(output.Contains("Ads System: InterstitialAdClosedEvent", StringComparison.Ordinal), output);
+        Assert.True(output.Contains("Starting level with id: level_016", StringComparison.Ordinal), output);
+        var events = Events();
+        Assert.Contains("Interstitial_Ads_Event {\"Placement\":\"LevelEnd\",\"State\":\"Shown\"}", events);
+        Assert.Contains("Interstitial_Ads_Event {\"Placement\":\"LevelEnd\",\"State\":\"Finished\"}", events);
+
+        // the choice: two buttons side by side low on a white card, the special one purple
+        var choice = Picture.Load(InDir("choice.png"));
+        Assert.True(choice.ShareNear(Accent, 40, 300, 650, 450, 695) > 0.6, "no special button on the choice");
+        Assert.True(choice.ShareNear(White, 6, 90, 650, 240, 695) > 0.5, "no next-level button on the choice");
+
+        // the interstitial covers the whole window, the banner included
+        var ad = Picture.Load(InDir("interstitial.png"));
+        Assert.True(ad.ShareNear(Primary, 40, 0, 900, 540, 960) < 0.2, "the banner shows through the interstitial");
+        Assert.True(ad.ShareNear(Sky, 12) < 0.05, "the level shows through the interstitial");
+
+        var after = Picture.Load(InDir("after.png"));
+        Assert.True(after.ShareNear(Sky, 12, 0, 480, 540, 520) > 0.3, "the interstitial is still up over the next level");
+        Assert.True(after.ShareNear(Primary, 40, 0, 900, 540, 960) > 0.4, "no banner strip after the interstitial");
     }
 }
