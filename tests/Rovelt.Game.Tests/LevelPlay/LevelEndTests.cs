@@ -1,5 +1,6 @@
 using Rovelt.Core;
 using Rovelt.Engine.Routines;
+using Rovelt.Level;
 using Rovelt.LevelPlay;
 using Rovelt.Profile;
 using CoreGame = Rovelt.Core.Game;
@@ -172,6 +173,51 @@ public sealed class LevelEndTests : IDisposable
         Assert.Equal("level_c", ends[0].EventParams!["level_id"]);
         Assert.Equal("6", ends[1].EventParams!["level_number"]!.ToString());
         Assert.Equal("level_d", ends[1].EventParams!["level_id"]);
+    }
+
+    [Theory]
+    [InlineData("Defeat", "Not this time. On to the next puzzle!")]
+    [InlineData("Victory", "")]
+    public void ALevelWithoutItsOwnEndLineShowsTheGamesOwnOrNoneAndLooksUpNoEmptyKey(string ending, string shown)
+    {
+        _bed.Open(1);
+        _bed.Play(1);
+        var ui = _bed.Controller.GameUi!;
+
+        MessageManager.SendMessage(new MessageData(global::Components.GameUi.ComponentId, ending, "test"));
+        _bed.StepSeconds(ui.delayBeforeVictory + 0.1);
+
+        var panel = ui.EndGamePanel.View!;
+        Assert.True(panel.IsShown);
+        Assert.Equal(shown, (ending == "Victory" ? panel.victoryText : panel.defeatText)!.Text);
+        Assert.DoesNotContain("Empty key in localization", _bed.Errors);
+    }
+
+    [Fact]
+    public void APaidSkipReportsTheEndOfTheSkippedLevelAndLeavesTheNextLevelsOwnReportFree()
+    {
+        _bed.Open(1);
+        _bed.Play(0);
+        GameProfile.Money = 4;
+        var ui = _bed.Controller.GameUi!;
+
+        ui.OnSkip();
+        _bed.Step(2);
+        ui.SkipWarning.View!.acceptButton!.Click();
+        _bed.Step(2);
+
+        Assert.Equal(1u, GameProfile.CurrentGameLevel);
+        Assert.Equal(2, GameProfile.Money);
+        Assert.Equal("level_a", _bed.Single("skipLevel")["level_id"]);
+        var ended = _bed.Single("app_game_ended");
+        Assert.Equal("level_a", ended["id"]);
+        Assert.Equal("2", ended["hint_count"]);
+        Assert.Contains("Level id: level_a", _bed.Texts);
+        Assert.DoesNotContain("app_game_ended_level_b", _bed.Analytics.SendOnceEvents);
+
+        // the next level's first end is still reported
+        MessageManager.SendMessage(new MessageData(global::Components.GameUi.ComponentId, "Victory", "test"));
+        Assert.Equal(["level_a", "level_b"], _bed.Events.Where(e => e.EventName == "app_game_ended").Select(e => e.EventParams!["id"]));
     }
 
     [Fact]

@@ -42,6 +42,9 @@ public sealed partial class GameUi : GameComponent
     private bool _moneySubscribed;
     private InputController? _input;
 
+    // the level slot this UI was built for: a paid skip has already moved the profile on when the end is reported
+    private uint? _playedLevel;
+
     /// <summary>Raised for every command the UI accepts, after it has acted on it.</summary>
     public static event Action<GameUiCommand, MessageData>? CommandAccepted;
 
@@ -173,6 +176,7 @@ public sealed partial class GameUi : GameComponent
         {
             return false;
         }
+        _playedLevel = current;
         var sub = GameProfile.CurrentSubLevel;
         if (GameProfile.IsSubLevel(current))
         {
@@ -240,7 +244,7 @@ public sealed partial class GameUi : GameComponent
             case GameUiCommand.Defeat:
                 GameEnded();
                 Outcome = GameUiCommand.Defeat;
-                ShowEndPanel(false, uiData?.defeatText ?? string.Empty, GameController.Defeat, AfterVictoryPopupWatch);
+                ShowEndPanel(false, DefeatPanelText(), GameController.Defeat, AfterVictoryPopupWatch);
                 HideMarker(rightChoiceObject);
                 isGameEnded = true;
                 CalculateMainMenuScrollPosition();
@@ -425,7 +429,7 @@ public sealed partial class GameUi : GameComponent
             GameProfile.OnMoneyChanged -= OnMoneyChanged;
         }
         _moneySubscribed = false;
-        UnsubscribeVideo();
+        ReleaseVideo();
     }
 
     internal void RaiseHelperShown() => OnHelperShown?.Invoke();

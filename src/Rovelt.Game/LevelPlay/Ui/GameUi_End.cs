@@ -15,6 +15,9 @@ public sealed partial class GameUi
     /// <summary>Time for the counter's plane flight between a victory video's payout and the next level.</summary>
     public const float VictoryVideoDelay = 1.7f;
 
+    /// <summary>The game's own defeat line, for levels that bring none.</summary>
+    public const string DefaultDefeatKey = "defeat_text";
+
     private Routine? _afterVideo;
 
     /// <summary>True while a paid-out victory video waits for the counter's flight before moving on.</summary>
@@ -35,7 +38,8 @@ public sealed partial class GameUi
         yield return Wait.Seconds(delayBeforeVictory);
         isGameEnded = true;
         var key = uiData?.victoryText ?? string.Empty;
-        var text = Game.Localization?.GetLocalization(key) ?? key;
+        // a level without a victory line shows none, and an empty key is no lookup
+        var text = key.Length == 0 ? key : Game.Localization?.GetLocalization(key) ?? key;
         if (TutorialController.FirstWin)
         {
             PlayEffect(AudioDefault.FirstVictory);
@@ -48,6 +52,22 @@ public sealed partial class GameUi
         ShowEndPanel(true, text, AfterVictoryPopup, AfterVictoryPopupWatch);
         HelperPanel.View?.Hide();
         HideMarker(wrongWayObject);
+    }
+
+    /// <summary>
+    /// The defeat line. Levels name it by a key of their texts, so it is looked up; a line that is
+    /// no key shows as written, and a level without one gets the game's common line.
+    /// </summary>
+    public string DefeatPanelText()
+    {
+        var line = uiData?.defeatText;
+        var localization = Game.Localization;
+        if (!string.IsNullOrEmpty(line))
+        {
+            return localization?.GetLocalization(line) ?? line;
+        }
+        var common = localization?.GetLocalization(DefaultDefeatKey);
+        return common is null || common == DefaultDefeatKey ? string.Empty : common;
     }
 
     private void ShowEndPanel(bool isVictory, string text, Action callback, Action onWatch) =>
@@ -125,7 +145,8 @@ public sealed partial class GameUi
         var seconds = ElapsedSeconds;
         log.Info(string.Format(CultureInfo.InvariantCulture, "Number of used tips: {0}", numberOfUsedTips));
         log.Info(string.Format(CultureInfo.InvariantCulture, "Time wasted in game: {0}", seconds));
-        if (GameProfile.CurrentGameLevel is not { } current)
+        // the level that was played, not the one a paid skip has already made current
+        if ((_playedLevel ?? GameProfile.CurrentGameLevel) is not { } current)
         {
             return;
         }

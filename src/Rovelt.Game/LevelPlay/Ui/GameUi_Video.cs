@@ -13,6 +13,8 @@ public sealed partial class GameUi
     private IRewardAction? rewardAction;
     private bool finishedWatchingRewardVideo;
     private bool _videoSubscribed;
+    private bool _videoOnScreen;
+    private bool _videoEventPending;
 
     /// <summary>Where the current video was asked for ("_Hint_Popup", "_Skip_Popup", "_Win_Popup").</summary>
     public string WatchPromoFrom => watchPromoFrom;
@@ -53,13 +55,19 @@ public sealed partial class GameUi
 
     private void OnAdVideoAction(AdsStatus status)
     {
+        if (status is AdsStatus.Presented or AdsStatus.Started)
+        {
+            _videoOnScreen = true;
+        }
         if (status != AdsStatus.Ended)
         {
             return;
         }
+        _videoOnScreen = false;
         AdsManager.AdsVideoAction -= OnAdVideoAction;
         if (!IsDestroyed && IsAttached && Object.ActiveInHierarchy)
         {
+            _videoEventPending = true;
             StartRoutine(SendVideoEventLater());
         }
         else
@@ -71,11 +79,15 @@ public sealed partial class GameUi
     private IEnumerator<Wait> SendVideoEventLater()
     {
         yield return Wait.Seconds(1.0);
-        SendVideoAnalyticEvent();
+        if (_videoEventPending)
+        {
+            SendVideoAnalyticEvent();
+        }
     }
 
     private void SendVideoAnalyticEvent()
     {
+        _videoEventPending = false;
         AnalyticSystem.SendAnalyticEvent(this, "reward_Video" + watchPromoFrom, new Dictionary<string, object?>
         {
             ["watched_till_end"] = finishedWatchingRewardVideo,
@@ -91,6 +103,28 @@ public sealed partial class GameUi
         }
     }
 
+    /// <summary>
+    /// The level is going. A video that paid may still be on screen (a victory video moves on to
+    /// the next level under it): its close is still reported, for the level it was asked in, and
+    /// the listener leaves with that close. A report still waiting its second goes out at once. Any
+    /// other pending video is forgotten.
+    /// </summary>
+    private void ReleaseVideo()
+    {
+        if (_videoEventPending)
+        {
+            // the level went within the second the report waits: it goes out now
+            SendVideoAnalyticEvent();
+        }
+        if (!_videoOnScreen)
+        {
+            UnsubscribeVideo();
+            return;
+        }
+        AdsManager.AdsVideoRewardedAction -= OnRewardedVideoWatched;
+        _videoSubscribed = false;
+    }
+
     private void UnsubscribeVideo()
     {
         if (!_videoSubscribed)
@@ -100,5 +134,6 @@ public sealed partial class GameUi
         AdsManager.AdsVideoRewardedAction -= OnRewardedVideoWatched;
         AdsManager.AdsVideoAction -= OnAdVideoAction;
         _videoSubscribed = false;
+        _videoOnScreen = false;
     }
 }

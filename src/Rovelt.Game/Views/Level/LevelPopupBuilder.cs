@@ -49,16 +49,18 @@ public static class LevelPopupBuilder
         UiKit.Backdrop(root.Transform);
         var panel = UiKit.Panel(root.Transform, "Panel", new Vector2(0, 40), new Vector2(UiMetrics.PopupWidth, EndGameHeight)).RectTransform;
         var p = panel.Transform;
-        Badge(p, EndGameHeight, UiPalette.Success, "star_full");
         var view = root.AddComponent<EndGamePanelView>();
 
+        // each form wears its own badge: a star on a defeat would tell the player the level was solved
         var victory = UiKit.Fill(p, "VictoryPanel");
+        Badge(victory.Transform, EndGameHeight, UiPalette.Success, "star_full");
         UiKit.Title(victory.Transform, "victory_title", new Vector2(0, EndGameHeight / 2f - 255f), UiMetrics.PopupWidth - 160);
         view.victoryText = Text(victory.Transform, "VictoryText", new Vector2(0, 130));
         view.victoryOkButton = UiKit.PrimaryButton(victory.Transform, "ContinueButton", "continue", new Vector2(0, Row(EndGameHeight, 1)), fill: UiPalette.Success);
         view.victoryPanel = victory.Object;
 
         var defeat = UiKit.Fill(p, "DefeatPanel");
+        Badge(defeat.Transform, EndGameHeight, UiPalette.Accent, "skip");
         UiKit.Title(defeat.Transform, "defeat_title", new Vector2(0, EndGameHeight / 2f - 255f), UiMetrics.PopupWidth - 160);
         view.defeatText = Text(defeat.Transform, "DefeatText", new Vector2(0, 130));
         view.defeatOkButton = UiKit.PrimaryButton(defeat.Transform, "NextButton", "next", new Vector2(0, Row(EndGameHeight, 1)));

@@ -26,17 +26,21 @@ public sealed class EndOfLevelTests
         Assert.Equal(GameUiCommand.Victory, ui.ShownPanel);
     }
 
-    [Fact]
-    public void ADefeatShowsItsTextAsWrittenAndTheDefeatForm()
+    [Theory]
+    [InlineData("title", "Hello")] // a key of the level's texts, as the shipped levels write it
+    [InlineData("Better luck next time", "Better luck next time")] // no key: shown as written
+    public void ADefeatShowsTheLevelsLineLookedUpInTheDefeatForm(string defeatText, string shown)
     {
-        using var bed = LevelUiBed.Play(1, new GameUiData { defeatText = "title" });
+        using var bed = LevelUiBed.Play(1, new GameUiData { defeatText = defeatText });
         bed.H.Send("GameUi", "Defeat");
         Assert.True(bed.Ui.IsGameEnded);
         bed.H.Step();
         var panel = bed.Ui.EndGamePanel.View!;
         Assert.False(panel.IsVictoryForm);
-        Assert.Equal("title", panel.defeatText!.Text);
+        Assert.Equal(shown, panel.defeatText!.Text);
         Assert.False(panel.victoryPanel!.ActiveSelf);
+        Assert.True(panel.defeatPanel!.ActiveSelf);
+        Assert.DoesNotContain(bed.H.Errors, e => e.Contains("Empty key", StringComparison.Ordinal));
     }
 
     [Fact]
