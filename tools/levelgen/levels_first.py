@@ -43,9 +43,9 @@ def first_levels():
     decoy(L, "Cloud", "cloud", 0.28, 0.63, 1, 0.2, 0.06, order=3)
     L.add("Moon", 0.5, 0.6, sprite("moon", "moon", 1), swipe("moonSwipe", 0.14, 0.07), scale=0.8, rot=-15)
     decoy(L, "Cat", "cat", 0.5, 0.32, 1.5, 0.28, 0.13, order=4)
-    decoy(L, "Flower", "flower", 0.14, 0.18, 1, 0.14, 0.1)
-    decoy(L, "Ball", "ball", 0.84, 0.17, 0.8, 0.14, 0.08)
-    decoy(L, "Cup", "cup", 0.3, 0.15, 0.7, 0.12, 0.07)
+    decoy(L, "Flower", "flower", 0.14, 0.26, 1, 0.14, 0.1)
+    decoy(L, "Ball", "ball", 0.84, 0.25, 0.8, 0.14, 0.08)
+    decoy(L, "Cup", "cup", 0.27, 0.23, 0.7, 0.12, 0.07)
     L.add("Footer", 0.5, 0.06, text("footer", L.key("footer"), size=4, h=0.05))
     out.append(L)
 
