@@ -51,6 +51,23 @@ public sealed class SimulatedAdNetworkTests
         }
 
         [Fact]
+        public void ASwitchOfLanguageRewritesTheBannerOnScreenAtOnce()
+        {
+            var texts = new Rovelt.Localization.LocalizationManager(new Rovelt.Engine.Logging.Logger(), name => Content.BuiltinFolder.Read(name + ".json"));
+            texts.SetLocalization("ENG");
+            Rovelt.Core.Game.Localization = texts;
+            using var bed = new AdsBed(new AdNetworkSettings { LoadLatencySeconds = 0, BannerRefreshSeconds = 1000 });
+            bed.Step();
+            var banner = bed.Network.BannerView!;
+            var english = banner.titleText!.Text;
+
+            texts.SetLocalization("RU");
+
+            Assert.NotEqual(english, banner.titleText.Text);
+            Assert.Equal(texts.GetLocalization(banner.Creative!.TitleKey), banner.titleText.Text);
+        }
+
+        [Fact]
         public void ABannerWithoutFillFailsWithItsMessageAndTriesAgain()
         {
             var settings = new AdNetworkSettings { BannerFillRate = 0, LoadLatencySeconds = 0, RetrySeconds = 1 };

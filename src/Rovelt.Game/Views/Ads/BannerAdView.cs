@@ -18,6 +18,34 @@ public sealed class BannerAdView : Component
 
     public HouseAd? Creative { get; private set; }
 
+    private Localization.LocalizationManager? _texts;
+
+    // the banner lives for the whole run: a change of language rewrites the creative on screen at once
+    protected override void Awake()
+    {
+        _texts = Core.Game.Localization;
+        if (_texts is not null)
+        {
+            _texts.ChangeLocalizationAction += OnLanguageChanged;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_texts is not null)
+        {
+            _texts.ChangeLocalizationAction -= OnLanguageChanged;
+        }
+    }
+
+    private void OnLanguageChanged()
+    {
+        if (Creative is { } ad)
+        {
+            ShowCreative(ad);
+        }
+    }
+
     public void Setup(Action onClick)
     {
         if (button is { } b)
