@@ -17,7 +17,7 @@ public sealed class AdsWindowTests : IDisposable
         File.WriteAllText(Path.Combine(Data, "adnetwork.json"),
             "{ \"loadLatencySeconds\": 0.2, \"rewardedDurationSeconds\": 3, \"rewardedCloseButtonSeconds\": 0.5, \"bannerRefreshSeconds\": 600 }");
         // consent first, as a player gives it on the first launch
-        Run("wait 1", "tap-screen 0.5 0.73", "wait 0.5", "quit");
+        Run("wait 2", "tap-screen 0.5 0.73", "wait 0.5", "quit");
     }
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);

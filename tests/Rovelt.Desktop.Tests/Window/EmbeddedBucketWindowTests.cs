@@ -29,7 +29,7 @@ public sealed class EmbeddedBucketWindowTests : IDisposable
     [Fact]
     public void AFirstStartFetchesTheCatalogueScenesAndPicturesFromTheEmbeddedServer()
     {
-        var result = RunScript("wait 1", AgreeTap, "wait 3", "quit");
+        var result = RunScript("wait 2", AgreeTap, "wait 3", "quit");
 
         Assert.Contains("Content bucket served on http://127.0.0.1:", result.Stdout);
         Assert.Contains("Remote config: successfully fetched from remote...", result.Stdout);

@@ -65,9 +65,9 @@ public sealed class LevelPlayWindowTests : IDisposable
     public void ANewPlayerTakesAHintRestartsSolvesLevelOneMovesOnAndSkipsLevelTwoForPlanes()
     {
         var result = RunScript(
-            "wait 1",
+            "wait 2",
             "tap-screen 0.5 0.73", // consent
-            "wait 1.5",
+            "wait 2.5",
             "tap-screen 0.5 0.62", // the greeting
             "wait 1",
             "tap-screen 0.5 0.8385", // level 1 on the map
@@ -166,7 +166,7 @@ public sealed class LevelPlayWindowTests : IDisposable
         Directory.CreateDirectory(Data);
         File.WriteAllText(Path.Combine(Data, "adnetwork.json"), "{ \"loadLatencySeconds\": 0.2, \"interstitialCloseButtonSeconds\": 0.5, \"bannerRefreshSeconds\": 600 }");
         // time on the map for the later levels' scenes to arrive
-        RunScript("wait 1", "tap-screen 0.5 0.73", "wait 1.5", "tap-screen 0.5 0.62", "wait 5", "quit");
+        RunScript("wait 2", "tap-screen 0.5 0.73", "wait 2.5", "tap-screen 0.5 0.62", "wait 5", "quit");
         // fourteen levels solved (the first level's tutorial long behind), the map scrolled to the
         // fifteenth; the special level comes next
         using (var store = new SqliteKeyValueStore(Data))
@@ -181,7 +181,7 @@ public sealed class LevelPlayWindowTests : IDisposable
         }
 
         var result = RunScript(
-            "wait 1.5",
+            "wait 3",
             "tap-screen 0.27 0.326", // level 15
             "wait 1.5",
             "send GameUi Victory",

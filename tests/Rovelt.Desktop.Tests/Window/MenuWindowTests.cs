@@ -50,9 +50,9 @@ public sealed class MenuWindowTests : IDisposable
     public void ANewPlayersMapBouncesLevelOneOpensItAndAfterASolveShowsItPassedWithLevelTwoBouncing()
     {
         var first = RunScript(
-            "wait 1",
+            "wait 2",
             "tap-screen 0.5 0.73", // consent
-            "wait 1.5",
+            "wait 2.5",
             "tap-screen 0.5 0.62", // the greeting
             "wait 1",
             "screenshot a.png",
@@ -89,7 +89,7 @@ public sealed class MenuWindowTests : IDisposable
     [Fact]
     public void TheSettingsSwitchToRussianAndBackAtOnce()
     {
-        RunScript("wait 1", "tap-screen 0.5 0.73", "wait 1.5", "tap-screen 0.5 0.62", "wait 0.5", "quit");
+        RunScript("wait 2", "tap-screen 0.5 0.73", "wait 2.5", "tap-screen 0.5 0.62", "wait 0.5", "quit");
 
         RunScript(
             "wait 1",

@@ -35,7 +35,7 @@ public sealed class MiniGameWindowTests : IDisposable
         // no bucket and no pacing: nothing waits for the network, so the minute may run faster than the clock
         Directory.CreateDirectory(Data);
         File.WriteAllText(Path.Combine(Data, "deployment.json"), "{ \"bucketAddress\": \"\" }");
-        Run(["wait 1", AgreeTap, "wait 0.5", "quit"]);
+        Run(["wait 2", AgreeTap, "wait 0.5", "quit"]);
 
         Run(["wait 1", PlayTap, "wait 0.5", "screenshot " + InDir("play.png"), "wait 62", "screenshot " + InDir("result.png"), "quit"],
             "--show-view", "MiniGamePopupView", "--unpaced");
@@ -58,7 +58,7 @@ public sealed class MiniGameWindowTests : IDisposable
         // the console is a developer's tool: off as shipped, switched on by the data folder's settings
         Directory.CreateDirectory(Data);
         File.WriteAllText(Path.Combine(Data, "deployment.json"), "{ \"developerTools\": true }");
-        Run(["wait 1", AgreeTap, "wait 0.5", "quit"]);
+        Run(["wait 2", AgreeTap, "wait 0.5", "quit"]);
         string[] taps = ["tap-screen 0.9 0.95", "tap-screen 0.9 0.95", "tap-screen 0.9 0.95", "tap-screen 0.9 0.95", "tap-screen 0.9 0.95"];
 
         Run(["wait 1", .. taps, "wait 0.2", "tap-screen 0.9 0.95", "wait 0.3", "screenshot " + InDir("console.png"),

@@ -80,7 +80,7 @@ public sealed class StartupWindowTests : IDisposable
     [InlineData("TutorialView")]
     public void EachPopupShowsAsARoundedPanelOverTheDimmedMenu(string view)
     {
-        RunScript("wait 1", AgreeTap, "wait 0.5", "quit");
+        RunScript("wait 2", AgreeTap, "wait 0.5", "quit");
         var shot = InDir(view + ".png");
         var script = InDir("show.txt");
         File.WriteAllLines(script, ["wait 1", "screenshot " + shot, "quit"]);
