@@ -27,8 +27,18 @@ public sealed class ResourceStore
         {
             return null;
         }
-        var root = Path.GetFullPath(BuiltinRoot);
-        var full = Path.GetFullPath(Path.Combine(root, relativePath));
+        string root;
+        string full;
+        try
+        {
+            root = Path.GetFullPath(BuiltinRoot);
+            full = Path.GetFullPath(Path.Combine(root, relativePath));
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            // a name no file can have (a NUL inside, say) names no built-in file
+            return null;
+        }
         if (!full.StartsWith(root.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
         {
             return null;

@@ -48,6 +48,7 @@ public static class LevelBed
         try
         {
             var game = GameWorld.Create(new GameWorldOptions { Log = log, BuiltinRoot = RepoFolders.Builtin, DecodeImage = PngCodec.Decode });
+            AddBucketTexts(game, data);
             var profile = CreateProfile(data, storage, log);
             GameProfile.Install(profile);
             outcome.MoneyBefore = profile.Money;
@@ -74,6 +75,21 @@ public static class LevelBed
             MessageManager.Install(new MessageBus(new Logger()));
         }
         return outcome;
+    }
+
+    // a level of the bucket brings its texts with it; the game would have downloaded them
+    private static void AddBucketTexts(GameWorld game, GameData data)
+    {
+        var id = FieldJson.FromJson<GameUiData>(data.gameUiData)?.localizationId;
+        if (string.IsNullOrEmpty(id) || id.IndexOfAny(['/', '\\', '.']) >= 0)
+        {
+            return;
+        }
+        var file = Path.Combine(RepoFolders.Bucket, "texts", id + ".json");
+        if (File.Exists(file) && FieldJson.FromJson<Localization.LocalizationLevelInfo>(File.ReadAllText(file)) is { } texts)
+        {
+            game.Content.AddLevelLocalization(id, texts);
+        }
     }
 
     private static ProfileStore CreateProfile(GameData level, MemoryKeyValueStore storage, Logger log)
