@@ -1,5 +1,5 @@
+using Rovelt.Core;
 using Rovelt.Engine;
-using Rovelt.Engine.Serialization;
 using Rovelt.Profile;
 
 namespace Rovelt.Rewards;
@@ -30,19 +30,6 @@ public sealed class AchievementPopupData
     /// <summary>Reads the table from the built-in content; an empty table when it is missing or unreadable (logged).</summary>
     public static AchievementPopupData Load(World world)
     {
-        ArgumentNullException.ThrowIfNull(world);
-        var text = world.Resources.ReadBuiltinText(AssetName + ".json");
-        if (text is null)
-        {
-            world.Log.Error("Missing data table " + AssetName);
-            return new AchievementPopupData();
-        }
-        var data = FieldJson.FromJson<AchievementPopupData>(text, out var error);
-        if (data is null)
-        {
-            world.Log.Error("Data table " + AssetName + " cannot be read: " + error);
-            return new AchievementPopupData();
-        }
-        return data;
+        return DataTable.Read<AchievementPopupData>(world, AssetName) ?? new AchievementPopupData();
     }
 }

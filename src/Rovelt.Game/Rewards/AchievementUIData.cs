@@ -1,5 +1,5 @@
+using Rovelt.Core;
 using Rovelt.Engine;
-using Rovelt.Engine.Serialization;
 using Rovelt.Profile;
 
 namespace Rovelt.Rewards;
@@ -30,17 +30,9 @@ public sealed class AchievementUIData
     /// <summary>Reads the table from the built-in content; an empty table when it is missing or unreadable (logged).</summary>
     public static AchievementUIData Load(World world)
     {
-        ArgumentNullException.ThrowIfNull(world);
-        var text = world.Resources.ReadBuiltinText(AssetName + ".json");
-        if (text is null)
-        {
-            world.Log.Error("Missing data table " + AssetName);
-            return new AchievementUIData();
-        }
-        var data = FieldJson.FromJson<AchievementUIData>(text, out var error);
+        var data = DataTable.Read<AchievementUIData>(world, AssetName);
         if (data is null)
         {
-            world.Log.Error("Data table " + AssetName + " cannot be read: " + error);
             return new AchievementUIData();
         }
         data.allAchievements.RemoveAll(a => a is null);

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Rovelt.Engine;
+using Rovelt.Core;
 using Rovelt.Engine.Logging;
-using Rovelt.Engine.Serialization;
+using Rovelt.Engine;
 using Rovelt.Profile;
 
 namespace Rovelt.Rewards;
@@ -44,21 +44,7 @@ public sealed class AchievementsInfo
     /// <summary>Reads the table from the built-in content; an empty table when it is missing or unreadable (logged).</summary>
     public static AchievementsInfo Load(World world)
     {
-        ArgumentNullException.ThrowIfNull(world);
-        var text = world.Resources.ReadBuiltinText(AssetName + ".json");
-        AchievementsInfo? info = null;
-        if (text is null)
-        {
-            world.Log.Error("Missing data table " + AssetName);
-        }
-        else
-        {
-            info = FieldJson.FromJson<AchievementsInfo>(text, out var error);
-            if (info is null)
-            {
-                world.Log.Error("Data table " + AssetName + " cannot be read: " + error);
-            }
-        }
+        var info = DataTable.Read<AchievementsInfo>(world, AssetName);
         info ??= new AchievementsInfo();
         info.achievements.RemoveAll(a => a is null);
         info.UseLog(world.Log);

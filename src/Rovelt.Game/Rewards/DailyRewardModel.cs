@@ -1,6 +1,6 @@
 using System.Globalization;
+using Rovelt.Core;
 using Rovelt.Engine;
-using Rovelt.Engine.Serialization;
 
 namespace Rovelt.Rewards;
 
@@ -33,17 +33,9 @@ public sealed class DailyRewardModel
     /// </summary>
     public static DailyRewardModel Load(World world)
     {
-        ArgumentNullException.ThrowIfNull(world);
-        var text = world.Resources.ReadBuiltinText(AssetName + ".json");
-        if (text is null)
-        {
-            world.Log.Error("Missing data table " + AssetName);
-            return new DailyRewardModel();
-        }
-        var model = FieldJson.FromJson<DailyRewardModel>(text, out var error);
+        var model = DataTable.Read<DailyRewardModel>(world, AssetName);
         if (model is null)
         {
-            world.Log.Error("Data table " + AssetName + " cannot be read: " + error);
             return new DailyRewardModel();
         }
         var problem = model.Validate();

@@ -1,6 +1,6 @@
 using System.Globalization;
+using Rovelt.Core;
 using Rovelt.Engine;
-using Rovelt.Engine.Serialization;
 
 namespace Rovelt.Rewards;
 
@@ -19,17 +19,9 @@ public sealed class LocalNotificationsData
     /// </summary>
     public static LocalNotificationsData? Load(World world)
     {
-        ArgumentNullException.ThrowIfNull(world);
-        var text = world.Resources.ReadBuiltinText(AssetName + ".json");
-        if (text is null)
-        {
-            world.Log.Error("Missing data table " + AssetName);
-            return null;
-        }
-        var data = FieldJson.FromJson<LocalNotificationsData>(text, out var error);
+        var data = DataTable.Read<LocalNotificationsData>(world, AssetName);
         if (data is null)
         {
-            world.Log.Error("Data table " + AssetName + " cannot be read: " + error);
             return null;
         }
         foreach (var reminder in data.notifications.Prepend(data.freePlaneNotification))
