@@ -1,7 +1,7 @@
 using System.Globalization;
 using Rovelt.Core;
-using Rovelt.Engine.Logging;
 using Rovelt.Engine;
+using Rovelt.Engine.Logging;
 using Rovelt.Profile;
 
 namespace Rovelt.Rewards;
