@@ -3,7 +3,7 @@ using Rovelt.Core;
 namespace Rovelt.Ads.Network;
 
 /// <summary>
-/// Development builds only: keys that put each kind of ad on screen at once, past the rules that
+/// Development builds with the developer tools on only: keys that put each kind of ad on screen at once, past the rules that
 /// normally decide, so a designer can look at them (F6 banner on and off, F7 an interstitial, F8
 /// a rewarded video). What the video pays is logged, not paid.
 /// </summary>
@@ -22,6 +22,11 @@ public static class AdPreviewKeys
     {
 #if DEBUG
         var log = network.Log;
+        if (!log.IsDebugBuild)
+        {
+            // a development build whose developer tools are off plays as the player's game does
+            return;
+        }
         if (keys.Contains(BannerKey))
         {
             network.SetBannerActive(!network.IsBannerActive);
