@@ -172,6 +172,10 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
         {
             _log.Info(summary);
         }
+        if (PeakMemory.Summary() is { } peak)
+        {
+            _log.Info(peak);
+        }
         base.OnExiting(sender, args);
     }
 
