@@ -15,13 +15,13 @@ public sealed class TextureCache : IDisposable
     /// <summary>Frames a texture may go undrawn before its GPU copy is released.</summary>
     public const int KeepFrames = 600;
 
-    /// <summary>Side of an atlas page; pages cost their full size at once, so there are few of them.</summary>
-    public const int PageSize = 2048;
+    /// <summary>Side of an atlas page; a page costs its full size at once (4 MB), so pages are small and few.</summary>
+    public const int PageSize = 1024;
 
-    public const int MaxPages = 4;
+    public const int MaxPages = 8;
 
-    /// <summary>Largest side of a picture that goes on a page.</summary>
-    public const int MaxAtlasSide = 512;
+    /// <summary>Largest side of a picture that goes on a page: level sprites are mostly 192 to 340 pixels.</summary>
+    public const int MaxAtlasSide = 340;
 
     private readonly GraphicsDevice _device;
     private readonly Dictionary<TextureData, Entry> _entries = new(ReferenceEqualityComparer.Instance);
@@ -44,11 +44,17 @@ public sealed class TextureCache : IDisposable
     /// <summary>Uploads done so far (first uploads and re-uploads); a measure for tests and logs.</summary>
     public int Uploads { get; private set; }
 
-    public TextureSlot Get(TextureData data)
+    /// <summary>
+    /// The GPU copy of a picture. <paramref name="mayShare"/> lets a new picture go on an atlas
+    /// page: the world's sprites do; interface pictures do not, as they are drawn between panels
+    /// of other textures and gain nothing, while on this software rasteriser drawing them from a
+    /// page measured slower (the menu's median frame went from 1.7 to 3.1 ms).
+    /// </summary>
+    public TextureSlot Get(TextureData data, bool mayShare = true)
     {
         if (!_entries.TryGetValue(data, out var entry))
         {
-            entry = Place(data);
+            entry = Place(data, mayShare);
             entry.Version = data.Version;
             _entries.Add(data, entry);
         }
@@ -111,9 +117,9 @@ public sealed class TextureCache : IDisposable
         _pages.Clear();
     }
 
-    private Entry Place(TextureData data)
+    private Entry Place(TextureData data, bool mayShare)
     {
-        if (data.Width <= MaxAtlasSide && data.Height <= MaxAtlasSide && data.Version == 0 && _packer.TryPlace(data.Width, data.Height, out var slot))
+        if (mayShare && data.Width <= MaxAtlasSide && data.Height <= MaxAtlasSide && data.Version == 0 && _packer.TryPlace(data.Width, data.Height, out var slot))
         {
             if (!_pages.TryGetValue(slot.Page, out var page))
             {

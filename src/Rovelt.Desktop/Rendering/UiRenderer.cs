@@ -253,7 +253,7 @@ public sealed class UiRenderer : IDisposable
         {
             return;
         }
-        var slot = _textures.Get(data);
+        var slot = _textures.Get(data, mayShare: false);
         Stretch(slot.Texture, new Rectangle(slot.X + sx, slot.Y + sy, sw, sh), c.Rect.X, _viewport.Height - c.Rect.Top, c.Rect.Width, c.Rect.Height, Premultiply.Color(c.Color));
     }
 
