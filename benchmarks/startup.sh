@@ -1,7 +1,10 @@
 #!/usr/bin/env bash
 # Start-up and peak memory of the desktop host, measured warm.
 #
-#   benchmarks/startup.sh [-n RUNS] [--no-build] [--host DLL]
+#   benchmarks/startup.sh [-n RUNS] [--no-build] [--r2r] [--host DLL]
+#
+# --r2r measures the published build (dotnet publish -r linux-x64, precompiled ReadyToRun) instead
+# of the plain Release build.
 #
 # Prepares a data folder in which the privacy terms are accepted and the menu's greeting has been
 # seen (one scripted run, not counted), runs the host once more to warm the disk cache, then RUNS
@@ -17,6 +20,7 @@ set -euo pipefail
 
 runs=7
 build=1
+r2r=0
 repo="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
 host="$repo/src/Rovelt.Desktop/bin/Release/net10.0/Rovelt.Desktop.dll"
 while [[ $# -gt 0 ]]; do
@@ -24,7 +28,8 @@ while [[ $# -gt 0 ]]; do
         -n) runs="$2"; shift 2 ;;
         --no-build) build=0; shift ;;
         --host) host="$2"; shift 2 ;;
-        -h|--help) sed -n 2,16p "$0"; exit 0 ;;
+        --r2r) r2r=1; shift ;;
+        -h|--help) sed -n 2,19p "$0"; exit 0 ;;
         *) echo "startup.sh: unknown option $1" >&2; exit 2 ;;
     esac
 done
@@ -33,8 +38,15 @@ if ! [[ "$runs" =~ ^[1-9][0-9]*$ ]]; then
     exit 2
 fi
 
+if [[ $r2r -eq 1 ]]; then
+    host="$repo/src/Rovelt.Desktop/bin/Release/net10.0/linux-x64/publish/Rovelt.Desktop.dll"
+fi
 if [[ $build -eq 1 ]]; then
-    dotnet build "$repo/src/Rovelt.Desktop" -c Release -v q -m:3 >/dev/null
+    if [[ $r2r -eq 1 ]]; then
+        dotnet publish "$repo/src/Rovelt.Desktop" -c Release -r linux-x64 --self-contained false -v q -m:3 >/dev/null
+    else
+        dotnet build "$repo/src/Rovelt.Desktop" -c Release -v q -m:3 >/dev/null
+    fi
     dotnet build "$repo/src/Rovelt.ContentServer" -c Release -v q -m:3 >/dev/null
 fi
 [[ -f "$host" ]] || { echo "startup.sh: no host at $host" >&2; exit 1; }

@@ -15,13 +15,16 @@ public sealed class TextureCache : IDisposable
     /// <summary>Frames a texture may go undrawn before its GPU copy is released.</summary>
     public const int KeepFrames = 600;
 
-    /// <summary>Side of an atlas page; a page costs its full size at once (4 MB), so pages are small and few.</summary>
-    public const int PageSize = 1024;
+    /// <summary>
+    /// Side of an atlas page. A page costs its full size at once (9 MB here), so pages are few; one
+    /// holds the dozen or so sprites of a level (192 to 380 pixels), so a level draws from one page.
+    /// </summary>
+    public const int PageSize = 1536;
 
-    public const int MaxPages = 8;
+    public const int MaxPages = 4;
 
-    /// <summary>Largest side of a picture that goes on a page: level sprites are mostly 192 to 340 pixels.</summary>
-    public const int MaxAtlasSide = 340;
+    /// <summary>Largest side of a picture that goes on a page.</summary>
+    public const int MaxAtlasSide = 384;
 
     private readonly GraphicsDevice _device;
     private readonly Dictionary<TextureData, Entry> _entries = new(ReferenceEqualityComparer.Instance);
