@@ -34,6 +34,12 @@ public class FrameBenchmarks
     private readonly List<(Texture2D Texture, Xna.Rectangle Box)> _rawSprites = [];
     private readonly List<(string Text, Xna.Vector2 At)> _rawTexts = [];
     private ViewportRect _viewport;
+    private readonly Xna.Color[] _pixel = new Xna.Color[1];
+    private Action? _finish;
+
+    public GraphicsDevice Device => _host.GraphicsDevice;
+
+    public Rovelt.Engine.World World => _game.World;
 
     [GlobalSetup]
     public void Setup()
@@ -42,6 +48,7 @@ public class FrameBenchmarks
             ?? throw new InvalidOperationException("content/builtin not found above " + AppContext.BaseDirectory);
         _host = new HiddenGame();
         _host.RunOneFrame();
+        _finish = GlFinish.Get();
         var device = _host.GraphicsDevice;
         _fonts = FontSet.Load(builtin);
         _renderer = new WorldRenderer(device, _fonts);
@@ -68,6 +75,28 @@ public class FrameBenchmarks
             GameFrame();
         }
         CollectRawScene(device);
+    }
+
+    /// <summary>The last picture drawn, as a PNG, for checking that a change of the renderer draws the same.</summary>
+    public void SaveTarget(string path)
+    {
+        using var file = File.Create(path);
+        _target.SaveAsPng(file, Width, Height);
+    }
+
+    /// <summary>
+    /// Waits for the GPU side by reading one pixel back. Here the GPU is a software rasteriser
+    /// (llvmpipe) working behind the calls: without the wait a figure would count whatever part
+    /// of the previous frame's drawing spilt into it, not the frame itself.
+    /// </summary>
+    public void Finish()
+    {
+        if (_finish is not null)
+        {
+            _finish();
+            return;
+        }
+        _target.GetData(0, new Xna.Rectangle(0, 0, 1, 1), _pixel, 0, 1);
     }
 
     [GlobalCleanup]
@@ -101,6 +130,7 @@ public class FrameBenchmarks
             font.DrawText(_batch, text, at, Xna.Color.DarkSlateGray);
         }
         _batch.End();
+        Finish();
         device.SetRenderTarget(null);
         return _rawSprites.Count;
     }
@@ -112,6 +142,7 @@ public class FrameBenchmarks
         var device = _host.GraphicsDevice;
         device.SetRenderTarget(_target);
         _renderer.Draw(_game.World, _viewport, Width, Height);
+        Finish();
         device.SetRenderTarget(null);
         return _game.World.Roots.Count;
     }
@@ -129,6 +160,7 @@ public class FrameBenchmarks
         var device = _host.GraphicsDevice;
         device.SetRenderTarget(_target);
         _renderer.Draw(_game.World, _viewport, Width, Height);
+        Finish();
         device.SetRenderTarget(null);
         return _game.World.Roots.Count;
     }

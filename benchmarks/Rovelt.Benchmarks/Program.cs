@@ -1,3 +1,18 @@
 using BenchmarkDotNet.Running;
 
+if (args is ["sections", ..])
+{
+    Rovelt.Benchmarks.FrameSections.Run();
+    return;
+}
+if (args is ["compare", var first, var second])
+{
+    Rovelt.Benchmarks.FrameSections.Compare(first, second);
+    return;
+}
+if (args is ["level-sections", ..])
+{
+    Rovelt.Benchmarks.LevelSections.Run();
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Rovelt.Benchmarks.LevelLoadBenchmarks).Assembly).Run(args);

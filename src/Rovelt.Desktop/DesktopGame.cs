@@ -158,7 +158,8 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
             _firstFrameDrawn = true;
             _log.Info($"Startup to first frame: {StartupClock.ElapsedMilliseconds} ms");
         }
-        if (!_firstSceneLogged && Core.Game.IsInitialized)
+        // a level opened on its own has no start-up sequence: its first scene is the level itself
+        if (!_firstSceneLogged && (Core.Game.IsInitialized || (_options.LevelFile is not null && World.Scenes.ActiveScene == Rovelt.LevelPlay.GameController.SceneName)))
         {
             _firstSceneLogged = true;
             _log.Info($"Startup to first scene: {StartupClock.ElapsedMilliseconds} ms");
@@ -171,6 +172,10 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
         if (_frameStats.Summary() is { } summary)
         {
             _log.Info(summary);
+        }
+        if (PeakMemory.Summary() is { } peak)
+        {
+            _log.Info(peak);
         }
         base.OnExiting(sender, args);
     }

@@ -68,8 +68,10 @@ public sealed class FontSet : IFontMetrics, IDisposable
     {
         var system = new FontSystem(new FontSystemSettings
         {
-            TextureWidth = 2048,
-            TextureHeight = 2048,
+            // a page is allocated whole at the first glyph (16 MB at 2048, per face); the game's
+            // texts fill a 1024 page, and a full page is followed by another
+            TextureWidth = 1024,
+            TextureHeight = 1024,
             PremultiplyAlpha = true,
         });
         system.AddFont(ttf);

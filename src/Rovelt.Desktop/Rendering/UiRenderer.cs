@@ -253,8 +253,8 @@ public sealed class UiRenderer : IDisposable
         {
             return;
         }
-        var texture = _textures.Get(data);
-        Stretch(texture, new Rectangle(sx, sy, sw, sh), c.Rect.X, _viewport.Height - c.Rect.Top, c.Rect.Width, c.Rect.Height, Premultiply.Color(c.Color));
+        var slot = _textures.Get(data, mayShare: false);
+        Stretch(slot.Texture, new Rectangle(slot.X + sx, slot.Y + sy, sw, sh), c.Rect.X, _viewport.Height - c.Rect.Top, c.Rect.Width, c.Rect.Height, Premultiply.Color(c.Color));
     }
 
     private void DrawText(in UiDrawCommand c)

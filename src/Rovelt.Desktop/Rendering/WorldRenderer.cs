@@ -58,12 +58,18 @@ public sealed partial class WorldRenderer : IDisposable
         var sky = camera?.BackgroundColor ?? DefaultSky;
         sky = sky with { A = 1f };
 
+        // with no bars to show, one clear paints the sky; a blended full-screen quad costs a whole
+        // extra pass over the picture on a software rasteriser
+        var bars = viewport.X != 0 || viewport.Y != 0 || viewport.Width != targetWidth || viewport.Height != targetHeight;
         _device.Viewport = new Viewport(0, 0, targetWidth, targetHeight);
-        _device.Clear(Premultiply.Color(BarColour(sky)));
+        _device.Clear(Premultiply.Color(bars ? BarColour(sky) : sky));
         _device.Viewport = new Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
 
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        _batch.Draw(_white, new Rectangle(0, 0, viewport.Width, viewport.Height), Premultiply.Color(sky));
+        if (bars)
+        {
+            _batch.Draw(_white, new Rectangle(0, 0, viewport.Width, viewport.Height), Premultiply.Color(sky));
+        }
         if (camera is not null)
         {
             _queue.Collect(world);
@@ -114,7 +120,7 @@ public sealed partial class WorldRenderer : IDisposable
         {
             return;
         }
-        var texture = _textures.Get(renderer.Sprite!.Texture);
+        var slot = _textures.Get(renderer.Sprite!.Texture);
         var effects = SpriteEffects.None;
         if (place.FlipX)
         {
@@ -125,9 +131,9 @@ public sealed partial class WorldRenderer : IDisposable
             effects |= SpriteEffects.FlipVertically;
         }
         _batch.Draw(
-            texture,
+            slot.Texture,
             Xna(pose.Centre),
-            new Rectangle(place.SourceX, place.SourceY, place.SourceWidth, place.SourceHeight),
+            new Rectangle(slot.X + place.SourceX, slot.Y + place.SourceY, place.SourceWidth, place.SourceHeight),
             Premultiply.Color(renderer.Color),
             pose.Rotation,
             Xna(place.Origin),

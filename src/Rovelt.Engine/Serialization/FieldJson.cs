@@ -27,7 +27,7 @@ public static class FieldJson
         }
         try
         {
-            return JsonSerializer.Deserialize<T>(json, Options);
+            return JsonSerializer.Deserialize(json, TypeInfo<T>.Info);
         }
         catch (JsonException)
         {
@@ -54,7 +54,7 @@ public static class FieldJson
         }
         try
         {
-            var value = JsonSerializer.Deserialize<T>(json, Options);
+            var value = JsonSerializer.Deserialize(json, TypeInfo<T>.Info);
             if (value is null)
             {
                 error = "null document";
@@ -69,6 +69,13 @@ public static class FieldJson
     }
 
     public static string ToJson<T>(T value) => JsonSerializer.Serialize(value, Options);
+
+    // the serializer looks its metadata up in a shared cache on every call; a level reads a few
+    // hundred small records in a row, so each record type keeps its own at hand
+    private static class TypeInfo<T>
+    {
+        public static readonly JsonTypeInfo<T> Info = (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
+    }
 
     private static JsonSerializerOptions CreateOptions()
     {
@@ -117,34 +124,36 @@ public static class FieldJson
         }
     }
 
-    private static void ReadVector(ref Utf8JsonReader reader, scoped Span<float> values, ReadOnlySpan<string> keys)
+    private static void ReadVector(ref Utf8JsonReader reader, scoped Span<float> values, int count, bool colour)
     {
         if (reader.TokenType != JsonTokenType.StartObject)
         {
             throw new JsonException("A vector must be a JSON object.");
         }
+        var keys = colour ? RgbaUtf8 : XyzwUtf8;
         while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
         {
             if (reader.TokenType != JsonTokenType.PropertyName)
             {
                 throw new JsonException("Bad vector.");
             }
-            var name = reader.GetString();
-            reader.Read();
+            // compared as UTF-8 in place: a level has thousands of these names, none worth a string
             var index = -1;
-            for (var i = 0; i < keys.Length; i++)
+            for (var i = 0; i < count; i++)
             {
-                if (keys[i] == name)
+                if (reader.ValueTextEquals(keys[i]))
                 {
                     index = i;
                     break;
                 }
             }
+            reader.Read();
             if (index < 0)
             {
                 reader.Skip();
                 continue;
             }
+            var name = colour ? Rgba[index] : Xyzw[index];
             values[index] = reader.TokenType == JsonTokenType.Number ? reader.GetSingle() : throw new JsonException($"Vector component '{name}' must be a number.");
             // 1e39 reads as infinity, which no writer can put back: such a record could never be saved again
             if (!float.IsFinite(values[index]))
@@ -156,13 +165,15 @@ public static class FieldJson
 
     private static readonly string[] Xyzw = { "x", "y", "z", "w" };
     private static readonly string[] Rgba = { "r", "g", "b", "a" };
+    private static readonly byte[][] XyzwUtf8 = { "x"u8.ToArray(), "y"u8.ToArray(), "z"u8.ToArray(), "w"u8.ToArray() };
+    private static readonly byte[][] RgbaUtf8 = { "r"u8.ToArray(), "g"u8.ToArray(), "b"u8.ToArray(), "a"u8.ToArray() };
 
     private sealed class Vector2Converter : JsonConverter<Vector2>
     {
         public override Vector2 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
             Span<float> v = stackalloc float[2];
-            ReadVector(ref reader, v, Xyzw.AsSpan(0, 2));
+            ReadVector(ref reader, v, 2, colour: false);
             return new Vector2(v[0], v[1]);
         }
 
@@ -180,7 +191,7 @@ public static class FieldJson
         public override Vector3 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
             Span<float> v = stackalloc float[3];
-            ReadVector(ref reader, v, Xyzw.AsSpan(0, 3));
+            ReadVector(ref reader, v, 3, colour: false);
             return new Vector3(v[0], v[1], v[2]);
         }
 
@@ -199,7 +210,7 @@ public static class FieldJson
         public override Vector4 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
             Span<float> v = stackalloc float[4];
-            ReadVector(ref reader, v, Xyzw);
+            ReadVector(ref reader, v, 4, colour: false);
             return new Vector4(v[0], v[1], v[2], v[3]);
         }
 
@@ -219,7 +230,7 @@ public static class FieldJson
         public override Color Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
             Span<float> v = stackalloc float[4];
-            ReadVector(ref reader, v, Rgba);
+            ReadVector(ref reader, v, 4, colour: true);
             return new Color(v[0], v[1], v[2], v[3]);
         }
 

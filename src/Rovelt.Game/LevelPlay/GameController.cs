@@ -24,6 +24,7 @@ public sealed partial class GameController : Component
 
     private readonly Dictionary<string, GameComponent> _components = new(StringComparer.Ordinal);
     private readonly List<SceneObject> _created = new();
+    private readonly Dictionary<string, SceneObject> _firstByName = new(StringComparer.Ordinal);
     private Transform? _gameRoot;
 
     public static GameController? Instance { get; private set; }
@@ -215,6 +216,13 @@ public sealed partial class GameController : Component
 
     private void LinkParents(GameData data)
     {
+        // by name, the first object made under it wins; a table keeps a large level from
+        // scanning every object for every parent link
+        _firstByName.Clear();
+        foreach (var obj in _created)
+        {
+            _firstByName.TryAdd(obj.Name, obj);
+        }
         foreach (var info in data.gameObjects ?? [])
         {
             if (info is null || string.IsNullOrEmpty(info.parentId))
@@ -239,17 +247,7 @@ public sealed partial class GameController : Component
         }
     }
 
-    private SceneObject? FirstCreated(string name)
-    {
-        foreach (var obj in _created)
-        {
-            if (obj.Name == name)
-            {
-                return obj;
-            }
-        }
-        return null;
-    }
+    private SceneObject? FirstCreated(string name) => _firstByName.GetValueOrDefault(name);
 
     private void GameLoaded(string? editorId)
     {

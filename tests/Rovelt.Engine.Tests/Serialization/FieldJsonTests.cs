@@ -65,6 +65,27 @@ public class FieldJsonTests
         Assert.Equal(new Color(1, 0.5f, 0, 0.25f), r.color);
     }
 
+    [Theory]
+    [InlineData("{\"position\":{\"\\u0078\":4,\"y\":5}}", 4f, 5f, 0f)]      // an escaped name is the name
+    [InlineData("{\"position\":{\"X\":4,\"y\":5,\"w\":9}}", 0f, 5f, 0f)]     // case counts; w is no part of a Vector3
+    [InlineData("{\"position\":{\"x\":1,\"x\":2,\"extra\":{\"z\":7}}}", 2f, 0f, 0f)] // the last wins; a nested object is skipped whole
+    public void VectorMembersAreMatchedByTheirExactNames(string json, float x, float y, float z)
+    {
+        Assert.Equal(new Vector3(x, y, z), FieldJson.FromJson<Record>(json)!.position);
+    }
+
+    [Theory]
+    [InlineData("{\"position\":{\"x\":\"1\"}}")]
+    [InlineData("{\"position\":{\"y\":1e39}}")]
+    [InlineData("{\"color\":{\"r\":true}}")]
+    [InlineData("{\"position\":[1,2,3]}")]
+    public void AVectorThatIsNoVectorGivesNoRecord(string json)
+    {
+        Assert.Null(FieldJson.FromJson<Record>(json));
+        Assert.Null(FieldJson.FromJson<Record>(json, out var error));
+        Assert.False(string.IsNullOrEmpty(error));
+    }
+
     [Fact]
     public void MemberNamesAreCaseSensitive()
     {
