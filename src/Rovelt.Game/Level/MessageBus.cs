@@ -17,7 +17,12 @@ public sealed class MessageBus
     /// </summary>
     public const int MaxDepth = 64;
 
-    private Action<MessageData>[] _handlers = [];
+    // the subscriptions in order; a send delivers over a snapshot of them, rebuilt only when they
+    // have changed since the last one (a level subscribes hundreds of components in a row, and a
+    // copy per subscription would make that quadratic)
+    private readonly List<Action<MessageData>> _handlers = [];
+    private Action<MessageData>[] _snapshot = [];
+    private bool _changed;
     private int _depth;
 
     public MessageBus(Logger log)
@@ -27,7 +32,7 @@ public sealed class MessageBus
 
     public Logger Log { get; set; }
 
-    public int SubscriberCount => _handlers.Length;
+    public int SubscriberCount => _handlers.Count;
 
     /// <summary>Number of messages sent since the bus was made; handy in tests and benchmarks.</summary>
     public long SentCount { get; private set; }
@@ -35,30 +40,29 @@ public sealed class MessageBus
     public void Subscribe(Action<MessageData> handler)
     {
         ArgumentNullException.ThrowIfNull(handler);
-        var next = new Action<MessageData>[_handlers.Length + 1];
-        Array.Copy(_handlers, next, _handlers.Length);
-        next[^1] = handler;
-        _handlers = next;
+        _handlers.Add(handler);
+        _changed = true;
     }
 
     /// <summary>Removes the most recent subscription of the same component and method; nothing when there is none.</summary>
     public void Unsubscribe(Action<MessageData> handler)
     {
-        var current = _handlers;
-        for (var i = current.Length - 1; i >= 0; i--)
+        for (var i = _handlers.Count - 1; i >= 0; i--)
         {
-            if (current[i].Equals(handler))
+            if (_handlers[i].Equals(handler))
             {
-                var next = new Action<MessageData>[current.Length - 1];
-                Array.Copy(current, 0, next, 0, i);
-                Array.Copy(current, i + 1, next, i, current.Length - i - 1);
-                _handlers = next;
+                _handlers.RemoveAt(i);
+                _changed = true;
                 return;
             }
         }
     }
 
-    public void Reset() => _handlers = [];
+    public void Reset()
+    {
+        _handlers.Clear();
+        _changed = true;
+    }
 
     public void SendMessage(MessageData messageData)
     {
@@ -69,7 +73,13 @@ public sealed class MessageBus
             return;
         }
         SentCount++;
-        var snapshot = _handlers;
+        if (_changed)
+        {
+            // a send already running keeps the array it took; this one sees the changes
+            _snapshot = [.. _handlers];
+            _changed = false;
+        }
+        var snapshot = _snapshot;
         _depth++;
         try
         {

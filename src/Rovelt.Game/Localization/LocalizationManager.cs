@@ -28,7 +28,32 @@ public sealed class LocalizationManager
         _readResource = readResource;
     }
 
-    public event Action? ChangeLocalizationAction;
+    // every localized text of a level listens; a plain multicast delegate would copy its whole
+    // list at each of those hundreds of subscriptions, so the listeners are a list, raised over a
+    // snapshot made again only after a change (a listener added while they run hears the next change)
+    private readonly List<Action> _changeListeners = [];
+    private Action[]? _changeSnapshot;
+
+    public event Action? ChangeLocalizationAction
+    {
+        add
+        {
+            if (value is not null)
+            {
+                _changeListeners.Add(value);
+                _changeSnapshot = null;
+            }
+        }
+        remove
+        {
+            var i = value is null ? -1 : _changeListeners.LastIndexOf(value);
+            if (i >= 0)
+            {
+                _changeListeners.RemoveAt(i);
+                _changeSnapshot = null;
+            }
+        }
+    }
 
     /// <summary>The language whose main table is loaded.</summary>
     public string CurrentLanguage { get; private set; } = string.Empty;
@@ -60,7 +85,11 @@ public sealed class LocalizationManager
         {
             SetupLevelLocalization(localizationAssetId);
         }
-        ChangeLocalizationAction?.Invoke();
+        var listeners = _changeSnapshot ??= [.. _changeListeners];
+        foreach (var listener in listeners)
+        {
+            listener();
+        }
     }
 
     /// <summary>The language choice of the settings: saved in the profile, then made current.</summary>

@@ -94,4 +94,28 @@ public class LocalizationTests
     {
         Assert.Equal(["ENG", "RU"], MainLocalizationInfo.GetAllLocalizationKeys());
     }
+
+    [Fact]
+    public void ListenersHearAChangeInOrderOnceEachAndOnesAddedMeanwhileOnlyTheNext()
+    {
+        var loc = new LocalizationManager(new Rovelt.Engine.Logging.Logger(), name => name == "Localization_RU" ? MainRu : MainEng);
+        var heard = new List<string>();
+        void Late() => heard.Add("late");
+        void First()
+        {
+            heard.Add("first");
+            loc.ChangeLocalizationAction += Late;
+        }
+        void Second() => heard.Add("second");
+        loc.ChangeLocalizationAction += First;
+        loc.ChangeLocalizationAction += Second;
+
+        loc.SetLocalization("RU");
+        Assert.Equal(["first", "second"], heard);
+
+        heard.Clear();
+        loc.ChangeLocalizationAction -= First;
+        loc.SetLocalization("ENG");
+        Assert.Equal(["second", "late"], heard);
+    }
 }
