@@ -16,6 +16,8 @@ public sealed class AdsWindowTests : IDisposable
         Directory.CreateDirectory(Data);
         File.WriteAllText(Path.Combine(Data, "adnetwork.json"),
             "{ \"loadLatencySeconds\": 0.2, \"rewardedDurationSeconds\": 3, \"rewardedCloseButtonSeconds\": 0.5, \"bannerRefreshSeconds\": 600 }");
+        // the preview keys are a developer's tool
+        File.WriteAllText(Path.Combine(Data, "deployment.json"), "{ \"developerTools\": true }");
         // consent first, as a player gives it on the first launch
         Run("wait 2", "tap-screen 0.5 0.73", "wait 0.5", "quit");
     }
