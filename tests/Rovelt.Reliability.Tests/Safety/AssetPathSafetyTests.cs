@@ -61,15 +61,16 @@ public sealed class AssetPathSafetyTests
     [Fact]
     public void A_stored_manifest_pointing_outside_the_data_folder_is_not_followed()
     {
-        using var bed = Bed(out _, manifest: (data, outside) =>
+        using var bed = Bed(out var outside, manifest: (data, there) =>
         {
-            data.streamingObjects.Add(new StreamingObjectInfo { id = "cat", version = 1, sourceType = StreamingSourceType.StreamingAssets, dataType = StreamingDataType.Sprite, path = outside.Png });
-            data.streamingObjects.Add(new StreamingObjectInfo { id = "words", version = 1, sourceType = StreamingSourceType.StreamingAssets, dataType = StreamingDataType.Localization, path = outside.Json });
+            data.streamingObjects.Add(new StreamingObjectInfo { id = "cat", version = 1, sourceType = StreamingSourceType.StreamingAssets, dataType = StreamingDataType.Sprite, path = there.Png });
+            data.streamingObjects.Add(new StreamingObjectInfo { id = "words", version = 1, sourceType = StreamingSourceType.StreamingAssets, dataType = StreamingDataType.Localization, path = there.Json });
         });
 
         Assert.Null(DataLoader.GetSprite("cat"));
         Assert.Null(DataLoader.GetLevelLocalization("words"));
-        Assert.Equal(2, bed.Errors.Count(e => e.StartsWith("Stored path ", StringComparison.Ordinal) && e.EndsWith(" is outside the data folder; it is not read", StringComparison.Ordinal)));
+        Assert.Contains("Stored path " + outside.Png + " is outside the data folder; it is not read", bed.Errors);
+        Assert.Contains("Stored path " + outside.Json + " is outside the data folder; it is not read", bed.Errors);
         // and the next update fetches them again
         Assert.Equal(0u, bed.Profile.GetStreamingObject("cat")!.version);
         Assert.Equal(0u, bed.Profile.GetStreamingObject("words")!.version);
