@@ -28,7 +28,16 @@ public sealed class ResourceStore
             return null;
         }
         var root = Path.GetFullPath(BuiltinRoot);
-        var full = Path.GetFullPath(Path.Combine(root, relativePath));
+        string full;
+        try
+        {
+            full = Path.GetFullPath(Path.Combine(root, relativePath));
+        }
+        catch (ArgumentException)
+        {
+            // a path from content (a stored manifest) with a NUL in it names no file
+            return null;
+        }
         if (!full.StartsWith(root.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
         {
             return null;
