@@ -27,16 +27,15 @@ public sealed class ResourceStore
         {
             return null;
         }
-        string root;
+        var root = Path.GetFullPath(BuiltinRoot);
         string full;
         try
         {
-            root = Path.GetFullPath(BuiltinRoot);
             full = Path.GetFullPath(Path.Combine(root, relativePath));
         }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        catch (ArgumentException)
         {
-            // a name no file can have (a NUL inside, say) names no built-in file
+            // a path from content (a stored manifest) with a NUL in it names no file
             return null;
         }
         if (!full.StartsWith(root.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal))

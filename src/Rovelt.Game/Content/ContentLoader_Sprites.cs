@@ -86,7 +86,7 @@ public sealed partial class ContentLoader
     /// <summary>The picture in a file: the whole image, pivot at the centre, 100 pixels per unit; none without one.</summary>
     public Sprite? LoadSpriteFromDownloadedAssets(string path)
     {
-        if (Files is not { } files || string.IsNullOrEmpty(path) || !files.Exists(path))
+        if (Files is not { } files || string.IsNullOrEmpty(path) || !IsInDataFolder(files, path) || !files.Exists(path))
         {
             Debug("File is not exist by path " + path);
             return null;
@@ -164,7 +164,7 @@ public sealed partial class ContentLoader
     /// <summary>The text of a file, or none (logged in debug builds) when there is no file.</summary>
     public string? LoadJsonFromDownloadedAssets(string path)
     {
-        if (Files is not { } files || string.IsNullOrEmpty(path) || !files.Exists(path))
+        if (Files is not { } files || string.IsNullOrEmpty(path) || !IsInDataFolder(files, path) || !files.Exists(path))
         {
             Debug("File is not exist by path " + path);
             return null;
@@ -174,5 +174,25 @@ public sealed partial class ContentLoader
     }
 
     /// <summary>Whether a file exists at the path.</summary>
-    public bool IsAssetExist(string path) => !string.IsNullOrEmpty(path) && Files is { } files && files.Exists(path);
+    public bool IsAssetExist(string path) => !string.IsNullOrEmpty(path) && Files is { } files && IsInDataFolder(files, path) && files.Exists(path);
+
+    // downloaded copies live in the data folder only; a stored manifest that names a file
+    // elsewhere (damaged, or edited by hand) is not followed, and the entry is fetched again
+    private bool IsInDataFolder(IContentFiles files, string path)
+    {
+        try
+        {
+            var root = Path.GetFullPath(files.DataFolder).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
+            if (Path.GetFullPath(path).StartsWith(root, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            // no path at all: refused below like one outside the folder
+        }
+        _log.Error("Stored path " + ContentFileName.Printable(path) + " is outside the data folder; it is not read");
+        return false;
+    }
 }

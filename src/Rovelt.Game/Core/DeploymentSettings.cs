@@ -159,9 +159,15 @@ public sealed class DeploymentSettings
 
     private static void SetWeb(string value, Action<string> set, Action<string> bad)
     {
-        if (value.Length == 0 || UrlPolicy.IsWebAddress(value))
+        if (value.Length == 0)
         {
             set(value);
+        }
+        else if (UrlPolicy.IsWebAddress(value) && UrlPolicy.TryNormalize(value, out var normalized))
+        {
+            // kept escaped: the privacy address goes into the consent text's markup, where a raw
+            // quote, bracket or space would end the link and start markup of the address's own
+            set(normalized);
         }
         else
         {

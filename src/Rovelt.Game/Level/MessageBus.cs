@@ -34,6 +34,9 @@ public sealed class MessageBus
 
     public int SubscriberCount => _handlers.Count;
 
+    /// <summary>The subscriptions in order (diagnostics and tests: who still listens).</summary>
+    public IReadOnlyList<Action<MessageData>> Subscribers => _handlers;
+
     /// <summary>Number of messages sent since the bus was made; handy in tests and benchmarks.</summary>
     public long SentCount { get; private set; }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Rovelt.Engine;
 using Rovelt.Engine.Rendering;
@@ -8,6 +9,13 @@ namespace Rovelt.LevelPlay;
 public sealed class GameBackground
 {
     public const string CellAsset = "BackgroundCell";
+
+    /// <summary>
+    /// Farthest a level's bounds may reach, in screen widths either side. The bounds come with a
+    /// downloaded level; a damaged one (1e19) would lay tiles until memory ran out, and at such a
+    /// size the float x no longer even grows by a tile.
+    /// </summary>
+    public const float MaxBoundScreens = 50f;
 
     private readonly World _world;
 
@@ -31,6 +39,13 @@ public sealed class GameBackground
         if (camera is null)
         {
             return;
+        }
+        if (!IsSane(leftBound) || !IsSane(rightBound))
+        {
+            _world.Log.Error(string.Format(CultureInfo.InvariantCulture,
+                "Background bounds {0} and {1} are beyond {2} screen widths; it covers the first screen only", leftBound, rightBound, MaxBoundScreens));
+            leftBound = 0;
+            rightBound = 0;
         }
         var w = camera.ScreenWidth;
         var h = camera.ScreenHeight;
@@ -60,4 +75,6 @@ public sealed class GameBackground
         }
         while (x < end.X);
     }
+
+    private static bool IsSane(float bound) => float.IsFinite(bound) && MathF.Abs(bound) <= MaxBoundScreens;
 }

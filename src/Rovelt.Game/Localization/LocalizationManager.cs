@@ -34,6 +34,9 @@ public sealed class LocalizationManager
     private readonly List<Action> _changeListeners = [];
     private Action[]? _changeSnapshot;
 
+    /// <summary>Who listens to a change of language, in order (diagnostics and tests).</summary>
+    public IReadOnlyList<Action> ChangeListeners => _changeListeners;
+
     public event Action? ChangeLocalizationAction
     {
         add

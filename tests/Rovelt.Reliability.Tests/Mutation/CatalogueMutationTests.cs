@@ -50,6 +50,16 @@ public sealed class CatalogueMutationTests(ITestOutputHelper output)
         Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
     }
 
+    [Theory]
+    // a stored manifest whose shipped path held a NUL character: the text lookup threw out of the loader
+    [InlineData(20240924)]
+    public void A_seed_that_once_found_a_fault_ends_cleanly(int seed)
+    {
+        using var temp = new TempFolder("rovelt-catalogue-");
+        var (kind, applied, problem) = RunCase(Seeds(temp.Combine("seed")), seed, temp.Combine("case"));
+        Assert.True(problem is null, $"seed {seed} {kind} ({string.Join(", ", applied)}): {problem}");
+    }
+
     /// <summary>The good files the damage starts from: part of the shipped bucket with a special level added, and a manifest after a good update.</summary>
     public static CatalogueSeeds Seeds(string folder)
     {

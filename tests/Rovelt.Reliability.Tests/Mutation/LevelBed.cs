@@ -7,6 +7,7 @@ using Rovelt.Engine.Serialization;
 using Rovelt.Engine.Storage;
 using Rovelt.Level;
 using Rovelt.LevelPlay;
+using Rovelt.Localization;
 using Rovelt.Platform.Images;
 using Rovelt.Profile;
 
@@ -48,7 +49,11 @@ public static class LevelBed
         try
         {
             var game = GameWorld.Create(new GameWorldOptions { Log = log, BuiltinRoot = RepoFolders.Builtin, DecodeImage = PngCodec.Decode });
-            AddBucketTexts(game, data);
+            // a bucket level's texts are not built in: they come as the game would have downloaded them
+            if (BucketTexts(data) is { } texts)
+            {
+                game.Content.AddLevelLocalization(texts.Id, texts.Info);
+            }
             var profile = CreateProfile(data, storage, log);
             GameProfile.Install(profile);
             outcome.MoneyBefore = profile.Money;
@@ -77,19 +82,15 @@ public static class LevelBed
         return outcome;
     }
 
-    // a level of the bucket brings its texts with it; the game would have downloaded them
-    private static void AddBucketTexts(GameWorld game, GameData data)
+    private static (string Id, LocalizationLevelInfo Info)? BucketTexts(GameData level)
     {
-        var id = FieldJson.FromJson<GameUiData>(data.gameUiData)?.localizationId;
-        if (string.IsNullOrEmpty(id) || id.IndexOfAny(['/', '\\', '.']) >= 0)
+        var id = FieldJson.FromJson<GameUiData>(level.gameUiData ?? string.Empty)?.localizationId;
+        if (!ContentFileName.IsPlain(id))
         {
-            return;
+            return null;
         }
         var file = Path.Combine(RepoFolders.Bucket, "texts", id + ".json");
-        if (File.Exists(file) && FieldJson.FromJson<Localization.LocalizationLevelInfo>(File.ReadAllText(file)) is { } texts)
-        {
-            game.Content.AddLevelLocalization(id, texts);
-        }
+        return File.Exists(file) && FieldJson.FromJson<LocalizationLevelInfo>(File.ReadAllText(file)) is { } info ? (id!, info) : null;
     }
 
     private static ProfileStore CreateProfile(GameData level, MemoryKeyValueStore storage, Logger log)

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Rovelt.ContentServer.Tests.Support;
+using Rovelt.Core.Data;
+using Rovelt.Engine.Serialization;
 using Rovelt.LevelPlay;
 using Rovelt.Reliability.Tests.Profile;
 using Xunit.Abstractions;
@@ -51,6 +53,34 @@ public sealed class LevelMutationTests(ITestOutputHelper output)
         }
         output.WriteLine($"{count} level files in {watch.Elapsed.TotalSeconds:0.0} s: {string.Join(", ", tally.Select(t => t.Key + " " + t.Value))}");
         Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
+    }
+
+    [Theory]
+    // a right bound of 9.2e18 screens: the background laid tiles until the test host ran out of memory
+    [InlineData(20244036)]
+    public void A_seed_that_once_found_a_fault_ends_in_a_failure_path(int seed)
+    {
+        var (text, applied) = Mutate(SeedFiles().Select(File.ReadAllText).ToArray(), seed);
+        var outcome = LevelBed.Run(text);
+        Assert.True(outcome.Problem() is null, $"seed {seed} ({string.Join(", ", applied)}): {outcome.Problem()}");
+    }
+
+    [Theory]
+    [InlineData(0f, 9.223372e18f)]
+    [InlineData(-1e7f, 0f)]
+    [InlineData(0f, 51f)]
+    public void Bounds_beyond_the_limit_lay_one_screen_of_background_with_a_line(float left, float right)
+    {
+        var level = FieldJson.FromJson<GameData>(File.ReadAllText(Path.Combine(RepoFolders.Builtin, "Levels", "demo.json")))!;
+        var ui = FieldJson.FromJson<GameUiData>(level.gameUiData)!;
+        ui.leftBound = left;
+        ui.rightBound = right;
+        level.gameUiData = FieldJson.ToJson(ui);
+
+        var outcome = LevelBed.Run(FieldJsonWriter.ToJson(level));
+
+        Assert.Equal(LevelBuildState.Loaded, outcome.State);
+        Assert.Contains(outcome.Errors, e => e.StartsWith("Background bounds ", StringComparison.Ordinal) && e.EndsWith("; it covers the first screen only", StringComparison.Ordinal));
     }
 
     public static (string Text, List<string> Applied) Mutate(string[] seeds, int seed)

@@ -5,7 +5,7 @@ namespace Rovelt.Reliability.Tests.Profile;
 /// <summary>
 /// How hard the suite tries. CI runs the defaults; a full run raises them through the
 /// environment (see README.md): ROVELT_KILLS, ROVELT_MUTATIONS, ROVELT_CATALOGUE_MUTATIONS,
-/// ROVELT_IMAGE_MUTATIONS, ROVELT_SEED.
+/// ROVELT_IMAGE_MUTATIONS, ROVELT_SOAK_ROUNDS, ROVELT_SEED.
 /// </summary>
 public static class ReliabilitySettings
 {
@@ -20,6 +20,9 @@ public static class ReliabilitySettings
 
     /// <summary>Corrupted or oversized pictures through the sprite loader.</summary>
     public static int ImageMutations => Read("ROVELT_IMAGE_MUTATIONS", 1_000);
+
+    /// <summary>Rounds of the soak run, each playing every shipped level once (a full run takes 20).</summary>
+    public static int SoakRounds => Read("ROVELT_SOAK_ROUNDS", 3);
 
     /// <summary>The first seed of the mutation runs; a failure names the seed of its case.</summary>
     public static int Seed => Read("ROVELT_SEED", 20240601);
