@@ -104,7 +104,9 @@ public static class LevelBed
             [ProfileStore.PreloadedDataResource] = FieldJsonWriter.ToJson(levelSet),
             [ProfileStore.StreamingDataResource] = Manifest,
         };
-        var profile = new ProfileStore(storage, log, () => DateTime.Now, "en", name => resources.GetValueOrDefault(name), GameConstants.Current);
+        // remote values of its own: a profile listens to its remote values, and the shared default
+        // instance would keep every case's profile, and through it every case's world, alive
+        var profile = new ProfileStore(storage, log, () => DateTime.Now, "en", name => resources.GetValueOrDefault(name), new RemoteConfigValues(null, log));
         profile.Init();
         profile.IsLevelOneTutorialPopupShown = true;
         profile.IsPickTutorShown = true;
