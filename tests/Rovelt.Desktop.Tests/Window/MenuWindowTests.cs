@@ -58,8 +58,26 @@ public sealed class MenuWindowTests : IDisposable
             "screenshot a.png",
             "wait 0.3",
             "screenshot b.png",
-            "tap-screen 0.5 0.8385",
+            "tap-screen 0.5 0.8385", // level 1
+            "wait 1.5",
+            "tap-screen 0.5 0.72", // the first level's tutorial, three pages
+            "wait 0.6",
+            "tap-screen 0.5 0.72",
+            "wait 0.6",
+            "tap-screen 0.5 0.72",
             "wait 1",
+            // level 1's own solution: slide the crate aside, tap the cat behind it
+            "drag 0.5 0.42 0.2 0.2 0.4",
+            "wait 0.2",
+            "tap 0.5 0.42",
+            "wait 2",
+            "tap-screen 0.5 0.607", // continue on the victory panel: level 2 opens
+            "wait 2",
+            "tap-screen 0.095 0.055", // level 2's back button: the map
+            "wait 2",
+            "screenshot c.png",
+            "wait 0.3",
+            "screenshot d.png",
             "quit");
 
         var a = Picture.Load(InDir("a.png"));
@@ -69,16 +87,14 @@ public sealed class MenuWindowTests : IDisposable
         Assert.True(Changed(a, b, First, 48) > 20, "level 1 does not bounce");
         Assert.True(Changed(a, b, Second, 44) == 0, "level 2 moves although it is not the next to play");
         Assert.Contains("Starting level with id: level_001", first.Stdout);
+        Assert.Contains("Starting level with id: demo", first.Stdout);
 
-        // the level is solved as the level screen records it
+        // solved through its script, as the level screen records it
         using (var store = new SqliteKeyValueStore(Data))
         {
-            var main = store.GetString("MainData")!;
-            Assert.Contains("\"levelStars\":[]", main);
-            store.SetString("MainData", main.Replace("\"levelStars\":[]", "\"levelStars\":[2]", StringComparison.Ordinal));
+            Assert.Contains("\"levelStars\":[2]", store.GetString("MainData"));
         }
 
-        RunScript("wait 1", "screenshot c.png", "wait 0.3", "screenshot d.png", "quit");
         var c = Picture.Load(InDir("c.png"));
         var d = Picture.Load(InDir("d.png"));
         Assert.True(c.ShareNear(Success, 40, First.X - 25, First.Y - 25, First.X + 25, First.Y + 25) > 0.4, "level 1 is not shown passed");
