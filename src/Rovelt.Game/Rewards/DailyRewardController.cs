@@ -149,12 +149,12 @@ public sealed partial class DailyRewardController
 
     private static void AnimatePlaneGain(int planes)
     {
-        if (Views.Level.NewPlaneIncreaseAnimation.Instance is { IsDestroyed: false } flight)
+        if (Game.World is { } world)
         {
-            flight.AnimateOnlyDifference(planes, PlayGainSound);
+            // the one flight of the run; on the menu, before any level has made it, it is made here
+            Views.Level.NewPlaneIncreaseAnimation.For(world).AnimateOnlyDifference(planes, PlayGainSound);
             return;
         }
-        // no flight on this screen (a test, or a scene without the counter): the sound still says it
         PlayGainSound();
     }
 
