@@ -16,14 +16,8 @@ public sealed class AchievementPopupData
     /// <summary>The entry of <paramref name="name"/>; null when the table has none.</summary>
     public AchievementPopupModelView? GetAchievementData(AchievementName name)
     {
-        if (_byName is null)
-        {
-            _byName = new Dictionary<AchievementName, AchievementPopupModelView>();
-            foreach (var entry in allAchievements)
-            {
-                _byName.TryAdd(entry.aName, entry);
-            }
-        }
+        // built on first use; the first entry of a name wins
+        _byName ??= allAchievements.DistinctBy(e => e.aName).ToDictionary(e => e.aName);
         return _byName.GetValueOrDefault(name);
     }
 
