@@ -44,6 +44,30 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void TheScreenShowsTheVersionWrittenInTheRepositorysBuildProperties()
+    {
+        var view = Open();
+
+        var props = System.Xml.Linq.XDocument.Load(Path.Combine(RepositoryRoot(), "Directory.Build.props"));
+        var version = props.Descendants("Version").Single().Value;
+        Assert.Matches(@"^\d+\.\d+\.\d+", version);
+        Assert.Equal("v" + version, view.versionLabel!.Text);
+        Assert.Contains(AllTexts(view.Object), t => t.Object.Name == "Version" && t.Object.ActiveInHierarchy);
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Directory.Build.props")) && Directory.Exists(Path.Combine(dir.FullName, "src")))
+            {
+                return dir.FullName;
+            }
+        }
+        throw new DirectoryNotFoundException("the repository was not found above the tests");
+    }
+
+    [Fact]
     public void OpenedFromALevelAndClosedTheLevelsCallbackRunsOnce()
     {
         var closed = 0;

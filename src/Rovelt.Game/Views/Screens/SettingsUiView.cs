@@ -19,6 +19,9 @@ public sealed class SettingsUiView : Component
 
     public Button? back { get; set; }
 
+    /// <summary>The build's version under the rows.</summary>
+    public UiText? versionLabel { get; set; }
+
     /// <summary>The plane counter of the top bar; the settings screen keeps it off.</summary>
     public SceneObject? helper { get; set; }
 

@@ -27,6 +27,9 @@ public static class SettingsViewBuilder
             rows = Math.Min(rows, view.Panels.Count);
             return Row(list.Transform, rows++, kind);
         };
+        // under the rows and clear of the banner band, so a player can say which build they have
+        view.versionLabel = UiKit.Label(frame.Content.Transform, "Version", "v" + Core.BuildVersion.Text, UiMetrics.SmallSize,
+            new Vector2(0, 180), new Vector2(600, 80), UiPalette.SoftInk, localize: false, anchor: new Vector2(0.5f, 0), pivot: new Vector2(0.5f, 0));
         view.langChangeView = LanguageChooser(frame.Root.Transform);
         return frame.Root;
     }
