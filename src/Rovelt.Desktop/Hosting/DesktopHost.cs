@@ -32,7 +32,7 @@ public static class DesktopHost
             return ExitOk;
         }
 
-        var builtin = ContentPaths.FindBuiltinRoot([AppContext.BaseDirectory, Environment.CurrentDirectory]);
+        var builtin = ContentPaths.FindBuiltinRoot(ContentPaths.StartFolders(AppContext.BaseDirectory, Environment.CurrentDirectory));
         if (builtin is null)
         {
             return Fail($"cannot find the game's content: no '{ContentPaths.BuiltinRelative}' folder above {AppContext.BaseDirectory} or {Environment.CurrentDirectory}");

@@ -39,4 +39,40 @@ public sealed class ContentPathsTests : IDisposable
         var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
         Assert.Equal(expected, ContentPaths.DataRoot(option, name => env.GetValueOrDefault(name)));
     }
+
+    [Fact]
+    public void AMacBundleFindsTheContentInItsResourcesWhateverTheCurrentFolder()
+    {
+        var contents = Directory.CreateDirectory(Path.Combine(_root, "Rovelt.app", "Contents")).FullName;
+        var executable = Directory.CreateDirectory(Path.Combine(contents, "MacOS")).FullName;
+        var builtin = Directory.CreateDirectory(Path.Combine(contents, "Resources", "content", "builtin")).FullName;
+        var elsewhere = Directory.CreateDirectory(Path.Combine(_root, "elsewhere", "content", "builtin")).FullName;
+
+        var found = ContentPaths.FindBuiltinRoot(ContentPaths.StartFolders(executable, Path.GetDirectoryName(Path.GetDirectoryName(elsewhere))!));
+
+        Assert.Equal(builtin, found);
+    }
+
+    [Fact]
+    public void AnUnpackedCopyFindsItsOwnContentBeforeTheCurrentFolders()
+    {
+        var copy = Directory.CreateDirectory(Path.Combine(_root, "Rovelt-1.0.0-linux-x64")).FullName;
+        var builtin = Directory.CreateDirectory(Path.Combine(copy, "content", "builtin")).FullName;
+        var repo = Directory.CreateDirectory(Path.Combine(_root, "repo", "content", "builtin")).FullName;
+
+        Assert.Equal(builtin, ContentPaths.FindBuiltinRoot(ContentPaths.StartFolders(copy, Path.GetDirectoryName(Path.GetDirectoryName(repo))!)));
+    }
+
+    [Theory]
+    [InlineData(HostSystem.Windows, @"C:\Users\p\AppData\Local", "C:\\Users\\p\\AppData\\Local|Rovelt")]
+    [InlineData(HostSystem.MacOS, null, "/Users/p|Library|Application Support|Rovelt")]
+    [InlineData(HostSystem.Linux, null, "/Users/p|.local|share|Rovelt")]
+    public void EachSystemKeepsThePlayersDataWhereItKeepsApplicationData(HostSystem system, string? localAppData, string expectedParts)
+    {
+        var env = new Dictionary<string, string?> { ["LOCALAPPDATA"] = localAppData, ["HOME"] = "/Users/p" };
+        var expected = Path.Combine(expectedParts.Split('|'));
+
+        Assert.Equal(expected, ContentPaths.DataRoot(null, name => env.GetValueOrDefault(name), system));
+        Assert.Equal(Path.GetFullPath("/given"), ContentPaths.DataRoot("/given", name => env.GetValueOrDefault(name), system));
+    }
 }
