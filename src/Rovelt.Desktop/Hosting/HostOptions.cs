@@ -17,7 +17,7 @@ public sealed class HostOptions
         "Usage: Rovelt.Desktop [options]\n" +
         "  --level FILE        play this level file on its own instead of starting the game\n" +
         "  --texts FILE        with --level: the level's text file (both languages), for a level not built in\n" +
-        "  --data DIR          user data folder (default: $XDG_DATA_HOME/Rovelt or ~/.local/share/Rovelt)\n" +
+        "  --data DIR          user data folder (default: the system's application data folder, Rovelt)\n" +
         "  --script FILE       play an input script instead of reading the mouse\n" +
         "  --screenshot FILE   write a PNG of the window after --frames frames, then exit\n" +
         "  --frames N          frames to run before the screenshot (default 10), or before exiting\n" +
