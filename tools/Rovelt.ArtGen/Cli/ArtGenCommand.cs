@@ -17,6 +17,12 @@ public static class ArtGenCommand
                 output.WriteLine(ArtGenOptions.Usage);
                 return 0;
             }
+            if (options.IconsFolder is { } iconsFolder)
+            {
+                var files = Icons.IconSet.Write(Icons.AppIcon.Render(), iconsFolder);
+                output.WriteLine($"Wrote {files.Count} icon files to {Path.GetFullPath(iconsFolder)}");
+                return 0;
+            }
             var folder = options.OutputFolder ?? DefaultFolder();
             var specs = Select(options.Only);
             Directory.CreateDirectory(folder);

@@ -1,19 +1,22 @@
 namespace Rovelt.ArtGen.Cli;
 
 /// <summary>What one run of the generator is asked to do.</summary>
-public sealed record ArtGenOptions(string? OutputFolder, string? SheetPath, IReadOnlyList<string> Only, bool Help)
+public sealed record ArtGenOptions(string? OutputFolder, string? SheetPath, IReadOnlyList<string> Only, bool Help, string? IconsFolder = null)
 {
     public const string Usage = """
         Usage: Rovelt.ArtGen [OUTDIR] [--sheet FILE.png] [--only ID[,ID...]]
+               Rovelt.ArtGen --icons DIR
           OUTDIR          where the sprites and README.md go (default: content/builtin/Sprites of this checkout)
           --sheet FILE    also write a contact sheet of the sprites on the background tile
           --only IDS      write only these sprites (README.md is then left alone)
+          --icons DIR     write only the game's icon files (PNGs, .ico, .icns and the window's BMP)
         """;
 
     public static ArtGenOptions Parse(IReadOnlyList<string> args)
     {
         string? output = null;
         string? sheet = null;
+        string? icons = null;
         var only = new List<string>();
         var help = false;
         for (var i = 0; i < args.Count; i++)
@@ -23,6 +26,9 @@ public sealed record ArtGenOptions(string? OutputFolder, string? SheetPath, IRea
             {
                 case "-h" or "--help":
                     help = true;
+                    break;
+                case "--icons":
+                    icons = ValueOf(args, ref i);
                     break;
                 case "--sheet":
                     sheet = ValueOf(args, ref i);
@@ -43,7 +49,7 @@ public sealed record ArtGenOptions(string? OutputFolder, string? SheetPath, IRea
                     break;
             }
         }
-        return new ArtGenOptions(output, sheet, only, help);
+        return new ArtGenOptions(output, sheet, only, help, icons);
     }
 
     private static string ValueOf(IReadOnlyList<string> args, ref int i)
