@@ -15,6 +15,7 @@ public static class Cli
           rovelt content update --bucket URL --data DIR [--timeout SECONDS]
           rovelt content validate DIR
           rovelt content build SRC BUCKET
+          rovelt release --out DIR [--only RID[,RID...]] [--no-ready-to-run]
         """;
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
@@ -30,6 +31,7 @@ public static class Cli
             {
                 "play" => PlayCommand.Run(args[1..], stdout, stderr),
                 "content" => Content.ContentCommand.Run(args[1..], stdout, stderr),
+                "release" => Release.ReleaseCommand.Run(args[1..], stdout, stderr),
                 _ => Fail(stderr, $"unknown command '{args[0]}'"),
             };
         }

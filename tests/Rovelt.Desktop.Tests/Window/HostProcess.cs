@@ -31,9 +31,12 @@ public static class HostProcess
         throw new DirectoryNotFoundException("content/builtin was not found above the tests.");
     });
 
-    public static HostResult Run(string workingDirectory, params string[] args)
+    public static HostResult Run(string workingDirectory, params string[] args) => RunProgram("dotnet", workingDirectory, [DesktopDll, .. args]);
+
+    /// <summary>Starts a program (the host's dll through dotnet, or a released build's own executable) the same way.</summary>
+    public static HostResult RunProgram(string program, string workingDirectory, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(program)
         {
             WorkingDirectory = workingDirectory,
             RedirectStandardOutput = true,
@@ -41,7 +44,6 @@ public static class HostProcess
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(DesktopDll);
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);
@@ -54,7 +56,7 @@ public static class HostProcess
         // keep the player's own data folder out of it even when a test forgets --data
         start.Environment["XDG_DATA_HOME"] = Path.Combine(workingDirectory, "xdg");
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
+        using var process = Process.Start(start) ?? throw new InvalidOperationException(program + " did not start");
         process.StandardInput.Close();
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
