@@ -91,7 +91,7 @@ public sealed class AnalyticSystemTests : IDisposable
     public static TheoryData<object?, string> Values => new()
     {
         { null, "null" },
-        { (int?)null, "null" },
+        { new TextlessValue(), "null" },
         { "level_001", "level_001" },
         { 12, "12" },
         { 7u, "7" },
@@ -99,7 +99,22 @@ public sealed class AnalyticSystemTests : IDisposable
         { 2.25, "2.25" },
         { true, "True" },
         { AudioDefault.Victory, "Victory" },
+        { new DateTime(2026, 3, 1, 14, 5, 0), "03/01/2026 14:05:00" },
     };
+
+    // a value whose own text is absent goes as an absent value
+    private sealed class TextlessValue
+    {
+        public override string? ToString() => null;
+    }
+
+    [Fact]
+    public void Every_value_row_is_a_case_of_its_own()
+    {
+        // xUnit runs only the first of rows that print alike, so a repeated row is a case never run
+        var shown = Values.Select(row => string.Join("|", row.Select(v => v is null ? "<null>" : v.GetType().Name + ":" + v))).ToList();
+        Assert.Equal(shown.Count, shown.Distinct().Count());
+    }
 
     [Theory]
     [MemberData(nameof(Values))]
