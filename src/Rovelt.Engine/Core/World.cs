@@ -264,7 +264,7 @@ public sealed class World
     public void ReportException(Exception e, Component? source)
     {
         var where = source is null ? string.Empty : $" in {source.GetType().Name} on '{(source.IsAttached ? source.Object.Name : "?")}'";
-        Log.Write($"{e.GetType().Name}{where}: {e.Message}", LogType.Error, e.StackTrace ?? string.Empty);
+        Log.Exception(e, where);
     }
 
     internal void RegisterRoutine(Routine routine) => _routines.Add(routine);

@@ -21,6 +21,13 @@ public sealed class Logger
 
     public void Error(string text) => Write(text, LogType.Error);
 
+    /// <summary>A check that did not hold, with where it was made.</summary>
+    public void Assertion(string text) => Write(text, LogType.Assertion, Environment.StackTrace);
+
+    /// <summary>A caught exception: its type and message (after what it happened in, when given) and its stack trace.</summary>
+    public void Exception(Exception e, string where = "") =>
+        Write($"{e.GetType().Name}{where}: {e.Message}", LogType.Exception, e.StackTrace ?? string.Empty);
+
     public void Write(string text, LogType type, string stackTrace = "")
     {
         var handlers = MessageLogged;

@@ -259,6 +259,8 @@ public sealed partial class AppConsole : Component
     private void OnLogMessage(LogEntry entry) => HandleLog(entry.Text, entry.StackTrace, entry.Type switch
     {
         LogType.Error => ConsoleLogType.Error,
+        LogType.Exception => ConsoleLogType.Exception,
+        LogType.Assertion => ConsoleLogType.Assert,
         LogType.Warning => ConsoleLogType.Warning,
         _ => ConsoleLogType.Log,
     });

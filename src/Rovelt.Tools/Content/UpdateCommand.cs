@@ -30,7 +30,7 @@ public static class UpdateCommand
         var builtin = BuiltinFolder.Find() ?? string.Empty;
 
         var log = new Logger { IsDebugBuild = true };
-        log.MessageLogged += entry => stdout.WriteLine(entry.Type == LogType.Error ? "error: " + entry.Text : entry.Text);
+        log.MessageLogged += entry => stdout.WriteLine(entry.Type.IsFailure() ? "error: " + entry.Text : entry.Text);
 
         SqliteKeyValueStore storage;
         try

@@ -37,7 +37,7 @@ public sealed class ContentBed : IDisposable
             lock (Lines)
             {
                 Lines.Add(e.Text);
-                if (e.Type == LogType.Error)
+                if (e.Type.IsFailure())
                 {
                     Errors.Add(e.Text);
                 }

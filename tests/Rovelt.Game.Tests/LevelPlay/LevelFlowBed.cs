@@ -78,7 +78,7 @@ public sealed class LevelFlowBed : IDisposable
 
     public IEnumerable<string> Texts => Lines.Select(l => l.Text);
 
-    public IEnumerable<string> Errors => Lines.Where(l => l.Type == LogType.Error).Select(l => l.Text);
+    public IEnumerable<string> Errors => Lines.Where(l => l.Type.IsFailure()).Select(l => l.Text);
 
     public ProfileTestBed Profile { get; }
 

@@ -59,7 +59,7 @@ public sealed class MenuHarness : IDisposable
 
     public IEnumerable<string> Texts => Lines.Select(l => l.Text);
 
-    public IEnumerable<string> Errors => Lines.Where(l => l.Type == LogType.Error).Select(l => l.Text);
+    public IEnumerable<string> Errors => Lines.Where(l => l.Type.IsFailure()).Select(l => l.Text);
 
     public FakeRemoteConfigService Remote { get; } = new();
 

@@ -42,7 +42,7 @@ public sealed class ProfileTestBed
 
     public List<LogEntry> Lines { get; } = [];
 
-    public IEnumerable<string> Errors => Lines.Where(l => l.Type == LogType.Error).Select(l => l.Text);
+    public IEnumerable<string> Errors => Lines.Where(l => l.Type.IsFailure()).Select(l => l.Text);
 
     public FakeRemoteConfigService Service { get; } = new();
 

@@ -43,7 +43,7 @@ public sealed class LevelHarness : IDisposable
         log.MessageLogged += e =>
         {
             h.Lines.Add(e.Text);
-            if (e.Type == LogType.Error)
+            if (e.Type.IsFailure())
             {
                 h.Errors.Add(e.Text);
             }

@@ -40,7 +40,7 @@ public static class LevelBed
             {
                 outcome.Exceptions.Add(e.Text);
             }
-            else if (e.Type == LogType.Error)
+            else if (e.Type.IsFailure())
             {
                 outcome.Errors.Add(e.Text);
             }

@@ -32,7 +32,7 @@ public sealed class UpdateBed : IDisposable
             {
                 Exceptions.Add(e.Text);
             }
-            else if (e.Type == LogType.Error)
+            else if (e.Type.IsFailure())
             {
                 Errors.Add(e.Text);
             }
