@@ -61,7 +61,14 @@ public sealed partial class GameUi
                 break;
             case GameUiElement.HelperArrow:
             case GameUiElement.HelperMagnifier:
-                panel.Show(uiData.helperText, Controller?.GetObjectTransform(uiData.helperId), (GameUiElement)uiData.helperUiElement);
+                if (Controller?.GetObjectTransform(uiData.helperId) is { } target)
+                {
+                    panel.Show(uiData.helperText, target, (GameUiElement)uiData.helperUiElement);
+                    break;
+                }
+                // a pointer at nothing would send the player to the middle of the screen
+                World.Log.Warning($"The hint points at '{uiData.helperId}', which is no component of this level: it shows as text");
+                panel.Show(localization?.GetLocalization(uiData.helperText) ?? uiData.helperText);
                 break;
             default:
                 panel.Show(localization?.GetLocalization(uiData.helperText) ?? uiData.helperText);

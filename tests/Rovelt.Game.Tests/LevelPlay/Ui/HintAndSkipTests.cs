@@ -168,4 +168,31 @@ public sealed class HintAndSkipTests
         var screen = camera.WorldToScreenPoint(bed.H.Object("o").Transform.Position);
         Assert.True(System.Numerics.Vector2.Distance(new(screen.X, screen.Y), panel.arrow.ScreenPosition) < 1f);
     }
+
+    [Theory]
+    [InlineData(GameUiElement.HelperArrow)]
+    [InlineData(GameUiElement.HelperMagnifier)]
+    public void APointerHintAtNoComponentShowsItsTextWithAWarningAndNoPointer(GameUiElement element)
+    {
+        using var bed = LevelUiBed.Play(2, new GameUiData { helperId = "nowhere", helperUiElement = element, helperText = "look closer" });
+        var warnings = new List<string>();
+        bed.H.World.Log.MessageLogged += e =>
+        {
+            if (e.Type == Rovelt.Engine.Logging.LogType.Warning)
+            {
+                warnings.Add(e.Text);
+            }
+        };
+
+        bed.Ui.HelperClickHandler();
+        bed.H.Step();
+
+        var panel = bed.Ui.HelperPanel.View!;
+        Assert.True(panel.IsShown);
+        Assert.False(panel.arrow!.Object.ActiveSelf);
+        Assert.False(panel.magnifier!.Object.ActiveSelf);
+        Assert.Null(panel.PointerTarget);
+        Assert.Equal("look closer", panel.helperText!.Text);
+        Assert.Contains(warnings, w => w.Contains("'nowhere'", StringComparison.Ordinal) && w.Contains("as text", StringComparison.Ordinal));
+    }
 }
