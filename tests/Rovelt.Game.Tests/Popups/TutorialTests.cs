@@ -59,4 +59,23 @@ public sealed class TutorialTests : PopupTestBase
         Assert.Same(view, Tutorial.view);
         Assert.Equal(1, view.CurrentIndex);
     }
+
+    [Fact]
+    public void TappingASlidesPictureTurnsThePageAsTheButtonDoes()
+    {
+        Tutorial.Show();
+        Arrive();
+        var view = Tutorial.view!;
+
+        for (var i = 0; i < 2; i++)
+        {
+            var picture = view.slides[i].Transform.Find("Picture")!.Object.GetComponent<Rovelt.Engine.Ui.Button>()!;
+            Shell.Tap(picture);
+        }
+        Assert.Equal([false, false, true], view.slides.Select(s => s.ActiveSelf));
+        Shell.Tap(view.slides[2].Transform.Find("Picture")!.Object.GetComponent<Rovelt.Engine.Ui.Button>()!);
+
+        Assert.True(view.IsDestroyed);
+        Assert.True(GameProfile.TutorialPassed);
+    }
 }

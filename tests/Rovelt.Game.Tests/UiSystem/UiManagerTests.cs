@@ -73,4 +73,49 @@ public sealed class UiManagerTests : IDisposable
             AdBackground.IsBannerEnabled = () => false;
         }
     }
+
+    public static TheoryData<string, bool> BannerScreens => new()
+    {
+        { "map", true }, { "map", false }, { "special map", true }, { "special map", false }, { "level", true }, { "level", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(BannerScreens))]
+    public void TheScreensUnderTheBannerCarryItsBackdropAlongTheirBottom(string screen, bool banner)
+    {
+        AdBackground.IsBannerEnabled = () => banner;
+        try
+        {
+            var world = _shell.World;
+            SceneObject root = screen switch
+            {
+                "map" => Rovelt.Views.Menus.MainMenuViewBuilder.Build(world).Object,
+                "special map" => Rovelt.Views.Menus.SpecialMapViewBuilder.Build(world).Object,
+                _ => Rovelt.Views.Level.GameUiCanvasBuilder.Build(world),
+            };
+            var backdrop = Assert.Single(Descendants(root), o => o.GetComponent<AdBackground>() is not null);
+            _shell.Step();
+
+            Assert.Equal(banner, backdrop.ActiveSelf);
+            var rt = backdrop.GetComponent<RectTransform>()!;
+            Assert.Equal((new System.Numerics.Vector2(0, 0), new System.Numerics.Vector2(1, 0)), (rt.AnchorMin, rt.AnchorMax));
+            Assert.Equal(Rovelt.Views.Kit.UiMetrics.BannerHeight, rt.SizeDelta.Y);
+        }
+        finally
+        {
+            AdBackground.IsBannerEnabled = () => false;
+        }
+    }
+
+    private static IEnumerable<SceneObject> Descendants(SceneObject o)
+    {
+        yield return o;
+        foreach (var child in o.Transform.Children)
+        {
+            foreach (var d in Descendants(child.Object))
+            {
+                yield return d;
+            }
+        }
+    }
 }

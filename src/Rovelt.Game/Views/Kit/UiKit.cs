@@ -46,6 +46,21 @@ public static class UiKit
         return rt;
     }
 
+    /// <summary>
+    /// The band under the banner advertisement, on only while the banner is enabled, so the
+    /// banner sits on a plain strip instead of over whatever the screen shows there.
+    /// </summary>
+    public static RectTransform BannerBackdrop(Transform parent)
+    {
+        var rt = RectTransform.Create(parent.Object.World, "AdBackground", parent);
+        rt.Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, UiMetrics.BannerHeight));
+        var image = rt.Object.AddComponent<Image>();
+        image.Color = UiPalette.Well;
+        image.RaycastTarget = false;
+        rt.Object.AddComponent<UiSystem.AdBackground>();
+        return rt;
+    }
+
     /// <summary>The dimmed screen behind a popup; it catches every tap that misses the popup.</summary>
     public static Image Backdrop(Transform parent, Color? colour = null)
     {

@@ -44,6 +44,7 @@ public static class GameUiCanvasBuilder
         tap.GetComponent<Image>()!.Color = Color.White.WithAlpha(0.8f);
         ui.emptyClickObject = tap.Object.AddComponent<EmptyClickView>();
 
+        UiKit.BannerBackdrop(t);
         BuildTopBar(ui, t);
         BuildBottomBar(ui, t);
 

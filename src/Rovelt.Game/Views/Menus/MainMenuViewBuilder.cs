@@ -34,6 +34,7 @@ public static class MainMenuViewBuilder
         area.Stretch(0, UiMetrics.BannerHeight, 0, BarHeight);
         var map = MapArt.Map(area);
         view.viewPortTransform = map.scrollView;
+        UiKit.BannerBackdrop(root.Transform);
 
         var bar = RectTransform.Create(world, "TopBar", root.Transform);
         bar.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, BarHeight));

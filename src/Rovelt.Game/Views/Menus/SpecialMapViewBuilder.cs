@@ -36,6 +36,7 @@ public static class SpecialMapViewBuilder
         var map = MapArt.Map(area);
         view.viewPortTransform = map.scrollView;
         view.tileMapView = map;
+        UiKit.BannerBackdrop(root.Transform);
 
         var bar = RectTransform.Create(world, "TopBar", root.Transform);
         bar.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, BarHeight));

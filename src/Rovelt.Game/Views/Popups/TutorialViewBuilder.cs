@@ -45,6 +45,13 @@ public static class TutorialViewBuilder
         var view = frame.Root.AddComponent<TutorialView>();
         view.slides = slides;
         view.button = UiKit.PrimaryButton(panel, "NextButton", "next", new Vector2(0, frame.ButtonY));
+        // a finger goes to the picture first: tapping it turns the page as the button does
+        foreach (var slide in slides)
+        {
+            var picture = slide.Transform.Find("Picture")!.Object;
+            picture.AddComponent<Button>();
+            picture.AddComponent<UiSystem.ButtonDuplicator>().buttonToDuplicate = view.button;
+        }
         var label = view.button.Object.GetComponentInChildren<UiText>();
         view.SlideShown += (index, count) =>
         {
