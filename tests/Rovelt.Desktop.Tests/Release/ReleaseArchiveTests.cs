@@ -135,6 +135,19 @@ public sealed class ReleaseArchiveTests : IDisposable
             Assert.Contains(pe.PEHeaders.CoffHeader.Machine, TargetMachines(runtimeId, machine));
         }
 
+        if (runtimeId.StartsWith("win", StringComparison.Ordinal))
+        {
+            // a windowed program (no terminal opens beside it) whose file shows the game's icon
+            using var exe = new MemoryStream();
+            using (var entry = zip.GetEntry(program)!.Open())
+            {
+                entry.CopyTo(exe);
+            }
+            exe.Position = 0;
+            using var pe = new PEReader(exe);
+            Assert.Equal(Subsystem.WindowsGui, pe.PEHeaders.PEHeader!.Subsystem);
+            Assert.True(pe.PEHeaders.PEHeader.ResourceTableDirectory.Size > 10_000, "Rovelt.exe carries no icon");
+        }
         if (runtimeId.StartsWith("osx", StringComparison.Ordinal))
         {
             Assert.Equal(0b111_101_101, (zip.GetEntry(program)!.ExternalAttributes >> 16) & 0x1FF);
