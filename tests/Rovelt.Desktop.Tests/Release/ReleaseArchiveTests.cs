@@ -45,6 +45,7 @@ public sealed class ReleaseArchiveTests : IDisposable
         Assert.NotEmpty(Directory.GetFiles(Path.Combine(top, "content", "builtin", "Fonts"), "*.ttf"));
         Assert.NotEmpty(Directory.GetFiles(Path.Combine(top, "content", "builtin", "Sounds"), "*.wav"));
         Assert.Single(File.ReadAllLines(Path.Combine(top, "INSTALL.txt")), l => l.Contains("install.sh --user", StringComparison.Ordinal));
+        Assert.False(IsDevelopmentBuild(Path.Combine(top, "Rovelt.Game.dll")), "the release carries the developer tools");
 
         // a player's machine: an empty current folder, a home of its own, no --data
         var cwd = Directory.CreateDirectory(Path.Combine(_dir, "elsewhere")).FullName;
@@ -160,6 +161,30 @@ public sealed class ReleaseArchiveTests : IDisposable
             Assert.Equal("APPL", keys["CFBundlePackageType"]);
             Assert.Equal(Version, keys["CFBundleShortVersionString"]);
         }
+    }
+
+    /// <summary>The compiled value of the game's DevelopmentBuild.IsOn, read from the assembly's metadata.</summary>
+    private static bool IsDevelopmentBuild(string gameDll)
+    {
+        using var pe = new PEReader(File.OpenRead(gameDll));
+        var md = System.Reflection.Metadata.PEReaderExtensions.GetMetadataReader(pe);
+        foreach (var handle in md.TypeDefinitions)
+        {
+            var type = md.GetTypeDefinition(handle);
+            if (md.GetString(type.Name) != "DevelopmentBuild")
+            {
+                continue;
+            }
+            foreach (var f in type.GetFields())
+            {
+                var field = md.GetFieldDefinition(f);
+                if (md.GetString(field.Name) == "IsOn")
+                {
+                    return md.GetBlobReader(md.GetConstant(field.GetDefaultValue()).Value).ReadBoolean();
+                }
+            }
+        }
+        throw new InvalidDataException("no DevelopmentBuild.IsOn in " + gameDll);
     }
 
     private static Machine[] TargetMachines(string runtimeId, Machine machine)
