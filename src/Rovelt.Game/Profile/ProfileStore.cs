@@ -183,7 +183,7 @@ public sealed partial class ProfileStore
             _main = new MainData
             {
                 preloadedGameData = ReadResource<PreloadedGameData>(PreloadedDataResource) ?? new PreloadedGameData(),
-                money = _constants.StartingAmountOfMoney,
+                money = StartingPlanes(),
                 isAdEnabled = true,
                 firstEnterToAppDate = PackedDate.Pack(_now()),
             };
@@ -254,7 +254,7 @@ public sealed partial class ProfileStore
         // with the next save of the main record
         if (FirstEnter && _main is not null)
         {
-            _main.money = _constants.StartingAmountOfMoney;
+            _main.money = StartingPlanes();
         }
     }
 
