@@ -88,9 +88,9 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
     {
         try
         {
-            _fonts = FontSet.Load(_builtinRoot);
+            _fonts = FontSet.Load(_builtinRoot, _log.Error);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidDataException)
         {
             _log.Error("Fonts could not be loaded, texts will not show: " + e.Message);
         }

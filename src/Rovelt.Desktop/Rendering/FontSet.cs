@@ -26,18 +26,53 @@ public sealed class FontSet : IFontMetrics, IDisposable
         _bold = bold;
     }
 
-    /// <summary>Loads the faces from the built-in folder; a missing bold face falls back to the regular one.</summary>
-    public static FontSet Load(string builtinRoot)
+    /// <summary>
+    /// Loads the faces from the built-in folder. Each file is checked before the font library
+    /// reads it (<see cref="FontFileCheck"/>): a face that is missing or damaged is replaced by
+    /// the other one, with a line through <paramref name="warn"/>. Throws
+    /// <see cref="InvalidDataException"/> when neither can be used.
+    /// </summary>
+    public static FontSet Load(string builtinRoot, Action<string>? warn = null)
     {
-        var regularPath = Path.Combine(builtinRoot, RegularFile);
-        if (!File.Exists(regularPath))
+        warn ??= static _ => { };
+        var regular = ReadChecked(builtinRoot, RegularFile, out var regularProblem);
+        var bold = ReadChecked(builtinRoot, BoldFile, out var boldProblem);
+        if (regular is null && bold is null)
         {
-            throw new FileNotFoundException($"The game's font is missing: {regularPath}", regularPath);
+            throw new InvalidDataException($"Neither of the game's fonts can be used: {RegularFile} {regularProblem}; {BoldFile} {boldProblem}");
         }
-        var regularBytes = File.ReadAllBytes(regularPath);
-        var boldPath = Path.Combine(builtinRoot, BoldFile);
-        var boldBytes = File.Exists(boldPath) ? File.ReadAllBytes(boldPath) : regularBytes;
-        return new FontSet(Create(regularBytes), Create(boldBytes));
+        if (regular is null)
+        {
+            warn($"The font {RegularFile} {regularProblem}; {BoldFile} is used in its place");
+        }
+        if (bold is null)
+        {
+            warn($"The font {BoldFile} {boldProblem}; {RegularFile} is used in its place");
+        }
+        return new FontSet(Create(regular ?? bold!), Create(bold ?? regular!));
+    }
+
+    /// <summary>The bytes of a built-in font that passed the check, or null with what is wrong.</summary>
+    public static byte[]? ReadChecked(string builtinRoot, string file, out string problem)
+    {
+        problem = string.Empty;
+        var path = Path.Combine(builtinRoot, file);
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = File.Exists(path) ? "cannot be read (" + e.Message + ")" : "is missing";
+            return null;
+        }
+        if (FontFileCheck.Problem(bytes) is { } damage)
+        {
+            problem = "is damaged (" + damage + ")";
+            return null;
+        }
+        return bytes;
     }
 
     public SpriteFontBase Get(int fontPixels, bool bold) =>
