@@ -205,11 +205,20 @@ public static class FontFileCheck
             {
                 case 0:
                     Within(cmap, map, 6 + 256, "cmap format 0");
+                    for (var c = 0; c < 256; c++)
+                    {
+                        MappedGlyph(data[map + 6 + c]);
+                    }
                     break;
                 case 6:
                     {
                         Within(cmap, map, 10, "cmap format 6");
-                        Within(cmap, map + 10, 2 * U16(map + 8), "cmap format 6's glyphs");
+                        var entries = U16(map + 8);
+                        Within(cmap, map + 10, 2 * entries, "cmap format 6's glyphs");
+                        for (var c = 0; c < entries; c++)
+                        {
+                            MappedGlyph(U16(map + 10 + 2 * c));
+                        }
                         break;
                     }
                 case 4:
@@ -223,6 +232,15 @@ public static class FontFileCheck
                         if (groups > (uint)(end - map - 16) / 12)
                         {
                             throw new BadFontException("cmap's groups run past cmap");
+                        }
+                        for (var k = 0; k < groups; k++)
+                        {
+                            var group = map + 16 + 12 * k;
+                            long first = U32(group), last = U32(group + 4), glyph = U32(group + 8);
+                            if (last >= first)
+                            {
+                                MappedGlyph(format == 12 ? glyph + (last - first) : glyph);
+                            }
                         }
                         break;
                     }
@@ -262,13 +280,36 @@ public static class FontFileCheck
             {
                 var last = U16(ends + 2 * i);
                 var first = U16(starts + 2 * i);
+                var delta = U16(deltas + 2 * i);
                 var rangeOffset = U16(ranges + 2 * i);
-                if (rangeOffset == 0 || first > last)
+                if (first > last)
                 {
+                    continue;
+                }
+                if (rangeOffset == 0)
+                {
+                    for (var c = first; c <= last; c++)
+                    {
+                        MappedGlyph((c + delta) & 0xFFFF);
+                    }
                     continue;
                 }
                 var firstAt = ranges + 2 * i + rangeOffset;
                 Within(cmap, firstAt, 2 * (last - first + 1), "cmap format 4's glyph array");
+                for (var c = 0; c <= last - first; c++)
+                {
+                    MappedGlyph(U16(firstAt + 2 * c));
+                }
+            }
+        }
+
+        // the parser takes a mapped glyph as it is and reads its metrics without comparing it
+        // with the glyph count
+        private void MappedGlyph(long glyph)
+        {
+            if (glyph >= _numGlyphs)
+            {
+                throw new BadFontException("cmap maps a character to glyph " + glyph.ToString(CultureInfo.InvariantCulture) + " of " + _numGlyphs.ToString(CultureInfo.InvariantCulture));
             }
         }
 

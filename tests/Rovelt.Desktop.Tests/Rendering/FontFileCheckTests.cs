@@ -27,6 +27,7 @@ public sealed class FontFileCheckTests : IDisposable
         { "no horizontal metrics", "hhea gives 0 horizontal metrics" },
         { "more glyphs than the metrics hold", "the table hmtx is too short" },
         { "groups past cmap", "cmap's groups run past cmap" },
+        { "a character mapped past the glyphs", "cmap maps a character to glyph" },
         { "zero units per em", "head gives 0 units per em" },
         { "character map outside cmap", "cmap's Unicode map lies outside cmap" },
         { "search fields off", "cmap format 4's search fields do not match its segments" },
@@ -123,6 +124,9 @@ public sealed class FontFileCheckTests : IDisposable
                 }
             case "groups past cmap":
                 font.Set32(font.UnicodeMap() + 12, 0x0FFFFFFF);
+                break;
+            case "a character mapped past the glyphs":
+                font.Set16(font.UnicodeMap() + 16 + 12 * 90 + 8, 64); // a group's first glyph, 64 << 16 on
                 break;
             case "search fields off":
                 font.PreferFormat4();

@@ -42,20 +42,40 @@ public sealed class FontMutationTests(ITestOutputHelper output)
     [Fact]
     public void Damaged_fonts_are_refused_or_drawn_and_never_end_the_process()
     {
+        var (refused, drawn, failures, seconds) = RunCases(Enumerable.Range(0, ReliabilitySettings.FontMutations).Select(i => ReliabilitySettings.Seed + i));
+        output.WriteLine($"{ReliabilitySettings.FontMutations} damaged fonts in {seconds:0.0} s: {refused} refused by the check, {drawn} passed and drawn whole, {failures.Count} ended the process");
+        Assert.True(failures.Count == 0, string.Join('\n', failures));
+        Assert.True(refused > 0 && drawn > 0, $"the damages are too tame or too wild: {refused} refused, {drawn} drawn");
+    }
+
+    // cases that once ended the process
+    [Theory]
+    [InlineData(2599)] // a character-map group pointing at glyph ids far past the glyph count
+    public void A_damage_that_once_ended_the_process_is_refused(int seed)
+    {
+        var (refused, _, failures, _) = RunCases([seed]);
+        Assert.True(failures.Count == 0, string.Join('\n', failures));
+        Assert.Equal(1, refused);
+    }
+
+    private static (int Refused, int Drawn, List<string> Failures, double Seconds) RunCases(IEnumerable<int> allSeeds)
+    {
         using var temp = new TempFolder("rovelt-fonts-");
         var seeds = Faces.Select(f => File.ReadAllBytes(System.IO.Path.Combine(RepoFolders.Builtin, f))).ToArray();
-        var count = ReliabilitySettings.FontMutations;
         var refused = 0;
         var drawn = 0;
         var failures = new List<string>();
         var watch = Stopwatch.StartNew();
-        for (var first = 0; first < count && failures.Count < 3; first += Batch)
+        foreach (var chunk in allSeeds.Chunk(Batch))
         {
+            if (failures.Count >= 3)
+            {
+                break;
+            }
             var files = new List<string>();
             var what = new List<string>();
-            for (var i = first; i < Math.Min(count, first + Batch); i++)
+            foreach (var seed in chunk)
             {
-                var seed = ReliabilitySettings.Seed + i;
                 var random = new Random(seed);
                 var (bytes, damage) = Damage(seeds[random.Next(seeds.Length)], random);
                 var file = System.IO.Path.Combine(temp.Path, seed.ToString(CultureInfo.InvariantCulture) + ".ttf");
@@ -77,9 +97,7 @@ public sealed class FontMutationTests(ITestOutputHelper output)
                 File.Delete(file);
             }
         }
-        output.WriteLine($"{count} damaged fonts in {watch.Elapsed.TotalSeconds:0.0} s: {refused} refused by the check, {drawn} passed and drawn whole, {failures.Count} ended the process");
-        Assert.True(failures.Count == 0, string.Join('\n', failures));
-        Assert.True(refused > 0 && drawn > 0, $"the damages are too tame or too wild: {refused} refused, {drawn} drawn");
+        return (refused, drawn, failures, watch.Elapsed.TotalSeconds);
     }
 
     private static string Keep(string file)
