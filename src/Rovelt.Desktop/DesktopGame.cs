@@ -96,7 +96,8 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
         }
         if (_fonts is not null)
         {
-            Rovelt.Engine.Ui.UiSystem.For(World).TextMeasurer = new UiFontMeasurer(_fonts);
+            var fonts = _fonts;
+            Rovelt.Engine.Ui.UiSystem.For(World).TextMeasurer = new UiFontMeasurer(fonts.Default, font => fonts.Face(font));
         }
         _renderer = new WorldRenderer(GraphicsDevice, _fonts);
         _capture = new ScreenshotCapture(GraphicsDevice);
