@@ -87,7 +87,7 @@ public sealed class GameRoot : IDisposable
         var builtin = ReadIfThere(Path.Combine(builtinRoot, DeploymentSettings.BuiltinFile), log);
         var overridePath = Path.Combine(dataRoot, DeploymentSettings.OverrideFile);
         var overriding = ReadIfThere(overridePath, log);
-        return DeploymentSettings.Read(builtin, overriding, log, overridePath);
+        return DeploymentSettings.Read(builtin, overriding, log, overridePath, AnalyticsDeploymentSettings.MemberNames);
     }
 
     public void Dispose()
