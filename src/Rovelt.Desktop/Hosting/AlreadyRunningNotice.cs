@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Rovelt.Engine.Serialization;
 using Rovelt.Localization;
 
@@ -35,16 +36,56 @@ public static class AlreadyRunningNotice
         return Fallback;
     }
 
-    /// <summary>A system message box for a player who started the game from a desktop and sees no terminal.</summary>
+    /// <summary>
+    /// A system message box for a player who started the game from a desktop and sees no
+    /// terminal: SDL's simple message box, from the SDL library the window itself runs on (no
+    /// window of the game is opened for it). Without a desktop to show it on, nothing is shown.
+    /// </summary>
     public static void Show(string message)
     {
         try
         {
-            Microsoft.Xna.Framework.Input.MessageBox.Show("Rovelt", message, ["OK"]).Wait(TimeSpan.FromMinutes(10));
+            if (LoadSdl() is not { } sdl)
+            {
+                return;
+            }
+            if (NativeLibrary.TryGetExport(sdl, "SDL_ShowSimpleMessageBox", out var show))
+            {
+                Marshal.GetDelegateForFunctionPointer<ShowSimpleMessageBox>(show)(InformationFlag, "Rovelt", message, IntPtr.Zero);
+            }
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or MarshalDirectiveException)
         {
-            // no desktop to show it on: the line on the terminal has said it
+            // the line on the terminal has said it
         }
+    }
+
+    private const uint InformationFlag = 0x40; // SDL_MESSAGEBOX_INFORMATION
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int ShowSimpleMessageBox(uint flags, [MarshalAs(UnmanagedType.LPUTF8Str)] string title, [MarshalAs(UnmanagedType.LPUTF8Str)] string message, IntPtr window);
+
+    private static IntPtr? LoadSdl()
+    {
+        var rid = RuntimeInformation.RuntimeIdentifier;
+        var arch = RuntimeInformation.ProcessArchitecture == Architecture.Arm64 ? "arm64" : "x64";
+        string[] names = OperatingSystem.IsWindows() ? ["SDL2.dll"] : OperatingSystem.IsMacOS() ? ["libSDL2-2.0.0.dylib"] : ["libSDL2-2.0.so.0"];
+        string[] folders = OperatingSystem.IsWindows() ? ["win-" + arch] : OperatingSystem.IsMacOS() ? ["osx"] : ["linux-" + arch];
+        foreach (var name in names)
+        {
+            foreach (var folder in folders.Append(rid))
+            {
+                var path = Path.Combine(AppContext.BaseDirectory, "runtimes", folder, "native", name);
+                if (File.Exists(path) && NativeLibrary.TryLoad(path, out var handle))
+                {
+                    return handle;
+                }
+            }
+            if (NativeLibrary.TryLoad(name, out var fromSystem))
+            {
+                return fromSystem;
+            }
+        }
+        return null;
     }
 }
