@@ -99,10 +99,12 @@ public sealed partial class ProfileStore
     private StreamingData Streaming => _streamingData ?? throw NotLoaded();
 
     /// <summary>
-    /// Loads every record, creating first-run ones for keys that are missing. A stored text that
-    /// cannot be read is moved aside under a backup key (see <see cref="BackupKeyPrefix"/>) with
-    /// one error in the log, and the record starts afresh: the game keeps running and the
-    /// player's old data is still there to be rescued.
+    /// Loads every record, creating first-run ones for keys that are missing. A record with a
+    /// member that cannot be used keeps its other members, the bad one taking its first-run
+    /// value with a line naming it. A stored text that is not a record at all is moved aside
+    /// under a backup key (see <see cref="BackupKeyPrefix"/>) with one error in the log, and the
+    /// record starts afresh: the game keeps running and the player's old data is still there to
+    /// be rescued.
     /// </summary>
     public void Init()
     {
