@@ -88,15 +88,16 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
     {
         try
         {
-            _fonts = FontSet.Load(_builtinRoot);
+            _fonts = FontSet.Load(_builtinRoot, _log.Error);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidDataException)
         {
             _log.Error("Fonts could not be loaded, texts will not show: " + e.Message);
         }
         if (_fonts is not null)
         {
-            Rovelt.Engine.Ui.UiSystem.For(World).TextMeasurer = new UiFontMeasurer(_fonts);
+            var fonts = _fonts;
+            Rovelt.Engine.Ui.UiSystem.For(World).TextMeasurer = new UiFontMeasurer(fonts.Default, font => fonts.Face(font));
         }
         _renderer = new WorldRenderer(GraphicsDevice, _fonts);
         _capture = new ScreenshotCapture(GraphicsDevice);

@@ -6,6 +6,7 @@ using Rovelt.LevelPlay.Scripting;
 using Rovelt.Engine.Storage;
 using Rovelt.Engine.Serialization;
 using Rovelt.Localization;
+using Rovelt.Platform.Storage;
 
 namespace Rovelt.Desktop.Hosting;
 
@@ -19,6 +20,9 @@ public static class DesktopHost
     public const int ExitOk = 0;
     public const int ExitFailed = 1;
     public const int ExitUsage = 2;
+
+    /// <summary>Another game already runs on the same data folder; nothing was touched.</summary>
+    public const int ExitAlreadyRunning = 3;
 
     public static int Run(string[] args)
     {
@@ -112,11 +116,34 @@ public static class DesktopHost
             return Fail($"cannot write the screenshot '{shot}': {why}");
         }
 
+        // the real game owns its data folder for as long as it runs; --level plays on a
+        // throwaway profile and leaves the folder to whoever has it
+        DataFolderLock? folderLock = null;
+        if (level is null)
+        {
+            if (DataFolderAccess.WriteProblem(dataRoot) is { } problem)
+            {
+                return FailFolder(dataRoot, problem);
+            }
+            try
+            {
+                folderLock = DataFolderLock.TryAcquire(dataRoot);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return FailFolder(dataRoot, e);
+            }
+            if (folderLock is null)
+            {
+                return AlreadyRunning(builtin, dataRoot, options);
+            }
+        }
+
         var log = new Logger();
         log.MessageLogged += ConsoleLog.Write;
         try
         {
-            return RunWindow(options, builtin, dataRoot, level, texts, script, log);
+            return RunWindow(options, builtin, dataRoot, level, texts, script, log, folderLock);
         }
         catch (KeyValueStoreException e)
         {
@@ -128,9 +155,13 @@ public static class DesktopHost
             Console.Error.WriteLine($"rovelt: the window failed: {e.GetType().Name}: {e.Message}");
             return ExitFailed;
         }
+        finally
+        {
+            folderLock?.Dispose();
+        }
     }
 
-    private static int RunWindow(HostOptions options, string builtin, string dataRoot, GameData? level, LocalizationLevelInfo? texts, InputScript? script, Logger log)
+    private static int RunWindow(HostOptions options, string builtin, string dataRoot, GameData? level, LocalizationLevelInfo? texts, InputScript? script, Logger log, DataFolderLock? folderLock)
     {
         var viewport = Letterbox.Fit(options.Width, options.Height);
         var worldOptions = new GameWorldOptions
@@ -145,7 +176,7 @@ public static class DesktopHost
         };
         using var root = level is not null
             ? GameRoot.ForLevel(worldOptions, level, options.LevelFile!, texts)
-            : GameRoot.ForGame(worldOptions);
+            : GameRoot.ForGame(worldOptions, folderLock);
         if (options.ShowView is { } viewName)
         {
             Views.GalleryTrigger.Arm(root.Game.World, viewName);
@@ -173,6 +204,31 @@ public static class DesktopHost
             why = e.Message;
             return false;
         }
+    }
+
+    // the second start says so in the running player's language and leaves before anything
+    // of the profile is opened
+    private static int AlreadyRunning(string builtin, string dataRoot, HostOptions options)
+    {
+        var language = DataFolderLock.HolderLanguage(dataRoot) ?? SystemLanguageCode();
+        var message = AlreadyRunningNotice.Text(builtin, language);
+        Console.Error.WriteLine($"rovelt: {message} (data folder '{dataRoot}')");
+        if (options.ScriptFile is null && options.ScreenshotFile is null && options.Frames is null)
+        {
+            AlreadyRunningNotice.Show(message);
+        }
+        return ExitAlreadyRunning;
+    }
+
+    private static string SystemLanguageCode() =>
+        System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName == "en" ? "ENG" : "RU";
+
+    private static int FailFolder(string dataRoot, Exception e)
+    {
+        Console.Error.WriteLine(DataFolderAccess.IsReadOnly(e)
+            ? $"rovelt: the data folder '{dataRoot}' is read-only: the game keeps the player's progress there and needs to write to it"
+            : $"rovelt: cannot use the data folder '{dataRoot}': {e.Message}");
+        return ExitFailed;
     }
 
     private static int Usage(string error)

@@ -58,7 +58,8 @@ public sealed class GameRoot : IDisposable
     /// The real game. Throws <see cref="KeyValueStoreException"/> when the profile's storage
     /// cannot be opened: the game does not start on a profile it could not keep.
     /// </summary>
-    public static GameRoot ForGame(GameWorldOptions options)
+    /// <param name="folderLock">the data folder's lock, held by the caller; told the player's language for a second start to speak</param>
+    public static GameRoot ForGame(GameWorldOptions options, DataFolderLock? folderLock = null)
     {
         var log = options.Log ?? new Logger();
         var game = CreateWorld(options);
@@ -66,6 +67,11 @@ public sealed class GameRoot : IDisposable
         try
         {
             root.StartGame(options, log);
+            if (folderLock is not null && GameProfile.IsInstalled && Core.Game.Localization is { } texts)
+            {
+                folderLock.RecordLanguage(GameProfile.Localization);
+                texts.ChangeLocalizationAction += () => folderLock.RecordLanguage(GameProfile.Localization);
+            }
         }
         catch
         {
@@ -81,7 +87,7 @@ public sealed class GameRoot : IDisposable
         var builtin = ReadIfThere(Path.Combine(builtinRoot, DeploymentSettings.BuiltinFile), log);
         var overridePath = Path.Combine(dataRoot, DeploymentSettings.OverrideFile);
         var overriding = ReadIfThere(overridePath, log);
-        return DeploymentSettings.Read(builtin, overriding, log, overridePath);
+        return DeploymentSettings.Read(builtin, overriding, log, overridePath, AnalyticsDeploymentSettings.MemberNames);
     }
 
     public void Dispose()

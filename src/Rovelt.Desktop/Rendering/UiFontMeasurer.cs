@@ -12,10 +12,31 @@ public sealed class UiFontMeasurer : ITextMeasurer
     public const int ReferencePixels = 64;
 
     private readonly IFontMetrics _fonts;
+    private readonly Func<string, IFontMetrics>? _faces;
+    private readonly Dictionary<string, UiFontMeasurer> _byFont = new(StringComparer.Ordinal);
 
-    public UiFontMeasurer(IFontMetrics fonts)
+    /// <param name="fonts">the metrics of the default face</param>
+    /// <param name="faces">the metrics of a named font (see <see cref="FontSet.Face"/>); without it every font is measured as the default face</param>
+    public UiFontMeasurer(IFontMetrics fonts, Func<string, IFontMetrics>? faces = null)
     {
         _fonts = fonts;
+        _faces = faces;
+    }
+
+    public ITextMeasurer ForFont(string font)
+    {
+        if (_faces is null || string.IsNullOrEmpty(font))
+        {
+            return this;
+        }
+        if (!_byFont.TryGetValue(font, out var measurer))
+        {
+            var metrics = _faces(font);
+            // fonts that come down to the default face share this measurer, and its cached layouts
+            measurer = ReferenceEquals(metrics, _fonts) ? this : new UiFontMeasurer(metrics);
+            _byFont.Add(font, measurer);
+        }
+        return measurer;
     }
 
     public float Width(string text, int start, int length, float fontSize, bool bold)

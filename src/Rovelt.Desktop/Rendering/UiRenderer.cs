@@ -264,7 +264,7 @@ public sealed class UiRenderer : IDisposable
             return;
         }
         var pixels = Math.Max(1, (int)MathF.Round(c.FontSize));
-        var font = _fonts.Get(pixels, c.Bold);
+        var font = _fonts.Face(c.Font).Get(pixels, c.Bold);
         // the toolkit measured at FontSize with metrics scaled from one size; scale the same way
         var scale = c.FontSize / Math.Max(1, font.FontSize);
         font.DrawText(_batch, c.Text, new Vector2(c.Rect.X, _viewport.Height - c.Rect.Top), Premultiply.Color(c.Color),

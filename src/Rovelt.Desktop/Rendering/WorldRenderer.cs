@@ -41,10 +41,6 @@ public sealed partial class WorldRenderer : IDisposable
         _white.SetData(new[] { XnaColor.White });
         _textures = new TextureCache(device);
         _ui = new UiRenderer(device, _textures, fonts);
-        if (fonts is not null)
-        {
-            _layouter = new TextLayouter(fonts);
-        }
     }
 
     public TextureCache Textures => _textures;

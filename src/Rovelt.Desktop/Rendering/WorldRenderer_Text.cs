@@ -9,7 +9,8 @@ public sealed partial class WorldRenderer
 {
     private const int TextSweepFrames = 600;
 
-    private readonly TextLayouter? _layouter;
+    // one layouter per face, each measuring with its own metrics
+    private readonly Dictionary<FontFace, TextLayouter> _layouters = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<TextRenderer, CachedText> _texts = new(ReferenceEqualityComparer.Instance);
     private readonly List<TextRenderer> _goneTexts = new();
     private long _textFrame;
@@ -19,21 +20,22 @@ public sealed partial class WorldRenderer
 
     private void DrawText(TextRenderer renderer, Camera camera, ViewportRect viewport)
     {
-        if (_fonts is null || _layouter is null)
+        if (_fonts is null)
         {
             return;
         }
+        var face = _fonts.Face(renderer.Font);
         var pose = ScreenPose.Of(renderer.Transform, camera, viewport.Height);
         if (pose.Scale.X == 0 || pose.Scale.Y == 0)
         {
             return;
         }
-        var layout = LayoutOf(renderer, pose.PixelsPerUnit);
+        var layout = LayoutOf(renderer, face, pose.PixelsPerUnit);
         if (layout.Lines.Count == 0)
         {
             return;
         }
-        var font = _fonts.Get(layout.FontPixels, renderer.Bold);
+        var font = face.Get(layout.FontPixels, renderer.Bold);
         var fontScale = layout.LineHeight / Math.Max(1, font.LineHeight);
         var boxWidth = renderer.BoxSize.X > 0 ? renderer.BoxSize.X * pose.PixelsPerUnit : layout.Width;
         var boxHeight = renderer.BoxSize.Y > 0 ? renderer.BoxSize.Y * pose.PixelsPerUnit : layout.Height;
@@ -67,7 +69,7 @@ public sealed partial class WorldRenderer
         }
     }
 
-    private TextLayout LayoutOf(TextRenderer renderer, float pixelsPerUnit)
+    private TextLayout LayoutOf(TextRenderer renderer, FontFace face, float pixelsPerUnit)
     {
         if (!_texts.TryGetValue(renderer, out var cached))
         {
@@ -78,7 +80,12 @@ public sealed partial class WorldRenderer
         if (!cached.Matches(renderer, pixelsPerUnit))
         {
             cached.Remember(renderer, pixelsPerUnit);
-            _layouter!.Layout(
+            if (!_layouters.TryGetValue(face, out var layouter))
+            {
+                layouter = new TextLayouter(face);
+                _layouters.Add(face, layouter);
+            }
+            layouter.Layout(
                 cached.Layout,
                 renderer.Text,
                 renderer.FontSize * pixelsPerUnit,
@@ -123,6 +130,7 @@ public sealed partial class WorldRenderer
         private bool _wrap;
         private bool _autoSize;
         private bool _bold;
+        private string? _font;
 
         public TextLayout Layout { get; } = new();
 
@@ -135,7 +143,8 @@ public sealed partial class WorldRenderer
             && _box == r.BoxSize
             && _wrap == r.WordWrap
             && _autoSize == r.AutoSize
-            && _bold == r.Bold;
+            && _bold == r.Bold
+            && string.Equals(_font, r.Font, StringComparison.Ordinal);
 
         public void Remember(TextRenderer r, float pixelsPerUnit)
         {
@@ -146,6 +155,7 @@ public sealed partial class WorldRenderer
             _wrap = r.WordWrap;
             _autoSize = r.AutoSize;
             _bold = r.Bold;
+            _font = r.Font;
         }
     }
 }

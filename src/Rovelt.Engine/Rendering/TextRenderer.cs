@@ -28,5 +28,8 @@ public sealed class TextRenderer : Component
 
     public bool Bold { get; set; }
 
+    /// <summary>The font asset the text is set in (a path under the built-in content, as the font table names it); empty for the host's default face.</summary>
+    public string Font { get; set; } = string.Empty;
+
     public int SortingOrder { get; set; } = 10;
 }

@@ -188,7 +188,7 @@ public sealed partial class AdsOfferController
 
     private void SetupView(AdsOfferPopupView view)
     {
-        view.Setup(_offerConfig.RewardAmount, OnRewardHandler, OnCloseHandler);
+        view.Setup(PlaneSource.AdsOffer.Shown(_offerConfig.RewardAmount), OnRewardHandler, OnCloseHandler);
         view.ShowAfterAwait(_offerConfig.OfferShowDelay, () => SendOfferEvent("Shown"));
     }
 

@@ -52,7 +52,7 @@ public sealed partial class AdsOfferController
             _finishedWatchingRewardVideo = false;
             SendOfferEvent("AdsFinished");
             SendVideoEvent(true);
-            GameProfile.Money += _offerConfig.RewardAmount;
+            GameProfile.AddPlanes(_offerConfig.RewardAmount, PlaneSource.AdsOffer);
             Hide();
         }
         else

@@ -60,11 +60,13 @@ public sealed class DeploymentSettings
     /// no JSON object, or a value that is not of its kind, is reported with one error line naming
     /// the file and the member, and leaves the value it would have replaced.
     /// </summary>
-    public static DeploymentSettings Read(string? builtinText, string? overrideText, Logger log, string overrideName = OverrideFile)
+    /// <param name="alsoKnown">members of the same file that another reader takes (the analytics settings); a member known to neither gets a warning</param>
+    public static DeploymentSettings Read(string? builtinText, string? overrideText, Logger log, string overrideName = OverrideFile, IReadOnlyCollection<string>? alsoKnown = null)
     {
         var settings = new DeploymentSettings();
         SettingsFile.Read(builtinText, BuiltinFile, overrideText, overrideName, "Deployment settings",
-            "the game runs without a content bucket and without links", log, (member, source) => settings.ApplyMember(member, source, log));
+            "the game runs without a content bucket and without links", log, (member, source) => settings.ApplyMember(member, source, log),
+            name => IsKnown(name) || name == "connectivityProbeTimeoutMs" || (alsoKnown?.Contains(name) ?? false));
         return settings;
     }
 

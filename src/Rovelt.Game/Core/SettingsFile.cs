@@ -13,7 +13,11 @@ public static class SettingsFile
 {
     /// <param name="what">how the log names these settings ("Deployment settings")</param>
     /// <param name="apply">applies one member; it reports its own bad values</param>
-    public static void Read(string? builtinText, string builtinName, string? overrideText, string overrideName, string what, string missingLine, Logger log, Action<JsonProperty, string> apply)
+    /// <param name="isKnown">
+    /// the members the file may hold; any other (a misspelt "bucketAdress") gets one warning
+    /// naming it and is not applied. Null leaves the unknown ones to <paramref name="apply"/>.
+    /// </param>
+    public static void Read(string? builtinText, string builtinName, string? overrideText, string overrideName, string what, string missingLine, Logger log, Action<JsonProperty, string> apply, Func<string, bool>? isKnown = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         ArgumentNullException.ThrowIfNull(apply);
@@ -23,15 +27,15 @@ public static class SettingsFile
         }
         else
         {
-            Apply(builtinText, builtinName, what, log, apply);
+            Apply(builtinText, builtinName, what, log, apply, isKnown);
         }
         if (overrideText is not null)
         {
-            Apply(overrideText, overrideName, what, log, apply);
+            Apply(overrideText, overrideName, what, log, apply, isKnown);
         }
     }
 
-    private static void Apply(string text, string source, string what, Logger log, Action<JsonProperty, string> apply)
+    private static void Apply(string text, string source, string what, Logger log, Action<JsonProperty, string> apply, Func<string, bool>? isKnown)
     {
         JsonDocument document;
         try
@@ -52,6 +56,12 @@ public static class SettingsFile
             }
             foreach (var member in document.RootElement.EnumerateObject())
             {
+                if (isKnown is not null && !isKnown(member.Name))
+                {
+                    // "Deployment settings" -> "Deployment setting 'bucketAdress' in deployment.json ..."
+                    log.Warning(what.TrimEnd('s') + " '" + member.Name + "' in " + source + " is not known and is ignored");
+                    continue;
+                }
                 apply(member, source);
             }
         }

@@ -2,6 +2,7 @@ using Rovelt.Core;
 using Rovelt.Engine;
 using Rovelt.Engine.Rendering;
 using Rovelt.Engine.Ui;
+using Rovelt.UiSystem;
 
 namespace Rovelt.Localization;
 
@@ -54,13 +55,16 @@ public sealed class Localize : Component
             return;
         }
         var value = _manager.GetLocalization(key).Replace("\\n", "\n", StringComparison.Ordinal);
+        // the language's own font goes with its text
+        var font = FontsData.GetBaseTmpFont();
         if (textMeshUi is { IsDestroyed: false } ui)
         {
-            // one bundled face covers both alphabets, so the language's font needs no switch here
+            ui.Font = font;
             ui.Text = value;
         }
         else if (textMeshPro is not null)
         {
+            textMeshPro.Font = font;
             textMeshPro.Text = value;
         }
     }

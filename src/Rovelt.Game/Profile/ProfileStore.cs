@@ -99,10 +99,12 @@ public sealed partial class ProfileStore
     private StreamingData Streaming => _streamingData ?? throw NotLoaded();
 
     /// <summary>
-    /// Loads every record, creating first-run ones for keys that are missing. A stored text that
-    /// cannot be read is moved aside under a backup key (see <see cref="BackupKeyPrefix"/>) with
-    /// one error in the log, and the record starts afresh: the game keeps running and the
-    /// player's old data is still there to be rescued.
+    /// Loads every record, creating first-run ones for keys that are missing. A record with a
+    /// member that cannot be used keeps its other members, the bad one taking its first-run
+    /// value with a line naming it. A stored text that is not a record at all is moved aside
+    /// under a backup key (see <see cref="BackupKeyPrefix"/>) with one error in the log, and the
+    /// record starts afresh: the game keeps running and the player's old data is still there to
+    /// be rescued.
     /// </summary>
     public void Init()
     {
@@ -153,10 +155,15 @@ public sealed partial class ProfileStore
         {
             return;
         }
-        var stored = LoadStored(StreamingDataKey, FieldJson.FromJson<StreamingData>);
+        var stored = LoadStored(StreamingDataKey, FieldJson.FromJson<StreamingData>, FieldJson.Options,
+            () => ReadResource<StreamingData>(StreamingDataResource) ?? new StreamingData(), out var recovered);
         if (stored is not null)
         {
             DropHoles(StreamingDataKey, stored);
+            if (recovered)
+            {
+                Store(StreamingDataKey, FieldJsonWriter.ToJson(stored));
+            }
             _streamingData = stored;
             Debug(string.Format(CultureInfo.InvariantCulture, "Load StreamingData {0}", Seconds()));
             return;
@@ -172,21 +179,20 @@ public sealed partial class ProfileStore
         {
             return;
         }
-        var stored = LoadStored(MainDataKey, FieldJson.FromJson<MainData>);
+        var stored = LoadStored(MainDataKey, FieldJson.FromJson<MainData>, FieldJson.Options, FirstRunMain, out var recovered);
         if (stored is not null)
         {
             DropHoles(MainDataKey, stored);
+            recovered |= CheckMembers(MainDataKey, stored);
             _main = stored;
+            if (recovered)
+            {
+                Save(true, false);
+            }
         }
         else
         {
-            _main = new MainData
-            {
-                preloadedGameData = ReadResource<PreloadedGameData>(PreloadedDataResource) ?? new PreloadedGameData(),
-                money = _constants.StartingAmountOfMoney,
-                isAdEnabled = true,
-                firstEnterToAppDate = PackedDate.Pack(_now()),
-            };
+            _main = FirstRunMain();
             FirstEnter = true;
             Save(true, false);
         }
@@ -199,24 +205,22 @@ public sealed partial class ProfileStore
         {
             return;
         }
-        var stored = LoadStored(PlayerDataKey, FieldJson.FromJson<PlayerData>);
+        var stored = LoadStored(PlayerDataKey, FieldJson.FromJson<PlayerData>, FieldJson.Options, FirstRunPlayer, out var recovered);
         if (stored is null)
         {
-            var fresh = new PlayerData
-            {
-                sound = true,
-                music = true,
-                vibro = true,
-                isFirstEnter = true,
-                localization = IsEnglish(_systemLanguage) ? EnglishLanguage : DefaultLanguage,
-            };
+            var fresh = FirstRunPlayer();
             var text = FieldJsonWriter.ToJson(fresh);
             Store(PlayerDataKey, text);
             // the record in memory is always the one read from its stored form
             stored = FieldJson.FromJson<PlayerData>(_storage.GetString(PlayerDataKey)) ?? FieldJson.FromJson<PlayerData>(text) ?? fresh;
         }
         DropHoles(PlayerDataKey, stored);
+        recovered |= CheckMembers(PlayerDataKey, stored);
         _player = stored;
+        if (recovered)
+        {
+            Save(false, true);
+        }
         Debug("<color=blue>PlayerData:</color> " + _player);
     }
 
@@ -227,8 +231,16 @@ public sealed partial class ProfileStore
             return;
         }
         // a fresh record is not written: nothing is stored until the first reward is taken
-        _rewardData = LoadStored(RewardDataKey, GeneralJson.FromJson<DailyRewardData>)
-            ?? new DailyRewardData { lastRewardIndex = -1, lastRewardDate = _now().AddDays(-1) };
+        var stored = LoadStored(RewardDataKey, GeneralJson.FromJson<DailyRewardData>, GeneralJson.Options, FirstRunReward, out var recovered);
+        if (stored is not null)
+        {
+            recovered |= CheckMembers(RewardDataKey, stored);
+            if (recovered)
+            {
+                Store(RewardDataKey, GeneralJson.ToJson(stored));
+            }
+        }
+        _rewardData = stored ?? FirstRunReward();
     }
 
     private void LoadAdsStatistic()
@@ -237,10 +249,14 @@ public sealed partial class ProfileStore
         {
             return;
         }
-        var stored = LoadStored(AdsStatisticKey, GeneralJson.FromJson<UserAdsStatistic>);
+        var stored = LoadStored(AdsStatisticKey, GeneralJson.FromJson<UserAdsStatistic>, GeneralJson.Options, static () => new UserAdsStatistic(), out var recovered);
         if (stored is not null)
         {
             _adsStatistic = stored;
+            if (recovered)
+            {
+                SaveAdsStatistic();
+            }
             Debug("Loading of GetAdsStatistic is complete: " + _adsStatistic);
             return;
         }
@@ -248,22 +264,46 @@ public sealed partial class ProfileStore
         SaveAdsStatistic();
     }
 
+    private MainData FirstRunMain() => new()
+    {
+        preloadedGameData = ReadResource<PreloadedGameData>(PreloadedDataResource) ?? new PreloadedGameData(),
+        money = StartingPlanes(),
+        isAdEnabled = true,
+        firstEnterToAppDate = PackedDate.Pack(_now()),
+    };
+
+    private PlayerData FirstRunPlayer() => new()
+    {
+        sound = true,
+        music = true,
+        vibro = true,
+        isFirstEnter = true,
+        localization = FirstRunLanguage(),
+    };
+
+    private string FirstRunLanguage() => IsEnglish(_systemLanguage) ? EnglishLanguage : DefaultLanguage;
+
+    private DailyRewardData FirstRunReward() => new() { lastRewardIndex = -1, lastRewardDate = _now().AddDays(-1) };
+
     private void OnRemoteConfigUpdated()
     {
         // only a profile born in this run takes the remote starting amount; it reaches storage
         // with the next save of the main record
         if (FirstEnter && _main is not null)
         {
-            _main.money = _constants.StartingAmountOfMoney;
+            _main.money = StartingPlanes();
         }
     }
 
     /// <summary>
-    /// The record stored under a key; null when the key is missing or its text cannot be read,
-    /// in which case the text has been moved to a backup key and the key cleared.
+    /// The record stored under a key; null when the key is missing or its text is not a record
+    /// at all, in which case the text has been moved to a backup key and the key cleared. A
+    /// record that does not read whole is read member by member over its first-run values
+    /// (<paramref name="recovered"/> is then true and the caller writes it back).
     /// </summary>
-    private T? LoadStored<T>(string key, Func<string?, T?> parse) where T : class
+    private T? LoadStored<T>(string key, Func<string?, T?> parse, System.Text.Json.JsonSerializerOptions options, Func<T> firstRun, out bool recovered) where T : class
     {
+        recovered = false;
         if (!_storage.HasKey(key))
         {
             return null;
@@ -272,6 +312,11 @@ public sealed partial class ProfileStore
         if (text is not null && parse(text) is { } record)
         {
             return record;
+        }
+        if (text is not null && ReadByMember(key, text, options, firstRun()) is { } kept)
+        {
+            recovered = true;
+            return kept;
         }
         text ??= _storage.GetInt(key).ToString(CultureInfo.InvariantCulture);
         var backupKey = FreeBackupKey(key);

@@ -25,7 +25,7 @@ public sealed partial class ProfileStore
         var entry = Find(name);
         if (entry is not null)
         {
-            entry.counter += count;
+            entry.counter = SaturatingAdd(entry.counter, count);
             entry.lastTime = PackedDate.Pack(_now());
             Debug("GameProfile: Achievement has been updated: <b>" + entry + "</b>");
             if (!entry.isComplete && entry.counter >= (long)reachCount)
@@ -36,7 +36,7 @@ public sealed partial class ProfileStore
             return false;
         }
         Debug(string.Format(CultureInfo.InvariantCulture, "GameProfile: Achievement with name <b>[{0}]</b> is not found, adding to list with count {1}", name, count));
-        list.Add(new AchievementData { name = name, isComplete = false, counter = count, lastTime = PackedDate.Pack(_now()) });
+        list.Add(new AchievementData { name = name, isComplete = false, counter = SaturatingAdd(0, count), lastTime = PackedDate.Pack(_now()) });
         Debug(string.Format(CultureInfo.InvariantCulture, "Added achievement {0} count: {1}", name, count));
         return false;
     }

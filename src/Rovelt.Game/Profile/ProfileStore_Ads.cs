@@ -25,7 +25,8 @@ public sealed partial class ProfileStore
         }
         set
         {
-            AdsStatistic.NumberOfIntersByDate[Today()] = value;
+            var today = Today();
+            AdsStatistic.NumberOfIntersByDate[today] = CheckedCount(value, AdsStatistic.NumberOfIntersByDate.GetValueOrDefault(today), "NumberOfIntersByDate");
             SaveAdsStatistic();
             Debug(string.Format(CultureInfo.InvariantCulture, "Number of inters watched today is set to: {0}", value));
         }

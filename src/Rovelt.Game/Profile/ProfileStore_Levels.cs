@@ -68,7 +68,7 @@ public sealed partial class ProfileStore
         }
         if (level == n)
         {
-            list.Add(Math.Clamp(stars, 0, 3));
+            list.Add(CheckedStars(stars));
             Save(true, false);
             return;
         }
@@ -98,7 +98,7 @@ public sealed partial class ProfileStore
         var index = (int)subLevel;
         if (index == n)
         {
-            record.AddStar(Math.Clamp(stars, 0, 3));
+            record.AddStar(CheckedStars(stars));
             Save(true, false);
             return;
         }

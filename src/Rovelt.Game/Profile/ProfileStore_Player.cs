@@ -49,7 +49,7 @@ public sealed partial class ProfileStore
         get => Player.toMiniGamesLevelPassedValue;
         set
         {
-            Player.toMiniGamesLevelPassedValue = value;
+            Player.toMiniGamesLevelPassedValue = CheckedCount(value, Player.toMiniGamesLevelPassedValue, "toMiniGamesLevelPassedValue");
             Save(false, true);
         }
     }

@@ -7,9 +7,11 @@ namespace Rovelt.Profile;
 public sealed partial class ProfileStore
 {
     /// <summary>
-    /// The plane count. Assigning stores the total raised to 0 when negative, saves the main
-    /// record and raises <see cref="OnMoneyChanged"/> with the requested change (requested total
-    /// minus the old count, not the clamped one).
+    /// The plane count. Assigning stores the total raised to 0 when negative (and held at
+    /// <see cref="MaxPlanes"/>), saves the main record and raises <see cref="OnMoneyChanged"/>
+    /// with the requested change (requested total minus the old count, not the clamped one).
+    /// Payers and spenders go through <see cref="AddPlanes"/> and <see cref="SpendPlanes"/>,
+    /// which check the amount first.
     /// </summary>
     public int Money
     {
@@ -17,7 +19,7 @@ public sealed partial class ProfileStore
         set
         {
             var old = Main.money;
-            Main.money = value < 0 ? 0 : value;
+            Main.money = Math.Clamp(value, 0, MaxPlanes);
             Save(true, false);
             OnMoneyChanged?.Invoke(value - old);
             Debug(string.Format(CultureInfo.InvariantCulture, "<color=purple>Money amount changed, current value: {0}</color>", Main.money));
@@ -130,7 +132,7 @@ public sealed partial class ProfileStore
         get => Main.numberOfFinishedLevels;
         set
         {
-            Main.numberOfFinishedLevels = value;
+            Main.numberOfFinishedLevels = CheckedCount(value, Main.numberOfFinishedLevels, "numberOfFinishedLevels");
             Save(true, false);
         }
     }
@@ -140,7 +142,7 @@ public sealed partial class ProfileStore
         get => Main.numberOfMainMenuEntering;
         set
         {
-            Main.numberOfMainMenuEntering = value;
+            Main.numberOfMainMenuEntering = CheckedCount(value, Main.numberOfMainMenuEntering, "numberOfMainMenuEntering");
             Save(true, false);
         }
     }

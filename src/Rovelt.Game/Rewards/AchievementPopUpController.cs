@@ -84,7 +84,7 @@ public sealed class AchievementPopUpController
         }
         view.World.KeepAcrossLoads(root.Object);
         setup();
-        view.PrepareView(new AchievementPopupEntry(DataLoader.GetSprite(data.image), data.messageText, data.nameText, data.numberOfPlanes));
+        view.PrepareView(new AchievementPopupEntry(DataLoader.GetSprite(data.image), data.messageText, data.nameText, PlaneSource.AchievementPopup.Shown(data.numberOfPlanes)));
     }
 
     private void OnRewardedCallback()
@@ -147,7 +147,7 @@ public sealed class AchievementPopUpController
         }
         if (_watched)
         {
-            GameProfile.Money += data.numberOfPlanes;
+            GameProfile.AddPlanes(data.numberOfPlanes, PlaneSource.AchievementPopup);
         }
         AnalyticSystem.SendAnalyticEvent(nameof(AchievementPopUpController), VideoEventName, new Dictionary<string, object?> { ["watched_till_end"] = _watched });
         _watched = false;

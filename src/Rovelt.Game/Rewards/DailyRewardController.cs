@@ -100,7 +100,7 @@ public sealed partial class DailyRewardController
 
     /// <summary>What the views show of each day, in cycle order.</summary>
     public List<DailyRewardViewModel> GetViewModels() => _model.rewards
-        .Select(r => new DailyRewardViewModel(DataLoader.GetSprite(r.Image), r.Id, r.takeFromRemoteConfig ? GameConstants.DailyRewardAmount : r.NumberOfPlanes))
+        .Select(r => new DailyRewardViewModel(DataLoader.GetSprite(r.Image), r.Id, r.takeFromRemoteConfig ? PlaneSource.DailyRewardRemote.Shown(GameConstants.DailyRewardAmount) : PlaneSource.DailyRewardTable.Shown(r.NumberOfPlanes)))
         .ToList();
 
     /// <summary>The doubled planes of day <paramref name="id"/>; 0 for a day the cycle does not have.</summary>
@@ -111,7 +111,7 @@ public sealed partial class DailyRewardController
         {
             return 0;
         }
-        return entry.takeFromRemoteConfig ? 2 * GameConstants.DailyRewardAmount : entry.IncreasedNumberOfPlanes;
+        return entry.takeFromRemoteConfig ? PlaneSource.DailyRewardRemote.Shown(GameConstants.DailyRewardAmount, 2) : PlaneSource.DailyRewardTable.Shown(entry.IncreasedNumberOfPlanes);
     }
 
     public void HideAll()
@@ -131,9 +131,11 @@ public sealed partial class DailyRewardController
         }
         if (entry.takeFromRemoteConfig)
         {
-            var planes = GameConstants.DailyRewardAmount * (isDoubled ? 2 : 1);
-            GameProfile.Money += planes;
-            AnimatePlaneGain(planes);
+            var planes = GameProfile.AddPlanes(GameConstants.DailyRewardAmount, PlaneSource.DailyRewardRemote, isDoubled ? 2 : 1);
+            if (planes > 0)
+            {
+                AnimatePlaneGain(planes);
+            }
             Game.World?.Log.Info("Command 'Generic' is executed");
         }
         else

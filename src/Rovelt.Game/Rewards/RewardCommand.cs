@@ -12,7 +12,7 @@ public sealed class RewardCommand
 
     public void Execute()
     {
-        GameProfile.Money += numberOfPlanes;
-        Game.World?.Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=purple>{0} planes added.</color>", numberOfPlanes));
+        var paid = GameProfile.AddPlanes(numberOfPlanes, PlaneSource.DailyRewardTable);
+        Game.World?.Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=purple>{0} planes added.</color>", paid));
     }
 }

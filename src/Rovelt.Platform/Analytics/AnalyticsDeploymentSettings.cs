@@ -16,6 +16,9 @@ public static class AnalyticsDeploymentSettings
     private static readonly string[] Members =
         ["analyticsEndpoint", "analyticsApiKey", "attributionAppToken", "attributionLvlEntryToken", "trackerAndroidId", "trackerIosId"];
 
+    /// <summary>The members of the deployment settings these take; the shell's reader knows them from here.</summary>
+    public static IReadOnlyCollection<string> MemberNames => Members;
+
     public static (AnalyticsSettings Analytics, AttributionSettings Attribution) Read(string? builtinText, string? overrideText, Logger log, string builtinName = "Settings/deployment.json", string overrideName = "deployment.json")
     {
         ArgumentNullException.ThrowIfNull(log);

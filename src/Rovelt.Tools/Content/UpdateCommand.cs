@@ -33,10 +33,27 @@ public static class UpdateCommand
         log.MessageLogged += entry => stdout.WriteLine(entry.Type.IsFailure() ? "error: " + entry.Text : entry.Text);
 
         SqliteKeyValueStore storage;
+        DataFolderLock? folderLock;
         try
         {
             Directory.CreateDirectory(data);
-            storage = new SqliteKeyValueStore(data);
+            // a running game keeps the whole profile in memory and would overwrite what the
+            // update saves (or the other way round): the folder is used by one at a time
+            folderLock = DataFolderLock.TryAcquire(data);
+            if (folderLock is null)
+            {
+                stderr.WriteLine($"rovelt: the data folder '{data}' is in use by a running game; close the game and run the update again");
+                return CannotRun;
+            }
+            try
+            {
+                storage = new SqliteKeyValueStore(data);
+            }
+            catch
+            {
+                folderLock.Dispose();
+                throw;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or KeyValueStoreException or ArgumentException or NotSupportedException)
         {
@@ -45,6 +62,7 @@ public static class UpdateCommand
         }
 
         var previousBucket = GameConstants.DownloadedDataLink;
+        using (folderLock)
         using (storage)
         {
             var game = GameWorld.Create(new GameWorldOptions { BuiltinRoot = builtin, DataRoot = data, Log = log, DecodeImage = PngCodec.Decode });

@@ -31,10 +31,16 @@ public static class HostProcess
         throw new DirectoryNotFoundException("content/builtin was not found above the tests.");
     });
 
-    public static HostResult Run(string workingDirectory, params string[] args) => RunProgram("dotnet", workingDirectory, [DesktopDll, .. args]);
+    public static HostResult Run(string workingDirectory, params string[] args) => Start(workingDirectory, args).Finish();
 
     /// <summary>Starts a program (the host's dll through dotnet, or a released build's own executable) the same way.</summary>
-    public static HostResult RunProgram(string program, string workingDirectory, params string[] args)
+    public static HostResult RunProgram(string program, string workingDirectory, params string[] args) =>
+        StartProgram(program, workingDirectory, args).Finish();
+
+    /// <summary>Starts the host and returns at once; <see cref="Running.Finish"/> waits for its end.</summary>
+    public static Running Start(string workingDirectory, params string[] args) => StartProgram("dotnet", workingDirectory, [DesktopDll, .. args]);
+
+    public static Running StartProgram(string program, string workingDirectory, params string[] args)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -56,18 +62,43 @@ public static class HostProcess
         // keep the player's own data folder out of it even when a test forgets --data
         start.Environment["XDG_DATA_HOME"] = Path.Combine(workingDirectory, "xdg");
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException(program + " did not start");
+        var process = Process.Start(start) ?? throw new InvalidOperationException(program + " did not start");
         process.StandardInput.Close();
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
+        return new Running(process, process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+    }
+
+    /// <summary>A host that runs; disposing it kills what is left of it.</summary>
+    public sealed class Running(Process process, Task<string> stdout, Task<string> stderr) : IDisposable
+    {
+        public Process Process => process;
+
+        public HostResult Finish()
         {
-            process.Kill(entireProcessTree: true);
+            if (!process.WaitForExit(Timeout))
+            {
+                process.Kill(entireProcessTree: true);
+                process.WaitForExit();
+                throw new TimeoutException($"The host did not finish in {Timeout.TotalSeconds} s.\n--- stdout\n{stdout.Result}\n--- stderr\n{stderr.Result}");
+            }
             process.WaitForExit();
-            throw new TimeoutException($"The host did not finish in {Timeout.TotalSeconds} s.\n--- stdout\n{stdout.Result}\n--- stderr\n{stderr.Result}");
+            return new HostResult(process.ExitCode, stdout.Result, stderr.Result);
         }
-        process.WaitForExit();
-        return new HostResult(process.ExitCode, stdout.Result, stderr.Result);
+
+        public void Dispose()
+        {
+            try
+            {
+                if (!process.HasExited)
+                {
+                    process.Kill(entireProcessTree: true);
+                    process.WaitForExit();
+                }
+            }
+            catch (InvalidOperationException)
+            {
+            }
+            process.Dispose();
+        }
     }
 
     /// <summary>The host's build output: copied beside the tests, or in its own project's bin of the same configuration.</summary>

@@ -40,6 +40,41 @@ public class InputFieldTests
     }
 
     [Theory]
+    [InlineData(InputContentType.Name, "jOHN o'bRIEN  smith", "John O'brien Smith")]
+    [InlineData(InputContentType.EmailAddress, "me..you@@x.org ", "me.you@x.org")]
+    [InlineData(InputContentType.DecimalNumber, "-3,14.15", "-3.1415")]
+    public void ARuleThatLooksBackSeesWhatEarlierFramesTyped(InputContentType type, string typed, string expected)
+    {
+        _field.ContentType = type;
+        _f.Tap(OnField);
+        foreach (var c in typed)
+        {
+            _f.Type(c.ToString());
+        }
+        Assert.Equal(expected, _field.Text);
+    }
+
+    [Fact]
+    public void TypingALongTextInOneFrameCostsAConstantPerCharacter()
+    {
+        // each character used to be checked against a fresh copy of all the text before it:
+        // 40 000 characters cost gigabytes of copies
+        const int n = 40_000;
+        var typed = string.Concat(Enumerable.Repeat("ab.c@d ", n / 7 + 1))[..n];
+        _field.ContentType = InputContentType.EmailAddress;
+        _f.Tap(OnField);
+        _f.Type("x");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _f.Type(typed);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.StartsWith("xab.c@dab.cdab.cd", _field.Text, StringComparison.Ordinal);
+        Assert.Single(_field.Text, c => c == '@');
+        Assert.True(allocated < 400L * n, $"typing {n} characters allocated {allocated / 1_000_000.0:0.0} MB");
+    }
+
+    [Theory]
     [InlineData(InputContentType.Standard, "Hello, <b>world</b>!", "Hello, <b>world</b>!")]
     [InlineData(InputContentType.IntegerNumber, "-12a3-4", "-1234")]
     [InlineData(InputContentType.IntegerNumber, "5-", "5")]

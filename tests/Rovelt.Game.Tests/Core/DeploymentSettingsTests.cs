@@ -31,6 +31,22 @@ public sealed class DeploymentSettingsTests
         Assert.False(settings.DeveloperTools);
     }
 
+    [Fact]
+    public void AnUnknownKeyGetsOneWarningNamingItAndKeysOfTheOtherReaderNone()
+    {
+        var settings = DeploymentSettings.Read(
+            BuiltinFolder.Read(DeploymentSettings.BuiltinFile),
+            "{\"bucketAdress\":\"https://cdn.example/\",\"analyticsEndpoint\":\"https://a.example/\"}",
+            _log,
+            "deployment.json",
+            ["analyticsEndpoint"]);
+
+        var warning = Assert.Single(_lines, l => l.Type == LogType.Warning);
+        Assert.Equal("Deployment setting 'bucketAdress' in deployment.json is not known and is ignored", warning.Text);
+        Assert.Empty(Errors);
+        Assert.True(settings.UsesEmbeddedBucket);
+    }
+
     [Theory]
     [InlineData("true", true, false)]
     [InlineData("false", false, false)]

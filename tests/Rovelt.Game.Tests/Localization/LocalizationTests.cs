@@ -24,6 +24,30 @@ public class LocalizationTests
             _ => null,
         }));
 
+    [Fact]
+    public void ALevelTextIsSetInTheFontOfTheLanguageItsRowNames()
+    {
+        Rovelt.UiSystem.FontsData.Reset();
+        using var h = LevelHarness.Play(
+            new LevelFile().Object("sign", new Vector3(0.5f, 0.5f, 0), components: Component("Components.TextView", "sign", "{\"text\":\"title\",\"fontSize\":5,\"color\":{\"a\":1}}")).Build(),
+            beforePlay: w =>
+            {
+                w.Resources.Register(Rovelt.UiSystem.FontsData.AssetPath, () => new Rovelt.UiSystem.FontsData
+                {
+                    baseFont = "Fonts/DejaVuSans.ttf",
+                    fonts = [new Rovelt.UiSystem.FontLocalizedData { key = "RU", font = "Fonts/Cyrillic.ttf" }],
+                });
+                Rovelt.Core.Game.Localization = new LocalizationManager(w.Log, name => name == "Localization_RU" ? MainRu : MainEng);
+            });
+        var sign = h.Object("sign").GetComponent<TextRenderer>()!;
+        Assert.Equal("Fonts/DejaVuSans.ttf", sign.Font);
+
+        Rovelt.Core.Game.Localization!.SwitchLocalization("RU");
+
+        Assert.Equal("Fonts/Cyrillic.ttf", sign.Font);
+        Rovelt.UiSystem.FontsData.Reset();
+    }
+
     private static string Text(LevelHarness h, string name) => h.Object(name).GetComponent<TextRenderer>()!.Text;
 
     [Fact]

@@ -10,12 +10,10 @@ public class ProfileRecoveryTests
     [InlineData("MainData", "garbage \u0001 text")]
     [InlineData("MainData", "null")]
     [InlineData("MainData", "[1,2,3]")]
-    [InlineData("MainData", "{\"levelStars\":\"two\"}")]
     [InlineData("PlayerData", "{{{{")]
-    [InlineData("PlayerData", "{\"localization\":5}")]
     [InlineData("StreamingData", "<xml/>")]
-    [InlineData("adsStatistic", "{\"NumberOfIntersByDate\":{\"yesterday\":1}}")]
-    [InlineData("rewardData", "{\"lastRewardDate\":\"soon\"}")]
+    [InlineData("adsStatistic", "\"a text\"")]
+    [InlineData("rewardData", "[]")]
     public void An_unreadable_record_is_kept_aside_logged_once_and_started_afresh(string key, string garbage)
     {
         var bed = new ProfileTestBed();
@@ -32,6 +30,55 @@ public class ProfileRecoveryTests
         Assert.Contains(backup, error, StringComparison.Ordinal);
         Assert.True(profile.IsLoaded);
         Assert.Equal(4, profile.Money);
+    }
+
+    // each record holds one member that cannot be used and one that can; the good one is kept
+    [Theory]
+    [InlineData("MainData", "{\"levelStars\":\"two\",\"tutorialPassed\":true}", "levelStars")]
+    [InlineData("MainData", "{\"money\":3000000000,\"tutorialPassed\":true}", "money")]
+    [InlineData("MainData", "{\"money\":-50,\"tutorialPassed\":true}", "money")]
+    [InlineData("MainData", "{\"money\":\"ten\",\"tutorialPassed\":true}", "money")]
+    [InlineData("MainData", "{\"numberOfFinishedLevels\":-3,\"tutorialPassed\":true}", "numberOfFinishedLevels")]
+    [InlineData("PlayerData", "{\"localization\":5,\"vibro\":false}", "localization")]
+    [InlineData("PlayerData", "{\"localization\":\"XX\",\"vibro\":false}", "localization")]
+    [InlineData("PlayerData", "{\"sound\":7,\"vibro\":false}", "sound")]
+    [InlineData("adsStatistic", "{\"NumberOfIntersByDate\":{\"yesterday\":1}}", "NumberOfIntersByDate")]
+    [InlineData("rewardData", "{\"lastRewardDate\":\"soon\",\"lastRewardIndex\":3}", "lastRewardDate")]
+    [InlineData("rewardData", "{\"lastRewardIndex\":-9}", "lastRewardIndex")]
+    public void A_bad_member_costs_that_member_not_the_record(string key, string text, string member)
+    {
+        var bed = new ProfileTestBed();
+        bed.Storage.SetString(key, text);
+
+        var profile = bed.Init();
+
+        Assert.DoesNotContain(bed.Storage.GetKeys(), k => k.StartsWith(key + ".corrupt-", StringComparison.Ordinal));
+        var error = Assert.Single(bed.Errors);
+        Assert.Equal($"Stored {key} has an unusable {member}; it takes its first-run value and the rest of {key} is kept", error);
+        switch (key)
+        {
+            case "MainData":
+                Assert.True(profile.TutorialPassed);
+                Assert.Equal(member == "money" ? 4 : 0, member == "money" ? profile.Money : profile.NumberOfFinishedLevels);
+                Assert.False(profile.FirstEnter);
+                break;
+            case "PlayerData":
+                Assert.False(profile.Vibro);
+                Assert.True(profile.Sound);
+                Assert.Equal("ENG", profile.Localization);
+                break;
+            case "rewardData":
+                Assert.Equal(member == "lastRewardDate" ? 3 : -1, profile.LastRewardId);
+                break;
+            default:
+                Assert.Equal(0, profile.NumberOfShownIntersForToday);
+                break;
+        }
+
+        // written back whole: the next run reads it without a word
+        bed.Lines.Clear();
+        bed.NextRun();
+        Assert.Empty(bed.Errors);
     }
 
     [Fact]

@@ -58,4 +58,24 @@ public sealed class FontsDataTests : IDisposable
         }
         Assert.Equal(["ENG", "RU"], table.fonts.Select(f => f.key));
     }
+
+    [Fact]
+    public void ALocalizedTextTakesTheFontOfItsLanguageAndFollowsTheLanguage()
+    {
+        _shell.World.Resources.Register(FontsData.AssetPath, () => new FontsData
+        {
+            baseFont = "Fonts/DejaVuSans.ttf",
+            fonts = [new FontLocalizedData { key = "ENG", font = "Fonts/DejaVuSans.ttf" }, new FontLocalizedData { key = "RU", font = "Fonts/Cyrillic.ttf" }],
+        });
+        _shell.Start();
+        var text = _shell.World.CreateObject("Text").AddComponent<Rovelt.Engine.Ui.UiText>();
+        text.Text = "ok";
+        text.Object.AddComponent<Rovelt.Localization.Localize>();
+        _shell.Step();
+        Assert.Equal("Fonts/DejaVuSans.ttf", text.Font);
+
+        Rovelt.Core.Game.Localization!.SwitchLocalization("RU");
+
+        Assert.Equal("Fonts/Cyrillic.ttf", text.Font);
+    }
 }

@@ -5,7 +5,7 @@ namespace Rovelt.Reliability.Tests.Profile;
 /// <summary>
 /// How hard the suite tries. CI runs the defaults; a full run raises them through the
 /// environment (see README.md): ROVELT_KILLS, ROVELT_MUTATIONS, ROVELT_CATALOGUE_MUTATIONS,
-/// ROVELT_IMAGE_MUTATIONS, ROVELT_SOAK_ROUNDS, ROVELT_SEED.
+/// ROVELT_IMAGE_MUTATIONS, ROVELT_FONT_MUTATIONS, ROVELT_LOCK_ROUNDS, ROVELT_SOAK_ROUNDS, ROVELT_SEED.
 /// </summary>
 public static class ReliabilitySettings
 {
@@ -20,6 +20,12 @@ public static class ReliabilitySettings
 
     /// <summary>Corrupted or oversized pictures through the sprite loader.</summary>
     public static int ImageMutations => Read("ROVELT_IMAGE_MUTATIONS", 1_000);
+
+    /// <summary>Damaged fonts through the font check and, when it passes them, the font library (a full run takes 2,000).</summary>
+    public static int FontMutations => Read("ROVELT_FONT_MUTATIONS", 200);
+
+    /// <summary>Games killed outright while they hold their data folder, each followed by a new start on it (a full run takes 20).</summary>
+    public static int LockRounds => Read("ROVELT_LOCK_ROUNDS", 3);
 
     /// <summary>Rounds of the soak run, each playing every shipped level once (a full run takes 20).</summary>
     public static int SoakRounds => Read("ROVELT_SOAK_ROUNDS", 3);

@@ -31,9 +31,41 @@ public sealed class StoredRecordTests : IDisposable
         { ProfileStore.PlayerDataKey, "[1,2,3]" },
         { ProfileStore.PlayerDataKey, "{\"scrollValue\":0,\"sound\":tr" },
         { ProfileStore.StreamingDataKey, "{\"streamingObjects\":[{\"id\":\"level_001\",\"vers" },
-        { ProfileStore.AdsStatisticKey, "{\"NumberOfIntersByDate\":{\"not a date\":1}}" },
-        { ProfileStore.RewardDataKey, "{\"lastRewardIndex\":\"x\"}" },
+        { ProfileStore.AdsStatisticKey, "[{\"NumberOfIntersByDate\":{}}]" },
+        { ProfileStore.RewardDataKey, "\"lastRewardIndex\"" },
     };
+
+    /// <summary>One member of the real stored record replaced: its old text, and what goes in its place.</summary>
+    public static TheoryData<string, string, string, string> BadMembers() => new()
+    {
+        { ProfileStore.MainDataKey, "\"money\":23", "\"money\":3000000000", "money" },
+        { ProfileStore.MainDataKey, "\"money\":23", "\"money\":-50", "money" },
+        { ProfileStore.MainDataKey, "\"money\":23", "\"money\":\"23\"", "money" },
+        { ProfileStore.MainDataKey, "\"tutorialPassed\":false", "\"tutorialPassed\":7", "tutorialPassed" },
+        { ProfileStore.MainDataKey, "\"numberOfFinishedLevels\":0", "\"numberOfFinishedLevels\":1e40", "numberOfFinishedLevels" },
+        { ProfileStore.PlayerDataKey, "\"sound\":false", "\"sound\":\"off\"", "sound" },
+        { ProfileStore.PlayerDataKey, "\"scrollValue\":0", "\"scrollValue\":\"NaN\"", "scrollValue" },
+        { ProfileStore.PlayerDataKey, "\"localization\":\"ENG\"", "\"localization\":\"../../x\"", "localization" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadMembers))]
+    public void A_bad_member_costs_that_member_and_the_record_keeps_the_rest(string key, string good, string bad, string member)
+    {
+        using var bed = FirstRun();
+        var text = bed.Storage.GetString(key)!;
+        Assert.Contains(good, text, StringComparison.Ordinal);
+        bed.Storage.SetString(key, text.Replace(good, bad, StringComparison.Ordinal));
+
+        var next = bed.Open();
+
+        Assert.DoesNotContain(bed.Storage.GetKeys(), k => k.Contains(".corrupt-", StringComparison.Ordinal));
+        Assert.Contains(bed.Errors, e => e.Contains($"Stored {key} has an unusable {member}", StringComparison.Ordinal));
+        Assert.Equal(member == "money" ? 4 : 23, next.Money);
+        Assert.Equal(key == ProfileStore.PlayerDataKey && member == "sound", next.Sound);
+        Assert.Equal(2, next.GetLevelStars(0));
+        Assert.Empty(bed.Exceptions);
+    }
 
     [Theory]
     [MemberData(nameof(Damage))]

@@ -58,4 +58,18 @@ public class UpdateCommandTests : IDisposable
         Assert.Equal(1, code);
         Assert.Contains("cannot use the data folder", stderr.ToString(), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_data_folder_a_running_game_holds_is_refused_and_its_profile_left_alone()
+    {
+        using var game = Rovelt.Platform.Storage.DataFolderLock.TryAcquire(_folder.Root);
+        Assert.NotNull(game);
+        var stderr = new StringWriter();
+
+        var code = Cli.Run(["content", "update", "--bucket", "http://127.0.0.1:1/", "--data", _folder.Root], new StringWriter(), stderr);
+
+        Assert.Equal(1, code);
+        Assert.Contains("is in use by a running game", stderr.ToString(), StringComparison.Ordinal);
+        Assert.False(File.Exists(_folder.PathOf("profile.db")));
+    }
 }

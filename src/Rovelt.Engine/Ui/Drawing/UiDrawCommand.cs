@@ -50,6 +50,9 @@ public readonly struct UiDrawCommand
 
     public bool Bold { get; init; }
 
+    /// <summary>Text: the font asset to set it in (a path under the built-in content); empty for the host's default face.</summary>
+    public string? Font { get; init; }
+
     public UiRect ClipRect { get; init; }
 
     public bool HasClip { get; init; }

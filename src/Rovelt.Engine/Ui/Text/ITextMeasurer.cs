@@ -13,4 +13,11 @@ public interface ITextMeasurer
 
     /// <summary>Distance from the top of one line to the top of the next.</summary>
     float LineHeight(float fontSize, bool bold);
+
+    /// <summary>
+    /// The measurer of texts set in <paramref name="font"/> (a font asset path; empty for the
+    /// default face). Must answer the same instance for the same font, since layouts are cached
+    /// by measurer. A measurer that knows one face answers itself.
+    /// </summary>
+    ITextMeasurer ForFont(string font) => this;
 }

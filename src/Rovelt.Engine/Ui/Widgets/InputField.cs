@@ -230,12 +230,15 @@ public sealed class InputField : Selectable, IPointerClickHandler
         }
     }
 
+    // each character is decided against what is known of the text so far, not the text itself,
+    // so a frame's typing costs the length of the text once plus a constant per character
     private string Append(string text, string typed)
     {
         var sb = new StringBuilder(text, text.Length + typed.Length);
+        var soFar = TypedSoFar.Of(text);
         foreach (var rune in typed.EnumerateRunes())
         {
-            var accepted = InputValidation.Accept(sb.ToString(), rune, ContentType);
+            var accepted = InputValidation.Accept(soFar, rune, ContentType);
             if (accepted is not { } r)
             {
                 continue;
@@ -244,7 +247,8 @@ public sealed class InputField : Selectable, IPointerClickHandler
             {
                 break;
             }
-            sb.Append(r.ToString());
+            InputValidation.AppendRune(sb, r);
+            soFar.Add(r);
         }
         return sb.ToString();
     }

@@ -2,19 +2,60 @@ using System.Text;
 
 namespace Rovelt.Engine.Ui;
 
+/// <summary>
+/// What the rules of the content types need to know of the text typed so far, kept up to date
+/// one character at a time so that the next character is decided without reading the text
+/// again (typing stays linear however long the text grows).
+/// </summary>
+internal struct TypedSoFar
+{
+    public int Length;
+    public char Last;
+    public bool HasDot;
+    public bool HasApostrophe;
+    public bool HasAt;
+
+    public static TypedSoFar Of(ReadOnlySpan<char> text)
+    {
+        var state = new TypedSoFar
+        {
+            Length = text.Length,
+            Last = text.Length > 0 ? text[^1] : '\0',
+            HasDot = text.Contains('.'),
+            HasApostrophe = text.Contains('\''),
+            HasAt = text.Contains('@'),
+        };
+        return state;
+    }
+
+    public void Add(Rune rune)
+    {
+        Length += rune.Utf16SequenceLength;
+        Span<char> units = stackalloc char[2];
+        var n = rune.EncodeToUtf16(units);
+        Last = units[n - 1];
+        HasDot |= rune.Value == '.';
+        HasApostrophe |= rune.Value == '\'';
+        HasAt |= rune.Value == '@';
+    }
+}
+
 /// <summary>Which characters a content type lets through, decided one character at a time against the text so far.</summary>
 internal static class InputValidation
 {
     private const string EmailSpecials = "!#$%&'*+-/=?^_`{|}~";
 
     /// <summary>The character to append for <paramref name="typed"/>, or null to drop it.</summary>
-    public static Rune? Accept(ReadOnlySpan<char> current, Rune typed, InputContentType type)
+    public static Rune? Accept(ReadOnlySpan<char> current, Rune typed, InputContentType type) => Accept(TypedSoFar.Of(current), typed, type);
+
+    /// <summary>As <see cref="Accept(ReadOnlySpan{char}, Rune, InputContentType)"/>, against what is known of the text so far.</summary>
+    public static Rune? Accept(in TypedSoFar current, Rune typed, InputContentType type)
     {
         if (Rune.IsControl(typed))
         {
             return null;
         }
-        var last = current.Length > 0 ? current[^1] : '\0';
+        var last = current.Last;
         var v = typed.Value;
         switch (type)
         {
@@ -25,7 +66,7 @@ internal static class InputValidation
                 {
                     return typed;
                 }
-                return (v == '.' || v == ',') && !current.Contains('.') ? new Rune('.') : null;
+                return (v == '.' || v == ',') && !current.HasDot ? new Rune('.') : null;
             case InputContentType.Pin:
                 return IsDigit(v) ? typed : null;
             case InputContentType.Alphanumeric:
@@ -43,6 +84,7 @@ internal static class InputValidation
     public static string Filter(string text, InputContentType type, bool multiLine, int characterLimit)
     {
         var sb = new StringBuilder(text.Length);
+        var soFar = default(TypedSoFar);
         foreach (var rune in text.EnumerateRunes())
         {
             Rune? accepted;
@@ -52,7 +94,7 @@ internal static class InputValidation
             }
             else
             {
-                accepted = Accept(sb.ToString(), rune, type);
+                accepted = Accept(soFar, rune, type);
             }
             if (accepted is not { } r)
             {
@@ -62,9 +104,16 @@ internal static class InputValidation
             {
                 break;
             }
-            sb.Append(r.ToString());
+            AppendRune(sb, r);
+            soFar.Add(r);
         }
         return sb.ToString();
+    }
+
+    public static void AppendRune(StringBuilder sb, Rune rune)
+    {
+        Span<char> units = stackalloc char[2];
+        sb.Append(units[..rune.EncodeToUtf16(units)]);
     }
 
     /// <summary>Content types that allow only a narrow set of characters (no line breaks among them).</summary>
@@ -73,7 +122,7 @@ internal static class InputValidation
 
     public static bool IsMasked(InputContentType type) => type is InputContentType.Password or InputContentType.Pin;
 
-    private static Rune? AcceptName(ReadOnlySpan<char> current, Rune typed, char last)
+    private static Rune? AcceptName(in TypedSoFar current, Rune typed, char last)
     {
         if (Rune.IsLetter(typed))
         {
@@ -86,12 +135,12 @@ internal static class InputValidation
         }
         if (typed.Value == '\'')
         {
-            return current.Length > 0 && last != ' ' && last != '\'' && !current.Contains('\'') ? typed : null;
+            return current.Length > 0 && last != ' ' && last != '\'' && !current.HasApostrophe ? typed : null;
         }
         return null;
     }
 
-    private static Rune? AcceptEmail(ReadOnlySpan<char> current, Rune typed, char last)
+    private static Rune? AcceptEmail(in TypedSoFar current, Rune typed, char last)
     {
         var v = typed.Value;
         if (v is >= 'a' and <= 'z' or >= 'A' and <= 'Z' || IsDigit(v))
@@ -100,7 +149,7 @@ internal static class InputValidation
         }
         if (v == '@')
         {
-            return current.Contains('@') ? null : typed;
+            return current.HasAt ? null : typed;
         }
         if (v == '.')
         {

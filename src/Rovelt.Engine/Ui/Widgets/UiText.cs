@@ -20,6 +20,7 @@ public sealed class UiText : Graphic
     private bool _autoSize = true;
     private bool _wordWrap = true;
     private bool _bold;
+    private string _font = string.Empty;
     private bool _richText = true;
     private float _lineSpacing = 1f;
     private TextAlignment _alignment = TextAlignment.Center;
@@ -74,6 +75,13 @@ public sealed class UiText : Graphic
         set => Set(ref _bold, value, reparse: false);
     }
 
+    /// <summary>The font asset the text is set in, as the font table names it; empty for the host's default face.</summary>
+    public string Font
+    {
+        get => _font;
+        set => Set(ref _font, value ?? string.Empty, reparse: false);
+    }
+
     /// <summary>When false the text is shown exactly as written, tags and all (what a player typed, for one).</summary>
     public bool RichText
     {
@@ -124,7 +132,7 @@ public sealed class UiText : Graphic
 
     internal TextLayout EnsureLayout(Vector2 box)
     {
-        var measurer = IsAttached ? UiSystem.For(World).TextMeasurer : UiSystem.DefaultMeasurer;
+        var measurer = (IsAttached ? UiSystem.For(World).TextMeasurer : UiSystem.DefaultMeasurer).ForFont(_font);
         if (_layoutDirty || box != _layoutBox || !ReferenceEquals(measurer, _layoutMeasurer))
         {
             var settings = new TextLayoutSettings(_fontSize, _minFontSize, _autoSize, _wordWrap, _bold, _lineSpacing, _alignment, _verticalAlignment);
@@ -165,6 +173,7 @@ public sealed class UiText : Graphic
                 Text = run.Text,
                 FontSize = run.FontSize * k,
                 Bold = run.Bold,
+                Font = _font,
             });
         }
         if (CaretOwner is { } owner && owner.IsCaretShown)
@@ -172,7 +181,7 @@ public sealed class UiText : Graphic
             var (topLeft, height) = layout.CaretAtEnd();
             if (height <= 0)
             {
-                height = context.System.TextMeasurer.LineHeight(layout.FontSize, _bold);
+                height = context.System.TextMeasurer.ForFont(_font).LineHeight(layout.FontSize, _bold);
             }
             var width = Math.Max(layout.FontSize * 0.06f, 1f / Math.Max(k, 1e-3f));
             var bar = new UiRect(rect.X + topLeft.X, rect.Top - topLeft.Y - height, width, height);

@@ -94,7 +94,7 @@ public sealed partial class GameUi
         watchPromoFrom = "_Win_Popup";
         rewardAction = new VictoryRewardAction(() =>
         {
-            GameProfile.Money += 1;
+            GameProfile.AddPlanes(1, PlaneSource.LevelVideo);
             EndGamePanel.View?.Hide();
             if (OpenNextChoice(GameController.Victory))
             {

@@ -90,7 +90,7 @@ public sealed partial class GameUi
         rewardAction = new NoMoneyRewardAction(() =>
         {
             NoMoneyPopup.View?.Hide();
-            GameProfile.Money += 1;
+            GameProfile.AddPlanes(1, PlaneSource.LevelVideo);
             HelperClickHandler();
         });
         StartShowPromoVideo();

@@ -7,7 +7,7 @@ public sealed class SkipRewardAction(Action? onComplete) : IRewardAction
 {
     public void OnSuccessfullyWatched()
     {
-        GameProfile.Money += 1;
+        GameProfile.AddPlanes(1, PlaneSource.LevelVideo);
         onComplete?.Invoke();
     }
 }

@@ -2,6 +2,7 @@ using Rovelt.Engine.Rendering;
 using Rovelt.Level;
 using Rovelt.LevelPlay;
 using Rovelt.Localization;
+using Rovelt.UiSystem;
 
 namespace Components;
 
@@ -25,6 +26,7 @@ public class TextView : GameComponent
             ShowDataError(this, objId);
             return false;
         }
+        _text.Font = FontsData.GetBaseTmpFont();
         _text.Text = data.text ?? string.Empty;
         ApplyAlignment(_text, data.alignment);
         _text.FontSize = data.fontSize * WorldUnitsPerFontSize;
