@@ -173,8 +173,12 @@ public sealed partial class DailyRewardController
         if (entry.takeFromRemoteConfig)
         {
             var planes = GameConstants.DailyRewardAmount * (isDoubled ? 2 : 1);
+            var counterFlies = Game.World is { } w && Views.Level.HelpButtonView.TopOf(w) is not null;
             GameProfile.Money += planes;
-            AnimatePlaneGain(planes);
+            if (!counterFlies)
+            {
+                AnimatePlaneGain(planes);
+            }
             Game.World?.Log.Info("Command 'Generic' is executed");
         }
         else

@@ -114,6 +114,7 @@ public sealed class ChooseNextControllerTests : IDisposable
 
         choice.Hide();
         Assert.False(choice.IsShown);
+        Step(12); // the popup's way out
         Assert.True(firstView.IsDestroyed);
 
         ShowFor(choice, "third");

@@ -56,6 +56,7 @@ public sealed class SettingsTests : IDisposable
         Settings.Hide();
 
         Assert.Equal(1, closed);
+        _h.Step(12); // the screen's way out
         Assert.True(view.IsDestroyed);
         Assert.False(Settings.IsShown);
     }

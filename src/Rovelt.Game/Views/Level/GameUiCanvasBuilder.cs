@@ -70,16 +70,7 @@ public static class GameUiCanvasBuilder
         ui.upPanel = up;
         ui.levelNameText = up.topLabel;
 
-        var pill = UiKit.Panel(bar.Transform, "PlaneCounter", Vector2.Zero, new Vector2(320, 160), Color.White, 80);
-        pill.RectTransform.Set(new Vector2(1, 1), new Vector2(1, 1), new Vector2(0.5f, 0.5f), new Vector2(-UiMetrics.Margin - 160, -TopBarHeight / 2f), new Vector2(320, 160));
-        var counter = pill.Object.AddComponent<HelpButtonView>();
-        counter.button = pill.Object.AddComponent<Button>();
-        counter.canvasGroup = pill.Object.AddComponent<CanvasGroup>();
-        var plane = LevelIcons.Icon(pill.Transform, "Plane", "plane", new Vector2(-80, 0), new Vector2(120, 120));
-        counter.planeTarget = plane.Transform;
-        counter.amountText = UiKit.Label(pill.Transform, "Amount", "0", UiMetrics.TitleSize - 8, new Vector2(70, 0), new Vector2(170, 140), UiPalette.Ink, bold: true, localize: false);
-        counter.amountText.RaycastTarget = false;
-        counter.amountTarget = counter.amountText.Transform;
+        var counter = PlaneCounterBuilder.Pill(bar.Transform, new Vector2(1, 1), new Vector2(-UiMetrics.Margin - 160, -TopBarHeight / 2f));
         ui.helpButton = counter;
     }
 

@@ -37,7 +37,8 @@ public static class LevelPopupBuilder
             body.RectTransform.SizeDelta = new Vector2(UiMetrics.PopupWidth - 180, 380);
         }
         var view = frame.Root.AddComponent<SkipGameWarningView>();
-        view.acceptButton = UiKit.PrimaryButton(panel, "AcceptButton", "skip_accept", new Vector2(0, Row(SkipHeight, 0)), fill: UiPalette.Accent);
+        view.acceptButton = UiKit.Sounding(
+            UiKit.PrimaryButton(panel, "AcceptButton", "skip_accept", new Vector2(0, Row(SkipHeight, 0)), fill: UiPalette.Accent), Core.AudioDefault.Skip, 0.05f);
         view.watchVideoButton = VideoButton(panel, "WatchVideoButton", "watchVideo_plane", new Vector2(0, Row(SkipHeight, 1)));
         view.declineButton = UiKit.SecondaryButton(panel, "DeclineButton", "skip_decline", new Vector2(0, Row(SkipHeight, 2)));
         return frame.Root;
@@ -68,7 +69,8 @@ public static class LevelPopupBuilder
         defeat.Object.SetActive(false);
 
         view.watchVideoButton = VideoButton(p, "WatchVideoButton", "watchVideo_plane", new Vector2(0, Row(EndGameHeight, 2)));
-        root.AddComponent<PopupAppear>().Panel = p;
+        // the panel's cheer is its opening sound: an open sound in the same frame would cut it
+        PopupAppear.On(root, p, openSound: null);
         return root;
     }
 
@@ -97,7 +99,7 @@ public static class LevelPopupBuilder
         view.arrow.Object.SetActive(false);
         view.magnifier = Magnifier(root.Transform);
         view.magnifier.Object.SetActive(false);
-        root.AddComponent<PopupAppear>().Panel = c;
+        PopupAppear.On(root, c, Core.AudioDefault.HintUse);
         return root;
     }
 

@@ -44,7 +44,7 @@ public static class MainMenuViewBuilder
 
         var trophy = UiKit.Panel(bar.Transform, "AchievementsButton", new Vector2(UiMetrics.Margin + 190, -BarHeight / 2f), new Vector2(380, 180), Color.White, 90);
         trophy.RectTransform.AnchorMin = trophy.RectTransform.AnchorMax = new Vector2(0, 1);
-        view.achievementsButton = trophy.Object.AddComponent<Button>();
+        view.achievementsButton = UiKit.Sounding(trophy.Object.AddComponent<Button>());
         UiKit.Icon(trophy.Transform, "Icon", "achievement", new Vector2(-100, 0), new Vector2(130, 130));
         var counts = trophy.Object.AddComponent<AchievementButton>();
         counts.button = view.achievementsButton;

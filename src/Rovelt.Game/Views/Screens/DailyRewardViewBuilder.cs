@@ -20,6 +20,8 @@ public static class DailyRewardViewBuilder
         var grid = UiKit.Node(content, "Days", new Vector2(0, -80), new Vector2(Columns * CellStep.X, 3 * CellStep.Y), new Vector2(0.5f, 1), new Vector2(0.5f, 1));
         var view = frame.Root.AddComponent<DailyRewardScreenView>();
         view.closeButton = frame.Back;
+        // the day's planes fly to the screen's own counter, over the map's
+        view.helper = Level.PlaneCounterBuilder.Pill(frame.Bar.Transform, new Vector2(1, 0.5f), new Vector2(-UiMetrics.Margin - Level.PlaneCounterBuilder.Size.X / 2f, 0)).Object;
         view.container = grid.Transform;
         var made = 0;
         view.template = parent =>
@@ -79,7 +81,7 @@ public static class DailyRewardViewBuilder
         background.ShadowOffset = new Vector2(0, -12);
         var view = rt.Object.AddComponent<DailyRewardButtonView>();
         view.background = background;
-        view.button = rt.Object.AddComponent<Button>();
+        view.button = UiKit.Sounding(rt.Object.AddComponent<Button>());
         view.dayText = UiKit.Label(rt.Transform, "Day", string.Empty, UiMetrics.SmallSize + 8, new Vector2(0, 175), new Vector2(340, 80), UiPalette.Ink, bold: true, localize: false);
         view.image = UiKit.Icon(rt.Transform, "Image", string.Empty, new Vector2(0, 30), new Vector2(170, 170));
         view.waitText = UiKit.Label(rt.Transform, "OpensIn", string.Empty, UiMetrics.SmallSize, new Vector2(0, -85), new Vector2(360, 64), UiPalette.SoftInk, localize: false);

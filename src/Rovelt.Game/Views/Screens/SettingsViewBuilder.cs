@@ -43,7 +43,7 @@ public static class SettingsViewBuilder
         background.ShadowOffset = new Vector2(0, -10);
         var panel = rt.Object.AddComponent<SettingsUiPanelView>();
         panel.Kind = kind;
-        panel.button = rt.Object.AddComponent<Button>();
+        panel.button = UiKit.Sounding(rt.Object.AddComponent<Button>());
 
         var well = UiKit.Node(rt.Transform, "IconWell", new Vector2(40 + 70, 0), new Vector2(150, 150), new Vector2(0, 0.5f)).Object.AddComponent<Image>();
         well.Color = UiPalette.Well;
@@ -95,7 +95,7 @@ public static class SettingsViewBuilder
         image.OutlineWidth = 6;
         image.OutlineColor = UiPalette.Primary.WithAlpha(0.5f);
         var view = rt.Object.AddComponent<LanguageButtonView>();
-        view.button = rt.Object.AddComponent<Button>();
+        view.button = UiKit.Sounding(rt.Object.AddComponent<Button>());
         view.flag = UiKit.Icon(rt.Transform, "Flag", string.Empty, new Vector2(140, 0), new Vector2(150, 150), new Vector2(0, 0.5f));
         view.text = UiKit.Label(rt.Transform, "Name", string.Empty, UiMetrics.ButtonTextSize, new Vector2(90, 0), new Vector2(560, 150), UiPalette.Ink, bold: true, localize: false);
         return view;
