@@ -45,7 +45,7 @@ public sealed partial class DesktopGame
         {
             input.TypedText = typed;
         }
-        _motion.Apply(input, _keyboard.IsDown(Keys.S) && Rovelt.Engine.Ui.UiSystem.For(World).FocusedInputField is null);
+        _motion.Apply(input, _keyboard.IsDown(Keys.S) && Rovelt.Engine.Ui.UiSystem.For(World).FocusedInputField is null && !Views.Kit.ModalCover.IsUp(World));
 
         World.Step(FrameSeconds);
         input.EndFrame();
@@ -84,6 +84,11 @@ public sealed partial class DesktopGame
         // while the player types an answer, S and U are letters, not the phone
         var typing = Rovelt.Engine.Ui.UiSystem.For(World).FocusedInputField is not null;
         if (typing && (KeyNames.Is(name, "S") || KeyNames.Is(name, "U")))
+        {
+            return;
+        }
+        // the phone under a popup or an advertisement is not shaken or turned: the level is covered
+        if ((KeyNames.Is(name, "S") || KeyNames.Is(name, "U")) && Views.Kit.ModalCover.IsUp(World))
         {
             return;
         }
