@@ -145,6 +145,12 @@ public sealed class MainMenuUiController : Component
         menu.miniGameButton?.OnClick.AddListener(ShowMiniGamePopup);
         menu.dailyRewardButton?.OnClick.AddListener(ShowDailyRewardScreen);
         menu.adsOfferButton?.OnClick.AddListener(ShowAdsOffer);
+        // the offer is the remote switch's to give: with it off the plane button goes, and the
+        // counter opens the days of free planes instead
+        var offerOn = Game.UiManager?.AdsOfferController.IsEnabled == true;
+        menu.adsOfferButton?.Object.SetActive(offerOn);
+        menu.LayOutOffers();
+        menu.planeCounter?.Setup(offerOn ? ShowAdsOffer : ShowDailyRewardScreen);
         foreach (var (name, button) in menu.debugButtons)
         {
             Action? handler = name switch
