@@ -138,16 +138,20 @@ public static class LevelPopupBuilder
     }
 
     /// <summary>A watch-a-video button: the play sign in front of its label.</summary>
+    /// <summary>The watch buttons say what the video pays, and the sign takes room: they span the panel.</summary>
+    public static readonly Vector2 VideoButtonSize = new(UiMetrics.PopupWidth - 140, UiMetrics.ButtonHeight);
+
     public static Button VideoButton(Transform parent, string name, string key, Vector2 position)
     {
-        var button = UiKit.PrimaryButton(parent, name, key, position, fill: UiPalette.Warning);
+        var size = VideoButtonSize;
+        var button = UiKit.PrimaryButton(parent, name, key, position, size, fill: UiPalette.Warning);
         var label = button.Object.FindChild("Label")?.GetComponent<RectTransform>();
         if (label is not null)
         {
-            label.AnchoredPosition = new Vector2(50, 0);
-            label.SizeDelta = new Vector2(UiMetrics.PrimaryButtonSize.X - 200, UiMetrics.PrimaryButtonSize.Y - 24);
+            label.AnchoredPosition = new Vector2(60, 0);
+            label.SizeDelta = new Vector2(size.X - 220, size.Y - 24);
         }
-        PlaySign(button.Transform, new Vector2(-UiMetrics.PrimaryButtonSize.X / 2f + 90, 0), 96);
+        PlaySign(button.Transform, new Vector2(-size.X / 2f + 90, 0), 96);
         return button;
     }
 
