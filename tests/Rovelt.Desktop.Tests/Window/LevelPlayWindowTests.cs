@@ -24,7 +24,7 @@ public sealed class LevelPlayWindowTests : IDisposable
 
     // the hint card's button, the victory panel's continue, the skip warning's accept
     private const string GotItTap = "tap-screen 0.5 0.715";
-    private const string ContinueTap = "tap-screen 0.5 0.607";
+    private const string ContinueTap = "tap-screen 0.5 0.558";
     private const string AcceptSkipTap = "tap-screen 0.5 0.570";
 
     private readonly string _dir = Directory.CreateTempSubdirectory("rovelt-level-").FullName;

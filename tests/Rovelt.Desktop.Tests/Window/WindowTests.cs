@@ -68,7 +68,7 @@ public sealed partial class WindowTests : IDisposable
         File.WriteAllLines(script, [
             "drag 0.5 0.6 0.5 0.46 0.15", // the demo's solve
             "wait 3",
-            "tap-screen 0.5 0.607", // the victory panel's continue
+            "tap-screen 0.5 0.558", // the victory panel's continue
             "wait 30",
         ]);
         var result = HostProcess.Run(_dir, "--data", Data, "--level", HostProcess.DemoLevel, "--script", script);

@@ -11,8 +11,13 @@ public static class LevelPopupBuilder
 {
     public const float NoMoneyHeight = 1250;
     public const float SkipHeight = 1500;
-    public const float EndGameHeight = 1350;
+    /// <summary>Title, the level's line and two rows of buttons, with no empty middle.</summary>
+    public const float EndGameHeight = 1100;
     public const float HelperHeight = 900;
+
+    // the end panel's line sits under its title, room for two lines
+    private const float EndGameTextY = 105;
+    private const float EndGameTextHeight = 200;
 
     /// <summary>The three rows of a popup's buttons, from the top, as heights in the panel.</summary>
     private static float Row(float height, int index) => -height / 2f + 150f + (2 - index) * 210f;
@@ -56,14 +61,14 @@ public static class LevelPopupBuilder
         var victory = UiKit.Fill(p, "VictoryPanel");
         Badge(victory.Transform, EndGameHeight, UiPalette.Success, "star_full");
         UiKit.Title(victory.Transform, "victory_title", new Vector2(0, EndGameHeight / 2f - 255f), UiMetrics.PopupWidth - 160);
-        view.victoryText = Text(victory.Transform, "VictoryText", new Vector2(0, 130));
+        view.victoryText = Text(victory.Transform, "VictoryText", new Vector2(0, EndGameTextY), EndGameTextHeight);
         view.victoryOkButton = UiKit.PrimaryButton(victory.Transform, "ContinueButton", "continue", new Vector2(0, Row(EndGameHeight, 1)), fill: UiPalette.Success);
         view.victoryPanel = victory.Object;
 
         var defeat = UiKit.Fill(p, "DefeatPanel");
         Badge(defeat.Transform, EndGameHeight, UiPalette.Accent, "skip");
         UiKit.Title(defeat.Transform, "defeat_title", new Vector2(0, EndGameHeight / 2f - 255f), UiMetrics.PopupWidth - 160);
-        view.defeatText = Text(defeat.Transform, "DefeatText", new Vector2(0, 130));
+        view.defeatText = Text(defeat.Transform, "DefeatText", new Vector2(0, EndGameTextY), EndGameTextHeight);
         view.defeatOkButton = UiKit.PrimaryButton(defeat.Transform, "NextButton", "next", new Vector2(0, Row(EndGameHeight, 1)));
         view.defeatPanel = defeat.Object;
         defeat.Object.SetActive(false);
@@ -167,9 +172,9 @@ public static class LevelPopupBuilder
         return box;
     }
 
-    private static UiText Text(Transform parent, string name, Vector2 position)
+    private static UiText Text(Transform parent, string name, Vector2 position, float height = 300)
     {
-        var text = UiKit.Label(parent, name, string.Empty, UiMetrics.BodySize, position, new Vector2(UiMetrics.PopupWidth - 180, 300), UiPalette.SoftInk, localize: false);
+        var text = UiKit.Label(parent, name, string.Empty, UiMetrics.BodySize, position, new Vector2(UiMetrics.PopupWidth - 180, height), UiPalette.SoftInk, localize: false);
         text.LineSpacing = 1.1f;
         return text;
     }
