@@ -104,9 +104,11 @@ public sealed partial class DesktopGame
         {
             ToggleFullScreen();
         }
-        else if (KeyNames.Is(name, "Escape") && !fromScript)
+        else if (KeyNames.Is(name, "Escape"))
         {
-            _quitRequested = true;
+            // one step back; the game closes only from the map, once the player confirms
+            var did = Views.Kit.BackKey.Press(World, fromScript ? static () => { } : () => _quitRequested = true);
+            _log.Info("Back key: " + did);
         }
     }
 }

@@ -39,7 +39,7 @@ public sealed class ScreenFrame
         UiKit.Backdrop(root.Transform, UiPalette.Sky);
         var bar = RectTransform.Create(world, "TopBar", root.Transform);
         bar.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, BarHeight));
-        var back = UiKit.IconButton(bar.Transform, "BackButton", "back", new Vector2(UiMetrics.Margin + 100, -BarHeight / 2f), 200, anchor: new Vector2(0, 1));
+        var back = BackTarget.Mark(UiKit.IconButton(bar.Transform, "BackButton", "back", new Vector2(UiMetrics.Margin + 100, -BarHeight / 2f), 200, anchor: new Vector2(0, 1)));
         var title = UiKit.Label(bar.Transform, "Title", titleKey, UiMetrics.TitleSize, new Vector2(0, 0), new Vector2(900, 160), UiPalette.Ink, bold: true);
         var content = RectTransform.Create(world, "Content", root.Transform);
         content.Stretch(UiMetrics.Margin, UiMetrics.Margin, UiMetrics.Margin, BarHeight + 20);

@@ -59,7 +59,7 @@ public static class GameUiCanvasBuilder
         var bar = RectTransform.Create(parent.Object.World, "UpPanel", parent);
         bar.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -UiMetrics.Margin), new Vector2(0, TopBarHeight));
         var up = bar.Object.AddComponent<GameViewUpPanel>();
-        up.backButton = LevelIcons.IconButton(bar.Transform, "BackButton", "back", new Vector2(UiMetrics.Margin + 90, -TopBarHeight / 2f), RoundButton, anchor: new Vector2(0, 1));
+        up.backButton = BackTarget.Mark(LevelIcons.IconButton(bar.Transform, "BackButton", "back", new Vector2(UiMetrics.Margin + 90, -TopBarHeight / 2f), RoundButton, anchor: new Vector2(0, 1)));
 
         var plate = UiKit.Panel(bar.Transform, "LevelPlate", new Vector2(0, 0), new Vector2(400, 160), Color.White, 80);
         plate.RaycastTarget = false;

@@ -28,7 +28,7 @@ public static class LevelPopupBuilder
         var panel = frame.Panel.Transform;
         var view = frame.Root.AddComponent<NoMoneyForTipsView>();
         view.watchVideoButton = VideoButton(panel, "WatchVideoButton", "watchVideo_hint", new Vector2(0, Row(NoMoneyHeight, 1)));
-        view.declineButton = UiKit.SecondaryButton(panel, "DeclineButton", "notNow", new Vector2(0, Row(NoMoneyHeight, 2)));
+        view.declineButton = BackTarget.Mark(UiKit.SecondaryButton(panel, "DeclineButton", "notNow", new Vector2(0, Row(NoMoneyHeight, 2))));
         return frame.Root;
     }
 
@@ -45,7 +45,7 @@ public static class LevelPopupBuilder
         view.acceptButton = UiKit.Sounding(
             UiKit.PrimaryButton(panel, "AcceptButton", "skip_accept", new Vector2(0, Row(SkipHeight, 0)), fill: UiPalette.Accent), Core.AudioDefault.Skip, 0.05f);
         view.watchVideoButton = VideoButton(panel, "WatchVideoButton", "watchVideo_plane", new Vector2(0, Row(SkipHeight, 1)));
-        view.declineButton = UiKit.SecondaryButton(panel, "DeclineButton", "skip_decline", new Vector2(0, Row(SkipHeight, 2)));
+        view.declineButton = BackTarget.Mark(UiKit.SecondaryButton(panel, "DeclineButton", "skip_decline", new Vector2(0, Row(SkipHeight, 2))));
         return frame.Root;
     }
 
@@ -97,7 +97,7 @@ public static class LevelPopupBuilder
         view.helperImage = LevelIcons.Icon(c, "Image", "hint", new Vector2(-360, 10), new Vector2(300, 300));
         view.helperImage.Object.SetActive(false);
         view.helperText = Text(c, "HelperText", new Vector2(0, 10));
-        view.closeButton = UiKit.PrimaryButton(c, "CloseButton", "gotIt", new Vector2(0, -HelperHeight / 2f + 150f), UiMetrics.HalfButtonSize);
+        view.closeButton = BackTarget.Mark(UiKit.PrimaryButton(c, "CloseButton", "gotIt", new Vector2(0, -HelperHeight / 2f + 150f), UiMetrics.HalfButtonSize));
 
         view.arrow = LevelIcons.Icon(root.Transform, "Arrow", "arrow", Vector2.Zero, new Vector2(220, 220)).RectTransform;
         view.arrow.Pivot = new Vector2(0.5f, 1f);

@@ -38,7 +38,7 @@ public static class AchievementViewBuilder
         var frame = PopupFrame.Create(world, ViewNames.AchievementPopupView, PopupHeight, UiPalette.Warning, "achievement", "achievement_header", null);
         var view = frame.Root.AddComponent<AchievementPopupView>();
         Fill(frame, view);
-        view.close = UiKit.PrimaryButton(frame.Panel.Transform, "CloseButton", "ok", new Vector2(0, frame.ButtonY));
+        view.close = BackTarget.Mark(UiKit.PrimaryButton(frame.Panel.Transform, "CloseButton", "ok", new Vector2(0, frame.ButtonY)));
         return frame.Root;
     }
 
@@ -48,7 +48,7 @@ public static class AchievementViewBuilder
         var view = frame.Root.AddComponent<AchievementRewardedPopupView>();
         Fill(frame, view);
         var panel = frame.Panel.Transform;
-        view.close = UiKit.SecondaryButton(panel, "CloseButton", "ok", new Vector2(-280, frame.ButtonY), UiMetrics.HalfButtonSize);
+        view.close = BackTarget.Mark(UiKit.SecondaryButton(panel, "CloseButton", "ok", new Vector2(-280, frame.ButtonY), UiMetrics.HalfButtonSize));
         view.rewarded = UiKit.PrimaryButton(panel, "RewardButton", "achievement_reward", new Vector2(280, frame.ButtonY), UiMetrics.HalfButtonSize, UiPalette.Success);
         var badge = UiKit.Node(view.rewarded.Transform, "Amount", new Vector2(215, 80), new Vector2(170, 100)).Object.AddComponent<Image>();
         badge.Color = UiPalette.Warning;

@@ -47,7 +47,7 @@ public static class DailyRewardViewBuilder
         var view = frame.Root.AddComponent<DailyRewardPopupView>();
         view.image = UiKit.Icon(well.Transform, "Image", "plane", new Vector2(0, 50), new Vector2(230, 230));
         view.amountText = UiKit.Label(well.Transform, "Amount", "×2", 96, new Vector2(0, -140), new Vector2(400, 120), UiPalette.Ink, bold: true, localize: false);
-        view.closeButton = UiKit.SecondaryButton(panel, "CollectButton", "dailyReward_collect", new Vector2(-280, frame.ButtonY), UiMetrics.HalfButtonSize);
+        view.closeButton = BackTarget.Mark(UiKit.SecondaryButton(panel, "CollectButton", "dailyReward_collect", new Vector2(-280, frame.ButtonY), UiMetrics.HalfButtonSize));
         view.doubleButton = UiKit.PrimaryButton(panel, "DoubleButton", "dailyReward_double", new Vector2(280, frame.ButtonY), UiMetrics.HalfButtonSize, UiPalette.Accent);
         return frame.Root;
     }

@@ -91,7 +91,7 @@ public static class SettingsViewBuilder
         var panel = UiKit.Panel(overlay.Transform, "Panel", new Vector2(0, 40), new Vector2(UiMetrics.PopupWidth, height)).RectTransform;
         UiKit.Title(panel.Transform, "settings_language", new Vector2(0, height / 2 - 140), UiMetrics.PopupWidth - 360);
         var view = overlay.Object.AddComponent<LanguageChangeView>();
-        view.closeButton = UiKit.IconButton(panel.Transform, "CloseButton", "cross", new Vector2(-110, -110), 160, anchor: new Vector2(1, 1));
+        view.closeButton = BackTarget.Mark(UiKit.IconButton(panel.Transform, "CloseButton", "cross", new Vector2(-110, -110), 160, anchor: new Vector2(1, 1)));
         var container = UiKit.Node(panel.Transform, "Languages", new Vector2(0, -90), new Vector2(UiMetrics.PopupWidth - 160, 620));
         view.languageButtonsContainer = container.Transform;
         var count = 0;
