@@ -39,7 +39,7 @@ public static class MainMenuViewBuilder
         area.Stretch(0, UiMetrics.BannerHeight, 0, BarHeight);
         var map = MapArt.Map(area);
         // the top button stays clear of the bar's shadow when the map is scrolled to its end
-        map.EndPadding = 220;
+        map.TopPadding = 100;
         view.viewPortTransform = map.scrollView;
 
         var bar = RectTransform.Create(world, "TopBar", root.Transform);
