@@ -49,6 +49,12 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
             _script = new ScriptPlayer(script, game.World, _scriptHost);
         }
         _scriptDone = _script is null;
+        if (options.LevelFile is not null)
+        {
+            // a level played on its own has no map to go back to: leaving it plays it again,
+            // or ends the run when a script plays it
+            game.World.Scenes.Register(Core.Game.MainMenuScene, LeaveLoneLevel);
+        }
 
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -72,6 +78,18 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
     private World World => _game.World;
 
     private bool ScriptRunning => !_scriptDone;
+
+    private void LeaveLoneLevel(World world)
+    {
+        if (ScriptRunning)
+        {
+            _log.Info("The level was left while its script ran: the run ends");
+            _quitRequested = true;
+            return;
+        }
+        Profile.GameProfile.SetCurrentLevel(0, null);
+        world.Scenes.LoadScene(LevelPlay.GameController.SceneName);
+    }
 
     protected override void Initialize()
     {

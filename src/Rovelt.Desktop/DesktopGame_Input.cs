@@ -45,7 +45,7 @@ public sealed partial class DesktopGame
         {
             input.TypedText = typed;
         }
-        _motion.Apply(input, _keyboard.IsDown(Keys.S) && Rovelt.Engine.Ui.UiSystem.For(World).FocusedInputField is null);
+        _motion.Apply(input, _keyboard.IsDown(Keys.S) && Rovelt.Engine.Ui.UiSystem.For(World).FocusedInputField is null && !Views.Kit.ModalCover.IsUp(World));
 
         World.Step(FrameSeconds);
         input.EndFrame();
@@ -87,6 +87,11 @@ public sealed partial class DesktopGame
         {
             return;
         }
+        // the phone under a popup or an advertisement is not shaken or turned: the level is covered
+        if ((KeyNames.Is(name, "S") || KeyNames.Is(name, "U")) && Views.Kit.ModalCover.IsUp(World))
+        {
+            return;
+        }
         if (KeyNames.Is(name, "S"))
         {
             _motion.Shake();
@@ -99,9 +104,11 @@ public sealed partial class DesktopGame
         {
             ToggleFullScreen();
         }
-        else if (KeyNames.Is(name, "Escape") && !fromScript)
+        else if (KeyNames.Is(name, "Escape"))
         {
-            _quitRequested = true;
+            // one step back; the game closes only from the map, once the player confirms
+            var did = Views.Kit.BackKey.Press(World, fromScript ? static () => { } : () => _quitRequested = true);
+            _log.Info("Back key: " + did);
         }
     }
 }

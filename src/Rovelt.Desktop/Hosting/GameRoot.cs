@@ -81,6 +81,18 @@ public sealed class GameRoot : IDisposable
         return root;
     }
 
+    /// <summary>
+    /// The language the first start takes the player's from. A phone always has one; a desktop
+    /// under the C or POSIX locale (or none) has none, and such a player reads English rather
+    /// than the game's own default.
+    /// </summary>
+    public static string SystemLanguage(CultureInfo culture)
+    {
+        ArgumentNullException.ThrowIfNull(culture);
+        var name = culture.Name;
+        return string.IsNullOrEmpty(name) || name is "C" or "POSIX" || culture.Equals(CultureInfo.InvariantCulture) ? "en" : name;
+    }
+
     /// <summary>The settings of this installation: the built-in file, then the data folder's file over it.</summary>
     public static DeploymentSettings ReadSettings(string builtinRoot, string dataRoot, Logger log)
     {
@@ -140,7 +152,7 @@ public sealed class GameRoot : IDisposable
         var remote = new RemoteConfigValues(service, log);
         GameConstants.Install(remote);
 
-        var profile = new ProfileStore(store, log, () => DateTime.Now, CultureInfo.CurrentUICulture.Name,
+        var profile = new ProfileStore(store, log, () => DateTime.Now, SystemLanguage(CultureInfo.CurrentUICulture),
             name => world.Resources.ReadBuiltinText(name + ".json"), remote);
         profile.QuickCheckForInternet = Core.Game.QuickCheckForInternet;
         GameProfile.Install(profile);

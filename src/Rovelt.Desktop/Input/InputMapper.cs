@@ -25,6 +25,18 @@ public sealed class InputMapper
     public const float PinchMinShare = 0.03f;
     public const float PinchMaxShare = 0.6f;
 
+    /// <summary>
+    /// The phone the window stands for: the field's width is this many pixels at
+    /// <see cref="ReferenceDpi"/>, so distances the game sets for a phone (a swipe's length)
+    /// keep their share of the window at any window size.
+    /// </summary>
+    public const float ReferenceWidth = 1080f;
+
+    public const float ReferenceDpi = 300f;
+
+    /// <summary>The dots per inch the window reports: a phone's, for a field of <paramref name="width"/> pixels.</summary>
+    public static float DpiFor(int width) => width > 0 ? ReferenceDpi * width / ReferenceWidth : 0;
+
     /// <summary>Frames without wheel motion after which the pinch fingers lift.</summary>
     public const int PinchIdleFrames = 6;
 
@@ -50,7 +62,7 @@ public sealed class InputMapper
     {
         input.ScreenWidth = viewport.Width;
         input.ScreenHeight = viewport.Height;
-        input.Dpi = 0;
+        input.Dpi = DpiFor(viewport.Width);
         input.Scroll = sample.WheelNotches;
 
         var pos = ToViewport(sample.WindowPosition, viewport);

@@ -32,6 +32,7 @@ public sealed partial class AdsOfferController
     private DateTime? _lastOffer;
     private bool _finishedWatchingRewardVideo;
     private string _levelId = string.Empty;
+    private bool _showAtOnce;
 
     public AdsOfferController(bool adsOffer)
         : this(adsOffer, () => DateTime.Now)
@@ -63,14 +64,21 @@ public sealed partial class AdsOfferController
     /// <summary>True while the popup is loading or up.</summary>
     public bool IsShown => View is not null || _loadHandle is { Status: ViewLoadStatus.Loading };
 
-    /// <summary>Shows the offer without checking its requirements (the main menu's button).</summary>
+    /// <summary>True when the remote switch turned the offer on.</summary>
+    public bool IsEnabled => _offerConfig.IsEnabled;
+
+    /// <summary>
+    /// Shows the offer without checking its requirements (the main menu's button and its plane
+    /// counter): at once, since the player asked for it; nothing while the switch is off.
+    /// </summary>
     public void Show()
     {
         if (!_offerConfig.IsEnabled)
         {
-            // the feature's level-load offers are off, but the menu's button still needs real numbers
-            _offerConfig = ReadSettings();
+            Log("The offer is switched off: nothing to show");
+            return;
         }
+        _showAtOnce = true;
         LoadView();
     }
 
@@ -118,6 +126,7 @@ public sealed partial class AdsOfferController
         _levelId = id ?? string.Empty;
         if (CheckOfferRequirements())
         {
+            _showAtOnce = false;
             LoadView();
         }
         _gamesCounter++;
@@ -189,7 +198,7 @@ public sealed partial class AdsOfferController
     private void SetupView(AdsOfferPopupView view)
     {
         view.Setup(PlaneSource.AdsOffer.Shown(_offerConfig.RewardAmount), OnRewardHandler, OnCloseHandler);
-        view.ShowAfterAwait(_offerConfig.OfferShowDelay, () => SendOfferEvent("Shown"));
+        view.ShowAfterAwait(_showAtOnce ? 0 : _offerConfig.OfferShowDelay, () => SendOfferEvent("Shown"));
     }
 
     private void OnCloseHandler()

@@ -70,7 +70,9 @@ public sealed class ChooseNextController
             model = data.GetAchievementData(AchievementName.CompleteSpecialLevel1);
         }
         var sprite = string.IsNullOrEmpty(model?.image) ? null : DataLoader.GetSprite(model.image);
-        shown.Setup(RunDefault, RunSpecial, model?.nameText ?? string.Empty, model?.nameText ?? string.Empty, sprite);
+        // the title asks the question and the name under the picture says which special level it
+        // is: the same name in both places read twice and asked nothing
+        shown.Setup(RunDefault, RunSpecial, model?.nameText ?? string.Empty, ChooseNextViewBuilder.TitleKey, sprite);
     }
 
     private void RunSpecial() => OnSpecial?.Invoke();

@@ -106,6 +106,9 @@ public sealed class MainMenuUiController : Component
 
     public void ShowDailyRewardPopup() => Game.UiManager?.DailyRewardController.ShowPopup();
 
+    /// <summary>The gift button: the days of the cycle, today's to take when it is due, the others counting down.</summary>
+    public void ShowDailyRewardScreen() => Game.UiManager?.DailyRewardController.ShowScreen(false);
+
     private static void ShowAchievementPopup(AchievementName name) => Game.UiManager?.AchievementPopUpController.Show(name);
 
     private static void OpenSettings() => Game.UiManager?.SettingsUi.Show();
@@ -140,8 +143,14 @@ public sealed class MainMenuUiController : Component
     {
         // the achievements button is an AchievementButton: it opens the screen and keeps its counts itself
         menu.miniGameButton?.OnClick.AddListener(ShowMiniGamePopup);
-        menu.dailyRewardButton?.OnClick.AddListener(ShowDailyRewardPopup);
+        menu.dailyRewardButton?.OnClick.AddListener(ShowDailyRewardScreen);
         menu.adsOfferButton?.OnClick.AddListener(ShowAdsOffer);
+        // the offer is the remote switch's to give: with it off the plane button goes, and the
+        // counter opens the days of free planes instead
+        var offerOn = Game.UiManager?.AdsOfferController.IsEnabled == true;
+        menu.adsOfferButton?.Object.SetActive(offerOn);
+        menu.LayOutOffers();
+        menu.planeCounter?.Setup(offerOn ? ShowAdsOffer : ShowDailyRewardScreen);
         foreach (var (name, button) in menu.debugButtons)
         {
             Action? handler = name switch

@@ -147,6 +147,7 @@ public sealed class SettingsUiController : UiController
         {
             return;
         }
+        v.langChangeView?.MarkCurrent(GameProfile.Localization);
         var flag = Content.DataLoader.GetSprite(FlagOf(GameProfile.Localization));
         for (var i = 0; i < v.Panels.Count && i < model.data.Length; i++)
         {

@@ -43,6 +43,9 @@ public sealed class SpecialLevelUIController
         _ = Game.World?.Scenes.LoadSceneAsync(SceneName);
     }
 
+    /// <summary>The text key of a special level's name: "pack_" and its editor id ("pack_special_words").</summary>
+    public static string NameKey(uint id) => "pack_" + (GameProfile.GetLevelEditorId(id) ?? string.Empty);
+
     /// <summary>Back: the main menu, whatever scene opened the map.</summary>
     public void OnBack() => Game.World?.Scenes.LoadScene(Game.MainMenuScene);
 
@@ -80,6 +83,7 @@ public sealed class SpecialLevelUIController
             loaded.SetupSpecificDesign(SpecialLevelModel.ToDesign(modelData));
         }
         loaded.Setup(OnBack, OnSettings);
+        loaded.ShowName(NameKey(subLevelCollectionId));
         loaded.BuildButtons(numberOfButtons, OnLevelClickHandler);
         loaded.SetScrollPosition(GameProfile.GetScrollSubLevelPosition(subLevelCollectionId));
     }

@@ -186,6 +186,8 @@ public static class GameProfile
 
     public static List<AchievementData> GetCompletedAchievements() => Current.GetCompletedAchievements();
 
+    public static int GetAchievementCounter(AchievementName name) => Current.GetAchievementCounter(name);
+
     public static bool IsAchievementComplete(AchievementName name) => Current.IsAchievementComplete(name);
 
     public static bool UpdateAchievement(AchievementName name, int count, uint reachCount) => Current.UpdateAchievement(name, count, reachCount);

@@ -13,6 +13,9 @@ public sealed partial class ProfileStore
 
     public int AvailableAchievements => Achievements().Count;
 
+    /// <summary>How far an achievement has counted; 0 before its first count.</summary>
+    public int GetAchievementCounter(AchievementName name) => Find(name)?.counter ?? 0;
+
     /// <summary>
     /// Adds <paramref name="count"/> to an achievement's counter; true when this call completed
     /// it. An achievement seen for the first time gets an entry and is never completed by that

@@ -50,5 +50,10 @@ public sealed class AchievementUIController
         view.Setup(Hide, entries);
         var reached = GameProfile.GetCompletedAchievements().Select(a => a.name).ToHashSet();
         view.Highlight(reached);
+        foreach (var (name, card) in view.NameViewPairs)
+        {
+            var reach = (int)Math.Min(int.MaxValue, Game.Achievements?.Info.GetReachCount(name) ?? 0);
+            card.ShowProgress(GameProfile.GetAchievementCounter(name), reach, reached.Contains(name));
+        }
     }
 }

@@ -120,19 +120,61 @@ public sealed partial class DailyRewardController
         HideScreen();
     }
 
-    /// <summary>Pays day <paramref name="rewardIndex"/>, doubled or not, and records the collection.</summary>
-    private void RewardUser(int rewardIndex, bool isDoubled)
+    /// <summary>
+    /// When day <paramref name="id"/> of the cycle opens, seen from now: today's next-reward time
+    /// for the day the streak goes on with, one day later for each day after it; none for a day
+    /// that is open or collected.
+    /// </summary>
+    public DateTime? OpensAt(int id)
     {
+        var count = _model.rewards.Count;
+        if (count == 0)
+        {
+            return null;
+        }
+        var next = NextRewardIndex;
+        var ahead = (((id - next) % count) + count) % count;
+        var nextTime = GetNextRewardTime();
+        var now = Now();
+        if (now <= nextTime)
+        {
+            return nextTime.AddDays(ahead);
+        }
+        if (ahead == 0)
+        {
+            return null;
+        }
+        // today's day is still to take: the one after it opens at the next reward time after today's collection
+        var afterToday = now.Date.Add(nextTime.TimeOfDay);
+        if (afterToday <= now)
+        {
+            afterToday = afterToday.AddDays(1);
+        }
+        return afterToday.AddDays(ahead - 1);
+    }
+
+    /// <summary>
+    /// Pays day <paramref name="rewardIndex"/>, doubled or not, and records the collection; false
+    /// when no reward is due, so a view left open, a second tap or a second view pays nothing.
+    /// </summary>
+    private bool RewardUser(int rewardIndex, bool isDoubled)
+    {
+        if (!CheckIfNewRewardAvailable())
+        {
+            Log("DailyRewardController: today's reward is already collected");
+            return false;
+        }
         var entry = _model.rewards.FirstOrDefault(r => r.Id == rewardIndex);
         if (entry is null)
         {
             Game.World?.Log.Error("DailyRewardController: there is no reward with the id " + rewardIndex.ToString(CultureInfo.InvariantCulture));
-            return;
+            return false;
         }
         if (entry.takeFromRemoteConfig)
         {
+            var counterFlies = Game.World is { } w && Views.Level.HelpButtonView.TopOf(w) is not null;
             var planes = GameProfile.AddPlanes(GameConstants.DailyRewardAmount, PlaneSource.DailyRewardRemote, isDoubled ? 2 : 1);
-            if (planes > 0)
+            if (planes > 0 && !counterFlies)
             {
                 AnimatePlaneGain(planes);
             }
@@ -147,6 +189,7 @@ public sealed partial class DailyRewardController
         {
             notifications.SetupLocalNotifications(ShouldSetupReminder(notifications.FreePlanesRemindHour));
         }
+        return true;
     }
 
     private static void AnimatePlaneGain(int planes)

@@ -12,6 +12,12 @@ public sealed partial class DailyRewardController
 
     public void ShowPopup()
     {
+        if (!CheckIfNewRewardAvailable())
+        {
+            // the popup has one button, and it collects: with nothing due it has nothing to offer
+            Log("DailyRewardController: no reward is due, the pop up is not shown");
+            return;
+        }
         Log("Showing daily reward pop up");
         Send(BonusEventName, "State", "Shown");
         if (_model.rewards.Count == 0)

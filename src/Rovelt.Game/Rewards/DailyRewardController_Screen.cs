@@ -45,8 +45,14 @@ public sealed partial class DailyRewardController
             // too many days missed: the streak starts again (stored with the next collection)
             GameProfile.ResetLastRewardIndex();
         }
+        ShowDays(view);
+    }
+
+    /// <summary>Each day's look from the profile: today's open, earlier ones ticked, later ones counting down to their opening.</summary>
+    private void ShowDays(DailyRewardScreenView view)
+    {
         var count = _model.rewards.Count;
-        if (now > GetNextRewardTime())
+        if (CheckIfNewRewardAvailable())
         {
             var next = NextRewardIndex;
             foreach (var button in view.Buttons)
@@ -65,6 +71,10 @@ public sealed partial class DailyRewardController
             }
             view.ShowDoubleButton(false);
         }
+        foreach (var button in view.Buttons)
+        {
+            button.ShowOpensAt(button.State == DailyRewardButtonState.Locked ? OpensAt(button.Id) : null, Now);
+        }
     }
 
     private void OnRewardClick(int index)
@@ -79,8 +89,12 @@ public sealed partial class DailyRewardController
             Log("DailyRewardController: day " + (index + 1).ToString(CultureInfo.InvariantCulture) + " is not today's reward");
             return;
         }
-        RewardUser(index, _rewardBuffed);
-        button.ShowState(DailyRewardButtonState.Collected);
+        if (!RewardUser(index, _rewardBuffed))
+        {
+            ShowDays(view);
+            return;
+        }
+        ShowDays(view);
         view.ShowDoubleButton(false);
         StopScreenVideo();
         if (_closeAfterClick)

@@ -50,7 +50,7 @@ public sealed class AudioComponent : Component
         if (button is not null)
         {
             _onClick ??= Play;
-            button.OnClick.AddListener(_onClick);
+            button.OnClick.AddPersistentListener(_onClick);
             _listenedButton = button;
         }
         if (playOnEnable)
@@ -63,7 +63,7 @@ public sealed class AudioComponent : Component
     {
         if (_listenedButton is not null && _onClick is not null)
         {
-            _listenedButton.OnClick.RemoveListener(_onClick);
+            _listenedButton.OnClick.RemovePersistentListener(_onClick);
         }
         _listenedButton = null;
     }

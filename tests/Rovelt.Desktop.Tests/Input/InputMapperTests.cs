@@ -24,7 +24,19 @@ public class InputMapperTests
     {
         Frame(0, 0);
         Assert.Equal((540, 960), (_input.ScreenWidth, _input.ScreenHeight));
-        Assert.Equal(0, _input.Dpi);
+        // the window reports the dpi of a phone as wide as the field, so a swipe is the same share of it
+        Assert.Equal(150, _input.Dpi, 3);
+    }
+
+    [Theory]
+    [InlineData(540)]
+    [InlineData(1080)]
+    [InlineData(360)]
+    public void TheSwipeLengthTheGameAsksForIsTheSameShareOfAnyWindow(int width)
+    {
+        // the game's swipe: 400 pixels on a 300 dpi screen, scaled by the screen's dpi
+        var swipe = InputMapper.DpiFor(width) / 300f * 400f;
+        Assert.Equal(400f / 1080f, swipe / width, 4);
     }
 
     [Theory]

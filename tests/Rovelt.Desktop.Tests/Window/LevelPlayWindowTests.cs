@@ -24,7 +24,7 @@ public sealed class LevelPlayWindowTests : IDisposable
 
     // the hint card's button, the victory panel's continue, the skip warning's accept
     private const string GotItTap = "tap-screen 0.5 0.715";
-    private const string ContinueTap = "tap-screen 0.5 0.607";
+    private const string ContinueTap = "tap-screen 0.5 0.558";
     private const string AcceptSkipTap = "tap-screen 0.5 0.570";
 
     private readonly string _dir = Directory.CreateTempSubdirectory("rovelt-level-").FullName;
@@ -144,9 +144,9 @@ public sealed class LevelPlayWindowTests : IDisposable
 
         // the victory panel: the teal star badge and the teal continue button on a white card
         var victory = Picture.Load(InDir("victory.png"));
-        Assert.True(victory.ShareNear(Success, 40, 245, 185, 295, 235) > 0.3, "no star badge");
-        Assert.True(victory.ShareNear(Success, 40, 140, 560, 400, 605) > 0.6, "no continue button");
-        Assert.True(victory.ShareNear(White, 6, 60, 460, 480, 530) > 0.8, "no white victory card");
+        Assert.True(victory.ShareNear(Success, 40, 245, 233, 295, 283) > 0.3, "no star badge");
+        Assert.True(victory.ShareNear(Success, 40, 140, 513, 400, 558) > 0.6, "no continue button");
+        Assert.True(victory.ShareNear(White, 6, 60, 440, 480, 495) > 0.8, "no white victory card");
 
         // the next level, with no panel left over it
         var next = Picture.Load(InDir("next.png"));

@@ -71,7 +71,7 @@ public sealed class MenuWindowTests : IDisposable
             "wait 0.2",
             "tap 0.5 0.42",
             "wait 2",
-            "tap-screen 0.5 0.607", // continue on the victory panel: level 2 opens
+            "tap-screen 0.5 0.558", // continue on the victory panel: level 2 opens
             "wait 2",
             "tap-screen 0.095 0.055", // level 2's back button: the map
             "wait 2",

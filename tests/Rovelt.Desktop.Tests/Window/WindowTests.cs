@@ -62,6 +62,23 @@ public sealed partial class WindowTests : IDisposable
     }
 
     [Fact]
+    public void ContinuingFromTheVictoryOfALevelPlayedOnItsOwnEndsTheScriptedRun()
+    {
+        var script = InDir("continue.txt");
+        File.WriteAllLines(script, [
+            "drag 0.5 0.6 0.5 0.46 0.15", // the demo's solve
+            "wait 3",
+            "tap-screen 0.5 0.558", // the victory panel's continue
+            "wait 30",
+        ]);
+        var result = HostProcess.Run(_dir, "--data", Data, "--level", HostProcess.DemoLevel, "--script", script);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Contains("The level was left while its script ran: the run ends", result.Stdout);
+        Assert.DoesNotContain("couldn't be loaded", result.Stdout + result.Stderr);
+    }
+
+    [Fact]
     public void AScreenshotThatCannotBeWrittenFailsTheRun()
     {
         var script = InDir("unwritable.txt");

@@ -73,7 +73,8 @@ public sealed class ChooseNextControllerTests : IDisposable
 
         var view = choice.view!;
         Assert.Contains("Showing ChooseNext pop up", Texts);
-        Assert.Equal("ach_special_2", view.header!.Text);
+        // the title asks, the name under the picture answers: never the same text twice
+        Assert.Equal(Rovelt.Core.Game.Localization?.GetLocalization("chooseNext_title") ?? "chooseNext_title", view.header!.Text);
         Assert.Equal("ach_special_2", view.popupName!.Text);
         Assert.Equal("ach_special_2", choice.CurrentModel!.nameText);
 
@@ -95,7 +96,7 @@ public sealed class ChooseNextControllerTests : IDisposable
 
         Assert.Contains("Load default achievement model view", Texts);
         Assert.Null(choice.CurrentModel);
-        Assert.Equal("ach_special_1", choice.view!.header!.Text);
+        Assert.Equal("ach_special_1", choice.view!.popupName!.Text);
     }
 
     [Fact]
@@ -114,6 +115,7 @@ public sealed class ChooseNextControllerTests : IDisposable
 
         choice.Hide();
         Assert.False(choice.IsShown);
+        Step(12); // the popup's way out
         Assert.True(firstView.IsDestroyed);
 
         ShowFor(choice, "third");

@@ -39,6 +39,25 @@ public sealed class MiniGameOfferTests : IDisposable
     }
 
     [Fact]
+    public void TheOfferTakesTheVictoryPanelsPlaceInsteadOfStandingOnIt()
+    {
+        GameProfile.LevelsPassFromMiniGames = 6;
+        GameController.MiniGamesDraw = () => 0;
+        _bed.Play(0); // its next level is an ordinary one: no choice in the way
+        var ui = _bed.Controller.GameUi!;
+        Rovelt.Level.MessageManager.SendMessage(new Rovelt.Level.MessageData(global::Components.GameUi.ComponentId, "Victory", "test"));
+        _bed.StepSeconds(ui.delayBeforeVictory + 0.1);
+        var panel = ui.EndGamePanel.View!;
+        Assert.True(panel.Object.ActiveSelf);
+
+        panel.victoryOkButton!.Click();
+        _bed.Step(2);
+
+        Assert.True(_bed.Ui.MiniGamesPopupController.IsShown);
+        Assert.False(panel.Object.ActiveSelf);
+    }
+
+    [Fact]
     public void BelowTheMinimumNothingIsDrawn()
     {
         GameProfile.LevelsPassFromMiniGames = 4;

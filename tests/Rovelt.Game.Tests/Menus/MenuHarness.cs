@@ -25,8 +25,9 @@ public sealed class MenuHarness : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    private MenuHarness(int levels, IReadOnlyDictionary<int, int> specials, IKeyValueStore storage, string language)
+    private MenuHarness(int levels, IReadOnlyDictionary<int, int> specials, IKeyValueStore storage, string language, (string Key, string Value)[] remote)
     {
+        Remote.Activate(remote);
         Log.MessageLogged += e => Lines.Add(e);
         Game = GameWorld.Create(new GameWorldOptions { BuiltinRoot = BuiltinFolder.Root, Log = Log, ScreenWidth = 1080, ScreenHeight = 1920 });
         GameConstants.Install(new RemoteConfigValues(Remote, Log));
@@ -76,8 +77,10 @@ public sealed class MenuHarness : IDisposable
     public string Scene => World.Scenes.ActiveScene;
 
     /// <summary>A game whose level set has <paramref name="levels"/> main levels, the keys of <paramref name="specials"/> being special levels with that many sub-levels.</summary>
-    public static MenuHarness Create(int levels, IReadOnlyDictionary<int, int>? specials = null, IKeyValueStore? storage = null, string language = "en-US") =>
-        new(levels, specials ?? new Dictionary<int, int>(), storage ?? new MemoryKeyValueStore(), language);
+    /// <param name="remote">remote values in force from the start, before the UI manager reads them</param>
+    public static MenuHarness Create(int levels, IReadOnlyDictionary<int, int>? specials = null, IKeyValueStore? storage = null, string language = "en-US",
+        params (string Key, string Value)[] remote) =>
+        new(levels, specials ?? new Dictionary<int, int>(), storage ?? new MemoryKeyValueStore(), language, remote);
 
     public static string LevelSet(int levels, IReadOnlyDictionary<int, int> specials)
     {

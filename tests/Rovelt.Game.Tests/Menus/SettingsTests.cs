@@ -68,6 +68,30 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void TheSwitchesShowOnAndOffAndTheLanguageInUseIsTicked()
+    {
+        GameProfile.Music = true;
+        var view = Open();
+        var music = Panel(Target.Music);
+        Assert.True(music.IsShownOn);
+        var onKnob = music.switchKnob!.AnchoredPosition.X;
+        Assert.True(onKnob > 0);
+
+        music.button!.Click();
+        Assert.False(GameProfile.Music);
+        Assert.False(music.IsShownOn);
+        Assert.Equal(-onKnob, music.switchKnob.AnchoredPosition.X, 3);
+        Assert.Null(Panel(Target.RateUs).switchTrack);
+
+        view.ShowSwitchLanguagePopup();
+        var languages = view.langChangeView!.Buttons;
+        Assert.Equal(["ENG"], languages.Where(b => b.IsCurrent).Select(b => b.buttonData!.LanguageId));
+        languages.First(b => b.buttonData!.LanguageId == "RU").button!.Click();
+        Assert.Equal(["RU"], languages.Where(b => b.IsCurrent).Select(b => b.buttonData!.LanguageId));
+        Assert.True(languages.Single(b => b.IsCurrent).currentMark!.ActiveSelf);
+    }
+
+    [Fact]
     public void OpenedFromALevelAndClosedTheLevelsCallbackRunsOnce()
     {
         var closed = 0;
@@ -80,6 +104,7 @@ public sealed class SettingsTests : IDisposable
         Settings.Hide();
 
         Assert.Equal(1, closed);
+        _h.Step(12); // the screen's way out
         Assert.True(view.IsDestroyed);
         Assert.False(Settings.IsShown);
     }

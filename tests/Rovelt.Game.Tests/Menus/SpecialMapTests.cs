@@ -1,6 +1,7 @@
 using Rovelt.LevelPlay;
 using Rovelt.Menus;
 using Rovelt.Profile;
+using CoreGame = Rovelt.Core.Game;
 
 namespace Rovelt.Game.Tests.Menus;
 
@@ -51,6 +52,25 @@ public sealed class SpecialMapTests
         Assert.Equal(7u, design.id);
         Assert.Equal(SpecialLevelModel.Colour(design.sideColour), h.SpecialView!.sideImages[0].Color);
         Assert.Equal(SpecialLevelModel.Colour(design.centerColour), h.SpecialView.centerImages[0].Color);
+    }
+
+    [Fact]
+    public void TheMapIsOneColourEndsWithItsLastButtonAndKeepsTheGenericTitleWithoutAName()
+    {
+        using var h = OpenSpecial(completed: 0);
+        var view = h.SpecialView!;
+        Assert.All(view.sideImages, side => Assert.False(side.Object.ActiveInHierarchy));
+        Assert.Equal(h.World.Input.ScreenWidth, view.centerImages[0].RectTransform.ScreenRect.Size.X, 1);
+
+        // seven buttons on a tile of eight spots: the eighth shows no empty ring
+        var tile = view.tileMapView!.tiles[0];
+        var rings = tile.buttonsObjects.Select(s => s.Object.GetComponent<Rovelt.Engine.Ui.Image>()!).ToList();
+        Assert.False(rings[7].Enabled);
+        Assert.All(rings.Take(7), r => Assert.True(r.Enabled));
+
+        // the harness's special level has no name among the texts: the bar keeps its own title
+        Assert.Equal("pack_level_2", SpecialLevelUIController.NameKey(2));
+        Assert.Equal(CoreGame.Localization!.GetLocalization("specialMap_title"), view.title!.Text);
     }
 
     [Fact]

@@ -30,6 +30,7 @@ public sealed class NoticePopupTests : PopupTestBase
         button.Click(); // a second tap on the way out
 
         Assert.Equal(1, closed);
+        Shell.Step(12); // the popup's way out
         Assert.True(view.IsDestroyed);
         Assert.False(notice.Shown());
         Assert.Equal(1, Shell.Count(notice.Line));

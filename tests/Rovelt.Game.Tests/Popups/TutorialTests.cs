@@ -23,6 +23,7 @@ public sealed class TutorialTests : PopupTestBase
         Assert.Equal([false, false, true], view.slides.Select(s => s.ActiveSelf));
         Assert.False(GameProfile.TutorialPassed);
         Shell.Tap(view.button!);
+        Shell.Step(12); // the popup's way out
 
         Assert.True(view.IsDestroyed);
         Assert.False(Tutorial.IsShown);

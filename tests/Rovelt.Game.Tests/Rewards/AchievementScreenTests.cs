@@ -11,8 +11,9 @@ public sealed class AchievementScreenTests : RewardsTestBase
     private static readonly string[] Languages = ["ENG", "RU"];
 
     [Fact]
-    public void TheScreenListsEveryAchievementInOrderWithTheReachedOnesAtFullStrength()
+    public void TheScreenListsEveryAchievementInOrderWithItsProgressAndTheReachedOnesAtFullStrength()
     {
+        CoreGame.Achievements = new AchievementsManager();
         GameProfile.UpdateAchievement(AchievementName.Collect25Levels, 1, 1);
         GameProfile.UpdateAchievement(AchievementName.Collect25Levels, 1, 1);
         GameProfile.UpdateAchievement(AchievementName.CompleteSpecialLevel2, 1, 1);
@@ -23,14 +24,33 @@ public sealed class AchievementScreenTests : RewardsTestBase
         var view = Ui.AchievementUiController.View!;
 
         Assert.Equal(Enum.GetValues<AchievementName>(), view.NameViewPairs.Select(p => p.Name));
-        Assert.All(view.NameViewPairs, p => Assert.Equal(
+        // an achievement still ahead fades its picture, never its texts
+        Assert.All(view.NameViewPairs.Where(p => p.View.achievementImage!.Sprite is not null), p => Assert.Equal(
             p.Name == AchievementName.Collect25Levels ? AchievementInstanceView.ReachedAlpha : AchievementInstanceView.NotReachedAlpha,
-            p.View.canvasGroup!.Alpha));
+            p.View.achievementImage!.Color.A, 3));
+        Assert.All(view.NameViewPairs, p => Assert.Equal(1f, p.View.canvasGroup!.Alpha));
+        var reach = CoreGame.Achievements.Info.GetReachCount(AchievementName.CompleteSpecialLevel2);
+        var progress = view.NameViewPairs.ToDictionary(p => p.Name, p => p.View.progressText!.Text);
+        Assert.Equal("✓", progress[AchievementName.Collect25Levels]);
+        Assert.Equal("1/" + reach, progress[AchievementName.CompleteSpecialLevel2]);
+        Assert.Equal("0/100", progress[AchievementName.Collect100Levels]);
+        // readable: at least 16 px in the 540 x 960 window, which shows 1440 canvas units in 540 pixels
+        Assert.All(view.NameViewPairs, p => Assert.True(p.View.message!.FontSize * 540f / 1440f >= 16f));
+        // and at a contrast of 4.5:1 or more against its white card
+        Assert.All(view.NameViewPairs, p => Assert.True(Contrast(p.View.message!.Color, Rovelt.Views.Kit.UiPalette.Panel) >= 4.5, p.Name.ToString()));
         Assert.Equal("Warming up", view.NameViewPairs[1].View.achievementNameText!.Text);
         Assert.Single(Shell.Texts, t => t == "<color=purple>Show achievements UI view</color>");
 
         view.back!.Click();
         Assert.False(Ui.AchievementUiController.IsShown);
+    }
+
+    private static double Contrast(Rovelt.Engine.Rendering.Color a, Rovelt.Engine.Rendering.Color b)
+    {
+        static double Channel(float c) => c <= 0.03928 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        static double Luminance(Rovelt.Engine.Rendering.Color c) => (0.2126 * Channel(c.R)) + (0.7152 * Channel(c.G)) + (0.0722 * Channel(c.B));
+        var (x, y) = (Luminance(a), Luminance(b));
+        return (Math.Max(x, y) + 0.05) / (Math.Min(x, y) + 0.05);
     }
 
     [Fact]

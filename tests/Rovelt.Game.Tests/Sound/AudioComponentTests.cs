@@ -64,7 +64,18 @@ public sealed class AudioComponentTests : IDisposable
         holder.SetActive(true);
         holder.SetActive(false);
         holder.SetActive(true);
-        Assert.Equal(1, button.OnClick.ListenerCount);
+        Assert.Equal(1, button.OnClick.PersistentListenerCount);
+    }
+
+    [Fact]
+    public void A_view_that_clears_its_buttons_listeners_keeps_the_buttons_sound()
+    {
+        var button = _bed.World.CreateObject("Button").AddComponent(new Button());
+        button.Object.AddComponent(new AudioComponent { audioDefault = AudioDefault.ClickButton });
+        button.OnClick.RemoveAllListeners();
+        button.Click();
+        _bed.Step();
+        Assert.Single(Played);
     }
 
     [Fact]

@@ -13,6 +13,9 @@ namespace Rovelt.Game.Tests.Views;
 
 public sealed class NamedViewTests : PopupTestBase
 {
+    /// <summary>Frames of 1/60 s a popup takes to leave once released.</summary>
+    private const int LeavingFrames = 12;
+
     public NamedViewTests()
     {
         UiHub.For(Shell.World).TextMeasurer = new WideTextMeasurer();
@@ -61,6 +64,7 @@ public sealed class NamedViewTests : PopupTestBase
         var canvas = root.GetComponent<Canvas>()!;
         Assert.True(canvas.SortingOrder >= UiLayers.Screen);
         GameViews.For(Shell.World).Release(handle);
+        Shell.Step(LeavingFrames);
         Assert.True(root.IsDestroyed);
     }
 

@@ -120,6 +120,10 @@ public sealed class UiEventSystem : Component
             {
                 system.ClearFocus(endEdit: false);
             }
+            else if (IsCovered(system, focused))
+            {
+                // a popup or an advertisement lies over the field: the keys are not the field's
+            }
             else
             {
                 try
@@ -133,6 +137,27 @@ public sealed class UiEventSystem : Component
             }
         }
         _lastPosition = position;
+    }
+
+    /// <summary>True when something that takes taps lies over the middle of the field.</summary>
+    private static bool IsCovered(UiSystem system, InputField field)
+    {
+        if (field.GetComponent<RectTransform>() is not { } rect)
+        {
+            return false;
+        }
+        if (system.Raycast(rect.ScreenRect.Center) is not { } hit)
+        {
+            return false;
+        }
+        for (var t = hit.Graphic.Transform; t is not null; t = t.Parent)
+        {
+            if (ReferenceEquals(t.Object, field.Object))
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     private void InstallRaycast()

@@ -76,6 +76,17 @@ public sealed class ViewStore
         var view = handle.MarkReleased();
         if (view is { IsDestroyed: false })
         {
+            if (view.GetComponent<IViewCloser>() is { } closer)
+            {
+                closer.Close(() =>
+                {
+                    if (!view.IsDestroyed)
+                    {
+                        view.Destroy();
+                    }
+                });
+                return;
+            }
             view.Destroy();
         }
     }

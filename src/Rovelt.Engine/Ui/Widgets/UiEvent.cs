@@ -8,8 +8,30 @@ namespace Rovelt.Engine.Ui;
 public sealed class UiEvent
 {
     private Action[] _listeners = [];
+    private Action[] _persistent = [];
 
     public int ListenerCount => _listeners.Length;
+
+    public int PersistentListenerCount => _persistent.Length;
+
+    /// <summary>
+    /// A listener that belongs to the widget itself (its sound, say): it runs before the others
+    /// and stays when a view clears the listeners to wire its own.
+    /// </summary>
+    public void AddPersistentListener(Action listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        _persistent = [.. _persistent, listener];
+    }
+
+    public void RemovePersistentListener(Action listener)
+    {
+        var i = Array.LastIndexOf(_persistent, listener);
+        if (i >= 0)
+        {
+            _persistent = [.. _persistent.AsSpan(0, i), .. _persistent.AsSpan(i + 1)];
+        }
+    }
 
     public void AddListener(Action listener)
     {
@@ -35,7 +57,7 @@ public sealed class UiEvent
     /// </summary>
     public void Invoke(Action<Exception>? onError = null)
     {
-        var listeners = _listeners;
+        Action[] listeners = _persistent.Length == 0 ? _listeners : [.. _persistent, .. _listeners];
         foreach (var listener in listeners)
         {
             if (onError is null)

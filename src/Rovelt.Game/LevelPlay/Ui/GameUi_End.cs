@@ -85,6 +85,8 @@ public sealed partial class GameUi
         {
             return;
         }
+        // what comes next (the mini-game's invitation, or the next level) takes the panel's place
+        EndGamePanel.View?.Hide();
         GameController.Victory();
     }
 

@@ -3,6 +3,7 @@ using Rovelt.Core;
 using Rovelt.Engine;
 using Rovelt.Engine.Rendering;
 using Rovelt.Engine.Ui;
+using Rovelt.LevelPlay.Ui;
 using UiHub = Rovelt.Engine.Ui.UiSystem;
 
 namespace Components;
@@ -35,10 +36,15 @@ public sealed partial class GameUi
         var screen = camera.WorldToScreenPoint(new Vector3(position.X, position.Y, 0));
         field.RectTransform.SetScreenPosition(new Vector2(screen.X, screen.Y));
         field.Transform.LocalScale = Vector3.One;
+        // a typing level is typed into at once: the field takes the keys and shows its caret
+        field.Focus();
         return field;
     }
 
-    /// <summary>The look of an answer field: a white rounded box with an ink outline and a centred line.</summary>
+    /// <summary>
+    /// The look of an answer field: a white rounded box with a centred line, framed in blue while it
+    /// takes the keys, and an OK button at its right end that sends the answer.
+    /// </summary>
     public static InputField CreateField(World world, Transform parent, Vector2 size)
     {
         var rt = RectTransform.Create(world, "AnswerField", parent);
@@ -51,8 +57,9 @@ public sealed partial class GameUi
         background.ShadowColor = new Color(0.169f, 0.176f, 0.259f, 0.08f);
         var field = rt.Object.AddComponent<InputField>();
 
+        var okSize = Math.Min(size.Y - 24, 140);
         var text = RectTransform.Create(world, "Text", rt.Transform);
-        text.Stretch(36, 12, 36, 12);
+        text.Stretch(36, 12, okSize + 36, 12);
         var shown = text.Object.AddComponent<UiText>();
         shown.FontSize = 72;
         shown.Color = Ink;
@@ -61,7 +68,7 @@ public sealed partial class GameUi
         shown.RaycastTarget = false;
 
         var placeholder = RectTransform.Create(world, "Placeholder", rt.Transform);
-        placeholder.Stretch(36, 12, 36, 12);
+        placeholder.Stretch(36, 12, okSize + 36, 12);
         var hint = placeholder.Object.AddComponent<UiText>();
         hint.Text = "…";
         hint.FontSize = 72;
@@ -72,6 +79,18 @@ public sealed partial class GameUi
 
         field.TextComponent = shown;
         field.Placeholder = hint;
+
+        var ok = Rovelt.Views.Kit.UiKit.PrimaryButton(rt.Transform, "OkButton", "ok", new Vector2(-12 - okSize / 2f, 0), new Vector2(okSize, okSize));
+        ok.RectTransform.AnchorMin = ok.RectTransform.AnchorMax = new Vector2(1, 0.5f);
+        if (ok.Object.FindChild("Label")?.GetComponent<UiText>() is { } label)
+        {
+            label.FontSize = 56;
+            label.RectTransform.SizeDelta = new Vector2(okSize, okSize);
+        }
+        var look = rt.Object.AddComponent<AnswerFieldLook>();
+        look.field = field;
+        look.frame = background;
+        look.okButton = ok;
         return field;
     }
 

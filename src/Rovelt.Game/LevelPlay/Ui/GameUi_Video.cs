@@ -15,6 +15,7 @@ public sealed partial class GameUi
     private bool _videoSubscribed;
     private bool _videoOnScreen;
     private bool _videoEventPending;
+    private bool _rewardPending;
 
     /// <summary>Where the current video was asked for ("_Hint_Popup", "_Skip_Popup", "_Win_Popup").</summary>
     public string WatchPromoFrom => watchPromoFrom;
@@ -49,8 +50,27 @@ public sealed partial class GameUi
             return;
         }
         finishedWatchingRewardVideo = true;
-        rewardAction?.OnSuccessfullyWatched();
         Game.AdsManager?.SkipNextInterstitial();
+        if (_videoOnScreen)
+        {
+            // paid under the video, the planes would fly where nobody sees them: they come once it closes
+            _rewardPending = true;
+            return;
+        }
+        rewardAction?.OnSuccessfullyWatched();
+    }
+
+    private void PayPendingReward()
+    {
+        if (!_rewardPending)
+        {
+            return;
+        }
+        _rewardPending = false;
+        if (!IsDestroyed)
+        {
+            rewardAction?.OnSuccessfullyWatched();
+        }
     }
 
     private void OnAdVideoAction(AdsStatus status)
@@ -65,6 +85,7 @@ public sealed partial class GameUi
         }
         _videoOnScreen = false;
         AdsManager.AdsVideoAction -= OnAdVideoAction;
+        PayPendingReward();
         if (!IsDestroyed && IsAttached && Object.ActiveInHierarchy)
         {
             _videoEventPending = true;

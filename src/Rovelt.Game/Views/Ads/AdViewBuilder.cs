@@ -34,7 +34,7 @@ public static class AdViewBuilder
         image.Color = UiPalette.Primary;
         image.Highlight = 0.2f;
         view.strip = image;
-        view.button = strip.Object.AddComponent<Button>();
+        view.button = UiKit.Sounding(strip.Object.AddComponent<Button>());
         var badge = UiKit.Node(strip.Transform, "IconBadge", new Vector2(260, 0), new Vector2(140, 140), new Vector2(0, 0.5f));
         var disc = badge.Object.AddComponent<Image>();
         disc.Color = Color.White;

@@ -56,7 +56,7 @@ public sealed class PopupFrame
             body = UiKit.Body(panel.Transform, bodyKey, new Vector2(0, -30), new Vector2(UiMetrics.PopupWidth - 180, height - 620));
             body.LineSpacing = 1.1f;
         }
-        root.AddComponent<PopupAppear>().Panel = panel.Transform;
+        PopupAppear.On(root, panel.Transform);
         return new PopupFrame(root, panel, height, title, body);
     }
 }

@@ -12,8 +12,9 @@ public sealed class ScreenFrame
 {
     public const float BarHeight = 300;
 
-    private ScreenFrame(SceneObject root, RectTransform content, Button back, UiText title)
+    private ScreenFrame(SceneObject root, RectTransform bar, RectTransform content, Button back, UiText title)
     {
+        Bar = bar;
         Root = root;
         Content = content;
         Back = back;
@@ -21,6 +22,9 @@ public sealed class ScreenFrame
     }
 
     public SceneObject Root { get; }
+
+    /// <summary>The top bar: the back button on the left, the title in the middle, room on the right.</summary>
+    public RectTransform Bar { get; }
 
     /// <summary>The area under the top bar, inside the screen's margins.</summary>
     public RectTransform Content { get; }
@@ -35,11 +39,11 @@ public sealed class ScreenFrame
         UiKit.Backdrop(root.Transform, UiPalette.Sky);
         var bar = RectTransform.Create(world, "TopBar", root.Transform);
         bar.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, BarHeight));
-        var back = UiKit.IconButton(bar.Transform, "BackButton", "back", new Vector2(UiMetrics.Margin + 100, -BarHeight / 2f), 200, anchor: new Vector2(0, 1));
+        var back = BackTarget.Mark(UiKit.IconButton(bar.Transform, "BackButton", "back", new Vector2(UiMetrics.Margin + 100, -BarHeight / 2f), 200, anchor: new Vector2(0, 1)));
         var title = UiKit.Label(bar.Transform, "Title", titleKey, UiMetrics.TitleSize, new Vector2(0, 0), new Vector2(900, 160), UiPalette.Ink, bold: true);
         var content = RectTransform.Create(world, "Content", root.Transform);
         content.Stretch(UiMetrics.Margin, UiMetrics.Margin, UiMetrics.Margin, BarHeight + 20);
-        root.AddComponent<PopupAppear>().Panel = content.Transform;
-        return new ScreenFrame(root, content, back, title);
+        PopupAppear.On(root, content.Transform);
+        return new ScreenFrame(root, bar, content, back, title);
     }
 }

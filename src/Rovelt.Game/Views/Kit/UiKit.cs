@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rovelt.Content;
+using Rovelt.Core;
 using Rovelt.Engine;
 using Rovelt.Engine.Rendering;
 using Rovelt.Engine.Ui;
@@ -119,6 +120,23 @@ public static class UiKit
     public static UiText Body(Transform parent, string key, Vector2 position, Vector2 box) =>
         Label(parent, "Body", key, UiMetrics.BodySize, position, box, UiPalette.SoftInk);
 
+    /// <summary>
+    /// Gives a button its sound: the click, or another of the game's sounds for a button whose
+    /// press means more (a close, a spend). The sound survives the view rewiring the button.
+    /// </summary>
+    /// <param name="delay">seconds after the press; a press that also closes its popup waits a moment so it is not lost under the close</param>
+    public static Button Sounding(Button button, AudioDefault sound = AudioDefault.ClickButton, float delay = 0)
+    {
+        if (button.GetComponent<AudioComponent>() is { } existing)
+        {
+            existing.audioDefault = sound;
+            existing.delay = delay;
+            return button;
+        }
+        button.Object.AddComponent(new AudioComponent { audioDefault = sound, delay = delay });
+        return button;
+    }
+
     /// <summary>The main action: a blue button with a white bold label and a soft top highlight.</summary>
     public static Button PrimaryButton(Transform parent, string name, string key, Vector2 position, Vector2? size = null, Color? fill = null)
     {
@@ -127,7 +145,7 @@ public static class UiKit
         image.Highlight = 0.35f;
         image.ShadowColor = UiPalette.Ink.WithAlpha(0.16f);
         image.ShadowOffset = new Vector2(0, -12);
-        var button = image.Object.AddComponent<Button>();
+        var button = Sounding(image.Object.AddComponent<Button>());
         Label(image.Transform, "Label", key, UiMetrics.ButtonTextSize, Vector2.Zero, new Vector2(s.X - 60, s.Y - 24), Color.White, bold: true);
         return button;
     }
@@ -142,7 +160,7 @@ public static class UiKit
         image.OutlineColor = colour;
         image.ShadowColor = UiPalette.Ink.WithAlpha(0.10f);
         image.ShadowOffset = new Vector2(0, -10);
-        var button = image.Object.AddComponent<Button>();
+        var button = Sounding(image.Object.AddComponent<Button>());
         Label(image.Transform, "Label", key, UiMetrics.ButtonTextSize, Vector2.Zero, new Vector2(s.X - 60, s.Y - 24), colour, bold: true);
         return button;
     }
@@ -157,7 +175,7 @@ public static class UiKit
         image.Highlight = 0.25f;
         image.ShadowColor = UiPalette.Ink.WithAlpha(0.14f);
         image.ShadowOffset = new Vector2(0, -10);
-        var button = rt.Object.AddComponent<Button>();
+        var button = Sounding(rt.Object.AddComponent<Button>());
         Icon(rt.Transform, "Icon", spriteId, Vector2.Zero, new Vector2(size * 0.62f, size * 0.62f));
         return button;
     }

@@ -77,6 +77,10 @@ public sealed class EndGamePanelView : Component
         defeatPanel?.SetActive(false);
         if (!IsDestroyed && IsAttached)
         {
+            if (Object.ActiveSelf)
+            {
+                GetComponent<Kit.PopupAppear>()?.PlayCloseSound();
+            }
             Object.SetActive(false);
         }
     }

@@ -60,7 +60,7 @@ public static class GameUiCanvasBuilder
         var bar = RectTransform.Create(parent.Object.World, "UpPanel", parent);
         bar.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -UiMetrics.Margin), new Vector2(0, TopBarHeight));
         var up = bar.Object.AddComponent<GameViewUpPanel>();
-        up.backButton = LevelIcons.IconButton(bar.Transform, "BackButton", "back", new Vector2(UiMetrics.Margin + 90, -TopBarHeight / 2f), RoundButton, anchor: new Vector2(0, 1));
+        up.backButton = BackTarget.Mark(LevelIcons.IconButton(bar.Transform, "BackButton", "back", new Vector2(UiMetrics.Margin + 90, -TopBarHeight / 2f), RoundButton, anchor: new Vector2(0, 1)));
 
         var plate = UiKit.Panel(bar.Transform, "LevelPlate", new Vector2(0, 0), new Vector2(400, 160), Color.White, 80);
         plate.RaycastTarget = false;
@@ -71,16 +71,7 @@ public static class GameUiCanvasBuilder
         ui.upPanel = up;
         ui.levelNameText = up.topLabel;
 
-        var pill = UiKit.Panel(bar.Transform, "PlaneCounter", Vector2.Zero, new Vector2(320, 160), Color.White, 80);
-        pill.RectTransform.Set(new Vector2(1, 1), new Vector2(1, 1), new Vector2(0.5f, 0.5f), new Vector2(-UiMetrics.Margin - 160, -TopBarHeight / 2f), new Vector2(320, 160));
-        var counter = pill.Object.AddComponent<HelpButtonView>();
-        counter.button = pill.Object.AddComponent<Button>();
-        counter.canvasGroup = pill.Object.AddComponent<CanvasGroup>();
-        var plane = LevelIcons.Icon(pill.Transform, "Plane", "plane", new Vector2(-80, 0), new Vector2(120, 120));
-        counter.planeTarget = plane.Transform;
-        counter.amountText = UiKit.Label(pill.Transform, "Amount", "0", UiMetrics.TitleSize - 8, new Vector2(70, 0), new Vector2(170, 140), UiPalette.Ink, bold: true, localize: false);
-        counter.amountText.RaycastTarget = false;
-        counter.amountTarget = counter.amountText.Transform;
+        var counter = PlaneCounterBuilder.Pill(bar.Transform, new Vector2(1, 1), new Vector2(-UiMetrics.Margin - 160, -TopBarHeight / 2f));
         ui.helpButton = counter;
     }
 

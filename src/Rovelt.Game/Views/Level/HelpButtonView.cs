@@ -12,6 +12,10 @@ namespace Rovelt.Views.Level;
 /// </summary>
 public sealed class HelpButtonView : Component
 {
+    // the counters on screen, the last shown last: only the top one flies a gain, so a screen
+    // with its own counter over the map's does not fly every plane twice
+    private static readonly List<HelpButtonView> Shown = new();
+
     private bool _subscribed;
 
     public UiText? amountText { get; set; }
@@ -27,6 +31,9 @@ public sealed class HelpButtonView : Component
 
     public Transform? amountTarget { get; set; }
 
+    /// <summary>Sounds when planes are spent.</summary>
+    public AudioComponent? spendSound { get; set; }
+
     public Action? ActionForClick { get; private set; }
 
     protected override void Start()
@@ -39,12 +46,37 @@ public sealed class HelpButtonView : Component
         UpdateHintsAmount(0);
     }
 
-    protected override void OnEnable() => PointFlightsHere();
+    protected override void OnEnable()
+    {
+        Shown.Remove(this);
+        Shown.Add(this);
+        PointFlightsHere();
+    }
 
-    protected override void OnDisable() => WriteAmount();
+    protected override void OnDisable()
+    {
+        Shown.Remove(this);
+        TopOf(World)?.PointFlightsHere();
+        WriteAmount();
+    }
+
+    /// <summary>The counter a gain flies to: the last shown of those on screen.</summary>
+    public static HelpButtonView? TopOf(Engine.World world)
+    {
+        for (var i = Shown.Count - 1; i >= 0; i--)
+        {
+            var counter = Shown[i];
+            if (counter is { IsDestroyed: false, IsAttached: true } && ReferenceEquals(counter.World, world) && counter.Object.ActiveInHierarchy)
+            {
+                return counter;
+            }
+        }
+        return null;
+    }
 
     protected override void OnDestroy()
     {
+        Shown.Remove(this);
         if (_subscribed && GameProfile.IsInstalled)
         {
             GameProfile.OnMoneyChanged -= UpdateHintsAmount;
@@ -72,6 +104,16 @@ public sealed class HelpButtonView : Component
     {
         if (difference <= 0)
         {
+            if (difference < 0 && Object.ActiveInHierarchy)
+            {
+                spendSound?.Play();
+            }
+            WriteAmount();
+            return;
+        }
+        if (TopOf(World) is { } top && top != this)
+        {
+            // covered by another counter: it shows the flight, this one just keeps count
             WriteAmount();
             return;
         }

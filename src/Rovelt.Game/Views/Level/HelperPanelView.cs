@@ -83,6 +83,10 @@ public sealed class HelperPanelView : Component
     {
         if (!IsDestroyed && IsAttached)
         {
+            if (Object.ActiveSelf)
+            {
+                GetComponent<Kit.PopupAppear>()?.PlayCloseSound();
+            }
             Object.SetActive(false);
         }
     }

@@ -31,7 +31,7 @@ public static class LevelIcons
         image.Highlight = 0.25f;
         image.ShadowColor = UiPalette.Ink.WithAlpha(0.14f);
         image.ShadowOffset = new Vector2(0, -10);
-        var button = rt.Object.AddComponent<Button>();
+        var button = UiKit.Sounding(rt.Object.AddComponent<Button>());
         Icon(rt.Transform, "Icon", spriteId, Vector2.Zero, new Vector2(size * 0.62f, size * 0.62f));
         return button;
     }

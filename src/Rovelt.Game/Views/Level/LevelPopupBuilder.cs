@@ -11,8 +11,13 @@ public static class LevelPopupBuilder
 {
     public const float NoMoneyHeight = 1250;
     public const float SkipHeight = 1500;
-    public const float EndGameHeight = 1350;
+    /// <summary>Title, the level's line and two rows of buttons, with no empty middle.</summary>
+    public const float EndGameHeight = 1100;
     public const float HelperHeight = 900;
+
+    // the end panel's line sits under its title, room for two lines
+    private const float EndGameTextY = 105;
+    private const float EndGameTextHeight = 200;
 
     /// <summary>The three rows of a popup's buttons, from the top, as heights in the panel.</summary>
     private static float Row(float height, int index) => -height / 2f + 150f + (2 - index) * 210f;
@@ -23,7 +28,7 @@ public static class LevelPopupBuilder
         var panel = frame.Panel.Transform;
         var view = frame.Root.AddComponent<NoMoneyForTipsView>();
         view.watchVideoButton = VideoButton(panel, "WatchVideoButton", "watchVideo_hint", new Vector2(0, Row(NoMoneyHeight, 1)));
-        view.declineButton = UiKit.SecondaryButton(panel, "DeclineButton", "notNow", new Vector2(0, Row(NoMoneyHeight, 2)));
+        view.declineButton = BackTarget.Mark(UiKit.SecondaryButton(panel, "DeclineButton", "notNow", new Vector2(0, Row(NoMoneyHeight, 2))));
         return frame.Root;
     }
 
@@ -37,9 +42,10 @@ public static class LevelPopupBuilder
             body.RectTransform.SizeDelta = new Vector2(UiMetrics.PopupWidth - 180, 380);
         }
         var view = frame.Root.AddComponent<SkipGameWarningView>();
-        view.acceptButton = UiKit.PrimaryButton(panel, "AcceptButton", "skip_accept", new Vector2(0, Row(SkipHeight, 0)), fill: UiPalette.Accent);
+        view.acceptButton = UiKit.Sounding(
+            UiKit.PrimaryButton(panel, "AcceptButton", "skip_accept", new Vector2(0, Row(SkipHeight, 0)), fill: UiPalette.Accent), Core.AudioDefault.Skip, 0.05f);
         view.watchVideoButton = VideoButton(panel, "WatchVideoButton", "watchVideo_plane", new Vector2(0, Row(SkipHeight, 1)));
-        view.declineButton = UiKit.SecondaryButton(panel, "DeclineButton", "skip_decline", new Vector2(0, Row(SkipHeight, 2)));
+        view.declineButton = BackTarget.Mark(UiKit.SecondaryButton(panel, "DeclineButton", "skip_decline", new Vector2(0, Row(SkipHeight, 2))));
         return frame.Root;
     }
 
@@ -55,20 +61,21 @@ public static class LevelPopupBuilder
         var victory = UiKit.Fill(p, "VictoryPanel");
         Badge(victory.Transform, EndGameHeight, UiPalette.Success, "star_full");
         UiKit.Title(victory.Transform, "victory_title", new Vector2(0, EndGameHeight / 2f - 255f), UiMetrics.PopupWidth - 160);
-        view.victoryText = Text(victory.Transform, "VictoryText", new Vector2(0, 130));
+        view.victoryText = Text(victory.Transform, "VictoryText", new Vector2(0, EndGameTextY), EndGameTextHeight);
         view.victoryOkButton = UiKit.PrimaryButton(victory.Transform, "ContinueButton", "continue", new Vector2(0, Row(EndGameHeight, 1)), fill: UiPalette.Success);
         view.victoryPanel = victory.Object;
 
         var defeat = UiKit.Fill(p, "DefeatPanel");
         Badge(defeat.Transform, EndGameHeight, UiPalette.Accent, "skip");
         UiKit.Title(defeat.Transform, "defeat_title", new Vector2(0, EndGameHeight / 2f - 255f), UiMetrics.PopupWidth - 160);
-        view.defeatText = Text(defeat.Transform, "DefeatText", new Vector2(0, 130));
+        view.defeatText = Text(defeat.Transform, "DefeatText", new Vector2(0, EndGameTextY), EndGameTextHeight);
         view.defeatOkButton = UiKit.PrimaryButton(defeat.Transform, "NextButton", "next", new Vector2(0, Row(EndGameHeight, 1)));
         view.defeatPanel = defeat.Object;
         defeat.Object.SetActive(false);
 
         view.watchVideoButton = VideoButton(p, "WatchVideoButton", "watchVideo_plane", new Vector2(0, Row(EndGameHeight, 2)));
-        root.AddComponent<PopupAppear>().Panel = p;
+        // the panel's cheer is its opening sound: an open sound in the same frame would cut it
+        PopupAppear.On(root, p, openSound: null);
         return root;
     }
 
@@ -90,14 +97,14 @@ public static class LevelPopupBuilder
         view.helperImage = LevelIcons.Icon(c, "Image", "hint", new Vector2(-360, 10), new Vector2(300, 300));
         view.helperImage.Object.SetActive(false);
         view.helperText = Text(c, "HelperText", new Vector2(0, 10));
-        view.closeButton = UiKit.PrimaryButton(c, "CloseButton", "gotIt", new Vector2(0, -HelperHeight / 2f + 150f), UiMetrics.HalfButtonSize);
+        view.closeButton = BackTarget.Mark(UiKit.PrimaryButton(c, "CloseButton", "gotIt", new Vector2(0, -HelperHeight / 2f + 150f), UiMetrics.HalfButtonSize));
 
         view.arrow = LevelIcons.Icon(root.Transform, "Arrow", "arrow", Vector2.Zero, new Vector2(220, 220)).RectTransform;
         view.arrow.Pivot = new Vector2(0.5f, 1f);
         view.arrow.Object.SetActive(false);
         view.magnifier = Magnifier(root.Transform);
         view.magnifier.Object.SetActive(false);
-        root.AddComponent<PopupAppear>().Panel = c;
+        PopupAppear.On(root, c, Core.AudioDefault.HintUse);
         return root;
     }
 
@@ -136,16 +143,20 @@ public static class LevelPopupBuilder
     }
 
     /// <summary>A watch-a-video button: the play sign in front of its label.</summary>
+    /// <summary>The watch buttons say what the video pays, and the sign takes room: they span the panel.</summary>
+    public static readonly Vector2 VideoButtonSize = new(UiMetrics.PopupWidth - 140, UiMetrics.ButtonHeight);
+
     public static Button VideoButton(Transform parent, string name, string key, Vector2 position)
     {
-        var button = UiKit.PrimaryButton(parent, name, key, position, fill: UiPalette.Warning);
+        var size = VideoButtonSize;
+        var button = UiKit.PrimaryButton(parent, name, key, position, size, fill: UiPalette.Warning);
         var label = button.Object.FindChild("Label")?.GetComponent<RectTransform>();
         if (label is not null)
         {
-            label.AnchoredPosition = new Vector2(50, 0);
-            label.SizeDelta = new Vector2(UiMetrics.PrimaryButtonSize.X - 200, UiMetrics.PrimaryButtonSize.Y - 24);
+            label.AnchoredPosition = new Vector2(60, 0);
+            label.SizeDelta = new Vector2(size.X - 220, size.Y - 24);
         }
-        PlaySign(button.Transform, new Vector2(-UiMetrics.PrimaryButtonSize.X / 2f + 90, 0), 96);
+        PlaySign(button.Transform, new Vector2(-size.X / 2f + 90, 0), 96);
         return button;
     }
 
@@ -161,9 +172,9 @@ public static class LevelPopupBuilder
         return box;
     }
 
-    private static UiText Text(Transform parent, string name, Vector2 position)
+    private static UiText Text(Transform parent, string name, Vector2 position, float height = 300)
     {
-        var text = UiKit.Label(parent, name, string.Empty, UiMetrics.BodySize, position, new Vector2(UiMetrics.PopupWidth - 180, 300), UiPalette.SoftInk, localize: false);
+        var text = UiKit.Label(parent, name, string.Empty, UiMetrics.BodySize, position, new Vector2(UiMetrics.PopupWidth - 180, height), UiPalette.SoftInk, localize: false);
         text.LineSpacing = 1.1f;
         return text;
     }

@@ -35,6 +35,10 @@ public sealed class NoMoneyForTipsView : Component, IAmHidable
     {
         if (!IsDestroyed && IsAttached)
         {
+            if (Object.ActiveSelf)
+            {
+                GetComponent<Kit.PopupAppear>()?.PlayCloseSound();
+            }
             Object.SetActive(false);
         }
     }

@@ -8,6 +8,9 @@ namespace Rovelt.Views.Level;
 /// <summary>The two elements of a plane flight: the plane picture and the "+N" label.</summary>
 public static class PlaneFlightBuilder
 {
+    /// <summary>The sound table's id of a plane taking off for the counter.</summary>
+    public const string FlightSound = "PlaneWhoosh";
+
     public static SceneObject Plane(World world)
     {
         var rt = RectTransform.Create(world, LevelViewNames.FlightPlane);
@@ -24,6 +27,8 @@ public static class PlaneFlightBuilder
         rt.Object.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var text = UiKit.Label(rt.Transform, "Amount", "+1", UiMetrics.TitleSize, new Vector2(0, -150), new Vector2(260, 140), UiPalette.Warning, bold: true, localize: false);
         text.RaycastTarget = false;
+        // every gain flies the label: its take-off is the flight's sound
+        rt.Object.AddComponent(new Core.AudioComponent { audioDefault = Core.AudioDefault.Custom, audioIdForCustom = FlightSound, playOnEnable = true });
         return rt.Object;
     }
 }

@@ -60,6 +60,10 @@ public sealed class SkipGameWarningView : Component, IAmHidable
     {
         if (!IsDestroyed && IsAttached)
         {
+            if (Object.ActiveSelf)
+            {
+                GetComponent<Kit.PopupAppear>()?.PlayCloseSound();
+            }
             Object.SetActive(false);
         }
     }

@@ -54,6 +54,8 @@ public sealed class LevelsTileView : Component
         for (var i = 0; i < buttonsObjects.Length; i++)
         {
             var spot = buttonsObjects[i];
+            // a special level's map ends with its last sub-level: no empty ring after it
+            ShowRing(spot, i < count || !isSubLevelTile);
             if (i >= count)
             {
                 spot.Object.SetActive(true);
@@ -99,6 +101,14 @@ public sealed class LevelsTileView : Component
                 button.DeactivateAnimation();
                 spot.Object.SetActive(true);
             }
+        }
+    }
+
+    private static void ShowRing(RectTransform spot, bool shown)
+    {
+        if (spot.Object.GetComponent<Image>() is { } ring)
+        {
+            ring.Enabled = shown;
         }
     }
 

@@ -27,6 +27,27 @@ public sealed class MainMenuUiView : Component
 
     public Button? adsOfferButton { get; set; }
 
+    /// <summary>The player's planes; a gain flies in to it, a tap opens the offer of planes.</summary>
+    public Views.Level.HelpButtonView? planeCounter { get; set; }
+
+    /// <summary>Distance between the middles of two offers in the column down the right edge.</summary>
+    public float offerStep { get; set; } = 196;
+
+    /// <summary>Closes up the column of offers over any that is switched off, so no gap is left.</summary>
+    public void LayOutOffers()
+    {
+        var y = offerStep > 0 ? -offerStep / 2f + (offerStep - MainMenuViewBuilder.SideButton) / 2f : 0;
+        foreach (var button in new[] { dailyRewardButton, adsOfferButton, miniGameButton })
+        {
+            if (button is null || !button.Object.ActiveSelf)
+            {
+                continue;
+            }
+            button.RectTransform.AnchoredPosition = new System.Numerics.Vector2(0, y);
+            y -= offerStep;
+        }
+    }
+
     /// <summary>The developers' buttons by the name of what they do.</summary>
     public Dictionary<string, Button> debugButtons { get; } = new(StringComparer.Ordinal);
 

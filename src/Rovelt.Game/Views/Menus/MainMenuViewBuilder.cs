@@ -17,6 +17,11 @@ public static class MainMenuViewBuilder
     public const string RootName = "MainMenu";
     public const float BarHeight = 280;
 
+    /// <summary>The round offers down the right edge: a touch target, no wider.</summary>
+    public const float SideButton = UiMetrics.MinTouch;
+
+    public const float SideGap = 36;
+
     /// <summary>The developers' buttons, by the name of the menu's handler each one calls.</summary>
     public static readonly string[] DebugButtons =
     [
@@ -33,6 +38,8 @@ public static class MainMenuViewBuilder
         var area = RectTransform.Create(world, "Map", root.Transform);
         area.Stretch(0, UiMetrics.BannerHeight, 0, BarHeight);
         var map = MapArt.Map(area);
+        // the top button stays clear of the bar's shadow when the map is scrolled to its end
+        map.TopPadding = 100;
         view.viewPortTransform = map.scrollView;
         UiKit.BannerBackdrop(root.Transform);
 
@@ -45,7 +52,7 @@ public static class MainMenuViewBuilder
 
         var trophy = UiKit.Panel(bar.Transform, "AchievementsButton", new Vector2(UiMetrics.Margin + 190, -BarHeight / 2f), new Vector2(380, 180), Color.White, 90);
         trophy.RectTransform.AnchorMin = trophy.RectTransform.AnchorMax = new Vector2(0, 1);
-        view.achievementsButton = trophy.Object.AddComponent<Button>();
+        view.achievementsButton = UiKit.Sounding(trophy.Object.AddComponent<Button>());
         UiKit.Icon(trophy.Transform, "Icon", "achievement", new Vector2(-100, 0), new Vector2(130, 130));
         var counts = trophy.Object.AddComponent<AchievementButton>();
         counts.button = view.achievementsButton;
@@ -56,16 +63,20 @@ public static class MainMenuViewBuilder
             UiPalette.Ink, bold: true, localize: false);
         view.achievementButton = counts;
 
-        UiKit.Label(bar.Transform, "Name", "Rovelt", 110, new Vector2(90, -BarHeight / 2f), new Vector2(520, 160), UiPalette.Ink, bold: true, localize: false,
+        UiKit.Label(bar.Transform, "Name", "Rovelt", 110, new Vector2(0, -BarHeight / 2f), new Vector2(520, 160), UiPalette.Ink, bold: true, localize: false,
             anchor: new Vector2(0.5f, 1));
         view.settingsButton = UiKit.IconButton(bar.Transform, "SettingsButton", "settings", new Vector2(-UiMetrics.Margin - 100, -BarHeight / 2f), 200,
             anchor: new Vector2(1, 1));
 
-        var side = UiKit.Node(root.Transform, "Offers", new Vector2(-UiMetrics.Margin - 90, -BarHeight - 130), new Vector2(180, 640), new Vector2(1, 1),
-            new Vector2(0.5f, 1));
-        view.dailyRewardButton = UiKit.IconButton(side.Transform, "DailyRewardButton", "gift", new Vector2(0, -90), 170);
-        view.adsOfferButton = UiKit.IconButton(side.Transform, "AdsOfferButton", "plane", new Vector2(0, -300), 170, UiPalette.Primary);
-        view.miniGameButton = UiKit.IconButton(side.Transform, "MiniGameButton", "tap", new Vector2(0, -510), 170);
+        // the plane count heads the column of offers; the column hugs the right edge, clear of the path's lock badges
+        view.planeCounter = Level.PlaneCounterBuilder.Pill(root.Transform, new Vector2(1, 1),
+            new Vector2(-UiMetrics.Margin / 2f - Level.PlaneCounterBuilder.Size.X / 2f, -BarHeight - 30 - Level.PlaneCounterBuilder.Size.Y / 2f));
+        var side = UiKit.Node(root.Transform, "Offers", new Vector2(-UiMetrics.Margin / 2f - SideButton / 2f, -BarHeight - 240), new Vector2(SideButton, 640),
+            new Vector2(1, 1), new Vector2(0.5f, 1));
+        view.dailyRewardButton = UiKit.IconButton(side.Transform, "DailyRewardButton", "gift", new Vector2(0, -SideButton / 2f), SideButton);
+        view.adsOfferButton = UiKit.IconButton(side.Transform, "AdsOfferButton", "plane", new Vector2(0, -SideButton * 1.5f - SideGap), SideButton, UiPalette.Primary);
+        view.miniGameButton = UiKit.IconButton(side.Transform, "MiniGameButton", "tap", new Vector2(0, -SideButton * 2.5f - 2 * SideGap), SideButton);
+        view.offerStep = SideButton + SideGap;
 
         var debug = UiKit.Node(root.Transform, "DebugEditor", new Vector2(0, UiMetrics.BannerHeight + 20), new Vector2(1400, 110), new Vector2(0.5f, 0),
             new Vector2(0.5f, 0));

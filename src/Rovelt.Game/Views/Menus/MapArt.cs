@@ -101,7 +101,7 @@ public static class MapArt
     {
         var rt = UiKit.Node(parent, "LevelButton", Vector2.Zero, new Vector2(BonusSize, BonusSize), new Vector2(0.5f, 0));
         var view = rt.Object.AddComponent<SelectLevelButtonView>();
-        view.button = rt.Object.AddComponent<Button>();
+        view.button = UiKit.Sounding(rt.Object.AddComponent<Button>());
 
         var ordinary = UiKit.Fill(rt.Transform, "Default").Object.AddComponent<DefaultLevelButton>();
         ordinary.notPassedObject = Disc(ordinary.Transform, "NotPassed", ButtonSize, Color.White, UiPalette.Primary, 10);

@@ -11,6 +11,21 @@ public sealed class SpecialLevelUIView : Component
 
     public Button? settingsButton { get; set; }
 
+    /// <summary>The bar's title: the special level's own name.</summary>
+    public UiText? title { get; set; }
+
+    /// <summary>Names the map after its special level; a key without a text keeps the generic title.</summary>
+    public void ShowName(string key)
+    {
+        if (title is null || Core.Game.Localization is not { } texts || texts.GetLocalization(key) is not { } name || name == key)
+        {
+            return;
+        }
+        title.GetComponent<Localization.Localize>()?.Destroy();
+        title.Text = key;
+        title.Object.AddComponent<Localization.Localize>();
+    }
+
     public Image[] sideImages { get; set; } = [];
 
     public Image[] centerImages { get; set; } = [];

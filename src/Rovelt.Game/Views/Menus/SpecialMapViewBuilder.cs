@@ -21,10 +21,13 @@ public static class SpecialMapViewBuilder
         var root = UiKit.ViewRoot(world, RootName, UiLayers.Scene);
         var view = root.AddComponent<SpecialLevelUIView>();
 
+        // one colour under the whole map: a paler middle column only showed the clouds crossing its edges
         var left = Band(root.Transform, "SideLeft", new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f));
         var right = Band(root.Transform, "SideRight", new Vector2(1, 0), new Vector2(1, 1), new Vector2(1, 0.5f));
+        left.Object.SetActive(false);
+        right.Object.SetActive(false);
         var center = RectTransform.Create(world, "Center", root.Transform);
-        center.Stretch(SideWidth, 0, SideWidth, 0);
+        center.Stretch(0);
         var centerImage = center.Object.AddComponent<Image>();
         centerImage.Color = UiPalette.Sky;
         centerImage.RaycastTarget = false;
@@ -45,8 +48,8 @@ public static class SpecialMapViewBuilder
         shade.Highlight = 0.2f;
         shade.ShadowColor = UiPalette.Ink.WithAlpha(0.14f);
         shade.ShadowOffset = new Vector2(0, -10);
-        view.backButton = UiKit.IconButton(bar.Transform, "BackButton", "back", new Vector2(UiMetrics.Margin + 100, -BarHeight / 2f), 200, anchor: new Vector2(0, 1));
-        UiKit.Label(bar.Transform, "Title", "specialMap_title", UiMetrics.TitleSize, new Vector2(0, -BarHeight / 2f), new Vector2(860, 160), Color.White, bold: true,
+        view.backButton = BackTarget.Mark(UiKit.IconButton(bar.Transform, "BackButton", "back", new Vector2(UiMetrics.Margin + 100, -BarHeight / 2f), 200, anchor: new Vector2(0, 1)));
+        view.title = UiKit.Label(bar.Transform, "Title", "specialMap_title", UiMetrics.TitleSize, new Vector2(0, -BarHeight / 2f), new Vector2(860, 160), Color.White, bold: true,
             anchor: new Vector2(0.5f, 1));
         view.settingsButton = UiKit.IconButton(bar.Transform, "SettingsButton", "settings", new Vector2(-UiMetrics.Margin - 100, -BarHeight / 2f), 200,
             anchor: new Vector2(1, 1));

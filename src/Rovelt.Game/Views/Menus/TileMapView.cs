@@ -36,6 +36,9 @@ public sealed class TileMapView : Component
     /// <summary>Room under the first tile and over the last one.</summary>
     public float EndPadding { get; set; } = 120;
 
+    /// <summary>Room above the top tile beyond <see cref="EndPadding"/>, for a map under a bar that casts a shadow.</summary>
+    public float TopPadding { get; set; }
+
     public IReadOnlyList<SceneObject> preparedTiles => _preparedTiles;
 
     public IReadOnlyList<LevelsTileView> tiles => _tiles;
@@ -83,7 +86,7 @@ public sealed class TileMapView : Component
         }
         if (scrollView?.Content is { } content)
         {
-            content.SizeDelta = new Vector2(content.SizeDelta.X, _tiles.Count * TileHeight + 2 * EndPadding);
+            content.SizeDelta = new Vector2(content.SizeDelta.X, _tiles.Count * TileHeight + 2 * EndPadding + TopPadding);
         }
         SetScrollPosition(0);
     }

@@ -5,7 +5,10 @@ using Rovelt.Views.Kit;
 
 namespace Rovelt.Views.Screens;
 
-/// <summary>One achievement's card: picture, name and message; reached ones at full strength, the others faded.</summary>
+/// <summary>
+/// One achievement's card: picture, name, message and how far it has come ("16/25", a tick once
+/// reached). An achievement still ahead fades its picture only: its texts stay readable.
+/// </summary>
 public sealed class AchievementInstanceView : Component
 {
     public const float ReachedAlpha = 1f;
@@ -21,6 +24,14 @@ public sealed class AchievementInstanceView : Component
 
     public CanvasGroup? canvasGroup { get; set; }
 
+    /// <summary>"16/25", or a tick once reached.</summary>
+    public UiText? progressText { get; set; }
+
+    /// <summary>The filled part of the progress bar, as a share of <see cref="progressTrack"/>.</summary>
+    public RectTransform? progressFill { get; set; }
+
+    public RectTransform? progressTrack { get; set; }
+
     public void Fill(AchievementEntry entry)
     {
         SetKey(header, entry.HeaderKey);
@@ -34,9 +45,34 @@ public sealed class AchievementInstanceView : Component
 
     public void ShowReached(bool reached)
     {
+        if (achievementImage is { Sprite: not null } image)
+        {
+            image.Color = Engine.Rendering.Color.White.WithAlpha(reached ? ReachedAlpha : NotReachedAlpha);
+        }
         if (canvasGroup is { } group)
         {
-            group.Alpha = reached ? ReachedAlpha : NotReachedAlpha;
+            group.Alpha = ReachedAlpha;
+        }
+    }
+
+    /// <summary>Shows <paramref name="count"/> of <paramref name="reach"/>; a reached one shows its tick and a full bar.</summary>
+    public void ShowProgress(int count, int reach, bool reached)
+    {
+        var shown = reach <= 0 ? 0 : Math.Clamp(count, 0, reach);
+        if (reached)
+        {
+            shown = reach;
+        }
+        if (progressText is { } text)
+        {
+            text.Text = reached ? "✓" : shown.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + reach.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            text.Color = reached ? UiPalette.Success : UiPalette.SoftInk;
+        }
+        if (progressFill is { } fill && progressTrack is { } track)
+        {
+            var share = reach <= 0 ? 0 : shown / (float)reach;
+            fill.SizeDelta = new System.Numerics.Vector2(track.SizeDelta.X * share, fill.SizeDelta.Y);
+            fill.Object.SetActive(share > 0);
         }
     }
 

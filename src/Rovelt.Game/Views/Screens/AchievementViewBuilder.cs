@@ -9,7 +9,10 @@ namespace Rovelt.Views.Screens;
 /// <summary>The achievements screen (a column of cards) and the two popups that announce a reached achievement.</summary>
 public static class AchievementViewBuilder
 {
-    public const float CardHeight = 200;
+    public const float CardHeight = 210;
+
+    /// <summary>The message's size: 16.5 px in the 540 x 960 window, where the canvas's 1440 units are 540 pixels.</summary>
+    public const float MessageSize = 44;
     public const float CardStep = 222;
     public const float PopupHeight = 1250;
 
@@ -35,7 +38,7 @@ public static class AchievementViewBuilder
         var frame = PopupFrame.Create(world, ViewNames.AchievementPopupView, PopupHeight, UiPalette.Warning, "achievement", "achievement_header", null);
         var view = frame.Root.AddComponent<AchievementPopupView>();
         Fill(frame, view);
-        view.close = UiKit.PrimaryButton(frame.Panel.Transform, "CloseButton", "ok", new Vector2(0, frame.ButtonY));
+        view.close = BackTarget.Mark(UiKit.PrimaryButton(frame.Panel.Transform, "CloseButton", "ok", new Vector2(0, frame.ButtonY)));
         return frame.Root;
     }
 
@@ -45,7 +48,7 @@ public static class AchievementViewBuilder
         var view = frame.Root.AddComponent<AchievementRewardedPopupView>();
         Fill(frame, view);
         var panel = frame.Panel.Transform;
-        view.close = UiKit.SecondaryButton(panel, "CloseButton", "ok", new Vector2(-280, frame.ButtonY), UiMetrics.HalfButtonSize);
+        view.close = BackTarget.Mark(UiKit.SecondaryButton(panel, "CloseButton", "ok", new Vector2(-280, frame.ButtonY), UiMetrics.HalfButtonSize));
         view.rewarded = UiKit.PrimaryButton(panel, "RewardButton", "achievement_reward", new Vector2(280, frame.ButtonY), UiMetrics.HalfButtonSize, UiPalette.Success);
         var badge = UiKit.Node(view.rewarded.Transform, "Amount", new Vector2(215, 80), new Vector2(170, 100)).Object.AddComponent<Image>();
         badge.Color = UiPalette.Warning;
@@ -83,10 +86,28 @@ public static class AchievementViewBuilder
         well.RaycastTarget = false;
         view.achievementImage = UiKit.Icon(well.Transform, "Image", string.Empty, Vector2.Zero, new Vector2(115, 115));
         var left = new Vector2(0, 0.5f);
-        view.achievementNameText = UiKit.Label(rt.Transform, "Name", string.Empty, UiMetrics.BodySize, new Vector2(220, 40), new Vector2(1060, 80),
+        // name and count on the first line, the progress bar under them, the message in two lines
+        // below that: at 44 units the message reads at 16.5 px in the 540 x 960 window
+        view.achievementNameText = UiKit.Label(rt.Transform, "Name", string.Empty, UiMetrics.BodySize - 8, new Vector2(220, 62), new Vector2(860, 72),
             UiPalette.Ink, bold: true, localize: false, alignment: TextAlignment.Left, anchor: left, pivot: left);
-        view.message = UiKit.Label(rt.Transform, "Message", string.Empty, UiMetrics.SmallSize - 4, new Vector2(220, -40), new Vector2(1060, 80),
+        var right = new Vector2(1, 0.5f);
+        view.progressText = UiKit.Label(rt.Transform, "Progress", string.Empty, UiMetrics.SmallSize, new Vector2(-40, 62), new Vector2(220, 72),
+            UiPalette.SoftInk, bold: true, localize: false, alignment: TextAlignment.Right, anchor: right, pivot: right);
+        var track = UiKit.Node(rt.Transform, "ProgressTrack", new Vector2(220, 16), new Vector2(1044, 12), left, left);
+        var trackImage = track.Object.AddComponent<Image>();
+        trackImage.Color = UiPalette.Well;
+        trackImage.CornerRadius = 6;
+        trackImage.RaycastTarget = false;
+        var fill = UiKit.Node(track.Transform, "Fill", Vector2.Zero, new Vector2(0, 12), left, left);
+        var fillImage = fill.Object.AddComponent<Image>();
+        fillImage.Color = UiPalette.Success;
+        fillImage.CornerRadius = 6;
+        fillImage.RaycastTarget = false;
+        view.progressTrack = track;
+        view.progressFill = fill;
+        view.message = UiKit.Label(rt.Transform, "Message", string.Empty, MessageSize, new Vector2(220, -46), new Vector2(1060, 112),
             UiPalette.SoftInk, localize: false, alignment: TextAlignment.Left, anchor: left, pivot: left);
+        view.message.MinFontSize = MessageSize;
         return view;
     }
 }

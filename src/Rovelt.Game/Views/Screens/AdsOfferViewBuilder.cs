@@ -27,7 +27,7 @@ public static class AdsOfferViewBuilder
         well.ShadowColor = Color.Clear;
         UiKit.Icon(well.Transform, "Plane", "plane", new Vector2(-100, 0), new Vector2(170, 170));
         view.rewardAmountText = UiKit.Label(well.Transform, "Amount", "2", 120, new Vector2(90, 0), new Vector2(200, 170), UiPalette.Ink, bold: true, localize: false);
-        view.closeButton = UiKit.SecondaryButton(panel, "CloseButton", "miniGame_later", new Vector2(-280, frame.ButtonY), UiMetrics.HalfButtonSize);
+        view.closeButton = BackTarget.Mark(UiKit.SecondaryButton(panel, "CloseButton", "miniGame_later", new Vector2(-280, frame.ButtonY), UiMetrics.HalfButtonSize));
         view.rewardButton = UiKit.PrimaryButton(panel, "RewardButton", "adsOffer_watch", new Vector2(280, frame.ButtonY), UiMetrics.HalfButtonSize, UiPalette.Success);
         return root;
     }

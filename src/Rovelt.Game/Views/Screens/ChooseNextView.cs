@@ -29,6 +29,9 @@ public sealed class ChooseNextView : Component
     /// </summary>
     /// <param name="popupText">key of the special level's name</param>
     /// <param name="popupHeader">key of the header</param>
+    /// <summary>One line under the special level's name that says why to take it.</summary>
+    public UiText? pitch { get; set; }
+
     public void Setup(Action onDefault, Action onSpecial, string popupText, string popupHeader, Sprite? popupSprite)
     {
         OnDefaultAction = onDefault;

@@ -10,16 +10,22 @@ public static class ChooseNextViewBuilder
 {
     public const float Height = 1400;
 
+    /// <summary>The line that sells the special level under its name.</summary>
+    public const string PitchKey = "chooseNext_pitch";
+
+    public const string TitleKey = "chooseNext_title";
+
     public static SceneObject Build(World world)
     {
-        var frame = PopupFrame.Create(world, ViewNames.ChooseNextView, Height, UiPalette.Accent, "star", "chooseNext_title", null);
+        var frame = PopupFrame.Create(world, ViewNames.ChooseNextView, Height, UiPalette.Accent, "star", TitleKey, null);
         var panel = frame.Panel.Transform;
         var view = frame.Root.AddComponent<ChooseNextView>();
         view.header = frame.Title;
-        var well = UiKit.Panel(panel, "Picture", new Vector2(0, 150), new Vector2(420, 420), UiPalette.Well, 210);
+        var well = UiKit.Panel(panel, "Picture", new Vector2(0, 170), new Vector2(380, 380), UiPalette.Well, 190);
         well.ShadowColor = Color.Clear;
-        view.popupImage = UiKit.Icon(well.Transform, "Image", "achievement", Vector2.Zero, new Vector2(300, 300));
-        view.popupName = UiKit.Label(panel, "Name", "chooseNext_special", UiMetrics.TitleSize - 8, new Vector2(0, -150), new Vector2(UiMetrics.PopupWidth - 180, 140), UiPalette.Accent, bold: true);
+        view.popupImage = UiKit.Icon(well.Transform, "Image", "achievement", Vector2.Zero, new Vector2(270, 270));
+        view.popupName = UiKit.Label(panel, "Name", "chooseNext_special", UiMetrics.TitleSize - 8, new Vector2(0, -110), new Vector2(UiMetrics.PopupWidth - 180, 130), UiPalette.Accent, bold: true);
+        view.pitch = UiKit.Label(panel, "Pitch", PitchKey, UiMetrics.BodySize - 8, new Vector2(0, -225), new Vector2(UiMetrics.PopupWidth - 160, 90), UiPalette.SoftInk);
         view.onDefaultClick = UiKit.SecondaryButton(panel, "DefaultButton", "chooseNext_default", new Vector2(-280, frame.ButtonY), UiMetrics.HalfButtonSize);
         view.onSpecialClick = UiKit.PrimaryButton(panel, "SpecialButton", "chooseNext_special", new Vector2(280, frame.ButtonY), UiMetrics.HalfButtonSize, UiPalette.Accent);
         return frame.Root;

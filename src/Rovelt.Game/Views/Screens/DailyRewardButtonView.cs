@@ -11,6 +11,16 @@ public sealed class DailyRewardButtonView : Component
     /// <summary>The day's label, with "{0}" where its number goes.</summary>
     public const string DayKey = "dailyReward_day";
 
+    /// <summary>The wait before a day opens, with "{0}" where the time goes.</summary>
+    public const string OpensInKey = "dailyReward_opensIn";
+
+    /// <summary>A wait of a day or more, with "{0}" for the days and "{1}" for the hours.</summary>
+    public const string DaysKey = "dailyReward_daysHours";
+
+    private DateTime? _opensAt;
+    private Func<DateTime>? _now;
+    private string _shownWait = string.Empty;
+
     public Button? button { get; set; }
 
     public Image? background { get; set; }
@@ -20,6 +30,12 @@ public sealed class DailyRewardButtonView : Component
     public UiText? dayText { get; set; }
 
     public UiText? amountText { get; set; }
+
+    /// <summary>How long until a day still ahead opens.</summary>
+    public UiText? waitText { get; set; }
+
+    /// <summary>When this day opens; none for a day open or taken.</summary>
+    public DateTime? OpensAt => _opensAt;
 
     /// <summary>The tick over a collected day.</summary>
     public SceneObject? collectedMark { get; set; }
@@ -58,6 +74,53 @@ public sealed class DailyRewardButtonView : Component
         if (amountText is { } amount)
         {
             amount.Text = "×" + planes.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>Counts down to <paramref name="opensAt"/> on the card; none hides the countdown.</summary>
+    public void ShowOpensAt(DateTime? opensAt, Func<DateTime> now)
+    {
+        _opensAt = opensAt;
+        _now = now;
+        _shownWait = string.Empty;
+        waitText?.Object.SetActive(opensAt is not null);
+        RefreshWait();
+    }
+
+    /// <summary>"in 5:04:09" under a day, or "in 2 d 5 h" for one further off.</summary>
+    public static string FormatWait(TimeSpan left)
+    {
+        if (left < TimeSpan.Zero)
+        {
+            left = TimeSpan.Zero;
+        }
+        string time;
+        if (left.TotalDays >= 1)
+        {
+            var days = Core.Game.Localization?.GetLocalization(DaysKey) ?? DaysKey;
+            time = string.Format(CultureInfo.InvariantCulture, days.Contains("{0}", StringComparison.Ordinal) ? days : "{0} d {1} h", (int)left.TotalDays, left.Hours);
+        }
+        else
+        {
+            time = string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}:{2:00}", left.Hours, left.Minutes, left.Seconds);
+        }
+        var format = Core.Game.Localization?.GetLocalization(OpensInKey) ?? OpensInKey;
+        return format.Contains("{0}", StringComparison.Ordinal) ? format.Replace("{0}", time, StringComparison.Ordinal) : time;
+    }
+
+    protected override void Update() => RefreshWait();
+
+    private void RefreshWait()
+    {
+        if (_opensAt is not { } at || _now is null || waitText is not { } wait)
+        {
+            return;
+        }
+        var text = FormatWait(at - _now());
+        if (!string.Equals(text, _shownWait, StringComparison.Ordinal))
+        {
+            _shownWait = text;
+            wait.Text = text;
         }
     }
 

@@ -23,7 +23,7 @@ public sealed class DailyRewardScreenView : Component
 
     public Button? doubleButton { get; set; }
 
-    /// <summary>The plane counter of the screen, kept off here.</summary>
+    /// <summary>The plane counter of the screen: it shows the count and takes the day's flight, but takes no taps here.</summary>
     public SceneObject? helper { get; set; }
 
     public IReadOnlyList<DailyRewardButtonView> Buttons => _buttons;
@@ -48,7 +48,10 @@ public sealed class DailyRewardScreenView : Component
         }
         Wire(closeButton, onClose);
         Wire(doubleButton, onDouble);
-        helper?.SetActive(false);
+        if (helper?.GetComponent<Level.HelpButtonView>() is { canvasGroup: { } group })
+        {
+            group.Interactable = false;
+        }
     }
 
     public DailyRewardButtonView? ButtonOf(int id) => _buttons.Find(b => b.Id == id);

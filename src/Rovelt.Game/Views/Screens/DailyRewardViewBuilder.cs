@@ -20,6 +20,8 @@ public static class DailyRewardViewBuilder
         var grid = UiKit.Node(content, "Days", new Vector2(0, -80), new Vector2(Columns * CellStep.X, 3 * CellStep.Y), new Vector2(0.5f, 1), new Vector2(0.5f, 1));
         var view = frame.Root.AddComponent<DailyRewardScreenView>();
         view.closeButton = frame.Back;
+        // the day's planes fly to the screen's own counter, over the map's
+        view.helper = Level.PlaneCounterBuilder.Pill(frame.Bar.Transform, new Vector2(1, 0.5f), new Vector2(-UiMetrics.Margin - Level.PlaneCounterBuilder.Size.X / 2f, 0)).Object;
         view.container = grid.Transform;
         var made = 0;
         view.template = parent =>
@@ -45,7 +47,7 @@ public static class DailyRewardViewBuilder
         var view = frame.Root.AddComponent<DailyRewardPopupView>();
         view.image = UiKit.Icon(well.Transform, "Image", "plane", new Vector2(0, 50), new Vector2(230, 230));
         view.amountText = UiKit.Label(well.Transform, "Amount", "×2", 96, new Vector2(0, -140), new Vector2(400, 120), UiPalette.Ink, bold: true, localize: false);
-        view.closeButton = UiKit.SecondaryButton(panel, "CollectButton", "dailyReward_collect", new Vector2(-280, frame.ButtonY), UiMetrics.HalfButtonSize);
+        view.closeButton = BackTarget.Mark(UiKit.SecondaryButton(panel, "CollectButton", "dailyReward_collect", new Vector2(-280, frame.ButtonY), UiMetrics.HalfButtonSize));
         view.doubleButton = UiKit.PrimaryButton(panel, "DoubleButton", "dailyReward_double", new Vector2(280, frame.ButtonY), UiMetrics.HalfButtonSize, UiPalette.Accent);
         return frame.Root;
     }
@@ -79,9 +81,11 @@ public static class DailyRewardViewBuilder
         background.ShadowOffset = new Vector2(0, -12);
         var view = rt.Object.AddComponent<DailyRewardButtonView>();
         view.background = background;
-        view.button = rt.Object.AddComponent<Button>();
+        view.button = UiKit.Sounding(rt.Object.AddComponent<Button>());
         view.dayText = UiKit.Label(rt.Transform, "Day", string.Empty, UiMetrics.SmallSize + 8, new Vector2(0, 175), new Vector2(340, 80), UiPalette.Ink, bold: true, localize: false);
-        view.image = UiKit.Icon(rt.Transform, "Image", string.Empty, new Vector2(0, 10), new Vector2(200, 200));
+        view.image = UiKit.Icon(rt.Transform, "Image", string.Empty, new Vector2(0, 30), new Vector2(170, 170));
+        view.waitText = UiKit.Label(rt.Transform, "OpensIn", string.Empty, UiMetrics.SmallSize, new Vector2(0, -85), new Vector2(360, 64), UiPalette.SoftInk, localize: false);
+        view.waitText.Object.SetActive(false);
         view.amountText = UiKit.Label(rt.Transform, "Amount", string.Empty, 72, new Vector2(0, -165), new Vector2(300, 90), UiPalette.Primary, bold: true, localize: false);
         var tick = UiKit.Icon(rt.Transform, "Collected", "tick", new Vector2(110, 110), new Vector2(130, 130));
         view.collectedMark = tick.Object;

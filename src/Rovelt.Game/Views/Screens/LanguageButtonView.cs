@@ -14,9 +14,28 @@ public sealed class LanguageButtonView : Component
 
     public Button? button { get; set; }
 
+    public Image? background { get; set; }
+
+    /// <summary>The tick on the language in use.</summary>
+    public SceneObject? currentMark { get; set; }
+
+    public bool IsCurrent { get; private set; }
+
     public LanguageButtonEntry? buttonData { get; private set; }
 
     public Action<string>? onLanguagePicked { get; private set; }
+
+    /// <summary>Marks the language in use with a tick and a stronger frame.</summary>
+    public void ShowCurrent(bool current)
+    {
+        IsCurrent = current;
+        currentMark?.SetActive(current);
+        if (background is { } bg)
+        {
+            bg.OutlineColor = current ? UiPalette.Primary : UiPalette.Primary.WithAlpha(0.5f);
+            bg.OutlineWidth = current ? 10 : 6;
+        }
+    }
 
     public void Setup(LanguageButtonEntry data, Action<string> onPicked)
     {

@@ -44,6 +44,15 @@ public sealed class LanguageChangeView : Component
         }
     }
 
+    /// <summary>Ticks the language in use, and only it.</summary>
+    public void MarkCurrent(string code)
+    {
+        foreach (var button in _buttons)
+        {
+            button.ShowCurrent(string.Equals(button.buttonData?.LanguageId, code, StringComparison.Ordinal));
+        }
+    }
+
     public void Show() => Object.SetActive(true);
 
     public void Hide() => Object.SetActive(false);

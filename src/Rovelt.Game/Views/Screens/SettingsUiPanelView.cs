@@ -24,7 +24,15 @@ public sealed class SettingsUiPanelView : Component
     /// <summary>The faded copy of the icon inside <see cref="offImage"/>.</summary>
     public Image? offIcon { get; set; }
 
+    /// <summary>The switch of a switch panel: its track and its knob.</summary>
+    public Image? switchTrack { get; set; }
+
+    public RectTransform? switchKnob { get; set; }
+
     public SettingsPanelKind Kind { get; set; }
+
+    /// <summary>What the switch shows; null for a plain panel or before the first showing.</summary>
+    public bool? IsShownOn { get; private set; }
 
     public uint panelNm { get; private set; }
 
@@ -70,10 +78,20 @@ public sealed class SettingsUiPanelView : Component
         {
             return;
         }
+        IsShownOn = on;
         offImage?.SetActive(!on);
         if (iconImage is { } icon)
         {
             icon.Object.SetActive(on);
+        }
+        if (switchTrack is { } track)
+        {
+            track.Color = on ? UiPalette.Success : UiPalette.SoftInk.WithAlpha(0.35f);
+            if (switchKnob is { } knob)
+            {
+                var travel = (track.RectTransform.SizeDelta.X - track.RectTransform.SizeDelta.Y) / 2f;
+                knob.AnchoredPosition = new System.Numerics.Vector2(on ? travel : -travel, 0);
+            }
         }
     }
 }

@@ -12,6 +12,8 @@ public static class SettingsViewBuilder
     public const float RowHeight = 200;
     public const float RowStep = 232;
 
+    public static readonly Vector2 SwitchSize = new(170, 96);
+
     public static SceneObject Build(World world)
     {
         var frame = ScreenFrame.Create(world, ViewNames.SettingsUiView, "settings_title");
@@ -46,7 +48,7 @@ public static class SettingsViewBuilder
         background.ShadowOffset = new Vector2(0, -10);
         var panel = rt.Object.AddComponent<SettingsUiPanelView>();
         panel.Kind = kind;
-        panel.button = rt.Object.AddComponent<Button>();
+        panel.button = UiKit.Sounding(rt.Object.AddComponent<Button>());
 
         var well = UiKit.Node(rt.Transform, "IconWell", new Vector2(40 + 70, 0), new Vector2(150, 150), new Vector2(0, 0.5f)).Object.AddComponent<Image>();
         well.Color = UiPalette.Well;
@@ -63,8 +65,24 @@ public static class SettingsViewBuilder
         }
         panel.nameLabel = UiKit.Label(rt.Transform, "Name", string.Empty, UiMetrics.ButtonTextSize, new Vector2(230, 0), new Vector2(820, 150),
             UiPalette.Ink, bold: true, localize: false, alignment: TextAlignment.Left, anchor: new Vector2(0, 0.5f), pivot: new Vector2(0, 0.5f));
-        UiKit.Label(rt.Transform, "Chevron", "›", 110, new Vector2(-70, 6), new Vector2(80, 150), UiPalette.Primary, bold: true, localize: false,
-            anchor: new Vector2(1, 0.5f));
+        if (kind == SettingsPanelKind.Plain)
+        {
+            UiKit.Label(rt.Transform, "Chevron", "›", 110, new Vector2(-70, 6), new Vector2(80, 150), UiPalette.Primary, bold: true, localize: false,
+                anchor: new Vector2(1, 0.5f));
+            return panel;
+        }
+        // a switch shows what it is: a green track with the knob right when on, grey with it left when off
+        var track = UiKit.Node(rt.Transform, "Switch", new Vector2(-40 - SwitchSize.X / 2f, 0), SwitchSize, new Vector2(1, 0.5f)).Object.AddComponent<Image>();
+        track.CornerRadius = SwitchSize.Y / 2f;
+        track.RaycastTarget = false;
+        var knob = UiKit.Node(track.Transform, "Knob", Vector2.Zero, new Vector2(SwitchSize.Y - 16, SwitchSize.Y - 16)).Object.AddComponent<Image>();
+        knob.Color = Color.White;
+        knob.CornerRadius = (SwitchSize.Y - 16) / 2f;
+        knob.ShadowColor = UiPalette.Ink.WithAlpha(0.2f);
+        knob.ShadowOffset = new Vector2(0, -4);
+        knob.RaycastTarget = false;
+        panel.switchTrack = track;
+        panel.switchKnob = knob.RectTransform;
         return panel;
     }
 
@@ -76,7 +94,7 @@ public static class SettingsViewBuilder
         var panel = UiKit.Panel(overlay.Transform, "Panel", new Vector2(0, 40), new Vector2(UiMetrics.PopupWidth, height)).RectTransform;
         UiKit.Title(panel.Transform, "settings_language", new Vector2(0, height / 2 - 140), UiMetrics.PopupWidth - 360);
         var view = overlay.Object.AddComponent<LanguageChangeView>();
-        view.closeButton = UiKit.IconButton(panel.Transform, "CloseButton", "cross", new Vector2(-110, -110), 160, anchor: new Vector2(1, 1));
+        view.closeButton = BackTarget.Mark(UiKit.IconButton(panel.Transform, "CloseButton", "cross", new Vector2(-110, -110), 160, anchor: new Vector2(1, 1)));
         var container = UiKit.Node(panel.Transform, "Languages", new Vector2(0, -90), new Vector2(UiMetrics.PopupWidth - 160, 620));
         view.languageButtonsContainer = container.Transform;
         var count = 0;
@@ -98,9 +116,12 @@ public static class SettingsViewBuilder
         image.OutlineWidth = 6;
         image.OutlineColor = UiPalette.Primary.WithAlpha(0.5f);
         var view = rt.Object.AddComponent<LanguageButtonView>();
-        view.button = rt.Object.AddComponent<Button>();
+        view.button = UiKit.Sounding(rt.Object.AddComponent<Button>());
         view.flag = UiKit.Icon(rt.Transform, "Flag", string.Empty, new Vector2(140, 0), new Vector2(150, 150), new Vector2(0, 0.5f));
         view.text = UiKit.Label(rt.Transform, "Name", string.Empty, UiMetrics.ButtonTextSize, new Vector2(90, 0), new Vector2(560, 150), UiPalette.Ink, bold: true, localize: false);
+        view.background = image;
+        view.currentMark = UiKit.Icon(rt.Transform, "Current", "tick", new Vector2(-90, 0), new Vector2(110, 110), new Vector2(1, 0.5f)).Object;
+        view.currentMark.SetActive(false);
         return view;
     }
 }

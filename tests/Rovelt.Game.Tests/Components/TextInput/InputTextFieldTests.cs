@@ -41,6 +41,38 @@ public class InputTextFieldTests
     }
 
     [Fact]
+    public void TheFieldTakesTheKeysAtOnceShowsItAndItsOkButtonSendsTheAnswerOnce()
+    {
+        using var h = Level("{\"endMessageTargetId\":\"judge\"}");
+        var field = h.World.EnumerateComponents<InputField>().Single();
+        var look = field.GetComponent<Rovelt.LevelPlay.Ui.AnswerFieldLook>()!;
+        h.Step();
+        Assert.True(field.IsFocused);
+        Assert.True(field.IsCaretShown);
+        Assert.True(look.IsFocusShown);
+        Assert.Equal(Rovelt.LevelPlay.Ui.AnswerFieldLook.FocusedOutline, look.frame!.OutlineWidth);
+
+        h.World.Input.TypedText = "12";
+        h.Step();
+        // a press on OK as the finger makes it: the press ends the editing, the click adds nothing
+        var ok = look.okButton!;
+        var input = h.World.Input;
+        input.PointerPosition = ok.RectTransform.ScreenRect.Center;
+        input.PrimaryPressed = true;
+        input.PrimaryHeld = true;
+        h.Step();
+        input.PrimaryHeld = false;
+        input.PrimaryReleased = true;
+        h.Step();
+        ok.Click();
+        h.Step();
+
+        Assert.Equal(["judge:12"], Probe.Heard);
+        Assert.False(look.IsFocusShown);
+        Assert.Equal(Rovelt.LevelPlay.Ui.AnswerFieldLook.IdleOutline, look.frame.OutlineWidth);
+    }
+
+    [Fact]
     public void WithoutARecordTheLevelStops()
     {
         using var h = Level(string.Empty);

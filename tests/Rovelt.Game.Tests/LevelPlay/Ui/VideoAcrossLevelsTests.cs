@@ -11,8 +11,8 @@ using CoreGame = Rovelt.Core.Game;
 namespace Rovelt.Game.Tests.LevelPlay.Ui;
 
 /// <summary>
-/// A rewarded video pays while it is still on screen; the level may then move on under it, and
-/// the player closes it over the next level.
+/// A rewarded video pays once it closes, so its planes fly on the screen the player comes back
+/// to; the level moves on after that, and the video is reported for the level it was asked in.
 /// </summary>
 public sealed class VideoAcrossLevelsTests : IDisposable
 {
@@ -51,21 +51,22 @@ public sealed class VideoAcrossLevelsTests : IDisposable
     }
 
     [Fact]
-    public void AVictoryVideoClosedOverTheNextLevelIsReportedForItsOwnLevelAndPaysOnce()
+    public void AVictoryVideoPaysOnceItClosesThenMovesOnAndIsReportedForItsOwnLevel()
     {
         var first = WinAndAskForTheVideo(0);
         _network.RaiseRewardedShown();
         _network.RaiseRewardedCompleted();
-        Assert.Equal(2, GameProfile.Money);
-
+        // paid under the video, the plane would fly where nobody sees it: the level waits for the close
+        Assert.Equal(1, GameProfile.Money);
         _bed.StepSeconds(GameUi.VictoryVideoDelay + 0.1);
-        Assert.True(first.IsDestroyed);
-        Assert.Equal(1u, GameProfile.CurrentGameLevel);
-        var next = _bed.Controller.GameUi!;
-        Assert.Empty(VideoReports("reward_Video_Win_Popup"));
+        Assert.False(first.IsDestroyed);
+        Assert.Equal(0u, GameProfile.CurrentGameLevel);
 
         _network.RaiseRewardedClosed();
-        _bed.StepSeconds(1.1);
+        Assert.Equal(2, GameProfile.Money);
+        _bed.StepSeconds(GameUi.VictoryVideoDelay + 0.1);
+        Assert.True(first.IsDestroyed);
+        var next = _bed.Controller.GameUi!;
 
         var report = Assert.Single(VideoReports("reward_Video_Win_Popup"));
         Assert.Equal("True", report["watched_till_end"]);

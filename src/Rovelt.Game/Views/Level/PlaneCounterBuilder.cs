@@ -1,0 +1,36 @@
+using System.Numerics;
+using Rovelt.Core;
+using Rovelt.Engine;
+using Rovelt.Engine.Rendering;
+using Rovelt.Engine.Ui;
+using Rovelt.Views.Kit;
+
+namespace Rovelt.Views.Level;
+
+/// <summary>The plane counter's pill, the same in a level's top bar and on the map: a plane, the count, and the spend sound.</summary>
+public static class PlaneCounterBuilder
+{
+    public static readonly Vector2 Size = new(320, 160);
+
+    /// <summary>The spend follows the press that caused it (a skip, a hint's panel), so both are heard.</summary>
+    public const float SpendSoundDelay = 0.3f;
+
+    /// <param name="anchor">the point of the parent the position is measured from; the pill's middle sits there</param>
+    public static HelpButtonView Pill(Transform parent, Vector2 anchor, Vector2 position)
+    {
+        var pill = UiKit.Panel(parent, "PlaneCounter", Vector2.Zero, Size, Color.White, 80);
+        pill.RectTransform.Set(anchor, anchor, new Vector2(0.5f, 0.5f), position, Size);
+        var counter = pill.Object.AddComponent<HelpButtonView>();
+        counter.button = UiKit.Sounding(pill.Object.AddComponent<Button>());
+        counter.canvasGroup = pill.Object.AddComponent<CanvasGroup>();
+        var plane = LevelIcons.Icon(pill.Transform, "Plane", "plane", new Vector2(-80, 0), new Vector2(120, 120));
+        counter.planeTarget = plane.Transform;
+        counter.amountText = UiKit.Label(pill.Transform, "Amount", "0", UiMetrics.TitleSize - 8, new Vector2(70, 0), new Vector2(170, 140), UiPalette.Ink, bold: true, localize: false);
+        counter.amountText.RaycastTarget = false;
+        counter.amountTarget = counter.amountText.Transform;
+        // on its own object: on the pill it would also sound on every tap of the counter
+        counter.spendSound = UiKit.Node(pill.Transform, "SpendSound", Vector2.Zero, Vector2.Zero).Object
+            .AddComponent(new AudioComponent { audioDefault = AudioDefault.MoneyMinis, delay = SpendSoundDelay });
+        return counter;
+    }
+}
