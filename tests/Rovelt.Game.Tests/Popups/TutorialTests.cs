@@ -75,6 +75,7 @@ public sealed class TutorialTests : PopupTestBase
         }
         Assert.Equal([false, false, true], view.slides.Select(s => s.ActiveSelf));
         Shell.Tap(view.slides[2].Transform.Find("Picture")!.Object.GetComponent<Rovelt.Engine.Ui.Button>()!);
+        Shell.Step(12); // the popup's way out
 
         Assert.True(view.IsDestroyed);
         Assert.True(GameProfile.TutorialPassed);
