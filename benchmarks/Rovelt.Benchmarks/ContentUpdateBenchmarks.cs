@@ -88,8 +88,8 @@ public class ContentUpdateBenchmarks
         _http.Dispose();
         _server.Stop();
         GameProfile.Reset();
-        DataLoader.Install(null);
         Directory.Delete(_root, recursive: true);
+        Game.Reset();
     }
 
     [IterationSetup(Targets = [nameof(FirstUpdate)])]

@@ -204,9 +204,9 @@ public sealed class GameRoot : IDisposable
         {
             var notifications = new NotificationsManager(new ReminderScheduler(store, new NotifySendNotifier(log), log), new LocalPushMessagingService());
             Core.Game.Notifications = notifications;
-            notifications.SetupLocalNotifications(Core.Game.UiManager?.DailyRewardController.ShouldSetupReminder(notifications.FreePlanesRemindHour) ?? false);
+            notifications.SetupLocalNotifications(Core.Game.UiManager is { IsPresent: true } ui && ui.DailyRewardController.ShouldSetupReminder(notifications.FreePlanesRemindHour));
         },
-        PlayStartSound = () => Core.Game.SoundManager?.PlayEffect(AudioDefault.Start, 1.0),
+        PlayStartSound = () => Core.Game.SoundManager.PlayEffect(AudioDefault.Start, 1.0),
     };
 
     /// <summary>

@@ -101,7 +101,6 @@ public static class UpdateCommand
             {
                 GameConstants.DownloadedDataLink = previousBucket;
                 GameProfile.Reset();
-                DataLoader.Install(null);
                 Game.Reset();
             }
         }
