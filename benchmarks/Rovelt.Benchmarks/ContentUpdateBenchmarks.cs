@@ -65,7 +65,7 @@ public class ContentUpdateBenchmarks
                 {
                     var picture = new TextureData(128, 128);
                     random.NextBytes(picture.Pixels);
-                    Write(bucket, address, PngCodec.Encode(picture));
+                    Write(bucket, address, PngEncoder.Encode(picture));
                 }
                 level.assetsData.Add(new AssetData { id = id, version = 1, dataType = StreamingDataType.Sprite, downloadUrl = address });
             }
@@ -88,8 +88,8 @@ public class ContentUpdateBenchmarks
         _http.Dispose();
         _server.Stop();
         GameProfile.Reset();
-        DataLoader.Install(null);
         Directory.Delete(_root, recursive: true);
+        Game.Reset();
     }
 
     [IterationSetup(Targets = [nameof(FirstUpdate)])]

@@ -1,3 +1,4 @@
+using Rovelt.Engine;
 using Rovelt.Tools.Play;
 
 namespace Rovelt.Tools;

@@ -82,7 +82,7 @@ public sealed class SoundGenCommandTests : IDisposable
         Assert.Equal(["ENG_FirstVictory.png", "PopupOpen.png"], Directory.GetFiles(previews).Select(Path.GetFileName).Order());
         var (width, height, pixels) = ReadPng(File.ReadAllBytes(Path.Combine(previews, "PopupOpen.png")));
         Assert.Equal(1000, width);
-        Assert.Equal(height * (1 + width * 3), pixels.Length);
+        Assert.Equal(height * (1 + width * 4), pixels.Length);
         // Not a blank page: the waveform's ink and the spectrogram's colours are there.
         Assert.True(pixels.Distinct().Count() > 50);
     }
@@ -108,7 +108,7 @@ public sealed class SoundGenCommandTests : IDisposable
                 width = BinaryPrimitives.ReadInt32BigEndian(body);
                 height = BinaryPrimitives.ReadInt32BigEndian(body[4..]);
                 Assert.Equal(8, body[8]);
-                Assert.Equal(2, body[9]);
+                Assert.Equal(6, body[9]);
             }
             else if (type == "IDAT")
             {

@@ -94,13 +94,8 @@ public sealed class GameRoot : IDisposable
     }
 
     /// <summary>The settings of this installation: the built-in file, then the data folder's file over it.</summary>
-    public static DeploymentSettings ReadSettings(string builtinRoot, string dataRoot, Logger log)
-    {
-        var builtin = ReadIfThere(Path.Combine(builtinRoot, DeploymentSettings.BuiltinFile), log);
-        var overridePath = Path.Combine(dataRoot, DeploymentSettings.OverrideFile);
-        var overriding = ReadIfThere(overridePath, log);
-        return DeploymentSettings.Read(builtin, overriding, log, overridePath, AnalyticsDeploymentSettings.MemberNames);
-    }
+    public static DeploymentSettings ReadSettings(string builtinRoot, string dataRoot, Logger log) =>
+        SettingsFiles.Read(builtinRoot, dataRoot, log).Deployment(log);
 
     public void Dispose()
     {
@@ -134,7 +129,9 @@ public sealed class GameRoot : IDisposable
     private void StartGame(GameWorldOptions options, Logger log)
     {
         var world = Game.World;
-        var settings = ReadSettings(options.BuiltinRoot, options.DataRoot, log);
+        // the deployment files are read once: the shell's settings and the analytics' keys both come from them
+        var files = SettingsFiles.Read(options.BuiltinRoot, options.DataRoot, log);
+        var settings = files.Deployment(log);
         CreateDeveloperTools(world, settings, options);
         var bucket = settings.UsesEmbeddedBucket ? StartEmbeddedBucket(options.BuiltinRoot, log) : settings.BucketAddress;
         ShellStart.ApplySettings(settings, bucket);
@@ -157,9 +154,7 @@ public sealed class GameRoot : IDisposable
         profile.QuickCheckForInternet = Core.Game.QuickCheckForInternet;
         GameProfile.Install(profile);
 
-        var builtinSettings = ReadIfThere(Path.Combine(options.BuiltinRoot, DeploymentSettings.BuiltinFile), log);
-        var overrideSettings = ReadIfThere(Path.Combine(options.DataRoot, DeploymentSettings.OverrideFile), log);
-        var (analyticsSettings, attributionSettings) = AnalyticsDeploymentSettings.Read(builtinSettings, overrideSettings, log);
+        var (analyticsSettings, attributionSettings) = AnalyticsDeploymentSettings.Read(files.Builtin, files.Override, log);
         var analyticsSink = Own(new SqliteAnalyticsSink(options.DataRoot, log, analyticsSettings, logContext: world.MainThread));
         AnalyticSystem.Install(new AnalyticsHub(log, store, analyticsSink, new LocalAttributionSdk(log), attributionSettings, world)
         {
@@ -204,9 +199,9 @@ public sealed class GameRoot : IDisposable
         {
             var notifications = new NotificationsManager(new ReminderScheduler(store, new NotifySendNotifier(log), log), new LocalPushMessagingService());
             Core.Game.Notifications = notifications;
-            notifications.SetupLocalNotifications(Core.Game.UiManager?.DailyRewardController.ShouldSetupReminder(notifications.FreePlanesRemindHour) ?? false);
+            notifications.SetupLocalNotifications(Core.Game.UiManager is { IsPresent: true } ui && ui.DailyRewardController.ShouldSetupReminder(notifications.FreePlanesRemindHour));
         },
-        PlayStartSound = () => Core.Game.SoundManager?.PlayEffect(AudioDefault.Start, 1.0),
+        PlayStartSound = () => Core.Game.SoundManager.PlayEffect(AudioDefault.Start, 1.0),
     };
 
     /// <summary>
@@ -234,6 +229,18 @@ public sealed class GameRoot : IDisposable
             log.Warning("The embedded content server did not start (" + e.Message + "): the shipped levels are used");
             return string.Empty;
         }
+    }
+
+    // the texts of the two deployment files, read once per start
+    private sealed record SettingsFiles(string? Builtin, string? Override, string OverridePath)
+    {
+        public static SettingsFiles Read(string builtinRoot, string dataRoot, Logger log)
+        {
+            var overridePath = Path.Combine(dataRoot, DeploymentSettings.OverrideFile);
+            return new(ReadIfThere(Path.Combine(builtinRoot, DeploymentSettings.BuiltinFile), log), ReadIfThere(overridePath, log), overridePath);
+        }
+
+        public DeploymentSettings Deployment(Logger log) => DeploymentSettings.Read(Builtin, Override, log, OverridePath, AnalyticsDeploymentSettings.MemberNames);
     }
 
     private sealed class ServerStopper(BucketServer server) : IDisposable

@@ -55,7 +55,7 @@ public sealed class ScreenshotCapture : IDisposable
             Directory.CreateDirectory(folder);
         }
         var temp = full + ".part";
-        File.WriteAllBytes(temp, PngCodec.Encode(picture));
+        File.WriteAllBytes(temp, PngEncoder.Encode(picture));
         File.Move(temp, full, overwrite: true);
     }
 

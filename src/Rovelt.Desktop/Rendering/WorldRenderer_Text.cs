@@ -1,6 +1,7 @@
 using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Rovelt.Engine.Rendering;
+using Rovelt.Engine.Ui;
 
 namespace Rovelt.Desktop.Rendering;
 
@@ -9,8 +10,8 @@ public sealed partial class WorldRenderer
 {
     private const int TextSweepFrames = 600;
 
-    // one layouter per face, each measuring with its own metrics
-    private readonly Dictionary<FontFace, TextLayouter> _layouters = new(ReferenceEqualityComparer.Instance);
+    // one measurer per face, each measuring with its own metrics
+    private readonly Dictionary<FontFace, UiFontMeasurer> _measurers = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<TextRenderer, CachedText> _texts = new(ReferenceEqualityComparer.Instance);
     private readonly List<TextRenderer> _goneTexts = new();
     private long _textFrame;
@@ -31,41 +32,25 @@ public sealed partial class WorldRenderer
             return;
         }
         var layout = LayoutOf(renderer, face, pose.PixelsPerUnit);
-        if (layout.Lines.Count == 0)
+        if (layout.Runs.Count == 0)
         {
             return;
         }
-        var font = face.Get(layout.FontPixels, renderer.Bold);
-        var fontScale = layout.LineHeight / Math.Max(1, font.LineHeight);
+        // the layout's places are offsets from the box's top-left: a side without a limit is the text's own
         var boxWidth = renderer.BoxSize.X > 0 ? renderer.BoxSize.X * pose.PixelsPerUnit : layout.Width;
         var boxHeight = renderer.BoxSize.Y > 0 ? renderer.BoxSize.Y * pose.PixelsPerUnit : layout.Height;
-        var top = renderer.VerticalAlignment switch
-        {
-            TextVerticalAlignment.Top => -boxHeight / 2,
-            TextVerticalAlignment.Bottom => boxHeight / 2 - layout.Height,
-            _ => -layout.Height / 2,
-        };
         var colour = Premultiply.Color(renderer.Color);
-        var scale = new Vector2(fontScale * pose.Scale.X, fontScale * pose.Scale.Y);
         var centre = new Vector2(pose.Centre.X, pose.Centre.Y);
-        var text = renderer.Text;
-        var lines = layout.Lines;
-        for (var i = 0; i < lines.Count; i++)
+        var runs = layout.Runs;
+        for (var i = 0; i < runs.Count; i++)
         {
-            var line = lines[i];
-            if (line.Length == 0)
-            {
-                continue;
-            }
-            var left = renderer.Alignment switch
-            {
-                TextAlignment.Left => -boxWidth / 2,
-                TextAlignment.Right => boxWidth / 2 - line.Width,
-                _ => -line.Width / 2,
-            };
-            // the origin is in the font's own pixels: the box centre seen from the line's top-left
-            var origin = new Vector2(-left / fontScale, -(top + i * layout.LineHeight) / fontScale);
-            font.DrawText(_batch, new StringSegment(text, line.Start, line.Length), centre, colour, pose.Rotation, origin, scale);
+            var run = runs[i];
+            var font = face.Get(Math.Max(1, (int)MathF.Round(run.FontSize)), run.Bold);
+            var fontScale = run.FontSize / Math.Max(1, font.FontSize);
+            var scale = new Vector2(fontScale * pose.Scale.X, fontScale * pose.Scale.Y);
+            // the origin is in the font's own pixels: the box centre seen from the run's top-left
+            var origin = new Vector2((boxWidth / 2 - run.X) / fontScale, (boxHeight / 2 - run.Y) / fontScale);
+            font.DrawText(_batch, run.Text, centre, colour, pose.Rotation, origin, scale);
         }
     }
 
@@ -80,20 +65,22 @@ public sealed partial class WorldRenderer
         if (!cached.Matches(renderer, pixelsPerUnit))
         {
             cached.Remember(renderer, pixelsPerUnit);
-            if (!_layouters.TryGetValue(face, out var layouter))
+            if (!_measurers.TryGetValue(face, out var measurer))
             {
-                layouter = new TextLayouter(face);
-                _layouters.Add(face, layouter);
+                measurer = new UiFontMeasurer(face);
+                _measurers.Add(face, measurer);
             }
-            layouter.Layout(
+            WorldTextLayout.Build(
                 cached.Layout,
                 renderer.Text,
                 renderer.FontSize * pixelsPerUnit,
-                renderer.BoxSize.X * pixelsPerUnit,
-                renderer.BoxSize.Y * pixelsPerUnit,
+                renderer.BoxSize * pixelsPerUnit,
                 renderer.WordWrap,
                 renderer.AutoSize,
-                renderer.Bold);
+                renderer.Bold,
+                renderer.Alignment,
+                renderer.VerticalAlignment,
+                measurer);
             TextLayouts++;
         }
         return cached.Layout;
@@ -131,6 +118,8 @@ public sealed partial class WorldRenderer
         private bool _autoSize;
         private bool _bold;
         private string? _font;
+        private TextAlignment _alignment;
+        private TextVerticalAlignment _verticalAlignment;
 
         public TextLayout Layout { get; } = new();
 
@@ -144,7 +133,9 @@ public sealed partial class WorldRenderer
             && _wrap == r.WordWrap
             && _autoSize == r.AutoSize
             && _bold == r.Bold
-            && string.Equals(_font, r.Font, StringComparison.Ordinal);
+            && string.Equals(_font, r.Font, StringComparison.Ordinal)
+            && _alignment == r.Alignment
+            && _verticalAlignment == r.VerticalAlignment;
 
         public void Remember(TextRenderer r, float pixelsPerUnit)
         {
@@ -156,6 +147,8 @@ public sealed partial class WorldRenderer
             _autoSize = r.AutoSize;
             _bold = r.Bold;
             _font = r.Font;
+            _alignment = r.Alignment;
+            _verticalAlignment = r.VerticalAlignment;
         }
     }
 }

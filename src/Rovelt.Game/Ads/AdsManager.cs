@@ -19,6 +19,7 @@ public sealed partial class AdsManager
     private readonly Logger _log;
     private readonly Func<double> _now;
     private readonly AdValidator adValidator;
+    private readonly Absence? _absence;
     private bool _bannerCreated;
     private double lastInterstitialTime;
 
@@ -35,15 +36,56 @@ public sealed partial class AdsManager
         lastInterstitialTime = -GameConstants.LevelAdsTimeInterval;
     }
 
-    public static event Action<AdsStatus>? AdsBannerAction;
+    // the stand-in of a game without ads: no network, nothing shown, nothing loaded
+    private AdsManager(Logger log)
+    {
+        _network = null!;
+        _log = log;
+        _now = static () => 0;
+        adValidator = new AdValidator(_now, log);
+        _absence = new Absence(log, "No ads manager in this game: no ad is shown");
+    }
 
-    public static event Action<AdsStatus>? AdsVideoAction;
+    /// <summary>
+    /// The stand-in until the last start-up stage makes the real one, and in a game without ads
+    /// or without the shell: no ad is ever ready or shown, and it says so once.
+    /// </summary>
+    public static AdsManager Absent(Logger log) => new(log ?? throw new ArgumentNullException(nameof(log)));
 
-    public static event Action? AdsVideoRewardedAction;
+    /// <summary>False for the stand-in of a game without ads, which says so once when asked.</summary>
+    public bool IsPresent => Absence.Present(_absence);
 
-    public static event Action<string>? AdsErrorAction;
+    internal bool IsStandIn => _absence is not null;
 
-    public static event Action<AdsStatus>? AdsInterstitialAction;
+    public static event Action<AdsStatus>? AdsBannerAction
+    {
+        add => S.AdsBannerAction += value;
+        remove => S.AdsBannerAction -= value;
+    }
+
+    public static event Action<AdsStatus>? AdsVideoAction
+    {
+        add => S.AdsVideoAction += value;
+        remove => S.AdsVideoAction -= value;
+    }
+
+    public static event Action? AdsVideoRewardedAction
+    {
+        add => S.AdsVideoRewardedAction += value;
+        remove => S.AdsVideoRewardedAction -= value;
+    }
+
+    public static event Action<string>? AdsErrorAction
+    {
+        add => S.AdsErrorAction += value;
+        remove => S.AdsErrorAction -= value;
+    }
+
+    public static event Action<AdsStatus>? AdsInterstitialAction
+    {
+        add => S.AdsInterstitialAction += value;
+        remove => S.AdsInterstitialAction -= value;
+    }
 
     /// <summary>True once the banner was asked for; the strip behind the banner shows only then.</summary>
     public bool IsBannerEnabled { get; private set; }
@@ -53,18 +95,26 @@ public sealed partial class AdsManager
     /// <summary>When the last interstitial showed or the last rewarded video paid, in seconds of application time.</summary>
     public double LastInterstitialTime => lastInterstitialTime;
 
-    public bool IsRewardVideoAvailable() => _network.IsReady(AdKind.Rewarded);
+    public bool IsRewardVideoAvailable() => !Absent() && _network.IsReady(AdKind.Rewarded);
 
     public void ShowRewardedVideo()
     {
+        if (Absent())
+        {
+            return;
+        }
         _network.Show(AdKind.Rewarded);
-        Game.SoundManager?.TemporallyMute("ShowRewardedVideo");
+        Game.SoundManager.TemporallyMute("ShowRewardedVideo");
     }
 
-    public bool ValidateInterstitial() => adValidator.CanShowInterstitial(lastInterstitialTime);
+    public bool ValidateInterstitial() => !Absent() && adValidator.CanShowInterstitial(lastInterstitialTime);
 
     public bool IsInterstitialReady()
     {
+        if (Absent())
+        {
+            return false;
+        }
         if (_log.IsDebugBuild)
         {
             _log.Info("Interstitial remote parameters: first level - " + string.Format(
@@ -80,17 +130,25 @@ public sealed partial class AdsManager
 
     public void ShowInterstitial()
     {
+        if (Absent())
+        {
+            return;
+        }
         if (!IsInterstitialReady())
         {
             return;
         }
         _log.Info("<color=green>AdsManager: Showing interstitial...</color>");
-        Game.SoundManager?.TemporallyMute("ShowInterstitial");
+        Game.SoundManager.TemporallyMute("ShowInterstitial");
         _network.Show(AdKind.Interstitial);
     }
 
     public void PreloadInterstitial()
     {
+        if (Absent())
+        {
+            return;
+        }
         if (adValidator.CanPrepareInterstitial())
         {
             _network.Load(AdKind.Interstitial);
@@ -98,10 +156,20 @@ public sealed partial class AdsManager
     }
 
     /// <summary>The next interstitial chance is passed over.</summary>
-    public void SkipNextInterstitial() => adValidator.SkipNext();
+    public void SkipNextInterstitial()
+    {
+        if (!Absent())
+        {
+            adValidator.SkipNext();
+        }
+    }
 
     public void HideBanner()
     {
+        if (Absent())
+        {
+            return;
+        }
         if (_bannerCreated)
         {
             _network.SetBannerActive(false);
@@ -140,6 +208,9 @@ public sealed partial class AdsManager
         _network.SetBannerActive(true);
     }
 
+    // true (after saying so once) for the stand-in
+    private bool Absent() => !Absence.Present(_absence);
+
     private void DebugLog(string line)
     {
         if (_log.IsDebugBuild)
@@ -148,5 +219,17 @@ public sealed partial class AdsManager
         }
     }
 
-    private void ResumeSound(string sender) => Game.SoundManager?.ResumeSound(sender);
+    private void ResumeSound(string sender) => Game.SoundManager.ResumeSound(sender);
+
+    // kept by the running game, so every game (and every test) has its own
+    private static AdsEvents S => GameServices.Current.Feature<AdsEvents>();
+
+    private sealed class AdsEvents
+    {
+        public Action<AdsStatus>? AdsBannerAction;
+        public Action<AdsStatus>? AdsVideoAction;
+        public Action? AdsVideoRewardedAction;
+        public Action<string>? AdsErrorAction;
+        public Action<AdsStatus>? AdsInterstitialAction;
+    }
 }

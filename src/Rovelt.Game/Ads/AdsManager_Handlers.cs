@@ -8,40 +8,40 @@ public sealed partial class AdsManager
         _network.InterstitialShown += () =>
         {
             _log.Info("Ads System: InterstitialAdShowSucceededEvent");
-            AdsInterstitialAction?.Invoke(AdsStatus.Ended);
+            S.AdsInterstitialAction?.Invoke(AdsStatus.Ended);
             lastInterstitialTime = _now();
             Profile.GameProfile.NumberOfShownIntersForToday += 1;
         };
         _network.InterstitialShown += () =>
         {
             _log.Info("Ads System: InterstitialAdOpenedEvent");
-            AdsInterstitialAction?.Invoke(AdsStatus.Presented);
+            S.AdsInterstitialAction?.Invoke(AdsStatus.Presented);
         };
         _network.InterstitialClosed += () =>
         {
             _log.Info("Ads System: InterstitialAdClosedEvent");
             ResumeSound("InterstitialAdClosedEvent");
-            AdsInterstitialAction?.Invoke(AdsStatus.Ended);
+            S.AdsInterstitialAction?.Invoke(AdsStatus.Ended);
         };
         _network.InterstitialClicked += () =>
         {
             _log.Info("Ads System: InterstitialAdClickedEvent");
-            AdsInterstitialAction?.Invoke(AdsStatus.Clicked);
+            S.AdsInterstitialAction?.Invoke(AdsStatus.Clicked);
         };
         _network.InterstitialLoaded += () =>
         {
             _log.Info("Ads System: InterstitialAdReadyEvent");
-            AdsInterstitialAction?.Invoke(AdsStatus.Loaded);
+            S.AdsInterstitialAction?.Invoke(AdsStatus.Loaded);
         };
         _network.InterstitialLoadFailed += code =>
         {
             _log.Info("Ads System: InterstitialAdLoadFailedEvent " + _network.ErrorMessage(code));
-            AdsInterstitialAction?.Invoke(AdsStatus.NotLoaded);
+            S.AdsInterstitialAction?.Invoke(AdsStatus.NotLoaded);
         };
         _network.InterstitialShowFailed += _ =>
         {
             _log.Info("Ads System: InterstitialAdShowFailedEvent");
-            AdsInterstitialAction?.Invoke(AdsStatus.Failed);
+            S.AdsInterstitialAction?.Invoke(AdsStatus.Failed);
             ResumeSound("InterstitialAdShowFailedEvent");
         };
     }
@@ -51,24 +51,24 @@ public sealed partial class AdsManager
         _network.BannerLoaded += () =>
         {
             _log.Info("Ads System: Banner is loaded");
-            AdsBannerAction?.Invoke(AdsStatus.Loaded);
+            S.AdsBannerAction?.Invoke(AdsStatus.Loaded);
         };
         _network.BannerImpression += () =>
         {
             _log.Info("Ads System: Banner is presented");
-            AdsBannerAction?.Invoke(AdsStatus.Presented);
+            S.AdsBannerAction?.Invoke(AdsStatus.Presented);
         };
         _network.BannerFailed += code =>
         {
             var message = _network.ErrorMessage(code);
             _log.Error("Ads System: Banner loading error code: " + message + "  Description: " + message);
-            AdsBannerAction?.Invoke(AdsStatus.Failed);
-            AdsErrorAction?.Invoke(message);
+            S.AdsBannerAction?.Invoke(AdsStatus.Failed);
+            S.AdsErrorAction?.Invoke(message);
         };
         _network.BannerClicked += () =>
         {
             _log.Info("Ads System: Banner is clicked");
-            AdsBannerAction?.Invoke(AdsStatus.Clicked);
+            S.AdsBannerAction?.Invoke(AdsStatus.Clicked);
         };
     }
 
@@ -77,44 +77,44 @@ public sealed partial class AdsManager
         _network.RewardedShown += () =>
         {
             _log.Info("Ads System: RewardedVideo is opened");
-            AdsVideoAction?.Invoke(AdsStatus.Presented);
+            S.AdsVideoAction?.Invoke(AdsStatus.Presented);
         };
         _network.RewardedShown += () =>
         {
             _log.Info("Ads System: Rewarded Video is started");
-            AdsVideoAction?.Invoke(AdsStatus.Started);
+            S.AdsVideoAction?.Invoke(AdsStatus.Started);
         };
         _network.RewardedClosed += () =>
         {
             _log.Info("Ads System: Rewarded Video is closed");
             ResumeSound("RewardedVideoAdClosedEvent");
-            AdsVideoAction?.Invoke(AdsStatus.Ended);
+            S.AdsVideoAction?.Invoke(AdsStatus.Ended);
         };
         _network.RewardedClosed += () =>
         {
             ResumeSound("RewardedVideoAdEndedEvent");
             _log.Info("Ads System: Rewarded Video is ended");
-            AdsVideoAction?.Invoke(AdsStatus.Ended);
+            S.AdsVideoAction?.Invoke(AdsStatus.Ended);
         };
         _network.RewardedLoaded += () =>
         {
             _log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Ads System: Rewarded Video is changed availability status to {0}", true));
-            AdsVideoAction?.Invoke(AdsStatus.Loaded);
+            S.AdsVideoAction?.Invoke(AdsStatus.Loaded);
         };
         _network.RewardedCompleted += () =>
         {
             _log.Info("Ads System: Rewarded Video is rewarded");
             ResumeSound("RewardedVideoAdRewardedEvent");
-            AdsVideoAction?.Invoke(AdsStatus.Rewarded);
-            AdsVideoRewardedAction?.Invoke();
+            S.AdsVideoAction?.Invoke(AdsStatus.Rewarded);
+            S.AdsVideoRewardedAction?.Invoke();
             lastInterstitialTime = _now();
         };
         _network.RewardedShowFailed += message =>
         {
             _log.Error("Ads System: Rewarded video show error! code: " + message + "  Description: " + message);
             ResumeSound("RewardedVideoAdShowFailedEvent");
-            AdsVideoAction?.Invoke(AdsStatus.Failed);
-            AdsErrorAction?.Invoke(message);
+            S.AdsVideoAction?.Invoke(AdsStatus.Failed);
+            S.AdsErrorAction?.Invoke(message);
         };
     }
 }

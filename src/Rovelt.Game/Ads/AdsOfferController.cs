@@ -214,12 +214,12 @@ public sealed partial class AdsOfferController
         var ui = Game.UiManager;
         if (!Game.QuickCheckForInternet())
         {
-            ui?.NoInternetPopupController.Show();
+            ui.Use(u => u.NoInternetPopupController.Show());
             // the popup stays, so its button must answer the next press too
             View?.RearmReward(OnRewardHandler);
             return;
         }
-        if (Game.AdsManager is { } ads && ads.IsRewardVideoAvailable())
+        if (Game.AdsManager is { IsPresent: true } ads && ads.IsRewardVideoAvailable())
         {
             SendOfferEvent("Accepted");
             AdsManager.AdsVideoRewardedAction -= OnRewardedVideoWatched;
@@ -231,10 +231,10 @@ public sealed partial class AdsOfferController
             Hide();
             return;
         }
-        ui?.WarningMessageController.Show(Game.Localization?.GetLocalization("noAdsAvailable") ?? "noAdsAvailable", nameof(OnRewardHandler));
+        ui.Use(u => u.WarningMessageController.Show(Game.Localization.GetLocalization("noAdsAvailable") ?? "noAdsAvailable", nameof(OnRewardHandler)));
         View?.RearmReward(OnRewardHandler);
     }
 
     private void Log(string message) =>
-        Game.World?.Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=#65FF99>AdsOfferController: </color>{0}", message));
+        Game.World.Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=#65FF99>AdsOfferController: </color>{0}", message));
 }

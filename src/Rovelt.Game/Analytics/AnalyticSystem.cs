@@ -1,5 +1,4 @@
-using Rovelt.Engine.Logging;
-using Rovelt.Engine.Storage;
+using Rovelt.Core;
 
 namespace Rovelt.Analytics;
 
@@ -7,17 +6,22 @@ namespace Rovelt.Analytics;
 /// The one door through which the game reports product events. Events raised before set-up
 /// (<see cref="AnalyticSystemFabric.SetupAnalyticSystem"/>) are kept and sent at set-up, in
 /// order; after it every event goes straight to the back ends. The composition root installs the
-/// hub with the real services first thing; until then a hub that sends nowhere stands in.
+/// hub of the running game (<see cref="GameServices.Analytics"/>) with the real services first
+/// thing; until then a hub that sends nowhere stands in.
 /// </summary>
 public static class AnalyticSystem
 {
-    private static AnalyticsHub? _current;
+    public static AnalyticsHub Current => GameServices.Current.Analytics;
 
-    public static AnalyticsHub Current => _current ??= new AnalyticsHub(new Logger(), new MemoryKeyValueStore());
+    public static void Install(AnalyticsHub hub) => GameServices.Current.Analytics = hub ?? throw new ArgumentNullException(nameof(hub));
 
-    public static void Install(AnalyticsHub hub) => _current = hub ?? throw new ArgumentNullException(nameof(hub));
-
-    public static void Reset() => _current = null;
+    public static void Reset()
+    {
+        if (GameServices.IsRunning)
+        {
+            GameServices.Current.ForgetAnalytics();
+        }
+    }
 
     /// <param name="sender">only named in the log: the caller itself, or a text such as "GameController.Victory"</param>
     /// <param name="eventParameters">values of any kind; back ends receive each as text, an absent one as "null"</param>

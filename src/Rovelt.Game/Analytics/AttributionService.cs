@@ -1,3 +1,4 @@
+using Rovelt.Core;
 using Rovelt.Engine;
 
 namespace Rovelt.Analytics;
@@ -9,7 +10,11 @@ namespace Rovelt.Analytics;
 public sealed class AttributionService : Component
 {
     /// <summary>The connected attribution service, or null before the first connect.</summary>
-    public static IAttributionSdk? Sdk { get; private set; }
+    public static IAttributionSdk? Sdk
+    {
+        get => S.Sdk;
+        private set => S.Sdk = value;
+    }
 
     /// <summary>The host calls this when the window is put away (true) and brought back (false).</summary>
     public void OnApplicationPause(bool pauseStatus)
@@ -40,5 +45,13 @@ public sealed class AttributionService : Component
         {
             World.Log.Error($"The attribution service could not connect: {e.GetType().Name}: {e.Message}");
         }
+    }
+
+    // kept by the running game, so every game (and every test) has its own
+    private static AttributionState S => GameServices.Current.Feature<AttributionState>();
+
+    private sealed class AttributionState
+    {
+        public IAttributionSdk? Sdk { get; set; }
     }
 }

@@ -11,7 +11,11 @@ namespace Rovelt.Analytics;
 /// </summary>
 public sealed class CrossPromoController : Component
 {
-    public static CrossPromoController? Instance { get; private set; }
+    public static CrossPromoController? Instance
+    {
+        get => S.Instance;
+        private set => S.Instance = value;
+    }
 
     public SceneObject? Popup => Transform.Children.Count > 0 ? Transform.Children[0].Object : null;
 
@@ -55,5 +59,13 @@ public sealed class CrossPromoController : Component
         {
             Instance = null;
         }
+    }
+
+    // kept by the running game, so every game (and every test) has its own
+    private static CrossPromoState S => GameServices.Current.Feature<CrossPromoState>();
+
+    private sealed class CrossPromoState
+    {
+        public CrossPromoController? Instance { get; set; }
     }
 }

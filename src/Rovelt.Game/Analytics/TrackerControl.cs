@@ -1,3 +1,4 @@
+using Rovelt.Core;
 using Rovelt.Engine.Logging;
 
 namespace Rovelt.Analytics;
@@ -5,7 +6,11 @@ namespace Rovelt.Analytics;
 /// <summary>The start-up of the second attribution tracker.</summary>
 public static class TrackerControl
 {
-    public static bool IsInitialized { get; private set; }
+    public static bool IsInitialized
+    {
+        get => S.IsInitialized;
+        private set => S.IsInitialized = value;
+    }
 
     /// <summary>With the installed hub's log and settings.</summary>
     public static void Init(Logger log) => Init(log, AnalyticSystem.Current.Settings);
@@ -40,4 +45,12 @@ public static class TrackerControl
     }
 
     public static void Reset() => IsInitialized = false;
+
+    // kept by the running game, so every game (and every test) has its own
+    private static TrackerState S => GameServices.Current.Feature<TrackerState>();
+
+    private sealed class TrackerState
+    {
+        public bool IsInitialized { get; set; }
+    }
 }

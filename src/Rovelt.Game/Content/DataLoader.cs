@@ -4,16 +4,18 @@ using Rovelt.Localization;
 namespace Rovelt.Content;
 
 /// <summary>
-/// The class-level face of the game's content operations, forwarding to the installed
-/// <see cref="ContentLoader"/>. Components get pictures with <see cref="GetSprite"/> and level
+/// The class-level face of the game's content operations, forwarding to the content loader of
+/// the running game (<see cref="Core.GameServices.Loader"/>). Components get pictures with <see cref="GetSprite"/> and level
 /// texts with <see cref="GetLevelLocalization"/>; the content update uses the rest. Until a
 /// loader is installed nothing is found and nothing is downloaded.
 /// </summary>
 public static class DataLoader
 {
-    public static ContentLoader? Current { get; private set; }
+    /// <summary>The running game's loader; null outside any game.</summary>
+    public static ContentLoader? Current => Core.GameServices.IsRunning ? Core.GameServices.Current.Loader : null;
 
-    public static void Install(ContentLoader? loader) => Current = loader;
+    /// <summary>Installs the running game's loader; null leaves the game without one.</summary>
+    public static void Install(ContentLoader? loader) => Core.GameServices.Current.Loader = loader;
 
     public static Task<string?> GetDownloadedDataUrl() => Current?.GetDownloadedDataUrl() ?? Task.FromResult<string?>(null);
 

@@ -3,24 +3,27 @@ namespace Rovelt.Core;
 /// <summary>
 /// The cloud SDK's core, started first by the start-up, which then waits (for a while) until
 /// <see cref="IsInitialized"/>. The SDK's answer may come on any thread; it is handed back to the
-/// main thread before anything is set.
+/// main thread before anything is set, unless it is there already when asked.
 /// </summary>
 public static class CloudServicesCore
 {
-    public static bool IsInitialized { get; private set; }
+    public static bool IsInitialized => GameServices.IsRunning && State.IsInitialized;
 
     /// <summary>The SDK's application handle once its dependencies are available.</summary>
-    public static object? app { get; private set; }
+    public static object? app => GameServices.IsRunning ? State.App : null;
+
+    private static CoreState State => GameServices.Current.Feature<CoreState>();
 
     /// <summary>Asks the SDK to check and fix its dependencies; returns at once.</summary>
     public static void Init()
     {
-        var world = Game.World;
-        if (world is null)
+        if (!GameServices.IsRunning)
         {
             return;
         }
-        var sdk = Game.Services.CloudSdk;
+        var services = GameServices.Current;
+        var world = services.World;
+        var sdk = services.Shell.CloudSdk;
         Task<CloudDependencyStatus> check;
         try
         {
@@ -28,37 +31,41 @@ public static class CloudServicesCore
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            IsInitialized = false;
+            State.IsInitialized = false;
             world.Log.Error("Could not resolve all cloud services dependencies: " + e.Message);
             return;
         }
+        if (check.IsCompleted)
+        {
+            // a core that answers at once (the local one) is taken at once: nothing to wait for
+            Complete(services, sdk, check);
+            return;
+        }
         check.ContinueWith(
-            t => world.MainThread.Post(_ => Complete(world, sdk, t), null),
+            t => world.MainThread.Post(_ => Complete(services, sdk, t), null),
             CancellationToken.None,
             TaskContinuationOptions.ExecuteSynchronously,
             TaskScheduler.Default);
     }
 
-    internal static void Reset()
+    private static void Complete(GameServices services, ICloudServicesSdk sdk, Task<CloudDependencyStatus> check)
     {
-        IsInitialized = false;
-        app = null;
-    }
-
-    private static void Complete(Engine.World world, ICloudServicesSdk sdk, Task<CloudDependencyStatus> check)
-    {
-        if (!ReferenceEquals(Game.World, world))
-        {
-            return; // a world that has been replaced meanwhile
-        }
+        var state = services.Feature<CoreState>();
         if (check.IsCompletedSuccessfully && check.Result == CloudDependencyStatus.Available)
         {
-            app = sdk.DefaultApp;
-            IsInitialized = true;
+            state.App = sdk.DefaultApp;
+            state.IsInitialized = true;
             return;
         }
-        IsInitialized = false;
+        state.IsInitialized = false;
         var status = check.IsCompletedSuccessfully ? check.Result.ToString() : check.Exception?.GetBaseException().Message ?? "cancelled";
-        world.Log.Error("Could not resolve all cloud services dependencies: " + status);
+        services.Log.Error("Could not resolve all cloud services dependencies: " + status);
+    }
+
+    private sealed class CoreState
+    {
+        public bool IsInitialized { get; set; }
+
+        public object? App { get; set; }
     }
 }

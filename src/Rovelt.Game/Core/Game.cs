@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Rovelt.Ads;
 using Rovelt.Engine;
 using Rovelt.Engine.Rendering;
@@ -9,31 +10,69 @@ using Rovelt.UiSystem;
 namespace Rovelt.Core;
 
 /// <summary>
-/// The application root: the registry of the long-lived managers. Each is null until its stage
-/// of the start-up has run. The composition root (or a test) installs the world and the managers,
-/// and <see cref="Reset"/> clears them for the next test.
+/// The application root: the design's registry of the long-lived managers, as forwarders to the
+/// managers of <see cref="GameServices.Current"/>. Each is set by its stage of the start-up; none
+/// is ever null (see <see cref="GameManagers"/>).
 /// </summary>
 public static partial class Game
 {
-    private static Camera? _mainCamera;
+    private static GameServices Current => GameServices.Current;
 
-    public static World? World { get; private set; }
+    private static GameManagers Managers => GameServices.Current.Managers;
 
-    public static LocalizationManager? Localization { get; set; }
+    public static World World => Current.World;
 
-    /// <summary>Owner of the screen and popup controllers; set by the start-up once the managers are built.</summary>
-    public static UiManager? UiManager { get; set; }
+    /// <summary>Text lookup; made with the game, in the player's language from the start-up's first stage on.</summary>
+    public static LocalizationManager Localization
+    {
+        get => Current.Localization;
+        set => Current.Localization = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
-    public static SoundManager? SoundManager { get; set; }
+    /// <summary>Owner of the screen and popup controllers; a stand-in until the start-up has built the managers.</summary>
+    /// <remarks>Setting null puts the stand-in back.</remarks>
+    [AllowNull]
+    public static UiManager UiManager
+    {
+        get => Managers.UiManager;
+        set => Managers.UiManager = value ?? UiManager.Absent(Current.Log);
+    }
 
-    public static VibroManager? VibroManager { get; set; }
+    [AllowNull]
+    public static SoundManager SoundManager
+    {
+        get => Managers.SoundManager;
+        set => Managers.SoundManager = value ?? SoundManager.Absent(Current.Log);
+    }
 
-    /// <summary>Made by the last start-up stage; null before it (and in a level opened without the shell).</summary>
-    public static AdsManager? AdsManager { get; set; }
+    [AllowNull]
+    public static VibroManager VibroManager
+    {
+        get => Managers.VibroManager;
+        set => Managers.VibroManager = value ?? VibroManager.Absent(Current.Log);
+    }
 
-    public static NotificationsManager? Notifications { get; set; }
+    /// <summary>Made by the last start-up stage; a stand-in that shows no ad before it, and in a game without ads.</summary>
+    [AllowNull]
+    public static AdsManager AdsManager
+    {
+        get => Managers.AdsManager;
+        set => Managers.AdsManager = value ?? AdsManager.Absent(Current.Log);
+    }
 
-    public static AchievementsManager? Achievements { get; set; }
+    [AllowNull]
+    public static NotificationsManager Notifications
+    {
+        get => Managers.Notifications;
+        set => Managers.Notifications = value ?? NotificationsManager.Absent(Current.Log);
+    }
+
+    [AllowNull]
+    public static AchievementsManager Achievements
+    {
+        get => Managers.Achievements;
+        set => Managers.Achievements = value ?? AchievementsManager.Absent(Current.Log);
+    }
 
     /// <summary>
     /// The scene's main camera, cached. The first fetch of a new camera while a level controller
@@ -43,36 +82,42 @@ public static partial class Game
     {
         get
         {
-            if (_mainCamera is not null && !_mainCamera.IsDestroyed)
+            if (!GameServices.IsRunning)
             {
-                return _mainCamera;
+                return null;
             }
-            _mainCamera = World?.MainCamera;
-            if (_mainCamera is not null && GameController.Instance is { IsDestroyed: false } controller)
+            var managers = Managers;
+            if (managers.MainCamera is { IsDestroyed: false } cached)
             {
-                controller.Camera.Init(_mainCamera);
+                return cached;
             }
-            return _mainCamera;
+            var camera = Current.World.MainCamera;
+            managers.MainCamera = camera;
+            if (camera is not null && GameController.Instance is { IsDestroyed: false } controller)
+            {
+                controller.Camera.Init(camera);
+            }
+            return camera;
         }
     }
 
-    public static void Install(World world)
+    /// <summary>
+    /// Makes a game over a bare world, with its own bus and texts and no content loader, current
+    /// for the caller's flow (tests of one part; a real game starts with <see cref="GameWorld.Create"/>).
+    /// </summary>
+    public static GameServices Install(World world)
     {
-        World = world;
-        _mainCamera = null;
+        ArgumentNullException.ThrowIfNull(world);
+        if (GameServices.IsRunning && GameServices.Current.TakeOver(world))
+        {
+            return GameServices.Current;
+        }
+        var log = world.Log;
+        var services = new GameServices(world, new Level.MessageBus(log), new LocalizationManager(log, name => world.Resources.ReadBuiltinText(name + ".json")), null);
+        services.MakeCurrent();
+        return services;
     }
 
-    public static void Reset()
-    {
-        World = null;
-        Localization = null;
-        UiManager = null;
-        ResetStartup();
-        SoundManager = null;
-        VibroManager = null;
-        AdsManager = null;
-        Notifications = null;
-        Achievements = null;
-        _mainCamera = null;
-    }
+    /// <summary>Ends the game of this flow: the next one a test builds starts from nothing.</summary>
+    public static void Reset() => GameServices.Leave();
 }

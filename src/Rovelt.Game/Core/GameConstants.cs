@@ -1,21 +1,26 @@
 namespace Rovelt.Core;
 
 /// <summary>
-/// Every tunable number of the game. The seventeen remote values are read from the installed
-/// <see cref="RemoteConfigValues"/> on every call (nothing is cached here); until one is installed
-/// they answer their built-in defaults. Subscribe to <see cref="OnRemoteConfigUpdated"/> after
+/// Every tunable number of the game. The seventeen remote values are read from the
+/// <see cref="RemoteConfigValues"/> of the running game on every call (nothing is cached here);
+/// until the composition root installs the real ones, and outside any game, they answer their
+/// built-in defaults. Subscribe to <see cref="OnRemoteConfigUpdated"/> after
 /// the instance is installed: the subscription belongs to the instance.
 /// </summary>
 public static partial class GameConstants
 {
-    private static readonly RemoteConfigValues Builtin = new(null, new Engine.Logging.Logger());
-    private static RemoteConfigValues? _current;
+    public static RemoteConfigValues Current => GameServices.IsRunning ? GameServices.Current.Constants : new RemoteConfigValues(null, new Engine.Logging.Logger());
 
-    public static RemoteConfigValues Current => _current ?? Builtin;
+    public static void Install(RemoteConfigValues config) => GameServices.Current.Constants = config ?? throw new ArgumentNullException(nameof(config));
 
-    public static void Install(RemoteConfigValues config) => _current = config;
-
-    public static void Reset() => _current = null;
+    /// <summary>Back to the built-in defaults.</summary>
+    public static void Reset()
+    {
+        if (GameServices.IsRunning)
+        {
+            GameServices.Current.Constants = new RemoteConfigValues(null, GameServices.Current.Log);
+        }
+    }
 
     public static int LevelAdsFirstLevel => Current.LevelAdsFirstLevel;
 

@@ -36,14 +36,26 @@ public static partial class GameConstants
     public const float DeviceOrientationTimer = 1.0f;
     public const float DeviceOrientationSqrAccelerationLimit = 2.0f;
 
-    // Deployment settings: the composition root fills them from the settings file. Nothing of a
-    // deployment is built into the code, so they start empty.
+    // Deployment settings: the composition root fills them from the settings file (see
+    // DeploymentValues); outside any game they are empty.
 
     /// <summary>Address of the content bucket that holds the level catalogue, ending in a slash.</summary>
-    public static string DownloadedDataLink { get; set; } = string.Empty;
+    public static string DownloadedDataLink
+    {
+        get => GameServices.IsRunning ? GameServices.Current.Deployment.DownloadedDataLink : string.Empty;
+        set => GameServices.Current.Deployment.DownloadedDataLink = value;
+    }
 
-    public static string PrivacyPolicyUrl { get; set; } = string.Empty;
+    public static string PrivacyPolicyUrl
+    {
+        get => GameServices.IsRunning ? GameServices.Current.Deployment.PrivacyPolicyUrl : string.Empty;
+        set => GameServices.Current.Deployment.PrivacyPolicyUrl = value;
+    }
 
     /// <summary>Application key of the ad network (8 lower-case hexadecimal characters).</summary>
-    public static string AdsAppKey { get; set; } = string.Empty;
+    public static string AdsAppKey
+    {
+        get => GameServices.IsRunning ? GameServices.Current.Deployment.AdsAppKey : string.Empty;
+        set => GameServices.Current.Deployment.AdsAppKey = value;
+    }
 }

@@ -14,21 +14,25 @@ using Rovelt.Profile;
 namespace Rovelt.Core;
 
 /// <summary>
-/// One running game over an engine world: the scenes, the built-in resources and the class-level
-/// facades installed. The desktop host, the level runner and tests all start here, so a level
-/// is built the same way everywhere.
+/// One running game over an engine world: its services object (<see cref="GameServices"/>, made
+/// current for the caller's flow), the scenes and the built-in resources. The desktop host, the
+/// level runner and tests all start here, so a level is built the same way everywhere.
 /// </summary>
 public sealed class GameWorld
 {
     public const string DemoLevelFile = "Levels/demo.json";
 
-    private GameWorld(GameWorldOptions options, World world, BuiltinContentSource content, ContentLoader loader)
+    private GameWorld(GameWorldOptions options, GameServices services, BuiltinContentSource content, ContentLoader loader)
     {
         Options = options;
-        World = world;
+        Services = services;
+        World = services.World;
         Content = content;
         Loader = loader;
     }
+
+    /// <summary>Everything this game reaches; the composition root completes it before the first scene.</summary>
+    public GameServices Services { get; }
 
     public GameWorldOptions Options { get; }
 
@@ -48,17 +52,19 @@ public sealed class GameWorld
         world.Input.Dpi = options.Dpi;
         world.Resources.BuiltinRoot = string.IsNullOrEmpty(options.BuiltinRoot) ? null : options.BuiltinRoot;
 
-        Game.Install(world);
-        MessageManager.Install(new MessageBus(log));
-        Game.Localization = new LocalizationManager(log, name => world.Resources.ReadBuiltinText(name + ".json"));
         var decode = options.DecodeImage ?? (_ => null);
         var content = new BuiltinContentSource(world.Resources, decode, log);
         var loader = new ContentLoader(world, content) { Codec = new DelegateImageCodec(decode) };
-        DataLoader.Install(loader);
+        var localization = new LocalizationManager(log, name => world.Resources.ReadBuiltinText(name + ".json"));
+        var bus = new MessageBus(log);
+        var services = GameServices.IsRunning && GameServices.Current.TakeOver(world, bus, localization, loader)
+            ? GameServices.Current
+            : new GameServices(world, bus, localization, loader);
+        services.MakeCurrent();
 
         RegisterResources(world, content);
         world.Scenes.Register(GameController.SceneName, BuildGameScene);
-        return new GameWorld(options, world, content, loader);
+        return new GameWorld(options, services, content, loader);
     }
 
     /// <summary>Plays one level with a throwaway profile in which it is the current level.</summary>

@@ -22,35 +22,36 @@ public static partial class Game
     private const int PollMilliseconds = 100;
     private const double ScenePollSeconds = 0.2;
 
-    private static bool isInitialized;
-    private static bool _completing;
-    private static bool _quitting;
-    private static StartupRunner? _runner;
-    private static ShellServices _services = new();
-    private static StartupSlots _slots = new();
-
     /// <summary>The machine's side of the shell; installed by the composition root.</summary>
     public static ShellServices Services
     {
-        get => _services;
-        set => _services = value ?? new ShellServices();
+        get => Current.Shell;
+        set => Current.Shell = value ?? new ShellServices();
     }
 
     /// <summary>Where the start-up calls into the managers of other features.</summary>
     public static StartupSlots Slots
     {
-        get => _slots;
-        set => _slots = value ?? new StartupSlots();
+        get => Startup.Slots;
+        set => Startup.Slots = value ?? new StartupSlots();
     }
 
+    private static StartupState Startup => Current.Feature<StartupState>();
+
     /// <summary>True once the first scene after the start-up has loaded; never false again.</summary>
-    public static bool IsInitialized => isInitialized;
+    public static bool IsInitialized => GameServices.IsRunning && Startup.IsInitialized;
 
     /// <summary>True while a world is installed and the application is not shutting down.</summary>
-    public static bool IsPlaying => World is not null && !_quitting;
+    public static bool IsPlaying => GameServices.IsRunning && !Startup.Quitting;
 
     /// <summary>Called by the host when the application is closing: stages that check it stop acting.</summary>
-    public static void ApplicationQuit() => _quitting = true;
+    public static void ApplicationQuit()
+    {
+        if (GameServices.IsRunning)
+        {
+            Startup.Quitting = true;
+        }
+    }
 
     /// <summary>
     /// The entry point, run once when the application loads (after the start scene is up): loads
@@ -60,7 +61,7 @@ public static partial class Game
     {
         var world = World ?? throw new InvalidOperationException("Game.Init needs an installed world.");
         var log = world.Log;
-        if (_runner is { IsDestroyed: false })
+        if (Startup.Runner is { IsDestroyed: false })
         {
             log.Warning("Game.Init runs once per process; a second call is ignored");
             return;
@@ -70,7 +71,7 @@ public static partial class Game
         GameProfile.Init();
         Localization = new LocalizationManager(log, ShellTexts.Reader(world.Resources));
         Localization.SetLocalization(GameProfile.Localization);
-        _runner = StartupRunner.Create(world);
+        Startup.Runner = StartupRunner.Create(world);
         InitManagersAsync();
     }
 
@@ -80,12 +81,12 @@ public static partial class Game
     /// <summary>Stage 3: the content update, which calls <see cref="CompleteInit"/> when the content is ready.</summary>
     public static void ContinueInit()
     {
-        if (_runner is null || _runner.IsDestroyed)
+        if (!GameServices.IsRunning || Startup.Runner is not { IsDestroyed: false } runner)
         {
             World?.Log.Warning("ContinueInit was called before the start-up began; nothing is done");
             return;
         }
-        _runner.StartRoutine(ContinueInitRoutine());
+        runner.StartRoutine(ContinueInitRoutine());
     }
 
     /// <summary>
@@ -94,15 +95,15 @@ public static partial class Game
     /// </summary>
     public static void CompleteInit()
     {
-        if (!IsPlaying || isInitialized || _completing || _runner is null || _runner.IsDestroyed)
+        if (!IsPlaying || Startup is not { IsInitialized: false, Completing: false, Runner: { IsDestroyed: false } runner } startup)
         {
             return;
         }
         // isInitialized is set only once the first scene is up: a second call before that (the
         // consent and the cross-promotion both resume the start-up) would otherwise build the ads
         // manager twice and load the first scene twice
-        _completing = true;
-        _runner.StartRoutine(CompleteInitRoutine());
+        startup.Completing = true;
+        runner.StartRoutine(CompleteInitRoutine());
     }
 
     /// <summary>Loads the main menu; completes when it is on screen.</summary>
@@ -114,7 +115,7 @@ public static partial class Game
     }
 
     private static StartupRunner Runner =>
-        _runner is { IsDestroyed: false } runner ? runner : throw new InvalidOperationException("The start-up has not begun (Game.Init).");
+        Startup.Runner is { IsDestroyed: false } runner ? runner : throw new InvalidOperationException("The start-up has not begun (Game.Init).");
 
     private static Logger Log => World?.Log ?? throw new InvalidOperationException("No world is installed.");
 
@@ -124,7 +125,8 @@ public static partial class Game
         var elapsed = 0;
         CloudServicesCore.Init();
         log.Info(Format("<color=blue>Start waiting for cloud services core, timeout is: {0} milliseconds</color>", REMOTE_FETCH_TIMEOUT));
-        while (true)
+        // a core that answered while it was asked (the local one does) leaves nothing to wait for
+        while (!CloudServicesCore.IsInitialized)
         {
             yield return Wait.Realtime(PollMilliseconds / 1000.0);
             elapsed += PollMilliseconds;
@@ -209,7 +211,7 @@ public static partial class Game
             }
         }
         Slots.PlayStartSound?.Invoke();
-        isInitialized = true;
+        Startup.IsInitialized = true;
     }
 
     private static IEnumerator<Wait> DefaultStartRoutine(TaskCompletionSource? done)
@@ -233,19 +235,6 @@ public static partial class Game
     }
 
     private static bool ValidateAssets() => Slots.ValidateAssets?.Invoke() ?? GameProfile.ValidateAssets();
-
-    private static void ResetStartup()
-    {
-        isInitialized = false;
-        _completing = false;
-        _quitting = false;
-        _runner = null;
-        _services = new ShellServices();
-        _slots = new StartupSlots();
-        CloudServicesCore.Reset();
-        FontsData.Reset();
-        Menus.Popups.TutorialController.FirstWin = false;
-    }
 
     private static string Format(string format, int value) => string.Format(CultureInfo.InvariantCulture, format, value);
 }

@@ -1,3 +1,4 @@
+using Rovelt.Core;
 using System.Globalization;
 using Rovelt.Engine;
 using Rovelt.Engine.Logging;
@@ -46,7 +47,11 @@ public sealed partial class AppConsole : Component
     private Logger? _subscribed;
 
     /// <summary>The console of this process, once one is made; null again when it is destroyed.</summary>
-    public static AppConsole? Inst { get; private set; }
+    public static AppConsole? Inst
+    {
+        get => S.Inst;
+        private set => S.Inst = value;
+    }
 
     public bool isDontDestroyOnLoad { get; set; }
 
@@ -284,4 +289,12 @@ public sealed partial class AppConsole : Component
 
     private static Color Brighter(Color c, float k) =>
         new(Math.Min(1f, c.R * k), Math.Min(1f, c.G * k), Math.Min(1f, c.B * k), Math.Min(1f, c.A * k));
+
+    // kept by the running game, so every game (and every test) has its own
+    private static ConsoleState S => GameServices.Current.Feature<ConsoleState>();
+
+    private sealed class ConsoleState
+    {
+        public AppConsole? Inst { get; set; }
+    }
 }

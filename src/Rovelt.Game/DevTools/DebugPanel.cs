@@ -1,3 +1,4 @@
+using Rovelt.Core;
 using System.Numerics;
 using Rovelt.Engine;
 using Rovelt.Engine.Rendering;
@@ -15,7 +16,11 @@ public sealed class DebugPanel : Component
     private readonly List<DebugPanelElement> _monitoringElements = [];
 
     /// <summary>The board of this process; null while there is none.</summary>
-    public static DebugPanel? Instance { get; private set; }
+    public static DebugPanel? Instance
+    {
+        get => S.Instance;
+        private set => S.Instance = value;
+    }
 
     /// <summary>Set in the scene to show the board.</summary>
     public bool debugIsActive { get; set; }
@@ -105,5 +110,13 @@ public sealed class DebugPanel : Component
         {
             text.Color = c;
         }
+    }
+
+    // kept by the running game, so every game (and every test) has its own
+    private static DebugPanelState S => GameServices.Current.Feature<DebugPanelState>();
+
+    private sealed class DebugPanelState
+    {
+        public DebugPanel? Instance { get; set; }
     }
 }

@@ -1,16 +1,16 @@
-using Rovelt.Engine.Logging;
+using Rovelt.Core;
 
 namespace Rovelt.Level;
 
 /// <summary>
-/// The class-level face of the level's message bus. The composition root installs the bus
-/// (<see cref="Install"/>); a test installs its own.
+/// The class-level face of the level's message bus: the bus of the running game
+/// (<see cref="GameServices.Bus"/>); a test installs its own.
 /// </summary>
 public static class MessageManager
 {
-    public static MessageBus Bus { get; private set; } = new(new Logger());
+    public static MessageBus Bus => GameServices.Current.Bus;
 
-    public static void Install(MessageBus bus) => Bus = bus ?? throw new ArgumentNullException(nameof(bus));
+    public static void Install(MessageBus bus) => GameServices.Current.Bus = bus ?? throw new ArgumentNullException(nameof(bus));
 
     public static event Action<MessageData> OnMessage
     {
@@ -20,5 +20,11 @@ public static class MessageManager
 
     public static void SendMessage(MessageData messageData) => Bus.SendMessage(messageData);
 
-    public static void Reset() => Bus.Reset();
+    public static void Reset()
+    {
+        if (GameServices.IsRunning)
+        {
+            Bus.Reset();
+        }
+    }
 }

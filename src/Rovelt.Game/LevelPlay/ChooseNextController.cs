@@ -66,7 +66,7 @@ public sealed class ChooseNextController
         var model = _currentAchievementModelView;
         if (model is null)
         {
-            Game.World?.Log.Info("Load default achievement model view");
+            Game.World.Log.Info("Load default achievement model view");
             model = data.GetAchievementData(AchievementName.CompleteSpecialLevel1);
         }
         var sprite = string.IsNullOrEmpty(model?.image) ? null : DataLoader.GetSprite(model.image);

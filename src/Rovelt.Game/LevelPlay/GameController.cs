@@ -27,15 +27,31 @@ public sealed partial class GameController : Component
     private readonly Dictionary<string, SceneObject> _firstByName = new(StringComparer.Ordinal);
     private Transform? _gameRoot;
 
-    public static GameController? Instance { get; private set; }
+    public static GameController? Instance
+    {
+        get => State.Instance;
+        private set => State.Instance = value;
+    }
 
     /// <summary>The type strings a level may name; tests install their own.</summary>
-    public static ComponentRegistry ComponentTypes { get; set; } = LevelComponents.CreateRegistry();
+    public static ComponentRegistry ComponentTypes
+    {
+        get => State.ComponentTypes;
+        set => State.ComponentTypes = value;
+    }
 
-    public static bool isSpecialLevel { get; private set; }
+    public static bool isSpecialLevel
+    {
+        get => State.isSpecialLevel;
+        private set => State.isSpecialLevel = value;
+    }
 
     /// <summary>Raised when a level has been built, with the level's editor id.</summary>
-    public static event Action<string>? OnGameLoaded;
+    public static event Action<string>? OnGameLoaded
+    {
+        add => State.OnGameLoaded += value;
+        remove => State.OnGameLoaded -= value;
+    }
 
     public InputController Input { get; private set; } = null!;
 
@@ -85,7 +101,7 @@ public sealed partial class GameController : Component
         Input = new InputController(World);
         Background = new GameBackground(World);
 
-        if (Game.AdsManager?.ValidateInterstitial() == true && CheckNoInternetGameLimitCounter())
+        if (Game.AdsManager.ValidateInterstitial() && CheckNoInternetGameLimitCounter())
         {
             // the limitation popup is up and takes the player to the menu
             BuildState = LevelBuildState.NoLevel;
@@ -115,7 +131,7 @@ public sealed partial class GameController : Component
         if (!Game.IsAvailableInternetConnection())
         {
             BuildState = LevelBuildState.NoLevel;
-            popups?.NoInternetPopupController.Show();
+            popups.Use(u => u.NoInternetPopupController.Show());
             World.Scenes.LoadScene(Game.MainMenuScene);
             return;
         }
@@ -129,7 +145,7 @@ public sealed partial class GameController : Component
             return;
         }
         BuildState = LevelBuildState.NoLevel;
-        popups?.WarningMessageController.Show(Localized("OutOfGames"), "Start");
+        popups.Use(u => u.WarningMessageController.Show(Localized("OutOfGames"), "Start"));
         World.Scenes.LoadScene(Game.MainMenuScene);
     }
 
@@ -205,7 +221,7 @@ public sealed partial class GameController : Component
             }
         }
 
-        Game.Localization?.SetLocalization(GameProfile.Localization);
+        Game.Localization.SetLocalization(GameProfile.Localization);
 
         LinkParents(data);
         PresentFirstDailyReward();
@@ -256,7 +272,7 @@ public sealed partial class GameController : Component
             return;
         }
         World.Log.Info("<color=green>Inform listeners that level " + editorId + " is loaded</color>");
-        OnGameLoaded?.Invoke(editorId ?? string.Empty);
+        State.OnGameLoaded?.Invoke(editorId ?? string.Empty);
     }
 
     /// <summary>
@@ -270,7 +286,7 @@ public sealed partial class GameController : Component
         {
             return;
         }
-        var dailyReward = Game.UiManager?.DailyRewardController;
+        var dailyReward = Game.UiManager is { IsPresent: true } ui ? ui.DailyRewardController : null;
         switch (GameConstants.DailyBonusPresentationType)
         {
             case 2:
@@ -297,7 +313,7 @@ public sealed partial class GameController : Component
     }
 
     /// <summary>Restarts the level.</summary>
-    public static void Refresh() => Game.World?.Scenes.LoadScene(SceneName);
+    public static void Refresh() => Game.World.Scenes.LoadScene(SceneName);
 
     /// <summary>Shows or hides the level field.</summary>
     public void ShowGame(bool isActive) => _gameRoot?.Object.SetActive(isActive);

@@ -15,13 +15,15 @@ public sealed partial class GameController
         AchievementName.CompleteSpecialLevel5,
     ];
 
-    private static AchievementName? _achievement;
-
     /// <summary>
     /// Where victories count achievement progress: the achievements manager of the shell unless a
     /// test puts its own here. The callback runs during the call when the update reaches the achievement.
     /// </summary>
-    internal static Action<AchievementName, int, Action?>? AchievementProgress { get; set; }
+    internal static Action<AchievementName, int, Action?>? AchievementProgress
+    {
+        get => State.AchievementProgress;
+        set => State.AchievementProgress = value;
+    }
 
     /// <summary>
     /// Counts the current victory: a main level solved for the first time counts for the three
@@ -49,12 +51,12 @@ public sealed partial class GameController
 
     private static void Update(AchievementName name)
     {
-        void Reached() => _achievement = name;
+        void Reached() => State.Achievement = name;
         if (AchievementProgress is { } progress)
         {
             progress(name, 1, Reached);
             return;
         }
-        Game.Achievements?.UpdateAchievement(name, 1, Reached);
+        Game.Achievements.UpdateAchievement(name, 1, Reached);
     }
 }

@@ -12,13 +12,20 @@ public sealed partial class GameController
     private const string LevelEndPlacement = "LevelEnd";
 
     // the controller whose run has ended; a second end of the same run is ignored
-    private static GameController? _endedRun;
 
     /// <summary>The hint was shown during this level; cleared when the level ends.</summary>
-    public static bool helperShownForThisLevel { get; private set; }
+    public static bool helperShownForThisLevel
+    {
+        get => State.helperShownForThisLevel;
+        private set => State.helperShownForThisLevel = value;
+    }
 
     /// <summary>Set by the end-of-level choice: the next level played is the special level that follows.</summary>
-    public static bool SpecialChosen { get; set; }
+    public static bool SpecialChosen
+    {
+        get => State.SpecialChosen;
+        set => State.SpecialChosen = value;
+    }
 
     /// <summary>The level was solved: count it, record it and move on.</summary>
     public static void Victory()
@@ -28,10 +35,10 @@ public sealed partial class GameController
             return;
         }
         HandleAchievements();
-        if (_achievement is { } reached)
+        if (State.Achievement is { } reached)
         {
-            Game.UiManager?.AchievementPopUpController.Show(reached);
-            _achievement = null;
+            Game.UiManager.Use(ui => ui.AchievementPopUpController.Show(reached));
+            State.Achievement = null;
         }
 
         if (GameProfile.CurrentGameLevel is { } played)
@@ -45,7 +52,7 @@ public sealed partial class GameController
         }
 
         var ads = Game.AdsManager;
-        if (ads is not null && ads.ValidateInterstitial() && ads.IsInterstitialReady())
+        if (ads.ValidateInterstitial() && ads.IsInterstitialReady())
         {
             ShowLevelEndInterstitial(ads, "GameController.Victory");
         }
@@ -74,7 +81,7 @@ public sealed partial class GameController
             LoadScene(SceneName);
             return;
         }
-        if (Game.UiManager?.MiniGamesPopupController is { } miniGames)
+        if (Game.UiManager is { IsPresent: true } ui && ui.MiniGamesPopupController is { } miniGames)
         {
             miniGames.Show(() => LoadScene(SceneName));
         }
@@ -110,7 +117,7 @@ public sealed partial class GameController
         }
         LoadScene(SceneName);
         var ads = Game.AdsManager;
-        if (GameConstants.IsShowAdWhenSkipLevel && ads is not null && ads.ValidateInterstitial() && ads.IsInterstitialReady())
+        if (GameConstants.IsShowAdWhenSkipLevel && ads.ValidateInterstitial() && ads.IsInterstitialReady())
         {
             ShowLevelEndInterstitial(ads, "GameController.Defeat");
         }
@@ -211,16 +218,16 @@ public sealed partial class GameController
         {
             return true;
         }
-        if (ReferenceEquals(_endedRun, running))
+        if (ReferenceEquals(State.EndedRun, running))
         {
             running.World.Log.Warning(what + " ignored: this level has already ended");
             return false;
         }
-        _endedRun = running;
+        State.EndedRun = running;
         return true;
     }
 
-    private static void LoadScene(string name) => Game.World?.Scenes.LoadScene(name);
+    private static void LoadScene(string name) => Game.World.Scenes.LoadScene(name);
 
     private void OnOnHelperShown()
     {

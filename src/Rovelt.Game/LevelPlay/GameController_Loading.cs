@@ -34,7 +34,7 @@ public sealed partial class GameController
             GameProfile.IterateNoInternetCount();
             return false;
         }
-        Game.UiManager?.NoInternetLimitationPopupController.Show(() => LoadScene(Game.MainMenuScene));
+        Game.UiManager.Use(ui => ui.NoInternetLimitationPopupController.Show(() => LoadScene(Game.MainMenuScene)));
         return true;
     }
 
@@ -64,13 +64,13 @@ public sealed partial class GameController
     /// <summary>The player gave up waiting for the level: back to the menu.</summary>
     public static void OnBreakWaitingForDownloadLevel()
     {
-        Game.UiManager?.WarningMessageController.Hide();
+        Game.UiManager.Use(ui => ui.WarningMessageController.Hide());
         LoadScene(Game.MainMenuScene);
     }
 
     private IEnumerator<Wait> WaitForLevelData()
     {
-        var warning = Game.UiManager?.WarningMessageController;
+        var warning = Game.UiManager is { IsPresent: true } ui ? ui.WarningMessageController : null;
         if (!Game.IsAvailableInternetConnection())
         {
             warning?.Show(Localized("loadLevelNoInternet"), NotLoadedSender, OnBreakWaitingForDownloadLevel);
@@ -96,5 +96,5 @@ public sealed partial class GameController
 
     private static bool ValidateAssets() => Game.Slots.ValidateAssets?.Invoke() ?? GameProfile.ValidateAssets();
 
-    private static string Localized(string key) => Game.Localization?.GetLocalization(key) ?? key;
+    private static string Localized(string key) => Game.Localization.GetLocalization(key) ?? key;
 }

@@ -8,16 +8,28 @@ namespace Rovelt.LevelPlay;
 public sealed partial class GameController
 {
     /// <summary>Levels finished since the mini-game was last offered; loaded from the profile by every build.</summary>
-    public static int currentLevelsCountToMiniGames { get; private set; }
+    public static int currentLevelsCountToMiniGames
+    {
+        get => State.currentLevelsCountToMiniGames;
+        private set => State.currentLevelsCountToMiniGames = value;
+    }
 
     /// <summary>
     /// The offer never comes before x finished levels; from x on its chance grows by 100 div (y - x)
     /// percent a level, so it is certain by level y - 1.
     /// </summary>
-    public static (int x, int y) miniGamesRange { get; set; } = (6, 8);
+    public static (int x, int y) miniGamesRange
+    {
+        get => State.miniGamesRange;
+        set => State.miniGamesRange = value;
+    }
 
     /// <summary>The draw of the offer, a whole number from 0 to 99; tests put a fixed one here.</summary>
-    public static Func<int> MiniGamesDraw { get; set; } = DefaultDraw;
+    public static Func<int> MiniGamesDraw
+    {
+        get => State.MiniGamesDraw;
+        set => State.MiniGamesDraw = value;
+    }
 
     /// <summary>One more finished level towards the mini-game, kept in the profile.</summary>
     public static void IncrementMiniGameLogic()
@@ -29,7 +41,7 @@ public sealed partial class GameController
     /// <summary>Whether the mini-game is offered now; an offer starts the count again.</summary>
     public static bool IsRequiredMiniGames()
     {
-        var log = Game.World?.Log;
+        var log = Game.World.Log;
         var (x, y) = miniGamesRange;
         var count = currentLevelsCountToMiniGames;
         if (count < x)

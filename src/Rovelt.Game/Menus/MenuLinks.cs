@@ -6,7 +6,11 @@ namespace Rovelt.Menus;
 public static class MenuLinks
 {
     /// <summary>Replaces the achievements screen (tests); null opens the UI manager's screen.</summary>
-    public static Action? ShowAchievementScreen { get; set; }
+    public static Action? ShowAchievementScreen
+    {
+        get => S.ShowAchievementScreen;
+        set => S.ShowAchievementScreen = value;
+    }
 
     public static void OpenAchievementScreen()
     {
@@ -15,11 +19,19 @@ public static class MenuLinks
             show();
             return;
         }
-        if (Game.UiManager is { } ui)
+        if (Game.UiManager is { IsPresent: true } ui)
         {
             ui.AchievementUiController.Show();
             return;
         }
-        Game.World?.Log.Warning("The achievements screen needs the UI manager, which is not up yet");
+        Game.World.Log.Warning("The achievements screen needs the UI manager, which is not up yet");
+    }
+
+    // kept by the running game, so every game (and every test) has its own
+    private static LinksState S => GameServices.Current.Feature<LinksState>();
+
+    private sealed class LinksState
+    {
+        public Action? ShowAchievementScreen { get; set; }
     }
 }

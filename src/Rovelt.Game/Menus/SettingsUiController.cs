@@ -53,7 +53,7 @@ public sealed class SettingsUiController : UiController
     }
 
     /// <summary>Saves the language and shows every text in it at once.</summary>
-    public static void ChangeLanguage(string languageKey) => Game.Localization?.SwitchLocalization(languageKey);
+    public static void ChangeLanguage(string languageKey) => Game.Localization.SwitchLocalization(languageKey);
 
     /// <summary>A tap on panel <paramref name="index"/>.</summary>
     public void OpenScreen(uint index)
@@ -86,10 +86,10 @@ public sealed class SettingsUiController : UiController
                 GameProfile.Vibro = !GameProfile.Vibro;
                 break;
             case Target.DailyRewards:
-                Game.UiManager?.DailyRewardController.ShowScreen(false);
+                Game.UiManager.Use(ui => ui.DailyRewardController.ShowScreen(false));
                 break;
             case Target.WriteToDevelopers:
-                var subject = Game.Localization?.GetLocalization("devLetterSubject") ?? string.Empty;
+                var subject = Game.Localization.GetLocalization("devLetterSubject") ?? string.Empty;
                 OpenAddress(UrlPolicy.MailTo(Game.Services.Settings.SupportMail, subject), "support mail");
                 break;
             default:
@@ -173,7 +173,7 @@ public sealed class SettingsUiController : UiController
 
     private static void OpenAddress(string? address, string what)
     {
-        var log = Game.World?.Log;
+        var log = Game.World.Log;
         if (string.IsNullOrEmpty(address))
         {
             log?.Warning("No " + what + " address is set in the deployment settings");

@@ -179,7 +179,7 @@ public sealed partial class NoPairMiniGame : Component
         isGameFinished = true;
         endGamePanel?.SetActive(true);
         ResultPercentage = Math.Clamp(winsCounter / (float)Math.Max(1, maxNumberOfCorrectAnswers) * 100f, 0f, 100f);
-        var score = Game.Localization?.GetLocalization("score") ?? "score";
+        var score = Game.Localization.GetLocalization("score") ?? "score";
         SetText(endGameText, string.Format(CultureInfo.InvariantCulture, EndGameFormat, score, winsCounter));
         if (ProgressBarFill is { IsDestroyed: false } fill)
         {
@@ -205,7 +205,7 @@ public sealed partial class NoPairMiniGame : Component
             winsCounter++;
             SetText(GamesCountText, winsCounter.ToString(CultureInfo.InvariantCulture));
         }
-        Game.SoundManager?.PlayEffect(isCorrect ? AudioDefault.RightClick : AudioDefault.WrongClick);
+        Game.SoundManager.PlayEffect(isCorrect ? AudioDefault.RightClick : AudioDefault.WrongClick);
         ShowMark(isCorrect, target);
 
         yield return Wait.Realtime(delayBeforeNewLevel / 1000.0);

@@ -1,24 +1,30 @@
 using Rovelt.Content;
+using Rovelt.Core;
 using Rovelt.Core.Data;
 
 namespace Rovelt.Profile;
 
 /// <summary>
 /// The class-level face of the player's profile: every subsystem reads and changes the profile
-/// through these members, which forward to the installed <see cref="ProfileStore"/>. The
-/// composition root installs the real one; tests and the level runner install a throwaway one.
+/// through these members, which forward to the profile of the running game
+/// (<see cref="GameServices.Profile"/>). The composition root installs the real one; tests and
+/// the level runner install a throwaway one.
 /// </summary>
 public static class GameProfile
 {
-    private static ProfileStore? _current;
+    public static ProfileStore Current => GameServices.Current.Profile;
 
-    public static ProfileStore Current => _current ?? throw new InvalidOperationException("No profile is installed.");
+    public static bool IsInstalled => GameServices.IsRunning && GameServices.Current.HasProfile;
 
-    public static bool IsInstalled => _current is not null;
+    public static void Install(ProfileStore profile) => GameServices.Current.Profile = profile ?? throw new ArgumentNullException(nameof(profile));
 
-    public static void Install(ProfileStore profile) => _current = profile ?? throw new ArgumentNullException(nameof(profile));
-
-    public static void Reset() => _current = null;
+    public static void Reset()
+    {
+        if (GameServices.IsRunning)
+        {
+            GameServices.Current.ForgetProfile();
+        }
+    }
 
     public static event Action<int>? OnMoneyChanged
     {

@@ -57,7 +57,7 @@ public sealed class AchievementButton : Component
         {
             return;
         }
-        if (Game.Achievements is { } achievements)
+        if (Game.Achievements is { IsPresent: true } achievements)
         {
             all.Text = achievements.NumberOfAchievementsInApp.ToString(CultureInfo.InvariantCulture);
         }

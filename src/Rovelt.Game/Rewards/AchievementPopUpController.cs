@@ -50,11 +50,11 @@ public sealed class AchievementPopUpController
         {
             return; // one achievement popup at a time
         }
-        Game.World?.Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=purple>Showing achievement pop up for: {0}</color>", name));
+        Game.World.Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=purple>Showing achievement pop up for: {0}</color>", name));
         var data = _data.GetAchievementData(name);
         if (data is null)
         {
-            Game.World?.Log.Error("There is no popup data for the achievement " + name);
+            Game.World.Log.Error("There is no popup data for the achievement " + name);
             return;
         }
         _current = data;
@@ -95,9 +95,9 @@ public sealed class AchievementPopUpController
         }
         if (!Game.QuickCheckForInternet())
         {
-            Game.UiManager?.NoInternetPopupController.Show();
+            Game.UiManager.Use(ui => ui.NoInternetPopupController.Show());
         }
-        else if (Game.AdsManager is { } ads && ads.IsRewardVideoAvailable())
+        else if (Game.AdsManager is { IsPresent: true } ads && ads.IsRewardVideoAvailable())
         {
             StopListening();
             _watched = false;
@@ -109,7 +109,7 @@ public sealed class AchievementPopUpController
         }
         else
         {
-            Game.UiManager?.WarningMessageController.Show(Game.Localization?.GetLocalization("noAdsAvailable") ?? "noAdsAvailable", "OnRewardedCallback");
+            Game.UiManager.Use(ui => ui.WarningMessageController.Show(Game.Localization.GetLocalization("noAdsAvailable") ?? "noAdsAvailable", "OnRewardedCallback"));
         }
     }
 

@@ -36,7 +36,7 @@ public sealed class AchievementUIController
         {
             return;
         }
-        Game.World?.Log.Info("<color=purple>Show achievements UI view</color>");
+        Game.World.Log.Info("<color=purple>Show achievements UI view</color>");
         _slot.Load(OnReady);
     }
 
@@ -52,7 +52,7 @@ public sealed class AchievementUIController
         view.Highlight(reached);
         foreach (var (name, card) in view.NameViewPairs)
         {
-            var reach = (int)Math.Min(int.MaxValue, Game.Achievements?.Info.GetReachCount(name) ?? 0);
+            var reach = (int)Math.Min(int.MaxValue, Game.Achievements.Info.GetReachCount(name));
             card.ShowProgress(GameProfile.GetAchievementCounter(name), reach, reached.Contains(name));
         }
     }

@@ -13,6 +13,7 @@ namespace Rovelt.Rewards;
 public sealed class AchievementsManager
 {
     private readonly AchievementsInfo _info;
+    private readonly Absence? _absence;
 
     /// <summary>Reads the table from the built-in content of the installed world.</summary>
     public AchievementsManager()
@@ -25,6 +26,21 @@ public sealed class AchievementsManager
         _info = info ?? throw new ArgumentNullException(nameof(info));
     }
 
+    private AchievementsManager(Absence absence)
+    {
+        _info = new AchievementsInfo();
+        _absence = absence;
+    }
+
+    /// <summary>The stand-in until the start-up makes the real one, and in a game without the shell: it counts nothing and says so once.</summary>
+    public static AchievementsManager Absent(Engine.Logging.Logger log) =>
+        new(new Absence(log ?? throw new ArgumentNullException(nameof(log)), "No achievements manager in this game: progress is not counted"));
+
+    /// <summary>False for the stand-in of a game without achievements, which says so once when asked.</summary>
+    public bool IsPresent => Absence.Present(_absence);
+
+    internal bool IsStandIn => _absence is not null;
+
     public AchievementsInfo Info => _info;
 
     public int NumberOfAchievementsInApp => _info.NumberOfAchievementsInApp;
@@ -35,6 +51,11 @@ public sealed class AchievementsManager
     /// <summary>Adds <paramref name="count"/>; runs <paramref name="onCompleteCallback"/> during the call when this update reaches the achievement.</summary>
     public void UpdateAchievement(AchievementName name, int count, Action? onCompleteCallback)
     {
+        if (_absence is not null)
+        {
+            _absence.Note();
+            return;
+        }
         if (name == AchievementName.FiveDaysRepeat && GameProfile.GetAchievementLastDate(name) is { } packed)
         {
             var hours = (long)(Now() - PackedDate.Unpack(packed)).TotalHours;
@@ -58,7 +79,7 @@ public sealed class AchievementsManager
         }
         if (reached)
         {
-            Game.World?.Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=purple>Achievement {0} is reached</color>", name));
+            Game.World.Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=purple>Achievement {0} is reached</color>", name));
             onCompleteCallback?.Invoke();
         }
     }

@@ -167,7 +167,7 @@ public sealed partial class DailyRewardController
         var entry = _model.rewards.FirstOrDefault(r => r.Id == rewardIndex);
         if (entry is null)
         {
-            Game.World?.Log.Error("DailyRewardController: there is no reward with the id " + rewardIndex.ToString(CultureInfo.InvariantCulture));
+            Game.World.Log.Error("DailyRewardController: there is no reward with the id " + rewardIndex.ToString(CultureInfo.InvariantCulture));
             return false;
         }
         if (entry.takeFromRemoteConfig)
@@ -178,14 +178,14 @@ public sealed partial class DailyRewardController
             {
                 AnimatePlaneGain(planes);
             }
-            Game.World?.Log.Info("Command 'Generic' is executed");
+            Game.World.Log.Info("Command 'Generic' is executed");
         }
         else
         {
             (isDoubled ? entry.buffedRewardCommand : entry.rewardCommad).Execute();
         }
         GameProfile.SaveRewardData(rewardIndex);
-        if (Game.Notifications is { } notifications)
+        if (Game.Notifications is { IsPresent: true } notifications)
         {
             notifications.SetupLocalNotifications(ShouldSetupReminder(notifications.FreePlanesRemindHour));
         }
@@ -203,23 +203,22 @@ public sealed partial class DailyRewardController
         PlayGainSound();
     }
 
-    private static void PlayGainSound() => Game.SoundManager?.PlayEffect(AudioDefault.MoneyPlus);
+    private static void PlayGainSound() => Game.SoundManager.PlayEffect(AudioDefault.MoneyPlus);
 
     private static DailyRewardEntry ToEntry(DailyRewardViewModel model) => new(model.Id, model.Image, model.NumberOfPlanes);
 
     private static bool HasNetwork() => Game.QuickCheckForInternet();
 
-    private static void ShowNoInternet() => Game.UiManager?.NoInternetPopupController.Show();
+    private static void ShowNoInternet() => Game.UiManager.Use(ui => ui.NoInternetPopupController.Show());
 
     private static void ShowNoAds(string sender) =>
-        Game.UiManager?.WarningMessageController.Show(Game.Localization?.GetLocalization(NoAdsKey) ?? NoAdsKey, sender);
-
+        Game.UiManager.Use(ui => ui.WarningMessageController.Show(Game.Localization.GetLocalization(NoAdsKey) ?? NoAdsKey, sender));
     private static void Send(string eventName, string parameter, string value) =>
         AnalyticSystem.SendAnalyticEvent(nameof(DailyRewardController), eventName, new Dictionary<string, object?> { [parameter] = value });
 
     private static RewardsRoutines? Routines() => Game.World is { } world ? RewardsRoutines.For(world) : null;
 
-    private static void Log(string line) => Game.World?.Log.Info(line);
+    private static void Log(string line) => Game.World.Log.Info(line);
 
-    private static AdsManager? Ads => Game.AdsManager;
+    private static AdsManager Ads => Game.AdsManager;
 }

@@ -20,7 +20,7 @@ public sealed partial class DailyRewardController
         }
         if (_model.rewards.Count == 0)
         {
-            Game.World?.Log.Error("DailyRewardController: the reward cycle is empty, there is nothing to show");
+            Game.World.Log.Error("DailyRewardController: the reward cycle is empty, there is nothing to show");
             return;
         }
         _closeAfterClick = hideAfterClick;
@@ -121,7 +121,7 @@ public sealed partial class DailyRewardController
         {
             ShowNoInternet();
         }
-        else if (Ads is { } ads && ads.IsRewardVideoAvailable())
+        else if (Ads is { IsPresent: true } ads && ads.IsRewardVideoAvailable())
         {
             StopScreenVideo();
             _screenVideoPending = true;

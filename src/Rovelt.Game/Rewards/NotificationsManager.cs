@@ -19,6 +19,7 @@ public sealed class NotificationsManager
     private readonly Logger _log;
     private readonly Func<DateTime> _now;
     private readonly World? _world;
+    private readonly Absence? _absence;
     private Routine? _setup;
 
     /// <summary>A manager without a notification service: it schedules nothing.</summary>
@@ -42,6 +43,24 @@ public sealed class NotificationsManager
         }
     }
 
+    // the stand-in of a game without reminders: no table, no service, no routine
+    private NotificationsManager(Logger log)
+    {
+        _log = log;
+        _now = () => DateTime.Now;
+        Pushes = new PushNotificationsController(null, log);
+        LocalNotifications = new LocalNotifications(null, log, _now);
+        _absence = new Absence(log, "No notifications manager in this game: reminders are not set");
+    }
+
+    /// <summary>The stand-in until the start-up makes the real one, and in a game without the shell: it schedules nothing and says so once.</summary>
+    public static NotificationsManager Absent(Logger log) => new(log ?? throw new ArgumentNullException(nameof(log)));
+
+    /// <summary>False for the stand-in of a game without reminders, which says so once when asked.</summary>
+    public bool IsPresent => Absence.Present(_absence);
+
+    internal bool IsStandIn => _absence is not null;
+
     public PushNotificationsController Pushes { get; }
 
     public LocalNotifications LocalNotifications { get; }
@@ -61,6 +80,7 @@ public sealed class NotificationsManager
     /// <summary>Schedules the reminders again, once the service is ready; <paramref name="isFreePlane"/> false moves the free-planes one a day later.</summary>
     public void SetupLocalNotifications(bool isFreePlane)
     {
+        _absence?.Note();
         if (_world is null)
         {
             return;
@@ -117,5 +137,5 @@ public sealed class NotificationsManager
     }
 
     private static string Localize(string key) =>
-        string.IsNullOrEmpty(key) ? string.Empty : Game.Localization?.GetLocalization(key) ?? key;
+        string.IsNullOrEmpty(key) ? string.Empty : Game.Localization.GetLocalization(key) ?? key;
 }

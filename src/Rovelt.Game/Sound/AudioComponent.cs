@@ -30,10 +30,8 @@ public sealed class AudioComponent : Component
 
     public void Play()
     {
-        if (Game.SoundManager is not { } manager)
-        {
-            return;
-        }
+        // a game without sound keeps a stand-in that plays nothing
+        var manager = Game.SoundManager;
         if (audioDefault != AudioDefault.Custom)
         {
             manager.PlayEffect(audioDefault, delay);

@@ -28,6 +28,7 @@ public sealed class SoundManager
     private readonly AudioSource effectsSource;
     private readonly SoundEvents soundEvents;
     private readonly AudioContentProvider audioProvider;
+    private readonly Absence? _absence;
     private bool ambientEnabled;
     private bool effectsEnabled;
 
@@ -56,6 +57,29 @@ public sealed class SoundManager
         OnSoundSettingsUpdated();
     }
 
+    // the stand-in of a game without sound: no players, nothing read, nothing followed
+    private SoundManager(Logger log)
+    {
+        _world = null!;
+        _log = log;
+        ambientSource = null!;
+        effectsSource = null!;
+        soundEvents = null!;
+        audioProvider = null!;
+        _absence = new Absence(log, "No sound manager in this game: sounds are not played");
+    }
+
+    /// <summary>
+    /// The stand-in until the start-up makes the real one, and in a game without the shell (a
+    /// level played on its own): it plays nothing and says so once. Only a present manager has players.
+    /// </summary>
+    public static SoundManager Absent(Logger log) => new(log ?? throw new ArgumentNullException(nameof(log)));
+
+    /// <summary>False for the stand-in of a game without sound, which says so once when asked.</summary>
+    public bool IsPresent => Absence.Present(_absence);
+
+    internal bool IsStandIn => _absence is not null;
+
     public AudioSource AmbientSource => ambientSource;
 
     public AudioSource EffectsSource => effectsSource;
@@ -71,14 +95,30 @@ public sealed class SoundManager
     public bool EffectsEnabled => effectsEnabled;
 
     /// <summary>Plays a default effect after <paramref name="delay"/> seconds of game time.</summary>
-    public void PlayEffect(AudioDefault audioId, double delay = 0) => PlayChosen(audioProvider.GetClip(audioId), delay);
+    public void PlayEffect(AudioDefault audioId, double delay = 0)
+    {
+        if (!Absent())
+        {
+            PlayChosen(audioProvider.GetClip(audioId), delay);
+        }
+    }
 
     /// <summary>Plays the effect with this custom id after <paramref name="delay"/> seconds of game time.</summary>
-    public void PlayEffect(string audioId, double delay = 0) => PlayChosen(audioProvider.GetClip(audioId), delay);
+    public void PlayEffect(string audioId, double delay = 0)
+    {
+        if (!Absent())
+        {
+            PlayChosen(audioProvider.GetClip(audioId), delay);
+        }
+    }
 
     /// <summary>(Re)starts the background track, fading in from silence when <paramref name="fromFade"/>.</summary>
     public void PlayAmbient(AudioDefault audioId, bool loop, float delayBeforeStart, bool fromFade, float durationForFade)
     {
+        if (Absent())
+        {
+            return;
+        }
         var (volume, clip) = audioProvider.GetClip(audioId);
         if (ambientSource.IsPlaying)
         {
@@ -102,6 +142,10 @@ public sealed class SoundManager
     /// <summary>Stops the background track at once, or fades it out over <paramref name="durationForFade"/> seconds.</summary>
     public void StopAmbient(bool withFade, float durationForFade)
     {
+        if (Absent())
+        {
+            return;
+        }
         if (withFade)
         {
             soundEvents.FadeAudioVolume(ambientSource, ambientSource.Volume, 0f, durationForFade, 0f);
@@ -115,24 +159,40 @@ public sealed class SoundManager
 
     public void EnableSound()
     {
+        if (Absent())
+        {
+            return;
+        }
         effectsSource.Mute = false;
         effectsEnabled = true;
     }
 
     public void DisableSound()
     {
+        if (Absent())
+        {
+            return;
+        }
         effectsSource.Mute = true;
         effectsEnabled = false;
     }
 
     public void EnableAmbient()
     {
+        if (Absent())
+        {
+            return;
+        }
         ambientSource.Mute = false;
         ambientEnabled = true;
     }
 
     public void DisableAmbient()
     {
+        if (Absent())
+        {
+            return;
+        }
         ambientSource.Mute = true;
         ambientEnabled = false;
     }
@@ -140,6 +200,10 @@ public sealed class SoundManager
     /// <summary>Mutes the channels the player has on, until <see cref="ResumeSound"/> (an advertisement starts).</summary>
     public void TemporallyMute(string sender)
     {
+        if (Absent())
+        {
+            return;
+        }
         _log.Info("Sound were temp muted from " + sender);
         Mute();
     }
@@ -147,6 +211,10 @@ public sealed class SoundManager
     /// <summary>Mutes the channels the player has on for <paramref name="muteLength"/> seconds of game time.</summary>
     public void TemporallyMute(float muteLength, string sender)
     {
+        if (Absent())
+        {
+            return;
+        }
         TemporallyMute(sender);
         soundEvents.StartRoutine(UnmuteAfter(muteLength));
     }
@@ -154,9 +222,16 @@ public sealed class SoundManager
     /// <summary>Gives back the channels the player has on (an advertisement closed, failed, ended or rewarded).</summary>
     public void ResumeSound(string sender)
     {
+        if (Absent())
+        {
+            return;
+        }
         _log.Info("Sound were unmuted from " + sender);
         UnMute();
     }
+
+    // true (after saying so once) for the stand-in
+    private bool Absent() => !Absence.Present(_absence);
 
     private void Mute()
     {

@@ -1,3 +1,4 @@
+using Rovelt.Core;
 using Rovelt.Engine;
 
 namespace Rovelt.UiSystem;
@@ -10,7 +11,11 @@ namespace Rovelt.UiSystem;
 public sealed class AdBackground : Component
 {
     /// <summary>Whether the banner shows; the ads manager puts its own answer here.</summary>
-    public static Func<bool> IsBannerEnabled { get; set; } = () => false;
+    public static Func<bool> IsBannerEnabled
+    {
+        get => S.IsBannerEnabled;
+        set => S.IsBannerEnabled = value;
+    }
 
     protected override void Start()
     {
@@ -25,5 +30,13 @@ public sealed class AdBackground : Component
             enabled = false;
         }
         Object.SetActive(enabled);
+    }
+
+    // kept by the running game, so every game (and every test) has its own
+    private static BannerStripState S => GameServices.Current.Feature<BannerStripState>();
+
+    private sealed class BannerStripState
+    {
+        public Func<bool> IsBannerEnabled { get; set; } = () => false;
     }
 }

@@ -13,8 +13,6 @@ public sealed class FontsData
 {
     public const string AssetPath = "UiData/FontsData";
 
-    private static FontsData? data;
-
     public string baseFont { get; set; } = string.Empty;
 
     public FontLocalizedData[] fonts { get; set; } = [];
@@ -25,9 +23,14 @@ public sealed class FontsData
     /// <summary>The table, loaded once; an empty one when the asset is missing or unreadable (logged).</summary>
     public static FontsData Get()
     {
-        if (data is not null)
+        if (!GameServices.IsRunning)
         {
-            return data;
+            return new FontsData();
+        }
+        var cache = GameServices.Current.Feature<FontsCache>();
+        if (cache.Table is { } table)
+        {
+            return table;
         }
         var world = Game.World;
         FontsData? loaded = null;
@@ -41,12 +44,18 @@ public sealed class FontsData
                 world.Log.Error("The font table " + AssetPath + " is missing or unreadable; texts use the default font");
             }
         }
-        data = loaded ?? new FontsData();
-        return data;
+        cache.Table = loaded ?? new FontsData();
+        return cache.Table;
     }
 
-    /// <summary>Forgets the cached table (tests, a new world).</summary>
-    public static void Reset() => data = null;
+    /// <summary>Forgets the cached table, so the next use reads it again.</summary>
+    public static void Reset()
+    {
+        if (GameServices.IsRunning)
+        {
+            GameServices.Current.Feature<FontsCache>().Table = null;
+        }
+    }
 
     public string FontFor(string language)
     {
@@ -58,5 +67,11 @@ public sealed class FontsData
             }
         }
         return baseFont;
+    }
+
+    // the table is read once per game
+    private sealed class FontsCache
+    {
+        public FontsData? Table { get; set; }
     }
 }

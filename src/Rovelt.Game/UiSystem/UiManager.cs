@@ -1,5 +1,6 @@
 using Rovelt.Core;
 using Rovelt.Engine;
+using Rovelt.Engine.Logging;
 using Rovelt.Engine.Ui;
 using Rovelt.Ads;
 using Rovelt.LevelPlay;
@@ -22,6 +23,8 @@ namespace Rovelt.UiSystem;
 public sealed class UiManager
 {
     public const string EventSystemName = "EventSystem";
+
+    private readonly Absence? _absence;
 
     /// <param name="isPrivacyPolicy">the stored consent flag; without consent the consent screen goes up at once</param>
     public UiManager(bool isPrivacyPolicy)
@@ -47,6 +50,47 @@ public sealed class UiManager
         PrivacyPolicy = isPrivacyPolicy ? null : new PrivacyPolicyUiController();
 
         world.Log.Info("<color=purple>UI Manager initialized</color>");
+    }
+
+    // the stand-in of a game without screens: no controllers, no event system
+    private UiManager(Logger log)
+    {
+        SettingsUi = null!;
+        WarningMessageController = null!;
+        DailyRewardController = null!;
+        AchievementUiController = null!;
+        AchievementPopUpController = null!;
+        SpecialLevelUIController = null!;
+        ChooseNextController = null!;
+        AdsOfferController = null!;
+        MiniGamesPopupController = null!;
+        NoInternetPopupController = null!;
+        IntroMessagePopupController = null!;
+        LevelLockedPopupController = null!;
+        NoInternetLimitationPopupController = null!;
+        _absence = new Absence(log, "No UI manager in this game: screens and popups are not shown");
+    }
+
+    /// <summary>
+    /// The stand-in until the start-up makes the real one, and in a game without the shell (a level
+    /// played on its own): it has no controllers. Callers ask <see cref="IsPresent"/> first; the
+    /// stand-in answers false and says once that nothing is shown.
+    /// </summary>
+    public static UiManager Absent(Logger log) => new(log ?? throw new ArgumentNullException(nameof(log)));
+
+    /// <summary>True for the real manager; the stand-in answers false (and says so once).</summary>
+    public bool IsPresent => Absence.Present(_absence);
+
+    internal bool IsStandIn => _absence is not null;
+
+    /// <summary>Runs <paramref name="action"/> on the real manager; the stand-in does nothing and says so once.</summary>
+    public void Use(Action<UiManager> action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (IsPresent)
+        {
+            action(this);
+        }
     }
 
     public SettingsUiController SettingsUi { get; }

@@ -11,7 +11,8 @@ public static class Vibration
     /// <summary>What <see cref="Vibrate()"/> buzzes for when no length is given.</summary>
     public const long DefaultMilliseconds = 400;
 
-    public static IVibrator? Device { get; private set; }
+    /// <summary>The running game's vibrator; null when none is installed, or outside any game.</summary>
+    public static IVibrator? Device => GameServices.IsRunning ? GameServices.Current.Feature<VibrationState>().Device : null;
 
     /// <summary>
     /// The shift of the drawn picture this frame, in pixels of the 1440 x 2560 reference canvas
@@ -19,9 +20,16 @@ public static class Vibration
     /// </summary>
     public static Vector2 PictureOffset => Device is PictureShake shake ? shake.Offset : Vector2.Zero;
 
-    public static void Install(IVibrator vibrator) => Device = vibrator ?? throw new ArgumentNullException(nameof(vibrator));
+    public static void Install(IVibrator vibrator) =>
+        GameServices.Current.Feature<VibrationState>().Device = vibrator ?? throw new ArgumentNullException(nameof(vibrator));
 
-    public static void Reset() => Device = null;
+    public static void Reset()
+    {
+        if (GameServices.IsRunning)
+        {
+            GameServices.Current.Feature<VibrationState>().Device = null;
+        }
+    }
 
     public static bool HasVibrator() => Device?.HasVibrator ?? false;
 
@@ -36,4 +44,9 @@ public static class Vibration
     }
 
     public static void Cancel() => Device?.Cancel();
+
+    private sealed class VibrationState
+    {
+        public IVibrator? Device { get; set; }
+    }
 }

@@ -17,6 +17,7 @@ public sealed class VibroManager
     private readonly Logger _log;
     private readonly SceneObject _reactionManager;
     private readonly ReactionLoop _reactionLoop;
+    private readonly Absence? _absence;
 
     /// <summary>Needs a loaded profile; follows its vibration switch from now on.</summary>
     public VibroManager(World world)
@@ -34,12 +35,34 @@ public sealed class VibroManager
         _log.Info("<color=purple>ReactionManager loaded</color>");
     }
 
+    // the stand-in of a game without haptics: no object, no switch followed
+    private VibroManager(Logger log)
+    {
+        _log = log;
+        _reactionManager = null!;
+        _reactionLoop = null!;
+        _absence = new Absence(log, "No vibration manager in this game: reactions are not played");
+    }
+
+    /// <summary>The stand-in until the start-up makes the real one, and in a game without the shell: it buzzes nothing and says so once.</summary>
+    public static VibroManager Absent(Logger log) => new(log ?? throw new ArgumentNullException(nameof(log)));
+
+    /// <summary>False for the stand-in of a game without haptics, which says so once when asked.</summary>
+    public bool IsPresent => Absence.Present(_absence);
+
+    internal bool IsStandIn => _absence is not null;
+
     public bool EnableVibrate { get; private set; }
 
     public ReactionLoop ReactionLoop => _reactionLoop;
 
     public void PlayReaction(long milliseconds)
     {
+        if (_absence is not null)
+        {
+            _absence.Note();
+            return;
+        }
         if (!EnableVibrate)
         {
             return;
@@ -50,12 +73,22 @@ public sealed class VibroManager
 
     public void StopReaction()
     {
+        if (_absence is not null)
+        {
+            _absence.Note();
+            return;
+        }
         _log.Info("Playing vibro stoped");
         Vibration.Cancel();
     }
 
     public void PlayLoopReaction()
     {
+        if (_absence is not null)
+        {
+            _absence.Note();
+            return;
+        }
         if (!EnableVibrate)
         {
             return;
@@ -66,6 +99,11 @@ public sealed class VibroManager
 
     public void StopLoopReaction()
     {
+        if (_absence is not null)
+        {
+            _absence.Note();
+            return;
+        }
         if (!EnableVibrate)
         {
             // switching vibration off arrives here with the switch already off: a repeat that
@@ -81,6 +119,11 @@ public sealed class VibroManager
 
     public void DisableVibro()
     {
+        if (_absence is not null)
+        {
+            _absence.Note();
+            return;
+        }
         StopLoopReaction();
         StopReaction();
     }

@@ -25,43 +25,43 @@ public static class ViewGallery
         var ui = Game.UiManager;
         switch (name)
         {
-            case ViewNames.LevelLockedPopupView when ui is not null:
+            case ViewNames.LevelLockedPopupView when ui.IsPresent:
                 ui.LevelLockedPopupController.Show();
                 return true;
-            case ViewNames.NoInternetPopupView when ui is not null:
+            case ViewNames.NoInternetPopupView when ui.IsPresent:
                 ui.NoInternetPopupController.Show();
                 return true;
-            case ViewNames.NoInternetLimitationPopupView when ui is not null:
+            case ViewNames.NoInternetLimitationPopupView when ui.IsPresent:
                 ui.NoInternetLimitationPopupController.Show();
                 return true;
-            case ViewNames.IntroMessagePopupView when ui is not null:
+            case ViewNames.IntroMessagePopupView when ui.IsPresent:
                 ui.IntroMessagePopupController.Show();
                 return true;
-            case ViewNames.WarningMessageView when ui is not null:
-                ui.WarningMessageController.Show(Game.Localization?.GetLocalization("noAdsAvailable") ?? string.Empty, nameof(ViewGallery));
+            case ViewNames.WarningMessageView when ui.IsPresent:
+                ui.WarningMessageController.Show(Game.Localization.GetLocalization("noAdsAvailable") ?? string.Empty, nameof(ViewGallery));
                 return true;
-            case ViewNames.MiniGamePopupView when ui is not null:
+            case ViewNames.MiniGamePopupView when ui.IsPresent:
                 ui.MiniGamesPopupController.Show();
                 return true;
-            case ViewNames.SettingsUiView when ui is not null:
+            case ViewNames.SettingsUiView when ui.IsPresent:
                 ui.SettingsUi.Show();
                 return true;
-            case ViewNames.DailyRewardScreenView when ui is not null:
+            case ViewNames.DailyRewardScreenView when ui.IsPresent:
                 ui.DailyRewardController.ShowScreen(false);
                 return true;
-            case ViewNames.DailyRewardPopupView when ui is not null:
+            case ViewNames.DailyRewardPopupView when ui.IsPresent:
                 ui.DailyRewardController.ShowPopup();
                 return true;
-            case ViewNames.AchievementUIView when ui is not null:
+            case ViewNames.AchievementUIView when ui.IsPresent:
                 ui.AchievementUiController.Show();
                 return true;
-            case ViewNames.AchievementPopupView when ui is not null && FirstOfType(ui, AchievementsPopupType.Default) is { } plain:
+            case ViewNames.AchievementPopupView when ui.IsPresent && FirstOfType(ui, AchievementsPopupType.Default) is { } plain:
                 ui.AchievementPopUpController.Show(plain);
                 return true;
-            case ViewNames.AchievementRewardPopupView when ui is not null && FirstOfType(ui, AchievementsPopupType.WithRewardVideo) is { } rewarded:
+            case ViewNames.AchievementRewardPopupView when ui.IsPresent && FirstOfType(ui, AchievementsPopupType.WithRewardVideo) is { } rewarded:
                 ui.AchievementPopUpController.Show(rewarded);
                 return true;
-            case ViewNames.TutorialView when ui is not null:
+            case ViewNames.TutorialView when ui.IsPresent:
                 if (ui.TutorialController is { } tutorial)
                 {
                     tutorial.Show();

@@ -1,10 +1,9 @@
 using Rovelt.Engine.Rendering;
 using StbImageSharp;
-using StbImageWriteSharp;
 
 namespace Rovelt.Platform.Images;
 
-/// <summary>Image files to CPU textures and back (RGBA, straight alpha, rows from the top).</summary>
+/// <summary>Image files to CPU textures (RGBA, straight alpha, rows from the top); <see cref="PngEncoder"/> writes them back.</summary>
 public static class PngCodec
 {
     /// <summary>Decodes PNG (or JPEG) bytes; null when they are no image.</summary>
@@ -19,12 +18,5 @@ public static class PngCodec
         {
             return null;
         }
-    }
-
-    public static byte[] Encode(TextureData texture)
-    {
-        using var stream = new MemoryStream();
-        new ImageWriter().WritePng(texture.Pixels, texture.Width, texture.Height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
-        return stream.ToArray();
     }
 }

@@ -1,3 +1,5 @@
+using Rovelt.Engine;
+
 namespace Rovelt.Tools.Content;
 
 /// <summary>`rovelt content update|validate|build`: the operator's and the level designer's content tools.</summary>

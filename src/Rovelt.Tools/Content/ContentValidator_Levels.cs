@@ -43,7 +43,6 @@ public sealed partial class ContentValidator
         {
             GameController.ComponentTypes = previousTypes;
             GameProfile.Reset();
-            DataLoader.Install(null);
             Game.Reset();
         }
     }

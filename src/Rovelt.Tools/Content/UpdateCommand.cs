@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Rovelt.Content;
 using Rovelt.Core;
+using Rovelt.Engine;
 using Rovelt.Engine.Logging;
 using Rovelt.Engine.Storage;
 using Rovelt.Platform.Content;
@@ -101,7 +102,6 @@ public static class UpdateCommand
             {
                 GameConstants.DownloadedDataLink = previousBucket;
                 GameProfile.Reset();
-                DataLoader.Install(null);
                 Game.Reset();
             }
         }

@@ -1,3 +1,5 @@
+using Rovelt.Engine;
+
 namespace Rovelt.Tools.Content;
 
 /// <summary>

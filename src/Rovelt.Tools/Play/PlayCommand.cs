@@ -1,6 +1,7 @@
 using Components;
 using Rovelt.Core;
 using Rovelt.Core.Data;
+using Rovelt.Engine;
 using Rovelt.Engine.Logging;
 using Rovelt.Engine.Serialization;
 using Rovelt.LevelPlay;

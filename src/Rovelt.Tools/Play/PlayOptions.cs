@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rovelt.Engine;
 
 namespace Rovelt.Tools.Play;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Rovelt.Core;
+using Rovelt.Engine;
 
 namespace Rovelt.Tools.Release;
 

@@ -156,10 +156,9 @@ public sealed class ContentBed : IDisposable
         _server?.Stop();
         GameConstants.DownloadedDataLink = _previousBucket;
         GameProfile.Reset();
-        DataLoader.Install(null);
-        Rovelt.Core.Game.Reset();
         MessageManager.Install(new MessageBus(new Logger()));
         SynchronizationContext.SetSynchronizationContext(_previousContext);
         _temp.Dispose();
+        Rovelt.Core.Game.Reset();
     }
 }

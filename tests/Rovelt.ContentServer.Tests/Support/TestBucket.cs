@@ -64,7 +64,7 @@ public sealed class TestBucket
     public AssetData Sprite(string id, uint version, int width = 8, int height = 4)
     {
         var address = "sprites/" + id + ".png";
-        WriteBytes(address, PngCodec.Encode(Picture(version, width, height)));
+        WriteBytes(address, PngEncoder.Encode(Picture(version, width, height)));
         return new AssetData { id = id, version = version, dataType = StreamingDataType.Sprite, downloadUrl = address };
     }
 

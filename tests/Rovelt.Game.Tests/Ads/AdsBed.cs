@@ -89,10 +89,10 @@ public sealed class AdsBed : IDisposable
         AdsManager.AdsInterstitialAction -= OnInterstitial;
         AdsManager.AdsErrorAction -= OnError;
         GameConstants.AdsAppKey = string.Empty;
-        CoreGame.Reset();
         GameProfile.Reset();
         GameConstants.Reset();
         Rovelt.UiSystem.AdBackground.IsBannerEnabled = () => false;
+        CoreGame.Reset();
     }
 
     private void OnBanner(AdsStatus status) => Events.Add("banner " + status);

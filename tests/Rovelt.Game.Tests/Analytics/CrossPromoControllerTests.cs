@@ -21,8 +21,8 @@ public sealed class CrossPromoControllerTests : IDisposable
 
     public void Dispose()
     {
-        Rovelt.Core.Game.Reset();
         GameProfile.Reset();
+        Rovelt.Core.Game.Reset();
     }
 
     private CrossPromoController Build()

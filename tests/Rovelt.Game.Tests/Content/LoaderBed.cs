@@ -78,8 +78,7 @@ public sealed class LoaderBed : IDisposable
     {
         SynchronizationContext.SetSynchronizationContext(_previousContext);
         GameProfile.Reset();
-        DataLoader.Install(null);
-        Rovelt.Core.Game.Reset();
         MessageManager.Install(new MessageBus(new Logger()));
+        Rovelt.Core.Game.Reset();
     }
 }

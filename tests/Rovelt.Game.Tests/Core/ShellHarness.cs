@@ -189,10 +189,9 @@ public sealed class ShellHarness : IDisposable
 
     public void Dispose()
     {
-        CoreGame.Reset();
         GameProfile.Reset();
         GameConstants.Reset();
-        DataLoader.Install(null);
         MessageManager.Install(new MessageBus(new Logger()));
+        CoreGame.Reset();
     }
 }

@@ -17,15 +17,17 @@ public sealed class StartupTests : IDisposable
         _shell.RemoteService.FetchGate = new TaskCompletionSource(); // the fetch never ends
         _shell.Start();
 
-        _shell.Step(); // the cloud core answered during the first wait
+        // the local cloud core answers while it is asked: the wait for the remote values begins at once
+        Assert.Contains("<color=blue>Start waiting for cloud services core, timeout is: 7000 milliseconds</color>", _shell.Texts);
+        Assert.DoesNotContain(_shell.Texts, t => t.StartsWith("<color=blue>Waiting cloud services core for: ", StringComparison.Ordinal));
         Assert.Contains("<color=blue>Start waiting for RC, timeout is: 7000 milliseconds</color>", _shell.Texts);
         _shell.Step(70); // 7000 ms waited: still within the limit
-        Assert.Null(CoreGame.UiManager);
+        Assert.False(CoreGame.UiManager.IsPresent);
         Assert.Equal(70, _shell.Texts.Count(t => t.StartsWith("<color=blue>Waiting RC for: ", StringComparison.Ordinal)));
         Assert.Contains("<color=blue>Waiting RC for: 7000 milliseconds </color>", _shell.Texts);
 
         _shell.Step(); // the 71st wait ends the limit
-        Assert.NotNull(CoreGame.UiManager);
+        Assert.True(CoreGame.UiManager.IsPresent);
         Assert.False(GameConstants.RemoteIsFetched);
         Assert.Equal(GameConstants.STARTING_AMOUNT_OF_MONEY_DEFAULT, GameConstants.StartingAmountOfMoney);
     }
@@ -47,7 +49,7 @@ public sealed class StartupTests : IDisposable
     {
         _shell.Cloud.Check.SetResult(CloudDependencyStatus.UnavailableMissing);
         _shell.Start(cloudAnswers: false);
-        _shell.StepUntil(() => CoreGame.UiManager is not null);
+        _shell.StepUntil(() => !CoreGame.UiManager.IsStandIn);
 
         Assert.Contains(_shell.Errors, e => e.Contains("UnavailableMissing", StringComparison.Ordinal));
         Assert.False(CloudServicesCore.IsInitialized);
@@ -61,7 +63,7 @@ public sealed class StartupTests : IDisposable
         _shell.Step(2);
 
         Assert.True(GameConstants.RemoteIsFetched);
-        Assert.NotNull(CoreGame.UiManager);
+        Assert.True(CoreGame.UiManager.IsPresent);
         Assert.Equal(9, GameConstants.StartingAmountOfMoney);
     }
 
@@ -72,7 +74,7 @@ public sealed class StartupTests : IDisposable
         _shell.Start();
         _shell.Step();
 
-        Assert.NotNull(CoreGame.UiManager);
+        Assert.True(CoreGame.UiManager.IsPresent);
         Assert.DoesNotContain(_shell.Texts, t => t.StartsWith("<color=blue>Waiting RC for", StringComparison.Ordinal));
     }
 
@@ -83,7 +85,7 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(StartScene.SceneName, _shell.Scene);
         Assert.Equal(["<color=purple>Application Start</color>"], _shell.Texts.Where(t => t.Contains("Application Start", StringComparison.Ordinal)));
 
-        _shell.StepUntil(() => CoreGame.UiManager is not null);
+        _shell.StepUntil(() => !CoreGame.UiManager.IsStandIn);
         _shell.Step(20);
 
         Assert.Equal(["analytics", "tracker", "achievements", "sound", "vibro"], _shell.Calls);
@@ -98,7 +100,7 @@ public sealed class StartupTests : IDisposable
     public void ConfirmingSavesTheConsentTakesTheScreenDownAndGoesOnToTheMenu()
     {
         _shell.Start();
-        _shell.StepUntil(() => CoreGame.UiManager is not null);
+        _shell.StepUntil(() => !CoreGame.UiManager.IsStandIn);
         var consent = _shell.Ui.PrivacyPolicy!;
         var view = consent.View!;
 
@@ -117,7 +119,7 @@ public sealed class StartupTests : IDisposable
     public void TheConsentScreenStaysOverASceneLoad()
     {
         _shell.Start();
-        _shell.StepUntil(() => CoreGame.UiManager is not null);
+        _shell.StepUntil(() => !CoreGame.UiManager.IsStandIn);
         _shell.World.Scenes.LoadScene(CoreGame.MainMenuScene);
         _shell.Step();
 
@@ -128,7 +130,7 @@ public sealed class StartupTests : IDisposable
     public void ALaterLaunchShowsNoConsentScreenAndUpdatesContentRightAfterTheManagers()
     {
         _shell.Start();
-        _shell.StepUntil(() => CoreGame.UiManager is not null);
+        _shell.StepUntil(() => !CoreGame.UiManager.IsStandIn);
         _shell.Ui.PrivacyPolicy!.Confirm();
         _shell.StepUntil(() => CoreGame.IsInitialized);
 
@@ -199,7 +201,7 @@ public sealed class StartupTests : IDisposable
     public void AStartUpThatIsShuttingDownDoesNotCompleteAndConfirmingDoesNothing()
     {
         _shell.Start();
-        _shell.StepUntil(() => CoreGame.UiManager is not null);
+        _shell.StepUntil(() => !CoreGame.UiManager.IsStandIn);
         CoreGame.ApplicationQuit();
 
         _shell.Ui.PrivacyPolicy!.Confirm();
@@ -216,12 +218,12 @@ public sealed class StartupTests : IDisposable
     {
         GivenConsent();
         _shell.Start();
-        _shell.StepUntil(() => CoreGame.UiManager is not null);
+        _shell.StepUntil(() => !CoreGame.UiManager.IsStandIn);
         Assert.NotNull(_shell.Ui.TutorialController);
         GameProfile.IsLevelOneTutorialPopupShown = true;
 
         _shell = _shell.NextLaunch().Start();
-        _shell.StepUntil(() => CoreGame.UiManager is not null);
+        _shell.StepUntil(() => !CoreGame.UiManager.IsStandIn);
         Assert.Null(_shell.Ui.TutorialController);
     }
 

@@ -25,15 +25,14 @@ public sealed class ChooseNextControllerTests : IDisposable
 
     public void Dispose()
     {
-        CoreGame.Reset();
         GameProfile.Reset();
         GameConstants.Reset();
-        DataLoader.Install(null);
         MessageManager.Install(new MessageBus(new Logger()));
         if (Directory.Exists(_root))
         {
             Directory.Delete(_root, recursive: true);
         }
+        CoreGame.Reset();
     }
 
     private IEnumerable<string> Texts => _profile.Lines.Select(l => l.Text);

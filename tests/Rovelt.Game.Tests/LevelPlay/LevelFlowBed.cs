@@ -169,12 +169,11 @@ public sealed class LevelFlowBed : IDisposable
         GameController.MiniGamesDraw = GameController.DefaultDraw;
         GameController.miniGamesRange = (6, 8);
         GameController.SpecialChosen = false;
-        CoreGame.Reset();
         GameProfile.Reset();
         GameConstants.Reset();
         AnalyticSystem.Reset();
-        DataLoader.Install(null);
         MessageManager.Install(new MessageBus(new Logger()));
+        CoreGame.Reset();
     }
 
     // written by hand: a level without its scene must read back as none, and the writer would

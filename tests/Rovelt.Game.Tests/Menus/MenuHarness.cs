@@ -183,11 +183,10 @@ public sealed class MenuHarness : IDisposable
 
     public void Dispose()
     {
-        CoreGame.Reset();
         GameProfile.Reset();
         GameConstants.Reset();
         MenuLinks.ShowAchievementScreen = null;
-        DataLoader.Install(null);
         MessageManager.Install(new MessageBus(new Logger()));
+        CoreGame.Reset();
     }
 }

@@ -92,8 +92,7 @@ public sealed class NoPairBed : IDisposable
 
     public void Dispose()
     {
-        CoreGame.Reset();
-        DataLoader.Install(null);
         Rovelt.Level.MessageManager.Install(new Rovelt.Level.MessageBus(new Logger()));
+        CoreGame.Reset();
     }
 }

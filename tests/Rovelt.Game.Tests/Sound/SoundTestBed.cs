@@ -94,7 +94,6 @@ public sealed class SoundTestBed : IDisposable
 
     public void Dispose()
     {
-        Rovelt.Core.Game.Reset();
         GameProfile.Reset();
         try
         {
@@ -104,5 +103,6 @@ public sealed class SoundTestBed : IDisposable
         {
             // a temporary folder left behind harms nothing
         }
+        Rovelt.Core.Game.Reset();
     }
 }

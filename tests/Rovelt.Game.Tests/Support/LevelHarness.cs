@@ -130,10 +130,9 @@ public sealed class LevelHarness : IDisposable
 
     public void Dispose()
     {
-        Rovelt.Core.Game.Reset();
         GameProfile.Reset();
-        DataLoader.Install(null);
         MessageManager.Install(new MessageBus(new Logger()));
         GameController.ComponentTypes = LevelComponents.CreateRegistry();
+        Rovelt.Core.Game.Reset();
     }
 }

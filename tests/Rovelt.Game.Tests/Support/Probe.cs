@@ -21,7 +21,8 @@ public sealed class Probe : GameComponent
 {
     public const string TypeName = "Tests.Probe";
 
-    public static List<string> Heard { get; } = new();
+    // kept by the running game, so tests side by side each hear their own
+    public static List<string> Heard => Rovelt.Core.GameServices.Current.Feature<Record>().Lines;
 
     private ProbeData? _data;
 
@@ -65,5 +66,10 @@ public sealed class Probe : GameComponent
         {
             Heard.Add($"{id}(late):{m.message}");
         }
+    }
+
+    private sealed class Record
+    {
+        public List<string> Lines { get; } = [];
     }
 }

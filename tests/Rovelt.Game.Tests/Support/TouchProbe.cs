@@ -17,7 +17,8 @@ public sealed class TouchProbe : GameComponent, ITouchBegan, ITouchMoved, ITouch
 {
     public const string TypeName = "Tests.TouchProbe";
 
-    public static List<string> Events { get; } = new();
+    // kept by the running game, so tests side by side each hear their own
+    public static List<string> Events => Rovelt.Core.GameServices.Current.Feature<Record>().Lines;
 
     private bool _listen;
 
@@ -58,4 +59,9 @@ public sealed class TouchProbe : GameComponent, ITouchBegan, ITouchMoved, ITouch
     public void OnTouchRotation(Vector3 position) => Add("rotate");
 
     public void OnRotationCanceled() => Add("rotate-cancel");
+
+    private sealed class Record
+    {
+        public List<string> Lines { get; } = [];
+    }
 }

@@ -14,7 +14,7 @@ public sealed class ConsentScreenTests : IDisposable
     public ConsentScreenTests()
     {
         _shell.Start();
-        _shell.StepUntil(() => CoreGame.UiManager is not null);
+        _shell.StepUntil(() => !CoreGame.UiManager.IsStandIn);
         _shell.Step();
     }
 

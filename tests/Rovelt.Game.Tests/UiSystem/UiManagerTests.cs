@@ -16,7 +16,7 @@ public sealed class UiManagerTests : IDisposable
     public void TheManagerMakesOnePersistentEventSystemAndLogsThatItIsReady()
     {
         _shell.Start();
-        _shell.StepUntil(() => CoreGame.UiManager is not null);
+        _shell.StepUntil(() => !CoreGame.UiManager.IsStandIn);
 
         var systems = _shell.World.Roots.Where(r => r.GetComponent<UiEventSystem>() is not null).ToList();
         var system = Assert.Single(systems);

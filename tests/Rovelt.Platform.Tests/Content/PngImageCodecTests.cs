@@ -46,7 +46,7 @@ public class PngImageCodecTests
     [InlineData(1, ContentLimits.MaxImageSide + 1)]
     public void An_image_beyond_the_bound_is_refused_by_its_header(int width, int height)
     {
-        var bytes = PngCodec.Encode(new TextureData(width, height));
+        var bytes = PngEncoder.Encode(new TextureData(width, height));
 
         Assert.Null(PngImageCodec.Instance.Decode(bytes));
         Assert.Contains("larger than 4096 x 4096", PngImageCodec.Check(bytes), StringComparison.Ordinal);
@@ -55,13 +55,13 @@ public class PngImageCodecTests
     [Fact]
     public void An_image_at_the_bound_is_taken()
     {
-        Assert.Null(PngImageCodec.Check(PngCodec.Encode(new TextureData(ContentLimits.MaxImageSide, 1))));
+        Assert.Null(PngImageCodec.Check(PngEncoder.Encode(new TextureData(ContentLimits.MaxImageSide, 1))));
     }
 
     [Fact]
     public void Bytes_that_are_no_image_or_half_an_image_are_refused()
     {
-        var png = PngCodec.Encode(new TextureData(64, 64, Enumerable.Range(0, 64 * 64 * 4).Select(i => (byte)(i * 7919 % 251)).ToArray()));
+        var png = PngEncoder.Encode(new TextureData(64, 64, Enumerable.Range(0, 64 * 64 * 4).Select(i => (byte)(i * 7919 % 251)).ToArray()));
 
         Assert.Equal("the body is empty", PngImageCodec.Check([]));
         Assert.Equal("the body is not an image", PngImageCodec.Check("<html></html>"u8.ToArray()));

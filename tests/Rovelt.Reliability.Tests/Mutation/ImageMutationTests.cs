@@ -100,7 +100,7 @@ public sealed class ImageMutationTests(ITestOutputHelper output)
                 return (bytes, $"header {width} x {height}{(fixCrc ? string.Empty : ", bad checksum")}");
             case 4:
                 var side = random.Next(2) == 0 ? ContentLimits.MaxImageSide + 1 : random.Next(1, 64);
-                return (PngCodec.Encode(new TextureData(side, 1)), $"a real picture {side} x 1");
+                return (PngEncoder.Encode(new TextureData(side, 1)), $"a real picture {side} x 1");
             case 5:
                 var noise = new byte[random.Next(0, 256)];
                 random.NextBytes(noise);

@@ -74,10 +74,9 @@ public static class LevelBed
         }
         finally
         {
-            Game.Reset();
             GameProfile.Reset();
-            DataLoader.Install(null);
             MessageManager.Install(new MessageBus(new Logger()));
+            Game.Reset();
         }
         return outcome;
     }

@@ -101,9 +101,8 @@ public sealed class UpdateBed : IDisposable
     {
         GameConstants.DownloadedDataLink = _previousBucket;
         GameProfile.Reset();
-        DataLoader.Install(null);
-        Rovelt.Core.Game.Reset();
         MessageManager.Install(new MessageBus(new Logger()));
         SynchronizationContext.SetSynchronizationContext(_previousContext);
+        Rovelt.Core.Game.Reset();
     }
 }

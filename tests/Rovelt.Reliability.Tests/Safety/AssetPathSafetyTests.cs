@@ -1,3 +1,4 @@
+using Rovelt.Engine.Rendering;
 using Rovelt.Content;
 using Rovelt.ContentServer.Tests.Support;
 using Rovelt.Engine.Serialization;
@@ -85,7 +86,7 @@ public sealed class AssetPathSafetyTests
         var parent = Path.GetDirectoryName(bed.DataFolder)!;
         Directory.CreateDirectory(bed.DataFolder);
         outside = new Outside(Path.Combine(parent, "outside.png"), Path.Combine(parent, "outside.json"));
-        File.WriteAllBytes(outside.Png, PngCodec.Encode(TestBucket.Picture(1, 4, 4)));
+        File.WriteAllBytes(outside.Png, PngEncoder.Encode(TestBucket.Picture(1, 4, 4)));
         File.WriteAllText(outside.Json, FieldJsonWriter.ToJson(TestBucket.TextsOf("outside", 1)));
         manifest?.Invoke(bed.Manifest, outside);
         bed.Start();

@@ -64,10 +64,9 @@ public sealed class ComponentTypeSafetyTests
         }
         finally
         {
-            Game.Reset();
             GameProfile.Reset();
-            DataLoader.Install(null);
             MessageManager.Install(new MessageBus(new Logger()));
+            Game.Reset();
         }
     }
 

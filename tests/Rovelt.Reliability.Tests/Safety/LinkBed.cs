@@ -85,8 +85,7 @@ public sealed class LinkBed : IDisposable
 
     public void Dispose()
     {
-        Game.Reset();
-        DataLoader.Install(null);
         MessageManager.Install(new MessageBus(new Logger()));
+        Game.Reset();
     }
 }

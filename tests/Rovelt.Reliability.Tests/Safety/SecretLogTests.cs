@@ -107,13 +107,12 @@ public sealed partial class SecretLogTests
         }
         finally
         {
-            Game.Reset();
             GameProfile.Reset();
             GameConstants.Reset();
             Rovelt.Analytics.AnalyticSystem.Reset();
-            DataLoader.Install(null);
             MessageManager.Install(new MessageBus(new Logger()));
             SynchronizationContext.SetSynchronizationContext(previousContext);
+            Game.Reset();
         }
 
         Assert.Contains("Received a push registration token", lines);

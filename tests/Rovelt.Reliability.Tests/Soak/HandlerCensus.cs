@@ -29,6 +29,11 @@ public sealed class HandlerCensus
         census.Add(typeof(GameUi), null);
         census.Add(typeof(GameController), null);
         census.Add(typeof(GameConstants), null);
+        // the class-level events keep their listeners in the running game's feature states
+        foreach (var state in GameServices.Current.FeatureStates)
+        {
+            census.AddState(state);
+        }
         census.Add(typeof(ProfileStore), GameProfile.IsInstalled ? GameProfile.Current : null);
         census.Add(typeof(LocalizationManager), Game.Localization);
         // the language change keeps its listeners in a list of its own, not in an event field
@@ -59,6 +64,18 @@ public sealed class HandlerCensus
             }
             var value = (Delegate?)field.GetValue(field.IsStatic ? null : instance);
             Record(type.Name + "." + field.Name, value?.GetInvocationList() ?? []);
+        }
+    }
+
+    // a feature state's listener lists are its public delegate fields, named after the class the state belongs to
+    private void AddState(object state)
+    {
+        var type = state.GetType();
+        var owner = type.DeclaringType?.Name ?? type.Name;
+        foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public).Where(f => typeof(Delegate).IsAssignableFrom(f.FieldType)))
+        {
+            var value = (Delegate?)field.GetValue(state);
+            Record(owner + "." + field.Name, value?.GetInvocationList() ?? []);
         }
     }
 

@@ -128,12 +128,11 @@ public sealed class SoakBed : IDisposable
         Log.MessageLogged -= OnLine;
         AdsManager.AdsInterstitialAction -= GameController.AdsManagerOnAdsInterstitialAction;
         GameController.SpecialChosen = false;
-        Game.Reset();
         GameProfile.Reset();
         GameConstants.Reset();
         AnalyticSystem.Reset();
-        DataLoader.Install(null);
         MessageManager.Install(new MessageBus(new Logger()));
+        Game.Reset();
     }
 
     private void OnLine(LogEntry entry)

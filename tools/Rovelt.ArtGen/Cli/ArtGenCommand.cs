@@ -1,6 +1,7 @@
 using System.Text;
 using Rovelt.ArtGen.Art;
 using Rovelt.ArtGen.Raster;
+using Rovelt.Engine;
 
 namespace Rovelt.ArtGen.Cli;
 

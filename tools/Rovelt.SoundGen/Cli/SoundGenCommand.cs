@@ -1,4 +1,6 @@
 using System.Text;
+using Rovelt.Engine;
+using Rovelt.Engine.Rendering;
 using Rovelt.SoundGen.Preview;
 using Rovelt.SoundGen.Sounds;
 using Rovelt.SoundGen.Synthesis;
@@ -49,10 +51,10 @@ public static class SoundGenCommand
                 foreach (var (spec, channels) in rendered)
                 {
                     var name = spec.RelativePath.Replace('/', '_').Replace(".wav", ".png", StringComparison.Ordinal);
-                    File.WriteAllBytes(Path.Combine(options.PreviewFolder, name), PngFile.Encode(SoundPicture.Draw(channels)));
+                    File.WriteAllBytes(Path.Combine(options.PreviewFolder, name), PngEncoder.Encode(SoundPicture.Draw(channels).ToTexture()));
                     if (spec.IsMusic)
                     {
-                        File.WriteAllBytes(Path.Combine(options.PreviewFolder, name.Replace(".png", "_join.png", StringComparison.Ordinal)), PngFile.Encode(SoundPicture.DrawJoin(channels)));
+                        File.WriteAllBytes(Path.Combine(options.PreviewFolder, name.Replace(".png", "_join.png", StringComparison.Ordinal)), PngEncoder.Encode(SoundPicture.DrawJoin(channels).ToTexture()));
                     }
                 }
                 output.WriteLine($"Drew {rendered.Count} previews in {Path.GetFullPath(options.PreviewFolder)}");

@@ -1,3 +1,5 @@
+using Rovelt.Engine;
+
 namespace Rovelt.SoundGen.Cli;
 
 /// <summary>What one run of the generator is asked to do.</summary>

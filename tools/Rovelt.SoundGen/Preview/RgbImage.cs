@@ -1,3 +1,5 @@
+using Rovelt.Engine.Rendering;
+
 namespace Rovelt.SoundGen.Preview;
 
 /// <summary>An 8-bit RGB picture, rows top to bottom.</summary>
@@ -30,5 +32,19 @@ public sealed class RgbImage(int width, int height)
                 Set(x, y, colour);
             }
         }
+    }
+
+    /// <summary>The picture as an opaque texture, for the house's PNG writer.</summary>
+    public TextureData ToTexture()
+    {
+        var rgba = new byte[Width * Height * 4];
+        for (int i = 0, j = 0; i < Pixels.Length; i += 3, j += 4)
+        {
+            rgba[j] = Pixels[i];
+            rgba[j + 1] = Pixels[i + 1];
+            rgba[j + 2] = Pixels[i + 2];
+            rgba[j + 3] = 255;
+        }
+        return new TextureData(Width, Height, rgba);
     }
 }

@@ -15,6 +15,10 @@ public sealed class RichTextDocument
 
     public static RichTextDocument Empty { get; } = new(string.Empty, [], []);
 
+    /// <summary>A text taken as it is, tags and all, in one plain style (the texts of the world, which have no markup).</summary>
+    public static RichTextDocument Plain(string? text) =>
+        string.IsNullOrEmpty(text) ? Empty : new(text, [new RichTextSegment(0, text.Length, RichTextStyle.Plain)], []);
+
     public string Text { get; }
 
     public IReadOnlyList<RichTextSegment> Segments { get; }

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using System.Text;
 using Rovelt.Engine.Rendering;
@@ -18,7 +19,7 @@ public static class RichTextParser
 {
     private const int MaxTagLength = 256;
 
-    private static readonly Dictionary<string, Color> NamedColors = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly FrozenDictionary<string, Color> NamedColors = new Dictionary<string, Color>(StringComparer.OrdinalIgnoreCase)
     {
         ["aqua"] = Hex(0x00FFFF),
         ["black"] = Hex(0x000000),
@@ -43,7 +44,7 @@ public static class RichTextParser
         ["teal"] = Hex(0x008080),
         ["white"] = Hex(0xFFFFFF),
         ["yellow"] = Hex(0xFFFF00),
-    };
+    }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>
     /// Parses <paramref name="source"/>; <paramref name="baseSize"/> is the widget's font size,

@@ -13,14 +13,10 @@ public static class AdPreviewKeys
     public const string InterstitialKey = "F7";
     public const string RewardedKey = "F8";
 
-#if DEBUG
-    private static bool _wantInterstitial;
-    private static bool _wantRewarded;
-#endif
-
     internal static void Update(SimulatedAdNetwork network, IReadOnlySet<string> keys)
     {
 #if DEBUG
+        var wants = GameServices.Current.Feature<PreviewWants>();
         var log = network.Log;
         if (!log.IsDebugBuild)
         {
@@ -35,26 +31,26 @@ public static class AdPreviewKeys
         {
             log.Info("Ad preview: interstitial asked for");
             network.Load(AdKind.Interstitial);
-            _wantInterstitial = true;
+            wants.Interstitial = true;
         }
         if (keys.Contains(RewardedKey))
         {
             log.Info("Ad preview: rewarded video asked for");
-            _wantRewarded = true;
+            wants.Rewarded = true;
         }
         var ads = Game.AdsManager;
-        if (ads is null)
+        if (!ads.IsPresent)
         {
             return;
         }
-        if (_wantInterstitial && network.IsReady(AdKind.Interstitial))
+        if (wants.Interstitial && network.IsReady(AdKind.Interstitial))
         {
-            _wantInterstitial = false;
+            wants.Interstitial = false;
             ads.ShowInterstitial();
         }
-        if (_wantRewarded && ads.IsRewardVideoAvailable())
+        if (wants.Rewarded && ads.IsRewardVideoAvailable())
         {
-            _wantRewarded = false;
+            wants.Rewarded = false;
             AdsManager.AdsVideoRewardedAction += OnPaid;
             AdsManager.AdsVideoAction += OnVideo;
             ads.ShowRewardedVideo();
@@ -79,5 +75,13 @@ public static class AdPreviewKeys
         _ = network;
         _ = keys;
 #endif
+    }
+
+    // what a key asked for, shown as soon as the network has it ready
+    private sealed class PreviewWants
+    {
+        public bool Interstitial { get; set; }
+
+        public bool Rewarded { get; set; }
     }
 }

@@ -22,7 +22,7 @@ public static class AdsSetup
         Networks.AddOrUpdate(world, network);
         var manager = new AdsManager(network, GameConstants.AdsAppKey, log, () => world.Clock.RealTime);
         Game.AdsManager = manager;
-        AdBackground.IsBannerEnabled = () => Game.AdsManager?.IsBannerEnabled ?? false;
+        AdBackground.IsBannerEnabled = () => Game.AdsManager.IsBannerEnabled;
         return manager;
     }
 

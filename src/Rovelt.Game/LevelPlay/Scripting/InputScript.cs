@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 
 namespace Rovelt.LevelPlay.Scripting;
@@ -8,7 +9,7 @@ namespace Rovelt.LevelPlay.Scripting;
 /// </summary>
 public sealed class InputScript
 {
-    private static readonly Dictionary<string, (int Min, int Max)> Arity = new(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, (int Min, int Max)> Arity = new Dictionary<string, (int Min, int Max)>(StringComparer.Ordinal)
     {
         ["tap"] = (2, 2),
         ["press"] = (2, 2),
@@ -30,7 +31,7 @@ public sealed class InputScript
         ["key"] = (1, 1),
         ["screenshot"] = (1, 1),
         ["quit"] = (0, 0),
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     private InputScript(IReadOnlyList<ScriptCommand> commands)
     {

@@ -46,10 +46,18 @@ public sealed partial class GameUi : GameComponent
     private uint? _playedLevel;
 
     /// <summary>Raised for every command the UI accepts, after it has acted on it.</summary>
-    public static event Action<GameUiCommand, MessageData>? CommandAccepted;
+    public static event Action<GameUiCommand, MessageData>? CommandAccepted
+    {
+        add => S.CommandAccepted += value;
+        remove => S.CommandAccepted -= value;
+    }
 
     /// <summary>Raised when the end-of-level panel comes up, true for the victory form: what the player sees as the outcome.</summary>
-    public static event Action<bool>? EndPanelShown;
+    public static event Action<bool>? EndPanelShown
+    {
+        add => S.EndPanelShown += value;
+        remove => S.EndPanelShown -= value;
+    }
 
     public event Action? OnHelperShown;
 
@@ -212,7 +220,7 @@ public sealed partial class GameUi : GameComponent
         HideMarker(rightChoiceObject);
         emptyClickObject?.Object.SetActive(false);
 
-        Game.AdsManager?.PreloadInterstitial();
+        Game.AdsManager.PreloadInterstitial();
 
         if (controller is not null)
         {
@@ -287,7 +295,7 @@ public sealed partial class GameUi : GameComponent
             case GameUiCommand.ShowRateUs:
                 break;
         }
-        CommandAccepted?.Invoke(command, messageData);
+        S.CommandAccepted?.Invoke(command, messageData);
     }
 
     /// <summary>Ends the level as a victory without a sender object.</summary>
@@ -311,7 +319,7 @@ public sealed partial class GameUi : GameComponent
     {
         PlayEffect(AudioDefault.WrongClick);
         ShowMarker(wrongWayObject, world);
-        Game.VibroManager?.PlayReaction(250);
+        Game.VibroManager.PlayReaction(250);
         StartMarkerTimer();
     }
 
@@ -323,7 +331,7 @@ public sealed partial class GameUi : GameComponent
             marker.Object.SetActive(true);
             marker.SetScreenPosition(screen);
         }
-        Game.VibroManager?.PlayReaction(250);
+        Game.VibroManager.PlayReaction(250);
         StartMarkerTimer();
     }
 
@@ -385,7 +393,7 @@ public sealed partial class GameUi : GameComponent
 
     private static bool IsShown(RectTransform? marker) => marker is { IsDestroyed: false } m && m.Object.ActiveSelf;
 
-    private static void PlayEffect(AudioDefault sound) => Game.SoundManager?.PlayEffect(sound);
+    private static void PlayEffect(AudioDefault sound) => Game.SoundManager.PlayEffect(sound);
 
     private void OnMoneyChanged(int difference) => UpdateAdIconVisibility(GameProfile.Money);
 
@@ -412,7 +420,7 @@ public sealed partial class GameUi : GameComponent
         {
             return;
         }
-        Game.UiManager?.TutorialController?.Show();
+        Game.UiManager.Use(ui => ui.TutorialController?.Show());
         GameProfile.IsLevelOneTutorialPopupShown = true;
         TutorialController.FirstWin = true;
     }
@@ -433,4 +441,13 @@ public sealed partial class GameUi : GameComponent
     }
 
     internal void RaiseHelperShown() => OnHelperShown?.Invoke();
+
+    // kept by the running game, so every game (and every test) has its own
+    private static GameUiEvents S => GameServices.Current.Feature<GameUiEvents>();
+
+    private sealed class GameUiEvents
+    {
+        public Action<GameUiCommand, MessageData>? CommandAccepted;
+        public Action<bool>? EndPanelShown;
+    }
 }

@@ -39,7 +39,7 @@ public sealed partial class GameUi
         isGameEnded = true;
         var key = uiData?.victoryText ?? string.Empty;
         // a level without a victory line shows none, and an empty key is no lookup
-        var text = key.Length == 0 ? key : Game.Localization?.GetLocalization(key) ?? key;
+        var text = key.Length == 0 ? key : Game.Localization.GetLocalization(key) ?? key;
         if (TutorialController.FirstWin)
         {
             PlayEffect(AudioDefault.FirstVictory);
@@ -75,7 +75,7 @@ public sealed partial class GameUi
         {
             panel.Show(isVictory, text, callback, onWatch);
             ShownPanel = isVictory ? GameUiCommand.Victory : GameUiCommand.Defeat;
-            EndPanelShown?.Invoke(isVictory);
+            S.EndPanelShown?.Invoke(isVictory);
         });
 
     /// <summary>Continue on the victory panel.</summary>
@@ -117,7 +117,7 @@ public sealed partial class GameUi
     /// <summary>Before a slot of sub-levels the player picks the special level or the next ordinary one; false when there is no choice to make.</summary>
     private bool OpenNextChoice(Action moveOn)
     {
-        if (!NextIsSubLevelSlot() || Game.UiManager?.ChooseNextController is not { } choice)
+        if (!NextIsSubLevelSlot() || Game.UiManager is not { IsPresent: true } ui || ui.ChooseNextController is not { } choice)
         {
             return false;
         }

@@ -111,7 +111,7 @@ public sealed partial class GameUi
     public void OnAcceptSkipHandler()
     {
         currentlyDisplayedView?.Hide();
-        if (NextIsSubLevelSlot() && Game.UiManager?.ChooseNextController is { } choice)
+        if (NextIsSubLevelSlot() && Game.UiManager is { IsPresent: true } ui && ui.ChooseNextController is { } choice)
         {
             choice.Show(
                 () =>

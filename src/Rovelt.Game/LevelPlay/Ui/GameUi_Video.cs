@@ -25,10 +25,10 @@ public sealed partial class GameUi
         Log.Info("Showing promo");
         if (!Game.QuickCheckForInternet())
         {
-            Game.UiManager?.NoInternetPopupController.Show();
+            Game.UiManager.Use(ui => ui.NoInternetPopupController.Show());
             return;
         }
-        if (Game.AdsManager is { } ads && ads.IsRewardVideoAvailable())
+        if (Game.AdsManager is { IsPresent: true } ads && ads.IsRewardVideoAvailable())
         {
             // a second press before the video shows must not pay twice
             UnsubscribeVideo();
@@ -38,8 +38,8 @@ public sealed partial class GameUi
             ads.ShowRewardedVideo();
             return;
         }
-        var message = Game.Localization?.GetLocalization("noAdsAvailable") ?? "noAdsAvailable";
-        Game.UiManager?.WarningMessageController.Show(message, "StartShowPromoVideo");
+        var message = Game.Localization.GetLocalization("noAdsAvailable") ?? "noAdsAvailable";
+        Game.UiManager.Use(ui => ui.WarningMessageController.Show(message, "StartShowPromoVideo"));
     }
 
     private void OnRewardedVideoWatched()
@@ -50,7 +50,7 @@ public sealed partial class GameUi
             return;
         }
         finishedWatchingRewardVideo = true;
-        Game.AdsManager?.SkipNextInterstitial();
+        Game.AdsManager.SkipNextInterstitial();
         if (_videoOnScreen)
         {
             // paid under the video, the planes would fly where nobody sees them: they come once it closes

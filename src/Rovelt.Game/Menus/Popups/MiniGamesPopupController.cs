@@ -51,6 +51,6 @@ public sealed class MiniGamesPopupController
     private void OpenScene()
     {
         Hide();
-        _ = Game.World?.Scenes.LoadSceneAsync(MiniGameScene);
+        _ = Game.World.Scenes.LoadSceneAsync(MiniGameScene);
     }
 }

@@ -12,7 +12,11 @@ public sealed class TutorialController
     private readonly ViewSlot<TutorialView> _result = new(ViewNames.TutorialView);
 
     /// <summary>Set when the tutorial is shown; the first victory then plays its own sound.</summary>
-    public static bool FirstWin { get; set; }
+    public static bool FirstWin
+    {
+        get => S.FirstWin;
+        set => S.FirstWin = value;
+    }
 
     public TutorialView? view => _result.View;
 
@@ -26,7 +30,7 @@ public sealed class TutorialController
         {
             return;
         }
-        Game.World?.Log.Info("<color=purple>Showing tutoring view</color>");
+        Game.World.Log.Info("<color=purple>Showing tutoring view</color>");
         _result.Load(shown => shown.Setup(shown.ActivateNext, OnLastReached));
     }
 
@@ -39,5 +43,13 @@ public sealed class TutorialController
         {
             GameProfile.TutorialPassed = true;
         }
+    }
+
+    // kept by the running game, so every game (and every test) has its own
+    private static TutorialState S => GameServices.Current.Feature<TutorialState>();
+
+    private sealed class TutorialState
+    {
+        public bool FirstWin { get; set; }
     }
 }

@@ -11,8 +11,8 @@ namespace Rovelt.Views.Kit;
 /// </summary>
 public sealed class BackTarget : Component
 {
-    private static readonly List<BackTarget> Live = new();
-    private static long _enabledCount;
+    // the targets of each world, so two games side by side (two tests) never see each other's
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, Targets> ByWorld = new();
 
     /// <summary>Later-shown targets win among those on canvases of the same order.</summary>
     public long EnabledOrder { get; private set; }
@@ -35,7 +35,7 @@ public sealed class BackTarget : Component
         ArgumentNullException.ThrowIfNull(world);
         BackTarget? best = null;
         var bestOrder = int.MinValue;
-        foreach (var target in Live)
+        foreach (var target in TargetsOf(world).Live)
         {
             if (!ReferenceEquals(target.World, world) || target.IsDestroyed || !target.Object.ActiveInHierarchy || !Takes(target))
             {
@@ -60,13 +60,16 @@ public sealed class BackTarget : Component
 
     protected override void OnEnable()
     {
-        EnabledOrder = ++_enabledCount;
-        Live.Add(this);
+        var targets = TargetsOf(World);
+        EnabledOrder = ++targets.EnabledCount;
+        targets.Live.Add(this);
     }
 
-    protected override void OnDisable() => Live.Remove(this);
+    protected override void OnDisable() => TargetsOf(World).Live.Remove(this);
 
-    protected override void OnDestroy() => Live.Remove(this);
+    protected override void OnDestroy() => TargetsOf(World).Live.Remove(this);
+
+    private static Targets TargetsOf(World world) => ByWorld.GetOrCreateValue(world);
 
     private static bool Takes(BackTarget target)
     {
@@ -83,6 +86,13 @@ public sealed class BackTarget : Component
             }
         }
         return true;
+    }
+
+    private sealed class Targets
+    {
+        public List<BackTarget> Live { get; } = [];
+
+        public long EnabledCount { get; set; }
     }
 
     private static int CanvasOrder(SceneObject obj)

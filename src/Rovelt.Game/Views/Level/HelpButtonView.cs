@@ -12,9 +12,9 @@ namespace Rovelt.Views.Level;
 /// </summary>
 public sealed class HelpButtonView : Component
 {
-    // the counters on screen, the last shown last: only the top one flies a gain, so a screen
-    // with its own counter over the map's does not fly every plane twice
-    private static readonly List<HelpButtonView> Shown = new();
+    // the counters on screen in each world, the last shown last: only the top one flies a gain, so
+    // a screen with its own counter over the map's does not fly every plane twice
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, List<HelpButtonView>> ShownByWorld = new();
 
     private bool _subscribed;
 
@@ -48,14 +48,15 @@ public sealed class HelpButtonView : Component
 
     protected override void OnEnable()
     {
-        Shown.Remove(this);
-        Shown.Add(this);
+        var shown = ShownByWorld.GetOrCreateValue(World);
+        shown.Remove(this);
+        shown.Add(this);
         PointFlightsHere();
     }
 
     protected override void OnDisable()
     {
-        Shown.Remove(this);
+        ShownByWorld.GetOrCreateValue(World).Remove(this);
         TopOf(World)?.PointFlightsHere();
         WriteAmount();
     }
@@ -63,9 +64,13 @@ public sealed class HelpButtonView : Component
     /// <summary>The counter a gain flies to: the last shown of those on screen.</summary>
     public static HelpButtonView? TopOf(Engine.World world)
     {
-        for (var i = Shown.Count - 1; i >= 0; i--)
+        if (!ShownByWorld.TryGetValue(world, out var shown))
         {
-            var counter = Shown[i];
+            return null;
+        }
+        for (var i = shown.Count - 1; i >= 0; i--)
+        {
+            var counter = shown[i];
             if (counter is { IsDestroyed: false, IsAttached: true } && ReferenceEquals(counter.World, world) && counter.Object.ActiveInHierarchy)
             {
                 return counter;
@@ -76,7 +81,7 @@ public sealed class HelpButtonView : Component
 
     protected override void OnDestroy()
     {
-        Shown.Remove(this);
+        ShownByWorld.GetOrCreateValue(World).Remove(this);
         if (_subscribed && GameProfile.IsInstalled)
         {
             GameProfile.OnMoneyChanged -= UpdateHintsAmount;
@@ -120,7 +125,7 @@ public sealed class HelpButtonView : Component
         PointFlightsHere();
         NewPlaneIncreaseAnimation.For(World).AnimateBothElements(difference, () =>
         {
-            Game.SoundManager?.PlayEffect(AudioDefault.MoneyPlus);
+            Game.SoundManager.PlayEffect(AudioDefault.MoneyPlus);
             WriteAmount();
         });
     }

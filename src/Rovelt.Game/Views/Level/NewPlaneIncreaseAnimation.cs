@@ -1,3 +1,4 @@
+using Rovelt.Core;
 using System.Globalization;
 using System.Numerics;
 using Rovelt.Engine;
@@ -20,7 +21,11 @@ public sealed class NewPlaneIncreaseAnimation : Component
 
     private int _running;
 
-    public static NewPlaneIncreaseAnimation? Instance { get; private set; }
+    public static NewPlaneIncreaseAnimation? Instance
+    {
+        get => S.Instance;
+        private set => S.Instance = value;
+    }
 
     public Transform? firstTarget { get; set; }
 
@@ -133,5 +138,13 @@ public sealed class NewPlaneIncreaseAnimation : Component
         yield return Wait.Seconds(1.0);
         store.Release(handle);
         _running--;
+    }
+
+    // kept by the running game, so every game (and every test) has its own
+    private static FlightState S => GameServices.Current.Feature<FlightState>();
+
+    private sealed class FlightState
+    {
+        public NewPlaneIncreaseAnimation? Instance { get; set; }
     }
 }

@@ -1,3 +1,4 @@
+using Rovelt.Core;
 using System.Globalization;
 using Rovelt.Engine;
 using Rovelt.Engine.Ui;
@@ -14,7 +15,11 @@ public sealed class LevelsTileView : Component
     private readonly List<SceneObject> _buttonsInTile = new();
 
     /// <summary>The running number of ordinary levels on the main map, shared by its tiles; 1 at start.</summary>
-    public static int numberOfDefaultLevels { get; set; } = 1;
+    public static int numberOfDefaultLevels
+    {
+        get => S.numberOfDefaultLevels;
+        set => S.numberOfDefaultLevels = value;
+    }
 
     /// <summary>The button spots, in level order.</summary>
     public RectTransform[] buttonsObjects { get; set; } = [];
@@ -152,5 +157,13 @@ public sealed class LevelsTileView : Component
             tail.Destroy();
             keep(null);
         }
+    }
+
+    // kept by the running game, so every game (and every test) has its own
+    private static TileState S => GameServices.Current.Feature<TileState>();
+
+    private sealed class TileState
+    {
+        public int numberOfDefaultLevels { get; set; } = 1;
     }
 }

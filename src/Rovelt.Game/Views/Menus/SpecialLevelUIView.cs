@@ -1,3 +1,4 @@
+using Rovelt.Core;
 using Rovelt.Engine;
 using Rovelt.Engine.Ui;
 using Rovelt.Views.Kit;
@@ -39,7 +40,11 @@ public sealed class SpecialLevelUIView : Component
     public Action? OnSettingsAction { get; private set; }
 
     /// <summary>Raised by every special map view as it is made.</summary>
-    public static event Action<SpecialLevelUIView>? OnLoaded;
+    public static event Action<SpecialLevelUIView>? OnLoaded
+    {
+        add => S.OnLoaded += value;
+        remove => S.OnLoaded -= value;
+    }
 
     public void Setup(Action onBackClickHandler, Action onSettingsClickHandler)
     {
@@ -77,7 +82,7 @@ public sealed class SpecialLevelUIView : Component
     public void SetScrollPosition(float scrollSubLevelPosition) => tileMapView?.SetScrollPosition(scrollSubLevelPosition);
 
     /// <summary>Tells the controller the view is there; called by the scene once it is built.</summary>
-    public void AnnounceLoaded() => OnLoaded?.Invoke(this);
+    public void AnnounceLoaded() => S.OnLoaded?.Invoke(this);
 
     private static void Apply(Image? image, string? sprite, Engine.Rendering.Color? colour)
     {
@@ -93,5 +98,13 @@ public sealed class SpecialLevelUIView : Component
         {
             image.Color = c;
         }
+    }
+
+    // kept by the running game, so every game (and every test) has its own
+    private static SpecialViewState S => GameServices.Current.Feature<SpecialViewState>();
+
+    private sealed class SpecialViewState
+    {
+        public Action<SpecialLevelUIView>? OnLoaded;
     }
 }

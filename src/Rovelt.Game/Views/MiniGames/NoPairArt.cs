@@ -32,12 +32,8 @@ public static class NoPairArt
     /// <summary>The shapes' names, in the order of <see cref="CreateSprites"/>.</summary>
     public static readonly string[] ShapeNames = ["circle", "square", "triangle", "star", "diamond", "hexagon"];
 
-    private static Sprite[]? _sprites;
-    private static Sprite? _pause;
-    private static Sprite? _play;
-
-    /// <summary>The shapes, the hard one (the hexagon) last; made once and shared.</summary>
-    public static Sprite[] CreateSprites() => _sprites ??=
+    // painted once per process and never changed: the same pixels serve every game
+    private static readonly Lazy<Sprite[]> Sprites = new(() =>
     [
         Cell("circle", p => Vector2.Distance(p, Centre) - 92f),
         Cell("square", p => RoundedBox(p - Centre, new Vector2(80f, 80f), 14f)),
@@ -45,15 +41,22 @@ public static class NoPairArt
         Cell("star", p => Polygon(p, Star(5, 104f, 46f))),
         Cell("diamond", p => Polygon(p, Regular(4, 100f, 90f, Vector2.Zero, 0.78f))),
         Cell("hexagon", p => Polygon(p, Regular(6, 96f, 0f, Vector2.Zero))),
-    ];
+    ]);
+
+    private static readonly Lazy<Sprite> Pause = new(() => Icon("pause", p => Math.Min(
+        RoundedBox(p - new Vector2(96f, 128f), new Vector2(22f, 70f), 10f),
+        RoundedBox(p - new Vector2(160f, 128f), new Vector2(22f, 70f), 10f))));
+
+    private static readonly Lazy<Sprite> Play = new(() => Icon("play", p => Polygon(p, Regular(3, 80f, 0f, new Vector2(12f, 0))) - 6f));
+
+    /// <summary>The shapes, the hard one (the hexagon) last; made once and shared.</summary>
+    public static Sprite[] CreateSprites() => Sprites.Value;
 
     /// <summary>The pause button's look while the game runs: two bars.</summary>
-    public static Sprite PauseIcon => _pause ??= Icon("pause", p => Math.Min(
-        RoundedBox(p - new Vector2(96f, 128f), new Vector2(22f, 70f), 10f),
-        RoundedBox(p - new Vector2(160f, 128f), new Vector2(22f, 70f), 10f)));
+    public static Sprite PauseIcon => Pause.Value;
 
     /// <summary>The pause button's look while the game is paused: a play triangle.</summary>
-    public static Sprite PlayIcon => _play ??= Icon("play", p => Polygon(p, Regular(3, 80f, 0f, new Vector2(12f, 0))) - 6f);
+    public static Sprite PlayIcon => Play.Value;
 
     private static Sprite Cell(string name, Func<Vector2, float> distance)
     {

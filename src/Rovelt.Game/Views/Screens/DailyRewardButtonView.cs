@@ -56,7 +56,7 @@ public sealed class DailyRewardButtonView : Component
         }
         if (dayText is { } day)
         {
-            var format = Core.Game.Localization?.GetLocalization(DayKey) ?? DayKey;
+            var format = Core.Game.Localization.GetLocalization(DayKey) ?? DayKey;
             var number = (entry.Id + 1).ToString(CultureInfo.InvariantCulture);
             day.Text = format.Contains("{0}", StringComparison.Ordinal) ? format.Replace("{0}", number, StringComparison.Ordinal) : number;
         }
@@ -97,14 +97,14 @@ public sealed class DailyRewardButtonView : Component
         string time;
         if (left.TotalDays >= 1)
         {
-            var days = Core.Game.Localization?.GetLocalization(DaysKey) ?? DaysKey;
+            var days = Core.Game.Localization.GetLocalization(DaysKey) ?? DaysKey;
             time = string.Format(CultureInfo.InvariantCulture, days.Contains("{0}", StringComparison.Ordinal) ? days : "{0} d {1} h", (int)left.TotalDays, left.Hours);
         }
         else
         {
             time = string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}:{2:00}", left.Hours, left.Minutes, left.Seconds);
         }
-        var format = Core.Game.Localization?.GetLocalization(OpensInKey) ?? OpensInKey;
+        var format = Core.Game.Localization.GetLocalization(OpensInKey) ?? OpensInKey;
         return format.Contains("{0}", StringComparison.Ordinal) ? format.Replace("{0}", time, StringComparison.Ordinal) : time;
     }
 

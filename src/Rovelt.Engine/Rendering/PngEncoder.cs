@@ -1,14 +1,13 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using Rovelt.Engine.Rendering;
 
-namespace Rovelt.Platform.Content;
+namespace Rovelt.Engine.Rendering;
 
 /// <summary>
-/// Writes RGBA textures as PNG with the runtime's zlib: each row gets the filter whose output
-/// has the smallest sum of magnitudes (the usual heuristic), then the rows are deflated. A
-/// content update re-encodes every picture it fetches; this takes about a third of the time of a
-/// managed deflate and writes smaller files.
+/// The one PNG writer of the house (the game's pictures, screenshots, test pictures, the sound
+/// previews): RGBA textures with the runtime's zlib. Each row gets the filter whose output has the
+/// smallest sum of magnitudes (the usual heuristic), then the rows are deflated; this takes about a
+/// third of the time of a managed deflate and writes smaller files. Equal pixels give equal bytes.
 /// </summary>
 public static class PngEncoder
 {

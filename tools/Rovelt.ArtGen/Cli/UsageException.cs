@@ -1,4 +1,0 @@
-namespace Rovelt.ArtGen.Cli;
-
-/// <summary>A command line the tool cannot act on; the message is shown with the usage text.</summary>
-public sealed class UsageException(string message) : Exception(message);
