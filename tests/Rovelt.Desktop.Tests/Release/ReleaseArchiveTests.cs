@@ -64,7 +64,8 @@ public sealed class ReleaseArchiveTests : IDisposable
         Assert.True(menu.ShareNear(Primary, 50, 255, 790, 285, 820) > 0.15, "no number on level 1");
         // sprites: level 1's white button with its blue ring, the trophy, the settings gear, the gift
         Assert.True(menu.ShareNear(White, 6, 250, 785, 290, 825) > 0.4, "level 1 is not a white button");
-        Assert.True(menu.ShareNear(Primary, 40, 225, 802, 237, 808) > 0.3, "level 1 has no blue ring");
+        // a quarter to a third of this strip is ring, as the current level bounces
+        Assert.True(menu.ShareNear(Primary, 40, 225, 802, 237, 808) > 0.2, "level 1 has no blue ring");
         Assert.True(menu.ShareNear((0xFF, 0xCB, 0x3D), 60, 30, 28, 75, 75) > 0.1, "no trophy sprite");
         Assert.True(menu.ShareNear((0x83, 0x38, 0xEC), 60, 465, 285, 510, 330) > 0.1, "no gift sprite");
         Assert.True(menu.DistinctColours() > 200, "the menu is flat");

@@ -83,7 +83,9 @@ public sealed class MenuWindowTests : IDisposable
         var a = Picture.Load(InDir("a.png"));
         var b = Picture.Load(InDir("b.png"));
         Assert.True(a.ShareNear(White, 6, First.X - 20, First.Y - 20, First.X + 20, First.Y + 20) > 0.5, "level 1 is not a white button");
-        Assert.True(a.ShareNear(Primary, 40, First.X - 45, First.Y - 3, First.X - 33, First.Y + 3) > 0.3, "level 1 has no blue ring");
+        // the ring fills a quarter or a third of this strip as the button bounces; a level that is not
+        // the current one has no primary-blue ring at all
+        Assert.True(a.ShareNear(Primary, 40, First.X - 45, First.Y - 3, First.X - 33, First.Y + 3) > 0.2, "level 1 has no blue ring");
         Assert.True(Changed(a, b, First, 48) > 20, "level 1 does not bounce");
         Assert.True(Changed(a, b, Second, 44) == 0, "level 2 moves although it is not the next to play");
         Assert.Contains("Starting level with id: level_001", first.Stdout);
