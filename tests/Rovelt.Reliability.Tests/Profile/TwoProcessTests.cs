@@ -25,7 +25,7 @@ public sealed class TwoProcessTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void While_a_game_runs_other_games_and_the_content_update_are_turned_away()
     {
-        using var first = StartGame(seconds: 20);
+        using var first = StartGame(seconds: 20, untilFirstFrame: true);
         var profile = Path.Combine(Data, SqliteKeyValueStore.DefaultFileName);
         var before = File.ReadAllBytes(profile);
 
@@ -70,17 +70,29 @@ public sealed class TwoProcessTests(ITestOutputHelper output) : IDisposable
     // the command line's assembly is named after the command
     private static string ToolsDll => Path.Combine(AppContext.BaseDirectory, "rovelt.dll");
 
-    private Process StartGame(double seconds)
+    private Process StartGame(double seconds, bool untilFirstFrame = false)
     {
         Directory.CreateDirectory(Data);
         File.WriteAllText(Path.Combine(Data, "deployment.json"), "{ \"bucketAddress\": \"\" }");
         var script = _temp.Combine("wait.txt");
         File.WriteAllLines(script, ["wait " + seconds.ToString(CultureInfo.InvariantCulture), "quit"]);
-        var game = Process.Start(Start(HostDll, "--data", Data, "--script", script)) ?? throw new InvalidOperationException("the game did not start");
-        game.StandardOutput.ReadToEndAsync();
-        game.StandardError.ReadToEndAsync();
+        var game = new Process { StartInfo = Start(HostDll, "--data", Data, "--script", script) };
+        // the game writes its own profile while it starts; what the others must not change is the
+        // profile as it stands once its first frame is drawn (a fresh folder then waits for the consent)
+        var up = new ManualResetEventSlim();
+        game.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data?.Contains("Startup to first frame", StringComparison.Ordinal) == true)
+            {
+                up.Set();
+            }
+        };
+        game.ErrorDataReceived += (_, _) => { };
+        game.Start();
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
         var waited = Stopwatch.StartNew();
-        while (!DataFolderLock.IsHeldFor(Data) || !File.Exists(Path.Combine(Data, SqliteKeyValueStore.DefaultFileName)))
+        while ((untilFirstFrame && !up.IsSet) || !DataFolderLock.IsHeldFor(Data) || !File.Exists(Path.Combine(Data, SqliteKeyValueStore.DefaultFileName)))
         {
             if (game.HasExited || waited.Elapsed > Patience)
             {
