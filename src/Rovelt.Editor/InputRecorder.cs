@@ -29,7 +29,6 @@ public sealed class InputRecorder
     private Vector2 _last;
     private MoveRun? _moves;
     private Pinch? _pinch;
-    private bool _secondGesture;
     private int _shakeRun;
     private DeviceOrientation _orientation = DeviceOrientation.Portrait;
 
@@ -62,50 +61,54 @@ public sealed class InputRecorder
             }
         }
 
-        if (first is { Phase: TouchPhase.Began } a && second is { Phase: TouchPhase.Began } b)
+        if (first is { Phase: TouchPhase.Began } a && second is { Phase: TouchPhase.Began } b && Vector2.Distance(a.Position, b.Position) >= 1f)
         {
-            FlushMoves();
-            if (Vector2.Distance(a.Position, b.Position) < 1f)
-            {
-                _secondGesture = true;
-                Emit(f, $"press {P(toField(a.Position))}", 1);
-                Emit(f + 1, $"second {P(toField(b.Position))}", 1);
-            }
-            else
-            {
-                _pinch = new Pinch(f, (a.Position + b.Position) / 2, Vector2.Distance(a.Position, b.Position));
-            }
+            FlushPending();
+            _pinch = new Pinch(f, (a.Position + b.Position) / 2, Vector2.Distance(a.Position, b.Position));
         }
-        else if (_pinch is { } pinch && first is { } pa && second is { } pb)
+        else if (_pinch is { } pinch)
         {
-            if (pa.Phase == TouchPhase.Ended)
+            if (first is { Phase: TouchPhase.Ended } pa && second is { } pb)
             {
                 var factor = Vector2.Distance(pa.Position, pb.Position) / Math.Max(1f, pinch.StartDistance);
-                var frames = (int)(f - pinch.Frame) - 1;
-                Emit(pinch.Frame, $"pinch {P(toField(pinch.Centre))} {N(factor)} {N(Math.Max(1, frames) * FrameSeconds)}", Math.Max(1, frames) + 2);
+                var frames = Math.Max(1, (int)(f - pinch.Frame) - 1);
+                Emit(pinch.Frame, $"pinch {P(toField(pinch.Centre))} {N(factor)} {N(frames * FrameSeconds)}", frames + 2);
                 _pinch = null;
             }
         }
-        else if (_secondGesture)
+        else
         {
-            if (second is { Phase: TouchPhase.Moved } sm)
+            if (first is { } one)
             {
-                Emit(f, $"second-move {P(toField(sm.Position))}", 1);
+                OneFinger(f, one, toField);
             }
-            if (second is { Phase: TouchPhase.Ended } || first is { Phase: TouchPhase.Ended })
+            if (second is { } two)
             {
-                Emit(f, "second-release", 1);
-                Emit(f + 1, "release", 1);
-                _secondGesture = false;
+                SecondFinger(f, two, toField);
             }
-        }
-        else if (first is { } one)
-        {
-            OneFinger(f, one, toField);
         }
 
         Device(f, input);
         Typing(f, input, typing);
+    }
+
+    private void SecondFinger(long f, Touch t, Func<Vector2, Vector2> toField)
+    {
+        switch (t.Phase)
+        {
+            case TouchPhase.Began:
+                FlushPending();
+                Emit(f, $"second {P(toField(t.Position))}", 1);
+                break;
+            case TouchPhase.Moved:
+                FlushPending();
+                Emit(f, $"second-move {P(toField(t.Position))}", 1);
+                break;
+            case TouchPhase.Ended:
+                FlushPending();
+                Emit(f, "second-release", 1);
+                break;
+        }
     }
 
     private void OneFinger(long f, Touch t, Func<Vector2, Vector2> toField)
@@ -190,7 +193,8 @@ public sealed class InputRecorder
     private IEnumerable<string> Flushed()
     {
         FlushPending();
-        return _lines;
+        // the play-test ran on after the last input: the level's own time counts too
+        return _frame > _cursor ? _lines.Append("wait " + N((_frame - _cursor) * FrameSeconds)) : _lines;
     }
 
     private void FlushPending()

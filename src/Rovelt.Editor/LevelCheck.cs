@@ -19,12 +19,23 @@ public static class LevelCheck
         var localization = Game.Localization;
         var bus = MessageManager.Bus;
         var loader = DataLoader.Current;
+        // the texts as they stand in the editor, saved or not
+        string? texts = null;
         try
         {
-            return ContentValidator.ValidateLevel(Path.GetFileName(doc.Path), SceneFile.ToGameData(doc.State), contentFolders, doc.TextsPath is { } t && File.Exists(t) ? t : null);
+            if (doc.State.Texts is { } t)
+            {
+                texts = Path.Combine(Path.GetTempPath(), $"rovelt-check-{Environment.ProcessId}-{Guid.NewGuid():N}.json");
+                File.WriteAllText(texts, TextFile.Write(t));
+            }
+            return ContentValidator.ValidateLevel(Path.GetFileName(doc.Path), SceneFile.ToGameData(doc.State), contentFolders, texts);
         }
         finally
         {
+            if (texts is not null)
+            {
+                File.Delete(texts);
+            }
             if (world is not null)
             {
                 Game.Install(world);

@@ -194,7 +194,7 @@ public static class RecordForm
         {
             _ when t == typeof(string) => new FormField(path, label, FieldKind.Text, (string?)value ?? string.Empty, [], hint, depth),
             _ when t == typeof(float) || t == typeof(double) => new FormField(path, label, FieldKind.Number, Format(System.Convert.ToSingle(value, Invariant)), [], hint, depth),
-            _ when t == typeof(int) || t == typeof(long) => new FormField(path, label, FieldKind.Integer, System.Convert.ToString(value, Invariant) ?? "0", [], hint, depth),
+            _ when t == typeof(int) || t == typeof(long) || t == typeof(uint) || t == typeof(short) || t == typeof(ushort) || t == typeof(byte) => new FormField(path, label, FieldKind.Integer, System.Convert.ToString(value, Invariant) ?? "0", [], hint, depth),
             _ when t == typeof(bool) => new FormField(path, label, FieldKind.Toggle, (bool)value! ? "true" : "false", [], hint, depth),
             _ when t == typeof(Vector2) => new FormField(path, label, FieldKind.Vector2, FormatVector((Vector2)value!), [], hint, depth),
             _ when t == typeof(Vector3) => new FormField(path, label, FieldKind.Vector3, FormatVector((Vector3)value!), [], hint, depth),
@@ -315,9 +315,16 @@ public static class RecordForm
         {
             return Number(text, path);
         }
-        if (t == typeof(int))
+        if (t == typeof(int) || t == typeof(long) || t == typeof(uint) || t == typeof(short) || t == typeof(ushort) || t == typeof(byte))
         {
-            return int.TryParse(text, NumberStyles.AllowLeadingSign, Invariant, out var i) ? i : throw new EditRefused($"{path}: a whole number, not '{text}'");
+            try
+            {
+                return System.Convert.ChangeType(long.Parse(text, NumberStyles.AllowLeadingSign, Invariant), t, Invariant);
+            }
+            catch (Exception e) when (e is FormatException or OverflowException or InvalidCastException)
+            {
+                throw new EditRefused(t == typeof(int) || t == typeof(long) || t == typeof(short) ? $"{path}: a whole number, not '{text}'" : $"{path}: a whole number of 0 or more, not '{text}'");
+            }
         }
         if (t == typeof(bool))
         {

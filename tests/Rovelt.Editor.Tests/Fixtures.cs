@@ -10,7 +10,7 @@ internal static class Fixtures
         var doc = LevelDocument.New(path);
         var button = doc.AddObject("Button", new Vector3(0.5f, 0.5f, 0));
         doc.AddComponent(button, "Components.SpriteView", "buttonPicture");
-        doc.SetRecordField(button, 0, "spriteId", "circle");
+        doc.SetRecordField(button, 0, "spriteId", "button_round");
         doc.AddComponent(button, "Components.InputClickObject", "buttonTap");
         doc.SetRecordField(button, 1, "targetId", "checker");
         doc.SetRecordField(button, 1, "message", "pressed");
@@ -23,6 +23,11 @@ internal static class Fixtures
         doc.SetRecordField(logic, 0, "targetId", "GameUi");
         doc.SetRecordField(logic, 0, "positiveMessage", "Victory");
         doc.SetRecordField(logic, 0, "negativeMessage", "WrongWayObject");
+        foreach (var (key, eng, ru) in new[] { ("title", "Press it", "Нажми"), ("win", "Yes!", "Да!"), ("lose", "No", "Нет"), ("hint", "The button", "Кнопка") })
+        {
+            doc.SetText("ENG", "tap_level_" + key, eng);
+            doc.SetText("RU", "tap_level_" + key, ru);
+        }
         return doc;
     }
 }

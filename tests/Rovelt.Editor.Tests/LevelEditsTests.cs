@@ -35,7 +35,7 @@ public class LevelEditsTests
             case "record field": d.SetRecordField("Button", 1, "message", "hello"); break;
             case "list size": d.SetRecordField("Logic", 0, "positiveMessages#", "3"); break;
             case "game ui field": d.SetGameUiField("leftBound", "-0.5"); break;
-            case "text": d.SetText("RU", "tap_level_title", "Нажми"); break;
+            case "text": d.SetText("RU", "tap_level_title", "Жми"); break;
         }
     }
 
