@@ -42,6 +42,14 @@ public static class DesktopHost
             return Fail($"cannot find the game's content: no '{ContentPaths.BuiltinRelative}' folder above {AppContext.BaseDirectory} or {Environment.CurrentDirectory}");
         }
 
+        // the editor keeps away from the player's data folder altogether
+        if (options.EditFile is not null)
+        {
+            return options.LevelFile is null && options.ShowView is null
+                ? Editor.EditorHost.Run(options, builtin)
+                : Usage("--edit opens the editor and cannot be combined with --level or --show-view");
+        }
+
         string dataRoot;
         try
         {

@@ -16,7 +16,8 @@ public sealed class HostOptions
     public const string Usage =
         "Usage: Rovelt.Desktop [options]\n" +
         "  --level FILE        play this level file on its own instead of starting the game\n" +
-        "  --texts FILE        with --level: the level's text file (both languages), for a level not built in\n" +
+        "  --edit FILE         open the level editor on this scene file (a new level when it does not exist)\n" +
+        "  --texts FILE        with --level or --edit: the level's text file (both languages), for a level not built in\n" +
         "  --data DIR          user data folder (default: the system's application data folder, Rovelt)\n" +
         "  --script FILE       play an input script instead of reading the mouse\n" +
         "  --screenshot FILE   write a PNG of the window after --frames frames, then exit\n" +
@@ -29,6 +30,13 @@ public sealed class HostOptions
         "  --help              show this text";
 
     public string? LevelFile { get; private set; }
+
+    /// <summary>The scene file the level editor opens (a new level when there is none).</summary>
+    public string? EditFile { get; private set; }
+
+    public bool WidthGiven { get; private set; }
+
+    public bool HeightGiven { get; private set; }
 
     /// <summary>The text file of the --level level, for a level whose texts are not built into the game.</summary>
     public string? TextsFile { get; private set; }
@@ -105,7 +113,7 @@ public sealed class HostOptions
     }
 
     private static bool IsKnown(string name) =>
-        name is "--level" or "--data" or "--script" or "--screenshot" or "--frames" or "--width" or "--height" or "--show-view" or "--lang" or "--texts";
+        name is "--level" or "--edit" or "--data" or "--script" or "--screenshot" or "--frames" or "--width" or "--height" or "--show-view" or "--lang" or "--texts";
 
     private bool Apply(string name, string value, out string error)
     {
@@ -119,6 +127,9 @@ public sealed class HostOptions
         {
             case "--level":
                 LevelFile = value;
+                return true;
+            case "--edit":
+                EditFile = value;
                 return true;
             case "--texts":
                 TextsFile = value;
@@ -160,10 +171,12 @@ public sealed class HostOptions
                 if (name == "--width")
                 {
                     Width = side;
+                    WidthGiven = true;
                 }
                 else
                 {
                     Height = side;
+                    HeightGiven = true;
                 }
                 return true;
         }

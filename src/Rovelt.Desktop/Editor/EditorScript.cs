@@ -1,0 +1,51 @@
+namespace Rovelt.Desktop.Editor;
+
+/// <summary>
+/// A script that drives the editor as a designer would, for window tests and demonstrations. One
+/// command a line, '#' starts a comment. Editor commands: add-object NAME X Y, select NAME,
+/// add-component TYPE [ID], set INDEX PATH VALUE, ui PATH VALUE, text LANG KEY VALUE,
+/// click X Y and drag X1 Y1 X2 Y2 (fractions of the window from its top-left), key NAME
+/// ("Ctrl+S", "F5", "Escape"), save, frames N, screenshot FILE, quit. After play, the lines up to
+/// the next stop, record or screenshot are the level's input script, played into the level and
+/// recorded; record solve|wrong writes the recording beside the level.
+/// </summary>
+internal sealed class EditorScript
+{
+    private static readonly HashSet<string> EditorWords = new(StringComparer.Ordinal)
+    {
+        "add-object", "select", "add-component", "set", "ui", "text", "click", "drag", "key", "save", "frames", "screenshot", "quit", "play", "stop", "record",
+    };
+
+    private EditorScript(List<(int Line, string[] Words, string Text)> lines)
+    {
+        Lines = lines;
+    }
+
+    public IReadOnlyList<(int Line, string[] Words, string Text)> Lines { get; }
+
+    public static bool IsEditorWord(string word) => EditorWords.Contains(word);
+
+    public static EditorScript Parse(string text)
+    {
+        var lines = new List<(int, string[], string)>();
+        var n = 0;
+        foreach (var raw in text.Split('\n'))
+        {
+            n++;
+            var line = raw.Trim();
+            var hash = line.IndexOf('#');
+            if (hash == 0 || line.Length == 0)
+            {
+                continue;
+            }
+            // a '#' inside a value (a colour, a text) is kept; a comment starts after a blank
+            var comment = line.IndexOf(" #", StringComparison.Ordinal);
+            if (comment > 0)
+            {
+                line = line[..comment].TrimEnd();
+            }
+            lines.Add((n, line.Split(' ', StringSplitOptions.RemoveEmptyEntries), line));
+        }
+        return new EditorScript(lines);
+    }
+}
