@@ -50,6 +50,17 @@ public static class ComponentCatalogue
 
     private static readonly Lazy<IReadOnlyList<CatalogueEntry>> Cached = new(Build);
 
+    /// <summary>
+    /// Where a record's initial values show nothing (a text in a colour with no alpha, a picture
+    /// with no id), a new component starts from values that show: ink text, centred, body size.
+    /// </summary>
+    public static IEnumerable<(string Path, string Text)> StartingValues(string shortName) => shortName switch
+    {
+        "TextView" => [("color", "0.169 0.176 0.259 1"), ("alignment", "514"), ("fontSize", "7"), ("size", "0.8 0.06"), ("sortingOrder", "5")],
+        "SpriteView" => [("sortingOrder", "2")],
+        _ => [],
+    };
+
     public static IReadOnlyList<CatalogueEntry> All => Cached.Value;
 
     public static CatalogueEntry? Find(string typeName) => All.FirstOrDefault(e => e.TypeName == typeName);

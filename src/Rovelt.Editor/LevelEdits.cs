@@ -116,10 +116,10 @@ public static class LevelEdits
         Need(doc.State, name);
         doc.Edit($"Move {name}", s =>
         {
-            s.Find(name)!.Position += delta;
+            s.Find(name)!.Position = Tidy(s.Find(name)!.Position + delta);
             foreach (var d in s.Descendants(name))
             {
-                d.Position += delta;
+                d.Position = Tidy(d.Position + delta);
             }
         }, mergeKey);
     }
@@ -130,9 +130,9 @@ public static class LevelEdits
         doc.Edit($"Change {name}", s =>
         {
             var o = s.Find(name)!;
-            o.Position = position ?? o.Position;
-            o.EulerAngles = eulerAngles ?? o.EulerAngles;
-            o.Scale = scale ?? o.Scale;
+            o.Position = position is { } p ? Tidy(p) : o.Position;
+            o.EulerAngles = eulerAngles is { } e ? Tidy(e) : o.EulerAngles;
+            o.Scale = scale is { } k ? Tidy(k) : o.Scale;
         }, mergeKey);
     }
 
@@ -243,6 +243,12 @@ public static class LevelEdits
             TextFile.Set(s.Texts, language, key, value);
         }, $"text:{language}:{key}");
     }
+
+    /// <summary>
+    /// Values a hand or an arrow key made, to 4 decimals: 0.25 nudged by 0.005 is written 0.255,
+    /// not 0.25500003, and no one places a thing finer than a ten-thousandth of the field.
+    /// </summary>
+    private static Vector3 Tidy(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
 
     private static string Free(string wanted, HashSet<string> taken)
     {

@@ -19,10 +19,8 @@ public static class LevelFiles
         {
             var doc = LevelDocument.New(path);
             doc.TextsPath = textsPath;
-            if (textsPath is not null && File.Exists(textsPath))
-            {
-                doc.State.Texts = TextFile.Read(File.ReadAllText(textsPath));
-            }
+            // the in-level UI will not start without the level's texts, so a new level has them, empty
+            doc.State.Texts = textsPath is not null && File.Exists(textsPath) ? TextFile.Read(File.ReadAllText(textsPath)) : TextFile.Empty();
             return doc;
         }
         var state = SceneFile.Read(File.ReadAllText(path));

@@ -47,8 +47,20 @@ public static class RecordForm
 {
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
-    public static string DefaultValue(CatalogueEntry entry) =>
-        entry.RecordType is null ? "{}" : JsonSerializer.Serialize(Activator.CreateInstance(entry.RecordType), entry.RecordType, FieldJsonWriter.Options);
+    /// <summary>A new component's record: its class's initial values, with the starting values the catalogue gives over them.</summary>
+    public static string DefaultValue(CatalogueEntry entry)
+    {
+        if (entry.RecordType is not { } type)
+        {
+            return "{}";
+        }
+        var json = JsonSerializer.Serialize(Activator.CreateInstance(type), type, FieldJsonWriter.Options);
+        foreach (var (path, text) in ComponentCatalogue.StartingValues(entry.ShortName))
+        {
+            json = SetField(type, json, path, text);
+        }
+        return json;
+    }
 
     /// <summary>The record read from its text, or its initial values when the text does not read.</summary>
     public static object Read(Type recordType, string json)

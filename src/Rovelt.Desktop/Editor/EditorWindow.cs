@@ -239,6 +239,8 @@ internal sealed partial class EditorWindow : Microsoft.Xna.Framework.Game
     {
         _status = text;
         _statusColour = colour ?? EditorPalette.Ink;
+        // what the designer is told goes to the log too, for scripted runs and for the record
+        _log.Info("Editor: " + text);
     }
 
     /// <summary>Runs an edit; a refused one leaves the level as it was and says why.</summary>
@@ -277,6 +279,10 @@ internal sealed partial class EditorWindow : Microsoft.Xna.Framework.Game
     {
         ValidationReport report = LevelCheck.Run(_doc, _contentFolders);
         _problems = report.Problems;
+        foreach (var p in _problems)
+        {
+            _log.Warning("Editor check: " + p);
+        }
         _checked = true;
         // the check built a level of its own: build ours again
         _builtVersion = -1;

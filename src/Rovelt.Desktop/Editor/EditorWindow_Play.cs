@@ -168,8 +168,9 @@ internal sealed partial class EditorWindow
         g.Frame(new Rectangle(page.X - 3, page.Y - 3, page.Width + 6, page.Height + 6), EditorPalette.Success, 3);
         var tag = $"PLAYING  {_playFrames / 60f:0.0} s   verdict: {_verdict?.Text ?? "none"}";
         var w = (int)g.Width(tag, Gui.Small, true) + 16;
-        g.Box(new Rectangle(page.X, page.Y - 26, w, 22), EditorPalette.Success);
-        g.Text(tag, new XnaVector2(page.X + 8, page.Y - 24), Color.White, Gui.Small, true);
+        var area = SceneArea;
+        g.Box(new Rectangle(area.X + 10, area.Y + 10, w, 22), EditorPalette.Success);
+        g.Text(tag, new XnaVector2(area.X + 18, area.Y + 12), Color.White, Gui.Small, true);
     }
 
     private void DrawBusLog(Rectangle r)

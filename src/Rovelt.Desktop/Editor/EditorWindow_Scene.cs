@@ -86,6 +86,10 @@ internal sealed partial class EditorWindow
             FindBuilt(o.Name)?.Object.SetActive(false);
         }
         _shapes2 = SceneGeometry.Read();
+        if (GameController.Instance is { BuildState: LevelBuildState.Failed } failed)
+        {
+            Say("The level does not build: " + failed.FailureMessage, EditorPalette.Error);
+        }
         _builtVersion = _doc.Version;
         _builtSize = size;
         Window.Title = WindowTitle();
@@ -412,6 +416,13 @@ internal sealed partial class EditorWindow
             foreach (var (min, max) in shape.Colliders)
             {
                 Outline(g, [Local(shape, min.X, min.Y), Local(shape, max.X, min.Y), Local(shape, max.X, max.Y), Local(shape, min.X, max.Y)], EditorPalette.Success, 2f);
+            }
+            if (shape.ShowsNothing)
+            {
+                // logic without a picture still stands somewhere: a marker so it can be found and picked
+                var corners = shape.Corners().Select(WorldToWindow).ToArray();
+                Outline(g, corners, EditorPalette.Fade(EditorPalette.Ink, 0.6f), 1.5f, dashed: true);
+                g.Text(shape.Name, corners[3] + new XnaVector2(2, -17), EditorPalette.Fade(EditorPalette.Ink, 0.7f), Gui.Small);
             }
             if (flagged.Contains(shape.Name))
             {

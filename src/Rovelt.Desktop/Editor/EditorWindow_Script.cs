@@ -114,7 +114,10 @@ internal sealed partial class EditorWindow
             case "key":
                 var parts = w[1].Split('+');
                 _in.Keys.Add(parts[^1]);
-                _in.Keys.Add(w[1]);
+                if (parts.Length > 1)
+                {
+                    _in.Keys.Add(w[1]);
+                }
                 _in.Ctrl = parts.Contains("Ctrl");
                 _in.Shift = parts.Contains("Shift");
                 _scriptFrames.Enqueue(() => _in.Ctrl = _in.Shift = false);

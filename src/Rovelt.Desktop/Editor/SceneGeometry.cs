@@ -7,7 +7,7 @@ using Rovelt.LevelPlay;
 namespace Rovelt.Desktop.Editor;
 
 /// <summary>An object of the built level as the scene view sees it: its box in world space and what in it is hit.</summary>
-internal sealed record ObjectShape(string Name, Transform Transform, Vector2 LocalMin, Vector2 LocalMax, IReadOnlyList<(Vector2 Min, Vector2 Max)> Colliders)
+internal sealed record ObjectShape(string Name, Transform Transform, Vector2 LocalMin, Vector2 LocalMax, IReadOnlyList<(Vector2 Min, Vector2 Max)> Colliders, bool ShowsNothing = false)
 {
     public Vector3 Centre => Transform.TransformPoint(new Vector3((LocalMin + LocalMax) / 2, 0));
 
@@ -82,13 +82,14 @@ internal static class SceneGeometry
                     break;
             }
         }
-        if (min.X > max.X)
+        var empty = min.X > max.X;
+        if (empty)
         {
             var scale = t.LossyScale;
             var half = new Vector2(EmptySize / 2 / Math.Max(0.01f, MathF.Abs(scale.X)), EmptySize / 2 / Math.Max(0.01f, MathF.Abs(scale.Y)));
             min = -half;
             max = half;
         }
-        return new ObjectShape(t.Object.Name, t, min, max, colliders);
+        return new ObjectShape(t.Object.Name, t, min, max, colliders, empty);
     }
 }
