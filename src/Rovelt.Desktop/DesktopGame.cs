@@ -36,6 +36,7 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
     private bool _firstFrameDrawn;
     private bool _firstSceneLogged;
     private bool _scriptDone;
+    private readonly Rovelt.Editor.LevelReloader? _reloader;
 
     public DesktopGame(GameWorld game, HostOptions options, string builtinRoot, InputScript? script)
     {
@@ -54,6 +55,8 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
             // a level played on its own has no map to go back to: leaving it plays it again,
             // or ends the run when a script plays it
             game.World.Scenes.Register(Core.Game.MainMenuScene, LeaveLoneLevel);
+            // and it plays again when its file changes on disk
+            _reloader = new Rovelt.Editor.LevelReloader(game, options.LevelFile, options.TextsFile);
         }
 
         _graphics = new GraphicsDeviceManager(this)
@@ -136,6 +139,7 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
             PaceToRealTime();
         }
         _viewport = Letterbox.Fit(BackBufferWidth, BackBufferHeight);
+        _reloader?.Poll();
         if (ScriptRunning)
         {
             StepScripted();

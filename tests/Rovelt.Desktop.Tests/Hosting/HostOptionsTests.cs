@@ -30,6 +30,16 @@ public class HostOptionsTests
     }
 
     [Fact]
+    public void TheEditorIsOpenedOnAFileWithItsTextsAndAWindowSizeOnlyWhenGiven()
+    {
+        Assert.True(HostOptions.TryParse(["--edit", "new.json", "--texts", "t.json", "--width", "1280"], out var o, out var error), error);
+        Assert.Equal("new.json", o.EditFile);
+        Assert.Equal("t.json", o.TextsFile);
+        Assert.True(o.WidthGiven);
+        Assert.False(o.HeightGiven);
+    }
+
+    [Fact]
     public void AScreenshotWithoutFramesWaitsTheDefaultFrames()
     {
         Assert.True(HostOptions.TryParse(["--screenshot", "x.png"], out var o, out _));
