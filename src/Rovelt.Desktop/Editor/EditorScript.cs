@@ -11,11 +11,6 @@ namespace Rovelt.Desktop.Editor;
 /// </summary>
 internal sealed class EditorScript
 {
-    private static readonly HashSet<string> EditorWords = new(StringComparer.Ordinal)
-    {
-        "add-object", "select", "add-component", "set", "ui", "text", "click", "drag", "key", "save", "frames", "screenshot", "quit", "play", "stop", "record",
-    };
-
     private EditorScript(List<(int Line, string[] Words, string Text)> lines)
     {
         Lines = lines;
@@ -23,7 +18,8 @@ internal sealed class EditorScript
 
     public IReadOnlyList<(int Line, string[] Words, string Text)> Lines { get; }
 
-    public static bool IsEditorWord(string word) => EditorWords.Contains(word);
+    /// <summary>The words that end a play's input script (the level's own commands, drag among them, go to the level).</summary>
+    public static bool EndsPlay(string word) => word is "stop" or "record" or "quit" or "screenshot" or "frames";
 
     public static EditorScript Parse(string text)
     {

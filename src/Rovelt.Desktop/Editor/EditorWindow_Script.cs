@@ -140,7 +140,7 @@ internal sealed partial class EditorWindow
             case "play":
                 StartPlay();
                 var lines = new List<string>();
-                while (_scriptLine < _script!.Lines.Count && !EditorScript.IsEditorWord(_script.Lines[_scriptLine].Words[0]))
+                while (_scriptLine < _script!.Lines.Count && !EditorScript.EndsPlay(_script.Lines[_scriptLine].Words[0]))
                 {
                     lines.Add(_script.Lines[_scriptLine++].Text);
                 }
