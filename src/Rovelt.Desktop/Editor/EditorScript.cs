@@ -4,8 +4,8 @@ namespace Rovelt.Desktop.Editor;
 /// A script that drives the editor as a designer would, for window tests and demonstrations. One
 /// command a line, '#' starts a comment. Editor commands: add-object NAME X Y, select NAME,
 /// add-component TYPE [ID], set INDEX PATH VALUE, ui PATH VALUE, text LANG KEY VALUE,
-/// click X Y and drag X1 Y1 X2 Y2 (fractions of the window from its top-left), key NAME
-/// ("Ctrl+S", "F5", "Escape"), save, frames N, screenshot FILE, quit. After play, the lines up to
+/// click X Y and drag X1 Y1 X2 Y2 (fractions of the window from its top-left), zoom X Y NOTCHES (Ctrl and the wheel), key NAME
+/// ("Ctrl+S", "F5", "Escape"), type TEXT (into the focused field, then Enter), save, frames N, screenshot FILE, quit. After play, the lines up to
 /// the next stop, record or screenshot are the level's input script, played into the level and
 /// recorded; record solve|wrong writes the recording beside the level.
 /// </summary>

@@ -129,6 +129,15 @@ internal sealed partial class EditorWindow
         {
             Select(null);
         }
+        // the build order is the order of the file: components subscribe to the bus in it
+        if (Small("↑") && _selected is { } up)
+        {
+            Try(() => _doc.MoveInOrder(up, _doc.State.IndexOf(up) - 1));
+        }
+        if (Small("↓") && _selected is { } down)
+        {
+            Try(() => _doc.MoveInOrder(down, _doc.State.IndexOf(down) + 1));
+        }
 
         var list = new Rectangle(r.X, r.Y + 70, r.Width, r.Height - 70);
         if (g.Hover(list) && _in.Wheel != 0 && !_in.Ctrl)
@@ -375,7 +384,9 @@ internal sealed partial class EditorWindow
             }
             catch (EditRefused e)
             {
-                _fieldErrors[id] = (text, e.Message);
+                // the row names the field already
+                var reason = e.Message.StartsWith(f.Path + ": ", StringComparison.Ordinal) ? e.Message[(f.Path.Length + 2)..] : e.Message;
+                _fieldErrors[id] = (text, reason);
             }
         }
         if (f.Kind == FieldKind.Group)

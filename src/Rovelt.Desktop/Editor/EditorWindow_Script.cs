@@ -15,9 +15,6 @@ internal sealed partial class EditorWindow
 
     private void ScriptInput()
     {
-        _in.Keys.Clear();
-        _in.Typed = string.Empty;
-        _in.Wheel = 0;
         if (_playScript is not null)
         {
             return;
@@ -121,6 +118,18 @@ internal sealed partial class EditorWindow
                 _in.Ctrl = parts.Contains("Ctrl");
                 _in.Shift = parts.Contains("Shift");
                 _scriptFrames.Enqueue(() => _in.Ctrl = _in.Shift = false);
+                break;
+            case "zoom":
+                // Ctrl and the wheel over a point of the window
+                _in.Mouse = Frac(w[1], w[2]);
+                _in.Wheel = F(w[3]);
+                _in.Ctrl = true;
+                _scriptFrames.Enqueue(() => _in.Ctrl = false);
+                break;
+            case "type":
+                // into the field that has the focus, then Enter
+                _in.Typed = Rest(text, 1);
+                _scriptFrames.Enqueue(() => _in.Keys.Add("Enter"));
                 break;
             case "save":
                 Save();

@@ -21,6 +21,7 @@ internal sealed class Gui
     private readonly FontSet? _fonts;
     private string? _focus;
     private string _buffer = string.Empty;
+    private bool _whole;
     private string? _committedId;
     private string? _committed;
 
@@ -160,10 +161,21 @@ internal sealed class Gui
             Commit();
             _focus = id;
             _buffer = value;
+            _whole = true;
             focused = true;
         }
         if (focused)
         {
+            // a field just entered has its whole text chosen: typing replaces it, Backspace clears it
+            if (_whole && (In.Typed.Length > 0 || In.Key("Backspace")))
+            {
+                _buffer = string.Empty;
+                _whole = false;
+            }
+            else if (In.Key("Right") || In.Key("End"))
+            {
+                _whole = false;
+            }
             foreach (var ch in In.Typed)
             {
                 if (!char.IsControl(ch))
@@ -188,6 +200,10 @@ internal sealed class Gui
             }
         }
         Box(r, focused ? Color.White : EditorPalette.Soft);
+        if (focused && _whole && _buffer.Length > 0)
+        {
+            Box(new Rectangle(r.X + 4, r.Y + 4, (int)Math.Min(r.Width - 8, Width(_buffer, Small) + 4), r.Height - 8), EditorPalette.Fade(EditorPalette.Primary, 0.25f));
+        }
         Frame(r, error ? EditorPalette.Error : focused ? EditorPalette.Primary : EditorPalette.Line, error || focused ? 2 : 1);
         var inner = new Rectangle(r.X + 6, r.Y, r.Width - 12, r.Height);
         var shown = focused ? _buffer + (Environment.TickCount64 / 500 % 2 == 0 ? "|" : string.Empty) : value;
