@@ -65,7 +65,9 @@ internal sealed partial class EditorWindow : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = true,
         };
         IsMouseVisible = true;
-        IsFixedTimeStep = script is null;
+        // one step of the level for each drawn frame: the editor's widgets answer while they draw,
+        // so an update without its draw would lose a click
+        IsFixedTimeStep = false;
         TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
         _log.MessageLogged += OnLog;
         StampFiles();
@@ -173,7 +175,9 @@ internal sealed partial class EditorWindow : Microsoft.Xna.Framework.Game
         {
             DrawPlayFrame(page);
         }
+        _gui!.Muted = PopupOpen;
         DrawPanels();
+        _gui.Muted = false;
         DrawPopups();
         _gui!.EndFrame();
         _batch.End();

@@ -112,7 +112,7 @@ internal sealed partial class EditorWindow
         var bx = r.X + 10;
         bool Small(string label)
         {
-            var b = new Rectangle(bx, r.Y + 38, (int)g.Width(label, Gui.Small, true) + 14, 24);
+            var b = new Rectangle(bx, r.Y + 38, (int)g.Width(label, Gui.Small, true) + 12, 24);
             bx = b.Right + 5;
             return g.Button(b, label);
         }
@@ -121,7 +121,7 @@ internal sealed partial class EditorWindow
             var centre = WorldToField(WindowToWorld(new XnaVector2(PageRect().Center.X, PageRect().Center.Y)));
             Try(() => Select(_doc.AddObject("Object", new System.Numerics.Vector3(Snap(centre.X), Snap(centre.Y), 0), _selected is not null && _in.Shift ? _selected : string.Empty)));
         }
-        if (Small("Duplicate") && _selected is { } d)
+        if (Small("Copy") && _selected is { } d)
         {
             Try(() => Select(_doc.Duplicate(d)));
         }

@@ -34,6 +34,16 @@ internal sealed partial class EditorWindow
     private void DrawPopups()
     {
         var g = _gui!;
+        DrawPopup(g);
+        // a press the dialog did not use is still the dialog's, not the editor's below it
+        if (PopupOpen)
+        {
+            g.Pressed(new Rectangle(0, 0, Width, Height));
+        }
+    }
+
+    private void DrawPopup(Gui g)
+    {
         if (_askingToClose)
         {
             var box = Dialog(g, 460, 150, "Unsaved changes");
@@ -108,8 +118,6 @@ internal sealed partial class EditorWindow
         {
             _popup = Popup.None;
         }
-        // a press elsewhere in the box is the box's
-        g.Pressed(box);
         return box;
     }
 

@@ -42,6 +42,9 @@ internal sealed class Gui
 
     public string? FocusId => _focus;
 
+    /// <summary>While a dialog is up, what lies under it takes no presses.</summary>
+    public bool Muted { get; set; }
+
     public void BeginFrame() => PressTaken = false;
 
     public bool Hover(Rectangle r) => r.Contains(In.Mouse.ToPoint());
@@ -49,7 +52,7 @@ internal sealed class Gui
     /// <summary>True once for a left press inside the box, which it then takes.</summary>
     public bool Pressed(Rectangle r)
     {
-        if (!PressTaken && In.LeftPressed && Hover(r))
+        if (!Muted && !PressTaken && In.LeftPressed && Hover(r))
         {
             PressTaken = true;
             return true;
