@@ -19,8 +19,9 @@ public static class LevelFiles
         {
             var doc = LevelDocument.New(path);
             doc.TextsPath = textsPath;
-            // the in-level UI will not start without the level's texts, so a new level has them, empty
-            doc.State.Texts = textsPath is not null && File.Exists(textsPath) ? TextFile.Read(File.ReadAllText(textsPath)) : TextFile.Empty();
+            // the in-level UI does not start without texts in the player's language, so a new level
+            // starts with its panel texts, to be rewritten
+            doc.State.Texts = textsPath is not null && File.Exists(textsPath) ? TextFile.Read(File.ReadAllText(textsPath)) : Starter(LocalizationId(doc.State));
             return doc;
         }
         var state = SceneFile.Read(File.ReadAllText(path));
@@ -49,6 +50,17 @@ public static class LevelFiles
             candidates.Add(Path.Combine(builtinRoot, "Texts", id + ".json"));
         }
         return candidates.Select(Path.GetFullPath).FirstOrDefault(File.Exists);
+    }
+
+    private static Rovelt.Localization.LocalizationLevelInfo Starter(string id)
+    {
+        var texts = TextFile.Empty();
+        foreach (var (key, eng, ru) in new[] { ("_win", "Well done!", "Молодец!"), ("_lose", "Not quite.", "Не совсем."), ("_hint", "Look closer.", "Присмотрись.") })
+        {
+            TextFile.Set(texts, "ENG", id + key, eng);
+            TextFile.Set(texts, "RU", id + key, ru);
+        }
+        return texts;
     }
 
     public static string LocalizationId(LevelState state) => FieldJson.FromJson<GameUiData>(state.GameUiData)?.localizationId ?? string.Empty;

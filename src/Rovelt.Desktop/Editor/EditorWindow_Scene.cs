@@ -90,6 +90,10 @@ internal sealed partial class EditorWindow
         {
             Say("The level does not build: " + failed.FailureMessage, EditorPalette.Error);
         }
+        else if (_status.StartsWith("The level does not build", StringComparison.Ordinal))
+        {
+            Say("The level builds again");
+        }
         _builtVersion = _doc.Version;
         _builtSize = size;
         Window.Title = WindowTitle();
