@@ -40,6 +40,8 @@ public class SceneRoundTripTests
             var text = File.ReadAllText(file);
             var read = TextFile.Read(text);
             Assert.Equal(FieldJsonWriter.ToJson(read), FieldJsonWriter.ToJson(TextFile.Read(TextFile.Write(read))));
+            // and in the very layout the shipped files have
+            Assert.Equal(text, TextFile.Write(read));
         }
     }
 

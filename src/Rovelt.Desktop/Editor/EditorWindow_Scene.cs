@@ -22,7 +22,7 @@ internal sealed partial class EditorWindow
     private Mode _mode = Mode.Edit;
     private int _builtVersion = -1;
     private Point _builtSize;
-    private Dictionary<string, ObjectShape> _shapes2 = new(StringComparer.Ordinal);
+    private Dictionary<string, ObjectShape> _objectShapes = new(StringComparer.Ordinal);
     private string? _selected;
     private float _zoom = 1f;
     private XnaVector2 _pan;
@@ -85,7 +85,7 @@ internal sealed partial class EditorWindow
             world.Find(o.Name)?.SetActive(false);
             FindBuilt(o.Name)?.Object.SetActive(false);
         }
-        _shapes2 = SceneGeometry.Read();
+        _objectShapes = SceneGeometry.Read();
         if (GameController.Instance is { BuildState: LevelBuildState.Failed } failed)
         {
             Say("The level does not build: " + failed.FailureMessage, EditorPalette.Error);
@@ -183,7 +183,7 @@ internal sealed partial class EditorWindow
             return;
         }
         _gui.PressTaken = true;
-        if (_selected is { } sel && _shapes2.TryGetValue(sel, out var shape) && HandleAt(shape) is { } handle)
+        if (_selected is { } sel && _objectShapes.TryGetValue(sel, out var shape) && HandleAt(shape) is { } handle)
         {
             StartDrag(handle, sel);
             return;
@@ -219,7 +219,7 @@ internal sealed partial class EditorWindow
     {
         var p = new Vector2(world.X, world.Y);
         var order = _doc.State.Objects.Select((o, i) => (o, i)).ToDictionary(x => x.o.Name, x => x.i, StringComparer.Ordinal);
-        return _shapes2.Values
+        return _objectShapes.Values
             .Where(s => order.ContainsKey(s.Name) && !_doc.State.Find(s.Name)!.HiddenInEditor && s.Contains(p))
             .OrderByDescending(s => SortingOf(s))
             .ThenByDescending(s => order[s.Name])
@@ -267,7 +267,7 @@ internal sealed partial class EditorWindow
         {
             return;
         }
-        var centre = _shapes2.TryGetValue(name, out var s) ? WorldToField(s.Centre) : new Vector2(o.Position.X, o.Position.Y);
+        var centre = _objectShapes.TryGetValue(name, out var s) ? WorldToField(s.Centre) : new Vector2(o.Position.X, o.Position.Y);
         _drag = new Drag(kind, name, WorldToField(WindowToWorld(_in.Mouse)), o.Position, o.Scale, o.EulerAngles, centre, $"drag{++_dragSerial}");
     }
 
@@ -410,7 +410,7 @@ internal sealed partial class EditorWindow
         g.Text("UI band", new XnaVector2(page.Right - 60, page.Bottom - bottom - 18), EditorPalette.Warning, Gui.Small, true);
 
         var flagged = _problems.SelectMany(p => LevelCheck.ObjectsNamed(p, _doc.State)).ToHashSet(StringComparer.Ordinal);
-        foreach (var shape in _shapes2.Values)
+        foreach (var shape in _objectShapes.Values)
         {
             var o = _doc.State.Find(shape.Name);
             if (o is null || o.HiddenInEditor)
@@ -438,7 +438,7 @@ internal sealed partial class EditorWindow
         {
             DrawWires(g);
         }
-        if (_selected is { } sel && _shapes2.TryGetValue(sel, out var selected))
+        if (_selected is { } sel && _objectShapes.TryGetValue(sel, out var selected))
         {
             var corners = selected.Corners().Select(WorldToWindow).ToArray();
             Outline(g, corners, EditorPalette.Primary, 2f);
@@ -527,7 +527,7 @@ internal sealed partial class EditorWindow
     // ---- wiring ----
 
     private XnaVector2 ObjectAnchor(string name) =>
-        _shapes2.TryGetValue(name, out var s) ? WorldToWindow(s.Centre) : _doc.State.Find(name) is { } o ? FieldToWindow(o.Position) : XnaVector2.Zero;
+        _objectShapes.TryGetValue(name, out var s) ? WorldToWindow(s.Centre) : _doc.State.Find(name) is { } o ? FieldToWindow(o.Position) : XnaVector2.Zero;
 
     private XnaVector2 GameUiAnchor()
     {
