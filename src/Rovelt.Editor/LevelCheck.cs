@@ -1,19 +1,26 @@
 using Rovelt.Content;
 using Rovelt.Core;
 using Rovelt.Level;
-using Rovelt.Tools.Content;
+using Rovelt.Core.Data;
 
 namespace Rovelt.Editor;
 
 /// <summary>
-/// The save-time check: the level as the editor holds it, by the rules of `rovelt content
-/// validate`, against the game's content folders and the level's own text file. The check
-/// builds a level of its own through the game's class-level managers, so those of the level
-/// being edited are put back afterwards; the caller rebuilds its scene after a check.
+/// The rules a level is checked by: the level's file name, the level, and its text file (null
+/// when it has none) in; the problems out. The host hands in the tools' own rules (those of
+/// `rovelt content validate`), so this model does not carry a program of its own.
+/// </summary>
+public delegate IReadOnlyList<string> LevelRules(string where, GameData level, string? textsFile);
+
+/// <summary>
+/// The save-time check: the level as the editor holds it, by the given rules, with the level's
+/// texts as they stand in the editor. The tools' check builds a level of its own through the
+/// game's class-level managers, so those of the level being edited are put back afterwards; the
+/// caller rebuilds its scene after a check.
 /// </summary>
 public static class LevelCheck
 {
-    public static ValidationReport Run(LevelDocument doc, IReadOnlyList<string> contentFolders)
+    public static IReadOnlyList<string> Run(LevelDocument doc, LevelRules rules)
     {
         var world = Game.World;
         var localization = Game.Localization;
@@ -28,7 +35,7 @@ public static class LevelCheck
                 texts = Path.Combine(Path.GetTempPath(), $"rovelt-check-{Environment.ProcessId}-{Guid.NewGuid():N}.json");
                 File.WriteAllText(texts, TextFile.Write(t));
             }
-            return ContentValidator.ValidateLevel(Path.GetFileName(doc.Path), SceneFile.ToGameData(doc.State), contentFolders, texts);
+            return rules(Path.GetFileName(doc.Path), SceneFile.ToGameData(doc.State), texts);
         }
         finally
         {

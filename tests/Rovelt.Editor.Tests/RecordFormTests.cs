@@ -1,4 +1,3 @@
-using Rovelt.Tools.Content;
 
 namespace Rovelt.Editor.Tests;
 
@@ -95,7 +94,7 @@ public class RecordFormTests
         var doc = LevelDocument.New("fresh.json");
         var name = doc.AddObject("Thing", new System.Numerics.Vector3(0.5f, 0.5f, 0));
         doc.AddComponent(name, type);
-        var report = LevelCheck.Run(doc, [Shipped.Builtin]);
-        Assert.DoesNotContain(report.Problems, p => p.Contains("does not read", StringComparison.Ordinal) || p.Contains("fails to start", StringComparison.Ordinal));
+        var problems = LevelCheck.Run(doc, Shipped.Rules);
+        Assert.DoesNotContain(problems, p => p.Contains("does not read", StringComparison.Ordinal) || p.Contains("fails to start", StringComparison.Ordinal));
     }
 }

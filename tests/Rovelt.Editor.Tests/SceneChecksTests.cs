@@ -92,11 +92,11 @@ public class SceneChecksTests
     public void TheCheckNamesTheOffendingObjectAndPassesAGoodLevel()
     {
         var doc = Fixtures.TapLevel();
-        Assert.Empty(LevelCheck.Run(doc, [Shipped.Builtin]).Problems);
+        Assert.Empty(LevelCheck.Run(doc, Shipped.Rules));
 
         doc.SetRecordField("Button", 0, "spriteId", "no_such_picture");
         doc.Edit("break", s => s.Find("Logic")!.Components.Add(new EditorComponent("ghost", "Components.Nothing", "{}")));
-        var problems = LevelCheck.Run(doc, [Shipped.Builtin]).Problems;
+        var problems = LevelCheck.Run(doc, Shipped.Rules);
         Assert.Contains(problems, p => p.Contains("no_such_picture", StringComparison.Ordinal));
         Assert.Contains(problems, p => p.Contains("Components.Nothing", StringComparison.Ordinal));
         Assert.Equal(["Logic"], problems.SelectMany(p => LevelCheck.ObjectsNamed(p, doc.State)).Where(n => n == "Logic").Distinct());

@@ -36,6 +36,9 @@ internal static class Shipped
         return levelPath.StartsWith(BucketScenes, StringComparison.Ordinal) && File.Exists(texts) ? texts : null;
     }
 
+    /// <summary>The tools' own level rules against the built-in content, as the editor's host hands them in.</summary>
+    public static LevelRules Rules => (where, level, texts) => Rovelt.Tools.Content.ContentValidator.ValidateLevel(where, level, [Builtin], texts).Problems;
+
     /// <summary>Runs `rovelt play` and answers its last line (the verdict) and the whole output.</summary>
     public static (string Verdict, string Output) Play(string level, string script, string? texts)
     {

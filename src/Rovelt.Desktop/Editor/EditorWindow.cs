@@ -281,8 +281,7 @@ internal sealed partial class EditorWindow : Microsoft.Xna.Framework.Game
 
     private void Validate()
     {
-        ValidationReport report = LevelCheck.Run(_doc, _contentFolders);
-        _problems = report.Problems;
+        _problems = LevelCheck.Run(_doc, (where, level, texts) => ContentValidator.ValidateLevel(where, level, _contentFolders, texts).Problems);
         foreach (var p in _problems)
         {
             _log.Warning("Editor check: " + p);
