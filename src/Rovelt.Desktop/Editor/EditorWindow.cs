@@ -6,7 +6,9 @@ using Rovelt.Desktop.Input;
 using Rovelt.Desktop.Rendering;
 using Rovelt.Editor;
 using Rovelt.Engine.Logging;
+#if LEVEL_TOOLS
 using Rovelt.Tools.Content;
+#endif
 
 namespace Rovelt.Desktop.Editor;
 
@@ -275,18 +277,29 @@ internal sealed partial class EditorWindow : Microsoft.Xna.Framework.Game
             return;
         }
         Validate();
+        if (!_checked)
+        {
+            Say($"Saved {Path.GetFileName(_doc.Path)} (this build has no level check: `rovelt content validate` has)", EditorPalette.Primary);
+            return;
+        }
         Say(_problems.Count == 0 ? $"Saved {Path.GetFileName(_doc.Path)}: no problems" : $"Saved {Path.GetFileName(_doc.Path)}: {_problems.Count} problem(s) below",
             _problems.Count == 0 ? EditorPalette.Success : EditorPalette.Error);
     }
 
     private void Validate()
     {
+#if LEVEL_TOOLS
         _problems = LevelCheck.Run(_doc, (where, level, texts) => ContentValidator.ValidateLevel(where, level, _contentFolders, texts).Problems);
+        _checked = true;
+#else
+        // a player's archive leaves the tools out, and their check with them
+        _problems = [];
+        _checked = false;
+#endif
         foreach (var p in _problems)
         {
             _log.Warning("Editor check: " + p);
         }
-        _checked = true;
         // the check built a level of its own: build ours again
         _builtVersion = -1;
     }
