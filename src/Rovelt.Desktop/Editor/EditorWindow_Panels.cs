@@ -46,7 +46,7 @@ internal sealed partial class EditorWindow
             if (Tool("Check"))
             {
                 Validate();
-                Say(_problems.Count == 0 ? "No problems" : $"{_problems.Count} problem(s) below", _problems.Count == 0 ? EditorPalette.Success : EditorPalette.Error);
+                Say(!_checked ? "This build has no level check: `rovelt content validate` has" : _problems.Count == 0 ? "No problems" : $"{_problems.Count} problem(s) below", _problems.Count == 0 ? EditorPalette.Success : EditorPalette.Error);
             }
             if (Tool("Play  F5", false))
             {
