@@ -14,18 +14,15 @@ public delegate IReadOnlyList<string> LevelRules(string where, GameData level, s
 
 /// <summary>
 /// The save-time check: the level as the editor holds it, by the given rules, with the level's
-/// texts as they stand in the editor. The tools' check builds a level of its own through the
-/// game's class-level managers, so those of the level being edited are put back afterwards; the
-/// caller rebuilds its scene after a check.
+/// texts as they stand in the editor. The tools' check runs a game of its own and leaves it, so
+/// the services of the level being edited are made current again afterwards; the caller
+/// rebuilds its scene after a check.
 /// </summary>
 public static class LevelCheck
 {
     public static IReadOnlyList<string> Run(LevelDocument doc, LevelRules rules)
     {
-        var world = Game.World;
-        var localization = Game.Localization;
-        var bus = MessageManager.Bus;
-        var loader = DataLoader.Current;
+        var services = GameServices.IsRunning ? GameServices.Current : null;
         // the texts as they stand in the editor, saved or not
         string? texts = null;
         try
@@ -43,13 +40,8 @@ public static class LevelCheck
             {
                 File.Delete(texts);
             }
-            if (world is not null)
-            {
-                Game.Install(world);
-            }
-            Game.Localization = localization;
-            MessageManager.Install(bus);
-            DataLoader.Install(loader);
+            // the check's own game has left; the edited level's comes back
+            services?.MakeCurrent();
         }
     }
 
