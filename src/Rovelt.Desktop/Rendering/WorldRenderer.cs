@@ -59,10 +59,24 @@ public sealed partial class WorldRenderer : IDisposable
         var bars = viewport.X != 0 || viewport.Y != 0 || viewport.Width != targetWidth || viewport.Height != targetHeight;
         _device.Viewport = new Viewport(0, 0, targetWidth, targetHeight);
         _device.Clear(Premultiply.Color(bars ? BarColour(sky) : sky));
-        _device.Viewport = new Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
-
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        var ui = Rovelt.Engine.Ui.UiSystem.For(world).BuildDrawList();
         if (bars)
+        {
+            DrawBars(world, camera, sky, ui, viewport, targetWidth, targetHeight);
+        }
+        DrawPicture(world, camera, sky, ui, viewport, paintSky: bars);
+
+        _device.Viewport = new Viewport(0, 0, targetWidth, targetHeight);
+        _textures.EndFrame();
+        EndTextFrame();
+    }
+
+    /// <summary>The sky, every sprite and text in draw order, then the interface, into the viewport.</summary>
+    private void DrawPicture(World world, Camera? camera, EngineColor sky, UiDrawList ui, ViewportRect viewport, bool paintSky)
+    {
+        _device.Viewport = new Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        if (paintSky)
         {
             _batch.Draw(_white, new Rectangle(0, 0, viewport.Width, viewport.Height), Premultiply.Color(sky));
         }
@@ -84,15 +98,12 @@ public sealed partial class WorldRenderer : IDisposable
             }
         }
         _batch.End();
-        _ui.Draw(Rovelt.Engine.Ui.UiSystem.For(world).BuildDrawList(), viewport);
-
-        _device.Viewport = new Viewport(0, 0, targetWidth, targetHeight);
-        _textures.EndFrame();
-        EndTextFrame();
+        _ui.Draw(ui, viewport);
     }
 
     public void Dispose()
     {
+        DisposeBars();
         _batch.Dispose();
         _ui.Dispose();
         _white.Dispose();

@@ -62,4 +62,18 @@ public sealed class Picture
         }
         return seen.Count;
     }
+
+    /// <summary>Distinct colours in the box [x0, x1) x [y0, y1).</summary>
+    public int DistinctColours(int x0, int y0, int x1, int y1)
+    {
+        var seen = new HashSet<(byte, byte, byte)>();
+        for (var y = y0; y < y1; y++)
+        {
+            for (var x = x0; x < x1; x++)
+            {
+                seen.Add(this[x, y]);
+            }
+        }
+        return seen.Count;
+    }
 }

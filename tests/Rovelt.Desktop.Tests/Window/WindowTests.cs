@@ -92,21 +92,22 @@ public sealed partial class WindowTests : IDisposable
     }
 
     [Fact]
-    public void AWiderWindowLetterboxesThePictureBetweenDarkerBars()
+    public void AWiderWindowLetterboxesThePictureBetweenBarsOfItsOwnBlurredDimmedCopy()
     {
         var shot = InDir("wide.png");
-        var result = HostProcess.Run(_dir, "--data", Data, "--screenshot", shot, "--frames", "3", "--width", "720", "--height", "960");
+        var result = HostProcess.Run(_dir, "--data", Data, "--screenshot", shot, "--frames", "30", "--width", "720", "--height", "960");
 
         Assert.True(result.ExitCode == 0, result.ToString());
         var picture = Picture.Load(shot);
         Assert.Equal((720, 960), (picture.Width, picture.Height));
+        // the bars are the picture again, soft and dim: many colours, none of them bright sky
+        foreach (var (x0, x1) in new[] { (0, 90), (630, 720) })
+        {
+            Assert.True(picture.DistinctColours(x0, 0, x1, 960) > 20, $"the bar from {x0} to {x1} is flat");
+            Assert.True(picture.ShareNear(Sky, 24, x0, 0, x1, 960) < 0.05, $"the bar from {x0} to {x1} is as bright as the sky");
+        }
         var bar = picture[10, 480];
-        Assert.Equal(bar, picture[709, 100]);
-        Assert.Equal(1.0, picture.ShareNear(bar, 0, 0, 0, 90, 960));
-        Assert.Equal(1.0, picture.ShareNear(bar, 0, 630, 0, 720, 960));
-        // darker than the sky, and of its hue: blue the strongest channel
         Assert.True(bar.R < Sky.R && bar.G < Sky.G && bar.B < Sky.B, $"bar colour {bar}");
-        Assert.True(bar.B >= bar.G && bar.G >= bar.R, $"bar colour {bar}");
         Assert.True(picture.ShareNear(Sky, 24, 90, 0, 630, 960) > 0.35);
     }
 
