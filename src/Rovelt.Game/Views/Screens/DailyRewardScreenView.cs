@@ -48,9 +48,10 @@ public sealed class DailyRewardScreenView : Component
         }
         Wire(closeButton, onClose);
         Wire(doubleButton, onDouble);
-        if (helper?.GetComponent<Level.HelpButtonView>() is { canvasGroup: { } group })
+        if (helper?.GetComponent<Level.HelpButtonView>() is { button: { } counterButton })
         {
-            group.Interactable = false;
+            // shown at full strength for the flight to land on, but nothing to open from here
+            counterButton.Enabled = false;
         }
     }
 

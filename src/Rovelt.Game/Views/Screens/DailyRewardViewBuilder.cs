@@ -17,11 +17,12 @@ public static class DailyRewardViewBuilder
     {
         var frame = ScreenFrame.Create(world, ViewNames.DailyRewardScreenView, "dailyReward_title");
         var content = frame.Content.Transform;
-        var grid = UiKit.Node(content, "Days", new Vector2(0, -80), new Vector2(Columns * CellStep.X, 3 * CellStep.Y), new Vector2(0.5f, 1), new Vector2(0.5f, 1));
+        var grid = UiKit.Node(content, "Days", new Vector2(0, -Level.PlaneCounterBuilder.Size.Y - 50), new Vector2(Columns * CellStep.X, 3 * CellStep.Y), new Vector2(0.5f, 1), new Vector2(0.5f, 1));
         var view = frame.Root.AddComponent<DailyRewardScreenView>();
         view.closeButton = frame.Back;
-        // the day's planes fly to the screen's own counter, over the map's
-        view.helper = Level.PlaneCounterBuilder.Pill(frame.Bar.Transform, new Vector2(1, 0.5f), new Vector2(-UiMetrics.Margin - Level.PlaneCounterBuilder.Size.X / 2f, 0)).Object;
+        // the day's planes fly to the screen's own counter, over the map's; it stands under the
+        // bar on the right, where the title in either language leaves it room
+        view.helper = Level.PlaneCounterBuilder.Pill(content, new Vector2(1, 1), new Vector2(-Level.PlaneCounterBuilder.Size.X / 2f, -Level.PlaneCounterBuilder.Size.Y / 2f)).Object;
         view.container = grid.Transform;
         var made = 0;
         view.template = parent =>
