@@ -14,6 +14,9 @@ public sealed partial class GameUi
     /// <summary>Size of an answer field on the reference canvas when the level does not give one.</summary>
     public static readonly Vector2 DefaultFieldSize = new(720, 150);
 
+    /// <summary>The answer's button: two letters in both languages, so it fits the round button.</summary>
+    public const string OkKey = "answer_ok";
+
     private static readonly Color Ink = new(0.169f, 0.176f, 0.259f, 1f);
 
     /// <summary>
@@ -80,7 +83,7 @@ public sealed partial class GameUi
         field.TextComponent = shown;
         field.Placeholder = hint;
 
-        var ok = Rovelt.Views.Kit.UiKit.PrimaryButton(rt.Transform, "OkButton", "ok", new Vector2(-12 - okSize / 2f, 0), new Vector2(okSize, okSize));
+        var ok = Rovelt.Views.Kit.UiKit.PrimaryButton(rt.Transform, "OkButton", OkKey, new Vector2(-12 - okSize / 2f, 0), new Vector2(okSize, okSize));
         ok.RectTransform.AnchorMin = ok.RectTransform.AnchorMax = new Vector2(1, 0.5f);
         if (ok.Object.FindChild("Label")?.GetComponent<UiText>() is { } label)
         {
