@@ -57,5 +57,10 @@ public sealed class AnswerFieldLook : Component
             f.OutlineColor = focused ? FocusedColour : IdleColour;
             f.OutlineWidth = focused ? FocusedOutline : IdleOutline;
         }
+        if (field?.Placeholder is { } hint)
+        {
+            // the blinking caret says "type here"; the dots would only stand behind it
+            hint.Color = IdleColour.WithAlpha(focused ? 0f : 0.35f);
+        }
     }
 }
