@@ -16,18 +16,20 @@ namespace Rovelt.Benchmarks;
 /// <summary>
 /// A first content update of 40 levels, each with a scene and two pictures (40 scenes and 80
 /// images: the shipped sprites, or 128 x 128 noise as the worst case for PNG), from the bucket
-/// server on loopback, beside a plain HttpClient loop that
-/// fetches the same catalogue, scenes and images one by one without doing anything with them.
-/// The update also decodes every image, re-encodes it as PNG, writes it through a temporary file
-/// and keeps the level set and manifest in the profile; the frame loop is pumped as fast as it
-/// goes, so the figure is the work, not 60 frames a second. A second update with nothing new
-/// shows what a start costs once the cache is full.
+/// server on loopback, beside a plain sequential HttpClient loop that fetches the same catalogue,
+/// scenes and images from the same server one by one without doing anything with them. The
+/// update also checks every picture, writes every file through a temporary file, syncs them to
+/// the disk and keeps the level set and manifest in the profile, while the world is stepped at
+/// 60 frames a second as the game's frame loop steps it. A second update with nothing new shows
+/// what a start costs once the cache is full.
+/// <code>dotnet run -c Release --project benchmarks/Rovelt.Benchmarks -- --filter '*ContentUpdate*'</code>
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 2, iterationCount: 10)]
+[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 15)]
 public class ContentUpdateBenchmarks
 {
     private const int Levels = 40;
+    private const float Frame = 1f / 60f;
 
     private readonly List<string> _files = [];
     private string _root = string.Empty;
@@ -78,7 +80,7 @@ public class ContentUpdateBenchmarks
 
         _server = BucketServer.Start(new BucketServerOptions { BucketFolder = bucket });
         _http = new HttpClient { BaseAddress = _server.BaseAddress };
-        _game = GameWorld.Create(new GameWorldOptions { Log = new Logger(), DecodeImage = PngCodec.Decode });
+        _game = GameWorld.Create(new GameWorldOptions { Log = new Logger(), Images = PngCodec.Instance });
         BucketContent.Attach(_game.Loader, Path.Combine(_root, "data"), _server.BaseAddress.AbsoluteUri);
     }
 
@@ -116,6 +118,12 @@ public class ContentUpdateBenchmarks
         _profile = NewProfile();
     }
 
+    // an iteration set-up of its own puts the loop in the same job as the updates, so the ratio is of one run
+    [IterationSetup(Targets = [nameof(PlainHttpClientLoop)])]
+    public void Nothing()
+    {
+    }
+
     [Benchmark(Baseline = true)]
     public async Task<long> PlainHttpClientLoop()
     {
@@ -140,11 +148,19 @@ public class ContentUpdateBenchmarks
         _game.World.MainThread.InstallOnCurrentThread();
         try
         {
-            var update = _profile.UpdateData();
             var watch = Stopwatch.StartNew();
+            var update = _profile.Updates().UpdateData();
+            var frames = 0;
             while (!update.IsCompleted)
             {
-                _game.World.Step(0.0001f);
+                _game.World.Step(Frame);
+                frames++;
+                // the frame loop of the game: the next frame starts on its 60 Hz tick
+                var next = TimeSpan.FromSeconds(frames * (double)Frame);
+                while (watch.Elapsed < next && !update.IsCompleted)
+                {
+                    Thread.Sleep(1);
+                }
                 if (watch.Elapsed > TimeSpan.FromMinutes(2))
                 {
                     throw new TimeoutException("the content update did not end");

@@ -56,7 +56,7 @@ public class FrameBenchmarks
         _batch = new SpriteBatch(device);
         _viewport = Letterbox.Fit(Width, Height);
 
-        _game = GameWorld.Create(new GameWorldOptions { BuiltinRoot = builtin, ScreenWidth = Width, ScreenHeight = Height, DecodeImage = PngCodec.Decode });
+        _game = GameWorld.Create(new GameWorldOptions { BuiltinRoot = builtin, ScreenWidth = Width, ScreenHeight = Height, Images = PngCodec.Instance });
         Engine.Ui.UiSystem.For(_game.World).TextMeasurer = new UiFontMeasurer(_fonts);
         _game.Content.AddLevelLocalization(BenchmarkLevels.TextsId, new LocalizationLevelInfo
         {

@@ -15,14 +15,14 @@ public class ContentUpdateTests
         using var bed = new ContentBed();
         bed.Bucket.AddLevel("level_a", 1, bed.Bucket.Sprite("cat", 1));
         bed.Start();
-        bed.Profile.QuickCheckForInternet = () => false;
+        bed.Loader.QuickCheckForInternet = () => false;
         var calls = 0;
 
-        var update = bed.Profile.UpdateData(() => calls++);
+        var update = bed.Profile.Updates().UpdateData(() => calls++);
 
         Assert.Equal(1, calls);
         Assert.True(update.IsCompleted);
-        Assert.False(bed.Profile.IsUpdateRunning);
+        Assert.False(bed.Profile.Updates().IsUpdateRunning);
         bed.Step();
         Assert.Empty(bed.Server.Requests);
     }
@@ -36,8 +36,8 @@ public class ContentUpdateTests
         var first = 0;
         var second = 0;
 
-        var running = bed.Profile.UpdateData(() => first++);
-        var quick = bed.Profile.UpdateData(() => second++);
+        var running = bed.Profile.Updates().UpdateData(() => first++);
+        var quick = bed.Profile.Updates().UpdateData(() => second++);
 
         Assert.Equal(1, second);
         Assert.True(quick.IsCompleted);
@@ -46,7 +46,7 @@ public class ContentUpdateTests
         bed.Run(running);
         Assert.Equal(1, first);
         Assert.Single(bed.Server.Requests, p => p == Catalogue);
-        Assert.False(bed.Profile.IsUpdateRunning);
+        Assert.False(bed.Profile.Updates().IsUpdateRunning);
     }
 
     [Fact]
@@ -60,7 +60,7 @@ public class ContentUpdateTests
         var scenesAtCallback = -1;
         var sceneRequestsAtCallback = -1;
 
-        bed.Run(bed.Profile.UpdateData(() =>
+        bed.Run(bed.Profile.Updates().UpdateData(() =>
         {
             levelsAtCallback = bed.Profile.GetLevelsCount();
             scenesAtCallback = Enumerable.Range(0, 2).Count(i => bed.Profile.GetGameData((uint)i) is not null);
@@ -77,10 +77,10 @@ public class ContentUpdateTests
 
         var cat = bed.Profile.GetStreamingObject("cat")!;
         Assert.Equal(StreamingSourceType.StreamingAssets, cat.sourceType);
-        Assert.Equal(bed.DataFile("cat.png"), cat.path);
+        Assert.Equal("cat.png", cat.path);
         Assert.Equal(8, DataLoader.GetSprite("cat")!.Width);
         Assert.Equal("v1", DataLoader.GetLevelLocalization("level_a")!.data[0]!.data!.items[0]!.value);
-        Assert.False(bed.Profile.IsTasks);
+        Assert.False(bed.Profile.Updates().IsTasks);
 
         // the next run finds all of it in storage
         var next = bed.NewProfile();
@@ -249,9 +249,89 @@ public class ContentUpdateTests
 
         var sun = bed.Profile.GetStreamingObject("sun")!;
         Assert.Equal(StreamingSourceType.StreamingAssets, sun.sourceType);
-        Assert.Equal(bed.DataFile("sun.png"), sun.path);
+        Assert.Equal("sun.png", sun.path);
         Assert.Equal(8, DataLoader.GetSprite("sun")!.Width);
         Assert.Contains("Updated streaming data: asset sun:  preview version: 1  new version 2", bed.Lines);
+    }
+
+    [Fact]
+    public void A_downloaded_picture_is_kept_byte_for_byte_decoded_once_and_again_only_after_its_file_is_replaced()
+    {
+        using var bed = new ContentBed();
+        bed.Bucket.AddLevel("level_a", 1, bed.Bucket.Sprite("cat", 1));
+        bed.Start();
+        bed.Update();
+        Assert.Equal(File.ReadAllBytes(Path.Combine(bed.Bucket.Folder, "sprites", "cat.png")), File.ReadAllBytes(bed.DataFile("cat.png")));
+        var first = DataLoader.GetSprite("cat")!;
+        Assert.Same(first, DataLoader.GetSprite("cat"));
+        Assert.Equal(1u, TestBucket.VersionOf(first.Texture));
+
+        bed.Bucket.Catalogue.levels[0] = bed.Bucket.Level("level_a", 0, 1, bed.Bucket.Sprite("cat", 2));
+        bed.Bucket.Save();
+        bed.NewProfile();
+        bed.Update();
+
+        var second = DataLoader.GetSprite("cat")!;
+        Assert.NotSame(first, second);
+        Assert.Equal(2u, TestBucket.VersionOf(second.Texture));
+        Assert.Same(second, DataLoader.GetSprite("cat"));
+    }
+
+    [Fact]
+    public void Files_reach_the_disk_a_batch_at_a_time_before_the_stored_manifest_names_them()
+    {
+        using var bed = new ContentBed();
+        var pictures = Enumerable.Range(0, ContentLoader.FilesPerBatch + 4).Select(i => bed.Bucket.Sprite("pic" + i, 1)).ToArray();
+        bed.Bucket.AddLevel("level_a", 1, pictures);
+        bed.Start();
+        var files = new WatchedFiles(bed.Loader.Files!, () => bed.Storage.GetString(Rovelt.Profile.ProfileStore.StreamingDataKey) ?? string.Empty);
+        bed.Loader.Files = files;
+
+        bed.Update();
+
+        Assert.Equal(pictures.Length, files.Written.Count);
+        Assert.All(files.Written, w => Assert.False(w.Flushed));
+        Assert.Equal([ContentLoader.FilesPerBatch, 4], files.Syncs.Select(b => b.Count));
+        // when a batch was synced, the stored manifest did not name any of its files yet
+        Assert.All(files.ManifestAtSync, named => Assert.Empty(named));
+        Assert.All(pictures, p => Assert.Equal("pic" + p.id[3..] + ".png", bed.Profile.GetStreamingObject(p.id)!.path));
+        Assert.Contains("\"path\":\"pic19.png\"", bed.Storage.GetString(Rovelt.Profile.ProfileStore.StreamingDataKey), StringComparison.Ordinal);
+    }
+
+    /// <summary>The data folder with a record of what was written, what was synced, and what the stored manifest named at each sync.</summary>
+    private sealed class WatchedFiles(IContentFiles inner, Func<string> storedManifest) : IContentFiles
+    {
+        public List<(string Path, bool Flushed)> Written { get; } = [];
+
+        public List<IReadOnlyCollection<string>> Syncs { get; } = [];
+
+        public List<List<string>> ManifestAtSync { get; } = [];
+
+        public string DataFolder => inner.DataFolder;
+
+        public bool Exists(string path) => inner.Exists(path);
+
+        public byte[]? ReadBytes(string path) => inner.ReadBytes(path);
+
+        public void Replace(string path, byte[] bytes, bool flush = true)
+        {
+            lock (Written)
+            {
+                Written.Add((path, flush));
+            }
+            inner.Replace(path, bytes, flush);
+        }
+
+        public void FlushToDisk(IReadOnlyCollection<string> paths)
+        {
+            var stored = storedManifest();
+            lock (Written)
+            {
+                Syncs.Add(paths.ToArray());
+                ManifestAtSync.Add(paths.Select(Path.GetFileName).Where(n => stored.Contains("\"path\":\"" + n + "\"", StringComparison.Ordinal)).ToList()!);
+            }
+            inner.FlushToDisk(paths);
+        }
     }
 
     [Fact]
@@ -274,42 +354,86 @@ public class ContentUpdateTests
         bed.Update();
 
         Assert.Equal(StreamingSourceType.StreamingAssets, cat.sourceType);
-        Assert.Equal(bed.DataFile("cat.png"), cat.path);
+        Assert.Equal("cat.png", cat.path);
         Assert.Equal(1u, cat.version);
     }
 
-    [Theory]
-    [InlineData("catalogue")]
-    [InlineData("sub-level catalogue")]
-    [InlineData("scene")]
-    public void A_download_that_is_not_valid_json_ends_that_update_after_its_callback_and_leaves_no_marker(string what)
+    [Fact]
+    public void A_catalogue_that_is_not_valid_json_ends_that_update_after_its_callback_and_leaves_no_marker()
     {
         using var bed = new ContentBed();
         bed.Bucket.AddLevel("level_a", 1, bed.Bucket.Sprite("cat", 1));
-        bed.Bucket.AddSpecial("special", [bed.Bucket.Level("sub_a", 0)]);
         bed.Start();
-        var broken = what switch
-        {
-            "catalogue" => Catalogue,
-            "sub-level catalogue" => "sublevels/special.json",
-            _ => "levels/level_a.json",
-        };
-        bed.Bucket.WriteText(broken, "{\"levels\": [ {\"levelId\": ");
+        bed.Bucket.WriteText(Catalogue, "{\"levels\": [ {\"levelId\": ");
 
         Assert.Equal(1, bed.Update());
 
-        Assert.False(bed.Profile.IsUpdateRunning);
-        Assert.False(bed.Profile.IsTasks);
+        Assert.False(bed.Profile.Updates().IsUpdateRunning);
+        Assert.False(bed.Profile.Updates().IsTasks);
         Assert.Contains(bed.Errors, e => e.StartsWith("Content update stopped: ", StringComparison.Ordinal) && e.Contains("not valid JSON", StringComparison.Ordinal));
         Assert.DoesNotContain("sprites/cat.png", bed.Server.Requests);
 
         // the next update runs in full once the bucket is mended
         bed.Bucket.Save();
-        bed.Bucket.WriteText("sublevels/special.json", Engine.Serialization.FieldJsonWriter.ToJson(new DownloadData { levels = [bed.Bucket.Level("sub_a", 0)] }));
-        bed.Bucket.Level("level_a", 0);
         bed.Server.ClearRequests();
         Assert.Equal(1, bed.Update());
         Assert.Contains("sprites/cat.png", bed.Server.Requests);
+    }
+
+    [Theory]
+    [InlineData("sub-level catalogue")]
+    [InlineData("scene")]
+    public void A_sub_level_catalogue_or_scene_that_is_not_valid_json_is_skipped_with_its_line_the_old_copy_kept_and_the_rest_fetched(string what)
+    {
+        using var bed = new ContentBed();
+        var level = bed.Bucket.AddLevel("level_a", 1);
+        var special = bed.Bucket.AddSpecial("special", [bed.Bucket.Level("sub_a", 0)]);
+        var later = bed.Bucket.AddLevel("level_b", 1);
+        bed.Start();
+        Assert.Equal(1, bed.Update());
+
+        // a new version of everything, one piece of it broken
+        bed.Bucket.Catalogue.levels[0] = bed.Bucket.Level("level_a", 0, 2);
+        bed.Bucket.Catalogue.levels[2] = bed.Bucket.Level("level_b", 2, 2, bed.Bucket.Sprite("cat", 1));
+        bed.Bucket.Save();
+        var broken = what == "scene" ? level.gameDataUrl : special.subLevelsUrl;
+        bed.Bucket.WriteText(broken, "{\"levels\": [ {\"levelId\": ");
+        bed.Server.ClearRequests();
+        var next = bed.NewProfile();
+
+        Assert.Equal(1, bed.Update());
+
+        Assert.Contains(bed.Errors, e => e.StartsWith(broken + " is not valid JSON", StringComparison.Ordinal));
+        Assert.DoesNotContain(bed.Errors, e => e.StartsWith("Content update stopped", StringComparison.Ordinal));
+        Assert.Contains("sprites/cat.png", bed.Server.Requests);
+        Assert.Equal("level_b@2", next.GetGameData(later.levelId)!.gameObjects[0]!.name);
+        Assert.Equal(what == "scene" ? "level_a@1" : "level_a@2", next.GetGameData(0)!.gameObjects[0]!.name);
+        // the special level keeps the sub-levels it had, unreadable catalogue or not
+        Assert.Equal("sub_a", bed.NewProfile().GetSubLevelEditorId(special.levelId, 0));
+    }
+
+    [Fact]
+    public void A_newer_scene_cut_mid_download_leaves_the_solved_level_its_old_scene_until_the_new_one_arrives_whole()
+    {
+        using var bed = new ContentBed();
+        bed.Bucket.AddLevel("level_a", 1);
+        bed.Start();
+        bed.Update();
+        bed.Profile.SetLevelStars(0, 2);
+        bed.Bucket.Catalogue.levels[0] = bed.Bucket.Level("level_a", 0, 2);
+        bed.Bucket.Save();
+        bed.Server.Faults.Inject("levels/level_a.json", ContentFault.DropMidBody, times: 1);
+
+        bed.NewProfile();
+        bed.Update();
+
+        // the merge has seen version 2, the cut scene has not replaced version 1, in memory or stored
+        Assert.Equal("level_a@1", bed.Profile.GetGameData(0)!.gameObjects[0]!.name);
+        Assert.Equal("level_a@1", bed.NewProfile().GetGameData(0)!.gameObjects[0]!.name);
+        Assert.Equal(2, bed.Profile.GetLevelStars(0));
+
+        bed.Update();
+        Assert.Equal("level_a@2", bed.NewProfile().GetGameData(0)!.gameObjects[0]!.name);
     }
 
     [Fact]
@@ -322,8 +446,8 @@ public class ContentUpdateTests
         Assert.Equal(1, bed.Update());
 
         Assert.Contains(bed.Errors, e => e.Contains("unknown data type 7", StringComparison.Ordinal));
-        Assert.False(bed.Profile.IsUpdateRunning);
-        Assert.False(bed.Profile.IsTasks);
+        Assert.False(bed.Profile.Updates().IsUpdateRunning);
+        Assert.False(bed.Profile.Updates().IsTasks);
         // the scenes fetched before the failure are kept
         Assert.NotNull(bed.NewProfile().GetGameData(0));
     }
@@ -340,6 +464,6 @@ public class ContentUpdateTests
 
         Assert.Contains("Main downloaded data is empty or not valid", bed.Errors);
         Assert.Equal(0, bed.Profile.GetLevelsCount());
-        Assert.False(bed.Profile.IsUpdateRunning);
+        Assert.False(bed.Profile.Updates().IsUpdateRunning);
     }
 }

@@ -82,7 +82,7 @@ public class StockServerTests
                 var entry = bed.Profile.GetStreamingObject(asset!.id)!;
                 Assert.Equal(StreamingSourceType.StreamingAssets, entry.sourceType);
                 Assert.Equal(asset.version, entry.version);
-                Assert.True(File.Exists(entry.path), entry.path);
+                Assert.True(File.Exists(bed.DataFile(entry.path)), entry.path);
             }
         }
         Assert.NotNull(DataLoader.GetSprite("sun"));

@@ -24,8 +24,16 @@ public class UpdateCommandTests
         var text = stdout.ToString();
         Assert.Contains("Downloaded data will be downloaded", text, StringComparison.Ordinal);
         Assert.Contains("content configuration prepared", text, StringComparison.Ordinal);
-        Assert.Contains("Added new streaming data: asset sun : version 1", text, StringComparison.Ordinal);
         var catalogue = FieldJson.FromJson<DownloadData>(File.ReadAllText(Path.Combine(RepoFolders.Bucket, Core.GameConstants.DownloadedDataJsonDefaultName)))!;
+        // the pictures the game ships are listed in its first manifest and never fetched; the others are
+        var pictures = catalogue.levels.SelectMany(l => l.assetsData).Where(a => a.dataType == StreamingDataType.Sprite).Select(a => a.id).Distinct().ToList();
+        var shipped = pictures.Where(id => File.Exists(Path.Combine(RepoFolders.Builtin, "Sprites", id + ".png"))).ToList();
+        Assert.Contains("sun", shipped);
+        Assert.DoesNotContain(server.Requests, r => shipped.Any(id => r == "sprites/" + id + ".png"));
+        var fetched = catalogue.levels.SelectMany(l => l.assetsData)
+            .First(a => a.dataType == StreamingDataType.Localization && !File.Exists(Path.Combine(RepoFolders.Builtin, "Texts", a.id + ".json"))).id;
+        Assert.Contains("Added new streaming data: asset " + fetched + " : version 1", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("Added new streaming data: asset sun ", text, StringComparison.Ordinal);
         var specials = catalogue.levels.Where(l => !string.IsNullOrEmpty(l.subLevelsUrl)).ToList();
         // a first start fetches the scenes of levels 0 to 40 (nothing is opened yet) and no further
         var withScene = catalogue.levels.Count(l => string.IsNullOrEmpty(l.subLevelsUrl) && l.levelId <= Core.GameConstants.PreloadedLevelsCount);
@@ -33,7 +41,7 @@ public class UpdateCommandTests
             catalogue.levels.Count, withScene, specials.Count), text, StringComparison.Ordinal);
         Assert.DoesNotContain("error: ", text, StringComparison.Ordinal);
         Assert.True(File.Exists(Path.Combine(temp.Path, "profile.db")));
-        Assert.True(File.Exists(Path.Combine(temp.Path, "Downloads", "sun.png")));
+        Assert.True(File.Exists(Path.Combine(temp.Path, "Downloads", fetched + ".json")));
 
         server.ClearRequests();
         var again = new StringWriter();

@@ -19,6 +19,7 @@ ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 BUILTIN = os.path.join(ROOT, "content", "builtin")
 SOURCE = os.path.join(ROOT, "content", "levels")
 BUILT_IN_COUNT = 10
+SPRITELESS = set()  # bucket ids that are texts, never shipped pictures
 
 
 def write(path, data):
@@ -85,7 +86,7 @@ def main():
         "shipped": "../builtin", "spriteFolders": ["sprites", "../builtin/Sprites"],
         "textFolders": ["texts", "../builtin/Texts"], "sequence": sequence})
     write(os.path.join(BUILTIN, "PreloadedData.json"), {"preloadedGames": preloaded, "preloadedSubGames": []})
-    write(os.path.join(BUILTIN, "StreamingData.json"), {"streamingObjects": manifest})
+    write(os.path.join(BUILTIN, "StreamingData.json"), {"streamingObjects": manifest + shipped_sprites(files)})
     write_text(os.path.join(SOURCE, "LEVELS.md"), "# The level pack\n\nWritten by tools/levelgen; one line per level: "
                "its trick and the components it uses.\n\n" + "\n".join(notes) + "\n")
     print(f"{len(sequence)} main levels, {len(specials)} special, {len(everything)} scenes, {len(types)} component types")
@@ -99,11 +100,31 @@ def bucket_versions():
     scenes, files = {}, {}
     if os.path.exists(path):
         with open(path, encoding="utf-8") as f:
-            for level in json.load(f)["levels"]:
-                scenes[level["editorLevelId"]] = level["version"]
+            catalogues = [json.load(f)]
+        # the sub-level catalogues' pictures are fetched like the main ones
+        for level in catalogues[0]["levels"]:
+            sub = os.path.join(os.path.dirname(path), level.get("subLevelsUrl") or "")
+            if level.get("subLevelsUrl") and os.path.exists(sub):
+                with open(sub, encoding="utf-8") as f:
+                    catalogues.append(json.load(f))
+        for n, catalogue in enumerate(catalogues):
+            for level in catalogue["levels"]:
+                if n == 0:
+                    scenes[level["editorLevelId"]] = level["version"]
                 for asset in level["assetsData"]:
-                    files[asset["id"]] = asset["version"]
+                    if asset["dataType"] != 0:
+                        SPRITELESS.add(asset["id"])
+                    files.setdefault(asset["id"], asset["version"])
     return scenes, files
+
+
+def shipped_sprites(files):
+    """The built-in pictures the bucket also serves, listed as shipped at the bucket's version, so a
+    first start does not fetch again what the game already has."""
+    folder = os.path.join(BUILTIN, "Sprites")
+    names = sorted(n[:-4] for n in os.listdir(folder) if n.endswith(".png")) if os.path.isdir(folder) else []
+    return [{"id": n, "version": files[n], "sourceType": 0, "dataType": 0, "path": "Sprites/" + n}
+            for n in names if n in files and n not in SPRITELESS]
 
 
 def specials_of(specials, sid):

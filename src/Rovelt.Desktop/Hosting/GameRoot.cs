@@ -116,7 +116,7 @@ public sealed class GameRoot : IDisposable
 
     private static GameWorld CreateWorld(GameWorldOptions options)
     {
-        options.DecodeImage ??= PngCodec.Decode;
+        options.Images ??= PngCodec.Instance;
         var game = GameWorld.Create(options);
         // every await in the game resumes in the frame loop, on this thread
         game.World.MainThread.InstallOnCurrentThread();
@@ -135,10 +135,7 @@ public sealed class GameRoot : IDisposable
         CreateDeveloperTools(world, settings, options);
         var bucket = settings.UsesEmbeddedBucket ? StartEmbeddedBucket(options.BuiltinRoot, log) : settings.BucketAddress;
         ShellStart.ApplySettings(settings, bucket);
-        if (!string.IsNullOrEmpty(bucket))
-        {
-            BucketContent.Attach(Game.Loader, BucketContent.DownloadsFolder(options.DataRoot), bucket);
-        }
+        BucketContent.AttachGame(Game.Loader, options.DataRoot, bucket);
 
         var store = Own(new SqliteKeyValueStore(options.DataRoot));
         IRemoteConfigService? service = null;
@@ -151,7 +148,7 @@ public sealed class GameRoot : IDisposable
 
         var profile = new ProfileStore(store, log, () => DateTime.Now, SystemLanguage(CultureInfo.CurrentUICulture),
             name => world.Resources.ReadBuiltinText(name + ".json"), remote);
-        profile.QuickCheckForInternet = Core.Game.QuickCheckForInternet;
+        Game.Loader.QuickCheckForInternet = Core.Game.QuickCheckForInternet;
         GameProfile.Install(profile);
 
         var (analyticsSettings, attributionSettings) = AnalyticsDeploymentSettings.Read(files.Builtin, files.Override, log);

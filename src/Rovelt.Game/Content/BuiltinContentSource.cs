@@ -21,16 +21,16 @@ public sealed class BuiltinContentSource
     public const string TextsFolder = "Texts/";
 
     private readonly ResourceStore _resources;
-    private readonly Func<byte[], TextureData?> _decode;
+    private readonly IImageCodec _images;
     private readonly Logger _log;
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, LocalizationLevelInfo?> _textResources = new(StringComparer.Ordinal);
     private readonly Dictionary<string, LocalizationLevelInfo> _added = new(StringComparer.Ordinal);
 
-    public BuiltinContentSource(ResourceStore resources, Func<byte[], TextureData?> decode, Logger log)
+    public BuiltinContentSource(ResourceStore resources, IImageCodec images, Logger log)
     {
         _resources = resources;
-        _decode = decode;
+        _images = images;
         _log = log;
     }
 
@@ -48,7 +48,7 @@ public sealed class BuiltinContentSource
         }
         Sprite? sprite = null;
         var bytes = string.IsNullOrEmpty(resourcePath) ? null : _resources.ReadBuiltinBytes(resourcePath + ".png");
-        var texture = bytes is null ? null : _decode(bytes);
+        var texture = bytes is null ? null : _images.Decode(bytes);
         if (texture is not null)
         {
             var name = resourcePath[(resourcePath.LastIndexOf('/') + 1)..];

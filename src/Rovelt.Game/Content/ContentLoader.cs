@@ -16,9 +16,10 @@ namespace Rovelt.Content;
 /// <see cref="Http"/> (the bucket), <see cref="Files"/> (the persistent data folder) and
 /// <see cref="Codec"/>. Without them the loader still serves everything built in, so the level
 /// runner and tests play fully offline.</para>
-/// <para>Every asynchronous operation runs on the world's main thread and resumes there after
-/// each wait, whoever called it; the frame loop (or a test stepping the world) must keep pumping
-/// the main thread for it to progress. Downloads within one operation are strictly one at a time.</para>
+/// <para>Every asynchronous operation starts on the world's main thread and touches the level set
+/// and the manifest only there; the downloads themselves, the checks and the file writes run on a
+/// worker, strictly one at a time, and hand their results back to the main thread. The frame loop
+/// (or a test stepping the world) must keep pumping the main thread for them to land.</para>
 /// </summary>
 public sealed partial class ContentLoader
 {
@@ -30,6 +31,8 @@ public sealed partial class ContentLoader
 
     private readonly World _world;
     private readonly Logger _log;
+    private IImageCodec _codec = NoImageCodec.Instance;
+    private ContentUpdater? _updater;
 
     public ContentLoader(World world, BuiltinContentSource builtin)
     {
@@ -48,8 +51,12 @@ public sealed partial class ContentLoader
     /// <summary>The persistent data folder; without it nothing is downloaded into files or read from them.</summary>
     public IContentFiles? Files { get; set; }
 
-    /// <summary>Decodes downloaded files and encodes downloaded images as PNG.</summary>
-    public IImageCodec? Codec { get; set; }
+    /// <summary>Checks downloaded pictures and decodes pictures into sprites.</summary>
+    public IImageCodec Codec
+    {
+        get => _codec;
+        set => _codec = value ?? NoImageCodec.Instance;
+    }
 
     /// <summary>The bucket address; by default the deployment setting.</summary>
     public Func<string> BucketAddress { get; set; } = static () => GameConstants.DownloadedDataLink;
@@ -57,9 +64,29 @@ public sealed partial class ContentLoader
     /// <summary>
     /// When on, an id the manifest does not know is looked up among the shipped files by the
     /// built-in convention (Sprites/&lt;id&gt;.png, Texts/&lt;id&gt;.json) before it is reported
-    /// missing. A level played on its own has an empty manifest and plays from these.
+    /// missing. On for a level played on its own (the runner, tests), whose manifest is empty;
+    /// the game switches it off (see the platform's content set-up), since there the manifest
+    /// names every file and a gap in it must show.
     /// </summary>
     public bool BuiltinFallback { get; set; } = true;
+
+    /// <summary>
+    /// The device's reachability flag (the start-up's quick internet check). Without network the
+    /// update only calls back. Reachable until the start-up sets it.
+    /// </summary>
+    public Func<bool> QuickCheckForInternet { get; set; } = static () => true;
+
+    /// <summary>The content update of a profile; one per profile, so a new run of the game starts afresh.</summary>
+    public ContentUpdater Updater(ProfileStore profile)
+    {
+        ArgumentNullException.ThrowIfNull(profile);
+        if (_updater is not { } updater || !ReferenceEquals(updater.Profile, profile))
+        {
+            updater = new ContentUpdater(this, profile);
+            _updater = updater;
+        }
+        return updater;
+    }
 
     /// <summary>The profile whose manifest and progress the loader reads; by default the installed one.</summary>
     public Func<ProfileStore?> Profile { get; set; } = static () => GameProfile.IsInstalled ? GameProfile.Current : null;
@@ -92,10 +119,12 @@ public sealed partial class ContentLoader
 
     internal MainThreadHop ToMainThread() => new(_world.MainThread);
 
+    internal Engine.Threading.MainThreadContext MainThread => _world.MainThread;
+
     private ProfileStore? LoadedProfile() => Profile() is { IsLoaded: true } profile ? profile : null;
 
     /// <summary>The highest main level whose content is fetched: the levels reached and the next 40.</summary>
-    private long PreloadLimit() => (LoadedProfile()?.GetOpenedLevelsCount() ?? 0) + (long)GameConstants.PreloadedLevelsCount;
+    internal long PreloadLimit() => (LoadedProfile()?.GetOpenedLevelsCount() ?? 0) + (long)GameConstants.PreloadedLevelsCount;
 
     private void Debug(string text)
     {

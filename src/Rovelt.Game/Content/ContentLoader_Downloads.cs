@@ -4,13 +4,15 @@ using Rovelt.Engine.Serialization;
 
 namespace Rovelt.Content;
 
-// Finding the catalogue and the single downloads everything else is built from.
+// Finding the catalogue and the single downloads everything else is built from. The fetches run
+// on whichever thread calls them and never touch the game's state, so the content update makes
+// them on a worker; the public operations here resume on the main thread.
 public sealed partial class ContentLoader
 {
     /// <summary>
     /// Asks the cloud storage for the catalogue's download address and waits for the answer on
     /// the frame clock, checking every 0.1 s, for at most 15 s. None when the request failed, was
-    /// cancelled or took too long.
+    /// cancelled or took too long. A storage that answers at once costs no frame.
     /// </summary>
     public async Task<string?> GetDownloadedDataUrl()
     {
@@ -55,36 +57,29 @@ public sealed partial class ContentLoader
     /// <summary>
     /// Downloads a field-style JSON record. A network or HTTP error is logged as an error and
     /// yields none, as does an empty body; a body that is not valid JSON for T throws
-    /// <see cref="ContentFormatException"/>, which ends the enclosing content update.
+    /// <see cref="ContentFormatException"/>.
     /// </summary>
     public async Task<T?> DownloadTextData<T>(string path)
         where T : class
     {
         await ToMainThread();
-        var response = await GetText(path);
-        if (!response.Succeeded)
+        var fetched = await FetchRecord<T>(path);
+        if (fetched.Malformed)
         {
-            _log.Error(response.Error ?? "Download of " + path + " failed");
-            return null;
+            throw new ContentFormatException(fetched.Error!);
         }
-        var body = response.Value!;
-        if (string.IsNullOrWhiteSpace(body))
+        if (fetched.Error is { } error)
         {
-            return null;
+            _log.Error(error);
         }
-        var record = FieldJson.FromJson<T>(body, out var error);
-        if (record is null && error != "null document")
-        {
-            throw new ContentFormatException($"{path} is not valid JSON for {typeof(T).Name}: {error}");
-        }
-        return record;
+        return fetched.Record;
     }
 
     /// <summary>The downloaded text; none on an error, which is logged in debug builds only.</summary>
     public async Task<string?> DownloadJson(string path)
     {
         await ToMainThread();
-        var response = await GetText(path);
+        var response = await FetchText(path);
         if (!response.Succeeded)
         {
             Debug(response.Error ?? "Download of " + path + " failed");
@@ -97,28 +92,43 @@ public sealed partial class ContentLoader
     public async Task<TextureData?> DownloadTexture(string path)
     {
         await ToMainThread();
-        ContentResponse<TextureData> response;
-        if (!TryResolve(path, out var address, out var error))
+        var response = await FetchBytes(path);
+        var error = response.Error;
+        TextureData? texture = null;
+        if (response.Succeeded && (error = Codec.Check(response.Value!)) is null)
         {
-            response = ContentResponse<TextureData>.Failure(error);
+            texture = Codec.Decode(response.Value!);
         }
-        else if (Http is not { } http)
+        if (texture is null)
         {
-            response = ContentResponse<TextureData>.Failure("No HTTP client is set up: " + address + " is not downloaded");
+            Debug(error ?? "Download of " + path + " failed");
         }
-        else
-        {
-            response = await Request(() => http.GetTextureAsync(address), address);
-        }
-        if (!response.Succeeded)
-        {
-            Debug(response.Error ?? "Download of " + path + " failed");
-            return null;
-        }
-        return response.Value;
+        return texture;
     }
 
-    private async Task<ContentResponse<string>> GetText(string path)
+    /// <summary>A field-style record, or why there is none; on the calling thread.</summary>
+    internal async Task<Fetched<T>> FetchRecord<T>(string path)
+        where T : class
+    {
+        var response = await FetchText(path).ConfigureAwait(false);
+        if (!response.Succeeded)
+        {
+            return new Fetched<T>(null, response.Error ?? "Download of " + path + " failed", false);
+        }
+        var body = response.Value!;
+        if (string.IsNullOrWhiteSpace(body))
+        {
+            return new Fetched<T>(null, null, false);
+        }
+        var record = FieldJson.FromJson<T>(body, out var error);
+        if (record is null && error != "null document")
+        {
+            return new Fetched<T>(null, $"{path} is not valid JSON for {typeof(T).Name}: {error}", true);
+        }
+        return new Fetched<T>(record, null, false);
+    }
+
+    internal async Task<ContentResponse<string>> FetchText(string path)
     {
         if (!TryResolve(path, out var address, out var error))
         {
@@ -128,7 +138,20 @@ public sealed partial class ContentLoader
         {
             return ContentResponse<string>.Failure("No HTTP client is set up: " + address + " is not downloaded");
         }
-        return await Request(() => http.GetTextAsync(address), address);
+        return await Request(() => http.GetTextAsync(address), address).ConfigureAwait(false);
+    }
+
+    internal async Task<ContentResponse<byte[]>> FetchBytes(string path)
+    {
+        if (!TryResolve(path, out var address, out var error))
+        {
+            return ContentResponse<byte[]>.Failure(error);
+        }
+        if (Http is not { } http)
+        {
+            return ContentResponse<byte[]>.Failure("No HTTP client is set up: " + address + " is not downloaded");
+        }
+        return await Request(() => http.GetBytesAsync(address), address).ConfigureAwait(false);
     }
 
     private bool TryResolve(string path, out string address, out string error) =>
@@ -140,11 +163,15 @@ public sealed partial class ContentLoader
     {
         try
         {
-            return await send();
+            return await send().ConfigureAwait(false);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             return ContentResponse<T>.Failure(address + ": " + e.Message);
         }
     }
+
+    /// <summary>A downloaded record, or the error (a download that failed, or text that is no such record).</summary>
+    internal readonly record struct Fetched<T>(T? Record, string? Error, bool Malformed)
+        where T : class;
 }

@@ -4,9 +4,15 @@ using Rovelt.Localization;
 
 namespace Rovelt.Content;
 
-// Fetching the sprites and level texts a catalogue announces into the data folder.
+// Fetching the sprites and level texts a catalogue announces into the data folder. The files are
+// fetched, checked and written one at a time on a worker; the manifest learns of them on the main
+// thread a batch at a time, once the batch is on the disk, so after a crash each entry names
+// either its old copy or its new one.
 public sealed partial class ContentLoader
 {
+    /// <summary>Files written between two syncs to the disk and two saves of the manifest.</summary>
+    public const int FilesPerBatch = 16;
+
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
     /// <summary>
@@ -28,181 +34,322 @@ public sealed partial class ContentLoader
     /// For each asset of each catalogue level up to <paramref name="maxLevel"/> (special levels
     /// included), in order and one download at a time, fetches the file when the manifest lacks
     /// it, holds an older version, or only knows it remotely. An id that cannot name a file is
-    /// refused with an error and skipped; an unknown data type ends the operation.
+    /// refused with an error and skipped; an unknown data type ends the operation after the files
+    /// before it.
     /// </summary>
     public async Task DownloadStreamingAssets(List<LevelData> levels, StreamingData streamingData, long maxLevel)
     {
         await ToMainThread();
-        foreach (var level in levels.ToArray())
+        var plan = PlanFiles([(levels, maxLevel)], Snapshot(streamingData));
+        Apply(plan);
+        if (plan.Wanted.Count > 0)
         {
-            if (level is null || level.levelId > maxLevel)
+            var main = _world.MainThread;
+            var index = IndexEntries(streamingData);
+            await Task.Run(() => FetchFiles(plan.Wanted, streamingData, index, main));
+        }
+        if (plan.Stop is { } stop)
+        {
+            throw stop;
+        }
+    }
+
+    /// <summary>What the manifest holds of each id when a plan is made.</summary>
+    internal static Dictionary<string, EntryState> Snapshot(StreamingData manifest)
+    {
+        var states = new Dictionary<string, EntryState>(manifest.streamingObjects.Count, StringComparer.Ordinal);
+        foreach (var entry in manifest.streamingObjects)
+        {
+            if (entry?.id is { } id)
             {
-                continue;
+                states.TryAdd(id, new EntryState(entry, entry.sourceType, entry.version, entry.path));
             }
-            foreach (var asset in level.assetsData.ToArray())
+        }
+        return states;
+    }
+
+    /// <summary>
+    /// The files the catalogues announce that the device lacks, holds older, or only knows
+    /// remotely, in the order they are fetched; it reads the snapshot only, so a worker can make it.
+    /// An unknown data type ends the plan there.
+    /// </summary>
+    internal static FilePlan PlanFiles(IEnumerable<(List<LevelData> Levels, long MaxLevel)> catalogues, IReadOnlyDictionary<string, EntryState> snapshot)
+    {
+        var plan = new FilePlan([], [], []);
+        var planned = new Dictionary<string, uint>(StringComparer.Ordinal);
+        foreach (var (levels, maxLevel) in catalogues)
+        {
+            foreach (var level in levels)
             {
-                if (asset is null)
+                if (level is null || level.levelId > maxLevel)
                 {
                     continue;
                 }
-                if (ContentFileName.Check(asset.id) is { } reason)
+                foreach (var asset in level.assetsData)
                 {
-                    _log.Error($"Asset id \"{ContentFileName.Printable(asset.id)}\" of level {level.levelId} is refused: {reason}; it is skipped");
-                    continue;
-                }
-                var entry = FindEntry(streamingData, asset.id);
-                if (entry is not null)
-                {
-                    if (entry.sourceType == StreamingSourceType.Downloaded && !string.Equals(entry.path, asset.downloadUrl, StringComparison.Ordinal))
-                    {
-                        entry.path = asset.downloadUrl;
-                    }
-                    if (entry.sourceType != StreamingSourceType.Downloaded && entry.version >= asset.version)
+                    if (asset is null)
                     {
                         continue;
                     }
-                }
-                var previousVersion = entry?.version ?? 0;
-                var result = asset.dataType switch
-                {
-                    StreamingDataType.Sprite => await DownloadTextureAssets(entry, asset),
-                    StreamingDataType.Localization => await DownloadJsonAssets(entry, asset),
-                    _ => throw new ArgumentOutOfRangeException(nameof(levels), asset.dataType, $"Asset {ContentFileName.Printable(asset.id)} has an unknown data type {(int)asset.dataType}"),
-                };
-                if (result is null)
-                {
-                    continue;
-                }
-                if (entry is not null)
-                {
-                    entry.version = asset.version;
-                    entry.sourceType = StreamingSourceType.StreamingAssets;
-                    entry.path = result.path;
-                    Debug("Updated streaming data: " + (asset.dataType == StreamingDataType.Sprite
-                        ? Format("asset {0}:  preview version: {1}  ", asset.id, previousVersion) + Format("new version {0}", asset.version)
-                        : Format("asset {0}: preview version: {1}  ", asset.id, previousVersion) + Format("new version: {0}", asset.version)));
-                }
-                else
-                {
-                    result.sourceType = StreamingSourceType.StreamingAssets;
-                    streamingData.streamingObjects.Add(result);
-                    Debug("Added new streaming data: " + Format("asset {0} : version {1}", asset.id, asset.version));
+                    if (ContentFileName.Check(asset.id) is { } reason)
+                    {
+                        plan.Refused.Add($"Asset id \"{ContentFileName.Printable(asset.id)}\" of level {level.levelId} is refused: {reason}; it is skipped");
+                        continue;
+                    }
+                    var known = snapshot.TryGetValue(asset.id, out var state) ? state : (EntryState?)null;
+                    if (known is { } entry)
+                    {
+                        if (entry.Source == StreamingSourceType.Downloaded && !string.Equals(entry.Path, asset.downloadUrl, StringComparison.Ordinal))
+                        {
+                            plan.PathFixes.Add((entry.Entry, asset.downloadUrl));
+                        }
+                        if (entry.Source != StreamingSourceType.Downloaded && entry.Version >= asset.version)
+                        {
+                            continue;
+                        }
+                    }
+                    // an id several levels share is fetched once, as the first level's copy makes it current
+                    if (planned.TryGetValue(asset.id, out var plannedVersion) && plannedVersion >= asset.version)
+                    {
+                        continue;
+                    }
+                    if (asset.dataType is not (StreamingDataType.Sprite or StreamingDataType.Localization))
+                    {
+                        return plan with { Stop = new ArgumentOutOfRangeException(nameof(catalogues), asset.dataType, $"Asset {ContentFileName.Printable(asset.id)} has an unknown data type {(int)asset.dataType}") };
+                    }
+                    planned[asset.id] = asset.version;
+                    plan.Wanted.Add(new WantedFile(asset, known?.Entry, known?.Version ?? 0));
                 }
             }
+        }
+        return plan;
+    }
+
+    /// <summary>The parts of a plan that change the manifest or the log before anything is fetched; on the main thread.</summary>
+    internal void Apply(FilePlan plan)
+    {
+        foreach (var line in plan.Refused)
+        {
+            _log.Error(line);
+        }
+        foreach (var (entry, path) in plan.PathFixes)
+        {
+            entry.path = path;
         }
     }
 
     /// <summary>
-    /// Downloads an image and keeps it, re-encoded as PNG, as &lt;id&gt;.png in the data folder.
-    /// Yields the entry updated (or a new one), or none, leaving the entry and the old file as
-    /// they were, when nothing usable arrived or it could not be written.
+    /// Downloads an image and, once it reads as a picture within the size limit, keeps its bytes
+    /// as they came as &lt;id&gt;.png in the data folder. Yields the entry updated (or a new one),
+    /// or none, leaving the entry and the old file as they were, when nothing usable arrived or it
+    /// could not be written.
     /// </summary>
-    public async Task<StreamingObjectInfo?> DownloadTextureAssets(StreamingObjectInfo? objectInfo, AssetData assetData)
-    {
-        await ToMainThread();
-        if (!CheckAssetName(assetData))
-        {
-            return null;
-        }
-        var texture = await DownloadTexture(assetData.downloadUrl);
-        if (texture is null)
-        {
-            _log.Error("Texture for " + assetData.id + " has not loaded");
-            return null;
-        }
-        if (FilePath(assetData.id, PngExtension) is not { } path)
-        {
-            return null;
-        }
-        if (Codec is not { } codec)
-        {
-            _log.Error("Texture for " + assetData.id + " could not be encoded: no image codec is set up");
-            return null;
-        }
-        // encoding and the flushed write take milliseconds a picture: off the main thread, so frames go on
-        return await WriteFile(path, () => codec.EncodePng(texture)) ? Updated(objectInfo, assetData, path) : null;
-    }
+    public Task<StreamingObjectInfo?> DownloadTextureAssets(StreamingObjectInfo? objectInfo, AssetData assetData) => DownloadOne(objectInfo, assetData, StreamingDataType.Sprite);
 
     /// <summary>
     /// Downloads a level text file and keeps it as received as &lt;id&gt;.json in the data folder,
     /// once it reads as a level text file; a missing, empty or unreadable text changes nothing.
     /// </summary>
-    public async Task<StreamingObjectInfo?> DownloadJsonAssets(StreamingObjectInfo? objectInfo, AssetData assetData)
+    public Task<StreamingObjectInfo?> DownloadJsonAssets(StreamingObjectInfo? objectInfo, AssetData assetData) => DownloadOne(objectInfo, assetData, StreamingDataType.Localization);
+
+    private async Task<StreamingObjectInfo?> DownloadOne(StreamingObjectInfo? objectInfo, AssetData assetData, StreamingDataType type)
     {
         await ToMainThread();
-        if (!CheckAssetName(assetData))
+        if (ContentFileName.Check(assetData.id) is { } reason)
         {
+            _log.Error($"Asset id \"{ContentFileName.Printable(assetData.id)}\" is refused: {reason}; it is skipped");
             return null;
         }
-        var text = await DownloadJson(assetData.downloadUrl);
-        if (string.IsNullOrEmpty(text))
+        var outcome = await Task.Run(() => FetchFile(assetData, type, flush: true));
+        Emit(outcome.Lines);
+        if (outcome.FullPath is { } written)
         {
-            _log.Error("Json for " + assetData.id + " has not loaded");
-            return null;
+            ForgetSprite(written);
         }
-        // a cut or broken text would replace a good one and fail only when the level starts
-        if (FieldJson.FromJson<LocalizationLevelInfo>(text, out var error) is null)
-        {
-            Debug("Json for " + assetData.id + " is not a level text file: " + error);
-            _log.Error("Json for " + assetData.id + " has not loaded");
-            return null;
-        }
-        if (FilePath(assetData.id, JsonExtension) is not { } path)
-        {
-            return null;
-        }
-        return await WriteFile(path, () => Utf8NoBom.GetBytes(text)) ? Updated(objectInfo, assetData, path) : null;
+        return outcome.File is { } file ? Updated(objectInfo, assetData, file) : null;
     }
 
-    private bool CheckAssetName(AssetData assetData)
+    internal async Task FetchFiles(List<WantedFile> wanted, StreamingData manifest, Dictionary<string, StreamingObjectInfo> index, Engine.Threading.MainThreadContext main)
     {
-        if (ContentFileName.Check(assetData.id) is not { } reason)
+        // downloads stay one at a time and in order; each file's write overlaps the next download
+        var batch = new List<(WantedFile Wanted, FileOutcome Outcome)>(FilesPerBatch);
+        var writing = Task.CompletedTask;
+        foreach (var file in wanted)
         {
-            return true;
+            var (bytes, lines) = await FetchChecked(file.Asset, file.Asset.dataType).ConfigureAwait(false);
+            await writing.ConfigureAwait(false);
+            writing = Task.Run(() =>
+            {
+                var outcome = bytes is null ? new FileOutcome(null, null, lines) : WriteChecked(file.Asset, file.Asset.dataType, bytes, lines, flush: false);
+                batch.Add((file, outcome));
+                if (batch.Count >= FilesPerBatch)
+                {
+                    Hand(batch.ToArray(), manifest, index, main);
+                    batch.Clear();
+                }
+            });
         }
-        _log.Error($"Asset id \"{ContentFileName.Printable(assetData.id)}\" is refused: {reason}; it is skipped");
-        return false;
+        await writing.ConfigureAwait(false);
+        if (batch.Count > 0)
+        {
+            Hand(batch.ToArray(), manifest, index, main);
+        }
     }
 
-    /// <summary>The data folder + "/" + id + extension, or null (logged) when there is no folder to write to.</summary>
-    private string? FilePath(string id, string extension)
+    // the batch's files go to the disk before the manifest may name them
+    private void Hand((WantedFile Wanted, FileOutcome Outcome)[] batch, StreamingData manifest, Dictionary<string, StreamingObjectInfo> index, Engine.Threading.MainThreadContext main)
     {
+        string? syncError = null;
+        var written = batch.Where(b => b.Outcome.File is not null).Select(b => b.Outcome.FullPath!).ToArray();
+        if (written.Length > 0 && Files is { } files)
+        {
+            try
+            {
+                files.FlushToDisk(written);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                syncError = "Could not sync the downloaded files to the disk: " + e.Message;
+            }
+        }
+        main.Post(_ => Record(batch, syncError, manifest, index), null);
+    }
+
+    private void Record((WantedFile Wanted, FileOutcome Outcome)[] batch, string? syncError, StreamingData manifest, Dictionary<string, StreamingObjectInfo> index)
+    {
+        if (syncError is not null)
+        {
+            _log.Error(syncError);
+        }
+        foreach (var (wanted, outcome) in batch)
+        {
+            Emit(outcome.Lines);
+            if (outcome.File is not { } file || syncError is not null)
+            {
+                continue;
+            }
+            ForgetSprite(outcome.FullPath!);
+            var asset = wanted.Asset;
+            if (wanted.Entry is { } entry)
+            {
+                entry.version = asset.version;
+                entry.sourceType = StreamingSourceType.StreamingAssets;
+                entry.path = file;
+                Debug("Updated streaming data: " + (asset.dataType == StreamingDataType.Sprite
+                    ? Format("asset {0}:  preview version: {1}  ", asset.id, wanted.PreviousVersion) + Format("new version {0}", asset.version)
+                    : Format("asset {0}: preview version: {1}  ", asset.id, wanted.PreviousVersion) + Format("new version: {0}", asset.version)));
+            }
+            else
+            {
+                var added = Updated(null, asset, file);
+                manifest.streamingObjects.Add(added);
+                index.TryAdd(added.id, added);
+                Debug("Added new streaming data: " + Format("asset {0} : version {1}", asset.id, asset.version));
+            }
+        }
+        if (LoadedProfile() is { } profile && ReferenceEquals(profile.StreamingManifest, manifest))
+        {
+            profile.SaveStreamingDataWhenChanged();
+        }
+    }
+
+    /// <summary>Fetches, checks and writes one file on the calling thread; what it has to say comes back as lines for the main thread.</summary>
+    private async Task<FileOutcome> FetchFile(AssetData asset, StreamingDataType type, bool flush)
+    {
+        var (bytes, lines) = await FetchChecked(asset, type).ConfigureAwait(false);
+        return bytes is null ? new FileOutcome(null, null, lines) : WriteChecked(asset, type, bytes, lines, flush);
+    }
+
+    /// <summary>The file's bytes once they read as what the asset says, or none with the lines saying why.</summary>
+    private async Task<(byte[]? Bytes, List<(bool Error, string Text)> Lines)> FetchChecked(AssetData asset, StreamingDataType type)
+    {
+        var lines = new List<(bool Error, string Text)>(2);
+        var sprite = type == StreamingDataType.Sprite;
+        var notLoaded = (sprite ? "Texture for " : "Json for ") + asset.id + " has not loaded";
+        byte[] bytes;
+        if (sprite)
+        {
+            var response = await FetchBytes(asset.downloadUrl).ConfigureAwait(false);
+            var problem = response.Succeeded ? Codec.Check(response.Value!) : response.Error;
+            if (problem is not null)
+            {
+                lines.Add((false, problem));
+                lines.Add((true, notLoaded));
+                return (null, lines);
+            }
+            bytes = response.Value!;
+        }
+        else
+        {
+            var response = await FetchText(asset.downloadUrl).ConfigureAwait(false);
+            if (!response.Succeeded || string.IsNullOrEmpty(response.Value))
+            {
+                lines.Add((false, response.Error ?? asset.downloadUrl + ": the body is empty"));
+                lines.Add((true, notLoaded));
+                return (null, lines);
+            }
+            // a cut or broken text would replace a good one and fail only when the level starts
+            if (FieldJson.FromJson<LocalizationLevelInfo>(response.Value, out var error) is null)
+            {
+                lines.Add((false, "Json for " + asset.id + " is not a level text file: " + error));
+                lines.Add((true, notLoaded));
+                return (null, lines);
+            }
+            bytes = Utf8NoBom.GetBytes(response.Value);
+        }
+        return (bytes, lines);
+    }
+
+    /// <summary>Puts checked bytes in place as &lt;id&gt; plus the type's extension in the data folder.</summary>
+    private FileOutcome WriteChecked(AssetData asset, StreamingDataType type, byte[] bytes, List<(bool Error, string Text)> lines, bool flush)
+    {
+        var name = asset.id + (type == StreamingDataType.Sprite ? PngExtension : JsonExtension);
         if (Files is not { } files || string.IsNullOrEmpty(files.DataFolder))
         {
-            _log.Error("No data folder is set up: " + id + extension + " is not kept");
-            return null;
+            lines.Add((true, "No data folder is set up: " + name + " is not kept"));
+            return new FileOutcome(null, null, lines);
         }
-        var path = Path.Combine(files.DataFolder, id + extension);
-        if (string.IsNullOrEmpty(Path.GetDirectoryName(path)))
+        var full = Path.Combine(files.DataFolder, name);
+        if (string.IsNullOrEmpty(Path.GetDirectoryName(full)))
         {
-            _log.Error("Path " + path + " has not exist");
-            return null;
+            lines.Add((true, "Path " + full + " has not exist"));
+            return new FileOutcome(null, null, lines);
         }
-        return path;
-    }
-
-    /// <summary>Makes the bytes and puts them in place on a worker thread; false (logged) when either fails.</summary>
-    private async Task<bool> WriteFile(string path, Func<byte[]> bytes)
-    {
-        var files = Files!;
         try
         {
-            await Task.Run(() => files.Replace(path, bytes()));
-            return true;
+            files.Replace(full, bytes, flush);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or InvalidOperationException)
         {
-            _log.Error("Could not write " + path + ": " + e.Message);
-            return false;
+            lines.Add((true, "Could not write " + full + ": " + e.Message));
+            return new FileOutcome(null, null, lines);
+        }
+        return new FileOutcome(name, full, lines);
+    }
+
+    private void Emit(List<(bool Error, string Text)> lines)
+    {
+        foreach (var (error, text) in lines)
+        {
+            if (error)
+            {
+                _log.Error(text);
+            }
+            else
+            {
+                Debug(text);
+            }
         }
     }
 
-    private static StreamingObjectInfo Updated(StreamingObjectInfo? objectInfo, AssetData assetData, string path)
+    // the manifest names a downloaded file by its name in the data folder, so a folder that is
+    // moved or restored elsewhere keeps every file it holds
+    private static StreamingObjectInfo Updated(StreamingObjectInfo? objectInfo, AssetData assetData, string file)
     {
         if (objectInfo is not null)
         {
             objectInfo.version = assetData.version;
-            objectInfo.path = path;
+            objectInfo.path = file;
             return objectInfo;
         }
         return new StreamingObjectInfo
@@ -211,19 +358,31 @@ public sealed partial class ContentLoader
             version = assetData.version,
             sourceType = StreamingSourceType.StreamingAssets,
             dataType = assetData.dataType,
-            path = path,
+            path = file,
         };
     }
 
-    private static StreamingObjectInfo? FindEntry(StreamingData manifest, string id)
+    internal static Dictionary<string, StreamingObjectInfo> IndexEntries(StreamingData manifest)
     {
+        var index = new Dictionary<string, StreamingObjectInfo>(manifest.streamingObjects.Count, StringComparer.Ordinal);
         foreach (var entry in manifest.streamingObjects)
         {
-            if (entry is not null && string.Equals(entry.id, id, StringComparison.Ordinal))
+            if (entry?.id is { } id)
             {
-                return entry;
+                index.TryAdd(id, entry);
             }
         }
-        return null;
+        return index;
     }
+
+    internal readonly record struct WantedFile(AssetData Asset, StreamingObjectInfo? Entry, uint PreviousVersion);
+
+    /// <summary>A manifest entry as it stood when a plan was made.</summary>
+    internal readonly record struct EntryState(StreamingObjectInfo Entry, StreamingSourceType Source, uint Version, string Path);
+
+    /// <summary>The files to fetch, the remote addresses to correct first, the ids refused, and what ended the plan early.</summary>
+    internal sealed record FilePlan(List<WantedFile> Wanted, List<(StreamingObjectInfo Entry, string Path)> PathFixes, List<string> Refused, Exception? Stop = null);
+
+    /// <summary>The file written (its name in the data folder and its full path), or none; and the lines to log.</summary>
+    private readonly record struct FileOutcome(string? File, string? FullPath, List<(bool Error, string Text)> Lines);
 }

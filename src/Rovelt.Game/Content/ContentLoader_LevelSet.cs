@@ -7,11 +7,16 @@ public sealed partial class ContentLoader
 {
     /// <summary>
     /// Merges the catalogue and its sub-level catalogues into the level set, in place: levels new
-    /// to the device get placeholders, levels with a newer version lose their scene, groups of
-    /// special levels without a sub-level catalogue in this update are removed, and groups new to
-    /// the device are added empty. Levels that left the catalogue stay.
+    /// to the device get placeholders, groups of special levels without a sub-level catalogue in
+    /// this update are removed, and groups new to the device are added empty. Levels that left
+    /// the catalogue stay. A level with a newer version keeps its scene until the newer one has
+    /// arrived and read well, so a cut download never costs a level that plays.
     /// </summary>
-    public PreloadedGameData SetupPreloadedConfig(DownloadData downloadedData, OrderedDictionary<uint, DownloadData> subLevels, PreloadedGameData preloadedData)
+    public PreloadedGameData SetupPreloadedConfig(DownloadData downloadedData, OrderedDictionary<uint, DownloadData> subLevels, PreloadedGameData preloadedData) =>
+        SetupPreloadedConfig(downloadedData, subLevels, preloadedData, keptGroups: null);
+
+    /// <param name="keptGroups">special levels whose sub-level catalogue arrived unreadable: their groups stay as they are</param>
+    internal PreloadedGameData SetupPreloadedConfig(DownloadData downloadedData, OrderedDictionary<uint, DownloadData> subLevels, PreloadedGameData preloadedData, IReadOnlySet<uint>? keptGroups)
     {
         ArgumentNullException.ThrowIfNull(downloadedData);
         ArgumentNullException.ThrowIfNull(subLevels);
@@ -22,23 +27,29 @@ public sealed partial class ContentLoader
         var kept = new List<PreloadedSubGamesInfo>(preloadedData.preloadedSubGames.Count);
         foreach (var group in preloadedData.preloadedSubGames)
         {
-            if (group is not null && subLevels.ContainsKey(group.levelId))
+            if (group is null)
+            {
+                continue;
+            }
+            if (subLevels.ContainsKey(group.levelId) || keptGroups?.Contains(group.levelId) == true)
             {
                 kept.Add(group);
             }
-            else if (group is not null)
+            else
             {
                 Debug(Format("Sub level {0} has been removed", group.levelId));
             }
         }
         preloadedData.preloadedSubGames = kept;
 
+        var groups = IndexGroups(preloadedData);
         foreach (var (id, catalogue) in subLevels)
         {
-            var group = FindGroup(preloadedData, id);
-            if (group is null)
+            if (!groups.TryGetValue(id, out var group))
             {
-                preloadedData.preloadedSubGames.Add(new PreloadedSubGamesInfo { levelId = id });
+                group = new PreloadedSubGamesInfo { levelId = id };
+                preloadedData.preloadedSubGames.Add(group);
+                groups[id] = group;
                 continue;
             }
             MergeLevels(catalogue.levels, group.preloadedGames);
@@ -54,13 +65,14 @@ public sealed partial class ContentLoader
     {
         await ToMainThread();
         await SetupGamesInfos(mainData.levels, preloadedData.preloadedGames, PreloadLimit());
+        var groups = IndexGroups(preloadedData);
         foreach (var (id, catalogue) in subLevelsData)
         {
-            var group = FindGroup(preloadedData, id);
-            if (group is null)
+            if (!groups.TryGetValue(id, out var group))
             {
                 group = new PreloadedSubGamesInfo { levelId = id };
                 preloadedData.preloadedSubGames.Add(group);
+                groups[id] = group;
             }
             await SetupGamesInfos(catalogue.levels, group.preloadedGames, catalogue.levels.Count);
         }
@@ -69,93 +81,171 @@ public sealed partial class ContentLoader
 
     /// <summary>
     /// For each catalogue level up to <paramref name="maxLevel"/> that is no special level and is
-    /// newer than the device's copy, downloads its scene, one at a time, and stores it with the
-    /// catalogue version. A scene that does not arrive is logged and tried at the next update.
+    /// newer than the device's copy, downloads its scene, one at a time on a worker, and stores
+    /// it with the catalogue version on the main thread. A scene that does not arrive, or is not
+    /// a scene, is logged, the old one is kept, and it is tried at the next update.
     /// </summary>
     public async Task SetupGamesInfos(List<LevelData> levels, List<PreloadedGameInfo> preloadedGames, long maxLevel)
     {
         await ToMainThread();
-        foreach (var level in levels.ToArray())
+        var wanted = WantedScenes(levels, Versions(preloadedGames), maxLevel, group: null);
+        if (wanted.Count == 0)
+        {
+            return;
+        }
+        var lists = new SceneLists(_ => preloadedGames);
+        var main = _world.MainThread;
+        await Task.Run(() => FetchScenes(wanted, lists, main));
+    }
+
+    /// <summary>The levels whose scenes a catalogue has newer than the versions the device holds.</summary>
+    internal static List<WantedScene> WantedScenes(List<LevelData> levels, IReadOnlyDictionary<uint, uint> versions, long maxLevel, uint? group)
+    {
+        var wanted = new List<WantedScene>();
+        foreach (var level in levels)
         {
             if (level is null || !string.IsNullOrEmpty(level.subLevelsUrl) || level.levelId > maxLevel)
             {
                 continue;
             }
-            var entry = FindLevel(preloadedGames, level.levelId);
-            if (entry is not null && entry.version >= level.version)
+            if (versions.TryGetValue(level.levelId, out var version) && version >= level.version)
             {
                 continue;
             }
-            var scene = await DownloadTextData<GameData>(level.gameDataUrl);
-            if (scene is null)
+            wanted.Add(new WantedScene(level, group));
+        }
+        return wanted;
+    }
+
+    /// <summary>The version of each level of a list, the first entry of an id counting.</summary>
+    internal static Dictionary<uint, uint> Versions(List<PreloadedGameInfo> games)
+    {
+        var versions = new Dictionary<uint, uint>(games.Count);
+        foreach (var game in games)
+        {
+            if (game is not null)
             {
-                _log.Error("Empty data in downloaded data task");
-                continue;
-            }
-            // the list may have changed while the scene was on its way
-            entry = FindLevel(preloadedGames, level.levelId);
-            if (entry is not null)
-            {
-                entry.gameData = scene;
-                entry.version = level.version;
-                Debug(Format("Updated level data: Level {0} to version: {1}", level.levelId, level.version));
-            }
-            else
-            {
-                preloadedGames.Add(new PreloadedGameInfo
-                {
-                    levelId = level.levelId,
-                    editorLevelId = level.editorLevelId,
-                    version = level.version,
-                    gameData = scene,
-                });
-                Debug(Format("Added new level data: Level {0} version: {1}", level.levelId, level.version));
+                versions.TryAdd(game.levelId, game.version);
             }
         }
+        return versions;
+    }
+
+    /// <summary>Downloads the scenes one at a time on the calling thread; each lands on the main thread as it comes.</summary>
+    internal async Task FetchScenes(List<WantedScene> wanted, SceneLists lists, Engine.Threading.MainThreadContext main)
+    {
+        foreach (var scene in wanted)
+        {
+            var fetched = await FetchRecord<GameData>(scene.Level.gameDataUrl).ConfigureAwait(false);
+            main.Post(_ => StoreScene(scene.Level, fetched, lists.For(scene.Group)), null);
+        }
+    }
+
+    private void StoreScene(LevelData level, Fetched<GameData> fetched, (List<PreloadedGameInfo> List, Dictionary<uint, PreloadedGameInfo> Index) target)
+    {
+        var (preloadedGames, index) = target;
+        if (fetched.Record is not { } scene)
+        {
+            if (fetched.Malformed)
+            {
+                // one broken scene costs that level's update, not every level after it
+                _log.Error(fetched.Error + "; the level keeps the scene it had");
+                return;
+            }
+            if (fetched.Error is { } error)
+            {
+                _log.Error(error);
+            }
+            _log.Error("Empty data in downloaded data task");
+            return;
+        }
+        if (index.TryGetValue(level.levelId, out var entry))
+        {
+            entry.gameData = scene;
+            entry.version = level.version;
+            Debug(Format("Updated level data: Level {0} to version: {1}", level.levelId, level.version));
+            return;
+        }
+        entry = new PreloadedGameInfo
+        {
+            levelId = level.levelId,
+            editorLevelId = level.editorLevelId,
+            version = level.version,
+            gameData = scene,
+        };
+        preloadedGames.Add(entry);
+        index[level.levelId] = entry;
+        Debug(Format("Added new level data: Level {0} version: {1}", level.levelId, level.version));
+    }
+
+    /// <summary>A scene to fetch, for the main sequence (no group) or a special level's sub-levels.</summary>
+    internal readonly record struct WantedScene(LevelData Level, uint? Group);
+
+    /// <summary>
+    /// The lists scenes land in, found on the main thread when the first scene for each arrives
+    /// and indexed once, so storing a scene costs the same however long the list is.
+    /// </summary>
+    internal sealed class SceneLists(Func<uint?, List<PreloadedGameInfo>> find)
+    {
+        private readonly Dictionary<uint, (List<PreloadedGameInfo>, Dictionary<uint, PreloadedGameInfo>)> _groups = [];
+        private (List<PreloadedGameInfo>, Dictionary<uint, PreloadedGameInfo>)? _main;
+
+        public (List<PreloadedGameInfo> List, Dictionary<uint, PreloadedGameInfo> Index) For(uint? group)
+        {
+            if (group is not { } id)
+            {
+                return _main ??= Indexed(find(null));
+            }
+            if (!_groups.TryGetValue(id, out var found))
+            {
+                found = Indexed(find(id));
+                _groups[id] = found;
+            }
+            return found;
+        }
+
+        private static (List<PreloadedGameInfo>, Dictionary<uint, PreloadedGameInfo>) Indexed(List<PreloadedGameInfo> list) => (list, IndexLevels(list));
     }
 
     private static void MergeLevels(List<LevelData> levels, List<PreloadedGameInfo> preloadedGames)
     {
+        var index = IndexLevels(preloadedGames);
         foreach (var level in levels)
         {
-            if (level is null)
+            if (level is null || index.ContainsKey(level.levelId))
             {
                 continue;
             }
-            var entry = FindLevel(preloadedGames, level.levelId);
-            if (entry is null)
-            {
-                preloadedGames.Add(new PreloadedGameInfo { levelId = level.levelId, editorLevelId = level.editorLevelId, version = 0 });
-            }
-            else if (entry.version < level.version)
-            {
-                // the version stays until the newer scene has arrived
-                entry.gameData = null;
-            }
+            var placeholder = new PreloadedGameInfo { levelId = level.levelId, editorLevelId = level.editorLevelId, version = 0 };
+            preloadedGames.Add(placeholder);
+            index[level.levelId] = placeholder;
         }
     }
 
-    private static PreloadedGameInfo? FindLevel(List<PreloadedGameInfo> games, uint levelId)
+    // the first entry of an id wins, as a search from the front would find it
+    private static Dictionary<uint, PreloadedGameInfo> IndexLevels(List<PreloadedGameInfo> games)
     {
+        var index = new Dictionary<uint, PreloadedGameInfo>(games.Count);
         foreach (var game in games)
         {
-            if (game is not null && game.levelId == levelId)
+            if (game is not null)
             {
-                return game;
+                index.TryAdd(game.levelId, game);
             }
         }
-        return null;
+        return index;
     }
 
-    private static PreloadedSubGamesInfo? FindGroup(PreloadedGameData levelSet, uint levelId)
+    private static Dictionary<uint, PreloadedSubGamesInfo> IndexGroups(PreloadedGameData levelSet)
     {
+        var index = new Dictionary<uint, PreloadedSubGamesInfo>(levelSet.preloadedSubGames.Count);
         foreach (var group in levelSet.preloadedSubGames)
         {
-            if (group is not null && group.levelId == levelId)
+            if (group is not null)
             {
-                return group;
+                index.TryAdd(group.levelId, group);
             }
         }
-        return null;
+        return index;
     }
 }

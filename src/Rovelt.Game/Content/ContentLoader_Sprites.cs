@@ -9,11 +9,13 @@ namespace Rovelt.Content;
 // Manifest entries turned into sprites and level texts for the level components.
 public sealed partial class ContentLoader
 {
+    private readonly Dictionary<string, Sprite> _downloadedSprites = new(StringComparer.Ordinal);
+
     /// <summary>
     /// The sprite of a manifest entry: a downloaded file (its language variant first), a shipped
     /// resource (its language variant first), or none. Whenever none comes out of an entry, its
-    /// version is cleared so the next content update fetches the file again. Downloaded files are
-    /// decoded on every call; shipped ones once.
+    /// version is cleared so the next content update fetches the file again. Every picture is
+    /// decoded once; a downloaded one again only after the update has replaced its file.
     /// </summary>
     public Sprite? GetSprite(string id)
     {
@@ -83,24 +85,36 @@ public sealed partial class ContentLoader
         return sprite;
     }
 
-    /// <summary>The picture in a file: the whole image, pivot at the centre, 100 pixels per unit; none without one.</summary>
+    /// <summary>
+    /// The picture in a file of the data folder (a path relative to it, or a full one inside it):
+    /// the whole image, pivot at the centre, 100 pixels per unit; none without one.
+    /// </summary>
     public Sprite? LoadSpriteFromDownloadedAssets(string path)
     {
-        if (Files is not { } files || string.IsNullOrEmpty(path) || !IsInDataFolder(files, path) || !files.Exists(path))
+        if (Files is not { } files || DownloadedFile(files, path) is not { } full || !files.Exists(full))
         {
             Debug("File is not exist by path " + path);
             return null;
         }
-        var bytes = files.ReadBytes(path);
-        var texture = bytes is null ? null : Codec?.Decode(bytes);
+        if (_downloadedSprites.TryGetValue(full, out var cached))
+        {
+            return cached;
+        }
+        var bytes = files.ReadBytes(full);
+        var texture = bytes is null ? null : Codec.Decode(bytes);
         if (texture is null)
         {
             return null;
         }
-        var name = Path.GetFileNameWithoutExtension(path);
+        var name = Path.GetFileNameWithoutExtension(full);
         texture.Name = name;
-        return new Sprite(texture, BuiltinContentSource.PixelsPerUnit, name: name);
+        var sprite = new Sprite(texture, BuiltinContentSource.PixelsPerUnit, name: name);
+        _downloadedSprites[full] = sprite;
+        return sprite;
     }
+
+    /// <summary>Drops the decoded copy of a file that has just been replaced.</summary>
+    private void ForgetSprite(string fullPath) => _downloadedSprites.Remove(fullPath);
 
     /// <summary>
     /// The level text file of a manifest entry, downloaded or shipped; texts added in code come
@@ -164,28 +178,33 @@ public sealed partial class ContentLoader
     /// <summary>The text of a file, or none (logged in debug builds) when there is no file.</summary>
     public string? LoadJsonFromDownloadedAssets(string path)
     {
-        if (Files is not { } files || string.IsNullOrEmpty(path) || !IsInDataFolder(files, path) || !files.Exists(path))
+        if (Files is not { } files || DownloadedFile(files, path) is not { } full || !files.Exists(full))
         {
             Debug("File is not exist by path " + path);
             return null;
         }
-        var bytes = files.ReadBytes(path);
+        var bytes = files.ReadBytes(full);
         return bytes is null ? null : Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF');
     }
 
-    /// <summary>Whether a file exists at the path.</summary>
-    public bool IsAssetExist(string path) => !string.IsNullOrEmpty(path) && Files is { } files && IsInDataFolder(files, path) && files.Exists(path);
+    /// <summary>Whether a file exists at the path (relative to the data folder, or a full one inside it).</summary>
+    public bool IsAssetExist(string path) => Files is { } files && DownloadedFile(files, path) is { } full && files.Exists(full);
 
     // downloaded copies live in the data folder only; a stored manifest that names a file
     // elsewhere (damaged, or edited by hand) is not followed, and the entry is fetched again
-    private bool IsInDataFolder(IContentFiles files, string path)
+    private string? DownloadedFile(IContentFiles files, string path)
     {
+        if (string.IsNullOrEmpty(path))
+        {
+            return null;
+        }
         try
         {
-            var root = Path.GetFullPath(files.DataFolder).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
-            if (Path.GetFullPath(path).StartsWith(root, StringComparison.Ordinal))
+            var folder = Path.GetFullPath(files.DataFolder).TrimEnd(Path.DirectorySeparatorChar);
+            var full = Path.GetFullPath(Path.IsPathRooted(path) ? path : Path.Combine(folder, path));
+            if (full.StartsWith(folder + Path.DirectorySeparatorChar, StringComparison.Ordinal))
             {
-                return true;
+                return full;
             }
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
@@ -193,6 +212,6 @@ public sealed partial class ContentLoader
             // no path at all: refused below like one outside the folder
         }
         _log.Error("Stored path " + ContentFileName.Printable(path) + " is outside the data folder; it is not read");
-        return false;
+        return null;
     }
 }

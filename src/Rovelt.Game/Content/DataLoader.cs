@@ -49,6 +49,12 @@ public static class DataLoader
 
     public static Sprite? GetSprite(string id) => string.IsNullOrEmpty(id) ? null : Current?.GetSprite(id);
 
+    /// <summary>
+    /// One of the game's own pictures (Sprites/&lt;id&gt;.png) for its menus and popups, never level
+    /// content: a downloaded level sprite of the same name does not replace a menu's icon.
+    /// </summary>
+    public static Sprite? GetUiSprite(string id) => string.IsNullOrEmpty(id) ? null : Current?.Builtin.GetSprite(id, logMissing: false);
+
     public static Sprite? LoadSpriteFromResources(string path) => Current?.LoadSpriteFromResources(path);
 
     public static Sprite? LoadSpriteFromDownloadedAssets(string path) => Current?.LoadSpriteFromDownloadedAssets(path);

@@ -52,9 +52,9 @@ public sealed class GameWorld
         world.Input.Dpi = options.Dpi;
         world.Resources.BuiltinRoot = string.IsNullOrEmpty(options.BuiltinRoot) ? null : options.BuiltinRoot;
 
-        var decode = options.DecodeImage ?? (_ => null);
-        var content = new BuiltinContentSource(world.Resources, decode, log);
-        var loader = new ContentLoader(world, content) { Codec = new DelegateImageCodec(decode) };
+        var images = options.Images ?? NoImageCodec.Instance;
+        var content = new BuiltinContentSource(world.Resources, images, log);
+        var loader = new ContentLoader(world, content) { Codec = images };
         var localization = new LocalizationManager(log, name => world.Resources.ReadBuiltinText(name + ".json"));
         var bus = new MessageBus(log);
         var services = GameServices.IsRunning && GameServices.Current.TakeOver(world, bus, localization, loader)

@@ -1,5 +1,5 @@
+using Rovelt.Content;
 using Rovelt.Engine.Logging;
-using Rovelt.Engine.Rendering;
 
 namespace Rovelt.Core;
 
@@ -20,8 +20,8 @@ public sealed class GameWorldOptions
 
     public float Dpi { get; set; }
 
-    /// <summary>Decodes PNG bytes to pixels; without one, pictures are not found.</summary>
-    public Func<byte[], TextureData?>? DecodeImage { get; set; }
+    /// <summary>Turns image bytes into pixels; without one, pictures are not found.</summary>
+    public IImageCodec? Images { get; set; }
 
     /// <summary>The player's language for a level played on its own.</summary>
     public string Language { get; set; } = "ENG";

@@ -72,6 +72,7 @@ public static partial class Game
         Localization = new LocalizationManager(log, ShellTexts.Reader(world.Resources));
         Localization.SetLocalization(GameProfile.Localization);
         Startup.Runner = StartupRunner.Create(world);
+        Startup.DeadlineAt = world.Clock.RealTime + Services.StartupDeadline.TotalSeconds;
         InitManagersAsync();
     }
 
@@ -85,6 +86,13 @@ public static partial class Game
         {
             World?.Log.Warning("ContinueInit was called before the start-up began; nothing is done");
             return;
+        }
+        // the player's time on the consent screen is theirs, not the servers'
+        var state = Startup;
+        if (World is { } world && state.ManagersBuiltAt > 0 && world.Clock.RealTime > state.ManagersBuiltAt && state.DeadlineAt < double.MaxValue)
+        {
+            state.DeadlineAt += world.Clock.RealTime - state.ManagersBuiltAt;
+            state.ManagersBuiltAt = world.Clock.RealTime;
         }
         runner.StartRoutine(ContinueInitRoutine());
     }
@@ -166,6 +174,7 @@ public static partial class Game
         Slots.CreateAchievementsManager?.Invoke();
         Slots.CreateSoundManager?.Invoke();
         Slots.CreateVibroManager?.Invoke();
+        Startup.ManagersBuiltAt = World!.Clock.RealTime;
         if (isPrivacyPolicy)
         {
             ContinueInit();
@@ -175,12 +184,29 @@ public static partial class Game
     private static IEnumerator<Wait> ContinueInitRoutine()
     {
         var update = UpdateData(CompleteInit);
+        var state = Startup;
+        if (!update.IsCompleted && !state.Completing && !state.IsInitialized)
+        {
+            yield return Wait.Until(() => update.IsCompleted || state.Completing || state.IsInitialized || PastDeadline());
+            if (!update.IsCompleted && !state.Completing && !state.IsInitialized)
+            {
+                // a slow bucket does not hold the first scene: it opens on what is cached
+                Log.Warning(DeadlineLine("the content catalogues"));
+                CompleteInit();
+            }
+        }
         if (!update.IsCompleted)
         {
             yield return Wait.Until(() => update.IsCompleted);
         }
         update.GetAwaiter().GetResult();
     }
+
+    private static bool PastDeadline() => World is { } world && world.Clock.RealTime >= Startup.DeadlineAt;
+
+    private static string DeadlineLine(string what) => string.Format(CultureInfo.InvariantCulture,
+        "The start-up limit of {0} s has passed while waiting for {1}: the first scene opens on what is cached and the content update goes on",
+        Services.StartupDeadline.TotalSeconds, what);
 
     private static IEnumerator<Wait> CompleteInitRoutine()
     {
@@ -190,9 +216,16 @@ public static partial class Game
             var update = UpdateData(null);
             if (!update.IsCompleted)
             {
-                yield return Wait.Until(() => update.IsCompleted);
+                yield return Wait.Until(() => update.IsCompleted || PastDeadline());
             }
-            update.GetAwaiter().GetResult();
+            if (update.IsCompleted)
+            {
+                update.GetAwaiter().GetResult();
+            }
+            else
+            {
+                Log.Warning(DeadlineLine("the missing files"));
+            }
         }
         Slots.CreateAdsManager?.Invoke();
         Slots.SetupNotifications?.Invoke();

@@ -17,4 +17,11 @@ public sealed class ShellServices
     public IUrlOpener? UrlOpener { get; init; }
 
     public ICloudServicesSdk CloudSdk { get; init; } = new LocalCloudServices();
+
+    /// <summary>
+    /// How long after the start the first scene may wait for what the start-up waits on (the
+    /// remote values, then the content catalogues); past it the game opens on what it has and the
+    /// update goes on behind. The player's time on the consent screen is not counted.
+    /// </summary>
+    public TimeSpan StartupDeadline { get; set; } = TimeSpan.FromSeconds(20);
 }

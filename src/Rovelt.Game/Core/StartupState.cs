@@ -17,4 +17,10 @@ internal sealed class StartupState
     public StartupRunner? Runner { get; set; }
 
     public StartupSlots Slots { get; set; } = new();
+
+    /// <summary>Real time by which the first scene opens, whatever the servers do.</summary>
+    public double DeadlineAt { get; set; } = double.MaxValue;
+
+    /// <summary>Real time the managers were built: a later resume waited for the player's consent.</summary>
+    public double ManagersBuiltAt { get; set; }
 }

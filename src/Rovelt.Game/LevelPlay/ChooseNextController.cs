@@ -69,7 +69,7 @@ public sealed class ChooseNextController
             Game.World.Log.Info("Load default achievement model view");
             model = data.GetAchievementData(AchievementName.CompleteSpecialLevel1);
         }
-        var sprite = string.IsNullOrEmpty(model?.image) ? null : DataLoader.GetSprite(model.image);
+        var sprite = string.IsNullOrEmpty(model?.image) ? null : DataLoader.GetUiSprite(model.image);
         // the title asks the question and the name under the picture says which special level it
         // is: the same name in both places read twice and asked nothing
         shown.Setup(RunDefault, RunSpecial, model?.nameText ?? string.Empty, ChooseNextViewBuilder.TitleKey, sprite);

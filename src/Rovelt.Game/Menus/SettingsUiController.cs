@@ -109,7 +109,7 @@ public sealed class SettingsUiController : UiController
     private void OnReady(SettingsUiView v)
     {
         var entries = model.data
-            .Select(d => new SettingsPanelEntry(d.nameLocalization, string.IsNullOrEmpty(d.sprite) ? null : Content.DataLoader.GetSprite(d.sprite), SettingsUiModel.KindOf(d)))
+            .Select(d => new SettingsPanelEntry(d.nameLocalization, string.IsNullOrEmpty(d.sprite) ? null : Content.DataLoader.GetUiSprite(d.sprite), SettingsUiModel.KindOf(d)))
             .ToList();
         v.Setup(entries, OnPanelTapped, Hide);
         v.SetupLanguageChangeView(Languages(), code =>
@@ -148,7 +148,7 @@ public sealed class SettingsUiController : UiController
             return;
         }
         v.langChangeView?.MarkCurrent(GameProfile.Localization);
-        var flag = Content.DataLoader.GetSprite(FlagOf(GameProfile.Localization));
+        var flag = Content.DataLoader.GetUiSprite(FlagOf(GameProfile.Localization));
         for (var i = 0; i < v.Panels.Count && i < model.data.Length; i++)
         {
             if (model.data[v.Panels[i].panelNm].target == Target.Language && flag is not null)
@@ -160,7 +160,7 @@ public sealed class SettingsUiController : UiController
 
     private static List<LanguageButtonEntry> Languages() =>
         MainLocalizationInfo.GetAllLocalizationKeys()
-            .Select(code => new LanguageButtonEntry(code, "language_" + code, Content.DataLoader.GetSprite(FlagOf(code))))
+            .Select(code => new LanguageButtonEntry(code, "language_" + code, Content.DataLoader.GetUiSprite(FlagOf(code))))
             .ToList();
 
     /// <summary>The flag picture of a language code.</summary>

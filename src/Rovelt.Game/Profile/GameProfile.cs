@@ -266,15 +266,26 @@ public static class GameProfile
 
     public static void SaveStreamingData() => Current.SaveStreamingData();
 
-    public static bool IsTasks => Current.IsTasks;
+    // the content update lives in Content/; these keep the profile's names for it
+    public static bool IsTasks => DataLoader.Current?.Updater(Current).IsTasks ?? false;
 
-    public static Task UpdateData(Action? onConfigPreparedCallback = null) => Current.UpdateData(onConfigPreparedCallback);
+    public static Task UpdateData(Action? onConfigPreparedCallback = null)
+    {
+        if (DataLoader.Current is { } loader)
+        {
+            return loader.Updater(Current).UpdateData(onConfigPreparedCallback);
+        }
+        onConfigPreparedCallback?.Invoke();
+        return Task.CompletedTask;
+    }
 
-    public static Task<DownloadData?> UpdateGameData(string url) => Current.UpdateGameData(url);
+    public static Task<DownloadData?> UpdateGameData(string url) =>
+        DataLoader.Current?.Updater(Current).UpdateGameData(url) ?? Task.FromResult<DownloadData?>(null);
 
-    public static Task DownloadDataAndSetupGame(Action? onConfigPreparedCallback) => Current.DownloadDataAndSetupGame(onConfigPreparedCallback);
+    public static Task DownloadDataAndSetupGame(Action? onConfigPreparedCallback) =>
+        DataLoader.Current is { } loader ? loader.Updater(Current).DownloadDataAndSetupGame(onConfigPreparedCallback) : UpdateData(onConfigPreparedCallback);
 
-    public static bool ValidateAssets() => Current.ValidateAssets();
+    public static bool ValidateAssets() => DataLoader.Current?.Updater(Current).ValidateAssets() ?? true;
 
     public static bool SaveStreamingDataWhenChanged() => Current.SaveStreamingDataWhenChanged();
 }

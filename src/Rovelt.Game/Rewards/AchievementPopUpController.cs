@@ -84,7 +84,7 @@ public sealed class AchievementPopUpController
         }
         view.World.KeepAcrossLoads(root.Object);
         setup();
-        view.PrepareView(new AchievementPopupEntry(DataLoader.GetSprite(data.image), data.messageText, data.nameText, PlaneSource.AchievementPopup.Shown(data.numberOfPlanes)));
+        view.PrepareView(new AchievementPopupEntry(DataLoader.GetUiSprite(data.image), data.messageText, data.nameText, PlaneSource.AchievementPopup.Shown(data.numberOfPlanes)));
     }
 
     private void OnRewardedCallback()

@@ -45,7 +45,7 @@ public sealed class AchievementUIController
     private void OnReady(AchievementUIView view)
     {
         var entries = _data.allAchievements
-            .Select(a => new AchievementEntry(a.aName, DataLoader.GetSprite(a.image), a.headerText, a.messageText, a.nameText))
+            .Select(a => new AchievementEntry(a.aName, DataLoader.GetUiSprite(a.image), a.headerText, a.messageText, a.nameText))
             .ToList();
         view.Setup(Hide, entries);
         var reached = GameProfile.GetCompletedAchievements().Select(a => a.name).ToHashSet();

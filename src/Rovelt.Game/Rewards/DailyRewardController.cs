@@ -100,7 +100,7 @@ public sealed partial class DailyRewardController
 
     /// <summary>What the views show of each day, in cycle order.</summary>
     public List<DailyRewardViewModel> GetViewModels() => _model.rewards
-        .Select(r => new DailyRewardViewModel(DataLoader.GetSprite(r.Image), r.Id, r.takeFromRemoteConfig ? PlaneSource.DailyRewardRemote.Shown(GameConstants.DailyRewardAmount) : PlaneSource.DailyRewardTable.Shown(r.NumberOfPlanes)))
+        .Select(r => new DailyRewardViewModel(DataLoader.GetUiSprite(r.Image), r.Id, r.takeFromRemoteConfig ? PlaneSource.DailyRewardRemote.Shown(GameConstants.DailyRewardAmount) : PlaneSource.DailyRewardTable.Shown(r.NumberOfPlanes)))
         .ToList();
 
     /// <summary>The doubled planes of day <paramref name="id"/>; 0 for a day the cycle does not have.</summary>

@@ -92,7 +92,7 @@ public static class ViewGallery
 
     private static void SetUpSample(SceneObject root)
     {
-        static Engine.Rendering.Sprite? S(string id) => DataLoader.GetSprite(id);
+        static Engine.Rendering.Sprite? S(string id) => DataLoader.GetUiSprite(id);
         if (root.GetComponentInChildren<SettingsUiView>() is { } settings)
         {
             settings.Setup(

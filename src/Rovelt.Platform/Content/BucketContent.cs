@@ -2,7 +2,7 @@ using Rovelt.Content;
 
 namespace Rovelt.Platform.Content;
 
-/// <summary>Sets a content loader up with the real services: the HTTP bucket, the data folder on disk and the PNG codec.</summary>
+/// <summary>Sets a content loader up with the real services: the HTTP bucket and the data folder on disk.</summary>
 public static class BucketContent
 {
     /// <summary>The folder under the user data folder that holds downloaded sprites and texts.</summary>
@@ -10,6 +10,29 @@ public static class BucketContent
 
     /// <summary>Where downloaded content lives for a user data folder.</summary>
     public static string DownloadsFolder(string dataRoot) => Path.Combine(Path.GetFullPath(dataRoot), DownloadsFolderName);
+
+    /// <summary>
+    /// The game's own set-up: only the manifest says what exists, so an id it lacks is reported
+    /// rather than served from the built-in folders; the files already downloaded are read
+    /// whenever the Downloads folder exists, with a bucket or without one (none set, or the
+    /// embedded server did not start); the bucket is fetched from only when there is one.
+    /// </summary>
+    /// <returns>the bucket client, or null without a bucket</returns>
+    public static HttpBucketClient? AttachGame(ContentLoader loader, string dataRoot, string? bucketAddress)
+    {
+        ArgumentNullException.ThrowIfNull(loader);
+        loader.BuiltinFallback = false;
+        var downloads = DownloadsFolder(dataRoot);
+        if (!string.IsNullOrEmpty(bucketAddress))
+        {
+            return Attach(loader, downloads, bucketAddress);
+        }
+        if (Directory.Exists(downloads))
+        {
+            loader.Files = new ContentFileStore(downloads);
+        }
+        return null;
+    }
 
     /// <param name="loader">the game's loader</param>
     /// <param name="dataFolder">the persistent data folder for downloaded files</param>
@@ -22,8 +45,7 @@ public static class BucketContent
         loader.Storage = client;
         loader.Http = client;
         loader.Files = new ContentFileStore(dataFolder);
-        loader.Codec = PngImageCodec.Instance;
-        if (bucketAddress is not null)
+                if (bucketAddress is not null)
         {
             loader.BucketAddress = () => bucketAddress;
         }

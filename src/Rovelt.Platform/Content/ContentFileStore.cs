@@ -39,7 +39,7 @@ public sealed class ContentFileStore : IContentFiles
         }
     }
 
-    public void Replace(string path, byte[] bytes)
+    public void Replace(string path, byte[] bytes, bool flush = true)
     {
         ArgumentNullException.ThrowIfNull(bytes);
         var full = Path.GetFullPath(path);
@@ -55,7 +55,7 @@ public sealed class ContentFileStore : IContentFiles
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                stream.Flush(flushToDisk: flush);
             }
             File.Move(temporary, full, overwrite: true);
         }
@@ -63,6 +63,50 @@ public sealed class ContentFileStore : IContentFiles
         {
             TryDelete(temporary);
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Syncs the files side by side: the file system commits them together, so a batch costs
+    /// about one sync rather than one per file.
+    /// </summary>
+    public void FlushToDisk(IReadOnlyCollection<string> paths)
+    {
+        ArgumentNullException.ThrowIfNull(paths);
+        try
+        {
+            Parallel.ForEach(paths, new ParallelOptions { MaxDegreeOfParallelism = 8 }, path =>
+            {
+                var full = Path.GetFullPath(path);
+                if (!File.Exists(full))
+                {
+                    return;
+                }
+                using var stream = new FileStream(full, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
+                stream.Flush(flushToDisk: true);
+            });
+        }
+        catch (AggregateException e) when (e.InnerException is IOException or UnauthorizedAccessException)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e.InnerException);
+        }
+    }
+
+    // the renames live in the folder's entries: without this a power cut may keep the old names
+    private static void FlushFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        try
+        {
+            using var handle = File.OpenHandle(folder, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, FileOptions.None);
+            RandomAccess.FlushToDisk(handle);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // a file system that cannot sync a folder still has the files themselves on disk
         }
     }
 

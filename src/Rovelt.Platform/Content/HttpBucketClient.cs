@@ -1,7 +1,6 @@
 using System.Net;
 using System.Text;
 using Rovelt.Content;
-using Rovelt.Engine.Rendering;
 
 namespace Rovelt.Platform.Content;
 
@@ -10,8 +9,7 @@ namespace Rovelt.Platform.Content;
 /// server, CDN or object store, and an object's download address is the bucket address joined
 /// with its name. Every download goes through one HttpClient shared by the whole process and has
 /// its own timeout, which covers the whole body. Only http and https addresses are fetched.
-/// Images are decoded here, off the main thread, and refused when they do not decode or are too
-/// large. Nothing faults: failures come back as failed responses with the reason.
+/// Bodies come back as they came; the loader checks pictures. Nothing faults: failures come back as failed responses with the reason.
 /// </summary>
 public sealed class HttpBucketClient : IContentStorage, IContentHttp
 {
@@ -79,19 +77,6 @@ public sealed class HttpBucketClient : IContentStorage, IContentHttp
         {
             return ContentResponse<string>.Failure(address + ": the body is not UTF-8 text");
         }
-    }
-
-    public async Task<ContentResponse<TextureData>> GetTextureAsync(string address)
-    {
-        var body = await GetBytesAsync(address).ConfigureAwait(false);
-        if (!body.Succeeded)
-        {
-            return ContentResponse<TextureData>.Failure(body.Error!);
-        }
-        var texture = PngImageCodec.Decode(body.Value!, out var error);
-        return texture is null
-            ? ContentResponse<TextureData>.Failure(address + ": " + error)
-            : ContentResponse<TextureData>.Success(texture);
     }
 
     /// <summary>The whole body of a GET, or the reason there is none.</summary>

@@ -5,6 +5,7 @@ using Rovelt.Engine.Serialization;
 using Rovelt.LevelPlay;
 using Rovelt.Localization;
 using Rovelt.Platform.Content;
+using Rovelt.Platform.Images;
 
 namespace Rovelt.Tools.Content;
 
@@ -182,7 +183,7 @@ public sealed partial class ContentBuilder
         }
         var bytes = File.ReadAllBytes(file);
         var problem = type == StreamingDataType.Sprite
-            ? PngImageCodec.Check(bytes)
+            ? PngCodec.Check(bytes)
             : FieldJson.FromJson<LocalizationLevelInfo>(Utf8NoBom.GetString(bytes), out var error) is null ? "not a level text file: " + error : null;
         if (problem is not null)
         {

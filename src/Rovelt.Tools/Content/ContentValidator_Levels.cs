@@ -26,7 +26,7 @@ public sealed partial class ContentValidator
         log.MessageLogged += entry => lines.Add(entry.Text);
         var registry = LevelComponents.CreateRegistry();
         var previousTypes = GameController.ComponentTypes;
-        var game = GameWorld.Create(new GameWorldOptions { BuiltinRoot = BuiltinFolder.Find() ?? string.Empty, Log = log, DecodeImage = PngCodec.Decode });
+        var game = GameWorld.Create(new GameWorldOptions { BuiltinRoot = BuiltinFolder.Find() ?? string.Empty, Log = log, Images = PngCodec.Instance });
         try
         {
             // records are read on a level that is running, as the level builder reads them

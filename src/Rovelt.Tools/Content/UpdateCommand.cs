@@ -66,7 +66,7 @@ public static class UpdateCommand
         using (folderLock)
         using (storage)
         {
-            var game = GameWorld.Create(new GameWorldOptions { BuiltinRoot = builtin, DataRoot = data, Log = log, DecodeImage = PngCodec.Decode });
+            var game = GameWorld.Create(new GameWorldOptions { BuiltinRoot = builtin, DataRoot = data, Log = log, Images = PngCodec.Instance });
             try
             {
                 GameConstants.DownloadedDataLink = bucket;
@@ -76,13 +76,14 @@ public static class UpdateCommand
                 GameProfile.Install(profile);
                 profile.Init();
 
-                var update = profile.UpdateData(() =>
+                var updater = game.Loader.Updater(profile);
+                var update = updater.UpdateData(() =>
                 {
                     stdout.WriteLine("content configuration prepared");
-                    if (!profile.ValidateAssets())
+                    if (!updater.ValidateAssets())
                     {
                         // versions of missing files are cleared: the running update fetches them
-                        _ = profile.UpdateData();
+                        _ = updater.UpdateData();
                     }
                 });
                 var clock = Stopwatch.StartNew();

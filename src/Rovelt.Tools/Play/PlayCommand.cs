@@ -35,7 +35,7 @@ public static class PlayCommand
             ScreenWidth = options.ScreenWidth,
             ScreenHeight = options.ScreenHeight,
             Dpi = options.Dpi,
-            DecodeImage = PngCodec.Decode,
+            Images = PngCodec.Instance,
             Language = options.Language,
         });
 

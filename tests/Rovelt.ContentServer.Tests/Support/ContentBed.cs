@@ -43,7 +43,7 @@ public sealed class ContentBed : IDisposable
                 }
             }
         };
-        Game = GameWorld.Create(new GameWorldOptions { BuiltinRoot = builtinRoot ?? string.Empty, Log = Log, DecodeImage = PngCodec.Decode });
+        Game = GameWorld.Create(new GameWorldOptions { BuiltinRoot = builtinRoot ?? string.Empty, Log = Log, Images = PngCodec.Instance });
         Game.World.MainThread.InstallOnCurrentThread();
         LevelSet = new PreloadedGameData();
         Manifest = new StreamingData();
@@ -128,7 +128,7 @@ public sealed class ContentBed : IDisposable
     public int Update()
     {
         var calls = 0;
-        Run(Profile.UpdateData(() => calls++));
+        Run(Profile.Updates().UpdateData(() => calls++));
         return calls;
     }
 

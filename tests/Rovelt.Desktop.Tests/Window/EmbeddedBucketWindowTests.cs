@@ -27,7 +27,7 @@ public sealed class EmbeddedBucketWindowTests : IDisposable
     }
 
     [Fact]
-    public void AFirstStartFetchesTheCatalogueScenesAndPicturesFromTheEmbeddedServer()
+    public void AFirstStartFetchesTheCatalogueScenesAndTextsFromTheEmbeddedServerButNoShippedPicture()
     {
         var result = RunScript("wait 2", AgreeTap, "wait 3", "quit");
 
@@ -37,7 +37,8 @@ public sealed class EmbeddedBucketWindowTests : IDisposable
         Assert.True(Directory.Exists(downloads), result.ToString());
         var files = Directory.GetFiles(downloads).Select(Path.GetFileName).ToList();
         Assert.Contains(files, f => f!.EndsWith(".json", StringComparison.Ordinal));
-        Assert.Contains(files, f => f!.EndsWith(".png", StringComparison.Ordinal));
+        // every picture the bucket serves ships with the game and is listed so: none is fetched again
+        Assert.DoesNotContain(files, f => f!.EndsWith(".png", StringComparison.Ordinal));
         // written whole or not at all
         Assert.DoesNotContain(files, f => f!.EndsWith(".tmp", StringComparison.OrdinalIgnoreCase) || f!.EndsWith(".part", StringComparison.OrdinalIgnoreCase));
     }

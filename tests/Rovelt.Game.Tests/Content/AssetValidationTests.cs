@@ -1,4 +1,6 @@
+using Rovelt.Analytics;
 using Rovelt.Content;
+using Rovelt.Engine.Storage;
 using Rovelt.Profile;
 
 namespace Rovelt.Game.Tests.Content;
@@ -7,8 +9,25 @@ namespace Rovelt.Game.Tests.Content;
 public class AssetValidationTests : IDisposable
 {
     private readonly LoaderBed _bed = new();
+    private readonly AnalyticsHub _analytics;
 
-    public void Dispose() => _bed.Dispose();
+    public AssetValidationTests()
+    {
+        _analytics = new AnalyticsHub(_bed.Log, new MemoryKeyValueStore());
+        AnalyticSystem.Install(_analytics);
+    }
+
+    public void Dispose()
+    {
+        AnalyticSystem.Reset();
+        _bed.Dispose();
+    }
+
+    // with no analytics back end yet, every event sent waits in the hub's cache
+    private List<IReadOnlyDictionary<string, object?>> Reported => _analytics.UnsentEvents
+        .Where(e => e.EventName == ContentUpdater.FileNotFoundEvent)
+        .Select(e => e.EventParams!)
+        .ToList();
 
     [Fact]
     public void Every_missing_file_is_reported_once_and_its_version_cleared_while_shipped_entries_always_pass()
@@ -19,11 +38,10 @@ public class AssetValidationTests : IDisposable
             .With("remote", StreamingSourceType.Downloaded, StreamingDataType.Localization, "texts/remote.json", version: 4);
         _bed.Files.Files["/data/here.png"] = [1];
         var profile = _bed.Start();
-        var reported = new List<Dictionary<string, object>>();
-        profile.OnAssetFileMissing += entry => reported.Add(ProfileStore.FileNotFoundParameters(entry));
 
         Assert.False(GameProfile.ValidateAssets());
 
+        var reported = Reported;
         Assert.Equal(["gone", "remote"], reported.Select(p => p["file_id"]));
         Assert.Equal(2u, reported[0]["file_version"]);
         Assert.Equal("Downloaded", reported[1]["file_sourceType"]);
@@ -36,12 +54,10 @@ public class AssetValidationTests : IDisposable
         _bed.With("here", StreamingSourceType.StreamingAssets, StreamingDataType.Sprite, "/data/here.png", version: 2);
         _bed.Files.Files["/data/here.png"] = [1];
         var profile = _bed.Start();
-        var reported = 0;
-        profile.OnAssetFileMissing += _ => reported++;
 
-        Assert.True(profile.ValidateAssets());
+        Assert.True(profile.Updates().ValidateAssets());
 
-        Assert.Equal(0, reported);
+        Assert.Empty(Reported);
         Assert.Equal(2u, profile.GetStreamingObject("here")!.version);
     }
 }

@@ -17,7 +17,7 @@ public class LevelSetMergeTests : IDisposable
         new() { levelId = id, editorLevelId = "level_" + id, version = version, gameData = new GameData { gameUiData = "held " + id } };
 
     [Fact]
-    public void New_levels_get_placeholders_newer_ones_lose_their_scene_and_others_keep_it()
+    public void New_levels_get_placeholders_and_every_known_level_keeps_its_scene_until_a_newer_one_has_arrived()
     {
         var set = new PreloadedGameData { preloadedGames = [Held(0, 2), Held(1, 1), Held(7, 1)] };
         var catalogue = new DownloadData { levels = [Level(0, 2), Level(1, 3), Level(2, 1)] };
@@ -27,7 +27,8 @@ public class LevelSetMergeTests : IDisposable
         Assert.Same(set, merged);
         Assert.Equal([0u, 1u, 7u, 2u], merged.preloadedGames.Select(g => g.levelId));
         Assert.Equal("held 0", merged.preloadedGames[0].gameData!.gameUiData);
-        Assert.Null(merged.preloadedGames[1].gameData);
+        // a newer version is fetched after the merge; until it has arrived whole the old one plays
+        Assert.Equal("held 1", merged.preloadedGames[1].gameData!.gameUiData);
         Assert.Equal(1u, merged.preloadedGames[1].version);
         Assert.Equal("held 7", merged.preloadedGames[2].gameData!.gameUiData);
         var placeholder = merged.preloadedGames[3];
@@ -58,7 +59,8 @@ public class LevelSetMergeTests : IDisposable
         Assert.Contains("Sub level 3 has been removed", _bed.Texts);
         var five = set.preloadedSubGames[0].preloadedGames;
         Assert.Equal([0u, 1u, 2u], five.Select(g => g.levelId));
-        Assert.Null(five[0].gameData);
+        Assert.NotNull(five[0].gameData);
+        Assert.Equal(1u, five[0].version);
         Assert.NotNull(five[1].gameData);
         Assert.Empty(set.preloadedSubGames[1].preloadedGames);
     }

@@ -22,7 +22,7 @@ public sealed class LoaderBed : IDisposable
     public LoaderBed(string builtinRoot = "", string language = "en-US")
     {
         Log.MessageLogged += e => Lines.Add(e);
-        Game = GameWorld.Create(new GameWorldOptions { BuiltinRoot = builtinRoot, Log = Log, DecodeImage = Decode });
+        Game = GameWorld.Create(new GameWorldOptions { BuiltinRoot = builtinRoot, Log = Log, Images = new Rovelt.Game.Tests.Support.FakeImageCodec(Decode) });
         Loader.Files = Files;
         Language = language;
         // the test thread is the game's main thread: what it awaits resumes as the world steps

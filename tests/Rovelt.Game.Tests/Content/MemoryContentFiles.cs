@@ -13,5 +13,23 @@ public sealed class MemoryContentFiles : IContentFiles
 
     public byte[]? ReadBytes(string path) => Files.GetValueOrDefault(path);
 
-    public void Replace(string path, byte[] bytes) => Files[path] = bytes;
+    public List<string> Unsynced { get; } = [];
+
+    /// <summary>How many times a batch of files was synced to the disk.</summary>
+    public int Syncs { get; private set; }
+
+    public void Replace(string path, byte[] bytes, bool flush = true)
+    {
+        Files[path] = bytes;
+        if (!flush)
+        {
+            Unsynced.Add(path);
+        }
+    }
+
+    public void FlushToDisk(IReadOnlyCollection<string> paths)
+    {
+        Syncs++;
+        Unsynced.RemoveAll(paths.Contains);
+    }
 }

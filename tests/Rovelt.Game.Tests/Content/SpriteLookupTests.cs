@@ -105,7 +105,7 @@ public class SpriteLookupTests : IDisposable
     }
 
     [Fact]
-    public void A_downloaded_picture_is_the_whole_image_at_100_pixels_a_unit_decoded_on_every_call()
+    public void A_downloaded_picture_is_the_whole_image_at_100_pixels_a_unit_decoded_once()
     {
         var bed = Bed().With("cat", StreamingSourceType.StreamingAssets, StreamingDataType.Sprite, "/data/cat.png");
         bed.Files.Files["/data/cat.png"] = [50];
@@ -117,8 +117,7 @@ public class SpriteLookupTests : IDisposable
         Assert.Equal(100f, sprite.PixelsPerUnit);
         Assert.Equal(new System.Numerics.Vector2(0.5f, 0.5f), sprite.Pivot);
         Assert.Equal(0.5f, sprite.BoundsSize.X);
-        bed.Files.Files["/data/cat.png"] = [60];
-        Assert.Equal(60, DataLoader.GetSprite("cat")!.Width);
+        Assert.Same(sprite, DataLoader.GetSprite("cat"));
     }
 
     [Fact]

@@ -163,6 +163,61 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void ABucketThatTricklesDoesNotHoldTheFirstScenePastTheStartUpLimitAndTheUpdateGoesOnBehind()
+    {
+        GivenConsent();
+        _shell.Services.StartupDeadline = TimeSpan.FromSeconds(5);
+        _shell.Slots.UpdateData = null;
+        var bucket = new TricklingBucket();
+        _shell.Game.Loader.Storage = bucket;
+        _shell.Game.Loader.Http = bucket;
+
+        _shell.Start();
+        _shell.StepUntil(() => CoreGame.IsInitialized, maxFrames: 200);
+
+        // the limit counts from the start, the remote values' wait included
+        Assert.InRange(_shell.World.Clock.RealTime, 5.0, 6.0);
+        Assert.Equal(CoreGame.MainMenuScene, _shell.Scene);
+        // the catalogue is asked for on a worker
+        Assert.True(SpinWait.SpinUntil(() => bucket.Requests == 1, TimeSpan.FromSeconds(10)));
+        Assert.True(_shell.Game.Loader.Updater(GameProfile.Current).IsUpdateRunning);
+        Assert.Contains(_shell.Texts, t => t.StartsWith("The start-up limit of 5 s has passed while waiting for the content catalogues", StringComparison.Ordinal));
+
+        // what arrives later still lands
+        bucket.Answer("{\"levels\":[{\"editorLevelId\":\"later\",\"levelId\":99}]}");
+        var updater = _shell.Game.Loader.Updater(GameProfile.Current);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (updater.IsUpdateRunning && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            _shell.Step();
+            Thread.Sleep(1);
+        }
+        Assert.False(updater.IsUpdateRunning);
+        Assert.Equal("later", GameProfile.Current.GetLevelEditorId(99));
+    }
+
+    /// <summary>A bucket whose catalogue comes a byte at a time: the request is under way until the test answers it.</summary>
+    private sealed class TricklingBucket : Rovelt.Content.IContentStorage, Rovelt.Content.IContentHttp
+    {
+        private readonly TaskCompletionSource<Rovelt.Content.ContentResponse<string>> _body = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public int Requests { get; private set; }
+
+        public void Answer(string text) => _body.TrySetResult(Rovelt.Content.ContentResponse<string>.Success(text));
+
+        public Task<string> GetDownloadUrlAsync(string bucketAddress, string objectName) => Task.FromResult("http://bucket.test/" + objectName);
+
+        public Task<Rovelt.Content.ContentResponse<string>> GetTextAsync(string address)
+        {
+            Requests++;
+            return _body.Task;
+        }
+
+        public Task<Rovelt.Content.ContentResponse<byte[]>> GetBytesAsync(string address) =>
+            Task.FromResult(Rovelt.Content.ContentResponse<byte[]>.Failure("HTTP/1.1 404 Not Found"));
+    }
+
+    [Fact]
     public void AMissingDownloadedFileIsFetchedAgainBeforeTheFirstScene()
     {
         _shell.AssetsValid = false;

@@ -258,17 +258,17 @@ public sealed class SettingsTests : IDisposable
     {
         var world = _h.World;
         Rovelt.Content.DataLoader.Install(new Rovelt.Content.ContentLoader(world,
-            new Rovelt.Content.BuiltinContentSource(world.Resources, _ => Rovelt.Engine.Rendering.TextureData.Solid(4, 4, Rovelt.Engine.Rendering.Color.White), world.Log)));
+            new Rovelt.Content.BuiltinContentSource(world.Resources, new Rovelt.Game.Tests.Support.FakeImageCodec(_ => Rovelt.Engine.Rendering.TextureData.Solid(4, 4, Rovelt.Engine.Rendering.Color.White)), world.Log)));
         var view = Open();
         var language = Panel(Target.Language);
-        Assert.Equal(Rovelt.Content.DataLoader.GetSprite(SettingsUiController.FlagOf(GameProfile.Localization)), language.iconImage!.Sprite);
+        Assert.Equal(Rovelt.Content.DataLoader.GetUiSprite(SettingsUiController.FlagOf(GameProfile.Localization)), language.iconImage!.Sprite);
 
         view.langChangeView!.Show();
         _h.Tap(view.langChangeView.Buttons[1].button!);
 
         Assert.Equal("RU", GameProfile.Localization);
-        Assert.Equal(Rovelt.Content.DataLoader.GetSprite("flag_ru"), language.iconImage.Sprite);
-        Assert.NotEqual(Rovelt.Content.DataLoader.GetSprite("flag_en"), language.iconImage.Sprite);
+        Assert.Equal(Rovelt.Content.DataLoader.GetUiSprite("flag_ru"), language.iconImage.Sprite);
+        Assert.NotEqual(Rovelt.Content.DataLoader.GetUiSprite("flag_en"), language.iconImage.Sprite);
     }
 
     private static string FindTitle(SettingsUiView view)

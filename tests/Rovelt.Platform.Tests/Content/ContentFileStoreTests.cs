@@ -25,6 +25,23 @@ public class ContentFileStoreTests : IDisposable
         Assert.Equal(["cat.png"], Directory.EnumerateFiles(DataFolder).Select(Path.GetFileName));
     }
 
+    [Fact]
+    public void A_batch_written_without_syncs_is_synced_at_once_and_a_file_gone_meanwhile_is_passed_over()
+    {
+        var files = new ContentFileStore(DataFolder);
+        var paths = Enumerable.Range(0, 20).Select(i => Path.Combine(DataFolder, "pic" + i + ".png")).ToList();
+        foreach (var path in paths)
+        {
+            files.Replace(path, [(byte)paths.IndexOf(path)], flush: false);
+        }
+        File.Delete(paths[3]);
+
+        files.FlushToDisk(paths);
+
+        Assert.Equal([7], files.ReadBytes(paths[7]));
+        Assert.Equal(19, Directory.EnumerateFiles(DataFolder).Count());
+    }
+
     [Theory]
     [InlineData("../outside.png")]
     [InlineData("/tmp/rovelt-outside.png")]

@@ -5,7 +5,7 @@ using Rovelt.Platform.Images;
 
 namespace Rovelt.Platform.Tests.Content;
 
-public class PngImageCodecTests
+public class PngCodecTests
 {
     [Fact]
     public void An_image_comes_back_pixel_for_pixel()
@@ -13,7 +13,7 @@ public class PngImageCodecTests
         var texture = TextureData.Solid(3, 2, new Color(1f, 0f, 0f, 0.5f));
         texture.SetPixel(2, 1, new Color(0f, 0f, 1f, 1f));
 
-        var decoded = PngImageCodec.Instance.Decode(PngImageCodec.Instance.EncodePng(texture))!;
+        var decoded = PngCodec.Decode(PngEncoder.Encode(texture))!;
 
         Assert.Equal((3, 2), (decoded.Width, decoded.Height));
         Assert.Equal(texture.Pixels, decoded.Pixels);
@@ -48,14 +48,14 @@ public class PngImageCodecTests
     {
         var bytes = PngEncoder.Encode(new TextureData(width, height));
 
-        Assert.Null(PngImageCodec.Instance.Decode(bytes));
-        Assert.Contains("larger than 4096 x 4096", PngImageCodec.Check(bytes), StringComparison.Ordinal);
+        Assert.Null(PngCodec.Decode(bytes));
+        Assert.Contains("larger than 4096 x 4096", PngCodec.Check(bytes), StringComparison.Ordinal);
     }
 
     [Fact]
     public void An_image_at_the_bound_is_taken()
     {
-        Assert.Null(PngImageCodec.Check(PngEncoder.Encode(new TextureData(ContentLimits.MaxImageSide, 1))));
+        Assert.Null(PngCodec.Check(PngEncoder.Encode(new TextureData(ContentLimits.MaxImageSide, 1))));
     }
 
     [Fact]
@@ -63,9 +63,17 @@ public class PngImageCodecTests
     {
         var png = PngEncoder.Encode(new TextureData(64, 64, Enumerable.Range(0, 64 * 64 * 4).Select(i => (byte)(i * 7919 % 251)).ToArray()));
 
-        Assert.Equal("the body is empty", PngImageCodec.Check([]));
-        Assert.Equal("the body is not an image", PngImageCodec.Check("<html></html>"u8.ToArray()));
-        Assert.Null(PngImageCodec.Decode(png[..(png.Length / 2)], out var error));
+        Assert.Equal("the body is empty", PngCodec.Check([]));
+        Assert.Equal("the body is not an image", PngCodec.Check("<html></html>"u8.ToArray()));
+        Assert.Null(PngCodec.Decode(png[..(png.Length / 2)], out var error));
         Assert.NotNull(error);
+        // a picture cut after its header is refused before it is kept, not when it is first drawn
+        Assert.StartsWith("the image does not decode", PngCodec.Check(png[..(png.Length / 2)]), StringComparison.Ordinal);
+        // a damaged byte in the pixel data, or a last chunk that is missing, is refused as well
+        var damaged = (byte[])png.Clone();
+        damaged[png.Length / 2] ^= 0x55;
+        Assert.StartsWith("the image does not decode", PngCodec.Check(damaged), StringComparison.Ordinal);
+        Assert.StartsWith("the image does not decode", PngCodec.Check(png[..^12]), StringComparison.Ordinal);
+        Assert.Null(PngCodec.Check(png));
     }
 }

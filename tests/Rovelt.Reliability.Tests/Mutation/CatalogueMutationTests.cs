@@ -146,7 +146,7 @@ public sealed class CatalogueMutationTests(ITestOutputHelper output)
         {
             return calls < 0 ? "the update did not end" : $"the callback ran {calls} times";
         }
-        if (bed.Profile.IsUpdateRunning || bed.Profile.IsTasks)
+        if (bed.Profile.Updates().IsUpdateRunning || bed.Profile.Updates().IsTasks)
         {
             return "a marker outlived the update";
         }
@@ -177,7 +177,7 @@ public sealed class CatalogueMutationTests(ITestOutputHelper output)
                 bed.Game.Loader.GetLevelLocalization(id);
             }
         }
-        again.ValidateAssets();
+        again.Updates().ValidateAssets();
         if (bed.Exceptions.Count > 0)
         {
             return "exception: " + bed.Exceptions[0];

@@ -48,7 +48,7 @@ public static class LevelBed
         var storage = new MemoryKeyValueStore();
         try
         {
-            var game = GameWorld.Create(new GameWorldOptions { Log = log, BuiltinRoot = RepoFolders.Builtin, DecodeImage = PngCodec.Decode });
+            var game = GameWorld.Create(new GameWorldOptions { Log = log, BuiltinRoot = RepoFolders.Builtin, Images = PngCodec.Instance });
             // a bucket level's texts are not built in: they come as the game would have downloaded them
             if (BucketTexts(data) is { } texts)
             {

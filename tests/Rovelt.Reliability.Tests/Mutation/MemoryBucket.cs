@@ -2,13 +2,14 @@ using System.Text;
 using Rovelt.Content;
 using Rovelt.Engine.Rendering;
 using Rovelt.Platform.Content;
+using Rovelt.Platform.Images;
 
 namespace Rovelt.Reliability.Tests.Mutation;
 
 /// <summary>
 /// The bucket as the loader sees it, kept in memory so thousands of updates stay cheap: objects
 /// by path, answered at once; a path that is missing answers like a 404. Texts are decoded as
-/// UTF-8 and images by the game's real codec, as the HTTP client does.
+/// UTF-8, as the HTTP client does; pictures come as they are.
 /// </summary>
 public sealed class MemoryBucket : IContentHttp, IContentStorage
 {
@@ -31,15 +32,10 @@ public sealed class MemoryBucket : IContentHttp, IContentStorage
         return Task.FromResult(bytes is null ? ContentResponse<string>.Failure("HTTP/1.1 404 Not Found") : ContentResponse<string>.Success(Encoding.UTF8.GetString(bytes)));
     }
 
-    public Task<ContentResponse<TextureData>> GetTextureAsync(string address)
+    public Task<ContentResponse<byte[]>> GetBytesAsync(string address)
     {
         var bytes = Fetch(address);
-        if (bytes is null)
-        {
-            return Task.FromResult(ContentResponse<TextureData>.Failure("HTTP/1.1 404 Not Found"));
-        }
-        var texture = PngImageCodec.Decode(bytes, out var error);
-        return Task.FromResult(texture is null ? ContentResponse<TextureData>.Failure(error ?? "no image") : ContentResponse<TextureData>.Success(texture));
+        return Task.FromResult(bytes is null ? ContentResponse<byte[]>.Failure("HTTP/1.1 404 Not Found") : ContentResponse<byte[]>.Success(bytes));
     }
 
     private byte[]? Fetch(string address)

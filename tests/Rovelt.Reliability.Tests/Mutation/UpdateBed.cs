@@ -37,13 +37,13 @@ public sealed class UpdateBed : IDisposable
                 Errors.Add(e.Text);
             }
         };
-        Game = GameWorld.Create(new GameWorldOptions { BuiltinRoot = RepoFolders.Builtin, Log = Log, DecodeImage = PngCodec.Decode });
+        Game = GameWorld.Create(new GameWorldOptions { BuiltinRoot = RepoFolders.Builtin, Log = Log, Images = PngCodec.Instance });
         Game.World.MainThread.InstallOnCurrentThread();
         GameConstants.DownloadedDataLink = MemoryBucket.Address;
         Game.Loader.Storage = Bucket;
         Game.Loader.Http = Bucket;
         Game.Loader.Files = new ContentFileStore(dataFolder);
-        Game.Loader.Codec = PngImageCodec.Instance;
+        Game.Loader.Codec = PngCodec.Instance;
         Game.Loader.BucketAddress = () => MemoryBucket.Address;
     }
 
@@ -80,7 +80,7 @@ public sealed class UpdateBed : IDisposable
     public int Update(TimeSpan? wall = null)
     {
         var calls = 0;
-        var task = Profile.UpdateData(() => calls++);
+        var task = Profile.Updates().UpdateData(() => calls++);
         var limit = System.Diagnostics.Stopwatch.StartNew();
         var max = wall ?? TimeSpan.FromSeconds(30);
         while (!task.IsCompleted && limit.Elapsed < max)

@@ -58,7 +58,7 @@ public sealed class NetworkFaultTests
 
         // the request limit is 1 s: a slow answer must not hold the update much longer
         Assert.True(watch.Elapsed < TimeSpan.FromSeconds(4), "the update took " + watch.Elapsed);
-        Assert.False(bed.Profile.IsUpdateRunning);
+        Assert.False(bed.Profile.Updates().IsUpdateRunning);
         AssertVersionPlays(bed, 1);
 
         bed.Wait(TimeSpan.FromMinutes(31));
@@ -75,7 +75,7 @@ public sealed class NetworkFaultTests
 
         // the new catalogue is fetched; before its scene and files are asked for, version 3 goes out
         var calls = 0;
-        bed.Run(bed.Profile.UpdateData(() =>
+        bed.Run(bed.Profile.Updates().UpdateData(() =>
         {
             calls++;
             Publish(bed, level, 3);
@@ -98,15 +98,15 @@ public sealed class NetworkFaultTests
         bed.Wait(TimeSpan.FromMinutes(31));
 
         var calls = 0;
-        bed.Run(bed.Profile.UpdateData(() =>
+        bed.Run(bed.Profile.Updates().UpdateData(() =>
         {
             calls++;
             bed.Server.Stop();
         }), TimeSpan.FromSeconds(30));
 
         Assert.Equal(1, calls);
-        Assert.False(bed.Profile.IsUpdateRunning);
-        Assert.False(bed.Profile.IsTasks);
+        Assert.False(bed.Profile.Updates().IsUpdateRunning);
+        Assert.False(bed.Profile.Updates().IsTasks);
         Assert.Equal(oldPicture, File.ReadAllBytes(bed.DataFile("cat.png")));
         Assert.Equal(1u, bed.Profile.GetStreamingObject("cat")!.version);
         Assert.Equal(1u, TestBucket.VersionOf(DataLoader.GetSprite("cat")!.Texture));
@@ -135,7 +135,7 @@ public sealed class NetworkFaultTests
         var watch = Stopwatch.StartNew();
         var calledAt = TimeSpan.MaxValue;
 
-        bed.Run(bed.Profile.UpdateData(() => calledAt = watch.Elapsed), TimeSpan.FromSeconds(20));
+        bed.Run(bed.Profile.Updates().UpdateData(() => calledAt = watch.Elapsed), TimeSpan.FromSeconds(20));
 
         Assert.True(calledAt < TimeSpan.FromSeconds(4), "the start waited " + calledAt);
         AssertVersionPlays(bed, 1);

@@ -42,7 +42,7 @@ public sealed class ComponentTypeSafetyTests
         log.MessageLogged += e => lines.Add(e.Text);
         try
         {
-            var game = GameWorld.Create(new GameWorldOptions { Log = log, BuiltinRoot = RepoFolders.Builtin, DecodeImage = Rovelt.Platform.Images.PngCodec.Decode });
+            var game = GameWorld.Create(new GameWorldOptions { Log = log, BuiltinRoot = RepoFolders.Builtin, Images = Rovelt.Platform.Images.PngCodec.Instance });
             var before = Census(game.World);
             game.PlayLevel(level, "demo");
             for (var i = 0; i < 3; i++)

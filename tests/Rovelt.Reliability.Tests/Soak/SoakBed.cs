@@ -31,7 +31,7 @@ public sealed class SoakBed : IDisposable
         Levels = levels;
         Game.Reset();
         Log.MessageLogged += OnLine;
-        GameRoot = GameWorld.Create(new GameWorldOptions { BuiltinRoot = RepoFolders.Builtin, Log = Log, DecodeImage = PngCodec.Decode });
+        GameRoot = GameWorld.Create(new GameWorldOptions { BuiltinRoot = RepoFolders.Builtin, Log = Log, Images = PngCodec.Instance });
         ShellStart.RegisterScenes(World);
         foreach (var level in levels.Where(l => l.Texts is not null && !string.IsNullOrEmpty(l.TextsId)))
         {

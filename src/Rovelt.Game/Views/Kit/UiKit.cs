@@ -193,7 +193,7 @@ public static class UiKit
     /// <summary>Shows a built-in sprite in the image; a sprite that is not there hides the image instead of drawing a blank box.</summary>
     public static void SetSprite(Image image, string? spriteId)
     {
-        var sprite = string.IsNullOrEmpty(spriteId) ? null : DataLoader.GetSprite(spriteId);
+        var sprite = string.IsNullOrEmpty(spriteId) ? null : DataLoader.GetUiSprite(spriteId);
         SetSprite(image, sprite);
     }
 

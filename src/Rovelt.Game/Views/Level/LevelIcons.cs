@@ -17,7 +17,7 @@ public static class LevelIcons
         var image = UiKit.Node(parent, name, position, size, anchor).Object.AddComponent<Image>();
         image.PreserveAspect = true;
         image.RaycastTarget = false;
-        UiKit.SetSprite(image, DataLoader.Current?.Builtin.GetSprite(spriteId, logMissing: false));
+        UiKit.SetSprite(image, DataLoader.GetUiSprite(spriteId));
         return image;
     }
 

@@ -24,7 +24,7 @@ internal static class PictureContent
     public static void Install(World world)
     {
         world.Resources.BuiltinRoot = Folder.Value;
-        var builtin = new BuiltinContentSource(world.Resources, Decode, world.Log);
+        var builtin = new BuiltinContentSource(world.Resources, new Rovelt.Game.Tests.Support.FakeImageCodec(Decode), world.Log);
         builtin.AddLevelLocalization(LevelHarness.TextsId, LevelHarness.Texts(("title", "Hello", "Привет")));
         DataLoader.Install(new ContentLoader(world, builtin));
         global::Components.PresentationComponents.RegisterResources(world.Resources);
