@@ -36,7 +36,7 @@ public class InputRecorderTests
     private static (string Verdict, string Recorded) PlayAndRecord(string levelPath, string scriptPath)
     {
         var level = GameWorld.ReadLevelFile(levelPath);
-        var game = GameWorld.Create(new GameWorldOptions { BuiltinRoot = Shipped.Builtin, Log = new Logger(), DecodeImage = PngCodec.Decode });
+        var game = GameWorld.Create(new GameWorldOptions { BuiltinRoot = Shipped.Builtin, Log = new Logger(), Images = PngCodec.Instance });
         if (Shipped.TextsFor(levelPath) is { } texts && FieldJson.FromJson<GameUiData>(level.gameUiData)?.localizationId is { Length: > 0 } id)
         {
             game.Content.AddLevelLocalization(id, TextFile.Read(File.ReadAllText(texts)));

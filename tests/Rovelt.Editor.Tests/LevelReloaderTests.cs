@@ -22,7 +22,7 @@ public sealed class LevelReloaderTests : IDisposable
         var lines = new List<string>();
         var log = new Logger();
         log.MessageLogged += e => lines.Add(e.Text);
-        var game = GameWorld.Create(new GameWorldOptions { BuiltinRoot = Shipped.Builtin, Log = log, DecodeImage = PngCodec.Decode });
+        var game = GameWorld.Create(new GameWorldOptions { BuiltinRoot = Shipped.Builtin, Log = log, Images = PngCodec.Instance });
         var reloader = new LevelReloader(game, level, texts);
         LevelLaunch.Play(game, SceneFile.Read(File.ReadAllText(level)), "tap_level");
         game.World.Step(1f / 60f);

@@ -11,7 +11,7 @@ public class SceneChecksTests
 {
     private static Engine.Transform Built(LevelDocument doc, string name)
     {
-        var game = GameWorld.Create(new GameWorldOptions { BuiltinRoot = Shipped.Builtin, Log = new Logger(), DecodeImage = PngCodec.Decode });
+        var game = GameWorld.Create(new GameWorldOptions { BuiltinRoot = Shipped.Builtin, Log = new Logger(), Images = PngCodec.Instance });
         LevelLaunch.Play(game, doc.State, "t");
         game.World.Step(1f / 60f);
         game.World.Step(1f / 60f);

@@ -49,7 +49,7 @@ public static class EditorHost
         {
             BuiltinRoot = builtin,
             Log = log,
-            DecodeImage = PngCodec.Decode,
+            Images = PngCodec.Instance,
             Language = options.Language,
             ScreenWidth = 540,
             ScreenHeight = 960,
