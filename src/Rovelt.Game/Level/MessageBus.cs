@@ -114,7 +114,7 @@ public sealed class MessageBus
             }
             catch (Exception e)
             {
-                Log.Write($"Message handler {handler.Method.DeclaringType?.Name}.{handler.Method.Name} failed: {e.Message}", LogType.Exception, e.StackTrace ?? string.Empty);
+                Log.Error($"Message handler {handler.Method.DeclaringType?.Name}.{handler.Method.Name} failed: {e.Message}");
             }
         }
     }

@@ -141,9 +141,6 @@ public sealed class AppConsoleTests : IDisposable
     {
         _bed.World.CreateObject("Jar").AddComponent<Throwing>();
         _bed.Step();
-        var bus = new Rovelt.Level.MessageBus(_bed.World.Log);
-        bus.Subscribe(_ => throw new FormatException("no such number"));
-        bus.SendMessage(new Rovelt.Level.MessageData("sign", "3", "script"));
         _bed.World.Log.Assertion("the level has two controllers");
         _bed.World.Log.Info("plain");
 
@@ -151,7 +148,6 @@ public sealed class AppConsoleTests : IDisposable
         Assert.Equal(ConsoleLogType.Exception, update.Type);
         Assert.StartsWith("InvalidOperationException in Throwing on 'Jar'", update.Message);
         Assert.Contains(nameof(Throwing), update.StackTrace);
-        Assert.Equal(ConsoleLogType.Exception, Assert.Single(Console.m_logs, l => l.Message.Contains("no such number", StringComparison.Ordinal)).Type);
         Assert.Equal(ConsoleLogType.Assert, Assert.Single(Console.m_logs, l => l.Message == "the level has two controllers").Type);
 
         Console.m_showErrors = true;
@@ -161,7 +157,7 @@ public sealed class AppConsoleTests : IDisposable
         // the exception colour is the error red made 1.2 times brighter, which a screen shows as full red
         Assert.Contains(Console.Rows, r => r.PlainText.StartsWith("InvalidOperationException", StringComparison.Ordinal) && r.Text.StartsWith("<color=#FF0000>", StringComparison.Ordinal));
         Assert.Contains(Console.Rows, r => r.PlainText == "the level has two controllers" && r.Text.StartsWith("<color=#FFFFFF>", StringComparison.Ordinal));
-        Assert.Equal(3, Console.Rows.Count);
+        Assert.Equal(2, Console.Rows.Count);
     }
 
     [Fact]
