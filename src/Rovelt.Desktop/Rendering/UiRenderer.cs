@@ -265,9 +265,20 @@ public sealed class UiRenderer : IDisposable
         }
         var pixels = Math.Max(1, (int)MathF.Round(c.FontSize));
         var font = _fonts.Face(c.Font).Get(pixels, c.Bold);
-        // the toolkit measured at FontSize with metrics scaled from one size; scale the same way
-        var scale = c.FontSize / Math.Max(1, font.FontSize);
         font.DrawText(_batch, c.Text, new Vector2(c.Rect.X, _viewport.Height - c.Rect.Top), Premultiply.Color(c.Color),
-            0f, Vector2.Zero, new Vector2(scale, scale));
+            0f, Vector2.Zero, RunScale(font, c.Text, c.FontSize, c.Rect.Width));
+    }
+
+    /// <summary>
+    /// How much to scale a run drawn in <paramref name="font"/> so it spans the width the toolkit laid
+    /// it out at. The toolkit measures with metrics scaled from one size, while a font rasterised at
+    /// the drawn size has its advances rounded per glyph; unstretched, a long run overshoots by a few
+    /// pixels and swallows the space before the next run (a link, a bold word).
+    /// </summary>
+    internal static Vector2 RunScale(SpriteFontBase font, string text, float fontSize, float width)
+    {
+        var scale = fontSize / Math.Max(1, font.FontSize);
+        var drawn = font.MeasureString(text).X * scale;
+        return drawn > 0 && width > 0 && float.IsFinite(width) ? new Vector2(scale * width / drawn, scale) : new Vector2(scale, scale);
     }
 }
