@@ -73,6 +73,28 @@ public sealed class SpecialMapTests
         Assert.Equal(CoreGame.Localization!.GetLocalization("specialMap_title"), view.title!.Text);
     }
 
+    [Theory]
+    [InlineData(6)]  // seven buttons: one tile, its last spot empty
+    [InlineData(7)]  // eight: one tile filled to its top spot
+    [InlineData(30)] // thirty-one: the last of several tiles, half filled
+    public void TheDottedPathEndsAtTheLastButton(int subLevels)
+    {
+        using var h = MenuHarness.Create(4, new Dictionary<int, int> { [2] = subLevels });
+        GameProfile.IsPickTutorShown = true;
+        h.Ui.SpecialLevelUIController.BuildAndShow(2, subLevels, MainMenuUiController.SpecialMapDesign);
+        h.Step(2);
+        var map = h.SpecialView!.tileMapView!;
+        var last = MenuHarness.ButtonsOf(map)[^1].GetComponent<Rovelt.Engine.Ui.RectTransform>()!.ScreenRect;
+
+        var dots = Descendants(map.Transform).Where(t => t.Object.Name == "Dot" && t.Object.ActiveInHierarchy)
+            .Select(t => t.Object.GetComponent<Rovelt.Engine.Ui.RectTransform>()!.ScreenRect.Center.Y).ToList();
+        Assert.NotEmpty(dots);
+        Assert.All(dots, y => Assert.True(y < last.Center.Y, $"a dot at {y} lies past the last button at {last.Center.Y}"));
+    }
+
+    private static IEnumerable<Rovelt.Engine.Transform> Descendants(Rovelt.Engine.Transform t) =>
+        t.Children.SelectMany(c => Descendants(c).Prepend(c));
+
     [Fact]
     public void ALockedSubLevelAnswersWithThePopupAndAnOpenOnePlaysWithItsNumber()
     {

@@ -27,6 +27,9 @@ public sealed class LevelsTileView : Component
     /// <summary>Where the buttons are made.</summary>
     public Transform? root { get; set; }
 
+    /// <summary>The dotted stretches of the path, the one from spot i to spot i + 1 at i.</summary>
+    public List<SceneObject> pathLegs { get; } = new();
+
     public SceneObject? topTail { get; set; }
 
     public SceneObject? botTail { get; set; }
@@ -49,7 +52,12 @@ public sealed class LevelsTileView : Component
         bool isSubLevelTile)
     {
         ArgumentNullException.ThrowIfNull(buttonObj);
-        SetTail(topTail, activateTopTail, t => topTail = t);
+        // a special level's map ends with its last sub-level: the path stops at that button
+        SetTail(topTail, activateTopTail && !isSubLevelTile, t => topTail = t);
+        for (var i = 0; i < pathLegs.Count; i++)
+        {
+            pathLegs[i].SetActive(i + 1 < count || !isSubLevelTile);
+        }
         SetTail(botTail, activateBotTail, t => botTail = t);
 
         var current = isSubLevelTile

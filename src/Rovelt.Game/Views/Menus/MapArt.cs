@@ -70,7 +70,9 @@ public static class MapArt
         var path = UiKit.Node(rt.Transform, "Path", Vector2.Zero, new Vector2(TileWidth, TileHeight), new Vector2(0.5f, 0), new Vector2(0.5f, 0));
         for (var i = 0; i < SpotsInTile - 1; i++)
         {
-            Dots(path.Transform, Spot(i), Spot(i + 1));
+            var leg = UiKit.Node(path.Transform, "Leg" + i, Vector2.Zero, new Vector2(TileWidth, TileHeight), new Vector2(0.5f, 0), new Vector2(0.5f, 0));
+            Dots(leg.Transform, Spot(i), Spot(i + 1));
+            tile.pathLegs.Add(leg.Object);
         }
         var bot = UiKit.Node(rt.Transform, "BotTail", Vector2.Zero, new Vector2(TileWidth, TileHeight), new Vector2(0.5f, 0), new Vector2(0.5f, 0));
         Dots(bot.Transform, Spot(-1), Spot(0));
