@@ -78,6 +78,17 @@ public sealed class DailyRewardScreenTests : RewardsTestBase
     }
 
     [Fact]
+    public void EveryCardsAmountReadsAgainstItsCardWhateverItsState()
+    {
+        CollectOn(new DateTime(2024, 3, 4, 10, 0, 0, DateTimeKind.Local), 0);
+        var view = OpenScreen();
+        Assert.Equal([DailyRewardButtonState.Collected, DailyRewardButtonState.Available, DailyRewardButtonState.Locked], States(view)[..3]);
+
+        Assert.All(view.Buttons, b => Assert.True(Contrast(b.amountText!.Color, b.background!.Color) >= 4.5,
+            $"{b.State}: {Contrast(b.amountText!.Color, b.background!.Color):0.00}"));
+    }
+
+    [Fact]
     public void APaidVideoDoublesTheCollectionAndTheNextOpeningStartsUndoubled()
     {
         var view = OpenScreen();

@@ -40,6 +40,15 @@ public abstract class RewardsTestBase : IDisposable
 
     protected ShellHarness Shell { get; }
 
+    /// <summary>The contrast ratio of two opaque colours, as the readability guidelines count it.</summary>
+    protected static double Contrast(Rovelt.Engine.Rendering.Color a, Rovelt.Engine.Rendering.Color b)
+    {
+        static double Channel(float c) => c <= 0.03928 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        static double Luminance(Rovelt.Engine.Rendering.Color c) => (0.2126 * Channel(c.R)) + (0.7152 * Channel(c.G)) + (0.0722 * Channel(c.B));
+        var (x, y) = (Luminance(a), Luminance(b));
+        return (Math.Max(x, y) + 0.05) / (Math.Min(x, y) + 0.05);
+    }
+
     protected UiManager Ui => Shell.Ui;
 
     protected ProfileStore Profile { get; }

@@ -134,11 +134,6 @@ public sealed class DailyRewardButtonView : Component
             bg.Color = state == DailyRewardButtonState.Available ? UiPalette.Warning : UiPalette.Panel;
             bg.OutlineWidth = state == DailyRewardButtonState.Available ? 8 : 0;
         }
-        if (amountText is { } amount)
-        {
-            // blue planes on the yellow of today's card read poorly: today's count is in ink
-            amount.Color = state == DailyRewardButtonState.Available ? UiPalette.Ink : UiPalette.Primary;
-        }
         if (image is { Sprite: not null } picture)
         {
             picture.Color = Engine.Rendering.Color.White.WithAlpha(state == DailyRewardButtonState.Locked ? 0.45f : 1f);

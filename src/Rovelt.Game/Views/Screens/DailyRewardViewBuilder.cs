@@ -87,7 +87,8 @@ public static class DailyRewardViewBuilder
         view.image = UiKit.Icon(rt.Transform, "Image", string.Empty, new Vector2(0, 30), new Vector2(170, 170));
         view.waitText = UiKit.Label(rt.Transform, "OpensIn", string.Empty, UiMetrics.SmallSize, new Vector2(0, -85), new Vector2(360, 64), UiPalette.SoftInk, localize: false);
         view.waitText.Object.SetActive(false);
-        view.amountText = UiKit.Label(rt.Transform, "Amount", string.Empty, 72, new Vector2(0, -165), new Vector2(300, 90), UiPalette.Primary, bold: true, localize: false);
+        // in ink on every card: the primary blue is too faint on white, as it is on today's yellow
+        view.amountText = UiKit.Label(rt.Transform, "Amount", string.Empty, 72, new Vector2(0, -165), new Vector2(300, 90), UiPalette.Ink, bold: true, localize: false);
         var tick = UiKit.Icon(rt.Transform, "Collected", "tick", new Vector2(110, 110), new Vector2(130, 130));
         view.collectedMark = tick.Object;
         var padlock = UiKit.Icon(rt.Transform, "Locked", "lock_small", new Vector2(110, 110), new Vector2(110, 110));
