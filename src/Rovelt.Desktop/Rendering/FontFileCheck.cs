@@ -363,7 +363,7 @@ public static class FontFileCheck
             var p = endPoints + 2 * contours + 2 + instructions;
             Need(endPoints, 2 * contours + 2 + instructions, end, g);
             // flags with their repeats, then the x and y bytes they call for
-            var flags = new byte[points];
+            var size = 0;
             var n = 0;
             while (n < points)
             {
@@ -375,16 +375,10 @@ public static class FontFileCheck
                     Need(p, 1, end, g);
                     repeat = data[p++];
                 }
-                for (var r = 0; r <= repeat && n < points; r++)
-                {
-                    flags[n++] = flag;
-                }
-            }
-            var size = 0;
-            foreach (var flag in flags)
-            {
-                size += (flag & 2) != 0 ? 1 : (flag & 16) != 0 ? 0 : 2;
-                size += (flag & 4) != 0 ? 1 : (flag & 32) != 0 ? 0 : 2;
+                var count = Math.Min(repeat + 1, points - n);
+                n += count;
+                var bytes = ((flag & 2) != 0 ? 1 : (flag & 16) != 0 ? 0 : 2) + ((flag & 4) != 0 ? 1 : (flag & 32) != 0 ? 0 : 2);
+                size += bytes * count;
             }
             Need(p, size, end, g);
         }
