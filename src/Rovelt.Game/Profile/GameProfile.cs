@@ -97,9 +97,6 @@ public static class GameProfile
     /// <summary>Pays planes from a checked source; answers what was paid (0 for a refused amount).</summary>
     public static int AddPlanes(long amount, PlaneSource source, int times = 1) => Current.AddPlanes(amount, source, times);
 
-    /// <summary>Takes planes when they are there; false and nothing taken otherwise.</summary>
-    public static bool SpendPlanes(int price, string what) => Current.SpendPlanes(price, what);
-
     public static bool Sound
     {
         get => Current.Sound;

@@ -42,19 +42,6 @@ public sealed partial class ProfileStore
         return (int)(total - old);
     }
 
-    /// <summary>Takes <paramref name="price"/> planes for <paramref name="what"/>; false (and nothing taken) when the price is not positive or the planes are not there.</summary>
-    public bool SpendPlanes(int price, string what)
-    {
-        if (price <= 0 || price > Main.money)
-        {
-            _log.Warning(string.Format(CultureInfo.InvariantCulture,
-                "Cannot take {0} planes for {1} with {2} planes; nothing is taken", price, what, Main.money));
-            return false;
-        }
-        Money = Main.money - price;
-        return true;
-    }
-
     /// <summary>The first-run plane count: the remote starting amount when it is in its range, else the built-in one.</summary>
     private int StartingPlanes()
     {

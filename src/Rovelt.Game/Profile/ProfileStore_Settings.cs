@@ -10,8 +10,8 @@ public sealed partial class ProfileStore
     /// The plane count. Assigning stores the total raised to 0 when negative (and held at
     /// <see cref="MaxPlanes"/>), saves the main record and raises <see cref="OnMoneyChanged"/>
     /// with the requested change (requested total minus the old count, not the clamped one).
-    /// Payers and spenders go through <see cref="AddPlanes"/> and <see cref="SpendPlanes"/>,
-    /// which check the amount first.
+    /// Payers go through <see cref="AddPlanes"/>, which checks the amount first; the hint and the
+    /// skip spend their fixed prices here.
     /// </summary>
     public int Money
     {

@@ -60,20 +60,6 @@ public class ProfileAmountsTests
     }
 
     [Theory]
-    [InlineData(3, 2, true, 1)]
-    [InlineData(2, 2, true, 0)]
-    [InlineData(1, 2, false, 1)]
-    [InlineData(5, 0, false, 5)]
-    [InlineData(5, -3, false, 5)]
-    public void Spending_takes_only_planes_that_are_there(int held, int price, bool taken, int left)
-    {
-        _profile.Money = held;
-
-        Assert.Equal(taken, _profile.SpendPlanes(price, "a hint"));
-        Assert.Equal(left, _profile.Money);
-    }
-
-    [Theory]
     [InlineData("2147483647", 4)]
     [InlineData("-50", 4)]
     [InlineData("0", 0)]
