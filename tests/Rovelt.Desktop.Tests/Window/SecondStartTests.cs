@@ -34,26 +34,37 @@ public sealed class SecondStartTests : IDisposable
         return first;
     }
 
-    private static byte[] Snapshot(string path) => File.Exists(path) ? File.ReadAllBytes(path) : [];
-
     [Fact]
     public void ASecondGameOnTheSameDataFolderSaysSoInThePlayersLanguageAndLeavesTheProfileAlone()
     {
         using var first = StartFirst(6);
-        var profile = Path.Combine(Data, SqliteKeyValueStore.DefaultFileName);
-        var before = Snapshot(profile);
-
         var second = HostProcess.Run(_dir, "--data", Data, "--frames", "5");
 
         Assert.Equal(DesktopHost.ExitAlreadyRunning, second.ExitCode);
         var language = DataFolderLock.HolderLanguage(Data)!;
         Assert.Contains(AlreadyRunningNotice.Text(HostProcessBuiltin(), language), second.Stderr);
+        // turned away before the profile is opened (the running game itself writes the file, so
+        // its bytes say nothing): the start's first line never comes
         Assert.DoesNotContain("Application Start", second.Stdout);
         Assert.DoesNotContain("MainData", second.Stdout);
-        Assert.Equal(before, Snapshot(profile));
 
         var firstResult = first.Finish();
         Assert.True(firstResult.ExitCode == 0, firstResult.ToString());
+    }
+
+    [Fact]
+    public void AStartOnAFolderAnotherProcessHoldsCreatesNothingInIt()
+    {
+        Directory.CreateDirectory(Data);
+        using var held = DataFolderLock.TryAcquire(Data)!;
+        held.RecordLanguage("ENG");
+        var before = Directory.GetFileSystemEntries(Data).Order(StringComparer.Ordinal).ToArray();
+
+        var second = HostProcess.Run(_dir, "--data", Data, "--frames", "5");
+
+        Assert.Equal(DesktopHost.ExitAlreadyRunning, second.ExitCode);
+        Assert.Contains("Rovelt is already running. Switch to its window to keep playing.", second.Stderr);
+        Assert.Equal(before, Directory.GetFileSystemEntries(Data).Order(StringComparer.Ordinal).ToArray());
     }
 
     [Fact]
