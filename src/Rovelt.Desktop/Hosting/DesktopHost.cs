@@ -148,18 +148,22 @@ public static class DesktopHost
         }
 
         var log = new Logger();
-        log.MessageLogged += ConsoleLog.Write;
+        using var console = new ConsoleLog();
+        log.AddSink(console);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => console.Flush();
         try
         {
             return RunWindow(options, builtin, dataRoot, level, texts, script, log, folderLock);
         }
         catch (KeyValueStoreException e)
         {
+            console.Flush();
             Console.Error.WriteLine($"rovelt: the player's profile cannot be opened: {e.Message}");
             return ExitFailed;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
+            console.Flush();
             Console.Error.WriteLine($"rovelt: the window failed: {e.GetType().Name}: {e.Message}");
             return ExitFailed;
         }
