@@ -46,7 +46,7 @@ public class FrameBenchmarks
     {
         var builtin = ContentPaths.FindBuiltinRoot([AppContext.BaseDirectory, Environment.CurrentDirectory])
             ?? throw new InvalidOperationException("content/builtin not found above " + AppContext.BaseDirectory);
-        _host = new HiddenGame();
+        _host = new HiddenGame(Width, Height);
         _host.RunOneFrame();
         _finish = GlFinish.Get();
         var device = _host.GraphicsDevice;
@@ -189,14 +189,6 @@ public class FrameBenchmarks
         for (var i = 0; i < 20; i++)
         {
             _rawTexts.Add(("Label number " + i, new Xna.Vector2(40 + i % 2 * 270, 900 - i / 2 * 86)));
-        }
-    }
-
-    private sealed class HiddenGame : Xna.Game
-    {
-        public HiddenGame()
-        {
-            _ = new Xna.GraphicsDeviceManager(this) { PreferredBackBufferWidth = Width, PreferredBackBufferHeight = Height, SynchronizeWithVerticalRetrace = false };
         }
     }
 }
