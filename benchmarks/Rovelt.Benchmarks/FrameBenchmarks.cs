@@ -15,15 +15,20 @@ using Xna = Microsoft.Xna.Framework;
 namespace Rovelt.Benchmarks;
 
 /// <summary>
-/// One frame of a busy level in the real MonoGame host, drawn offscreen into a 540 x 960 target:
-/// the game's update and its renderer, beside raw SpriteBatch drawing of the same sprites at the
-/// same places and the same strings. Run with a display (Xvfb) or SDL_VIDEODRIVER=offscreen.
+/// One frame of a busy level in the real MonoGame host, drawn offscreen into a 540 x 960 target,
+/// every side ending with the GL wait. The raw sides draw the same picture with one plain
+/// SpriteBatch sorted by texture: every sprite with the same texture region, place, rotation,
+/// scale and colour as the game draws it and every line of every text with the same font, taken
+/// from the game's own frame; RawSortedByTexture from the game's atlas pages, RawOwnTextures
+/// with each picture on a texture of its own. The game's level interface (its header and buttons,
+/// which a raw program would not have) is switched off for every side but GameFrameWithUi. Run
+/// with a display (Xvfb) or SDL_VIDEODRIVER=offscreen.
 /// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks
 {
-    public const int Width = 540;
-    public const int Height = 960;
+    public const int Width = HiddenGame.Width;
+    public const int Height = HiddenGame.Height;
 
     private HiddenGame _host = null!;
     private GameWorld _game = null!;
@@ -31,8 +36,10 @@ public class FrameBenchmarks
     private WorldRenderer _renderer = null!;
     private RenderTarget2D _target = null!;
     private SpriteBatch _batch = null!;
-    private readonly List<(Texture2D Texture, Xna.Rectangle Box)> _rawSprites = [];
-    private readonly List<(string Text, Xna.Vector2 At)> _rawTexts = [];
+    private readonly List<RawSprite> _rawSprites = [];
+    private readonly List<RawSprite> _ownSprites = [];
+    private readonly List<RawText> _rawTexts = [];
+    private readonly List<Texture2D> _ownTextures = [];
     private ViewportRect _viewport;
     private readonly Xna.Color[] _pixel = new Xna.Color[1];
     private Action? _finish;
@@ -41,13 +48,21 @@ public class FrameBenchmarks
 
     public Rovelt.Engine.World World => _game.World;
 
-    [GlobalSetup]
-    public void Setup()
+    private readonly record struct RawSprite(Texture2D Texture, Xna.Vector2 At, Xna.Rectangle Source, Xna.Color Colour, float Rotation, Xna.Vector2 Origin, Xna.Vector2 Scale, SpriteEffects Effects);
+
+    private readonly record struct RawText(FontStashSharp.SpriteFontBase Font, string Text, Xna.Vector2 At, Xna.Color Colour, float Rotation, Xna.Vector2 Origin, Xna.Vector2 Scale);
+
+    [GlobalSetup(Target = nameof(GameFrameWithUi))]
+    public void SetupWithUi() => Setup(withUi: true);
+
+    [GlobalSetup(Targets = [nameof(RawSortedByTexture), nameof(RawOwnTextures), nameof(GameFrame), nameof(UpdateOnly), nameof(DrawOnly)])]
+    public void Setup() => Setup(withUi: false);
+
+    private void Setup(bool withUi)
     {
         var builtin = ContentPaths.FindBuiltinRoot([AppContext.BaseDirectory, Environment.CurrentDirectory])
             ?? throw new InvalidOperationException("content/builtin not found above " + AppContext.BaseDirectory);
-        _host = new HiddenGame(Width, Height);
-        _host.RunOneFrame();
+        _host = HiddenGame.Shared;
         _finish = GlFinish.Get();
         var device = _host.GraphicsDevice;
         _fonts = FontSet.Load(builtin);
@@ -69,12 +84,24 @@ public class FrameBenchmarks
         {
             MessageManager.SendMessage(new MessageData { targetId = "a" + i, message = "Start", senderId = "bench" });
         }
+        if (!withUi)
+        {
+            foreach (var root in _game.World.Roots.Where(r => r.GetComponent<Engine.Ui.Canvas>() is not null).ToList())
+            {
+                root.SetActive(false);
+            }
+        }
         // warm: every texture uploaded, every glyph rasterised
         for (var i = 0; i < 30; i++)
         {
             GameFrame();
         }
         CollectRawScene(device);
+        for (var i = 0; i < 5; i++)
+        {
+            RawSortedByTexture();
+            RawOwnTextures();
+        }
     }
 
     /// <summary>The last picture drawn, as a PNG, for checking that a change of the renderer draws the same.</summary>
@@ -106,33 +133,36 @@ public class FrameBenchmarks
         _target.Dispose();
         _renderer.Dispose();
         _fonts.Dispose();
-        foreach (var texture in _rawSprites.Select(s => s.Texture).Distinct())
+        foreach (var texture in _ownTextures)
         {
             texture.Dispose();
         }
-        _host.Dispose();
     }
 
     [Benchmark(Baseline = true)]
-    public int RawSpriteBatch()
+    public int RawSortedByTexture() => DrawRaw(_rawSprites);
+
+    [Benchmark]
+    public int RawOwnTextures() => DrawRaw(_ownSprites);
+
+    private int DrawRaw(List<RawSprite> sprites)
     {
         var device = _host.GraphicsDevice;
         device.SetRenderTarget(_target);
         device.Clear(Xna.Color.AliceBlue);
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
-        foreach (var (texture, box) in _rawSprites)
+        _batch.Begin(SpriteSortMode.Texture, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        foreach (var s in sprites)
         {
-            _batch.Draw(texture, box, Xna.Color.White);
+            _batch.Draw(s.Texture, s.At, s.Source, s.Colour, s.Rotation, s.Origin, s.Scale, s.Effects, 0f);
         }
-        var font = _fonts.Get(32, bold: false);
-        foreach (var (text, at) in _rawTexts)
+        foreach (var t in _rawTexts)
         {
-            font.DrawText(_batch, text, at, Xna.Color.DarkSlateGray);
+            t.Font.DrawText(_batch, t.Text, t.At, t.Colour, t.Rotation, t.Origin, t.Scale);
         }
         _batch.End();
         Finish();
         device.SetRenderTarget(null);
-        return _rawSprites.Count;
+        return sprites.Count;
     }
 
     [Benchmark]
@@ -146,6 +176,10 @@ public class FrameBenchmarks
         device.SetRenderTarget(null);
         return _game.World.Roots.Count;
     }
+
+    /// <summary>The whole frame as a player sees it, the level's interface included.</summary>
+    [Benchmark]
+    public int GameFrameWithUi() => GameFrame();
 
     [Benchmark]
     public int UpdateOnly()
@@ -165,30 +199,76 @@ public class FrameBenchmarks
         return _game.World.Roots.Count;
     }
 
-    // the same sprites at the places the game draws them, each with its own texture as the game has it
+    // what the game's renderer draws this frame, as plain SpriteBatch calls: the same regions of
+    // the same atlas pages, and each picture once more on a texture of its own
     private void CollectRawScene(GraphicsDevice device)
     {
         var camera = _game.World.MainCamera!;
-        var uploaded = new Dictionary<TextureData, Texture2D>();
-        foreach (var renderer in _game.World.EnumerateComponents<SpriteRenderer>())
+        var queue = new RenderQueue();
+        queue.Collect(_game.World);
+        var layouter = new TextLayouter(_fonts);
+        var own = new Dictionary<TextureData, Texture2D>();
+        foreach (var item in queue.Items)
         {
-            if (renderer.Sprite is not { } sprite)
+            if (item.Renderer is SpriteRenderer sprite)
             {
-                continue;
+                var pose = ScreenPose.Of(sprite.Transform, camera, Height);
+                if (SpritePlacement.Of(sprite, pose) is not { } place || !place.MayShow(pose, Width, Height))
+                {
+                    continue;
+                }
+                var slot = _renderer.Textures.Get(sprite.Sprite!.Texture);
+                var effects = (place.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (place.FlipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
+                var raw = new RawSprite(slot.Texture, ToXna(pose.Centre), new Xna.Rectangle(slot.X + place.SourceX, slot.Y + place.SourceY, place.SourceWidth, place.SourceHeight),
+                    Premultiply.Color(sprite.Color), pose.Rotation, ToXna(place.Origin), ToXna(place.Scale), effects);
+                _rawSprites.Add(raw);
+                var data = sprite.Sprite.Texture;
+                if (!own.TryGetValue(data, out var texture))
+                {
+                    texture = new Texture2D(device, data.Width, data.Height);
+                    var pixels = new byte[data.Pixels.Length];
+                    Premultiply.Rgba(data.Pixels, pixels);
+                    texture.SetData(pixels);
+                    own[data] = texture;
+                    _ownTextures.Add(texture);
+                }
+                _ownSprites.Add(raw with { Texture = texture, Source = new Xna.Rectangle(place.SourceX, place.SourceY, place.SourceWidth, place.SourceHeight) });
             }
-            if (!uploaded.TryGetValue(sprite.Texture, out var texture))
+            else if (item.Renderer is TextRenderer text)
             {
-                texture = new Texture2D(device, sprite.Texture.Width, sprite.Texture.Height);
-                texture.SetData(sprite.Texture.Pixels);
-                uploaded[sprite.Texture] = texture;
+                var pose = ScreenPose.Of(text.Transform, camera, Height);
+                var layout = new TextLayout();
+                layouter.Layout(layout, text.Text, text.FontSize * pose.PixelsPerUnit, text.BoxSize.X * pose.PixelsPerUnit, text.BoxSize.Y * pose.PixelsPerUnit,
+                    text.WordWrap, text.AutoSize, text.Bold);
+                if (layout.Lines.Count == 0)
+                {
+                    continue;
+                }
+                var font = _fonts.Get(layout.FontPixels, text.Bold);
+                var fontScale = layout.LineHeight / Math.Max(1, font.LineHeight);
+                var boxWidth = text.BoxSize.X > 0 ? text.BoxSize.X * pose.PixelsPerUnit : layout.Width;
+                var boxHeight = text.BoxSize.Y > 0 ? text.BoxSize.Y * pose.PixelsPerUnit : layout.Height;
+                var top = text.VerticalAlignment switch
+                {
+                    TextVerticalAlignment.Top => -boxHeight / 2,
+                    TextVerticalAlignment.Bottom => boxHeight / 2 - layout.Height,
+                    _ => -layout.Height / 2,
+                };
+                for (var i = 0; i < layout.Lines.Count; i++)
+                {
+                    var line = layout.Lines[i];
+                    var left = text.Alignment switch
+                    {
+                        TextAlignment.Left => -boxWidth / 2,
+                        TextAlignment.Right => boxWidth / 2 - line.Width,
+                        _ => -line.Width / 2,
+                    };
+                    _rawTexts.Add(new RawText(font, text.Text.Substring(line.Start, line.Length), ToXna(pose.Centre), Premultiply.Color(text.Color), pose.Rotation,
+                        new Xna.Vector2(-left / fontScale, -(top + i * layout.LineHeight) / fontScale), new Xna.Vector2(fontScale * pose.Scale.X, fontScale * pose.Scale.Y)));
+                }
             }
-            var centre = camera.WorldToScreenPoint(renderer.Transform.Position);
-            var size = new Vector2(sprite.Width, sprite.Height) / sprite.PixelsPerUnit * renderer.Transform.LossyScale.X * Height / (2 * camera.OrthographicSize);
-            _rawSprites.Add((texture, new Xna.Rectangle((int)(centre.X - size.X / 2), (int)(Height - centre.Y - size.Y / 2), (int)size.X, (int)size.Y)));
-        }
-        for (var i = 0; i < 20; i++)
-        {
-            _rawTexts.Add(("Label number " + i, new Xna.Vector2(40 + i % 2 * 270, 900 - i / 2 * 86)));
         }
     }
+
+    private static Xna.Vector2 ToXna(Vector2 v) => new(v.X, v.Y);
 }

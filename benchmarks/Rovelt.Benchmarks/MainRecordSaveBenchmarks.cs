@@ -29,7 +29,6 @@ public class MainRecordSaveBenchmarks
     public void Setup()
     {
         _folder = Directory.CreateTempSubdirectory("rovelt-bench-").FullName;
-        _store = new SqliteKeyValueStore(_folder);
         var log = new Logger();
         var constants = new RemoteConfigValues(new NoRemoteValues(), log);
         var resources = new Dictionary<string, string>(StringComparer.Ordinal)
@@ -37,13 +36,25 @@ public class MainRecordSaveBenchmarks
             [ProfileStore.PreloadedDataResource] = LevelSet(Levels),
             [ProfileStore.StreamingDataResource] = "{\"streamingObjects\":[]}",
         };
+        // a first run in memory, its records moved into the SQLite file with every level passed
+        // (written into the stored text: a star at a time would save the record thousands of
+        // times), and the measured profile started from them, as a next run would
+        var memory = new MemoryKeyValueStore();
+        new ProfileStore(memory, log, () => DateTime.Now, "en-US", name => resources.GetValueOrDefault(name), constants, () => 1).Init();
+        _store = new SqliteKeyValueStore(_folder);
+        foreach (var key in new[] { "MainData", "PlayerData", "StreamingData" })
+        {
+            if (memory.GetString(key) is { } stored)
+            {
+                _store.SetString(key, key == "MainData" ? PassEveryLevel(stored, Levels) : stored);
+            }
+        }
         _profile = new ProfileStore(_store, log, () => DateTime.Now, "en-US", name => resources.GetValueOrDefault(name), constants, () => 1);
         _profile.Init();
-        for (var i = 0; i < Levels; i++)
+        if (_profile.GetOpenedLevelsCount() != Levels)
         {
-            _profile.SetLevelStars(i, 2);
+            throw new InvalidOperationException("the profile did not read the passed levels back");
         }
-        _profile.Save(true, false);
         _text = _store.GetString("MainData") ?? throw new InvalidOperationException("no main record stored");
     }
 
@@ -63,6 +74,16 @@ public class MainRecordSaveBenchmarks
     /// <summary>What a change of money costs the player: the setter, its save and its event.</summary>
     [Benchmark]
     public int ChangeMoney() => ++_profile.Money;
+
+    private static string PassEveryLevel(string mainData, int levels)
+    {
+        const string none = "\"levelStars\":[]";
+        if (!mainData.Contains(none, StringComparison.Ordinal))
+        {
+            throw new InvalidOperationException("the first-run main record has no empty star list");
+        }
+        return mainData.Replace(none, "\"levelStars\":[" + string.Join(',', Enumerable.Repeat("2", levels)) + "]", StringComparison.Ordinal);
+    }
 
     // the bucket's own scenes, repeated
     private static string LevelSet(int levels)

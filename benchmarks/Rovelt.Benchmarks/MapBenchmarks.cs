@@ -17,8 +17,8 @@ namespace Rovelt.Benchmarks;
 [MemoryDiagnoser]
 public class MapBenchmarks
 {
-    public const int Width = 540;
-    public const int Height = 960;
+    public const int Width = HiddenGame.Width;
+    public const int Height = HiddenGame.Height;
 
     private HiddenGame _host = null!;
     private FontSet _fonts = null!;
@@ -65,8 +65,7 @@ public class MapBenchmarks
     {
         var builtin = ContentPaths.FindBuiltinRoot([AppContext.BaseDirectory, Environment.CurrentDirectory])
             ?? throw new InvalidOperationException("content/builtin not found above " + AppContext.BaseDirectory);
-        _host = new HiddenGame(Width, Height);
-        _host.RunOneFrame();
+        _host = HiddenGame.Shared;
         _finish = GlFinish.Get();
         _fonts = FontSet.Load(builtin);
         _renderer = new WorldRenderer(_host.GraphicsDevice, _fonts);
@@ -90,7 +89,6 @@ public class MapBenchmarks
         _target.Dispose();
         _renderer.Dispose();
         _fonts.Dispose();
-        _host.Dispose();
     }
 
     [Benchmark]

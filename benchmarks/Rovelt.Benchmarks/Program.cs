@@ -1,24 +1,29 @@
 using BenchmarkDotNet.Running;
 
+if (args is ["smoke", ..])
+{
+    return Rovelt.Benchmarks.Smoke.Run(args.Length > 1 ? args[1] : null);
+}
 if (args is ["sections", ..])
 {
     Rovelt.Benchmarks.FrameSections.Run();
-    return;
+    return 0;
 }
 if (args is ["compare", var first, var second])
 {
     Rovelt.Benchmarks.FrameSections.Compare(first, second);
-    return;
+    return 0;
 }
 if (args is ["map-sections", ..])
 {
     // one level count per process: MonoGame makes one game window per process
     Rovelt.Benchmarks.MapSections.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 40);
-    return;
+    return 0;
 }
 if (args is ["level-sections", ..])
 {
     Rovelt.Benchmarks.LevelSections.Run();
-    return;
+    return 0;
 }
 BenchmarkSwitcher.FromAssembly(typeof(Rovelt.Benchmarks.LevelLoadBenchmarks).Assembly).Run(args);
+return 0;
