@@ -22,7 +22,8 @@ if (args is ["map-sections", ..])
 }
 if (args is ["level-sections", ..])
 {
-    Rovelt.Benchmarks.LevelSections.Run();
+    var objects = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 200;
+    Rovelt.Benchmarks.LevelSections.Run(objects, objects >= 2000 ? 40 : 400);
     return 0;
 }
 BenchmarkSwitcher.FromAssembly(typeof(Rovelt.Benchmarks.LevelLoadBenchmarks).Assembly).Run(args);
