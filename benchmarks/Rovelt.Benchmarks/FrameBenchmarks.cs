@@ -16,13 +16,15 @@ namespace Rovelt.Benchmarks;
 
 /// <summary>
 /// One frame of a busy level in the real MonoGame host, drawn offscreen into a 540 x 960 target,
-/// every side ending with the GL wait. The raw sides draw the same picture with one plain
-/// SpriteBatch sorted by texture: every sprite with the same texture region, place, rotation,
-/// scale and colour as the game draws it and every line of every text with the same font, taken
-/// from the game's own frame; RawSortedByTexture from the game's atlas pages, RawOwnTextures
-/// with each picture on a texture of its own. The game's level interface (its header and buttons,
-/// which a raw program would not have) is switched off for every side but GameFrameWithUi. Run
-/// with a display (Xvfb) or SDL_VIDEODRIVER=offscreen.
+/// every side ending with the GL wait. The raw sides draw what the game draws with plain
+/// SpriteBatch calls: every sprite with the same texture region, place, rotation, scale and
+/// colour and every line of every text with the same font, taken from the game's own frame.
+/// RawAtlasInOrder (the baseline) uses the game's atlas pages in the game's order: the same
+/// picture, pixel for pixel. RawSortedByTexture has each picture on a texture of its own, as a
+/// plain MonoGame program loads them, and lets SpriteBatch sort by texture within each sorting
+/// layer (a sort across layers would put the background over the sprites). The game's level
+/// interface (its header and buttons, which a raw program would not have) is switched off for
+/// every side but GameFrameWithUi. Run with a display (Xvfb) or SDL_VIDEODRIVER=offscreen.
 /// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks
@@ -40,6 +42,10 @@ public class FrameBenchmarks
     private readonly List<RawSprite> _ownSprites = [];
     private readonly List<RawText> _rawTexts = [];
     private readonly List<Texture2D> _ownTextures = [];
+    // a run of consecutive draws with one sorting order is a layer: within one the game draws
+    // sprites, then texts (the busy level has no layer with both)
+    private readonly List<int> _layers = [];
+    private Xna.Color _sky;
     private ViewportRect _viewport;
     private readonly Xna.Color[] _pixel = new Xna.Color[1];
     private Action? _finish;
@@ -48,14 +54,14 @@ public class FrameBenchmarks
 
     public Rovelt.Engine.World World => _game.World;
 
-    private readonly record struct RawSprite(Texture2D Texture, Xna.Vector2 At, Xna.Rectangle Source, Xna.Color Colour, float Rotation, Xna.Vector2 Origin, Xna.Vector2 Scale, SpriteEffects Effects);
+    private readonly record struct RawSprite(int Layer, Texture2D Texture, Xna.Vector2 At, Xna.Rectangle Source, Xna.Color Colour, float Rotation, Xna.Vector2 Origin, Xna.Vector2 Scale, SpriteEffects Effects);
 
-    private readonly record struct RawText(FontStashSharp.SpriteFontBase Font, string Text, Xna.Vector2 At, Xna.Color Colour, float Rotation, Xna.Vector2 Origin, Xna.Vector2 Scale);
+    private readonly record struct RawText(int Layer, FontStashSharp.SpriteFontBase Font, string Text, Xna.Vector2 At, Xna.Color Colour, float Rotation, Xna.Vector2 Origin, Xna.Vector2 Scale);
 
     [GlobalSetup(Target = nameof(GameFrameWithUi))]
     public void SetupWithUi() => Setup(withUi: true);
 
-    [GlobalSetup(Targets = [nameof(RawSortedByTexture), nameof(RawOwnTextures), nameof(GameFrame), nameof(UpdateOnly), nameof(DrawOnly)])]
+    [GlobalSetup(Targets = [nameof(RawAtlasInOrder), nameof(RawSortedByTexture), nameof(GameFrame), nameof(UpdateOnly), nameof(DrawOnly)])]
     public void Setup() => Setup(withUi: false);
 
     private void Setup(bool withUi)
@@ -99,8 +105,8 @@ public class FrameBenchmarks
         CollectRawScene(device);
         for (var i = 0; i < 5; i++)
         {
+            RawAtlasInOrder();
             RawSortedByTexture();
-            RawOwnTextures();
         }
     }
 
@@ -140,30 +146,59 @@ public class FrameBenchmarks
     }
 
     [Benchmark(Baseline = true)]
-    public int RawSortedByTexture() => DrawRaw(_rawSprites);
-
-    [Benchmark]
-    public int RawOwnTextures() => DrawRaw(_ownSprites);
-
-    private int DrawRaw(List<RawSprite> sprites)
+    public int RawAtlasInOrder()
     {
         var device = _host.GraphicsDevice;
         device.SetRenderTarget(_target);
-        device.Clear(Xna.Color.AliceBlue);
-        _batch.Begin(SpriteSortMode.Texture, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        foreach (var s in sprites)
+        device.Clear(_sky);
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        int s = 0, t = 0;
+        // the game's order: sprites and texts interleaved as the render queue had them
+        foreach (var layer in _layers)
         {
-            _batch.Draw(s.Texture, s.At, s.Source, s.Colour, s.Rotation, s.Origin, s.Scale, s.Effects, 0f);
-        }
-        foreach (var t in _rawTexts)
-        {
-            t.Font.DrawText(_batch, t.Text, t.At, t.Colour, t.Rotation, t.Origin, t.Scale);
+            for (; s < _rawSprites.Count && _rawSprites[s].Layer == layer; s++)
+            {
+                Draw(_rawSprites[s]);
+            }
+            for (; t < _rawTexts.Count && _rawTexts[t].Layer == layer; t++)
+            {
+                Draw(_rawTexts[t]);
+            }
         }
         _batch.End();
         Finish();
         device.SetRenderTarget(null);
-        return sprites.Count;
+        return s + t;
     }
+
+    [Benchmark]
+    public int RawSortedByTexture()
+    {
+        var device = _host.GraphicsDevice;
+        device.SetRenderTarget(_target);
+        device.Clear(_sky);
+        int s = 0, t = 0;
+        foreach (var layer in _layers)
+        {
+            _batch.Begin(SpriteSortMode.Texture, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+            for (; s < _ownSprites.Count && _ownSprites[s].Layer == layer; s++)
+            {
+                Draw(_ownSprites[s]);
+            }
+            for (; t < _rawTexts.Count && _rawTexts[t].Layer == layer; t++)
+            {
+                Draw(_rawTexts[t]);
+            }
+            _batch.End();
+        }
+        Finish();
+        device.SetRenderTarget(null);
+        return s + t;
+    }
+
+    private void Draw(in RawSprite s) => _batch.Draw(s.Texture, s.At, s.Source, s.Colour, s.Rotation, s.Origin, s.Scale, s.Effects, 0f);
+
+    private void Draw(in RawText t) => t.Font.DrawText(_batch, t.Text, t.At, t.Colour, t.Rotation, t.Origin, t.Scale);
 
     [Benchmark]
     public int GameFrame()
@@ -204,12 +239,18 @@ public class FrameBenchmarks
     private void CollectRawScene(GraphicsDevice device)
     {
         var camera = _game.World.MainCamera!;
+        _sky = Premultiply.Color(camera.BackgroundColor with { A = 1f });
         var queue = new RenderQueue();
         queue.Collect(_game.World);
         var layouter = new TextLayouter(_fonts);
         var own = new Dictionary<TextureData, Texture2D>();
         foreach (var item in queue.Items)
         {
+            var layer = item.SortingOrder;
+            if (_layers.Count == 0 || _layers[^1] != layer)
+            {
+                _layers.Add(layer);
+            }
             if (item.Renderer is SpriteRenderer sprite)
             {
                 var pose = ScreenPose.Of(sprite.Transform, camera, Height);
@@ -219,7 +260,7 @@ public class FrameBenchmarks
                 }
                 var slot = _renderer.Textures.Get(sprite.Sprite!.Texture);
                 var effects = (place.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (place.FlipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
-                var raw = new RawSprite(slot.Texture, ToXna(pose.Centre), new Xna.Rectangle(slot.X + place.SourceX, slot.Y + place.SourceY, place.SourceWidth, place.SourceHeight),
+                var raw = new RawSprite(layer, slot.Texture, ToXna(pose.Centre), new Xna.Rectangle(slot.X + place.SourceX, slot.Y + place.SourceY, place.SourceWidth, place.SourceHeight),
                     Premultiply.Color(sprite.Color), pose.Rotation, ToXna(place.Origin), ToXna(place.Scale), effects);
                 _rawSprites.Add(raw);
                 var data = sprite.Sprite.Texture;
@@ -263,7 +304,7 @@ public class FrameBenchmarks
                         TextAlignment.Right => boxWidth / 2 - line.Width,
                         _ => -line.Width / 2,
                     };
-                    _rawTexts.Add(new RawText(font, text.Text.Substring(line.Start, line.Length), ToXna(pose.Centre), Premultiply.Color(text.Color), pose.Rotation,
+                    _rawTexts.Add(new RawText(layer, font, text.Text.Substring(line.Start, line.Length), ToXna(pose.Centre), Premultiply.Color(text.Color), pose.Rotation,
                         new Xna.Vector2(-left / fontScale, -(top + i * layout.LineHeight) / fontScale), new Xna.Vector2(fontScale * pose.Scale.X, fontScale * pose.Scale.Y)));
                 }
             }

@@ -11,7 +11,9 @@ namespace Rovelt.Benchmarks;
 /// The main menu's level map over level sets of 40 to 100 000 levels: opening the menu (the scene,
 /// the map built and put at its place) and one frame of scrolling (the content moved by a wheel
 /// notch's worth, the update, the real renderer's draw into a 540 x 960 target and the GL wait).
-/// The figures should not grow with the level count; the row of 40 levels is the yardstick.
+/// ScrollUpdate is the same frame without the draw (the move, the update, the interface's draw
+/// list): the game's own share, free of the software rasteriser's noise. The figures should not
+/// grow with the level count; the row of 40 levels is the yardstick.
 /// Run with a display (Xvfb) or SDL_VIDEODRIVER=offscreen.
 /// </summary>
 [MemoryDiagnoser]
@@ -99,8 +101,27 @@ public class MapBenchmarks
         return _bed.Map.tiles.Count;
     }
 
+    /// <summary>The scroll frame's own work without the rasteriser: the move, the update and the interface's draw list.</summary>
+    [Benchmark]
+    public int ScrollUpdate()
+    {
+        Scroll();
+        return Engine.Ui.UiSystem.For(_bed.World).BuildDrawList().Count + _bed.Map.tiles.Count;
+    }
+
     [Benchmark]
     public int ScrollFrame()
+    {
+        var map = Scroll();
+        var device = _host.GraphicsDevice;
+        device.SetRenderTarget(_target);
+        _renderer.Draw(_bed.World, _viewport, Width, Height);
+        _finish?.Invoke();
+        device.SetRenderTarget(null);
+        return map.tiles.Count;
+    }
+
+    private Views.Menus.TileMapView Scroll()
     {
         var map = _bed.Map;
         var range = Math.Max(1, map.scrollView!.ScrollRange);
@@ -114,11 +135,6 @@ public class MapBenchmarks
         }
         map.SetScrollPosition(_position);
         _bed.World.Step(1f / 60f);
-        var device = _host.GraphicsDevice;
-        device.SetRenderTarget(_target);
-        _renderer.Draw(_bed.World, _viewport, Width, Height);
-        _finish?.Invoke();
-        device.SetRenderTarget(null);
-        return map.tiles.Count;
+        return map;
     }
 }
