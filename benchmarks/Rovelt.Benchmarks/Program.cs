@@ -4,6 +4,12 @@ if (args is ["smoke", ..])
 {
     return Rovelt.Benchmarks.Smoke.Run(args.Length > 1 ? args[1] : null);
 }
+if (args is ["busy-level", var file])
+{
+    // the frame benchmark's level as a file, for the host and the memory script
+    File.WriteAllText(file, Rovelt.Benchmarks.BusyLevel.Make(300, 20, 5));
+    return 0;
+}
 if (args is ["sections", ..])
 {
     Rovelt.Benchmarks.FrameSections.Run();

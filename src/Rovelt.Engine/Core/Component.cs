@@ -27,6 +27,7 @@ namespace Rovelt.Engine;
 /// </summary>
 public abstract class Component
 {
+    private static int _lastListenerKey;
     private readonly List<Routine> _routines = new();
     private bool _enabled = true;
     private bool _awoken;
@@ -34,6 +35,14 @@ public abstract class Component
     private SceneObject? _object;
 
     public SceneObject Object => _object ?? throw new InvalidOperationException("The component is not attached to an object.");
+
+    /// <summary>
+    /// A number of the component's own for tables of its listeners (<see cref="ListenerList{T}"/>):
+    /// a delegate's hash is its target's identity hash, made by the runtime the first time it is
+    /// asked for, and that first time measured as the largest single cost of building a level of
+    /// thousands of new components.
+    /// </summary>
+    internal int ListenerKey { get; } = Interlocked.Increment(ref _lastListenerKey);
 
     public Transform Transform => Object.Transform;
 

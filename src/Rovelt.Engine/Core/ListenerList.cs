@@ -13,7 +13,7 @@ public sealed class ListenerList<T>
     private T?[] _slots = new T?[8];
     // for each slot, the slot of the previous subscription of the same delegate, or -1
     private int[] _previous = new int[8];
-    private readonly Dictionary<T, int> _latest = [];
+    private readonly Dictionary<T, int> _latest = new(ByTarget.Instance);
     private int _used;
     private T[]? _snapshot = [];
 
@@ -110,5 +110,16 @@ public sealed class ListenerList<T>
         }
         Array.Clear(_slots, n, _used - n);
         _used = n;
+    }
+
+    // equality is the delegate's own (same target, same method); the hash of a component's
+    // listener is the component's own number rather than the delegate's (see Component.ListenerKey)
+    private sealed class ByTarget : IEqualityComparer<T>
+    {
+        public static readonly ByTarget Instance = new();
+
+        public bool Equals(T? x, T? y) => ReferenceEquals(x, y) || (x is not null && x.Equals(y));
+
+        public int GetHashCode(T obj) => obj.Target is Component component ? component.ListenerKey : obj.GetHashCode();
     }
 }
