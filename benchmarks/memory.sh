@@ -40,7 +40,7 @@ export XDG_DATA_HOME="$work/xdg"
 if [[ -z "${DISPLAY:-}" ]]; then
     export SDL_VIDEODRIVER=offscreen
 fi
-dotnet "$bench" busy-level "$work/busy.json"
+dotnet "$bench" busy-level "$work/busy.json" "$work/busy-texts.json"
 mkdir -p "$work/data"
 
 peak() { sed -n 's/.*Peak working set: \([0-9.]*\) MB.*/\1/p' "$1" | tail -n 1; }
@@ -49,8 +49,13 @@ median() { sort -n | awk '{ v[NR] = $1 } END { if (NR == 0) { print "none"; exit
 : >"$work/game.peak"
 : >"$work/raw.peak"
 for ((i = 0; i <= runs; i++)); do
-    (cd "$work" && timeout 120 dotnet "$host" --data "$work/data" --level "$work/busy.json" --frames 300 --width 540 --height 960 >"$work/game.log" 2>&1) || { tail -n 20 "$work/game.log" >&2; exit 1; }
+    (cd "$work" && timeout 120 dotnet "$host" --data "$work/data" --level "$work/busy.json" --texts "$work/busy-texts.json" --frames 300 --width 540 --height 960 >"$work/game.log" 2>&1) || { tail -n 20 "$work/game.log" >&2; exit 1; }
     (cd "$work" && timeout 120 dotnet "$raw" "$repo/content/builtin" 300 >"$work/raw.log" 2>&1) || { tail -n 20 "$work/raw.log" >&2; exit 1; }
+    if grep -q "Loading is stopped" "$work/game.log"; then
+        echo "memory.sh: the busy level did not load:" >&2
+        grep "error" "$work/game.log" >&2
+        exit 1
+    fi
     if ((i > 0)); then # the first pair warms the disk cache
         peak "$work/game.log" >>"$work/game.peak"
         peak "$work/raw.log" >>"$work/raw.peak"

@@ -4,10 +4,11 @@ if (args is ["smoke", ..])
 {
     return Rovelt.Benchmarks.Smoke.Run(args.Length > 1 ? args[1] : null);
 }
-if (args is ["busy-level", var file])
+if (args is ["busy-level", var file, var textsFile])
 {
-    // the frame benchmark's level as a file, for the host and the memory script
+    // the frame benchmark's level and its texts as files, for the host (--level, --texts) and the memory script
     File.WriteAllText(file, Rovelt.Benchmarks.BusyLevel.Make(300, 20, 5));
+    File.WriteAllText(textsFile, Rovelt.Engine.Serialization.FieldJsonWriter.ToJson(Rovelt.Benchmarks.BusyLevel.Texts()));
     return 0;
 }
 if (args is ["sections", ..])
