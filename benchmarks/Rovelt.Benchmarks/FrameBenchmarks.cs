@@ -242,7 +242,6 @@ public class FrameBenchmarks
         _sky = Premultiply.Color(camera.BackgroundColor with { A = 1f });
         var queue = new RenderQueue();
         queue.Collect(_game.World);
-        var layouter = new TextLayouter(_fonts);
         var own = new Dictionary<TextureData, Texture2D>();
         foreach (var item in queue.Items)
         {
@@ -277,35 +276,20 @@ public class FrameBenchmarks
             }
             else if (item.Renderer is TextRenderer text)
             {
+                // the renderer's own steps for a text: the engine's layout through the face's metrics, then a run at a time
                 var pose = ScreenPose.Of(text.Transform, camera, Height);
-                var layout = new TextLayout();
-                layouter.Layout(layout, text.Text, text.FontSize * pose.PixelsPerUnit, text.BoxSize.X * pose.PixelsPerUnit, text.BoxSize.Y * pose.PixelsPerUnit,
-                    text.WordWrap, text.AutoSize, text.Bold);
-                if (layout.Lines.Count == 0)
-                {
-                    continue;
-                }
-                var font = _fonts.Get(layout.FontPixels, text.Bold);
-                var fontScale = layout.LineHeight / Math.Max(1, font.LineHeight);
+                var face = _fonts.Face(text.Font);
+                var layout = new Engine.Ui.TextLayout();
+                WorldTextLayout.Build(layout, text.Text, text.FontSize * pose.PixelsPerUnit, text.BoxSize * pose.PixelsPerUnit, text.WordWrap, text.AutoSize, text.Bold,
+                    text.Alignment, text.VerticalAlignment, new UiFontMeasurer(face));
                 var boxWidth = text.BoxSize.X > 0 ? text.BoxSize.X * pose.PixelsPerUnit : layout.Width;
                 var boxHeight = text.BoxSize.Y > 0 ? text.BoxSize.Y * pose.PixelsPerUnit : layout.Height;
-                var top = text.VerticalAlignment switch
+                foreach (var run in layout.Runs)
                 {
-                    TextVerticalAlignment.Top => -boxHeight / 2,
-                    TextVerticalAlignment.Bottom => boxHeight / 2 - layout.Height,
-                    _ => -layout.Height / 2,
-                };
-                for (var i = 0; i < layout.Lines.Count; i++)
-                {
-                    var line = layout.Lines[i];
-                    var left = text.Alignment switch
-                    {
-                        TextAlignment.Left => -boxWidth / 2,
-                        TextAlignment.Right => boxWidth / 2 - line.Width,
-                        _ => -line.Width / 2,
-                    };
-                    _rawTexts.Add(new RawText(layer, font, text.Text.Substring(line.Start, line.Length), ToXna(pose.Centre), Premultiply.Color(text.Color), pose.Rotation,
-                        new Xna.Vector2(-left / fontScale, -(top + i * layout.LineHeight) / fontScale), new Xna.Vector2(fontScale * pose.Scale.X, fontScale * pose.Scale.Y)));
+                    var font = face.Get(Math.Max(1, (int)MathF.Round(run.FontSize)), run.Bold);
+                    var fontScale = run.FontSize / Math.Max(1, font.FontSize);
+                    _rawTexts.Add(new RawText(layer, font, run.Text, ToXna(pose.Centre), Premultiply.Color(text.Color), pose.Rotation,
+                        new Xna.Vector2((boxWidth / 2 - run.X) / fontScale, (boxHeight / 2 - run.Y) / fontScale), new Xna.Vector2(fontScale * pose.Scale.X, fontScale * pose.Scale.Y)));
                 }
             }
         }

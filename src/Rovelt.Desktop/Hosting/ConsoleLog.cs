@@ -15,6 +15,13 @@ public sealed partial class ConsoleLog : ILogSink, IDisposable
 {
     public static readonly TimeSpan FlushInterval = TimeSpan.FromMilliseconds(100);
 
+    private static readonly Lazy<ConsoleLog> StandardLog = new(() =>
+    {
+        var standard = new ConsoleLog();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => standard.Flush();
+        return standard;
+    });
+
     private readonly Lock _gate = new();
     private readonly TextWriter _out;
     private readonly TextWriter _error;
@@ -23,8 +30,13 @@ public sealed partial class ConsoleLog : ILogSink, IDisposable
     private bool _dirty;
     private bool _disposed;
 
-    /// <summary>The process's own stdout and stderr.</summary>
-    public ConsoleLog()
+    /// <summary>The one sink on the process's own stdout and stderr (two buffered writers on one stream would mix their lines).</summary>
+    public static ConsoleLog Standard => StandardLog.Value;
+
+    /// <summary>A line of the string event (<see cref="Logger.MessageLogged"/>) on the process's terminal, through <see cref="Standard"/>.</summary>
+    public static void Write(LogEntry entry) => Standard.Write(entry.Text, entry.Type, entry.StackTrace);
+
+    private ConsoleLog()
         : this(new StreamWriter(Console.OpenStandardOutput(), new UTF8Encoding(false), 1 << 16) { AutoFlush = false },
             new StreamWriter(Console.OpenStandardError(), new UTF8Encoding(false), 1 << 12) { AutoFlush = true }, flushOnTimer: true)
     {

@@ -148,9 +148,8 @@ public static class DesktopHost
         }
 
         var log = new Logger();
-        using var console = new ConsoleLog();
+        var console = ConsoleLog.Standard;
         log.AddSink(console);
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => console.Flush();
         try
         {
             return RunWindow(options, builtin, dataRoot, level, texts, script, log, folderLock);
@@ -169,6 +168,7 @@ public static class DesktopHost
         }
         finally
         {
+            console.Flush();
             folderLock?.Dispose();
         }
     }

@@ -27,8 +27,8 @@ namespace Rovelt.Engine;
 /// </summary>
 public abstract class Component
 {
-    private static int _lastListenerKey;
     private readonly List<Routine> _routines = new();
+    private int _listenerKey;
     private bool _enabled = true;
     private bool _awoken;
     private bool _isEnabledNow;
@@ -40,9 +40,20 @@ public abstract class Component
     /// A number of the component's own for tables of its listeners (<see cref="ListenerList{T}"/>):
     /// a delegate's hash is its target's identity hash, made by the runtime the first time it is
     /// asked for, and that first time measured as the largest single cost of building a level of
-    /// thousands of new components.
+    /// thousands of new components. Given by the world on first use; a component not attached yet
+    /// keeps its identity hash instead.
     /// </summary>
-    internal int ListenerKey { get; } = Interlocked.Increment(ref _lastListenerKey);
+    internal int ListenerKey
+    {
+        get
+        {
+            if (_listenerKey == 0)
+            {
+                _listenerKey = _object?.World.NextListenerKey() ?? System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
+            }
+            return _listenerKey;
+        }
+    }
 
     public Transform Transform => Object.Transform;
 

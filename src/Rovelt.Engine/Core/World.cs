@@ -28,6 +28,7 @@ public sealed class World
     private readonly List<Component> _updateList = new();
     private bool _orderDirty = true;
     private long _serial;
+    private int _lastListenerKey;
     private int _inStep;
     private readonly Action<Exception> _reportPumpError;
 
@@ -304,6 +305,8 @@ public sealed class World
         _orderDirty = true;
         OrderVersion++;
     }
+
+    internal int NextListenerKey() => ++_lastListenerKey == 0 ? ++_lastListenerKey : _lastListenerKey;
 
     internal int RootIndexOf(SceneObject obj) => _roots.IndexOf(obj);
 

@@ -48,8 +48,9 @@ public sealed class MapRecyclingTests
         Assert.InRange(made.Count, 1, TileMapView.WholeMapTiles);
         Assert.DoesNotContain(h.Map.Buttons, b => b.IsBouncing);
 
-        // a tap up there opens that level's own entry
-        var last = top.Single(b => b.levelId == 1999);
+        // a tap on a button in view up there answers for its level: locked, as the player has not reached it
+        var view = h.Map.scrollView!.GetComponent<Rovelt.Engine.Ui.RectTransform>()!.ScreenRect;
+        var last = top.Last(b => view.Contains(b.button!.RectTransform.ScreenRect.Center));
         Assert.True(last.IsLocked);
         h.Tap(last.button!);
         h.Step();
