@@ -73,7 +73,7 @@ public class MapBenchmarks
         _renderer = new WorldRenderer(_host.GraphicsDevice, _fonts);
         _target = new RenderTarget2D(_host.GraphicsDevice, Width, Height, false, SurfaceFormat.Color, DepthFormat.None);
         _viewport = Letterbox.Fit(Width, Height);
-        _bed = new MenuBed(Levels, builtin, Width, Height, PngCodec.Decode);
+        _bed = new MenuBed(Levels, builtin, Width, Height, PngCodec.Instance);
         Engine.Ui.UiSystem.For(_bed.World).TextMeasurer = new UiFontMeasurer(_fonts);
         HeapBeforeMenu = GC.GetTotalMemory(forceFullCollection: true);
         _bed.OpenMenu();

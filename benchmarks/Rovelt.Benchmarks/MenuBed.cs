@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Rovelt.Content;
 using Rovelt.Core;
 using Rovelt.Engine.Logging;
 using Rovelt.Engine.Storage;
@@ -18,10 +19,10 @@ namespace Rovelt.Benchmarks;
 /// </summary>
 public sealed class MenuBed : IDisposable
 {
-    public MenuBed(int levels, string builtinRoot, int width, int height, Func<byte[], Rovelt.Engine.Rendering.TextureData?>? decode = null)
+    public MenuBed(int levels, string builtinRoot, int width, int height, IImageCodec? images = null)
     {
         var log = new Logger();
-        Game = GameWorld.Create(new GameWorldOptions { BuiltinRoot = builtinRoot, Log = log, ScreenWidth = width, ScreenHeight = height, DecodeImage = decode });
+        Game = GameWorld.Create(new GameWorldOptions { BuiltinRoot = builtinRoot, Log = log, ScreenWidth = width, ScreenHeight = height, Images = images });
         var constants = new RemoteConfigValues(new NoRemoteValues(), log);
         GameConstants.Install(constants);
         var resources = new Dictionary<string, string>(StringComparer.Ordinal)
