@@ -6,8 +6,9 @@
 # --r2r measures the published build (dotnet publish -r linux-x64, precompiled ReadyToRun) instead
 # of the plain Release build.
 #
-# Prepares a data folder in which the privacy terms are accepted and the menu's greeting has been
-# seen (one scripted run, not counted), runs the host once more to warm the disk cache, then RUNS
+# Prepares a data folder in which the privacy terms are accepted, the menu's greeting has been
+# seen and the first content update has finished (one scripted run of half a minute, not
+# counted), runs the host once more to warm the disk cache, then RUNS
 # times each (default 7):
 #   menu      the real start-up with the embedded defaults up to the first interactive menu frame
 #   level     a level opened directly (--level content/builtin/Levels/demo.json)
@@ -69,8 +70,10 @@ if [[ -z "${DISPLAY:-}" ]]; then
     export SDL_VIDEODRIVER=offscreen
 fi
 
-# the consent screen's agree button, then the greeting the menu shows on a first visit
-printf '%s\n' 'wait 1' 'tap-screen 0.5 0.73' 'wait 1.5' 'tap-screen 0.5 0.62' 'wait 1' 'quit' >"$work/prepare.txt"
+# the consent screen's agree button, then the greeting the menu shows on a first visit, then long
+# enough on the menu for the first content update to finish (it takes a few seconds), so the
+# counted runs start with everything cached and have nothing new to fetch
+printf '%s\n' 'wait 1' 'tap-screen 0.5 0.73' 'wait 1.5' 'tap-screen 0.5 0.62' 'wait 25' 'quit' >"$work/prepare.txt"
 # long enough for the start-up sequence and the menu to come up, then out
 printf '%s\n' 'wait 3' 'quit' >"$work/menu.txt"
 

@@ -12,6 +12,16 @@ public static class BusyLevel
 {
     public static readonly string[] SpriteIds = ["ball", "star", "apple", "cloud", "flower", "cup", "fish", "key", "sun", "moon"];
 
+    /// <summary>The level's own texts (its victory line), in both languages.</summary>
+    public static Rovelt.Localization.LocalizationLevelInfo Texts() => new()
+    {
+        data =
+        [
+            new Rovelt.Localization.LocalizationLevelData { localizationId = "ENG", data = new Rovelt.Localization.LocalizationData { items = [new Rovelt.Localization.LocalizationItem { key = "win", value = "Well done" }] } },
+            new Rovelt.Localization.LocalizationLevelData { localizationId = "RU", data = new Rovelt.Localization.LocalizationData { items = [new Rovelt.Localization.LocalizationItem { key = "win", value = "Молодец" }] } },
+        ],
+    };
+
     public static string Make(int sprites, int texts, int animations)
     {
         var ui = JsonSerializer.Serialize(new Dictionary<string, object> { ["localizationId"] = BenchmarkLevels.TextsId, ["victoryText"] = "win" });

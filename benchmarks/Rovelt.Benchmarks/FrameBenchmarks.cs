@@ -15,15 +15,22 @@ using Xna = Microsoft.Xna.Framework;
 namespace Rovelt.Benchmarks;
 
 /// <summary>
-/// One frame of a busy level in the real MonoGame host, drawn offscreen into a 540 x 960 target:
-/// the game's update and its renderer, beside raw SpriteBatch drawing of the same sprites at the
-/// same places and the same strings. Run with a display (Xvfb) or SDL_VIDEODRIVER=offscreen.
+/// One frame of a busy level in the real MonoGame host, drawn offscreen into a 540 x 960 target,
+/// every side ending with the GL wait. The raw sides draw what the game draws with plain
+/// SpriteBatch calls: every sprite with the same texture region, place, rotation, scale and
+/// colour and every line of every text with the same font, taken from the game's own frame.
+/// RawAtlasInOrder (the baseline) uses the game's atlas pages in the game's order: the same
+/// picture, pixel for pixel. RawSortedByTexture has each picture on a texture of its own, as a
+/// plain MonoGame program loads them, and lets SpriteBatch sort by texture within each sorting
+/// layer (a sort across layers would put the background over the sprites). The game's level
+/// interface (its header and buttons, which a raw program would not have) is switched off for
+/// every side but GameFrameWithUi. Run with a display (Xvfb) or SDL_VIDEODRIVER=offscreen.
 /// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks
 {
-    public const int Width = 540;
-    public const int Height = 960;
+    public const int Width = HiddenGame.Width;
+    public const int Height = HiddenGame.Height;
 
     private HiddenGame _host = null!;
     private GameWorld _game = null!;
@@ -31,8 +38,14 @@ public class FrameBenchmarks
     private WorldRenderer _renderer = null!;
     private RenderTarget2D _target = null!;
     private SpriteBatch _batch = null!;
-    private readonly List<(Texture2D Texture, Xna.Rectangle Box)> _rawSprites = [];
-    private readonly List<(string Text, Xna.Vector2 At)> _rawTexts = [];
+    private readonly List<RawSprite> _rawSprites = [];
+    private readonly List<RawSprite> _ownSprites = [];
+    private readonly List<RawText> _rawTexts = [];
+    private readonly List<Texture2D> _ownTextures = [];
+    // a run of consecutive draws with one sorting order is a layer: within one the game draws
+    // sprites, then texts (the busy level has no layer with both)
+    private readonly List<int> _layers = [];
+    private Xna.Color _sky;
     private ViewportRect _viewport;
     private readonly Xna.Color[] _pixel = new Xna.Color[1];
     private Action? _finish;
@@ -41,13 +54,21 @@ public class FrameBenchmarks
 
     public Rovelt.Engine.World World => _game.World;
 
-    [GlobalSetup]
-    public void Setup()
+    private readonly record struct RawSprite(int Layer, Texture2D Texture, Xna.Vector2 At, Xna.Rectangle Source, Xna.Color Colour, float Rotation, Xna.Vector2 Origin, Xna.Vector2 Scale, SpriteEffects Effects);
+
+    private readonly record struct RawText(int Layer, FontStashSharp.SpriteFontBase Font, string Text, Xna.Vector2 At, Xna.Color Colour, float Rotation, Xna.Vector2 Origin, Xna.Vector2 Scale);
+
+    [GlobalSetup(Target = nameof(GameFrameWithUi))]
+    public void SetupWithUi() => Setup(withUi: true);
+
+    [GlobalSetup(Targets = [nameof(RawAtlasInOrder), nameof(RawSortedByTexture), nameof(GameFrame), nameof(UpdateOnly), nameof(DrawOnly)])]
+    public void Setup() => Setup(withUi: false);
+
+    private void Setup(bool withUi)
     {
         var builtin = ContentPaths.FindBuiltinRoot([AppContext.BaseDirectory, Environment.CurrentDirectory])
             ?? throw new InvalidOperationException("content/builtin not found above " + AppContext.BaseDirectory);
-        _host = new HiddenGame();
-        _host.RunOneFrame();
+        _host = HiddenGame.Shared;
         _finish = GlFinish.Get();
         var device = _host.GraphicsDevice;
         _fonts = FontSet.Load(builtin);
@@ -69,12 +90,24 @@ public class FrameBenchmarks
         {
             MessageManager.SendMessage(new MessageData { targetId = "a" + i, message = "Start", senderId = "bench" });
         }
+        if (!withUi)
+        {
+            foreach (var root in _game.World.Roots.Where(r => r.GetComponent<Engine.Ui.Canvas>() is not null).ToList())
+            {
+                root.SetActive(false);
+            }
+        }
         // warm: every texture uploaded, every glyph rasterised
         for (var i = 0; i < 30; i++)
         {
             GameFrame();
         }
         CollectRawScene(device);
+        for (var i = 0; i < 5; i++)
+        {
+            RawAtlasInOrder();
+            RawSortedByTexture();
+        }
     }
 
     /// <summary>The last picture drawn, as a PNG, for checking that a change of the renderer draws the same.</summary>
@@ -106,34 +139,66 @@ public class FrameBenchmarks
         _target.Dispose();
         _renderer.Dispose();
         _fonts.Dispose();
-        foreach (var texture in _rawSprites.Select(s => s.Texture).Distinct())
+        foreach (var texture in _ownTextures)
         {
             texture.Dispose();
         }
-        _host.Dispose();
     }
 
     [Benchmark(Baseline = true)]
-    public int RawSpriteBatch()
+    public int RawAtlasInOrder()
     {
         var device = _host.GraphicsDevice;
         device.SetRenderTarget(_target);
-        device.Clear(Xna.Color.AliceBlue);
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
-        foreach (var (texture, box) in _rawSprites)
+        device.Clear(_sky);
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        int s = 0, t = 0;
+        // the game's order: sprites and texts interleaved as the render queue had them
+        foreach (var layer in _layers)
         {
-            _batch.Draw(texture, box, Xna.Color.White);
-        }
-        var font = _fonts.Get(32, bold: false);
-        foreach (var (text, at) in _rawTexts)
-        {
-            font.DrawText(_batch, text, at, Xna.Color.DarkSlateGray);
+            for (; s < _rawSprites.Count && _rawSprites[s].Layer == layer; s++)
+            {
+                Draw(_rawSprites[s]);
+            }
+            for (; t < _rawTexts.Count && _rawTexts[t].Layer == layer; t++)
+            {
+                Draw(_rawTexts[t]);
+            }
         }
         _batch.End();
         Finish();
         device.SetRenderTarget(null);
-        return _rawSprites.Count;
+        return s + t;
     }
+
+    [Benchmark]
+    public int RawSortedByTexture()
+    {
+        var device = _host.GraphicsDevice;
+        device.SetRenderTarget(_target);
+        device.Clear(_sky);
+        int s = 0, t = 0;
+        foreach (var layer in _layers)
+        {
+            _batch.Begin(SpriteSortMode.Texture, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+            for (; s < _ownSprites.Count && _ownSprites[s].Layer == layer; s++)
+            {
+                Draw(_ownSprites[s]);
+            }
+            for (; t < _rawTexts.Count && _rawTexts[t].Layer == layer; t++)
+            {
+                Draw(_rawTexts[t]);
+            }
+            _batch.End();
+        }
+        Finish();
+        device.SetRenderTarget(null);
+        return s + t;
+    }
+
+    private void Draw(in RawSprite s) => _batch.Draw(s.Texture, s.At, s.Source, s.Colour, s.Rotation, s.Origin, s.Scale, s.Effects, 0f);
+
+    private void Draw(in RawText t) => t.Font.DrawText(_batch, t.Text, t.At, t.Colour, t.Rotation, t.Origin, t.Scale);
 
     [Benchmark]
     public int GameFrame()
@@ -146,6 +211,10 @@ public class FrameBenchmarks
         device.SetRenderTarget(null);
         return _game.World.Roots.Count;
     }
+
+    /// <summary>The whole frame as a player sees it, the level's interface included.</summary>
+    [Benchmark]
+    public int GameFrameWithUi() => GameFrame();
 
     [Benchmark]
     public int UpdateOnly()
@@ -165,38 +234,66 @@ public class FrameBenchmarks
         return _game.World.Roots.Count;
     }
 
-    // the same sprites at the places the game draws them, each with its own texture as the game has it
+    // what the game's renderer draws this frame, as plain SpriteBatch calls: the same regions of
+    // the same atlas pages, and each picture once more on a texture of its own
     private void CollectRawScene(GraphicsDevice device)
     {
         var camera = _game.World.MainCamera!;
-        var uploaded = new Dictionary<TextureData, Texture2D>();
-        foreach (var renderer in _game.World.EnumerateComponents<SpriteRenderer>())
+        _sky = Premultiply.Color(camera.BackgroundColor with { A = 1f });
+        var queue = new RenderQueue();
+        queue.Collect(_game.World);
+        var own = new Dictionary<TextureData, Texture2D>();
+        foreach (var item in queue.Items)
         {
-            if (renderer.Sprite is not { } sprite)
+            var layer = item.SortingOrder;
+            if (_layers.Count == 0 || _layers[^1] != layer)
             {
-                continue;
+                _layers.Add(layer);
             }
-            if (!uploaded.TryGetValue(sprite.Texture, out var texture))
+            if (item.Renderer is SpriteRenderer sprite)
             {
-                texture = new Texture2D(device, sprite.Texture.Width, sprite.Texture.Height);
-                texture.SetData(sprite.Texture.Pixels);
-                uploaded[sprite.Texture] = texture;
+                var pose = ScreenPose.Of(sprite.Transform, camera, Height);
+                if (SpritePlacement.Of(sprite, pose) is not { } place || !place.MayShow(pose, Width, Height))
+                {
+                    continue;
+                }
+                var slot = _renderer.Textures.Get(sprite.Sprite!.Texture);
+                var effects = (place.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (place.FlipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
+                var raw = new RawSprite(layer, slot.Texture, ToXna(pose.Centre), new Xna.Rectangle(slot.X + place.SourceX, slot.Y + place.SourceY, place.SourceWidth, place.SourceHeight),
+                    Premultiply.Color(sprite.Color), pose.Rotation, ToXna(place.Origin), ToXna(place.Scale), effects);
+                _rawSprites.Add(raw);
+                var data = sprite.Sprite.Texture;
+                if (!own.TryGetValue(data, out var texture))
+                {
+                    texture = new Texture2D(device, data.Width, data.Height);
+                    var pixels = new byte[data.Pixels.Length];
+                    Premultiply.Rgba(data.Pixels, pixels);
+                    texture.SetData(pixels);
+                    own[data] = texture;
+                    _ownTextures.Add(texture);
+                }
+                _ownSprites.Add(raw with { Texture = texture, Source = new Xna.Rectangle(place.SourceX, place.SourceY, place.SourceWidth, place.SourceHeight) });
             }
-            var centre = camera.WorldToScreenPoint(renderer.Transform.Position);
-            var size = new Vector2(sprite.Width, sprite.Height) / sprite.PixelsPerUnit * renderer.Transform.LossyScale.X * Height / (2 * camera.OrthographicSize);
-            _rawSprites.Add((texture, new Xna.Rectangle((int)(centre.X - size.X / 2), (int)(Height - centre.Y - size.Y / 2), (int)size.X, (int)size.Y)));
-        }
-        for (var i = 0; i < 20; i++)
-        {
-            _rawTexts.Add(("Label number " + i, new Xna.Vector2(40 + i % 2 * 270, 900 - i / 2 * 86)));
+            else if (item.Renderer is TextRenderer text)
+            {
+                // the renderer's own steps for a text: the engine's layout through the face's metrics, then a run at a time
+                var pose = ScreenPose.Of(text.Transform, camera, Height);
+                var face = _fonts.Face(text.Font);
+                var layout = new Engine.Ui.TextLayout();
+                WorldTextLayout.Build(layout, text.Text, text.FontSize * pose.PixelsPerUnit, text.BoxSize * pose.PixelsPerUnit, text.WordWrap, text.AutoSize, text.Bold,
+                    text.Alignment, text.VerticalAlignment, new UiFontMeasurer(face));
+                var boxWidth = text.BoxSize.X > 0 ? text.BoxSize.X * pose.PixelsPerUnit : layout.Width;
+                var boxHeight = text.BoxSize.Y > 0 ? text.BoxSize.Y * pose.PixelsPerUnit : layout.Height;
+                foreach (var run in layout.Runs)
+                {
+                    var font = face.Get(Math.Max(1, (int)MathF.Round(run.FontSize)), run.Bold);
+                    var fontScale = run.FontSize / Math.Max(1, font.FontSize);
+                    _rawTexts.Add(new RawText(layer, font, run.Text, ToXna(pose.Centre), Premultiply.Color(text.Color), pose.Rotation,
+                        new Xna.Vector2((boxWidth / 2 - run.X) / fontScale, (boxHeight / 2 - run.Y) / fontScale), new Xna.Vector2(fontScale * pose.Scale.X, fontScale * pose.Scale.Y)));
+                }
+            }
         }
     }
 
-    private sealed class HiddenGame : Xna.Game
-    {
-        public HiddenGame()
-        {
-            _ = new Xna.GraphicsDeviceManager(this) { PreferredBackBufferWidth = Width, PreferredBackBufferHeight = Height, SynchronizeWithVerticalRetrace = false };
-        }
-    }
+    private static Xna.Vector2 ToXna(Vector2 v) => new(v.X, v.Y);
 }

@@ -35,14 +35,14 @@ public static class FrameSections
             uiList[i] = Time(() => Engine.Ui.UiSystem.For(bench.World).BuildDrawList());
             var only = Environment.GetEnvironmentVariable("FRAME_ONLY");
             draw[i] = only == "raw" ? 0 : Time(() => bench.DrawOnly());
-            raw[i] = only == "game" ? 0 : Time(() => bench.RawSpriteBatch());
+            raw[i] = only == "game" ? 0 : Time(() => bench.RawAtlasInOrder());
         }
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         var m0 = device.Metrics;
         bench.DrawOnly();
         var game = device.Metrics - m0;
         m0 = device.Metrics;
-        bench.RawSpriteBatch();
+        bench.RawAtlasInOrder();
         var rawMetrics = device.Metrics - m0;
         long drawBytes = 0, stepBytes = 0;
         for (var i = 0; i < 100; i++)
@@ -64,6 +64,11 @@ public static class FrameSections
         {
             bench.DrawOnly();
             bench.SaveTarget(png);
+        }
+        if (Environment.GetEnvironmentVariable("RAW_PNG") is { Length: > 0 } rawPng)
+        {
+            bench.RawAtlasInOrder();
+            bench.SaveTarget(rawPng);
         }
         bench.Cleanup();
     }

@@ -10,17 +10,14 @@ using Rovelt.Profile;
 
 namespace Rovelt.Benchmarks;
 
-/// <summary>Where the large level's build goes, stage by stage (medians); run with `-- level-sections`.</summary>
+/// <summary>Where a level's start goes, stage by stage (medians), with the game's store and log; run with `-- level-sections [objects]`.</summary>
 public static class LevelSections
 {
-    public static void Run(int rounds = 400)
+    public static void Run(int objects = 200, int rounds = 400)
     {
-        var text = BenchmarkLevels.Make(200, 2);
-        var game = GameWorld.Create(new GameWorldOptions());
-        game.Content.AddLevelLocalization(BenchmarkLevels.TextsId, new LocalizationLevelInfo
-        {
-            data = [new LocalizationLevelData { localizationId = "ENG", data = new LocalizationData { items = [new LocalizationItem { key = "win", value = "Well done" }] } }],
-        });
+        var text = BenchmarkLevels.Make(objects, 2);
+        using var bed = new LevelBed(text);
+        var game = bed.Game;
         var values = FieldJson.FromJson<GameData>(text)!.gameObjects!.SelectMany(o => o!.components!).Select(c => c!.value).ToArray();
         var raw = new double[rounds];
         var parse = new double[rounds];
@@ -42,10 +39,6 @@ public static class LevelSections
             var t0 = Stopwatch.GetTimestamp();
             var data = FieldJson.FromJson<GameData>(text)!;
             var t1 = Stopwatch.GetTimestamp();
-            if (i == 0)
-            {
-                GameProfile.Install(ThrowawayProfile.Create(data, "bench", game.Options.Language, game.World.Log));
-            }
             var tp = Stopwatch.GetTimestamp();
             game.World.Scenes.LoadScene(GameController.SceneName);
             var t2 = Stopwatch.GetTimestamp();
@@ -65,7 +58,7 @@ public static class LevelSections
         }
         var total = Median(parse) + Median(load) + Median(step);
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "raw parse {0:0.000} ms; parse {1:0.000} ms, scene load {2:0.000} ms, first step (the build) {3:0.000} ms: {4:0.000} ms = {5:0.00}x raw; the 400 component records alone {6:0.000} ms; {7} KB allocated per start, {8} gen0 collections",
+            "raw parse {0:0.000} ms; parse {1:0.000} ms, scene load {2:0.000} ms, first step (the build) {3:0.000} ms: {4:0.000} ms = {5:0.00}x raw; the component records alone {6:0.000} ms; {7} KB allocated per start, {8} gen0 collections",
             Median(raw), Median(parse), Median(load), Median(step), total, total / Median(raw), Median(records), bytes / rounds / 1024, GC.CollectionCount(0) - gen0));
     }
 

@@ -31,6 +31,7 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
     private FontSet? _fonts;
     private WorldRenderer? _renderer;
     private ScreenshotCapture? _capture;
+    private Action? _waitForGl;
     private ViewportRect _viewport;
     private long _frames;
     private bool _firstFrameDrawn;
@@ -122,6 +123,7 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
         }
         _renderer = new WorldRenderer(GraphicsDevice, _fonts);
         _capture = new ScreenshotCapture(GraphicsDevice);
+        _waitForGl = GlFinish.Get();
     }
 
     protected override void UnloadContent()
@@ -175,7 +177,6 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
     {
         DrawFrame();
         base.Draw(gameTime);
-        _frameStats.FrameDrawn();
         if (!_firstFrameDrawn)
         {
             _firstFrameDrawn = true;
@@ -187,6 +188,16 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
             _firstSceneLogged = true;
             _log.Info($"Startup to first scene: {StartupClock.ElapsedMilliseconds} ms");
         }
+    }
+
+    // the frame's time ends when the GL work is done, not when it was handed over: a software
+    // rasteriser (and a busy GPU) draws behind the calls, and a figure taken before the wait
+    // would leave the drawing itself out
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        _waitForGl?.Invoke();
+        _frameStats.FrameDrawn();
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

@@ -148,23 +148,27 @@ public static class DesktopHost
         }
 
         var log = new Logger();
-        log.MessageLogged += ConsoleLog.Write;
+        var console = ConsoleLog.Standard;
+        log.AddSink(console);
         try
         {
             return RunWindow(options, builtin, dataRoot, level, texts, script, log, folderLock);
         }
         catch (KeyValueStoreException e)
         {
+            console.Flush();
             Console.Error.WriteLine($"rovelt: the player's profile cannot be opened: {e.Message}");
             return ExitFailed;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
+            console.Flush();
             Console.Error.WriteLine($"rovelt: the window failed: {e.GetType().Name}: {e.Message}");
             return ExitFailed;
         }
         finally
         {
+            console.Flush();
             folderLock?.Dispose();
         }
     }

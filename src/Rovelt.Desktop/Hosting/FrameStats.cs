@@ -4,9 +4,9 @@ using System.Globalization;
 namespace Rovelt.Desktop.Hosting;
 
 /// <summary>
-/// Frame times (from the end of one drawn frame to the end of the next) kept in a ring without
-/// allocating, and the bytes the main thread allocated per frame (game and host together); the
-/// summary is written once, when the window closes. The first frame is start-up and is left out.
+/// Frame times (from the end of one drawn frame, its GL work done, to the end of the next) kept
+/// in a ring without allocating, and the bytes the main thread allocated per frame (game and host
+/// together); the summary is written once, when the window closes. The first frame is start-up and is left out.
 /// Collections are counted from the first drawn frame, so start-up's own do not show; a gen2
 /// collection while playing is a stall a player can feel.
 /// </summary>

@@ -28,12 +28,32 @@ namespace Rovelt.Engine;
 public abstract class Component
 {
     private readonly List<Routine> _routines = new();
+    private int _listenerKey;
     private bool _enabled = true;
     private bool _awoken;
     private bool _isEnabledNow;
     private SceneObject? _object;
 
     public SceneObject Object => _object ?? throw new InvalidOperationException("The component is not attached to an object.");
+
+    /// <summary>
+    /// A number of the component's own for tables of its listeners (<see cref="ListenerList{T}"/>):
+    /// a delegate's hash is its target's identity hash, made by the runtime the first time it is
+    /// asked for, and that first time measured as the largest single cost of building a level of
+    /// thousands of new components. Given by the world on first use; a component not attached yet
+    /// keeps its identity hash instead.
+    /// </summary>
+    internal int ListenerKey
+    {
+        get
+        {
+            if (_listenerKey == 0)
+            {
+                _listenerKey = _object?.World.NextListenerKey() ?? System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
+            }
+            return _listenerKey;
+        }
+    }
 
     public Transform Transform => Object.Transform;
 

@@ -240,4 +240,6 @@ public sealed class Transform
     }
 
     internal void RemoveChildForDestroy(Transform child) => _children.Remove(child);
+
+    internal void DropDestroyedChildren() => _children.RemoveAll(c => c.Object.IsDestroyed);
 }

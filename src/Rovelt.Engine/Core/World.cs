@@ -28,6 +28,7 @@ public sealed class World
     private readonly List<Component> _updateList = new();
     private bool _orderDirty = true;
     private long _serial;
+    private int _lastListenerKey;
     private int _inStep;
     private readonly Action<Exception> _reportPumpError;
 
@@ -129,15 +130,7 @@ public sealed class World
         {
             return;
         }
-        foreach (var child in obj.Transform.Children.ToArray())
-        {
-            DestroyObject(child.Object);
-        }
-        foreach (var c in obj.Components.ToArray())
-        {
-            c.RunDestroyFromObject();
-        }
-        obj.MarkDestroyed();
+        DestroyTree(obj);
         if (obj.Transform.Parent is null)
         {
             _roots.Remove(obj);
@@ -147,6 +140,30 @@ public sealed class World
             obj.Transform.Parent.RemoveChildForDestroy(obj.Transform);
         }
         NotifyOrderChanged();
+    }
+
+    // children first, then the object's own components; a destroyed child is not unlinked from
+    // its parent one by one (each removal from the front of a list moves the rest: a level root
+    // with thousands of objects went quadratic) but dropped with the others once they are gone
+    private static void DestroyTree(SceneObject obj)
+    {
+        var transform = obj.Transform;
+        if (transform.ChildCount > 0)
+        {
+            foreach (var child in transform.Children.ToArray())
+            {
+                if (!child.Object.IsDestroyed)
+                {
+                    DestroyTree(child.Object);
+                }
+            }
+            transform.DropDestroyedChildren();
+        }
+        foreach (var c in obj.Components.ToArray())
+        {
+            c.RunDestroyFromObject();
+        }
+        obj.MarkDestroyed();
     }
 
     /// <summary>Every live component of type T on active objects, in scene order.</summary>
@@ -289,6 +306,8 @@ public sealed class World
         OrderVersion++;
     }
 
+    internal int NextListenerKey() => ++_lastListenerKey == 0 ? ++_lastListenerKey : _lastListenerKey;
+
     internal int RootIndexOf(SceneObject obj) => _roots.IndexOf(obj);
 
     internal void SetRootIndex(SceneObject obj, int index)
@@ -304,12 +323,19 @@ public sealed class World
 
     internal void DestroyAllExceptSurvivors()
     {
+        var destroyed = false;
         foreach (var root in _roots.ToArray())
         {
-            if (!root.SurvivesLoads)
+            if (!root.SurvivesLoads && !root.IsDestroyed)
             {
-                DestroyObject(root);
+                DestroyTree(root);
+                destroyed = true;
             }
+        }
+        if (destroyed)
+        {
+            _roots.RemoveAll(r => r.IsDestroyed);
+            NotifyOrderChanged();
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
 namespace Rovelt.Engine.Serialization;
@@ -18,6 +19,18 @@ public static class FieldJsonWriter
     public static JsonSerializerOptions Options { get; } = CreateOptions();
 
     public static string ToJson<T>(T value) => JsonSerializer.Serialize(value, Options);
+
+    /// <summary>The same writing with converters of the caller's for some types (written before the usual handling of those types).</summary>
+    public static JsonSerializerOptions WithConverters(params JsonConverter[] converters)
+    {
+        var options = new JsonSerializerOptions(Options);
+        foreach (var converter in converters)
+        {
+            options.Converters.Insert(0, converter);
+        }
+        options.MakeReadOnly();
+        return options;
+    }
 
     private static JsonSerializerOptions CreateOptions()
     {

@@ -18,12 +18,13 @@ public sealed class MessageBus
     public const int MaxDepth = 64;
 
     // the subscriptions in order; a send delivers over a snapshot of them, rebuilt only when they
-    // have changed since the last one (a level subscribes hundreds of components in a row, and a
-    // copy per subscription would make that quadratic)
-    private readonly List<Action<MessageData>> _handlers = [];
-    private Action<MessageData>[] _snapshot = [];
-    private bool _changed;
+    // have changed since the last one
+    private readonly ListenerList<Action<MessageData>> _handlers = new();
     private int _depth;
+
+    // the log line of every send is put together here, so a send with the log on allocates nothing
+    private readonly LogLineBuffer _line = new();
+    private bool _lineInUse;
 
     public MessageBus(Logger log)
     {
@@ -35,37 +36,17 @@ public sealed class MessageBus
     public int SubscriberCount => _handlers.Count;
 
     /// <summary>The subscriptions in order (diagnostics and tests: who still listens).</summary>
-    public IReadOnlyList<Action<MessageData>> Subscribers => _handlers;
+    public IReadOnlyList<Action<MessageData>> Subscribers => _handlers.Snapshot();
 
     /// <summary>Number of messages sent since the bus was made; handy in tests and benchmarks.</summary>
     public long SentCount { get; private set; }
 
-    public void Subscribe(Action<MessageData> handler)
-    {
-        ArgumentNullException.ThrowIfNull(handler);
-        _handlers.Add(handler);
-        _changed = true;
-    }
+    public void Subscribe(Action<MessageData> handler) => _handlers.Add(handler);
 
     /// <summary>Removes the most recent subscription of the same component and method; nothing when there is none.</summary>
-    public void Unsubscribe(Action<MessageData> handler)
-    {
-        for (var i = _handlers.Count - 1; i >= 0; i--)
-        {
-            if (_handlers[i].Equals(handler))
-            {
-                _handlers.RemoveAt(i);
-                _changed = true;
-                return;
-            }
-        }
-    }
+    public void Unsubscribe(Action<MessageData> handler) => _handlers.Remove(handler);
 
-    public void Reset()
-    {
-        _handlers.Clear();
-        _changed = true;
-    }
+    public void Reset() => _handlers.Clear();
 
     public void SendMessage(MessageData messageData)
     {
@@ -76,13 +57,8 @@ public sealed class MessageBus
             return;
         }
         SentCount++;
-        if (_changed)
-        {
-            // a send already running keeps the array it took; this one sees the changes
-            _snapshot = [.. _handlers];
-            _changed = false;
-        }
-        var snapshot = _snapshot;
+        // a send already running keeps the array it took; this one sees the changes
+        var snapshot = _handlers.Snapshot();
         _depth++;
         try
         {
@@ -94,7 +70,28 @@ public sealed class MessageBus
         }
         if (Log.HasListeners)
         {
+            WriteLine(messageData);
+        }
+    }
+
+    private void WriteLine(MessageData messageData)
+    {
+        if (_lineInUse)
+        {
+            // a log listener that sends a message itself: the buffer holds the line being written
             Log.Info("SendMessage: to " + messageData.targetId + " message " + messageData.message + "  from " + messageData.senderId);
+            return;
+        }
+        _lineInUse = true;
+        try
+        {
+            _line.Clear().Append("SendMessage: to ").Append(messageData.targetId).Append(" message ").Append(messageData.message)
+                .Append("  from ").Append(messageData.senderId);
+            Log.Write(_line.Text, LogType.Info);
+        }
+        finally
+        {
+            _lineInUse = false;
         }
     }
 

@@ -1,4 +1,5 @@
 using Rovelt.Content;
+using Rovelt.Engine;
 using Rovelt.Engine.Logging;
 using Rovelt.Engine.Serialization;
 using Rovelt.Profile;
@@ -28,14 +29,12 @@ public sealed class LocalizationManager
         _readResource = readResource;
     }
 
-    // every localized text of a level listens; a plain multicast delegate would copy its whole
-    // list at each of those hundreds of subscriptions, so the listeners are a list, raised over a
-    // snapshot made again only after a change (a listener added while they run hears the next change)
-    private readonly List<Action> _changeListeners = [];
-    private Action[]? _changeSnapshot;
+    // every localized text of a level listens, and a level's teardown drops them all: a plain
+    // multicast delegate would copy its whole list at each subscription and each removal
+    private readonly ListenerList<Action> _changeListeners = new();
 
     /// <summary>Who listens to a change of language, in order (diagnostics and tests).</summary>
-    public IReadOnlyList<Action> ChangeListeners => _changeListeners;
+    public IReadOnlyList<Action> ChangeListeners => _changeListeners.Snapshot();
 
     public event Action? ChangeLocalizationAction
     {
@@ -44,18 +43,9 @@ public sealed class LocalizationManager
             if (value is not null)
             {
                 _changeListeners.Add(value);
-                _changeSnapshot = null;
             }
         }
-        remove
-        {
-            var i = value is null ? -1 : _changeListeners.LastIndexOf(value);
-            if (i >= 0)
-            {
-                _changeListeners.RemoveAt(i);
-                _changeSnapshot = null;
-            }
-        }
+        remove => _changeListeners.Remove(value);
     }
 
     /// <summary>The language whose main table is loaded.</summary>
@@ -88,7 +78,7 @@ public sealed class LocalizationManager
         {
             SetupLevelLocalization(localizationAssetId);
         }
-        var listeners = _changeSnapshot ??= [.. _changeListeners];
+        var listeners = _changeListeners.Snapshot();
         foreach (var listener in listeners)
         {
             listener();

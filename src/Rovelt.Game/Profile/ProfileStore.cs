@@ -120,12 +120,14 @@ public sealed partial class ProfileStore
         }
     }
 
+    private readonly SceneTexts _sceneTexts = new();
+
     /// <summary>Writes the main record, then the player record, as asked.</summary>
     public void Save(bool main, bool player)
     {
         if (main)
         {
-            Store(MainDataKey, FieldJsonWriter.ToJson(Main));
+            Store(MainDataKey, _sceneTexts.ToJson(Main));
         }
         if (player)
         {

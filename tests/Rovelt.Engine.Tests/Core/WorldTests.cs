@@ -130,3 +130,64 @@ public class WorldTests
         Assert.Equal(2, ran);
     }
 }
+
+public class TeardownTests
+{
+    private sealed class Noter(List<string> notes) : Component
+    {
+        protected override void OnDestroy() => notes.Add(Object.Name + " children " + Transform.ChildCount);
+    }
+
+    [Fact]
+    public void ATreeGoesChildrenFirstAndEachParentSeesNoChildrenWhenItsOwnComponentsGo()
+    {
+        var world = new World();
+        var notes = new List<string>();
+        var root = world.CreateObject("root");
+        root.AddComponent(new Noter(notes));
+        var middle = world.CreateObject("middle");
+        middle.Transform.SetParent(root.Transform);
+        middle.AddComponent(new Noter(notes));
+        var leaf = world.CreateObject("leaf");
+        leaf.Transform.SetParent(middle.Transform);
+        leaf.AddComponent(new Noter(notes));
+        var sibling = world.CreateObject("sibling");
+        sibling.Transform.SetParent(root.Transform);
+
+        middle.Destroy();
+        Assert.Equal(["leaf children 0", "middle children 0"], notes);
+        Assert.Equal([sibling.Transform], root.Transform.Children);
+
+        root.Destroy();
+        Assert.True(sibling.IsDestroyed);
+        Assert.Empty(world.Roots);
+    }
+
+    [Fact]
+    public void ASceneLoadDropsThousandsOfObjectsAndOnlyTheSurvivorsStay()
+    {
+        var world = new World();
+        var notes = new List<string>();
+        world.Scenes.Register("Level", w =>
+        {
+            var levelRoot = w.CreateObject("GameRoot");
+            for (var i = 0; i < 3000; i++)
+            {
+                var o = w.CreateObject("o" + i);
+                o.Transform.SetParent(levelRoot.Transform);
+                o.AddComponent(new Noter(notes));
+                w.CreateObject("loose" + i);
+            }
+        });
+        world.Scenes.Register("Empty", _ => { });
+        var keeper = world.CreateObject("keeper");
+        world.KeepAcrossLoads(keeper);
+        world.Scenes.LoadScene("Level");
+        var levelObjects = world.Roots.Where(r => r.Name == "GameRoot").SelectMany(r => r.Transform.Children).Select(c => c.Object).ToList();
+
+        world.Scenes.LoadScene("Empty");
+        Assert.Equal(["keeper"], world.Roots.Select(r => r.Name));
+        Assert.Equal(3000, notes.Count);
+        Assert.All(levelObjects, o => Assert.True(o.IsDestroyed));
+    }
+}

@@ -30,6 +30,70 @@ public class MessageBusTests
         Assert.Equal(["SendMessage: to  message   from "], lines);
     }
 
+    private sealed class LineSink : ILogSink
+    {
+        public List<string> Lines { get; } = [];
+
+        public bool Keep { get; set; } = true;
+
+        public void Write(ReadOnlySpan<char> text, LogType type, string stackTrace)
+        {
+            if (Keep)
+            {
+                Lines.Add(text.ToString());
+            }
+        }
+    }
+
+    [Fact]
+    public void ASinkGetsTheLinesOfNestedSendsInOrderAndASendAllocatesNothing()
+    {
+        var log = new Logger();
+        var sink = new LineSink();
+        log.AddSink(sink);
+        var bus = new MessageBus(log);
+        bus.Subscribe(m =>
+        {
+            if (m.targetId == "a")
+            {
+                bus.SendMessage(new MessageData("b", "inner", "a"));
+            }
+        });
+        bus.SendMessage(new MessageData("a", "outer", "test"));
+        Assert.Equal(["SendMessage: to b message inner  from a", "SendMessage: to a message outer  from test"], sink.Lines);
+
+        sink.Keep = false;
+        var message = new MessageData("a", "outer", "test");
+        bus.SendMessage(message);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            bus.SendMessage(message);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void ALogListenerThatSendsItselfGetsWholeLines()
+    {
+        var log = new Logger();
+        var sink = new LineSink();
+        var bus = new MessageBus(log);
+        var lines = new List<string>();
+        log.MessageLogged += e =>
+        {
+            lines.Add(e.Text);
+            if (e.Text.Contains("first", StringComparison.Ordinal))
+            {
+                bus.SendMessage(new MessageData("log", "second", "listener"));
+            }
+        };
+        log.AddSink(sink);
+        bus.SendMessage(new MessageData("x", "first", "test"));
+        Assert.Equal(["SendMessage: to x message first  from test", "SendMessage: to log message second  from listener"], lines);
+        Assert.Equal(["SendMessage: to x message first  from test", "SendMessage: to log message second  from listener"], sink.Lines);
+    }
+
     [Fact]
     public void UnsubscribeRemovesTheMostRecentSameHandlerOnly()
     {

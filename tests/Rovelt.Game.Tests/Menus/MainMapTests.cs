@@ -21,8 +21,8 @@ public sealed class MainMapTests
         Assert.Equal(Enumerable.Range(0, levels + 1).Select(i => (uint)i), MenuHarness.ButtonsOf(h.Map).Select(b => b.levelId));
         Assert.Equal(perTile.Length - 1, h.Map.CalculateNumberOfAdditionalTiles(levels));
         // the path runs on above the last tile only; only the start tile has a tail below
-        Assert.Equal(tiles.Select((_, i) => i == tiles.Count - 1), tiles.Select(t => t.topTail is { IsDestroyed: false }));
-        Assert.Equal(tiles.Select((_, i) => i == 0), tiles.Select(t => t.botTail is { IsDestroyed: false }));
+        Assert.Equal(tiles.Select((_, i) => i == tiles.Count - 1), tiles.Select(t => t.topTail is { ActiveSelf: true }));
+        Assert.Equal(tiles.Select((_, i) => i == 0), tiles.Select(t => t.botTail is { ActiveSelf: true }));
         // the spots past the last button stay as empty places on the path
         var last = tiles[^1];
         Assert.All(last.buttonsObjects.Skip(perTile[^1]), s => Assert.True(s.Object.ActiveInHierarchy));

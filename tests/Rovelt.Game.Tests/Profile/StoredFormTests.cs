@@ -75,6 +75,23 @@ public class StoredFormTests
     }
 
     [Fact]
+    public void Kept_scene_texts_write_the_same_record_and_a_replaced_or_missing_scene_writes_what_it_now_is()
+    {
+        var texts = new SceneTexts();
+        var record = FieldJson.FromJson<MainData>(MainDataText)!;
+        Assert.Equal(MainDataText, texts.ToJson(record));
+        Assert.Equal(MainDataText, texts.ToJson(record)); // the second time from the kept texts
+
+        var games = record.preloadedGameData.preloadedGames;
+        games[0].gameData = FieldJson.FromJson<Rovelt.Core.Data.GameData>("{\"gameUiData\":\"\\\"новый\\\"\",\"gameObjects\":[{\"name\":\"a\"}]}");
+        games[1].gameData = null;
+        record.money = 8;
+        Assert.Equal(FieldJsonWriter.ToJson(record), texts.ToJson(record));
+        Assert.Contains("\"gameData\":{\"gameUiData\":\"\\\"новый\\\"\",\"gameObjects\":[{\"name\":\"a\",", texts.ToJson(record), StringComparison.Ordinal);
+        Assert.Contains("\"money\":8,", texts.ToJson(record), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Player_data_reads_back_and_is_written_again_byte_for_byte()
     {
         var bed = new ProfileTestBed();

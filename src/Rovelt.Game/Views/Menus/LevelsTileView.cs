@@ -8,11 +8,15 @@ namespace Rovelt.Views.Menus;
 
 /// <summary>
 /// One tile of a level map: a stretch of the path with its button spots, in level order from the
-/// bottom. The tails continue the path into the tiles below and above.
+/// bottom. The tails continue the path into the tiles below and above. The map shows only the
+/// tiles near its view and gives a tile that scrolled away other levels, so a tile keeps the
+/// buttons it made and sets them up again, and a tail not wanted is switched off rather than
+/// destroyed.
 /// </summary>
 public sealed class LevelsTileView : Component
 {
     private readonly List<SceneObject> _buttonsInTile = new();
+    private readonly List<SelectLevelButtonView> _made = new();
 
     /// <summary>The running number of ordinary levels on the main map, shared by its tiles; 1 at start.</summary>
     public static int numberOfDefaultLevels
@@ -53,12 +57,13 @@ public sealed class LevelsTileView : Component
     {
         ArgumentNullException.ThrowIfNull(buttonObj);
         // a special level's map ends with its last sub-level: the path stops at that button
-        SetTail(topTail, activateTopTail && !isSubLevelTile, t => topTail = t);
+        SetTail(topTail, activateTopTail && !isSubLevelTile);
         for (var i = 0; i < pathLegs.Count; i++)
         {
             pathLegs[i].SetActive(i + 1 < count || !isSubLevelTile);
         }
-        SetTail(botTail, activateBotTail, t => botTail = t);
+        SetTail(botTail, activateBotTail);
+        _buttonsInTile.Clear();
 
         var current = isSubLevelTile
             ? GameProfile.GetNumberOfCompletedSubLevels(GameProfile.CurrentGameLevel)
@@ -74,7 +79,7 @@ public sealed class LevelsTileView : Component
                 spot.Object.SetActive(true);
                 continue;
             }
-            var button = buttonObj(parent);
+            var button = TakeButton(i, buttonObj, parent);
             var rt = button.GetComponent<RectTransform>();
             rt?.Set(spot.AnchorMin, spot.AnchorMax, new System.Numerics.Vector2(0.5f, 0.5f), spot.AnchoredPosition, rt.SizeDelta);
             button.Transform.LocalScale = System.Numerics.Vector3.One;
@@ -115,6 +120,14 @@ public sealed class LevelsTileView : Component
                 spot.Object.SetActive(true);
             }
         }
+        for (var i = Math.Max(0, count); i < _made.Count; i++)
+        {
+            if (!_made[i].IsDestroyed)
+            {
+                _made[i].DeactivateAnimation();
+                _made[i].Object.SetActive(false);
+            }
+        }
     }
 
     private static void ShowRing(RectTransform spot, bool shown)
@@ -127,11 +140,32 @@ public sealed class LevelsTileView : Component
 
     public void ClearButtons()
     {
-        foreach (var b in _buttonsInTile)
+        foreach (var b in _made)
         {
-            b.Destroy();
+            b.Object.Destroy();
         }
+        _made.Clear();
         _buttonsInTile.Clear();
+    }
+
+    // the button of spot i: the one made for it before, or a new one
+    private SelectLevelButtonView TakeButton(int i, Func<Transform, SelectLevelButtonView> make, Transform parent)
+    {
+        if (i < _made.Count && !_made[i].IsDestroyed)
+        {
+            _made[i].Object.SetActive(true);
+            return _made[i];
+        }
+        var button = make(parent);
+        if (i < _made.Count)
+        {
+            _made[i] = button;
+        }
+        else
+        {
+            _made.Add(button);
+        }
+        return button;
     }
 
     public void Hide()
@@ -150,20 +184,11 @@ public sealed class LevelsTileView : Component
         }
     }
 
-    private static void SetTail(SceneObject? tail, bool wanted, Action<SceneObject?> keep)
+    private static void SetTail(SceneObject? tail, bool wanted)
     {
-        if (tail is null || tail.IsDestroyed)
+        if (tail is { IsDestroyed: false })
         {
-            return;
-        }
-        if (wanted)
-        {
-            tail.SetActive(true);
-        }
-        else
-        {
-            tail.Destroy();
-            keep(null);
+            tail.SetActive(wanted);
         }
     }
 

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Rovelt.Benchmarks;
+namespace Rovelt.Desktop.Rendering;
 
 /// <summary>
 /// glFinish from the GL context MonoGame made current, found through the SDL library it loaded:

@@ -1,0 +1,102 @@
+using Rovelt.Engine;
+using Rovelt.Profile;
+using Rovelt.Views.Menus;
+
+namespace Rovelt.Game.Tests.Menus;
+
+public sealed class MapRecyclingTests
+{
+    private static void ScrollAndSettle(MenuHarness h, float position)
+    {
+        h.Map.SetScrollPosition(position);
+        h.Step();
+    }
+
+    [Fact]
+    public void AHugeMapBuildsOnlyTheTilesNearTheViewAndReusesThemAllTheWayUp()
+    {
+        // 2000 levels make 251 tiles; specials spread over the map shift the numbers of those above them
+        using var h = MenuHarness.Create(2000, new Dictionary<int, int> { [5] = 3, [900] = 2, [1995] = 4 });
+        GameProfile.IsPickTutorShown = true;
+        for (var i = 0; i < 10; i++)
+        {
+            GameProfile.SetLevelStars(i, 2);
+        }
+        h.OpenMenu();
+        Assert.Equal(251, h.Map.TileCount);
+        Assert.InRange(h.Map.tiles.Count, 2, TileMapView.WholeMapTiles);
+        Assert.Equal(0u, MenuHarness.ButtonsOf(h.Map)[0].levelId);
+        Assert.Equal([10u], h.Map.Buttons.Where(b => b.IsBouncing).Select(b => b.levelId));
+
+        var made = new HashSet<SceneObject>(h.Map.preparedTiles);
+        for (var step = 1; step <= 100; step++)
+        {
+            ScrollAndSettle(h, step / 100f);
+            var buttons = MenuHarness.ButtonsOf(h.Map);
+            // what is built is one unbroken stretch of the map, every label what the whole map would say
+            Assert.Equal(Enumerable.Range((int)buttons[0].levelId, buttons.Count).Select(i => (uint)i), buttons.Select(b => b.levelId));
+            Assert.All(buttons, b => Assert.Equal(ExpectedLabel(b.levelId), MenuHarness.Label(b)));
+            Assert.All(buttons, b => Assert.True(b.Object.ActiveInHierarchy));
+            Assert.InRange(h.Map.tiles.Count, 2, TileMapView.WholeMapTiles);
+            made.UnionWith(h.Map.preparedTiles);
+        }
+        // the top of the map: the last level and the button after it, the path ending above
+        var top = MenuHarness.ButtonsOf(h.Map);
+        Assert.Equal(2000u, top[^1].levelId);
+        Assert.True(h.Map.tiles[^1].topTail!.ActiveSelf);
+        Assert.All(h.Map.tiles.SkipLast(1), t => Assert.False(t.topTail!.ActiveSelf));
+        Assert.InRange(made.Count, 1, TileMapView.WholeMapTiles);
+        Assert.DoesNotContain(h.Map.Buttons, b => b.IsBouncing);
+
+        // a tap on a button in view up there answers for its level: locked, as the player has not reached it
+        var view = h.Map.scrollView!.GetComponent<Rovelt.Engine.Ui.RectTransform>()!.ScreenRect;
+        var last = top.Last(b => view.Contains(b.button!.RectTransform.ScreenRect.Center));
+        Assert.True(last.IsLocked);
+        h.Tap(last.button!);
+        h.Step();
+        Assert.True(h.Ui.LevelLockedPopupController.IsShown);
+        h.Ui.LevelLockedPopupController.Hide();
+
+        // and back down: the start tile shows the first levels again, the next to play bouncing
+        ScrollAndSettle(h, 0);
+        Assert.Same(h.Map.startTile, h.Map.tiles[0]);
+        Assert.True(h.Map.startTile!.botTail!.ActiveSelf);
+        Assert.Equal([10u], h.Map.Buttons.Where(b => b.IsBouncing).Select(b => b.levelId));
+        Assert.Equal(["passed", "default"], MenuHarness.ButtonsOf(h.Map).Skip(9).Take(2).Select(MenuHarness.State));
+        Assert.Equal("Special", MenuHarness.Label(MenuHarness.ButtonsOf(h.Map)[5]));
+    }
+
+    // ordinary levels count 1, 2, 3 … across the map; the specials (5, 900, 1995) take no number
+    private static string ExpectedLabel(uint id) =>
+        id is 5 or 900 or 1995 ? "Special" : (id + 1 - new[] { 5u, 900u, 1995u }.Count(s => s < id)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void TheMapOpensAtTheStoredPlaceWithThoseTilesBuilt()
+    {
+        using var h = MenuHarness.Create(5000);
+        GameProfile.IsPickTutorShown = true;
+        GameProfile.ScrollMainMenuPosition = 0.5f;
+        h.OpenMenu();
+
+        Assert.Equal(0.5f, h.Map.ScrollPosition, 3);
+        var ids = MenuHarness.ButtonsOf(h.Map).Select(b => (int)b.levelId).ToList();
+        Assert.InRange(ids.Min(), 2300, 2500);
+        Assert.InRange(ids.Max(), 2500, 2700);
+        Assert.DoesNotContain(h.Map.startTile!, h.Map.tiles);
+        Assert.False(h.Map.startTile!.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void HiddenTileElementsStayHiddenOnTilesThatComeIntoView()
+    {
+        using var h = MenuHarness.Create(400);
+        GameProfile.IsPickTutorShown = true;
+        h.OpenMenu();
+        h.Map.HideTileElements();
+        ScrollAndSettle(h, 0.8f);
+        Assert.All(h.Map.tiles, t => Assert.All(t.objectsToHide, o => Assert.False(o.ActiveSelf)));
+        h.Map.ShowTileElements();
+        ScrollAndSettle(h, 0.2f);
+        Assert.All(h.Map.tiles, t => Assert.All(t.objectsToHide, o => Assert.True(o.ActiveSelf)));
+    }
+}
