@@ -5,7 +5,11 @@ using Rovelt.LevelPlay;
 
 namespace Components;
 
-/// <summary>An answer typed by the player: when editing ends, the text goes to its receiver.</summary>
+/// <summary>
+/// An answer typed by the player: when editing ends, the text goes to its receiver; with
+/// <c>normalize</c> in the form <see cref="TypedAnswer"/> gives it, so case, spaces, a final full
+/// stop and digits-or-words do not decide the verdict. Enter puts the field back to its first text for the next try.
+/// </summary>
 public class InputTextField : GameComponent
 {
     private InputTextFieldData? _data;
@@ -33,6 +37,7 @@ public class InputTextField : GameComponent
         _field.ContentType = Enum.IsDefined((InputContentType)_data.contentType) ? (InputContentType)_data.contentType : InputContentType.Standard;
         _field.LineType = Enum.IsDefined((InputLineType)_data.lineType) ? (InputLineType)_data.lineType : InputLineType.SingleLine;
         _field.OnEndEdit.AddListener(OnEndEdit);
+        _field.OnSubmit.AddListener(OnSubmit);
         return true;
     }
 
@@ -51,11 +56,19 @@ public class InputTextField : GameComponent
         {
             text = text.TrimEnd(' ');
         }
+        if (_data.normalize)
+        {
+            text = TypedAnswer.Normalize(text);
+        }
         SendMessageToTarget(_data.endMessageTargetId, text);
     }
+
+    // the answer has been judged: a second try starts afresh, not "34" after "3"
+    private void OnSubmit(string _) => _field?.SetTextWithoutNotify(_data?.baseText ?? string.Empty);
 
     protected override void OnDestroy()
     {
         _field?.OnEndEdit.RemoveListener(OnEndEdit);
+        _field?.OnSubmit.RemoveListener(OnSubmit);
     }
 }
