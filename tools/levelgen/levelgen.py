@@ -1,10 +1,13 @@
-"""Writes the level pack: every scene, level text file and runner script, the source index the
-bucket is built from, and the built-in level set and manifest the game ships with.
+"""Scaffolds the level pack: writes a level's scene, level text file and runner scripts only
+where they do not exist yet (with --force, over them), then the source index the bucket is built
+from and the built-in level set and manifest the game ships with, read from the scene files.
 
-    python3 tools/levelgen/levelgen.py          # from the repository root
+    python3 tools/levelgen/levelgen.py [--force]     # from the repository root
     rovelt content build content/levels content/bucket
 
-The committed JSON is this script's output; edit the levels here, not the JSON.
+The scene JSON, its text file and its scripts are each level's source: once written, a level is
+edited there (or in the level editor). --force writes this script's version over them and is
+only for a deliberate rework of the levels declared here.
 """
 import json
 import os
@@ -19,7 +22,11 @@ ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 BUILTIN = os.path.join(ROOT, "content", "builtin")
 SOURCE = os.path.join(ROOT, "content", "levels")
 BUILT_IN_COUNT = 10
-SPRITELESS = set()  # bucket ids that are texts, never shipped pictures
+FORCE = "--force" in sys.argv[1:]
+
+# a typed level is lost after this many wrong answers, fewer when the answer is a small number
+# a naive player would reach by typing 0, 1, 2...
+TYPED_TRIES = 3
 
 
 def write(path, data):
@@ -39,11 +46,49 @@ def emit(level, built_in):
         scene_dir, text_dir, rel = os.path.join(BUILTIN, "Levels"), os.path.join(BUILTIN, "Texts"), "../builtin/Levels/"
     else:
         scene_dir, text_dir, rel = os.path.join(SOURCE, "scenes"), os.path.join(SOURCE, "texts"), "scenes/"
-    write(os.path.join(scene_dir, level.id + ".json"), level.scene())
-    write(os.path.join(text_dir, level.id + ".json"), level.text_file())
-    write_text(os.path.join(scene_dir, level.id + ".solve.txt"), level.solve)
-    write_text(os.path.join(scene_dir, level.id + ".wrong.txt"), level.wrong)
+    prepare(level)
+    files = [(os.path.join(scene_dir, level.id + ".json"), lambda p: write(p, level.scene())),
+             (os.path.join(text_dir, level.id + ".json"), lambda p: write(p, level.text_file())),
+             (os.path.join(scene_dir, level.id + ".solve.txt"), lambda p: write_text(p, level.solve)),
+             (os.path.join(scene_dir, level.id + ".wrong.txt"), lambda p: write_text(p, level.wrong))]
+    for path, writer in files:
+        if FORCE or not os.path.exists(path):
+            writer(path)
+    level.scene_path = files[0][0]
     return {"editorLevelId": level.id, "nameId": level.name, "scene": rel + level.id + ".json"}
+
+
+# levels whose one trick is the gesture a naive player also tries: each says so in its scene
+NAIVE_WINS = {
+    "demo_shake": "shake: the level teaches the shake, the first gesture beyond the screen",
+    "demo_turn": "turn over: the level teaches turning the phone over",
+    "level_003": "hold the middle: the level teaches the long press on the bulb in the middle",
+    "level_012": "swipe left: the trick is seeing the screen as a page, which a swipe left turns",
+    "level_024": "swipe down: the trick is seeing the old paper as a feed that pulling down refreshes",
+}
+
+# choice levels where tapping through the options would win: a wrong choice loses at once
+LOSE_AT_FIRST_WRONG = {"level_011", "level_017", "level_019", "level_023", "looks_01", "looks_02", "looks_03", "looks_06",
+                       "words_01", "words_02", "words_03", "words_04"}
+
+
+def prepare(level):
+    level.naive_win = NAIVE_WINS.get(level.id, "")
+    if level.id in LOSE_AT_FIRST_WRONG and not level.wrongs:
+        level.lose_after(1)
+    """A typed answer costs a try when it is wrong: guessing 0, 1, 2... loses before it wins."""
+    positives = level.typed_positives()
+    if not positives or level.wrongs:
+        return
+    numbers = [int(p) for p in positives if p.isdigit()]
+    assert not numbers or min(numbers) > 0, level.id + ": a typed answer of 0 is the first guess of all"
+    level.lose_after(min([TYPED_TRIES] + numbers))
+
+
+def scene_of(level):
+    """The level as its scene file says, the source once it exists."""
+    with open(level.scene_path, encoding="utf-8") as f:
+        return json.load(f)
 
 
 def main():
@@ -55,7 +100,7 @@ def main():
     for i, level in enumerate(firsts):
         sequence.append(emit(level, True))
         preloaded.append({"levelId": i, "editorLevelId": level.id, "version": scenes.get(level.id, 1),
-                          "gameData": level.scene()})
+                          "gameData": scene_of(level)})
         manifest.append({"id": level.id, "version": files.get(level.id, 1), "sourceType": 0, "dataType": 1,
                          "path": "Texts/" + level.id})
     mains = more_levels() + late_levels()

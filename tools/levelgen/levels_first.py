@@ -24,7 +24,7 @@ def first_levels():
     decoy(L, "Flower", "flower", 0.16, 0.62, 0.8, 0.14, 0.1)
     decoy(L, "Ball", "ball", 0.84, 0.62, 0.7, 0.14, 0.08)
     L.add("Cat", 0.5, 0.42, sprite("cat", "cat", 1), click("catTap", 0.2, 0.1, message="Victory"), scale=1.0)
-    L.add("Crate", 0.5, 0.42, sprite("crate", "box", 3), drag("crateDrag", 0.24, 0.14), scale=1.2)
+    L.add("Crate", 0.5, 0.42, sprite("crate", "box", 3), drag("crateDrag", 0.34, 0.19), scale=1.7)
     out.append(L)
 
     # 2 good morning (the first demo): swipe the moon off the sky

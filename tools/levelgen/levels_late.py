@@ -3,11 +3,16 @@ from pack import *
 from levels_first import decoy
 from levels_more import word
 
+# the question of the dot level ends at DOT_EDGE; its full stop stands at DOTX, DOTY (seen in the window)
+DOT_EDGE = 0.66
+DOTX = 0.67
+DOTY = 0.78
 
-def answer(level, positives, y=0.3, content=2):
-    """A typed answer: the field and the checker that judges it."""
-    level.add("Answer", 0.5, y, text_field("answer", "judge", content=content))
-    level.add("Judge", 0.5, y, checker("judge", positives))
+
+def answer(level, positives, y=0.3, content=0):
+    """A typed answer: the field and the checker that judges it, in the form the field sends."""
+    level.add("Answer", 0.5, y, text_field("answer", "judge", content=0))
+    level.add("Judge", 0.5, y, checker("judge", sorted({norm(p) for p in positives})))
 
 
 def late_levels():
@@ -16,15 +21,21 @@ def late_levels():
     # 23 the dot: the full stop of the question is the only dot on screen
     L = Level("level_023", "Dotty", {
         "title": ("Dotty", "Точка"),
-        "question": ("Tap the dot.", "Нажмите на точку."),
+        "question": ("Tap the dot", "Нажми на точку"),
+        "stop": (".", "."),
         "hint": ("Those are circles. A dot is much smaller and closer than you think.", "Это круги. Точка куда меньше и ближе, чем кажется."),
         "win": ("Full stop!", "Вот и точка!"),
         "lose": ("That is a circle, not a dot.", "Это круг, а не точка."),
-    }, solve="# the full stop at the end of the question\ntap 0.5 0.79\nwait 0.2\n",
+    }, solve=f"# the full stop at the end of the question\ntap {DOTX} {DOTY}\nwait 1\n",
         wrong="# the round things\ntap 0.3 0.5\nwait 0.3\ntap 0.7 0.45\nwait 0.3\n")
     L.trick = "the dot is the full stop at the end of the question"
-    L.header()
-    L.objects[-1]["components"].append(click("questionTap", 0.6, 0.05, message="Victory"))
+    L.add("Title", 0.5, 0.87, text("title", L.key("title"), size=TITLE_SIZE, h=0.05, color=PRIMARY))
+    # the question ends at the same place in both languages, so its full stop has one place too:
+    # the words are set right-aligned up to it and the stop is an object of its own
+    L.add("Question", DOT_EDGE - 0.4, 0.79, text("question", L.key("question"), size=9, w=0.8, h=0.08, align=RIGHT))
+    L.add("Dot", DOT_EDGE + 0.15, 0.79, text("dot", L.key("stop"), size=9, w=0.3, h=0.08, align=LEFT),
+          animate("dotGrow", "scale", v3(4, 4, 1), 0.5, done_target="GameUi", done_message="Victory"))
+    L.add("DotTap", DOTX, DOTY, click("dotTap", 0.06, 0.04, target="dotGrow", message="Start"))
     decoy(L, "Ball", "ball", 0.3, 0.5, 0.8, 0.16, 0.09)
     decoy(L, "Button", "button_round", 0.7, 0.45, 0.8, 0.18, 0.09)
     decoy(L, "Sun", "sun", 0.5, 0.25, 0.7, 0.16, 0.09)

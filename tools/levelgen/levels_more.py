@@ -15,25 +15,40 @@ def word(level, name, key, x, y, en_ru, message="WrongWayObject", target="GameUi
 def more_levels():
     out = []
 
-    # 11 the bomb: do nothing for five seconds
-    L = Level("level_011", "Hands off", {
-        "title": ("Hands off", "Руки прочь"),
-        "question": ("Defuse the bomb!", "Обезвредьте бомбу!"),
-        "hint": ("Every touch sets the clock back. Have you tried doing nothing at all?", "Каждое касание заводит часы заново. А если просто ничего не делать?"),
-        "win": ("Phew. It was a dud.", "Фух. Она была ненастоящая."),
-        "lose": ("Boom!", "Бум!"),
-        "count": ("5", "5"),
-    }, solve="# keep your hands off for the whole countdown\nwait 6.5\n",
-        wrong="# poke the bomb and its fuse\ntap 0.5 0.45\nwait 1\ntap 0.5 0.45\nwait 1\n")
-    L.trick = "waiting is the answer: every touch restarts the countdown"
+    # 11 green light: the button works only while the light is green, and a tap on red loses
+    L = Level("level_011", "Green light", {
+        "title": ("Green light", "Зелёный свет"),
+        "question": ("Cross the road, but only on green.", "Переходи дорогу, но только на зелёный."),
+        "hint": ("Watch the light, not the button. Green does not stay long.", "Смотри на светофор, а не на кнопку. Зелёный горит недолго."),
+        "win": ("Safe and sound!", "Цел и невредим!"),
+        "lose": ("Beep! That was red.", "Би-би! Это был красный."),
+        "go": ("GO", "ИДУ"),
+    }, solve="# wait for green (5 s), then tap the button\nwait 5.4\ntap 0.5 0.3\nwait 1.5\n",
+        wrong="# straight away, on red\ntap 0.5 0.3\nwait 0.5\n")
+    L.trick = "timing: the button only counts while the light is green"
     L.header()
-    L.add("Bomb", 0.5, 0.45, sprite("bomb", "bomb", 2), click("bombTap", 0.22, 0.13, target="touched", message="Start"),
-          scale=1.3)
-    L.add("Count", 0.5, 0.28, text("count", L.key("count"), size=14, w=0.3, h=0.1, color=ERROR, receive=True))
-    L.add("Clock", 0.5, 0.5, timer("clock", 5, every_target="count"),
-          fork("touched", ["clock", "cross"]), plain("AnimatorBase", "idle"))
-    # a poke is a wrong move and a fresh countdown
-    L.objects[-1]["components"].append(interpreter("cross", {"Start": [("GameUi", "WrongWayObject")]}))
+    L.add("Pole", 0.5, 0.55, sprite("pole", "battery", 1, rgba(0.35, 0.36, 0.45)), scale=1.3)
+    L.add("Red", 0.5, 0.6, sprite("red", "button_round", 2, ERROR), activator("redSwitch"), scale=0.55)
+    L.add("Green", 0.5, 0.5, sprite("green", "button_round", 2, SUCCESS), activator("greenSwitch", hidden=True), scale=0.55)
+    L.add("GoLabel", 0.5, 0.38, text("goLabel", L.key("go"), size=7, w=0.3, h=0.05, color=INK, order=6))
+    L.add("Button", 0.5, 0.3, sprite("button", "button_round", 2, PRIMARY), scale=0.8)
+    # on red, a step anywhere is a step onto the road and costs the level; on green the button wins it
+    L.add("OnRed", 0.5, 0.5, click("onRed", 1, 1), activator("onRedSwitch"))
+    L.add("OnGreen", 0.5, 0.3, click("onGreen", 0.2, 0.1, target="walk", message="go"), activator("onGreenSwitch", hidden=True))
+    L.add("Walker", 0.2, 0.16, sprite("walker", "cat", 3), scale=0.6,
+          *[])
+    L.objects[-1]["components"].append(animate("walkAcross", "position", v3(0.8, 0.16), 1.0, done_target="GameUi", done_message="Victory"))
+    L.add("Lights", 0.5, 0.5,
+          timer("toGreen", 5, target="lights", message="green"),
+          timer("toRed", 1, target="lights", message="red", on_start=False),
+          interpreter("lights", {
+              "green": [("redSwitch", "Disable"), ("greenSwitch", "Enable"), ("onRedSwitch", "Disable"),
+                        ("onGreenSwitch", "Enable"), ("toRed", "Start")],
+              "red": [("greenSwitch", "Disable"), ("redSwitch", "Enable"), ("onGreenSwitch", "Disable"),
+                      ("onRedSwitch", "Enable"), ("toGreen", "Start")]}),
+          plain("AnimatorBase", "idle"),
+          interpreter("walk", {"go": [("toRed", "Stop"), ("toGreen", "Stop"), ("onGreenSwitch", "Disable"),
+                                      ("walkAcross", "Start")]}))
     out.append(L)
 
     # 12 the page: turn it the way pages turn
@@ -125,24 +140,32 @@ def more_levels():
     L.add("Judge", 0.5, 0.3, checker("judge", ["12"]))
     out.append(L)
 
-    # 17 launch: count down, not up
+    # 17 launch: count down, not up; the buttons are not in order and a wrong press fizzles
     L = Level("level_017", "Lift-off", {
         "title": ("Lift-off", "Поехали!"),
-        "question": ("Press the buttons to launch.", "Нажмите на кнопки, чтобы запустить ракету."),
-        "hint": ("Rockets never count up.", "Ракеты не считают по возрастанию."),
+        "question": ("Press the buttons to launch the rocket.", "Нажми на кнопки, чтобы запустить ракету."),
+        "hint": ("Rockets never count up.", "Ракеты не считают по порядку вверх."),
         "win": ("To the stars!", "К звёздам!"),
-        "lose": ("The rocket stays on the ground.", "Ракета так и не взлетела."),
-    }, solve="tap 0.25 0.3\nwait 0.2\ntap 0.5 0.3\nwait 0.2\ntap 0.75 0.3\nwait 0.2\n",
-        wrong="# one, two, three\ntap 0.75 0.3\nwait 0.2\ntap 0.5 0.3\nwait 0.2\ntap 0.25 0.3\nwait 0.2\ntap 0.5 0.6\nwait 0.3\n")
-    L.trick = "a launch counts down: 3, 2, 1"
+        "lose": ("Fizz... the rocket stays on the ground.", "Пшик... ракета так и не взлетела."),
+    }, solve="# three, two, one, wherever they stand\ntap 0.5 0.3\nwait 0.2\ntap 0.75 0.3\nwait 0.2\ntap 0.25 0.3\nwait 1.6\n",
+        wrong="# one, two, three as they read\ntap 0.25 0.3\nwait 0.2\ntap 0.75 0.3\nwait 0.2\ntap 0.5 0.3\nwait 0.3\n")
+    L.trick = "a launch counts down: 3, 2, 1, and the buttons are not in that order"
     L.header()
-    decoy(L, "Rocket", "rocket", 0.5, 0.57, 1.0, 0.16, 0.16)
-    for name, x, n in (("Three", 0.25, "3"), ("Two", 0.5, "2"), ("One", 0.75, "1")):
+    L.add("Rocket", 0.5, 0.55, sprite("rocket", "rocket", 2),
+          animate("liftOff", "position", v3(0.5, 1.1), 1.2, done_target="GameUi", done_message="Victory"), scale=1.0)
+    for name, x, n, first in (("One", 0.25, "1", False), ("Three", 0.5, "3", True), ("Two", 0.75, "2", False)):
+        low = name.lower()
+        L.add(name, x, 0.3, sprite(low + "Disc", "button_round", 2), activator(low + "Switch"), scale=0.6)
         # the digit stands above its button: on the red cap it could not be read
-        L.add(name, x, 0.3, sprite(name.lower() + "Disc", "button_round", 2),
-              click(name.lower() + "Tap", 0.16, 0.1, target="countdown", message=n), scale=0.6)
-        L.add(name + "Label", x, 0.37, text(name.lower(), n, size=10, w=0.14, h=0.06, color=INK, order=6))
-    L.add("Countdown", 0.5, 0.5, collector("countdown", ["3", "2", "1"], by_queue=True))
+        L.add(name + "Label", x, 0.37, text(low, n, size=10, w=0.14, h=0.06, color=INK, order=6))
+        # a press too early costs the launch; once the one before it is pressed, the button counts
+        L.add(name + "Early", x, 0.3, click(low + "Early", 0.16, 0.1), activator(low + "EarlySwitch", hidden=first))
+        L.add(name + "Ready", x, 0.3, click(low + "Ready", 0.16, 0.1, target="countdown", message=n),
+              activator(low + "ReadySwitch", hidden=not first))
+    L.add("Countdown", 0.5, 0.5, interpreter("countdown", {
+        "3": [("threeReadySwitch", "Disable"), ("twoEarlySwitch", "Disable"), ("twoReadySwitch", "Enable")],
+        "2": [("twoReadySwitch", "Disable"), ("oneEarlySwitch", "Disable"), ("oneReadySwitch", "Enable")],
+        "1": [("oneReadySwitch", "Disable"), ("liftOff", "Start")]}))
     out.append(L)
 
     # 18 a hidden number: rub, then type
@@ -285,15 +308,15 @@ def special_levels():
 
     L = quiz("words_05", "Legs", {
         "title": ("Legs", "Ноги"),
-        "question": ("A cat has four legs. How many legs does a fish have?", "У кошки четыре лапы. А сколько ног у рыбы?"),
-        "hint": ("Have you ever seen a fish walk?", "Вы когда-нибудь видели, как рыба ходит?"),
-        "win": ("It swims instead!", "Зато она плавает!"),
-        "lose": ("Fish don't walk.", 'Рыбы не ходят.')},
-        "fish have no legs", "type 0\nwait 0.1\n", "type 4\nwait 0.3\n", lines=2)
+        "question": ("How many legs do a cat, a bird and a fish have together?", "Сколько всего ног у кошки, птицы и рыбы?"),
+        "hint": ("Count them one by one. Have you ever seen a fish walk?", "Считай по одному. Ты видел, чтобы рыба ходила?"),
+        "win": ("Six: the fish swims instead!", "Шесть: рыба-то плавает!"),
+        "lose": ("Fish don't walk.", "Рыбы не ходят.")},
+        "the fish has no legs: 4 + 2 + 0", "type 6\nwait 0.1\n", "type 8\nwait 0.3\n", lines=2)
     L.add("Cat", 0.3, 0.55, sprite("cat", "cat", 2), scale=0.8)
     L.add("Fish", 0.7, 0.55, sprite("fish", "fish", 2), scale=0.8)
     L.add("Answer", 0.5, 0.3, text_field("answer", "judge"))
-    L.add("Judge", 0.5, 0.3, checker("judge", ["0"]))
+    L.add("Judge", 0.5, 0.3, checker("judge", ["6"]))
 
     L = quiz("words_06", "Take away", {
         "title": ("Take away", "Вычитание"),

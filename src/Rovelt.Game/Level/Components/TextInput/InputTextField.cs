@@ -9,6 +9,7 @@ namespace Components;
 /// An answer typed by the player: when editing ends, the text goes to its receiver; with
 /// <c>normalize</c> in the form <see cref="TypedAnswer"/> gives it, so case, spaces, a final full
 /// stop and digits-or-words do not decide the verdict. Enter puts the field back to its first text for the next try.
+/// <c>Disable</c> (or 1) sent to its id locks the field (a lost level takes no more answers), <c>Enable</c> (or 0) opens it again.
 /// </summary>
 public class InputTextField : GameComponent
 {
@@ -38,7 +39,21 @@ public class InputTextField : GameComponent
         _field.LineType = Enum.IsDefined((InputLineType)_data.lineType) ? (InputLineType)_data.lineType : InputLineType.SingleLine;
         _field.OnEndEdit.AddListener(OnEndEdit);
         _field.OnSubmit.AddListener(OnSubmit);
+        MessageManager.OnMessage += OnMessage;
         return true;
+    }
+
+    private void OnMessage(MessageData message)
+    {
+        if (_field is null || !string.Equals(message.targetId, id, StringComparison.Ordinal) || !TryParseCommand<ActivationType>(message.message, out var command))
+        {
+            return;
+        }
+        _field.Interactable = command == ActivationType.Enable;
+        if (!_field.Interactable && ReferenceEquals(UiSystem.For(World).FocusedInputField, _field))
+        {
+            UiSystem.For(World).ClearFocus(endEdit: false);
+        }
     }
 
     private void OnEndEdit(string text)
@@ -70,5 +85,6 @@ public class InputTextField : GameComponent
     {
         _field?.OnEndEdit.RemoveListener(OnEndEdit);
         _field?.OnSubmit.RemoveListener(OnSubmit);
+        MessageManager.OnMessage -= OnMessage;
     }
 }
