@@ -105,7 +105,7 @@ def first_levels():
     # the key slides into the lock on a right drop, and that slide reports as a return: a wrong drop
     # slides home without a cross so the right one draws none either
     L.add("Key", 0.25, 0.16, sprite("key", "key", 3),
-          drag_to("keyDrag", 0.16, 0.06, (0.8, 0.42, 0), (0.06, 0.03, 0), wrong_back=False),
+          drag_to("keyDrag", 0.16, 0.06, (0.8, 0.42, 0), (0.08, 0.05, 0), wrong_back=False),
           scale=0.8)
     out.append(L)
 

@@ -118,7 +118,7 @@ def late_levels():
     L.add("Sun", 0.5, 0.58, sprite("sun", "sun", 1),
           drag_return("sunDrag", 0.18, 0.1, return_target="GameUi", return_message="WrongWayObject"), scale=0.9)
     L.add("Moon", 0.25, 0.3, sprite("moon", "moon", 3),
-          drag_to("moonDrag", 0.14, 0.08, (0.5, 0.58, 0), (0.06, 0.04, 0), stick=False), scale=0.8)
+          drag_to("moonDrag", 0.14, 0.08, (0.5, 0.58, 0), (0.1, 0.06, 0), stick=False), scale=0.8)
     out.append(L)
 
     # 29 counting the words of the question itself
@@ -147,7 +147,7 @@ def late_levels():
         wrong="# poke the lock and knock on the door\ntap 0.5 0.42\nwait 0.3\ntap 0.5 0.18\nwait 0.3\n")
     L.trick = "the key hides under the title, which can be dragged away"
     L.add("Key", 0.5, 0.86, sprite("key", "key", 1),
-          drag_to("keyDrag", 0.16, 0.06, (0.5, 0.42, 0), (0.06, 0.04, 0), wrong_back=False), scale=0.7)
+          drag_to("keyDrag", 0.16, 0.06, (0.5, 0.42, 0), (0.09, 0.05, 0), wrong_back=False), scale=0.7)
     L.header()
     # a cloud behind the title words hides the key until the title is dragged away with it
     L.objects[-2]["components"] += [sprite("titleCloud", "cloud", 4), drag("titleDrag", 0.6, 0.06)]
@@ -190,7 +190,7 @@ def late_levels():
     for name, x, n, right in (("Two", 0.38, "2", False), ("Three", 0.62, "3", True)):
         comps = [text(name.lower(), n, size=12, w=0.12, h=0.08, color=PRIMARY, order=6)]
         if right:
-            comps.append(drag_to("threeDrag", 0.12, 0.08, (0.5, 0.55, 0), (0.05, 0.04, 0), stick=False))
+            comps.append(drag_to("threeDrag", 0.12, 0.08, (0.5, 0.55, 0), (0.08, 0.05, 0), stick=False))
         else:
             comps.append(drag_return("twoDrag", 0.12, 0.08, return_target="GameUi", return_message="WrongWayObject"))
         L.add(name, x, 0.3, *comps)

@@ -92,12 +92,12 @@ def more_levels():
         "hint": ("Only two look like stars. What is the closest star to us?", "Похожих на звёзды только две. А какая звезда ближе всех к нам?"),
         "win": ("A box full of sunshine!", "Целый ящик света!"),
         "lose": ("That is not a star.", "Это не звезда."),
-    }, solve="# the two stars and the sun\ndrag 0.2 0.62 0.4 0.22 0.3\nwait 0.3\ndrag 0.8 0.6 0.5 0.22 0.3\nwait 0.3\ndrag 0.5 0.68 0.6 0.22 0.3\nwait 0.3\n",
-        wrong="# two stars and the moon\ndrag 0.2 0.62 0.4 0.22 0.3\nwait 0.3\ndrag 0.8 0.6 0.5 0.22 0.3\nwait 0.3\ndrag 0.5 0.5 0.6 0.22 0.3\nwait 0.5\n")
+    }, solve="# the two stars and the sun, dropped anywhere on the box\ndrag 0.2 0.62 0.5 0.27 0.3\nwait 0.3\ndrag 0.8 0.6 0.44 0.25 0.3\nwait 0.3\ndrag 0.5 0.68 0.58 0.31 0.3\nwait 0.3\n",
+        wrong="# two stars and the moon\ndrag 0.2 0.62 0.4 0.29 0.3\nwait 0.3\ndrag 0.8 0.6 0.5 0.29 0.3\nwait 0.3\ndrag 0.5 0.5 0.6 0.29 0.3\nwait 0.5\n")
     L.trick = "the sun is the third star"
     L.header()
-    L.add("Box", 0.5, 0.2, sprite("box", "box", 1), scale=1.4)
-    L.add("Holder", 0.5, 0.2, holder("boxHolder", [(0.4, 0.22), (0.5, 0.22), (0.6, 0.22)], accuracy=0.06))
+    L.add("Box", 0.5, 0.27, sprite("box", "box", 1), scale=1.4)
+    L.add("Holder", 0.5, 0.27, holder("boxHolder", [(0.4, 0.29), (0.5, 0.29), (0.6, 0.29)], accuracy=0.15))
     L.add("Star1", 0.2, 0.62, sprite("star1", "star", 3), drag_holder("star1Drag", 0.14, 0.08, "boxHolder"), scale=0.6)
     L.add("Star2", 0.8, 0.6, sprite("star2", "star", 3), drag_holder("star2Drag", 0.14, 0.08, "boxHolder"), scale=0.6)
     L.add("Sun", 0.5, 0.68, sprite("sun", "sun", 3), drag_holder("sunDrag", 0.14, 0.08, "boxHolder"), scale=0.6)
@@ -121,7 +121,7 @@ def more_levels():
           animate("hopBack", "position", v3(0.5, 0.45), 0.3), plain("CurveAnimator", "bounce"), scale=0.7)
     L.add("Spook", 0.5, 0.5, fork("spooked", ["hopOut", "cross"]), interpreter("cross", {"Start": [("GameUi", "WrongWayObject")]}))
     L.add("Box", 0.2, 0.2, sprite("box", "box", 3),
-          drag_to("boxDrag", 0.2, 0.12, (0.5, 0.45, 0), (0.06, 0.04, 0), stick=False), scale=0.9)
+          drag_to("boxDrag", 0.2, 0.12, (0.5, 0.45, 0), (0.1, 0.06, 0), stick=False), scale=0.9)
     out.append(L)
 
     # 16 months: every month has 28 days

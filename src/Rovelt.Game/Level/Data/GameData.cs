@@ -7,10 +7,4 @@ public class GameData
     public string gameUiData = string.Empty;
 
     public GameObjectInfo?[] gameObjects = [];
-
-    /// <summary>
-    /// Empty, or why a naive way of playing (tapping everything, waiting, a grid of taps...) wins
-    /// this level on purpose; the pack's naive-player check accepts such a win only with a reason.
-    /// </summary>
-    public string naiveWin = string.Empty;
 }

@@ -41,6 +41,8 @@ public sealed class ScriptPlayer
         _script = script;
         _world = world;
         _host = host;
+        // a host that has already stepped the level in (the runner) starts at once
+        _readyBefore = IsSceneReady();
     }
 
     /// <summary>Raised when a command begins (the runner's trace).</summary>
