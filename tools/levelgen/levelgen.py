@@ -17,6 +17,7 @@ sys.path.insert(0, os.path.dirname(__file__))
 from levels_first import first_levels  # noqa: E402
 from levels_more import more_levels, special_levels  # noqa: E402
 from levels_late import late_levels, late_specials  # noqa: E402
+from pack import v3  # noqa: E402
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 BUILTIN = os.path.join(ROOT, "content", "builtin")
@@ -72,7 +73,44 @@ LOSE_AT_FIRST_WRONG = {"level_011", "level_017", "level_019", "level_023", "look
                        "words_01", "words_02", "words_03", "words_04"}
 
 
+# the payoff of a right move: (object, what is animated, to) where the scene has a story to end;
+# other levels swell the object that won, or the question
+PAYOFFS = {
+    "demo": ("Moon", "position", v3(0.5, -0.15)),
+    "demo_shake": ("Apple", "position", v3(0.5, 0.3)),
+    "demo_key": ("Door", "scale", v3(0.25, 1.4, 1)),
+    "demo_rub": ("Sun", "scale", v3(1.8, 1.8, 1)),
+    "demo_turn": ("Flag", "position", v3(0.5, 0.4)),
+    "demo_zoom": ("Fish", "position", v3(0.8, 0.55)),
+    "demo_count": ("Star2", "scale", v3(1.9, 1.9, 1)),
+    "level_001": ("Cat", "position", v3(0.5, 0.55)),
+    "level_003": ("Glow", "scale", v3(2.4, 2.4, 1)),
+    "level_010": ("AwakeCat", "position", v3(0.5, 0.52)),
+    "level_012": ("Page", "position", v3(-0.6, 0.52)),
+    "level_013": ("Sun", "scale", v3(1.3, 1.3, 1)),
+    "level_014": ("Box", "scale", v3(1.7, 1.7, 1)),
+    "level_015": ("Box", "scale", v3(1.1, 1.1, 1)),
+    "level_016": ("Calendar", "scale", None),
+    "level_018": ("Number", "scale", v3(1.6, 1.6, 1)),
+    "level_020": ("Bomb", "position", v3(1.6, 0.6)),
+    "level_021": ("Cat", "position", v3(0.5, 0.33)),
+    "level_022": ("Moon", "position", v3(0.5, 0.72)),
+    "level_024": ("Paper", "position", v3(0.5, -0.6)),
+    "level_025": ("Plane", "position", v3(0.6, 1.2)),
+    "level_026": ("Cup", "scale", None),
+    "level_028": ("Sun", "scale", None),
+    "level_030": ("Door", "scale", v3(0.1, 0.6, 1)),
+    "level_031": ("Ticket", "scale", None),
+    "level_033": ("Door", "scale", v3(0.1, 1.3, 1)),
+    "level_040": ("Cup", "rotation", v3(0, 0, -110)),
+}
+
+
 def prepare(level):
+    name, kind, to = PAYOFFS.get(level.id, (None, "scale", None))
+    level.payoff(name, kind, to)
+    # the payoff plays before the panel comes up
+    level.solve = level.solve.rstrip("\n") + "\nwait 0.8\n"
     level.naive_win = NAIVE_WINS.get(level.id, "")
     if level.id in LOSE_AT_FIRST_WRONG and not level.wrongs:
         level.lose_after(1)

@@ -44,8 +44,8 @@ def late_levels():
     # 24 yesterday's paper: pull the screen down to refresh
     L = Level("level_024", "Old news", {
         "title": ("Old news", "Старые новости"),
-        "question": ("This news is from yesterday. Get today's.", "Это вчерашние новости. Покажите сегодняшние."),
-        "hint": ("How does a phone fetch fresh news? Pull it.", "Как телефон обновляет ленту? Потяните её."),
+        "question": ("This news is from yesterday. Get today's.", "Это вчерашние новости. Покажи сегодняшние."),
+        "hint": ("How does a phone fetch fresh news? Pull it.", "Как телефон обновляет ленту? Потяни её."),
         "win": ("Hot off the press!", "Свежий выпуск!"),
         "lose": ("Still yesterday's news.", "Новости всё ещё вчерашние."),
         "paper": ("YESTERDAY: cat finds a box. More at eleven.", "ВЧЕРА: кошка нашла коробку. Подробности позже."),
@@ -61,8 +61,8 @@ def late_levels():
     # 25 the paper plane: flick it up, do not poke it
     L = Level("level_025", "Take off", {
         "title": ("Take off", "На взлёт"),
-        "question": ("Send the plane into the sky.", "Отправьте самолётик в небо."),
-        "hint": ("Paper planes have no engines. Give it a good throw upwards.", "У бумажного самолётика нет мотора. Запустите его вверх."),
+        "question": ("Send the plane into the sky.", "Отправь самолётик в небо."),
+        "hint": ("Paper planes have no engines. Give it a good throw upwards.", "У бумажного самолётика нет мотора. Запусти его вверх."),
         "win": ("Up, up and away!", "Полетел!"),
         "lose": ("It is still on the ground.", "Он всё ещё на земле."),
     }, solve="# flick the plane upwards\ndrag 0.5 0.35 0.5 0.62 0.15\nwait 0.2\n",
@@ -80,12 +80,12 @@ def late_levels():
         "question": ("What gets wetter the more it dries?", "Чем больше оно сушит, тем мокрее становится. Что это?"),
         "hint": ("You reach for it after a bath.", "Его берут в руки после ванны."),
         "win": ("A towel, of course!", "Конечно, полотенце!"),
-        "lose": ("Not quite. Think of bath time.", "Не то. Вспомните про ванну."),
+        "lose": ("Not quite. Think of bath time.", "Не то. Вспомни про ванну."),
     }, solve="type towel\nwait 0.1\n", wrong="# the sun dries things too, but stays dry\ntype sun\nwait 0.3\n")
     L.trick = "a riddle answered with a typed word"
     L.header(question_lines=2)
     L.add("Cup", 0.5, 0.52, sprite("cup", "cup", 2), scale=0.8)
-    answer(L, ["towel", "Towel", "a towel", "A towel", "полотенце", "Полотенце"], content=0)
+    answer(L, ["towel", "towels", "bath towel", "полотенце", "полотенца", "банное полотенце"], content=0)
     out.append(L)
 
     # 27 the car park: the numbers are upside down
@@ -94,7 +94,7 @@ def late_levels():
         "question": ("Which number is missing from the car park?", "Какого номера не хватает на парковке?"),
         "hint": ("The numbers are painted for the driver, who sees them from the other side.", "Цифры нарисованы для водителя, а он смотрит с другой стороны."),
         "win": ("It's 87!", "Это 87!"),
-        "lose": ("Look from the driver's seat.", "Посмотрите глазами водителя."),
+        "lose": ("Look from the driver's seat.", "Посмотри глазами водителя."),
         "spaces": ("16   06   68   88   __   98", "16   06   68   88   __   98"),
     }, solve="# read upside down it is 86 87 88 89 90 91\ntype 87\nwait 0.1\n",
         wrong="# the obvious sequence guess\ntype 78\nwait 0.3\n")
@@ -107,7 +107,7 @@ def late_levels():
     # 28 the eclipse: night in the daytime
     L = Level("level_028", "Eclipse", {
         "title": ("Eclipse", "Затмение"),
-        "question": ("Make it dark without taking the sun away.", "Сделайте темно, не убирая солнце."),
+        "question": ("Make it dark without taking the sun away.", "Пусть станет темно, а солнце останется на небе."),
         "hint": ("Something else in the sky can hide the sun for a while.", "Кое-что на небе может ненадолго заслонить солнце."),
         "win": ("A total eclipse!", "Полное затмение!"),
         "lose": ("The sun is still shining.", "Солнце всё ещё светит."),
@@ -124,10 +124,10 @@ def late_levels():
     # 29 counting the words of the question itself
     L = Level("level_029", "Word count", {
         "title": ("Word count", "Считаем слова"),
-        "question": ("How many words are in this question?", "Сколько всего слов в этом самом вопросе?"),
-        "hint": ("Not on the screen. In the question. Count them one by one.", "Не на экране, а в вопросе. Посчитайте по одному."),
+        "question": ("How many words are in this question?", "Сколько слов в этом вопросе?"),
+        "hint": ("Not on the screen. In the question. Count them one by one.", "Не на экране, а в вопросе. Посчитай по одному."),
         "win": ("Seven exactly!", "Ровно семь!"),
-        "lose": ("Count them again.", "Пересчитайте."),
+        "lose": ("Count them again.", "Пересчитай."),
     }, solve="type 7\nwait 0.1\n", wrong="# counting the pictures instead\ntype 3\nwait 0.3\n")
     L.trick = "count the words of the question (seven in both languages)"
     L.header(question_lines=2)
@@ -139,12 +139,12 @@ def late_levels():
     # 30 the key under the title: the title itself can be moved
     L = Level("level_030", "Under the title", {
         "title": ("Where is the key?", "Где ключ?"),
-        "question": ("Open the lock.", "Откройте замок."),
+        "question": ("Open the lock.", "Открой замок."),
         "hint": ("Everything on the screen can hide something. Even the words at the top.", "Спрятать можно за чем угодно. Даже за словами наверху."),
         "win": ("Click!", "Щёлк!"),
         "lose": ("The lock stays shut.", "Замок всё ещё заперт."),
     }, solve="# drag the title aside, then bring the key to the lock\ndrag 0.5 0.86 0.5 0.7 0.3\nwait 0.2\ndrag 0.5 0.86 0.5 0.42 0.4\nwait 0.3\n",
-        wrong="# poke the lock and knock on the door\ntap 0.5 0.42\nwait 0.3\ntap 0.5 0.18\nwait 0.3\n")
+        wrong="# poke the lock and knock on the door\ntap 0.5 0.42\nwait 0.3\ntap 0.5 0.25\nwait 0.3\n")
     L.trick = "the key hides under the title, which can be dragged away"
     L.add("Key", 0.5, 0.86, sprite("key", "key", 1),
           drag_to("keyDrag", 0.16, 0.06, (0.5, 0.42, 0), (0.09, 0.05, 0), wrong_back=False), scale=0.7)
@@ -152,32 +152,34 @@ def late_levels():
     # a cloud behind the title words hides the key until the title is dragged away with it
     L.objects[-2]["components"] += [sprite("titleCloud", "cloud", 4), drag("titleDrag", 0.6, 0.06)]
     L.add("Lock", 0.5, 0.42, sprite("lock", "lock", 2), scale=0.8)
-    decoy(L, "Door", "door", 0.5, 0.18, 0.6, 0.14, 0.1)
+    decoy(L, "Door", "door", 0.5, 0.25, 0.6, 0.14, 0.1)
     out.append(L)
 
     # 31 the fine print: pinch the tiny text to read it
     L = Level("level_031", "Fine print", {
         "title": ("Fine print", "Мелкий шрифт"),
         "question": ("What is the secret code?", "Какой секретный код?"),
-        "hint": ("The small print under the ticket says it. Make it bigger.", "Он написан мелким шрифтом под билетом. Увеличьте его."),
-        "win": ("You read the small print!", "Вы прочли мелкий шрифт!"),
+        "hint": ("The small print under the ticket says it. Make it bigger.", "Он написан мелким шрифтом под билетом. Увеличь его."),
+        "win": ("You read the small print!", "Ты прочёл мелкий шрифт!"),
         "lose": ("That is not the code.", "Это не тот код."),
         "small": ("the code is 314", "код: 314"),
     }, solve="# spread two fingers over the small print, then type what it says\npinch 0.5 0.45 4 0.5\nwait 0.3\ntype 314\nwait 0.1\n",
-        wrong="# guess\ntype 1234\nwait 0.3\n")
+        wrong="# a guess before reading does not type; after it, a misread\ntype 314\nwait 0.2\npinch 0.5 0.45 4 0.5\nwait 0.3\ntype 341\nwait 0.3\n")
     L.trick = "pinch the tiny text under the ticket to read the code"
     L.header()
     L.add("Ticket", 0.5, 0.56, sprite("ticket", "ticket", 1), scale=0.9)
     # written large and shown at a quarter, so the pinched-up words come out sharp
     L.add("Small", 0.5, 0.45, text("small", L.key("small"), size=8, w=0.9, h=0.08, color=INK),
-          zoom("smallZoom", 1.6, 0.5, 1.0, target=""), scale=0.25)
+          zoom("smallZoom", 1.6, 0.5, 1.0, target="answer", message="Enable"), scale=0.25)
     answer(L, ["314"], y=0.25)
+    # the code field opens once the code has been read
+    L.objects[-2]["components"].append(timer("lockAnswer", 0, target="answer", message="Disable"))
     out.append(L)
 
     # 32 the missing number: drag a digit into the sum
     L = Level("level_032", "Fill the gap", {
         "title": ("Fill the gap", "Пропуск"),
-        "question": ("Make the sum right.", "Сделайте пример верным."),
+        "question": ("Make the sum right.", "Сделай пример верным."),
         "hint": ("The numbers below are not only for reading. One of them fits the gap.", "Цифры внизу можно не только читать. Одна из них встанет в пропуск."),
         "win": ("Two and three make five!", "Два плюс три — пять!"),
         "lose": ("That does not add up.", "Не сходится."),
@@ -199,8 +201,8 @@ def late_levels():
     # 33 the doorbell: a long press, since short rings go unheard
     L = Level("level_033", "Ding dong", {
         "title": ("Ding dong", "Дзынь"),
-        "question": ("Ring the doorbell.", "Позвоните в дверь."),
-        "hint": ("A quick ding is easy to miss. Keep the bell ringing a little longer.", "Короткий звонок легко не услышать. Позвоните подольше."),
+        "question": ("Ring the doorbell.", "Позвони в дверь."),
+        "hint": ("A quick ding is easy to miss. Keep the bell ringing a little longer.", "Короткий звонок легко не услышать. Позвони подольше."),
         "win": ("Someone's coming!", "Идут открывать!"),
         "lose": ("Nobody heard it.", "Никто не услышал."),
     }, solve="# keep the bell pressed\nhold 0.72 0.5 1.8\nwait 0.2\n",
@@ -226,20 +228,20 @@ def late_levels():
     quiz("level_034", "Tomorrow", {
         "title": ("Tomorrow", "Завтра"),
         "question": ("If yesterday was Sunday, what day is tomorrow?", "Если вчера было воскресенье, какой день будет завтра?"),
-        "hint": ("First work out what day it is today.", "Сначала поймите, какой день сегодня."),
+        "hint": ("First work out what day it is today.", "Сначала пойми, какой день сегодня."),
         "win": ("Tuesday it is!", "Именно вторник!"),
         "lose": ("Today comes between them.", "Между ними есть ещё сегодня."),
     }, "yesterday Sunday makes today Monday and tomorrow Tuesday",
-        ["Tuesday", "tuesday", "вторник", "Вторник"], "type Tuesday\nwait 0.1\n", "# one day on from Sunday\ntype Monday\nwait 0.3\n",
+        ["tuesday", "tue", "tues", "on tuesday", "вторник", "во вторник", "вт"], "type Tuesday\nwait 0.1\n", "# one day on from Sunday\ntype Monday\nwait 0.3\n",
         content=0)
 
     # 35 cutting a corner off a square adds one
     quiz("level_035", "Corner cut", {
         "title": ("Corner cut", "Срезанный угол"),
         "question": ("A square has 4 corners. Cut one off. How many are left?", "У квадрата 4 угла. Один отрезали. Сколько углов осталось?"),
-        "hint": ("Picture the cut. A straight cut across a corner leaves two new ones.", "Представьте разрез. Прямой срез угла даёт два новых."),
+        "hint": ("Picture the cut. A straight cut across a corner leaves two new ones.", "Представь разрез. Прямой срез угла даёт два новых."),
         "win": ("Five corners!", "Пять углов!"),
-        "lose": ("Draw it and count.", "Нарисуйте и посчитайте."),
+        "lose": ("Draw it and count.", "Нарисуй и посчитай."),
     }, "cutting a corner off a square leaves five corners", ["5"], "type 5\nwait 0.1\n", "# four take away one\ntype 3\nwait 0.3\n",
         pictures=(("box", 0.5, 0.55, 0.9),))
 
@@ -265,7 +267,7 @@ def late_levels():
     # 38 lunch for the cat: the apple is the nearer and the wrong one
     L = Level("level_038", "Cat food", {
         "title": ("Cat food", "Кошачий обед"),
-        "question": ("The cat is hungry. Feed it.", "Кошка проголодалась. Покормите её."),
+        "question": ("The cat is hungry. Feed it.", "Кошка проголодалась. Покорми её."),
         "hint": ("Not everything that is food is cat food.", "Не всякая еда годится для кошки."),
         "win": ("Purr-fect!", "Мур-р, вкусно!"),
         "lose": ("The cat turns its nose up.", "Кошка воротит нос."),
@@ -286,14 +288,14 @@ def late_levels():
         "question": ("There are 10 fingers on two hands. How many are on ten hands?", "На двух руках 10 пальцев. А сколько на десяти руках?"),
         "hint": ("Ten hands is not ten pairs of hands.", "Десять рук — это не десять пар рук."),
         "win": ("Fifty fingers!", "Пятьдесят пальцев!"),
-        "lose": ("Count the hands, not pairs.", "Считайте руки, а не пары."),
+        "lose": ("Count the hands, not pairs.", "Считай руки, а не пары."),
     }, "ten hands are five pairs: fifty fingers", ["50"], "type 50\nwait 0.1\n", "# ten times ten\ntype 100\nwait 0.3\n")
 
     # 40 the drink: shake first, then pour by turning the phone over
     L = Level("level_040", "Mix and pour", {
         "title": ("Mix and pour", "Смешать и вылить"),
-        "question": ("Mix the drink well, then pour it out.", "Хорошенько размешайте напиток, а потом вылейте его."),
-        "hint": ("Everything you learned with the apple tree and the arrow, in the right order.", "Вспомните яблоню и стрелку. И соблюдайте порядок."),
+        "question": ("Mix the drink well, then pour it out.", "Хорошенько взболтай напиток, а потом вылей его."),
+        "hint": ("Everything you learned with the apple tree and the arrow, in the right order.", "Вспомни яблоню и стрелку. И соблюдай порядок."),
         "win": ("Slurp!", "Вкуснотища!"),
         "lose": ("Pouring first makes a mess.", "Сначала вылить — только облиться."),
     }, solve="# shake it, then turn the phone over to pour\nshake 3\nwait 0.3\norientation upsidedown\nwait 0.3\n",
@@ -327,10 +329,10 @@ def late_specials():
     typed("sums_01", "Order", {
         "title": ("Order", "Порядок"), "question": ("2 + 2 × 2 = ?", "2 + 2 × 2 = ?"),
         "hint": ("Multiplication goes first.", "Сначала умножение."), "win": ("Six!", "Шесть!"),
-        "lose": ("Multiply first, then add.", "Сначала умножьте, потом сложите.")},
+        "lose": ("Multiply first, then add.", "Сначала умножь, потом сложи.")},
         "multiplication before addition: 6, not 8", ["6"], "6", "8", lines=1)
     typed("sums_02", "Halves", {
-        "title": ("Halves", "Половинки"), "question": ("Divide 30 by a half and add 10.", "Разделите 30 на половину и прибавьте 10."),
+        "title": ("Halves", "Половинки"), "question": ("Divide 30 by a half and add 10.", "Раздели 30 на половину и прибавь 10."),
         "hint": ("Dividing by a half is not the same as halving.", "Делить на половину — не то же, что делить пополам."),
         "win": ("Seventy!", "Семьдесят!"), "lose": ("How many halves fit in 30?", "Сколько половинок в тридцати?")},
         "30 divided by one half is 60: 70, not 25", ["70"], "70", "25")
@@ -341,28 +343,29 @@ def late_specials():
         "win": ("Two kilos!", "Два килограмма!"), "lose": ("Half a brick is the missing kilo.", "Полкирпича и есть тот килограмм.")},
         "half the brick is the 1 kg: 2 kg, not 1.5", ["2"], "2", "1.5", lines=3)
     typed("sums_04", "Nines", {
-        "title": ("Nines", "Девятки"), "question": ("How many nines do you write from 1 to 100?", "Сколько девяток вы напишете, считая от 1 до 100?"),
-        "hint": ("Don't forget 90, 91, 92 and the rest.", "Не забудьте 90, 91, 92 и дальше."),
-        "win": ("Twenty nines!", "Двадцать девяток!"), "lose": ("Count the nineties too.", "Посчитайте и девяностые.")},
+        "title": ("Nines", "Девятки"), "question": ("How many nines do you write from 1 to 100?", "Сколько девяток ты напишешь, если выпишешь числа от 1 до 100?"),
+        "hint": ("Don't forget 90, 91, 92 and the rest.", "Не забудь 90, 91, 92 и дальше."),
+        "win": ("Twenty nines!", "Двадцать девяток!"), "lose": ("Count the nineties too.", "Посчитай и девяностые.")},
         "nine ends ten numbers and starts ten more (99 has two): 20", ["20"], "20", "10")
     typed("sums_05", "Ball and bat", {
         "title": ("Ball and bat", "Мяч и бита"),
         "question": ("A bat and a ball cost 110 coins. The bat costs 100 more than the ball. How much is the ball?", "Бита и мяч стоят 110 монет. Бита на 100 дороже мяча. Сколько стоит мяч?"),
         "hint": ("If the ball were 10, the bat would be 110.", "Если мяч стоит 10, то бита — 110."),
-        "win": ("Five coins!", "Пять монет!"), "lose": ("Add the prices up and check.", "Сложите цены и проверьте.")},
+        "win": ("Five coins!", "Пять монет!"), "lose": ("Add the prices up and check.", "Сложи цены и проверь.")},
         "the ball is 5 and the bat 105, not 10 and 100", ["5"], "5", "10", lines=3)
     typed("sums_06", "The race", {
         "title": ("The race", "Забег"),
-        "question": ("You overtake the runner in second place. What place are you in?", "Вы обогнали бегуна на втором месте. На каком вы теперь месте?"),
-        "hint": ("You took their place, not the leader's.", "Вы заняли его место, а не место лидера."),
+        "question": ("You overtake the runner in second place. What place are you in?", "Ты обогнал бегуна, который бежал вторым. Какой ты теперь?"),
+        "hint": ("You took their place, not the leader's.", "Ты занял его место, а не место лидера."),
         "win": ("Second!", "Второе!"), "lose": ("The leader is still ahead.", "Лидер всё ещё впереди.")},
-        "overtaking second place puts you second, not first", ["2"], "2", "1", lines=3)
+        "overtaking second place puts you second, not first",
+        ["2", "second", "second place", "2-й", "2-е", "второй", "вторым", "второе", "второе место", "на втором"], "2", "1", lines=3)
 
     def look(lid, name, texts, trick, solve, wrong, lines=1):
         return sub(looks, lid, name, texts, trick, solve, wrong, lines)
 
     L = look("looks_01", "Odd star", {
-        "title": ("Odd star", "Не такая звезда"), "question": ("One star is different. Tap it.", "Одна звезда не такая. Нажмите на неё."),
+        "title": ("Odd star", "Не такая звезда"), "question": ("One star is different. Tap it.", "Одна звезда не такая. Нажми на неё."),
         "hint": ("Where does the top point of each star look?", "Куда смотрит верхний луч у каждой звезды?"), "win": ("Well spotted!", "Заметили!"),
         "lose": ("That one is like the others.", "Эта как все.")},
         "one star is turned upside down", "tap 0.7 0.4\nwait 0.2\n", "tap 0.3 0.6\nwait 0.3\n")
@@ -371,8 +374,8 @@ def late_specials():
               click(f"star{i + 1}Tap", 0.14, 0.08, message="Victory" if rot else "WrongWayObject"), scale=0.6, rot=rot)
 
     L = look("looks_02", "Moons", {
-        "title": ("Moons", "Луны"), "question": ("Tap the moon that faces the other way.", "Нажмите на луну, которая смотрит в другую сторону."),
-        "hint": ("Look at which side is open.", "Посмотрите, с какой стороны у них вырез."), "win": ("Sharp!", "Точно!"),
+        "title": ("Moons", "Луны"), "question": ("Tap the moon that faces the other way.", "Нажми на луну, которая смотрит в другую сторону."),
+        "hint": ("Look at which side is open.", "Посмотри, с какой стороны у них вырез."), "win": ("Sharp!", "Точно!"),
         "lose": ("It faces the same way.", "Она смотрит туда же.")},
         "one crescent is mirrored", "tap 0.5 0.3\nwait 0.2\n", "tap 0.3 0.55\nwait 0.3\n")
     for i, (x, y, rot) in enumerate(((0.3, 0.55, 0), (0.7, 0.55, 0), (0.5, 0.3, 180))):
@@ -380,12 +383,12 @@ def late_specials():
               click(f"moon{i + 1}Tap", 0.14, 0.08, message="Victory" if rot else "WrongWayObject"), scale=0.7, rot=rot)
 
     L = look("looks_03", "Tiny key", {
-        "title": ("Tiny key", "Крошечный ключ"), "question": ("Find the key.", "Найдите ключ."),
-        "hint": ("It is very, very small. Look in the corners.", "Он очень-очень маленький. Посмотрите по углам."),
+        "title": ("Tiny key", "Крошечный ключ"), "question": ("Find the key.", "Найди ключ."),
+        "hint": ("It is very, very small. Look in the corners.", "Он очень-очень маленький. Посмотри по углам."),
         "win": ("Found it!", "Нашёлся!"), "lose": ("No key there.", "Там нет ключа.")},
-        "the key is a tiny speck in the lower corner", "tap 0.88 0.08\nwait 0.2\n", "tap 0.5 0.45\nwait 0.3\n")
+        "the key is a tiny speck in the lower corner", "tap 0.9 0.25\nwait 0.2\n", "tap 0.5 0.45\nwait 0.3\n")
     decoy(L, "Door", "door", 0.5, 0.45, 1.2, 0.2, 0.14)
-    L.add("Key", 0.88, 0.08, sprite("key", "key", 2), click("keyTap", 0.08, 0.05, message="Victory"), scale=0.2)
+    L.add("Key", 0.9, 0.25, sprite("key", "key", 2), click("keyTap", 0.08, 0.05, message="Victory"), scale=0.2)
 
     L = look("looks_04", "Cat count", {
         "title": ("Cat count", "Сколько кошек"), "question": ("How many cats are there?", "Сколько здесь кошек?"),
@@ -400,14 +403,14 @@ def late_specials():
 
     L = look("looks_05", "Rays", {
         "title": ("Rays", "Лучи"), "question": ("How many rays does the sun have?", "Сколько лучей у солнца?"),
-        "hint": ("Count them slowly, going round one way.", "Считайте медленно, по кругу в одну сторону."),
-        "win": ("Ten rays!", "Десять лучей!"), "lose": ("Count again, round the circle.", "Пересчитайте по кругу.")},
+        "hint": ("Count them slowly, going round one way.", "Считай медленно, по кругу в одну сторону."),
+        "win": ("Ten rays!", "Десять лучей!"), "lose": ("Count again, round the circle.", "Пересчитай по кругу.")},
         "count the rays of the drawn sun: ten", "type 10\nwait 0.1\n", "type 8\nwait 0.3\n")
     L.add("Sun", 0.5, 0.55, sprite("sun", "sun", 2), scale=1.0)
     answer(L, ["10"], y=0.3)
 
     L = look("looks_06", "Mirror", {
-        "title": ("Mirror", "Зеркало"), "question": ("Tap the fish swimming left.", "Нажмите на рыбку, которая плывёт влево."),
+        "title": ("Mirror", "Зеркало"), "question": ("Tap the fish swimming left.", "Нажми на рыбку, которая плывёт влево."),
         "hint": ("A fish swims the way its head points.", "Рыба плывёт туда, куда смотрит голова."),
         "win": ("Swim, fishy!", "Плыви, рыбка!"), "lose": ("That one swims right.", "Эта плывёт вправо.")},
         "the fish turned round is the only one swimming left", "tap 0.7 0.35\nwait 0.2\n", "tap 0.3 0.6\nwait 0.3\n")

@@ -234,6 +234,55 @@ class Level:
         for required in ("title", "question", "hint", "win", "lose"):
             assert required in texts, f"{lid}: no {required} text"
 
+    # (target field, message field) pairs through which a component can end the level
+    ENDINGS = (("targetId", "message"), ("targetId", "positiveMessage"), ("target", "message"),
+               ("correctPositionTargetId", "correctPositionMessage"), ("endScaleTargetId", "endScaleMessage"))
+
+    def find(self, name):
+        return next(o for o in self.objects if o["name"] == name)
+
+    def winner(self):
+        """The visible object whose own component ends the level, if any."""
+        for o in self.objects:
+            for c in o["components"]:
+                r = c["record"]
+                if c["type"].endswith("Animator"):
+                    continue
+                if any(r.get(t) == "GameUi" and r.get(m) == "Victory" for t, m in self.ENDINGS) and any(
+                        x["type"] in ("Components.SpriteView", "Components.TextView") for x in o["components"]):
+                    return o
+        return None
+
+    def payoff(self, name=None, kind="scale", to=None, time=0.6):
+        """The right move plays a short animation of the scene before the victory panel: every
+        Victory sent to GameUi starts the animator instead, and the animator ends the level."""
+        if any(c["type"] == "Components.TransformCurveAnimator" and c["record"].get("message") == "Victory"
+               for o in self.objects for c in o["components"]):
+            return self  # the level has its own payoff
+        o = self.find(name) if name else (self.winner() or self.find("Question"))
+        if to is None:
+            sc = o["transformData"]["scale"]
+            to = v3(sc["x"] * 1.35, sc["y"] * 1.35, 1)
+        anim = o["name"][0].lower() + o["name"][1:] + "Payoff"
+        for obj in self.objects:
+            for c in obj["components"]:
+                r = c["record"]
+                if c["type"] == "Components.MessageChecker" and r["targetId"] == "GameUi" and r["positiveMessage"] == "Victory":
+                    # the checker's wrong verdicts still go to GameUi; only the right one plays first
+                    r["targetId"] = anim + "Verdict"
+                    obj["components"].append(interpreter(anim + "Verdict", {
+                        "Victory": [(anim, "Start")], r["negativeMessage"]: [("GameUi", r["negativeMessage"])]}))
+                    break
+                for t, m in self.ENDINGS:
+                    if r.get(t) == "GameUi" and r.get(m) == "Victory":
+                        r[t], r[m] = anim, "Start"
+                for rule in r.get("messages", []) if c["type"] == "Components.MessageInterpreter" else []:
+                    for d in rule["data"]:
+                        if d["targetId"] == "GameUi" and d["message"] == "Victory":
+                            d["targetId"], d["message"] = anim, "Start"
+        o["components"].append(animate(anim, kind, to, time, done_target="GameUi", done_message="Victory"))
+        return self
+
     def lose_after(self, wrongs):
         """The level is lost at the given number of wrong moves: every wrong-way verdict also counts down."""
         for o in self.objects:
@@ -241,6 +290,10 @@ class Level:
                 r = c["record"]
                 if r.get("targetId") == "GameUi" and "WrongWayObject" in (r.get("message"), r.get("negativeMessage")):
                     r["targetId"] = "wrongs"
+                for rule in r.get("messages", []) if c["type"] == "Components.MessageInterpreter" else []:
+                    for d in rule["data"]:
+                        if d["targetId"] == "GameUi" and d["message"] == "WrongWayObject":
+                            d["targetId"] = "wrongs"
         # a lost level takes no more answers: its fields lock as the defeat panel comes up
         fields = [c["id"] for o in self.objects for c in o["components"] if c["type"] == "Components.InputTextField"]
         self.add("Lives", 0.5, 0.5, fork("wrongs", ["GameUi", "livesLeft"]),
