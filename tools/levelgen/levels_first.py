@@ -174,27 +174,29 @@ def first_levels():
     decoy(L, "Flower", "flower", 0.2, 0.25, 0.6, 0.14, 0.1)
     out.append(L)
 
-    # 10 wake the cat: one poke is not enough, it takes five quick ones
+    # 10 wake the cat: pokes only make it cross; a cat wakes up to strokes
     L = Level("level_010", "Sleepyhead", {
         "title": ("Sleepyhead", "Соня"),
-        "question": ("Wake the cat up.", "Разбуди кошку."),
-        "hint": ("One poke won't do it. Be annoying: quick, quick, quick!", "Одного тычка мало. Будь настойчив: быстро-быстро-быстро!"),
+        "question": ("Wake the cat up, gently.", "Разбуди кошку, только ласково."),
+        "hint": ("Nobody likes being poked awake. What do cats like?", "Никто не любит, когда его тычут. А что любят кошки?"),
         "win": ("Mrrr... Good morning!", "Мррр... Доброе утро!"),
-        "lose": ("Zzz...", "Хр-р-р..."),
+        "lose": ("Hiss! Cats don't like being poked.", "Ш-ш-ш! Кошки не любят, когда их тычут."),
         "snore": ("Z z z", "Хр-р-р"),
-    }, solve="# five quick taps\n" + "tap 0.5 0.42\nwait 0.1\n" * 5 + "wait 0.2\n",
-        wrong="# polite single taps with long pauses\ntap 0.5 0.42\nwait 1\ntap 0.5 0.42\nwait 1\ntap 0.5 0.42\nwait 1\n")
-    L.trick = "five quick taps in a row wake the cat; slow taps do not"
+    }, solve="# stroke the cat from head to tail and off it, three times\n" + "drag 0.36 0.43 0.8 0.43 0.4\nwait 0.2\n" * 3 + "wait 0.2\n",
+        wrong="# poke, poke, poke\n" + "tap 0.5 0.43\nwait 0.15\n" * 3 + "wait 0.3\n")
+    L.trick = "stroke, don't poke: three strokes along the cat wake it, three pokes lose"
     L.header()
     L.add("Snore", 0.7, 0.56, text("snore", L.key("snore"), size=7, w=0.3, h=0.06, color=PRIMARY),
           activator("snoreSwitch"))
     L.add("Pillow", 0.5, 0.37, sprite("pillow", "pillow", 1), scale=1.5)
     L.add("AwakeCat", 0.5, 0.45, sprite("awake", "cat", 2), activator("awakeSwitch", hidden=True), scale=1.2)
     L.add("Cat", 0.5, 0.43, sprite("cat", "cat_sleeping", 2),
-          clicks("catTaps", 0.3, 0.12, 5, target="wake", message="go", reset=0.6, reset_target="GameUi",
-                 reset_message="WrongWayObject"),
+          clicks("catPokes", 0.34, 0.12, 3, target="GameUi", message="Defeat", reset=1.5,
+                 every_target="GameUi", every_message="WrongWayObject"),
+          swipe("catStroke", 0.34, 0.12, target="strokes", message="stroke", horizontal_only=True, distance=0.15),
           activator("sleepSwitch"), scale=1.3)
-    L.add("Wake", 0.5, 0.5, interpreter("wake", {"go": [("awakeSwitch", "Enable"), ("sleepSwitch", "Disable"),
-                                                        ("snoreSwitch", "Disable"), ("GameUi", "Victory")]}))
+    L.add("Wake", 0.5, 0.5, collector("strokes", ["stroke"] * 3, target="wake", message="go"),
+          interpreter("wake", {"go": [("awakeSwitch", "Enable"), ("sleepSwitch", "Disable"),
+                                      ("snoreSwitch", "Disable"), ("GameUi", "Victory")]}))
     out.append(L)
     return out

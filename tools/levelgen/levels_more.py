@@ -23,21 +23,21 @@ def more_levels():
         "win": ("Safe and sound!", "Цел и невредим!"),
         "lose": ("Beep! That was red.", "Би-би! Это был красный."),
         "go": ("GO", "ИДУ"),
-    }, solve="# wait for green (5 s), then tap the button\nwait 5.4\ntap 0.5 0.3\nwait 1.5\n",
-        wrong="# straight away, on red\ntap 0.5 0.3\nwait 0.5\n")
+    }, solve="# wait for green (5 s), then tap the button\nwait 5.4\ntap 0.5 0.34\nwait 1.5\n",
+        wrong="# straight away, on red\ntap 0.5 0.34\nwait 0.5\n")
     L.trick = "timing: the button only counts while the light is green"
     L.header()
     L.add("Pole", 0.5, 0.55, sprite("pole", "battery", 1, rgba(0.35, 0.36, 0.45)), scale=1.3)
-    L.add("Red", 0.5, 0.6, sprite("red", "button_round", 2, ERROR), activator("redSwitch"), scale=0.55)
-    L.add("Green", 0.5, 0.5, sprite("green", "button_round", 2, SUCCESS), activator("greenSwitch", hidden=True), scale=0.55)
-    L.add("GoLabel", 0.5, 0.38, text("goLabel", L.key("go"), size=7, w=0.3, h=0.05, color=INK, order=6))
-    L.add("Button", 0.5, 0.3, sprite("button", "button_round", 2, PRIMARY), scale=0.8)
+    L.add("Red", 0.5, 0.605, sprite("red", "cross", 2), activator("redSwitch"), scale=0.5)
+    L.add("Green", 0.5, 0.505, sprite("green", "tick", 2), activator("greenSwitch", hidden=True), scale=0.5)
+    L.add("GoLabel", 0.5, 0.41, text("goLabel", L.key("go"), size=7, w=0.3, h=0.05, color=INK, order=6))
+    L.add("Button", 0.5, 0.34, sprite("button", "button_round", 2, PRIMARY), scale=0.8)
     # on red, a step anywhere is a step onto the road and costs the level; on green the button wins it
     L.add("OnRed", 0.5, 0.5, click("onRed", 1, 1), activator("onRedSwitch"))
-    L.add("OnGreen", 0.5, 0.3, click("onGreen", 0.2, 0.1, target="walk", message="go"), activator("onGreenSwitch", hidden=True))
-    L.add("Walker", 0.2, 0.16, sprite("walker", "cat", 3), scale=0.6,
+    L.add("OnGreen", 0.5, 0.34, click("onGreen", 0.2, 0.1, target="walk", message="go"), activator("onGreenSwitch", hidden=True))
+    L.add("Walker", 0.15, 0.25, sprite("walker", "cat", 3), scale=0.6,
           *[])
-    L.objects[-1]["components"].append(animate("walkAcross", "position", v3(0.8, 0.16), 1.0, done_target="GameUi", done_message="Victory"))
+    L.objects[-1]["components"].append(animate("walkAcross", "position", v3(0.85, 0.25), 1.0, done_target="GameUi", done_message="Victory"))
     L.add("Lights", 0.5, 0.5,
           timer("toGreen", 5, target="lights", message="green"),
           timer("toRed", 1, target="lights", message="red", on_start=False),
