@@ -291,6 +291,71 @@ def late_levels():
         "lose": ("Count the hands, not pairs.", "Считай руки, а не пары."),
     }, "ten hands are five pairs: fifty fingers", ["50"], "type 50\nwait 0.1\n", "# ten times ten\ntype 100\nwait 0.3\n")
 
+    # 41 two at once: each bulb lights only while the other is touched too
+    L = Level("level_041", "Twin bulbs", {
+        "title": ("Twin bulbs", "Лампы-близнецы"),
+        "question": ("Light both bulbs.", "Зажги обе лампочки."),
+        "hint": ("One at a time won't do. You have more than one finger.", "По одной не получится. Пальцев у тебя больше одного."),
+        "win": ("Twice as bright!", "Вдвое светлее!"),
+        "lose": ("Still dark.", "Всё ещё темно."),
+    }, solve="# both bulbs at the same moment, one finger on each\npress 0.3 0.5\nsecond 0.7 0.5\nwait 0.3\nrelease\nsecond-release\nwait 0.2\n",
+        wrong="# one after the other, then the switch\ntap 0.3 0.5\nwait 0.5\ntap 0.7 0.5\nwait 0.5\ntap 0.5 0.3\nwait 0.3\n")
+    L.trick = "touch two things at once: the bulbs light only together"
+    L.header()
+    for name, x in (("Left", 0.3), ("Right", 0.7)):
+        low = name.lower()
+        L.add(name + "Glow", x, 0.5, sprite(low + "Glow", "sun", 0, rgba(1, 0.9, 0.5, 0.9)), activator(low + "GlowSwitch", hidden=True), scale=1.1)
+        L.add(name + "Bulb", x, 0.5, sprite(low + "Bulb", "bulb", 2, rgba(0.75, 0.75, 0.8)),
+              click(low + "Touch", 0.2, 0.14, target="together", message=low), scale=1.0)
+    # both touches within a fifth of a second of each other, or it starts over with a cross
+    L.add("Together", 0.5, 0.5, collector("together", ["left", "right"], target="bothLit", message="go", wait=True, wait_timer=0.2),
+          interpreter("bothLit", {"go": [("leftGlowSwitch", "Enable"), ("rightGlowSwitch", "Enable"), ("GameUi", "Victory")]}))
+    L.add("Switch", 0.5, 0.3, sprite("switch", "button_round", 2), click("switchTap", 0.14, 0.08), scale=0.6)
+    out.append(L)
+
+    # 42 combine: the bulb needs a battery, not the switch
+    L = Level("level_042", "Power cut", {
+        "title": ("Power cut", "Нет света"),
+        "question": ("Turn the light on.", "Включи свет."),
+        "hint": ("The switch has nothing to switch. Where does a bulb get its power?", "Выключателю нечего включать. Откуда лампочка берёт ток?"),
+        "win": ("Let there be light!", "Да будет свет!"),
+        "lose": ("Click, click... nothing.", "Щёлк, щёлк... ничего."),
+    }, solve="# bring the battery to the bulb\ndrag 0.78 0.33 0.45 0.55 0.4\nwait 0.3\n",
+        wrong="# the switch, again and again\ntap 0.25 0.33\nwait 0.3\ntap 0.25 0.33\nwait 0.3\n")
+    L.trick = "combine two objects: the battery goes to the bulb"
+    L.header()
+    L.add("Glow", 0.45, 0.58, sprite("glow", "sun", 0, rgba(1, 0.9, 0.5, 0.9)), activator("glowSwitch", hidden=True), scale=1.5)
+    L.add("Bulb", 0.45, 0.58, sprite("bulb", "bulb", 2, rgba(0.75, 0.75, 0.8)), scale=1.2)
+    L.add("Switch", 0.25, 0.33, sprite("switch", "button_round", 2), click("switchTap", 0.14, 0.08), scale=0.6)
+    L.add("Battery", 0.78, 0.33, sprite("battery", "battery", 3),
+          drag_to("batteryDrag", 0.14, 0.1, (0.45, 0.55, 0), (0.12, 0.08, 0), right_target="powered", right_message="go",
+                  wrong_back=False), scale=0.5)
+    L.add("Power", 0.5, 0.5, interpreter("powered", {"go": [("glowSwitch", "Enable"), ("GameUi", "Victory")]}))
+    out.append(L)
+
+    # 43 letters: the answer is spelt with the letters on the screen
+    L = Level("level_043", "Spell it", {
+        "title": ("Spell it", "Сложи слово"),
+        "question": ("Who is asleep on the pillow?", "Кто спит на подушке?"),
+        "hint": ("The letters on the screen can be moved. Three of them make the answer.", "Буквы на экране можно двигать. Три из них и есть ответ."),
+        "win": ("Purrfect spelling!", "Мур-р, всё верно!"),
+        "lose": ("That is not the word.", "Не то слово."),
+        "l1": ("T", "Т"), "l2": ("C", "К"), "l3": ("A", "О"),
+    }, solve="# C, A, T (К, О, Т) into the three slots\ndrag 0.5 0.62 0.35 0.3 0.3\nwait 0.2\ndrag 0.8 0.6 0.5 0.3 0.3\nwait 0.2\ndrag 0.2 0.62 0.65 0.3 0.3\nwait 0.3\n",
+        wrong="# poke the sleeping cat, then the letters in the order they stand\ntap 0.5 0.45\nwait 0.3\ndrag 0.2 0.62 0.35 0.3 0.3\nwait 0.4\n")
+    L.trick = "letters moved to make a word: C-A-T on the slots"
+    L.header()
+    L.add("Pillow", 0.5, 0.43, sprite("pillow", "pillow", 1), scale=1.2)
+    L.add("Sleeper", 0.5, 0.46, sprite("sleeper", "cat_sleeping", 2), click("sleeperTap", 0.26, 0.1), scale=1.0)
+    for i, x in enumerate((0.35, 0.5, 0.65)):
+        L.add(f"Slot{i + 1}", x, 0.3, sprite(f"slot{i + 1}", "star_empty", 1, rgba(0.8, 0.85, 0.95)), scale=0.6)
+    # each letter has its own slot: C (К) the first, A (О) the second, T (Т) the third
+    for key, x, y, slot in (("l2", 0.5, 0.62, 0.35), ("l3", 0.8, 0.6, 0.5), ("l1", 0.2, 0.62, 0.65)):
+        L.add("Letter" + key, x, y, text(key, L.key(key), size=14, w=0.14, h=0.08, color=ACCENT, order=6),
+              drag_to(key + "Drag", 0.14, 0.08, (slot, 0.3, 0), (0.06, 0.05, 0), right_target="word", right_message=key, stick=False))
+    L.add("Word", 0.5, 0.5, collector("word", ["l1", "l2", "l3"]))
+    out.append(L)
+
     # 40 the drink: shake first, then pour by turning the phone over
     L = Level("level_040", "Mix and pour", {
         "title": ("Mix and pour", "Смешать и вылить"),
