@@ -356,6 +356,28 @@ def late_levels():
     L.add("Word", 0.5, 0.5, collector("word", ["l1", "l2", "l3"]))
     out.append(L)
 
+    # 44 memory: the stars are shown for a moment only, then asked about
+    L = Level("level_044", "Shooting stars", {
+        "title": ("Shooting stars", "Звездопад"),
+        "question": ("Quick! Count the stars before they fall.", "Быстрее! Сосчитай звёзды, пока они не упали."),
+        "hint": ("They only stay a moment. Count fast, then remember.", "Они видны всего миг. Считай быстро и запоминай."),
+        "win": ("Make a wish!", "Загадай желание!"),
+        "lose": ("They fell too fast.", "Они упали слишком быстро."),
+    }, solve="# seven stars, then the answer once the field opens\nwait 2.2\ntype 7\nwait 0.1\n",
+        wrong="# a guess after they fell\nwait 2.2\ntype 6\nwait 0.3\n")
+    L.trick = "memory: seven stars shown for two seconds, then asked"
+    L.header(question_lines=2)
+    stars = ((0.2, 0.66, 0.6), (0.45, 0.7, 0.45), (0.75, 0.64, 0.7), (0.3, 0.52, 0.5), (0.62, 0.5, 0.65), (0.85, 0.44, 0.4), (0.15, 0.4, 0.55))
+    for i, (x, y, sc) in enumerate(stars):
+        L.add(f"Star{i + 1}", x, y, sprite(f"star{i + 1}", "star", 2),
+              animate(f"fall{i + 1}", "position", v3(x, -0.2), 0.5 + 0.05 * i), scale=sc)
+    L.add("Answer", 0.5, 0.3, text_field("answer", "judge"), timer("lockAnswer", 0, target="answer", message="Disable"))
+    L.add("Judge", 0.5, 0.3, checker("judge", ["7"]))
+    # two seconds of sky, then the stars fall and the question can be answered
+    L.add("Sky", 0.5, 0.5, timer("skyTime", 2, target="fallAll", message="go"),
+          interpreter("fallAll", {"go": [(f"fall{i + 1}", "Start") for i in range(len(stars))] + [("answer", "Enable")]}))
+    out.append(L)
+
     # 40 the drink: shake first, then pour by turning the phone over
     L = Level("level_040", "Mix and pour", {
         "title": ("Mix and pour", "Смешать и вылить"),
