@@ -106,6 +106,30 @@ PAYOFFS = {
 }
 
 
+# the kind of trick of each main level: no kind more than three times in the main sequence
+KINDS = {
+    "level_001": "something hides behind another object", "level_030": "something hides behind another object",
+    "demo": "the one that does not belong", "level_003": "hold / long press", "level_033": "hold / long press",
+    "demo_shake": "the phone as a thing (shake, turn over)", "demo_turn": "the phone as a thing (shake, turn over)",
+    "demo_key": "everyday common sense", "level_022": "everyday common sense", "level_037": "everyday common sense",
+    "demo_count": "count carefully (the one in the title)", "demo_rub": "rub or scratch away",
+    "level_018": "rub or scratch away", "demo_zoom": "pinch", "level_021": "pinch", "level_031": "pinch",
+    "level_010": "draw or trace with the finger", "level_011": "timing", "level_044": "memory",
+    "level_012": "phone habits (page swipe, pull to refresh, off the screen)",
+    "level_024": "phone habits (page swipe, pull to refresh, off the screen)",
+    "level_020": "phone habits (page swipe, pull to refresh, off the screen)",
+    "level_013": "turn with two fingers", "level_014": "word trap", "level_026": "word trap", "level_034": "word trap",
+    "level_015": "the obvious move backfires", "level_016": "read the question literally",
+    "level_019": "read the question literally", "level_036": "read the question literally",
+    "level_017": "sort or order", "level_023": "the question's own words and marks are objects",
+    "level_029": "the question's own words and marks are objects", "level_025": "a gesture in one direction only",
+    "level_027": "perception (upside down)", "level_028": "combine two objects", "level_038": "combine two objects",
+    "level_042": "combine two objects", "level_032": "move letters or digits into place",
+    "level_043": "move letters or digits into place", "level_035": "maths trap", "level_039": "maths trap",
+    "level_041": "touch two things at once", "level_040": "a chain of steps",
+}
+
+
 def prepare(level):
     name, kind, to = PAYOFFS.get(level.id, (None, "scale", None))
     level.payoff(name, kind, to)
@@ -169,9 +193,20 @@ def main():
         "shipped": "../builtin", "spriteFolders": ["sprites", "../builtin/Sprites"],
         "textFolders": ["texts", "../builtin/Texts"], "sequence": sequence})
     write(os.path.join(BUILTIN, "PreloadedData.json"), {"preloadedGames": preloaded, "preloadedSubGames": []})
-    write(os.path.join(BUILTIN, "StreamingData.json"), {"streamingObjects": manifest + shipped_sprites(files)})
+    write(os.path.join(BUILTIN, "StreamingData.json"), {"streamingObjects": manifest})
+    main_ids = [e["editorLevelId"] for e in sequence if "subLevels" not in e]
+    counts = {}
+    for lid in main_ids:
+        assert lid in KINDS, lid + " has no kind of trick"
+        counts[KINDS[lid]] = counts.get(KINDS[lid], 0) + 1
+    for kind, n in counts.items():
+        assert n <= 3, f"{kind}: {n} main levels"
+    table = ["", "## Kinds of trick in the main sequence", "", "| kind | levels |", "|---|---|"]
+    for kind in sorted(counts):
+        table.append(f"| {kind} | {', '.join(l for l in main_ids if KINDS[l] == kind)} |")
+    table.append(f"\n{len(counts)} kinds over {len(main_ids)} main levels.")
     write_text(os.path.join(SOURCE, "LEVELS.md"), "# The level pack\n\nWritten by tools/levelgen; one line per level: "
-               "its trick and the components it uses.\n\n" + "\n".join(notes) + "\n")
+               "its trick and the components it uses.\n\n" + "\n".join(notes) + "\n" + "\n".join(table) + "\n")
     print(f"{len(sequence)} main levels, {len(specials)} special, {len(everything)} scenes, {len(types)} component types")
     return types
 

@@ -161,7 +161,7 @@ def first_levels():
     # 9 tiny friend (demo): pinch the fish bigger
     L = Level("demo_zoom", "Tiny friend", {
         "title": ("Tiny friend", "Малыш"),
-        "question": ("Say hello to the fish!", "Поздоровайтесь с рыбкой!"),
+        "question": ("Say hello to the fish!", "Поздоровайся с рыбкой!"),
         "hint": ("It is very small. Phones can make small things bigger.", "Она совсем крошечная. А телефон умеет увеличивать."),
         "win": ("Blub blub!", "Буль-буль!"),
         "lose": ("The fish didn't notice you.", "Рыбка тебя не заметила."),

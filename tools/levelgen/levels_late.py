@@ -442,7 +442,7 @@ def late_specials():
         "the ball is 5 and the bat 105, not 10 and 100", ["5"], "5", "10", lines=3)
     typed("sums_06", "The race", {
         "title": ("The race", "Забег"),
-        "question": ("You overtake the runner in second place. What place are you in?", "Ты обогнал бегуна, который бежал вторым. Какой ты теперь?"),
+        "question": ("You overtake the runner in second place. What place are you in?", "Ты обогнал бегуна, который бежал вторым. Какой ты теперь по счёту?"),
         "hint": ("You took their place, not the leader's.", "Ты занял его место, а не место лидера."),
         "win": ("Second!", "Второе!"), "lose": ("The leader is still ahead.", "Лидер всё ещё впереди.")},
         "overtaking second place puts you second, not first",

@@ -111,7 +111,7 @@ def more_levels():
         "question": ("Catch the ball!", "Поймай мяч!"),
         "hint": ("Hands scare it. Something could cover it while it rests.", "Рук он боится. А вот накрыть его чем-нибудь можно."),
         "win": ("Gotcha!", "Попался!"),
-        "lose": ("Missed it!", "Упустили!"),
+        "lose": ("Missed it!", "Убежал!"),
     }, solve="# cover the resting ball with the box\ndrag 0.2 0.26 0.5 0.45 0.4\nwait 0.3\n",
         wrong="# try to grab the ball, then drop the box beside it\ntap 0.5 0.45\nwait 1.2\ndrag 0.2 0.2 0.8 0.7 0.4\nwait 0.4\n")
     L.trick = "tapping the ball makes it hop away; cover it with the box"
@@ -208,7 +208,7 @@ def more_levels():
     L = Level("level_020", "Not in here", {
         "title": ("Not in here", "Только не здесь"),
         "question": ("Get the bomb out of the room.", "Убери бомбу из комнаты."),
-        "hint": ("The box won't hold it. The room ends where the screen ends.", "Ящик её не удержит. Комната кончается там, где кончается экран."),
+        "hint": ("The box won't hold it. The room ends where the screen ends.", "Коробка её не удержит. Комната кончается там, где кончается экран."),
         "win": ("Far, far away!", "Подальше отсюда!"),
         "lose": ("The bomb is still in the room.", "Бомба всё ещё в комнате."),
     }, solve="# drag it right off the edge of the screen\ndrag 0.5 0.5 0.99 0.5 0.3\nwait 0.2\n",
