@@ -169,7 +169,7 @@ def first_levels():
         wrong="# tap everything else\ntap 0.8 0.25\nwait 0.3\ntap 0.2 0.25\nwait 0.3\npinch 0.5 0.5 0.5 0.3\nwait 0.2\n")
     L.trick = "pinch the tiny fish to make it bigger"
     L.header()
-    L.add("Fish", 0.5, 0.5, sprite("fish", "fish", 2), zoom("fishZoom", 0.7, 0.3, 1.6), scale=0.3)
+    L.add("Fish", 0.5, 0.5, sprite("fish", "fish", 2), zoom("fishZoom", 1.2, 0.5, 1.6), scale=0.3)
     decoy(L, "Ball", "ball", 0.8, 0.25, 0.6, 0.14, 0.08)
     decoy(L, "Flower", "flower", 0.2, 0.25, 0.6, 0.14, 0.1)
     out.append(L)
