@@ -103,6 +103,7 @@ PAYOFFS = {
     "level_031": ("Ticket", "scale", None),
     "level_033": ("Door", "scale", v3(0.1, 1.3, 1)),
     "level_040": ("Cup", "rotation", v3(0, 0, -110)),
+    "level_045": ("Star", "position", v3(0.5, 0.72)),
 }
 
 
@@ -126,7 +127,7 @@ KINDS = {
     "level_027": "perception (upside down)", "level_028": "combine two objects", "level_038": "combine two objects",
     "level_042": "combine two objects", "level_032": "move letters or digits into place",
     "level_043": "move letters or digits into place", "level_035": "maths trap", "level_039": "maths trap",
-    "level_041": "touch two things at once", "level_040": "a chain of steps",
+    "level_041": "touch two things at once", "level_040": "a chain of steps", "level_045": "a chain of steps",
 }
 
 
