@@ -104,6 +104,9 @@ PAYOFFS = {
     "level_033": ("Door", "scale", v3(0.1, 1.3, 1)),
     "level_040": ("Cup", "rotation", v3(0, 0, -110)),
     "level_045": ("Star", "position", v3(0.5, 0.72)),
+    "level_041": ("LeftGlow", "scale", v3(1.7, 1.7, 1)),
+    "level_042": ("Glow", "scale", v3(2.3, 2.3, 1)),
+    "level_043": ("Sleeper", "position", v3(0.5, 0.52)),
 }
 
 
