@@ -33,4 +33,22 @@ public class ScriptPlayerTests
         Assert.Equal(2, Probe.Heard.Count(x => x == "judge:tapped"));
         Assert.Equal(2, h.Lines.Count(l => l.StartsWith("Starting level with id", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void WithNoLevelOnScreenFieldPointsAreSharesOfTheScreen()
+    {
+        // the map and the menus have no level field: a drag there must still reach the screen it names
+        using var h = LevelHarness.Create();
+        // a menu camera that frames no level field
+        var camera = h.World.CreateObject("Menu Camera");
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        camera.AddComponent(new Rovelt.Engine.Rendering.Camera { OrthographicSize = 5, IsMain = true });
+        var player = new ScriptPlayer(InputScript.Parse("press 0.25 0.75\nmove 0.25 0.25 0.2\nrelease"), h.World);
+        player.BeforeStep();
+        Assert.Equal(new Vector2(270, 1440), h.World.Input.PointerPosition);
+        h.World.Step(ScriptPlayer.FrameSeconds);
+        player.AfterStep();
+        player.PlayToEnd();
+        Assert.Equal(new Vector2(270, 480), h.World.Input.PointerPosition);
+    }
 }

@@ -84,7 +84,7 @@ public sealed class ScriptPlayer
         {
             return false;
         }
-        return GameController.Instance is not { } controller || controller.IsDestroyed || controller.BuildState != LevelBuildState.NotStarted;
+        return GameController.Instance is not { } controller || controller.IsDestroyed || controller.World != _world || controller.BuildState != LevelBuildState.NotStarted;
     }
 
     public void AfterStep()
@@ -375,7 +375,7 @@ public sealed class ScriptPlayer
 
     private Vector2 FieldToScreen(float x, float y)
     {
-        if (GameController.Instance is not { IsDestroyed: false } controller || controller.BuildState != LevelBuildState.Loaded)
+        if (GameController.Instance is not { IsDestroyed: false } controller || controller.World != _world || controller.BuildState != LevelBuildState.Loaded)
         {
             // no level field on screen: the coordinates are shares of the screen
             return new Vector2(x * _world.Input.ScreenWidth, y * _world.Input.ScreenHeight);
