@@ -40,7 +40,7 @@ def more_levels():
     L.objects[-1]["components"].append(animate("walkAcross", "position", v3(0.85, 0.25), 1.0, done_target="GameUi", done_message="Victory"))
     L.add("Lights", 0.5, 0.5,
           timer("toGreen", 5, target="lights", message="green"),
-          timer("toRed", 1, target="lights", message="red", on_start=False),
+          timer("toRed", 2, target="lights", message="red", on_start=False),
           interpreter("lights", {
               "green": [("redSwitch", "Disable"), ("greenSwitch", "Enable"), ("onRedSwitch", "Disable"),
                         ("onGreenSwitch", "Enable"), ("toRed", "Start")],

@@ -122,6 +122,18 @@ public sealed class SoakTests(ITestOutputHelper output)
             $"the heap grew by {(last.Heap - baseline.Heap) / 1024} KiB from the second round's start to the last one's");
     }
 
+    /// <summary>A wrong script wins nothing; on a level that punishes guessing it loses, and the player starts again.</summary>
+    private static void PlayWrong(SoakBed bed, ShippedLevel level, int index)
+    {
+        var verdict = bed.Play(level.Wrong);
+        Assert.Contains(verdict, new[] { "none", "Defeat" });
+        if (verdict == "Defeat")
+        {
+            bed.Ui.downPanel!.repeatButton!.Click();
+            bed.Started(index);
+        }
+    }
+
     private static void End(SoakBed bed, ShippedLevel level, int index, Ending ending)
     {
         switch (ending)
@@ -139,20 +151,20 @@ public sealed class SoakTests(ITestOutputHelper output)
                 Solve(bed, level);
                 break;
             case Ending.RestartedThenSolved:
-                Assert.Equal("none", bed.Play(level.Wrong));
+                PlayWrong(bed, level, index);
                 bed.Ui.downPanel!.repeatButton!.Click();
                 bed.Started(index);
                 Solve(bed, level);
                 break;
             case Ending.SkippedWithTheButton:
-                Assert.Equal("none", bed.Play(level.Wrong));
+                PlayWrong(bed, level, index);
                 bed.Ui.downPanel!.skipButton!.Click();
                 bed.Step();
                 bed.Ui.SkipWarning.View!.acceptButton!.Click();
                 Assert.True(GameProfile.GetLevelStars(index) >= 1, level.Name + ": the skip left no star");
                 break;
             case Ending.GivenUp:
-                Assert.Equal("none", bed.Play(level.Wrong));
+                PlayWrong(bed, level, index);
                 GameController.Defeat();
                 break;
         }
