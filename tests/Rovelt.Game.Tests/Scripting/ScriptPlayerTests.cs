@@ -9,7 +9,7 @@ namespace Rovelt.Game.Tests.Scripting;
 public class ScriptPlayerTests
 {
     private static LevelFile Level() => new LevelFile()
-        .Object("answer", new Vector3(0.5f, 0.4f, 0), components: Component("Components.InputTextField", "field", "{\"endMessageTargetId\":\"judge\",\"contentType\":0}"))
+        .Object("answer", new Vector3(0.5f, 0.4f, 0), components: Component("Components.InputTextField", "field", "{\"endMessageTargetId\":\"judge\",\"contentType\":0,\"normalize\":true}"))
         .Object("button", new Vector3(0.5f, 0.7f, 0), components: Component("Components.InputClickObject", "tap", "{\"targetId\":\"judge\",\"message\":\"tapped\",\"overrideSize\":true,\"size\":{\"x\":0.2,\"y\":0.1}}"))
         .Object("judge", components: ProbeInfo("judge"));
 

@@ -54,13 +54,14 @@ public class InputTextFieldTests
     [InlineData("one twenty", "one twenty")]
     [InlineData("ten five", "ten five")]
     [InlineData("во вторник", "во вторник")]
-    [InlineData("", "")]
+    [InlineData("  ", "")]
     public void ANormalizingFieldSendsWhatWasMeant(string typed, string heard)
     {
         Assert.Equal(heard, global::Components.TypedAnswer.Normalize(typed));
         using var h = Level("{\"endMessageTargetId\":\"judge\",\"contentType\":0,\"normalize\":true}");
         h.Play("type " + typed);
-        Assert.Equal(["judge:" + heard], Probe.Heard);
+        // nothing typed is no answer at all
+        Assert.Equal(heard.Length == 0 ? [] : ["judge:" + heard], Probe.Heard);
     }
 
     [Fact]

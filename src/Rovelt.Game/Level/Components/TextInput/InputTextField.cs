@@ -74,6 +74,11 @@ public class InputTextField : GameComponent
         if (_data.normalize)
         {
             text = TypedAnswer.Normalize(text);
+            // a tap away from an empty field is no answer: it must not cost a try
+            if (text.Length == 0)
+            {
+                return;
+            }
         }
         SendMessageToTarget(_data.endMessageTargetId, text);
     }

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using System.Text;
 
@@ -12,7 +13,7 @@ namespace Components;
 /// </summary>
 public static class TypedAnswer
 {
-    private static readonly Dictionary<string, int> Units = new(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, int> Units = new Dictionary<string, int>(StringComparer.Ordinal)
     {
         ["zero"] = 0, ["nought"] = 0, ["one"] = 1, ["two"] = 2, ["three"] = 3, ["four"] = 4, ["five"] = 5,
         ["six"] = 6, ["seven"] = 7, ["eight"] = 8, ["nine"] = 9, ["ten"] = 10, ["eleven"] = 11,
@@ -29,7 +30,7 @@ public static class TypedAnswer
         ["восемьдесят"] = 80, ["девяносто"] = 90, ["сто"] = 100, ["двести"] = 200, ["триста"] = 300,
         ["четыреста"] = 400, ["пятьсот"] = 500, ["шестьсот"] = 600, ["семьсот"] = 700,
         ["восемьсот"] = 800, ["девятьсот"] = 900,
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     private static readonly string[] Articles = ["the ", "a ", "an "];
 
