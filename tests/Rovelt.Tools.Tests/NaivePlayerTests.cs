@@ -8,12 +8,14 @@ namespace Rovelt.Tools.Tests;
 /// <summary>
 /// A player who has not seen the trick: waits, taps everything, pokes a grid, swipes each way,
 /// shakes and turns the phone, holds the middle, pinches every object and types the usual
-/// guesses. None of that may win a shipped level unless its scene says why (its "naiveWin"), and
-/// no more than five levels may say so.
+/// guesses. None of that may win a shipped level unless its solve script says why (a line
+/// "# naive win: REASON"), and no more than five levels may say so.
 /// </summary>
 public class NaivePlayerTests
 {
     private const int MostExplainedWins = 5;
+
+    private const string NaiveWinLine = "# naive win:";
 
     private static string Builtin => BuiltinFolder.Find()!;
 
@@ -135,7 +137,9 @@ public class NaivePlayerTests
         {
             var name = Path.GetFileNameWithoutExtension(scene);
             using var doc = JsonDocument.Parse(File.ReadAllText(scene));
-            var reason = doc.RootElement.TryGetProperty("naiveWin", out var r) ? r.GetString() ?? string.Empty : string.Empty;
+            var reason = File.ReadLines(Path.ChangeExtension(scene, ".solve.txt"))
+                .Where(l => l.StartsWith(NaiveWinLine, StringComparison.Ordinal))
+                .Select(l => l[NaiveWinLine.Length..].Trim()).FirstOrDefault() ?? string.Empty;
             if (reason.Length > 0)
             {
                 explained.Add(name + ": " + reason);

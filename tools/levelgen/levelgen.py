@@ -140,6 +140,9 @@ def prepare(level):
     # the payoff plays before the panel comes up
     level.solve = level.solve.rstrip("\n") + "\nwait 0.8\n"
     level.naive_win = NAIVE_WINS.get(level.id, "")
+    if level.naive_win:
+        # the reason stands in the level's own solve script, which the editor keeps as written
+        level.solve = "# naive win: " + level.naive_win + "\n" + level.solve
     if level.id in LOSE_AT_FIRST_WRONG and not level.wrongs:
         level.lose_after(1)
     """A typed answer costs a try when it is wrong: guessing 0, 1, 2... loses before it wins."""

@@ -329,10 +329,7 @@ class Level:
             comps = [{"id": c["id"], "type": c["type"], "value": compact(c["record"])} for c in o["components"]]
             objects.append({"name": o["name"], "parentId": o["parentId"], "transformData": o["transformData"],
                             "components": comps})
-        scene = {"gameUiData": compact(ui), "gameObjects": objects}
-        if self.naive_win:
-            scene["naiveWin"] = self.naive_win
-        return scene
+        return {"gameUiData": compact(ui), "gameObjects": objects}
 
     def typed_positives(self):
         return [p for o in self.objects for c in o["components"] if c["type"] == "Components.MessageChecker"
