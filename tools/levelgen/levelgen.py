@@ -23,6 +23,7 @@ ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 BUILTIN = os.path.join(ROOT, "content", "builtin")
 SOURCE = os.path.join(ROOT, "content", "levels")
 BUILT_IN_COUNT = 10
+SPRITELESS = set()  # bucket ids that are texts, never shipped pictures
 FORCE = "--force" in sys.argv[1:]
 
 # a typed level is lost after this many wrong answers, fewer when the answer is a small number
@@ -200,7 +201,7 @@ def main():
         "shipped": "../builtin", "spriteFolders": ["sprites", "../builtin/Sprites"],
         "textFolders": ["texts", "../builtin/Texts"], "sequence": sequence})
     write(os.path.join(BUILTIN, "PreloadedData.json"), {"preloadedGames": preloaded, "preloadedSubGames": []})
-    write(os.path.join(BUILTIN, "StreamingData.json"), {"streamingObjects": manifest})
+    write(os.path.join(BUILTIN, "StreamingData.json"), {"streamingObjects": manifest + shipped_sprites(files)})
     main_ids = [e["editorLevelId"] for e in sequence if "subLevels" not in e]
     counts = {}
     for lid in main_ids:
