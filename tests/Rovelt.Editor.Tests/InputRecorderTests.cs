@@ -75,7 +75,8 @@ public class InputRecorderTests
             File.WriteAllText(file, recorded);
             var (replayed, output) = Shipped.Play(level, file, Shipped.TextsFor(level));
             Assert.True("verdict: " + verdict == replayed, $"play-test {verdict}, replay {replayed}\n--- recorded:\n{recorded}\n--- run:\n{output}");
-            Assert.Equal(kind == "solve" ? "Victory" : "none", verdict);
+            // a wrong script wins nothing; on a level that punishes guessing it loses outright
+            Assert.Contains(verdict, kind == "solve" ? new[] { "Victory" } : new[] { "none", "Defeat" });
         }
         finally
         {

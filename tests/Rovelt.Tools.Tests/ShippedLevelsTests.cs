@@ -48,7 +48,8 @@ public class ShippedLevelsTests
     {
         Assert.Equal("verdict: Victory", Play(tag, level, level + ".solve.txt")[^1]);
         var wrong = Play(tag, level, level + ".wrong.txt");
-        Assert.Equal("verdict: none", wrong[^1]);
+        // a wrong answer wins nothing; on a level that punishes guessing it may lose outright
+        Assert.Contains(wrong[^1], new[] { "verdict: none", "verdict: Defeat" });
         // a wrong answer is told so, never left hanging
         Assert.Contains(wrong, l => l.StartsWith("SendMessage: to GameUi message WrongWayObject", StringComparison.Ordinal));
     }

@@ -1,10 +1,13 @@
-"""Writes the level pack: every scene, level text file and runner script, the source index the
-bucket is built from, and the built-in level set and manifest the game ships with.
+"""Scaffolds the level pack: writes a level's scene, level text file and runner scripts only
+where they do not exist yet (with --force, over them), then the source index the bucket is built
+from and the built-in level set and manifest the game ships with, read from the scene files.
 
-    python3 tools/levelgen/levelgen.py          # from the repository root
+    python3 tools/levelgen/levelgen.py [--force]     # from the repository root
     rovelt content build content/levels content/bucket
 
-The committed JSON is this script's output; edit the levels here, not the JSON.
+The scene JSON, its text file and its scripts are each level's source: once written, a level is
+edited there (or in the level editor). --force writes this script's version over them and is
+only for a deliberate rework of the levels declared here.
 """
 import json
 import os
@@ -14,12 +17,18 @@ sys.path.insert(0, os.path.dirname(__file__))
 from levels_first import first_levels  # noqa: E402
 from levels_more import more_levels, special_levels  # noqa: E402
 from levels_late import late_levels, late_specials  # noqa: E402
+from pack import v3  # noqa: E402
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 BUILTIN = os.path.join(ROOT, "content", "builtin")
 SOURCE = os.path.join(ROOT, "content", "levels")
 BUILT_IN_COUNT = 10
 SPRITELESS = set()  # bucket ids that are texts, never shipped pictures
+FORCE = "--force" in sys.argv[1:]
+
+# a typed level is lost after this many wrong answers, fewer when the answer is a small number
+# a naive player would reach by typing 0, 1, 2...
+TYPED_TRIES = 3
 
 
 def write(path, data):
@@ -39,11 +48,117 @@ def emit(level, built_in):
         scene_dir, text_dir, rel = os.path.join(BUILTIN, "Levels"), os.path.join(BUILTIN, "Texts"), "../builtin/Levels/"
     else:
         scene_dir, text_dir, rel = os.path.join(SOURCE, "scenes"), os.path.join(SOURCE, "texts"), "scenes/"
-    write(os.path.join(scene_dir, level.id + ".json"), level.scene())
-    write(os.path.join(text_dir, level.id + ".json"), level.text_file())
-    write_text(os.path.join(scene_dir, level.id + ".solve.txt"), level.solve)
-    write_text(os.path.join(scene_dir, level.id + ".wrong.txt"), level.wrong)
+    prepare(level)
+    files = [(os.path.join(scene_dir, level.id + ".json"), lambda p: write(p, level.scene())),
+             (os.path.join(text_dir, level.id + ".json"), lambda p: write(p, level.text_file())),
+             (os.path.join(scene_dir, level.id + ".solve.txt"), lambda p: write_text(p, level.solve)),
+             (os.path.join(scene_dir, level.id + ".wrong.txt"), lambda p: write_text(p, level.wrong))]
+    for path, writer in files:
+        if FORCE or not os.path.exists(path):
+            writer(path)
+    level.scene_path = files[0][0]
     return {"editorLevelId": level.id, "nameId": level.name, "scene": rel + level.id + ".json"}
+
+
+# levels whose one trick is the gesture a naive player also tries: each says so in its scene
+NAIVE_WINS = {
+    "demo_shake": "shake: the level teaches the shake, the first gesture beyond the screen",
+    "demo_turn": "turn over: the level teaches turning the phone over",
+    "level_003": "hold the middle: the level teaches the long press on the bulb in the middle",
+    "level_012": "swipe left: the trick is seeing the screen as a page, which a swipe left turns",
+    "level_024": "swipe down: the trick is seeing the old paper as a feed that pulling down refreshes",
+}
+
+# choice levels where tapping through the options would win: a wrong choice loses at once
+LOSE_AT_FIRST_WRONG = {"level_011", "level_017", "level_019", "level_023", "looks_01", "looks_02", "looks_03", "looks_06",
+                       "words_01", "words_02", "words_03", "words_04"}
+
+
+# the payoff of a right move: (object, what is animated, to) where the scene has a story to end;
+# other levels swell the object that won, or the question
+PAYOFFS = {
+    "demo": ("Moon", "position", v3(0.5, -0.15)),
+    "demo_shake": ("Apple", "position", v3(0.5, 0.3)),
+    "demo_key": ("Door", "scale", v3(0.25, 1.4, 1)),
+    "demo_rub": ("Sun", "scale", v3(1.8, 1.8, 1)),
+    "demo_turn": ("Flag", "position", v3(0.5, 0.4)),
+    "demo_zoom": ("Fish", "position", v3(0.8, 0.55)),
+    "demo_count": ("Star2", "scale", v3(1.9, 1.9, 1)),
+    "level_001": ("Cat", "position", v3(0.5, 0.55)),
+    "level_003": ("Glow", "scale", v3(2.4, 2.4, 1)),
+    "level_010": ("AwakeCat", "position", v3(0.5, 0.52)),
+    "level_012": ("Page", "position", v3(-0.6, 0.52)),
+    "level_013": ("Sun", "scale", v3(1.3, 1.3, 1)),
+    "level_014": ("Box", "scale", v3(1.7, 1.7, 1)),
+    "level_015": ("Box", "scale", v3(1.1, 1.1, 1)),
+    "level_016": ("Calendar", "scale", None),
+    "level_018": ("Number", "scale", v3(1.6, 1.6, 1)),
+    "level_020": ("Bomb", "position", v3(1.6, 0.6)),
+    "level_021": ("Cat", "position", v3(0.5, 0.33)),
+    "level_022": ("Moon", "position", v3(0.5, 0.72)),
+    "level_024": ("Paper", "position", v3(0.5, -0.6)),
+    "level_025": ("Plane", "position", v3(0.6, 1.2)),
+    "level_026": ("Cup", "scale", None),
+    "level_028": ("Sun", "scale", None),
+    "level_030": ("Door", "scale", v3(0.1, 0.6, 1)),
+    "level_031": ("Ticket", "scale", None),
+    "level_033": ("Door", "scale", v3(0.1, 1.3, 1)),
+    "level_040": ("Cup", "rotation", v3(0, 0, -110)),
+    "level_045": ("Star", "position", v3(0.5, 0.72)),
+    "level_041": ("LeftGlow", "scale", v3(1.7, 1.7, 1)),
+    "level_042": ("Glow", "scale", v3(2.3, 2.3, 1)),
+    "level_043": ("Sleeper", "position", v3(0.5, 0.52)),
+}
+
+
+# the kind of trick of each main level: no kind more than three times in the main sequence
+KINDS = {
+    "level_001": "something hides behind another object", "level_030": "something hides behind another object",
+    "demo": "the one that does not belong", "level_003": "hold / long press", "level_033": "hold / long press",
+    "demo_shake": "the phone as a thing (shake, turn over)", "demo_turn": "the phone as a thing (shake, turn over)",
+    "demo_key": "everyday common sense", "level_022": "everyday common sense", "level_037": "everyday common sense",
+    "demo_count": "count carefully (the one in the title)", "demo_rub": "rub or scratch away",
+    "level_018": "rub or scratch away", "demo_zoom": "pinch", "level_021": "pinch", "level_031": "pinch",
+    "level_010": "draw or trace with the finger", "level_011": "timing", "level_044": "memory",
+    "level_012": "phone habits (page swipe, pull to refresh, off the screen)",
+    "level_024": "phone habits (page swipe, pull to refresh, off the screen)",
+    "level_020": "phone habits (page swipe, pull to refresh, off the screen)",
+    "level_013": "turn with two fingers", "level_014": "word trap", "level_026": "word trap", "level_034": "word trap",
+    "level_015": "the obvious move backfires", "level_016": "read the question literally",
+    "level_019": "read the question literally", "level_036": "read the question literally",
+    "level_017": "sort or order", "level_023": "the question's own words and marks are objects",
+    "level_029": "the question's own words and marks are objects", "level_025": "a gesture in one direction only",
+    "level_027": "perception (upside down)", "level_028": "combine two objects", "level_038": "combine two objects",
+    "level_042": "combine two objects", "level_032": "move letters or digits into place",
+    "level_043": "move letters or digits into place", "level_035": "maths trap", "level_039": "maths trap",
+    "level_041": "touch two things at once", "level_040": "a chain of steps", "level_045": "a chain of steps",
+}
+
+
+def prepare(level):
+    name, kind, to = PAYOFFS.get(level.id, (None, "scale", None))
+    level.payoff(name, kind, to)
+    # the payoff plays before the panel comes up
+    level.solve = level.solve.rstrip("\n") + "\nwait 0.8\n"
+    level.naive_win = NAIVE_WINS.get(level.id, "")
+    if level.naive_win:
+        # the reason stands in the level's own solve script, which the editor keeps as written
+        level.solve = "# naive win: " + level.naive_win + "\n" + level.solve
+    if level.id in LOSE_AT_FIRST_WRONG and not level.wrongs:
+        level.lose_after(1)
+    """A typed answer costs a try when it is wrong: guessing 0, 1, 2... loses before it wins."""
+    positives = level.typed_positives()
+    if not positives or level.wrongs:
+        return
+    numbers = [int(p) for p in positives if p.isdigit()]
+    assert not numbers or min(numbers) > 0, level.id + ": a typed answer of 0 is the first guess of all"
+    level.lose_after(min([TYPED_TRIES] + numbers))
+
+
+def scene_of(level):
+    """The level as its scene file says, the source once it exists."""
+    with open(level.scene_path, encoding="utf-8") as f:
+        return json.load(f)
 
 
 def main():
@@ -55,7 +170,7 @@ def main():
     for i, level in enumerate(firsts):
         sequence.append(emit(level, True))
         preloaded.append({"levelId": i, "editorLevelId": level.id, "version": scenes.get(level.id, 1),
-                          "gameData": level.scene()})
+                          "gameData": scene_of(level)})
         manifest.append({"id": level.id, "version": files.get(level.id, 1), "sourceType": 0, "dataType": 1,
                          "path": "Texts/" + level.id})
     mains = more_levels() + late_levels()
@@ -87,8 +202,19 @@ def main():
         "textFolders": ["texts", "../builtin/Texts"], "sequence": sequence})
     write(os.path.join(BUILTIN, "PreloadedData.json"), {"preloadedGames": preloaded, "preloadedSubGames": []})
     write(os.path.join(BUILTIN, "StreamingData.json"), {"streamingObjects": manifest + shipped_sprites(files)})
+    main_ids = [e["editorLevelId"] for e in sequence if "subLevels" not in e]
+    counts = {}
+    for lid in main_ids:
+        assert lid in KINDS, lid + " has no kind of trick"
+        counts[KINDS[lid]] = counts.get(KINDS[lid], 0) + 1
+    for kind, n in counts.items():
+        assert n <= 3, f"{kind}: {n} main levels"
+    table = ["", "## Kinds of trick in the main sequence", "", "| kind | levels |", "|---|---|"]
+    for kind in sorted(counts):
+        table.append(f"| {kind} | {', '.join(l for l in main_ids if KINDS[l] == kind)} |")
+    table.append(f"\n{len(counts)} kinds over {len(main_ids)} main levels.")
     write_text(os.path.join(SOURCE, "LEVELS.md"), "# The level pack\n\nWritten by tools/levelgen; one line per level: "
-               "its trick and the components it uses.\n\n" + "\n".join(notes) + "\n")
+               "its trick and the components it uses.\n\n" + "\n".join(notes) + "\n" + "\n".join(table) + "\n")
     print(f"{len(sequence)} main levels, {len(specials)} special, {len(everything)} scenes, {len(types)} component types")
     return types
 

@@ -13,7 +13,7 @@ def first_levels():
     # 1 hide and seek: the cat is behind the crate; move the crate, then tap the cat
     L = Level("level_001", "Hide and seek", {
         "title": ("Hide and seek", "Прятки"),
-        "question": ("Find the cat.", "Найдите кошку."),
+        "question": ("Find the cat.", "Найди кошку."),
         "hint": ("Cats love boxes. Things can be moved, you know.", "Кошки обожают коробки. А коробку можно и подвинуть."),
         "win": ("Found you!", "Попалась!"),
         "lose": ("The cat is still hiding.", "Кошка всё ещё прячется."),
@@ -24,15 +24,14 @@ def first_levels():
     decoy(L, "Flower", "flower", 0.16, 0.62, 0.8, 0.14, 0.1)
     decoy(L, "Ball", "ball", 0.84, 0.62, 0.7, 0.14, 0.08)
     L.add("Cat", 0.5, 0.42, sprite("cat", "cat", 1), click("catTap", 0.2, 0.1, message="Victory"), scale=1.0)
-    L.add("Crate", 0.5, 0.42, sprite("crate", "box", 3), drag("crateDrag", 0.24, 0.14), scale=1.2)
+    L.add("Crate", 0.5, 0.42, sprite("crate", "box", 3), drag("crateDrag", 0.34, 0.19), scale=1.7)
     out.append(L)
 
     # 2 good morning (the first demo): swipe the moon off the sky
     L = Level("demo", "Good morning", {
         "title": ("Good morning!", "Доброе утро!"),
         "question": ("Everyone is up. Well... almost everyone.", "Все уже проснулись. Ну... почти все."),
-        "footer": ("Rovelt · a little puzzle a day", "Rovelt · маленькая загадка на каждый день"),
-        "hint": ("Who should have gone to bed by now? Send them off.", "Кому давно пора спать? Проводите его."),
+        "hint": ("Who should have gone to bed by now? Send them off.", "Кому давно пора спать? Проводи его."),
         "win": ("Rise and shine!", "Подъём!"),
         "lose": ("Someone is still up.", "Кто-то всё ещё не спит."),
     }, solve="# the moon should go to bed: swipe it down the sky\ndrag 0.5 0.6 0.5 0.46 0.15\nwait 0.1\n",
@@ -41,19 +40,18 @@ def first_levels():
     L.header()
     decoy(L, "Sun", "sun", 0.8, 0.66, 1.1, 0.18, 0.1)
     decoy(L, "Cloud", "cloud", 0.28, 0.63, 1, 0.2, 0.06, order=3)
-    L.add("Moon", 0.5, 0.6, sprite("moon", "moon", 1), swipe("moonSwipe", 0.14, 0.07), scale=0.8, rot=-15)
+    L.add("Moon", 0.5, 0.6, sprite("moon", "moon", 1), swipe("moonSwipe", 0.14, 0.07, direction="down"), scale=0.8, rot=-15)
     decoy(L, "Cat", "cat", 0.5, 0.32, 1.5, 0.28, 0.13, order=4)
     decoy(L, "Flower", "flower", 0.14, 0.26, 1, 0.14, 0.1)
     decoy(L, "Ball", "ball", 0.84, 0.25, 0.8, 0.14, 0.08)
     decoy(L, "Cup", "cup", 0.27, 0.23, 0.7, 0.12, 0.07)
-    L.add("Footer", 0.5, 0.06, text("footer", L.key("footer"), size=4, h=0.05))
     out.append(L)
 
     # 3 a cold bulb: keep a finger on it
     L = Level("level_003", "Warm hands", {
         "title": ("Warm hands", "Тёплые руки"),
-        "question": ("It's cold and dark. Light the bulb.", "Холодно и темно. Зажгите лампочку."),
-        "hint": ("A quick tap is not enough. Warm it up.", "Одного касания мало. Согрейте её."),
+        "question": ("It's cold and dark. Light the bulb.", "Холодно и темно. Зажги лампочку."),
+        "hint": ("A quick tap is not enough. Warm it up.", "Одного касания мало. Согрей её."),
         "win": ("Cosy!", "Как уютно!"),
         "lose": ("Still dark in here.", "Всё ещё темно."),
     }, solve="# keep the finger on the bulb until it glows\nhold 0.5 0.5 2\nwait 0.2\n",
@@ -75,47 +73,47 @@ def first_levels():
     # 4 lunch time (demo): shake the apple off the tree
     L = Level("demo_shake", "Lunch time", {
         "title": ("Lunch time", "Время обеда"),
-        "question": ("Get the apple into the box.", "Положите яблоко в ящик."),
+        "question": ("Get the apple into the box.", "Положи яблоко в коробку."),
         "hint": ("Apples fall when the tree gets a good shake. So does your phone.", "Яблоки падают, если потрясти дерево. Телефон тоже можно потрясти."),
         "win": ("Crunchy!", "Хрум!"),
         "lose": ("The apple is still up there.", "Яблоко всё ещё висит."),
     }, solve="# give the tree (the phone) a good shake\nshake 3\nwait 0.1\n",
-        wrong="# drag the apple down: it does not come off\ndrag 0.56 0.55 0.5 0.2 0.3\ntap 0.56 0.55\nshake 2\nwait 0.5\n")
+        wrong="# drag the apple down: it does not come off\ndrag 0.56 0.55 0.5 0.26 0.3\ntap 0.56 0.55\nshake 2\nwait 0.5\n")
     L.trick = "shake the phone to shake the tree"
     L.header()
     L.add("Tree", 0.5, 0.5, sprite("tree", "tree", 1), scale=1.7)
     decoy(L, "Apple", "apple", 0.56, 0.55, 0.8, 0.14, 0.08, order=3)
-    decoy(L, "Basket", "box", 0.5, 0.2, 1, 0.2, 0.1)
+    decoy(L, "Basket", "box", 0.5, 0.26, 1, 0.2, 0.1)
     L.add("Shaker", 0.5, 0.5, shake("shake", 3))
     out.append(L)
 
     # 5 locked out (demo): the key goes to the lock, not the door
     L = Level("demo_key", "Locked out", {
         "title": ("Locked out", "Заперто"),
-        "question": ("Open the door.", "Откройте дверь."),
+        "question": ("Open the door.", "Открой дверь."),
         "hint": ("Knocking won't help. Where does a key go?", "Стуком тут не поможешь. Куда вставляют ключ?"),
-        "win": ("Come on in!", "Заходите!"),
+        "win": ("Come on in!", "Заходи!"),
         "lose": ("The door stays shut.", "Дверь всё ещё заперта."),
-    }, solve="# carry the key to the lock beside the door\ndrag 0.25 0.16 0.8 0.42 0.4\nwait 0.5\n",
-        wrong="# knock, then drop the key on the door handle\ntap 0.5 0.5\nwait 0.3\ndrag 0.25 0.16 0.6 0.5 0.4\nwait 0.5\n")
+    }, solve="# carry the key to the lock beside the door\ndrag 0.25 0.26 0.8 0.42 0.4\nwait 0.5\n",
+        wrong="# knock, then drop the key on the door handle\ntap 0.5 0.5\nwait 0.3\ndrag 0.25 0.26 0.6 0.5 0.4\nwait 0.5\n")
     L.trick = "the key goes to the padlock beside the door, not to the door"
     L.header()
     decoy(L, "Door", "door", 0.5, 0.5, 1.4, 0.2, 0.14, order=1)
     L.add("Lock", 0.8, 0.42, sprite("lock", "lock", 2), scale=0.5)
     # the key slides into the lock on a right drop, and that slide reports as a return: a wrong drop
     # slides home without a cross so the right one draws none either
-    L.add("Key", 0.25, 0.16, sprite("key", "key", 3),
-          drag_to("keyDrag", 0.16, 0.06, (0.8, 0.42, 0), (0.06, 0.03, 0), wrong_back=False),
+    L.add("Key", 0.25, 0.26, sprite("key", "key", 3),
+          drag_to("keyDrag", 0.16, 0.06, (0.8, 0.42, 0), (0.08, 0.05, 0), wrong_back=False),
           scale=0.8)
     out.append(L)
 
     # 6 starry night (demo): count the star in the title too
     L = Level("demo_count", "Starry night", {
         "title": ("★ Starry night", "★ Звёздная ночь"),
-        "question": ("How many stars do you see?", "Сколько звёзд вы видите?"),
-        "hint": ("Read the whole screen, not only the sky.", "Посмотрите на весь экран, а не только на небо."),
+        "question": ("How many stars do you see?", "Сколько звёзд ты видишь?"),
+        "hint": ("Read the whole screen, not only the sky.", "Посмотри на весь экран, а не только на небо."),
         "win": ("Sharp eyes!", "Зоркий глаз!"),
-        "lose": ("Count again.", "Пересчитайте."),
+        "lose": ("Count again.", "Пересчитай."),
     }, solve="# three in the sky and one in the title\ntype 4\nwait 0.1\n",
         wrong="# the three in the sky only\ntype 3\nwait 0.5\n")
     L.trick = "one of the stars is in the title"
@@ -134,11 +132,11 @@ def first_levels():
         "win": ("Heads up!", "Выше нос!"),
         "lose": ("Still pointing down.", "Стрелка всё ещё смотрит вниз."),
     }, solve="# the arrow stays, the phone turns over\norientation upsidedown\nwait 0.1\n",
-        wrong="# tapping the arrow does not turn it\ntap 0.5 0.5\nwait 0.5\ntap 0.5 0.2\nwait 0.5\n")
+        wrong="# tapping the arrow does not turn it\ntap 0.5 0.5\nwait 0.5\ntap 0.5 0.26\nwait 0.5\n")
     L.trick = "turn the phone upside down"
     L.header()
     decoy(L, "Arrow", "arrow", 0.5, 0.5, 1.6, 0.22, 0.07, rot=-90)
-    decoy(L, "Flag", "door", 0.5, 0.2, 1, 0.2, 0.1)
+    decoy(L, "Flag", "door", 0.5, 0.26, 1, 0.2, 0.1)
     L.add("Turn", 0.5, 0.5, turn_phone("turn"))
     out.append(L)
 
@@ -146,57 +144,59 @@ def first_levels():
     L = Level("demo_rub", "Grey morning", {
         "title": ("Grey morning", "Пасмурно"),
         "question": ("Where did the sun go?", "Куда пропало солнце?"),
-        "hint": ("Something is in the way. Wipe it off like a foggy window.", "Что-то мешает. Протрите его, как запотевшее стекло."),
+        "hint": ("Something is in the way. Wipe it off like a foggy window.", "Что-то мешает. Протри его, как запотевшее стекло."),
         "win": ("Sunny side up!", "Солнышко!"),
         "lose": ("Still cloudy.", "Всё ещё пасмурно."),
     }, solve="# wipe the cloud off in strokes\n" + "".join(
         f"drag {0.2 if i % 2 == 0 else 0.8} {0.450 + i * 0.006 + (i // 2) * 0.0 :.3f} {0.8 if i % 2 == 0 else 0.2} {0.450 + i * 0.006:.3f} 0.2\n"
         for i in range(26)) + "wait 1.5\n",
-        wrong="# poke the cup, then a single stroke over the cloud\ntap 0.5 0.2\nwait 0.3\ndrag 0.3 0.52 0.7 0.52 0.2\nwait 1.5\n")
+        wrong="# poke the cup, then a single stroke over the cloud\ntap 0.5 0.26\nwait 0.3\ndrag 0.3 0.52 0.7 0.52 0.2\nwait 1.5\n")
     L.trick = "rub the cloud off the screen"
     L.header()
     decoy(L, "Sun", "sun", 0.5, 0.52, 1.2, 0.24, 0.12, order=1)
     L.add("Cloud", 0.5, 0.52, eraser("cloud", "cloud", "GameUi", "Victory"), scale=1.6)
-    decoy(L, "Umbrella", "cup", 0.5, 0.2, 1, 0.12, 0.07)
+    decoy(L, "Umbrella", "cup", 0.5, 0.26, 1, 0.12, 0.07)
     out.append(L)
 
     # 9 tiny friend (demo): pinch the fish bigger
     L = Level("demo_zoom", "Tiny friend", {
         "title": ("Tiny friend", "Малыш"),
-        "question": ("Say hello to the fish!", "Поздоровайтесь с рыбкой!"),
+        "question": ("Say hello to the fish!", "Поздоровайся с рыбкой!"),
         "hint": ("It is very small. Phones can make small things bigger.", "Она совсем крошечная. А телефон умеет увеличивать."),
         "win": ("Blub blub!", "Буль-буль!"),
-        "lose": ("The fish didn't notice you.", "Рыбка вас не заметила."),
+        "lose": ("The fish didn't notice you.", "Рыбка тебя не заметила."),
     }, solve="# spread two fingers over the fish\npinch 0.5 0.5 6 0.5\nwait 0.2\n",
         wrong="# tap everything else\ntap 0.8 0.25\nwait 0.3\ntap 0.2 0.25\nwait 0.3\npinch 0.5 0.5 0.5 0.3\nwait 0.2\n")
     L.trick = "pinch the tiny fish to make it bigger"
     L.header()
-    L.add("Fish", 0.5, 0.5, sprite("fish", "fish", 2), zoom("fishZoom", 0.7, 0.3, 1.6), scale=0.3)
+    L.add("Fish", 0.5, 0.5, sprite("fish", "fish", 2), zoom("fishZoom", 1.2, 0.5, 1.6), scale=0.3)
     decoy(L, "Ball", "ball", 0.8, 0.25, 0.6, 0.14, 0.08)
     decoy(L, "Flower", "flower", 0.2, 0.25, 0.6, 0.14, 0.1)
     out.append(L)
 
-    # 10 wake the cat: one poke is not enough, it takes five quick ones
+    # 10 wake the cat: pokes only make it cross; a cat wakes up to strokes
     L = Level("level_010", "Sleepyhead", {
         "title": ("Sleepyhead", "Соня"),
-        "question": ("Wake the cat up.", "Разбудите кошку."),
-        "hint": ("One poke won't do it. Be annoying: quick, quick, quick!", "Одного тычка мало. Будьте настойчивы: быстро-быстро-быстро!"),
+        "question": ("Wake the cat up, gently.", "Разбуди кошку, только ласково."),
+        "hint": ("Nobody likes being poked awake. What do cats like?", "Никто не любит, когда его тычут. А что любят кошки?"),
         "win": ("Mrrr... Good morning!", "Мррр... Доброе утро!"),
-        "lose": ("Zzz...", "Хр-р-р..."),
+        "lose": ("Hiss! Cats don't like being poked.", "Ш-ш-ш! Кошки не любят, когда их тычут."),
         "snore": ("Z z z", "Хр-р-р"),
-    }, solve="# five quick taps\n" + "tap 0.5 0.42\nwait 0.1\n" * 5 + "wait 0.2\n",
-        wrong="# polite single taps with long pauses\ntap 0.5 0.42\nwait 1\ntap 0.5 0.42\nwait 1\ntap 0.5 0.42\nwait 1\n")
-    L.trick = "five quick taps in a row wake the cat; slow taps do not"
+    }, solve="# stroke the cat from head to tail and off it, three times\n" + "drag 0.36 0.43 0.8 0.43 0.4\nwait 0.2\n" * 3 + "wait 0.2\n",
+        wrong="# poke, poke, poke\n" + "tap 0.5 0.43\nwait 0.15\n" * 3 + "wait 0.3\n")
+    L.trick = "stroke, don't poke: three strokes along the cat wake it, three pokes lose"
     L.header()
     L.add("Snore", 0.7, 0.56, text("snore", L.key("snore"), size=7, w=0.3, h=0.06, color=PRIMARY),
           activator("snoreSwitch"))
     L.add("Pillow", 0.5, 0.37, sprite("pillow", "pillow", 1), scale=1.5)
     L.add("AwakeCat", 0.5, 0.45, sprite("awake", "cat", 2), activator("awakeSwitch", hidden=True), scale=1.2)
     L.add("Cat", 0.5, 0.43, sprite("cat", "cat_sleeping", 2),
-          clicks("catTaps", 0.3, 0.12, 5, target="wake", message="go", reset=0.6, reset_target="GameUi",
-                 reset_message="WrongWayObject"),
+          clicks("catPokes", 0.34, 0.12, 3, target="GameUi", message="Defeat", reset=1.5,
+                 every_target="GameUi", every_message="WrongWayObject"),
+          swipe("catStroke", 0.34, 0.12, target="strokes", message="stroke", horizontal_only=True, distance=0.15),
           activator("sleepSwitch"), scale=1.3)
-    L.add("Wake", 0.5, 0.5, interpreter("wake", {"go": [("awakeSwitch", "Enable"), ("sleepSwitch", "Disable"),
-                                                        ("snoreSwitch", "Disable"), ("GameUi", "Victory")]}))
+    L.add("Wake", 0.5, 0.5, collector("strokes", ["stroke"] * 3, target="wake", message="go"),
+          interpreter("wake", {"go": [("awakeSwitch", "Enable"), ("sleepSwitch", "Disable"),
+                                      ("snoreSwitch", "Disable"), ("GameUi", "Victory")]}))
     out.append(L)
     return out

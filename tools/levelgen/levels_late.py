@@ -3,11 +3,16 @@ from pack import *
 from levels_first import decoy
 from levels_more import word
 
+# the question of the dot level ends at DOT_EDGE; its full stop stands at DOTX, DOTY (seen in the window)
+DOT_EDGE = 0.66
+DOTX = 0.67
+DOTY = 0.78
 
-def answer(level, positives, y=0.3, content=2):
-    """A typed answer: the field and the checker that judges it."""
-    level.add("Answer", 0.5, y, text_field("answer", "judge", content=content))
-    level.add("Judge", 0.5, y, checker("judge", positives))
+
+def answer(level, positives, y=0.3, content=0):
+    """A typed answer: the field and the checker that judges it, in the form the field sends."""
+    level.add("Answer", 0.5, y, text_field("answer", "judge", content=0))
+    level.add("Judge", 0.5, y, checker("judge", sorted({norm(p) for p in positives})))
 
 
 def late_levels():
@@ -16,15 +21,21 @@ def late_levels():
     # 23 the dot: the full stop of the question is the only dot on screen
     L = Level("level_023", "Dotty", {
         "title": ("Dotty", "Точка"),
-        "question": ("Tap the dot.", "Нажмите на точку."),
+        "question": ("Tap the dot", "Нажми на точку"),
+        "stop": (".", "."),
         "hint": ("Those are circles. A dot is much smaller and closer than you think.", "Это круги. Точка куда меньше и ближе, чем кажется."),
         "win": ("Full stop!", "Вот и точка!"),
         "lose": ("That is a circle, not a dot.", "Это круг, а не точка."),
-    }, solve="# the full stop at the end of the question\ntap 0.5 0.79\nwait 0.2\n",
+    }, solve=f"# the full stop at the end of the question\ntap {DOTX} {DOTY}\nwait 1\n",
         wrong="# the round things\ntap 0.3 0.5\nwait 0.3\ntap 0.7 0.45\nwait 0.3\n")
     L.trick = "the dot is the full stop at the end of the question"
-    L.header()
-    L.objects[-1]["components"].append(click("questionTap", 0.6, 0.05, message="Victory"))
+    L.add("Title", 0.5, 0.87, text("title", L.key("title"), size=TITLE_SIZE, h=0.05, color=PRIMARY))
+    # the question ends at the same place in both languages, so its full stop has one place too:
+    # the words are set right-aligned up to it and the stop is an object of its own
+    L.add("Question", DOT_EDGE - 0.4, 0.79, text("question", L.key("question"), size=9, w=0.8, h=0.08, align=RIGHT))
+    L.add("Dot", DOT_EDGE + 0.15, 0.79, text("dot", L.key("stop"), size=9, w=0.3, h=0.08, align=LEFT),
+          animate("dotGrow", "scale", v3(4, 4, 1), 0.5, done_target="GameUi", done_message="Victory"))
+    L.add("DotTap", DOTX, DOTY, click("dotTap", 0.06, 0.04, target="dotGrow", message="Start"))
     decoy(L, "Ball", "ball", 0.3, 0.5, 0.8, 0.16, 0.09)
     decoy(L, "Button", "button_round", 0.7, 0.45, 0.8, 0.18, 0.09)
     decoy(L, "Sun", "sun", 0.5, 0.25, 0.7, 0.16, 0.09)
@@ -33,8 +44,8 @@ def late_levels():
     # 24 yesterday's paper: pull the screen down to refresh
     L = Level("level_024", "Old news", {
         "title": ("Old news", "Старые новости"),
-        "question": ("This news is from yesterday. Get today's.", "Это вчерашние новости. Покажите сегодняшние."),
-        "hint": ("How does a phone fetch fresh news? Pull it.", "Как телефон обновляет ленту? Потяните её."),
+        "question": ("This news is from yesterday. Get today's.", "Это вчерашние новости. Покажи сегодняшние."),
+        "hint": ("How does a phone fetch fresh news? Pull it.", "Как телефон обновляет ленту? Потяни её."),
         "win": ("Hot off the press!", "Свежий выпуск!"),
         "lose": ("Still yesterday's news.", "Новости всё ещё вчерашние."),
         "paper": ("YESTERDAY: cat finds a box. More at eleven.", "ВЧЕРА: кошка нашла коробку. Подробности позже."),
@@ -50,8 +61,8 @@ def late_levels():
     # 25 the paper plane: flick it up, do not poke it
     L = Level("level_025", "Take off", {
         "title": ("Take off", "На взлёт"),
-        "question": ("Send the plane into the sky.", "Отправьте самолётик в небо."),
-        "hint": ("Paper planes have no engines. Give it a good throw upwards.", "У бумажного самолётика нет мотора. Запустите его вверх."),
+        "question": ("Send the plane into the sky.", "Отправь самолётик в небо."),
+        "hint": ("Paper planes have no engines. Give it a good throw upwards.", "У бумажного самолётика нет мотора. Запусти его вверх."),
         "win": ("Up, up and away!", "Полетел!"),
         "lose": ("It is still on the ground.", "Он всё ещё на земле."),
     }, solve="# flick the plane upwards\ndrag 0.5 0.35 0.5 0.62 0.15\nwait 0.2\n",
@@ -69,12 +80,12 @@ def late_levels():
         "question": ("What gets wetter the more it dries?", "Чем больше оно сушит, тем мокрее становится. Что это?"),
         "hint": ("You reach for it after a bath.", "Его берут в руки после ванны."),
         "win": ("A towel, of course!", "Конечно, полотенце!"),
-        "lose": ("Not quite. Think of bath time.", "Не то. Вспомните про ванну."),
+        "lose": ("Not quite. Think of bath time.", "Не то. Вспомни про ванну."),
     }, solve="type towel\nwait 0.1\n", wrong="# the sun dries things too, but stays dry\ntype sun\nwait 0.3\n")
     L.trick = "a riddle answered with a typed word"
     L.header(question_lines=2)
     L.add("Cup", 0.5, 0.52, sprite("cup", "cup", 2), scale=0.8)
-    answer(L, ["towel", "Towel", "a towel", "A towel", "полотенце", "Полотенце"], content=0)
+    answer(L, ["towel", "towels", "bath towel", "полотенце", "полотенца", "банное полотенце"], content=0)
     out.append(L)
 
     # 27 the car park: the numbers are upside down
@@ -83,7 +94,7 @@ def late_levels():
         "question": ("Which number is missing from the car park?", "Какого номера не хватает на парковке?"),
         "hint": ("The numbers are painted for the driver, who sees them from the other side.", "Цифры нарисованы для водителя, а он смотрит с другой стороны."),
         "win": ("It's 87!", "Это 87!"),
-        "lose": ("Look from the driver's seat.", "Посмотрите глазами водителя."),
+        "lose": ("Look from the driver's seat.", "Посмотри глазами водителя."),
         "spaces": ("16   06   68   88   __   98", "16   06   68   88   __   98"),
     }, solve="# read upside down it is 86 87 88 89 90 91\ntype 87\nwait 0.1\n",
         wrong="# the obvious sequence guess\ntype 78\nwait 0.3\n")
@@ -96,7 +107,7 @@ def late_levels():
     # 28 the eclipse: night in the daytime
     L = Level("level_028", "Eclipse", {
         "title": ("Eclipse", "Затмение"),
-        "question": ("Make it dark without taking the sun away.", "Сделайте темно, не убирая солнце."),
+        "question": ("Make it dark without taking the sun away.", "Пусть станет темно, а солнце останется на небе."),
         "hint": ("Something else in the sky can hide the sun for a while.", "Кое-что на небе может ненадолго заслонить солнце."),
         "win": ("A total eclipse!", "Полное затмение!"),
         "lose": ("The sun is still shining.", "Солнце всё ещё светит."),
@@ -107,16 +118,16 @@ def late_levels():
     L.add("Sun", 0.5, 0.58, sprite("sun", "sun", 1),
           drag_return("sunDrag", 0.18, 0.1, return_target="GameUi", return_message="WrongWayObject"), scale=0.9)
     L.add("Moon", 0.25, 0.3, sprite("moon", "moon", 3),
-          drag_to("moonDrag", 0.14, 0.08, (0.5, 0.58, 0), (0.06, 0.04, 0), stick=False), scale=0.8)
+          drag_to("moonDrag", 0.14, 0.08, (0.5, 0.58, 0), (0.1, 0.06, 0), stick=False), scale=0.8)
     out.append(L)
 
     # 29 counting the words of the question itself
     L = Level("level_029", "Word count", {
         "title": ("Word count", "Считаем слова"),
-        "question": ("How many words are in this question?", "Сколько всего слов в этом самом вопросе?"),
-        "hint": ("Not on the screen. In the question. Count them one by one.", "Не на экране, а в вопросе. Посчитайте по одному."),
+        "question": ("How many words are in this question?", "Сколько слов в этом вопросе?"),
+        "hint": ("Not on the screen. In the question. Count them one by one.", "Не на экране, а в вопросе. Посчитай по одному."),
         "win": ("Seven exactly!", "Ровно семь!"),
-        "lose": ("Count them again.", "Пересчитайте."),
+        "lose": ("Count them again.", "Пересчитай."),
     }, solve="type 7\nwait 0.1\n", wrong="# counting the pictures instead\ntype 3\nwait 0.3\n")
     L.trick = "count the words of the question (seven in both languages)"
     L.header(question_lines=2)
@@ -128,45 +139,47 @@ def late_levels():
     # 30 the key under the title: the title itself can be moved
     L = Level("level_030", "Under the title", {
         "title": ("Where is the key?", "Где ключ?"),
-        "question": ("Open the lock.", "Откройте замок."),
+        "question": ("Open the lock.", "Открой замок."),
         "hint": ("Everything on the screen can hide something. Even the words at the top.", "Спрятать можно за чем угодно. Даже за словами наверху."),
         "win": ("Click!", "Щёлк!"),
         "lose": ("The lock stays shut.", "Замок всё ещё заперт."),
     }, solve="# drag the title aside, then bring the key to the lock\ndrag 0.5 0.86 0.5 0.7 0.3\nwait 0.2\ndrag 0.5 0.86 0.5 0.42 0.4\nwait 0.3\n",
-        wrong="# poke the lock and knock on the door\ntap 0.5 0.42\nwait 0.3\ntap 0.5 0.18\nwait 0.3\n")
+        wrong="# poke the lock and knock on the door\ntap 0.5 0.42\nwait 0.3\ntap 0.5 0.25\nwait 0.3\n")
     L.trick = "the key hides under the title, which can be dragged away"
     L.add("Key", 0.5, 0.86, sprite("key", "key", 1),
-          drag_to("keyDrag", 0.16, 0.06, (0.5, 0.42, 0), (0.06, 0.04, 0), wrong_back=False), scale=0.7)
+          drag_to("keyDrag", 0.16, 0.06, (0.5, 0.42, 0), (0.09, 0.05, 0), wrong_back=False), scale=0.7)
     L.header()
     # a cloud behind the title words hides the key until the title is dragged away with it
     L.objects[-2]["components"] += [sprite("titleCloud", "cloud", 4), drag("titleDrag", 0.6, 0.06)]
     L.add("Lock", 0.5, 0.42, sprite("lock", "lock", 2), scale=0.8)
-    decoy(L, "Door", "door", 0.5, 0.18, 0.6, 0.14, 0.1)
+    decoy(L, "Door", "door", 0.5, 0.25, 0.6, 0.14, 0.1)
     out.append(L)
 
     # 31 the fine print: pinch the tiny text to read it
     L = Level("level_031", "Fine print", {
         "title": ("Fine print", "Мелкий шрифт"),
         "question": ("What is the secret code?", "Какой секретный код?"),
-        "hint": ("The small print under the ticket says it. Make it bigger.", "Он написан мелким шрифтом под билетом. Увеличьте его."),
-        "win": ("You read the small print!", "Вы прочли мелкий шрифт!"),
+        "hint": ("The small print under the ticket says it. Make it bigger.", "Он написан мелким шрифтом под билетом. Увеличь его."),
+        "win": ("You read the small print!", "Ты прочёл мелкий шрифт!"),
         "lose": ("That is not the code.", "Это не тот код."),
         "small": ("the code is 314", "код: 314"),
     }, solve="# spread two fingers over the small print, then type what it says\npinch 0.5 0.45 4 0.5\nwait 0.3\ntype 314\nwait 0.1\n",
-        wrong="# guess\ntype 1234\nwait 0.3\n")
+        wrong="# a guess before reading does not type; after it, a misread\ntype 314\nwait 0.2\npinch 0.5 0.45 4 0.5\nwait 0.3\ntype 341\nwait 0.3\n")
     L.trick = "pinch the tiny text under the ticket to read the code"
     L.header()
     L.add("Ticket", 0.5, 0.56, sprite("ticket", "ticket", 1), scale=0.9)
     # written large and shown at a quarter, so the pinched-up words come out sharp
     L.add("Small", 0.5, 0.45, text("small", L.key("small"), size=8, w=0.9, h=0.08, color=INK),
-          zoom("smallZoom", 1.6, 0.5, 1.0, target=""), scale=0.25)
+          zoom("smallZoom", 1.6, 0.5, 1.0, target="answer", message="Enable"), scale=0.25)
     answer(L, ["314"], y=0.25)
+    # the code field opens once the code has been read
+    L.objects[-2]["components"].append(timer("lockAnswer", 0, target="answer", message="Disable"))
     out.append(L)
 
     # 32 the missing number: drag a digit into the sum
     L = Level("level_032", "Fill the gap", {
         "title": ("Fill the gap", "Пропуск"),
-        "question": ("Make the sum right.", "Сделайте пример верным."),
+        "question": ("Make the sum right.", "Сделай пример верным."),
         "hint": ("The numbers below are not only for reading. One of them fits the gap.", "Цифры внизу можно не только читать. Одна из них встанет в пропуск."),
         "win": ("Two and three make five!", "Два плюс три — пять!"),
         "lose": ("That does not add up.", "Не сходится."),
@@ -179,7 +192,7 @@ def late_levels():
     for name, x, n, right in (("Two", 0.38, "2", False), ("Three", 0.62, "3", True)):
         comps = [text(name.lower(), n, size=12, w=0.12, h=0.08, color=PRIMARY, order=6)]
         if right:
-            comps.append(drag_to("threeDrag", 0.12, 0.08, (0.5, 0.55, 0), (0.05, 0.04, 0), stick=False))
+            comps.append(drag_to("threeDrag", 0.12, 0.08, (0.5, 0.55, 0), (0.08, 0.05, 0), stick=False))
         else:
             comps.append(drag_return("twoDrag", 0.12, 0.08, return_target="GameUi", return_message="WrongWayObject"))
         L.add(name, x, 0.3, *comps)
@@ -188,8 +201,8 @@ def late_levels():
     # 33 the doorbell: a long press, since short rings go unheard
     L = Level("level_033", "Ding dong", {
         "title": ("Ding dong", "Дзынь"),
-        "question": ("Ring the doorbell.", "Позвоните в дверь."),
-        "hint": ("A quick ding is easy to miss. Keep the bell ringing a little longer.", "Короткий звонок легко не услышать. Позвоните подольше."),
+        "question": ("Ring the doorbell.", "Позвони в дверь."),
+        "hint": ("A quick ding is easy to miss. Keep the bell ringing a little longer.", "Короткий звонок легко не услышать. Позвони подольше."),
         "win": ("Someone's coming!", "Идут открывать!"),
         "lose": ("Nobody heard it.", "Никто не услышал."),
     }, solve="# keep the bell pressed\nhold 0.72 0.5 1.8\nwait 0.2\n",
@@ -215,20 +228,20 @@ def late_levels():
     quiz("level_034", "Tomorrow", {
         "title": ("Tomorrow", "Завтра"),
         "question": ("If yesterday was Sunday, what day is tomorrow?", "Если вчера было воскресенье, какой день будет завтра?"),
-        "hint": ("First work out what day it is today.", "Сначала поймите, какой день сегодня."),
+        "hint": ("First work out what day it is today.", "Сначала пойми, какой день сегодня."),
         "win": ("Tuesday it is!", "Именно вторник!"),
         "lose": ("Today comes between them.", "Между ними есть ещё сегодня."),
     }, "yesterday Sunday makes today Monday and tomorrow Tuesday",
-        ["Tuesday", "tuesday", "вторник", "Вторник"], "type Tuesday\nwait 0.1\n", "# one day on from Sunday\ntype Monday\nwait 0.3\n",
+        ["tuesday", "tue", "tues", "on tuesday", "вторник", "во вторник", "вт"], "type Tuesday\nwait 0.1\n", "# one day on from Sunday\ntype Monday\nwait 0.3\n",
         content=0)
 
     # 35 cutting a corner off a square adds one
     quiz("level_035", "Corner cut", {
         "title": ("Corner cut", "Срезанный угол"),
         "question": ("A square has 4 corners. Cut one off. How many are left?", "У квадрата 4 угла. Один отрезали. Сколько углов осталось?"),
-        "hint": ("Picture the cut. A straight cut across a corner leaves two new ones.", "Представьте разрез. Прямой срез угла даёт два новых."),
+        "hint": ("Picture the cut. A straight cut across a corner leaves two new ones.", "Представь разрез. Прямой срез угла даёт два новых."),
         "win": ("Five corners!", "Пять углов!"),
-        "lose": ("Draw it and count.", "Нарисуйте и посчитайте."),
+        "lose": ("Draw it and count.", "Нарисуй и посчитай."),
     }, "cutting a corner off a square leaves five corners", ["5"], "type 5\nwait 0.1\n", "# four take away one\ntype 3\nwait 0.3\n",
         pictures=(("box", 0.5, 0.55, 0.9),))
 
@@ -254,7 +267,7 @@ def late_levels():
     # 38 lunch for the cat: the apple is the nearer and the wrong one
     L = Level("level_038", "Cat food", {
         "title": ("Cat food", "Кошачий обед"),
-        "question": ("The cat is hungry. Feed it.", "Кошка проголодалась. Покормите её."),
+        "question": ("The cat is hungry. Feed it.", "Кошка проголодалась. Покорми её."),
         "hint": ("Not everything that is food is cat food.", "Не всякая еда годится для кошки."),
         "win": ("Purr-fect!", "Мур-р, вкусно!"),
         "lose": ("The cat turns its nose up.", "Кошка воротит нос."),
@@ -275,14 +288,101 @@ def late_levels():
         "question": ("There are 10 fingers on two hands. How many are on ten hands?", "На двух руках 10 пальцев. А сколько на десяти руках?"),
         "hint": ("Ten hands is not ten pairs of hands.", "Десять рук — это не десять пар рук."),
         "win": ("Fifty fingers!", "Пятьдесят пальцев!"),
-        "lose": ("Count the hands, not pairs.", "Считайте руки, а не пары."),
+        "lose": ("Count the hands, not pairs.", "Считай руки, а не пары."),
     }, "ten hands are five pairs: fifty fingers", ["50"], "type 50\nwait 0.1\n", "# ten times ten\ntype 100\nwait 0.3\n")
+
+    # 41 two at once: each bulb lights only while the other is touched too
+    L = Level("level_041", "Twin bulbs", {
+        "title": ("Twin bulbs", "Лампы-близнецы"),
+        "question": ("Light both bulbs.", "Зажги обе лампочки."),
+        "hint": ("One at a time won't do. You have more than one finger.", "По одной не получится. Пальцев у тебя больше одного."),
+        "win": ("Twice as bright!", "Вдвое светлее!"),
+        "lose": ("Still dark.", "Всё ещё темно."),
+    }, solve="# both bulbs at the same moment, one finger on each\npress 0.3 0.5\nsecond 0.7 0.5\nwait 0.3\nrelease\nsecond-release\nwait 0.2\n",
+        wrong="# one after the other, then the switch\ntap 0.3 0.5\nwait 0.5\ntap 0.7 0.5\nwait 0.5\ntap 0.5 0.3\nwait 0.3\n")
+    L.trick = "touch two things at once: the bulbs light only together"
+    L.header()
+    for name, x in (("Left", 0.3), ("Right", 0.7)):
+        low = name.lower()
+        L.add(name + "Glow", x, 0.5, sprite(low + "Glow", "sun", 0, rgba(1, 0.9, 0.5, 0.9)), activator(low + "GlowSwitch", hidden=True), scale=1.1)
+        L.add(name + "Bulb", x, 0.5, sprite(low + "Bulb", "bulb", 2, rgba(0.75, 0.75, 0.8)),
+              click(low + "Touch", 0.2, 0.14, target="together", message=low), scale=1.0)
+    # both touches within a fifth of a second of each other, or it starts over with a cross
+    L.add("Together", 0.5, 0.5, collector("together", ["left", "right"], target="bothLit", message="go", wait=True, wait_timer=0.2),
+          interpreter("bothLit", {"go": [("leftGlowSwitch", "Enable"), ("rightGlowSwitch", "Enable"), ("GameUi", "Victory")]}))
+    L.add("Switch", 0.5, 0.3, sprite("switch", "button_round", 2), click("switchTap", 0.14, 0.08), scale=0.6)
+    out.append(L)
+
+    # 42 combine: the bulb needs a battery, not the switch
+    L = Level("level_042", "Power cut", {
+        "title": ("Power cut", "Нет света"),
+        "question": ("Turn the light on.", "Включи свет."),
+        "hint": ("The switch has nothing to switch. Where does a bulb get its power?", "Выключателю нечего включать. Откуда лампочка берёт ток?"),
+        "win": ("Let there be light!", "Да будет свет!"),
+        "lose": ("Click, click... nothing.", "Щёлк, щёлк... ничего."),
+    }, solve="# bring the battery to the bulb\ndrag 0.78 0.33 0.45 0.55 0.4\nwait 0.3\n",
+        wrong="# the switch, again and again\ntap 0.25 0.33\nwait 0.3\ntap 0.25 0.33\nwait 0.3\n")
+    L.trick = "combine two objects: the battery goes to the bulb"
+    L.header()
+    L.add("Glow", 0.45, 0.58, sprite("glow", "sun", 0, rgba(1, 0.9, 0.5, 0.9)), activator("glowSwitch", hidden=True), scale=1.5)
+    L.add("Bulb", 0.45, 0.58, sprite("bulb", "bulb", 2, rgba(0.75, 0.75, 0.8)), scale=1.2)
+    L.add("Switch", 0.25, 0.33, sprite("switch", "button_round", 2), click("switchTap", 0.14, 0.08), scale=0.6)
+    L.add("Battery", 0.78, 0.33, sprite("battery", "battery", 3),
+          drag_to("batteryDrag", 0.14, 0.1, (0.45, 0.55, 0), (0.12, 0.08, 0), right_target="powered", right_message="go",
+                  wrong_back=False), scale=0.5)
+    L.add("Power", 0.5, 0.5, interpreter("powered", {"go": [("glowSwitch", "Enable"), ("GameUi", "Victory")]}))
+    out.append(L)
+
+    # 43 letters: the answer is spelt with the letters on the screen
+    L = Level("level_043", "Spell it", {
+        "title": ("Spell it", "Сложи слово"),
+        "question": ("Who is asleep on the pillow?", "Кто спит на подушке?"),
+        "hint": ("The letters on the screen can be moved. Three of them make the answer.", "Буквы на экране можно двигать. Три из них и есть ответ."),
+        "win": ("Purrfect spelling!", "Мур-р, всё верно!"),
+        "lose": ("That is not the word.", "Не то слово."),
+        "l1": ("T", "Т"), "l2": ("C", "К"), "l3": ("A", "О"),
+    }, solve="# C, A, T (К, О, Т) into the three slots\ndrag 0.5 0.62 0.35 0.3 0.3\nwait 0.2\ndrag 0.8 0.6 0.5 0.3 0.3\nwait 0.2\ndrag 0.2 0.62 0.65 0.3 0.3\nwait 0.3\n",
+        wrong="# poke the sleeping cat, then the letters in the order they stand\ntap 0.5 0.45\nwait 0.3\ndrag 0.2 0.62 0.35 0.3 0.3\nwait 0.4\n")
+    L.trick = "letters moved to make a word: C-A-T on the slots"
+    L.header()
+    L.add("Pillow", 0.5, 0.43, sprite("pillow", "pillow", 1), scale=1.2)
+    L.add("Sleeper", 0.5, 0.46, sprite("sleeper", "cat_sleeping", 2), click("sleeperTap", 0.26, 0.1), scale=1.0)
+    for i, x in enumerate((0.35, 0.5, 0.65)):
+        L.add(f"Slot{i + 1}", x, 0.3, sprite(f"slot{i + 1}", "star_empty", 1, rgba(0.8, 0.85, 0.95)), scale=0.6)
+    # each letter has its own slot: C (К) the first, A (О) the second, T (Т) the third
+    for key, x, y, slot in (("l2", 0.5, 0.62, 0.35), ("l3", 0.8, 0.6, 0.5), ("l1", 0.2, 0.62, 0.65)):
+        L.add("Letter" + key, x, y, text(key, L.key(key), size=14, w=0.14, h=0.08, color=ACCENT, order=6),
+              drag_to(key + "Drag", 0.14, 0.08, (slot, 0.3, 0), (0.06, 0.05, 0), right_target="word", right_message=key, stick=False))
+    L.add("Word", 0.5, 0.5, collector("word", ["l1", "l2", "l3"]))
+    out.append(L)
+
+    # 44 memory: the stars are shown for a moment only, then asked about
+    L = Level("level_044", "Shooting stars", {
+        "title": ("Shooting stars", "Звездопад"),
+        "question": ("Quick! Count the stars before they fall.", "Быстрее! Сосчитай звёзды, пока они не упали."),
+        "hint": ("They only stay a moment. Count fast, then remember.", "Они видны всего миг. Считай быстро и запоминай."),
+        "win": ("Make a wish!", "Загадай желание!"),
+        "lose": ("They fell too fast.", "Они упали слишком быстро."),
+    }, solve="# seven stars, then the answer once the field opens\nwait 2.2\ntype 7\nwait 0.1\n",
+        wrong="# a guess after they fell\nwait 2.2\ntype 6\nwait 0.3\n")
+    L.trick = "memory: seven stars shown for two seconds, then asked"
+    L.header(question_lines=2)
+    stars = ((0.2, 0.66, 0.6), (0.45, 0.7, 0.45), (0.75, 0.64, 0.7), (0.3, 0.52, 0.5), (0.62, 0.5, 0.65), (0.85, 0.44, 0.4), (0.15, 0.4, 0.55))
+    for i, (x, y, sc) in enumerate(stars):
+        L.add(f"Star{i + 1}", x, y, sprite(f"star{i + 1}", "star", 2),
+              animate(f"fall{i + 1}", "position", v3(x, -0.2), 0.5 + 0.05 * i), scale=sc)
+    L.add("Answer", 0.5, 0.3, text_field("answer", "judge"), timer("lockAnswer", 0, target="answer", message="Disable"))
+    L.add("Judge", 0.5, 0.3, checker("judge", ["7"]))
+    # two seconds of sky, then the stars fall and the question can be answered
+    L.add("Sky", 0.5, 0.5, timer("skyTime", 2, target="fallAll", message="go"),
+          interpreter("fallAll", {"go": [(f"fall{i + 1}", "Start") for i in range(len(stars))] + [("answer", "Enable")]}))
+    out.append(L)
 
     # 40 the drink: shake first, then pour by turning the phone over
     L = Level("level_040", "Mix and pour", {
         "title": ("Mix and pour", "Смешать и вылить"),
-        "question": ("Mix the drink well, then pour it out.", "Хорошенько размешайте напиток, а потом вылейте его."),
-        "hint": ("Everything you learned with the apple tree and the arrow, in the right order.", "Вспомните яблоню и стрелку. И соблюдайте порядок."),
+        "question": ("Mix the drink well, then pour it out.", "Хорошенько взболтай напиток, а потом вылей его."),
+        "hint": ("Everything you learned with the apple tree and the arrow, in the right order.", "Вспомни яблоню и стрелку. И соблюдай порядок."),
         "win": ("Slurp!", "Вкуснотища!"),
         "lose": ("Pouring first makes a mess.", "Сначала вылить — только облиться."),
     }, solve="# shake it, then turn the phone over to pour\nshake 3\nwait 0.3\norientation upsidedown\nwait 0.3\n",
@@ -293,6 +393,32 @@ def late_levels():
     L.add("Shaker", 0.5, 0.5, shake("shake", 3, target="steps", message="shaken"),
           turn_phone("pour", target="steps", message="poured", one_shot=False),
           collector("steps", ["shaken", "poured"], by_queue=True))
+    out.append(L)
+
+    # 45 the finale: three tricks of the pack in one present, in order
+    L = Level("level_045", "The last present", {
+        "title": ("The last present", "Последний подарок"),
+        "question": ("Open your present.", "Открой свой подарок."),
+        "hint": ("Find what opens it, open it, then tip it out. The sky may be hiding something.", "Найди, чем открыть, открой и вытряхни. Может, что-то прячется в небе."),
+        "win": ("A star for you. See you tomorrow!", "Это тебе звезда. До завтра!"),
+        "lose": ("Still wrapped.", "Подарок всё ещё закрыт."),
+    }, solve="# rub the cloud away, bring the key it hid to the lock, then tip the present out\n" + "".join(
+        f"drag 0.6 {0.60 + i * 0.006:.3f} 0.95 {0.60 + i * 0.006:.3f} 0.15\n" for i in range(14)) +
+        "wait 1\ndrag 0.78 0.64 0.5 0.42 0.4\nwait 0.4\norientation upsidedown\nwait 0.3\norientation portrait\nwait 0.2\n",
+        wrong="# the present itself, then turning it over while it is still locked\ntap 0.5 0.45\nwait 0.3\norientation upsidedown\nwait 0.3\norientation portrait\nwait 0.3\n")
+    L.trick = "a chain of three tricks: rub the cloud off the key, the key to the lock, then turn the phone over"
+    L.header()
+    L.add("Star", 0.5, 0.45, sprite("star", "star", 1), activator("starSwitch", hidden=True), scale=0.8)
+    L.add("Gift", 0.5, 0.45, sprite("gift", "gift", 2), click("giftTap", 0.34, 0.18), scale=2.0)
+    L.add("Lock", 0.5, 0.42, sprite("lock", "lock", 3), activator("lockSwitch"), scale=0.65)
+    L.add("Key", 0.78, 0.64, sprite("key", "key", 2),
+          drag_to("keyDrag", 0.14, 0.07, (0.5, 0.42, 0), (0.1, 0.06, 0), right_target="unlock", right_message="go",
+                  wrong_back=False), scale=0.6)
+    L.add("Cloud", 0.78, 0.64, eraser("cloud", "cloud", "", "", brush=1.4), scale=1.1)
+    L.add("Steps", 0.5, 0.5, turn_phone("tipOut", target="finale", message="turned", one_shot=False),
+          interpreter("unlock", {"go": [("lockSwitch", "Disable"), ("finale", "unlocked")]}),
+          collector("finale", ["unlocked", "turned"], target="pour", message="go", by_queue=True),
+          interpreter("pour", {"go": [("starSwitch", "Enable"), ("GameUi", "Victory")]}))
     out.append(L)
     return out
 
@@ -316,10 +442,10 @@ def late_specials():
     typed("sums_01", "Order", {
         "title": ("Order", "Порядок"), "question": ("2 + 2 × 2 = ?", "2 + 2 × 2 = ?"),
         "hint": ("Multiplication goes first.", "Сначала умножение."), "win": ("Six!", "Шесть!"),
-        "lose": ("Multiply first, then add.", "Сначала умножьте, потом сложите.")},
+        "lose": ("Multiply first, then add.", "Сначала умножь, потом сложи.")},
         "multiplication before addition: 6, not 8", ["6"], "6", "8", lines=1)
     typed("sums_02", "Halves", {
-        "title": ("Halves", "Половинки"), "question": ("Divide 30 by a half and add 10.", "Разделите 30 на половину и прибавьте 10."),
+        "title": ("Halves", "Половинки"), "question": ("Divide 30 by a half and add 10.", "Раздели 30 на половину и прибавь 10."),
         "hint": ("Dividing by a half is not the same as halving.", "Делить на половину — не то же, что делить пополам."),
         "win": ("Seventy!", "Семьдесят!"), "lose": ("How many halves fit in 30?", "Сколько половинок в тридцати?")},
         "30 divided by one half is 60: 70, not 25", ["70"], "70", "25")
@@ -330,28 +456,29 @@ def late_specials():
         "win": ("Two kilos!", "Два килограмма!"), "lose": ("Half a brick is the missing kilo.", "Полкирпича и есть тот килограмм.")},
         "half the brick is the 1 kg: 2 kg, not 1.5", ["2"], "2", "1.5", lines=3)
     typed("sums_04", "Nines", {
-        "title": ("Nines", "Девятки"), "question": ("How many nines do you write from 1 to 100?", "Сколько девяток вы напишете, считая от 1 до 100?"),
-        "hint": ("Don't forget 90, 91, 92 and the rest.", "Не забудьте 90, 91, 92 и дальше."),
-        "win": ("Twenty nines!", "Двадцать девяток!"), "lose": ("Count the nineties too.", "Посчитайте и девяностые.")},
+        "title": ("Nines", "Девятки"), "question": ("How many nines do you write from 1 to 100?", "Сколько девяток ты напишешь, если выпишешь числа от 1 до 100?"),
+        "hint": ("Don't forget 90, 91, 92 and the rest.", "Не забудь 90, 91, 92 и дальше."),
+        "win": ("Twenty nines!", "Двадцать девяток!"), "lose": ("Count the nineties too.", "Посчитай и девяностые.")},
         "nine ends ten numbers and starts ten more (99 has two): 20", ["20"], "20", "10")
     typed("sums_05", "Ball and bat", {
         "title": ("Ball and bat", "Мяч и бита"),
         "question": ("A bat and a ball cost 110 coins. The bat costs 100 more than the ball. How much is the ball?", "Бита и мяч стоят 110 монет. Бита на 100 дороже мяча. Сколько стоит мяч?"),
         "hint": ("If the ball were 10, the bat would be 110.", "Если мяч стоит 10, то бита — 110."),
-        "win": ("Five coins!", "Пять монет!"), "lose": ("Add the prices up and check.", "Сложите цены и проверьте.")},
+        "win": ("Five coins!", "Пять монет!"), "lose": ("Add the prices up and check.", "Сложи цены и проверь.")},
         "the ball is 5 and the bat 105, not 10 and 100", ["5"], "5", "10", lines=3)
     typed("sums_06", "The race", {
         "title": ("The race", "Забег"),
-        "question": ("You overtake the runner in second place. What place are you in?", "Вы обогнали бегуна на втором месте. На каком вы теперь месте?"),
-        "hint": ("You took their place, not the leader's.", "Вы заняли его место, а не место лидера."),
+        "question": ("You overtake the runner in second place. What place are you in?", "Ты обогнал бегуна, который бежал вторым. Какой ты теперь по счёту?"),
+        "hint": ("You took their place, not the leader's.", "Ты занял его место, а не место лидера."),
         "win": ("Second!", "Второе!"), "lose": ("The leader is still ahead.", "Лидер всё ещё впереди.")},
-        "overtaking second place puts you second, not first", ["2"], "2", "1", lines=3)
+        "overtaking second place puts you second, not first",
+        ["2", "second", "second place", "2-й", "2-е", "второй", "вторым", "второе", "второе место", "на втором"], "2", "1", lines=3)
 
     def look(lid, name, texts, trick, solve, wrong, lines=1):
         return sub(looks, lid, name, texts, trick, solve, wrong, lines)
 
     L = look("looks_01", "Odd star", {
-        "title": ("Odd star", "Не такая звезда"), "question": ("One star is different. Tap it.", "Одна звезда не такая. Нажмите на неё."),
+        "title": ("Odd star", "Не такая звезда"), "question": ("One star is different. Tap it.", "Одна звезда не такая. Нажми на неё."),
         "hint": ("Where does the top point of each star look?", "Куда смотрит верхний луч у каждой звезды?"), "win": ("Well spotted!", "Заметили!"),
         "lose": ("That one is like the others.", "Эта как все.")},
         "one star is turned upside down", "tap 0.7 0.4\nwait 0.2\n", "tap 0.3 0.6\nwait 0.3\n")
@@ -360,8 +487,8 @@ def late_specials():
               click(f"star{i + 1}Tap", 0.14, 0.08, message="Victory" if rot else "WrongWayObject"), scale=0.6, rot=rot)
 
     L = look("looks_02", "Moons", {
-        "title": ("Moons", "Луны"), "question": ("Tap the moon that faces the other way.", "Нажмите на луну, которая смотрит в другую сторону."),
-        "hint": ("Look at which side is open.", "Посмотрите, с какой стороны у них вырез."), "win": ("Sharp!", "Точно!"),
+        "title": ("Moons", "Луны"), "question": ("Tap the moon that faces the other way.", "Нажми на луну, которая смотрит в другую сторону."),
+        "hint": ("Look at which side is open.", "Посмотри, с какой стороны у них вырез."), "win": ("Sharp!", "Точно!"),
         "lose": ("It faces the same way.", "Она смотрит туда же.")},
         "one crescent is mirrored", "tap 0.5 0.3\nwait 0.2\n", "tap 0.3 0.55\nwait 0.3\n")
     for i, (x, y, rot) in enumerate(((0.3, 0.55, 0), (0.7, 0.55, 0), (0.5, 0.3, 180))):
@@ -369,12 +496,12 @@ def late_specials():
               click(f"moon{i + 1}Tap", 0.14, 0.08, message="Victory" if rot else "WrongWayObject"), scale=0.7, rot=rot)
 
     L = look("looks_03", "Tiny key", {
-        "title": ("Tiny key", "Крошечный ключ"), "question": ("Find the key.", "Найдите ключ."),
-        "hint": ("It is very, very small. Look in the corners.", "Он очень-очень маленький. Посмотрите по углам."),
+        "title": ("Tiny key", "Крошечный ключ"), "question": ("Find the key.", "Найди ключ."),
+        "hint": ("It is very, very small. Look in the corners.", "Он очень-очень маленький. Посмотри по углам."),
         "win": ("Found it!", "Нашёлся!"), "lose": ("No key there.", "Там нет ключа.")},
-        "the key is a tiny speck in the lower corner", "tap 0.88 0.08\nwait 0.2\n", "tap 0.5 0.45\nwait 0.3\n")
+        "the key is a tiny speck in the lower corner", "tap 0.9 0.25\nwait 0.2\n", "tap 0.5 0.45\nwait 0.3\n")
     decoy(L, "Door", "door", 0.5, 0.45, 1.2, 0.2, 0.14)
-    L.add("Key", 0.88, 0.08, sprite("key", "key", 2), click("keyTap", 0.08, 0.05, message="Victory"), scale=0.2)
+    L.add("Key", 0.9, 0.25, sprite("key", "key", 2), click("keyTap", 0.08, 0.05, message="Victory"), scale=0.2)
 
     L = look("looks_04", "Cat count", {
         "title": ("Cat count", "Сколько кошек"), "question": ("How many cats are there?", "Сколько здесь кошек?"),
@@ -389,14 +516,14 @@ def late_specials():
 
     L = look("looks_05", "Rays", {
         "title": ("Rays", "Лучи"), "question": ("How many rays does the sun have?", "Сколько лучей у солнца?"),
-        "hint": ("Count them slowly, going round one way.", "Считайте медленно, по кругу в одну сторону."),
-        "win": ("Ten rays!", "Десять лучей!"), "lose": ("Count again, round the circle.", "Пересчитайте по кругу.")},
+        "hint": ("Count them slowly, going round one way.", "Считай медленно, по кругу в одну сторону."),
+        "win": ("Ten rays!", "Десять лучей!"), "lose": ("Count again, round the circle.", "Пересчитай по кругу.")},
         "count the rays of the drawn sun: ten", "type 10\nwait 0.1\n", "type 8\nwait 0.3\n")
     L.add("Sun", 0.5, 0.55, sprite("sun", "sun", 2), scale=1.0)
     answer(L, ["10"], y=0.3)
 
     L = look("looks_06", "Mirror", {
-        "title": ("Mirror", "Зеркало"), "question": ("Tap the fish swimming left.", "Нажмите на рыбку, которая плывёт влево."),
+        "title": ("Mirror", "Зеркало"), "question": ("Tap the fish swimming left.", "Нажми на рыбку, которая плывёт влево."),
         "hint": ("A fish swims the way its head points.", "Рыба плывёт туда, куда смотрит голова."),
         "win": ("Swim, fishy!", "Плыви, рыбка!"), "lose": ("That one swims right.", "Эта плывёт вправо.")},
         "the fish turned round is the only one swimming left", "tap 0.7 0.35\nwait 0.2\n", "tap 0.3 0.6\nwait 0.3\n")

@@ -15,31 +15,46 @@ def word(level, name, key, x, y, en_ru, message="WrongWayObject", target="GameUi
 def more_levels():
     out = []
 
-    # 11 the bomb: do nothing for five seconds
-    L = Level("level_011", "Hands off", {
-        "title": ("Hands off", "Руки прочь"),
-        "question": ("Defuse the bomb!", "Обезвредьте бомбу!"),
-        "hint": ("Every touch sets the clock back. Have you tried doing nothing at all?", "Каждое касание заводит часы заново. А если просто ничего не делать?"),
-        "win": ("Phew. It was a dud.", "Фух. Она была ненастоящая."),
-        "lose": ("Boom!", "Бум!"),
-        "count": ("5", "5"),
-    }, solve="# keep your hands off for the whole countdown\nwait 6.5\n",
-        wrong="# poke the bomb and its fuse\ntap 0.5 0.45\nwait 1\ntap 0.5 0.45\nwait 1\n")
-    L.trick = "waiting is the answer: every touch restarts the countdown"
+    # 11 green light: the button works only while the light is green, and a tap on red loses
+    L = Level("level_011", "Green light", {
+        "title": ("Green light", "Зелёный свет"),
+        "question": ("Cross the road, but only on green.", "Переходи дорогу, но только на зелёный."),
+        "hint": ("Watch the light, not the button. Green does not stay long.", "Смотри на светофор, а не на кнопку. Зелёный горит недолго."),
+        "win": ("Safe and sound!", "Цел и невредим!"),
+        "lose": ("Beep! That was red.", "Би-би! Это был красный."),
+        "go": ("GO", "ИДУ"),
+    }, solve="# wait for green (5 s), then tap the button\nwait 5.4\ntap 0.5 0.34\nwait 1.5\n",
+        wrong="# straight away, on red\ntap 0.5 0.34\nwait 0.5\n")
+    L.trick = "timing: the button only counts while the light is green"
     L.header()
-    L.add("Bomb", 0.5, 0.45, sprite("bomb", "bomb", 2), click("bombTap", 0.22, 0.13, target="touched", message="Start"),
-          scale=1.3)
-    L.add("Count", 0.5, 0.28, text("count", L.key("count"), size=14, w=0.3, h=0.1, color=ERROR, receive=True))
-    L.add("Clock", 0.5, 0.5, timer("clock", 5, every_target="count"),
-          fork("touched", ["clock", "cross"]), plain("AnimatorBase", "idle"))
-    # a poke is a wrong move and a fresh countdown
-    L.objects[-1]["components"].append(interpreter("cross", {"Start": [("GameUi", "WrongWayObject")]}))
+    L.add("Pole", 0.5, 0.55, sprite("pole", "battery", 1, rgba(0.35, 0.36, 0.45)), scale=1.3)
+    L.add("Red", 0.5, 0.605, sprite("red", "cross", 2), activator("redSwitch"), scale=0.5)
+    L.add("Green", 0.5, 0.505, sprite("green", "tick", 2), activator("greenSwitch", hidden=True), scale=0.5)
+    L.add("GoLabel", 0.5, 0.41, text("goLabel", L.key("go"), size=7, w=0.3, h=0.05, color=INK, order=6))
+    L.add("Button", 0.5, 0.34, sprite("button", "button_round", 2, PRIMARY), scale=0.8)
+    # on red, a step anywhere is a step onto the road and costs the level; on green the button wins it
+    L.add("OnRed", 0.5, 0.5, click("onRed", 1, 1), activator("onRedSwitch"))
+    L.add("OnGreen", 0.5, 0.34, click("onGreen", 0.2, 0.1, target="walk", message="go"), activator("onGreenSwitch", hidden=True))
+    L.add("Walker", 0.15, 0.25, sprite("walker", "cat", 3), scale=0.6,
+          *[])
+    L.objects[-1]["components"].append(animate("walkAcross", "position", v3(0.85, 0.25), 1.0, done_target="GameUi", done_message="Victory"))
+    L.add("Lights", 0.5, 0.5,
+          timer("toGreen", 5, target="lights", message="green"),
+          timer("toRed", 2, target="lights", message="red", on_start=False),
+          interpreter("lights", {
+              "green": [("redSwitch", "Disable"), ("greenSwitch", "Enable"), ("onRedSwitch", "Disable"),
+                        ("onGreenSwitch", "Enable"), ("toRed", "Start")],
+              "red": [("greenSwitch", "Disable"), ("redSwitch", "Enable"), ("onGreenSwitch", "Disable"),
+                      ("onRedSwitch", "Enable"), ("toGreen", "Start")]}),
+          plain("AnimatorBase", "idle"),
+          interpreter("walk", {"go": [("toRed", "Stop"), ("toGreen", "Stop"), ("onGreenSwitch", "Disable"),
+                                      ("walkAcross", "Start")]}))
     out.append(L)
 
     # 12 the page: turn it the way pages turn
     L = Level("level_012", "Read on", {
         "title": ("Read on", "Читаем дальше"),
-        "question": ("Turn the page.", "Переверните страницу."),
+        "question": ("Turn the page.", "Переверни страницу."),
         "hint": ("The arrow is only a drawing. How do you turn a page in a real book?", "Стрелка просто нарисована. Как листают настоящую книгу?"),
         "win": ("Chapter two!", "Глава вторая!"),
         "lose": ("The story stops here.", "История застряла на первой странице."),
@@ -57,8 +72,8 @@ def more_levels():
     # 13 the arrow: turn it with two fingers
     L = Level("level_013", "Sun seeker", {
         "title": ("Sun seeker", "Ищем солнце"),
-        "question": ("Point the arrow at the sun.", "Направьте стрелку на солнце."),
-        "hint": ("Put one finger on the arrow and turn it with another, like a dial.", "Прижмите стрелку одним пальцем и поверните другим, как ручку."),
+        "question": ("Point the arrow at the sun.", "Направь стрелку на солнце."),
+        "hint": ("Put one finger on the arrow and turn it with another, like a dial.", "Прижми стрелку одним пальцем и поверни другим, как ручку."),
         "win": ("Bright idea!", "Светлая мысль!"),
         "lose": ("The sun is somewhere else.", "Солнце совсем в другой стороне."),
     }, solve="# hold the arrow and turn a second finger around it a quarter turn\npress 0.5 0.45\nsecond 0.8 0.45\nsecond-move 0.71 0.54 0.3\nsecond-move 0.5 0.58 0.3\nwait 0.1\nrelease\nsecond-release\nwait 0.2\n",
@@ -73,16 +88,16 @@ def more_levels():
     # 14 three stars into the box: the sun is a star too
     L = Level("level_014", "Star collector", {
         "title": ("Star collector", "Собиратель звёзд"),
-        "question": ("Put three stars in the box.", "Положите в ящик три звезды."),
+        "question": ("Put three stars in the box.", "Положи в коробку три звезды."),
         "hint": ("Only two look like stars. What is the closest star to us?", "Похожих на звёзды только две. А какая звезда ближе всех к нам?"),
-        "win": ("A box full of sunshine!", "Целый ящик света!"),
+        "win": ("A box full of sunshine!", "Целая коробка света!"),
         "lose": ("That is not a star.", "Это не звезда."),
-    }, solve="# the two stars and the sun\ndrag 0.2 0.62 0.4 0.22 0.3\nwait 0.3\ndrag 0.8 0.6 0.5 0.22 0.3\nwait 0.3\ndrag 0.5 0.68 0.6 0.22 0.3\nwait 0.3\n",
-        wrong="# two stars and the moon\ndrag 0.2 0.62 0.4 0.22 0.3\nwait 0.3\ndrag 0.8 0.6 0.5 0.22 0.3\nwait 0.3\ndrag 0.5 0.5 0.6 0.22 0.3\nwait 0.5\n")
+    }, solve="# the two stars and the sun, dropped anywhere on the box\ndrag 0.2 0.62 0.5 0.27 0.3\nwait 0.3\ndrag 0.8 0.6 0.44 0.25 0.3\nwait 0.3\ndrag 0.5 0.68 0.58 0.31 0.3\nwait 0.3\n",
+        wrong="# two stars and the moon\ndrag 0.2 0.62 0.4 0.29 0.3\nwait 0.3\ndrag 0.8 0.6 0.5 0.29 0.3\nwait 0.3\ndrag 0.5 0.5 0.6 0.29 0.3\nwait 0.5\n")
     L.trick = "the sun is the third star"
     L.header()
-    L.add("Box", 0.5, 0.2, sprite("box", "box", 1), scale=1.4)
-    L.add("Holder", 0.5, 0.2, holder("boxHolder", [(0.4, 0.22), (0.5, 0.22), (0.6, 0.22)], accuracy=0.06))
+    L.add("Box", 0.5, 0.27, sprite("box", "box", 1), scale=1.4)
+    L.add("Holder", 0.5, 0.27, holder("boxHolder", [(0.4, 0.29), (0.5, 0.29), (0.6, 0.29)], accuracy=0.15))
     L.add("Star1", 0.2, 0.62, sprite("star1", "star", 3), drag_holder("star1Drag", 0.14, 0.08, "boxHolder"), scale=0.6)
     L.add("Star2", 0.8, 0.6, sprite("star2", "star", 3), drag_holder("star2Drag", 0.14, 0.08, "boxHolder"), scale=0.6)
     L.add("Sun", 0.5, 0.68, sprite("sun", "sun", 3), drag_holder("sunDrag", 0.14, 0.08, "boxHolder"), scale=0.6)
@@ -93,11 +108,11 @@ def more_levels():
     # 15 the ball that hops away: trap it under the box instead
     L = Level("level_015", "Bouncy", {
         "title": ("Bouncy", "Попрыгунчик"),
-        "question": ("Catch the ball!", "Поймайте мяч!"),
+        "question": ("Catch the ball!", "Поймай мяч!"),
         "hint": ("Hands scare it. Something could cover it while it rests.", "Рук он боится. А вот накрыть его чем-нибудь можно."),
         "win": ("Gotcha!", "Попался!"),
-        "lose": ("Missed it!", "Упустили!"),
-    }, solve="# cover the resting ball with the box\ndrag 0.2 0.2 0.5 0.45 0.4\nwait 0.3\n",
+        "lose": ("Missed it!", "Убежал!"),
+    }, solve="# cover the resting ball with the box\ndrag 0.2 0.26 0.5 0.45 0.4\nwait 0.3\n",
         wrong="# try to grab the ball, then drop the box beside it\ntap 0.5 0.45\nwait 1.2\ndrag 0.2 0.2 0.8 0.7 0.4\nwait 0.4\n")
     L.trick = "tapping the ball makes it hop away; cover it with the box"
     L.header()
@@ -105,8 +120,8 @@ def more_levels():
           animate("hopOut", "position", v3(0.78, 0.62), 0.3, done_target="hopBack", done_message="Start"),
           animate("hopBack", "position", v3(0.5, 0.45), 0.3), plain("CurveAnimator", "bounce"), scale=0.7)
     L.add("Spook", 0.5, 0.5, fork("spooked", ["hopOut", "cross"]), interpreter("cross", {"Start": [("GameUi", "WrongWayObject")]}))
-    L.add("Box", 0.2, 0.2, sprite("box", "box", 3),
-          drag_to("boxDrag", 0.2, 0.12, (0.5, 0.45, 0), (0.06, 0.04, 0), stick=False), scale=0.9)
+    L.add("Box", 0.2, 0.26, sprite("box", "box", 3),
+          drag_to("boxDrag", 0.2, 0.12, (0.5, 0.45, 0), (0.1, 0.06, 0), stick=False), scale=0.9)
     out.append(L)
 
     # 16 months: every month has 28 days
@@ -115,7 +130,7 @@ def more_levels():
         "question": ("How many months have 28 days?", "В скольких месяцах есть 28 дней?"),
         "hint": ("Not \"exactly 28\". Just 28. Does March have a 28th?", "Не «ровно 28», а просто 28. В марте есть 28-е число?"),
         "win": ("All twelve of them!", "Во всех двенадцати!"),
-        "lose": ("Look at the calendar again.", "Загляните в календарь ещё раз."),
+        "lose": ("Look at the calendar again.", "Загляни в календарь ещё раз."),
     }, solve="type 12\nwait 0.1\n", wrong="# February only\ntype 1\nwait 0.3\n")
     L.trick = "every month has a 28th day"
     L.header()
@@ -125,42 +140,52 @@ def more_levels():
     L.add("Judge", 0.5, 0.3, checker("judge", ["12"]))
     out.append(L)
 
-    # 17 launch: count down, not up
+    # 17 launch: count down, not up; the buttons are not in order and a wrong press fizzles
     L = Level("level_017", "Lift-off", {
         "title": ("Lift-off", "Поехали!"),
-        "question": ("Press the buttons to launch.", "Нажмите на кнопки, чтобы запустить ракету."),
-        "hint": ("Rockets never count up.", "Ракеты не считают по возрастанию."),
+        "question": ("Press the buttons to launch the rocket.", "Нажми на кнопки, чтобы запустить ракету."),
+        "hint": ("Rockets never count up.", "Ракеты не считают по порядку вверх."),
         "win": ("To the stars!", "К звёздам!"),
-        "lose": ("The rocket stays on the ground.", "Ракета так и не взлетела."),
-    }, solve="tap 0.25 0.3\nwait 0.2\ntap 0.5 0.3\nwait 0.2\ntap 0.75 0.3\nwait 0.2\n",
-        wrong="# one, two, three\ntap 0.75 0.3\nwait 0.2\ntap 0.5 0.3\nwait 0.2\ntap 0.25 0.3\nwait 0.2\ntap 0.5 0.6\nwait 0.3\n")
-    L.trick = "a launch counts down: 3, 2, 1"
+        "lose": ("Fizz... the rocket stays on the ground.", "Пшик... ракета так и не взлетела."),
+    }, solve="# three, two, one, wherever they stand\ntap 0.5 0.3\nwait 0.2\ntap 0.75 0.3\nwait 0.2\ntap 0.25 0.3\nwait 1.6\n",
+        wrong="# one, two, three as they read\ntap 0.25 0.3\nwait 0.2\ntap 0.75 0.3\nwait 0.2\ntap 0.5 0.3\nwait 0.3\n")
+    L.trick = "a launch counts down: 3, 2, 1, and the buttons are not in that order"
     L.header()
-    decoy(L, "Rocket", "rocket", 0.5, 0.57, 1.0, 0.16, 0.16)
-    for name, x, n in (("Three", 0.25, "3"), ("Two", 0.5, "2"), ("One", 0.75, "1")):
+    L.add("Rocket", 0.5, 0.55, sprite("rocket", "rocket", 2),
+          animate("liftOff", "position", v3(0.5, 1.1), 1.2, done_target="GameUi", done_message="Victory"), scale=1.0)
+    for name, x, n, first in (("One", 0.25, "1", False), ("Three", 0.5, "3", True), ("Two", 0.75, "2", False)):
+        low = name.lower()
+        L.add(name, x, 0.3, sprite(low + "Disc", "button_round", 2), activator(low + "Switch"), scale=0.6)
         # the digit stands above its button: on the red cap it could not be read
-        L.add(name, x, 0.3, sprite(name.lower() + "Disc", "button_round", 2),
-              click(name.lower() + "Tap", 0.16, 0.1, target="countdown", message=n), scale=0.6)
-        L.add(name + "Label", x, 0.37, text(name.lower(), n, size=10, w=0.14, h=0.06, color=INK, order=6))
-    L.add("Countdown", 0.5, 0.5, collector("countdown", ["3", "2", "1"], by_queue=True))
+        L.add(name + "Label", x, 0.37, text(low, n, size=10, w=0.14, h=0.06, color=INK, order=6))
+        # a press too early costs the launch; once the one before it is pressed, the button counts
+        L.add(name + "Early", x, 0.3, click(low + "Early", 0.16, 0.1), activator(low + "EarlySwitch", hidden=first))
+        L.add(name + "Ready", x, 0.3, click(low + "Ready", 0.16, 0.1, target="countdown", message=n),
+              activator(low + "ReadySwitch", hidden=not first))
+    L.add("Countdown", 0.5, 0.5, interpreter("countdown", {
+        "3": [("threeReadySwitch", "Disable"), ("twoEarlySwitch", "Disable"), ("twoReadySwitch", "Enable")],
+        "2": [("twoReadySwitch", "Disable"), ("oneEarlySwitch", "Disable"), ("oneReadySwitch", "Enable")],
+        "1": [("oneReadySwitch", "Disable"), ("liftOff", "Start")]}))
     out.append(L)
 
     # 18 a hidden number: rub, then type
     L = Level("level_018", "Scratch card", {
         "title": ("Scratch card", "Лотерея"),
-        "question": ("Type the winning number.", "Введите выигрышное число."),
-        "hint": ("The number is under the grey. Scratch it like a lottery ticket.", "Число спрятано под серым слоем. Сотрите его, как на лотерейном билете."),
+        "question": ("Type the winning number.", "Введи выигрышное число."),
+        "hint": ("The number is under the grey. Scratch it like a lottery ticket.", "Число спрятано под серым слоем. Сотри его, как на лотерейном билете."),
         "win": ("Jackpot!", "Джекпот!"),
-        "lose": ("Not a winning number.", "Увы, не тот номер."),
+        "lose": ("Not a winning number.", "Увы, не то число."),
     }, solve="# scratch the card, read it, type it\n" + "".join(
-        f"drag 0.3 {0.5 + i * 0.006:.3f} 0.7 {0.5 + i * 0.006:.3f} 0.1\n" for i in range(14)) + "type 7\nwait 0.1\n",
-        wrong="# guess without scratching\ntype 1\nwait 0.3\n")
+        f"drag 0.3 {0.5 + i * 0.006:.3f} 0.7 {0.5 + i * 0.006:.3f} 0.1\n" for i in range(14)) + "wait 0.5\ntype 7\nwait 0.1\n",
+        wrong="# a guess before scratching does not even type; after it, a misread\ntype 7\nwait 0.2\n" + "".join(
+        f"drag 0.3 {0.5 + i * 0.006:.3f} 0.7 {0.5 + i * 0.006:.3f} 0.1\n" for i in range(14)) + "type 1\nwait 0.3\n")
     L.trick = "rub away the grey layer to read the number, then type it"
     L.header()
     L.add("Ticket", 0.5, 0.54, sprite("ticket", "ticket", 1), scale=1.5)
     L.add("Number", 0.5, 0.54, text("number", "7", size=18, w=0.2, h=0.1, color=ACCENT, order=2))
-    L.add("Cover", 0.5, 0.54, eraser("cover", "scratch_cover", "", "", brush=1.2), scale=0.8)
-    L.add("Answer", 0.5, 0.3, text_field("answer", "judge"))
+    # the answer opens once the number shows: no guessing through a grey card
+    L.add("Cover", 0.5, 0.54, eraser("cover", "scratch_cover", "answer", "Enable", brush=1.2), scale=0.8)
+    L.add("Answer", 0.5, 0.3, text_field("answer", "judge"), timer("lockAnswer", 0, target="answer", message="Disable"))
     L.add("Judge", 0.5, 0.3, checker("judge", ["7"]))
     out.append(L)
 
@@ -168,9 +193,9 @@ def more_levels():
     L = Level("level_019", "Heavy question", {
         "title": ("Heavy question", "Тяжёлый вопрос"),
         "question": ("Which is heavier: a kilo of feathers or a kilo of stones?", "Что тяжелее: килограмм перьев или килограмм камней?"),
-        "hint": ("Read it again slowly. How much of each is there?", "Прочитайте ещё раз, медленно. Сколько там каждого?"),
+        "hint": ("Read it again slowly. How much of each is there?", "Прочитай ещё раз, медленно. Сколько там каждого?"),
         "win": ("A kilo is a kilo!", "Килограмм есть килограмм!"),
-        "lose": ("Weigh it again.", "Взвесьте ещё раз."),
+        "lose": ("Weigh it again.", "Взвесь ещё раз."),
     }, solve="tap 0.5 0.3\nwait 0.2\n", wrong="tap 0.5 0.5\nwait 0.3\n")
     L.trick = "both weigh one kilo"
     L.header(question_lines=2)
@@ -182,15 +207,15 @@ def more_levels():
     # 20 the bomb goes off the screen
     L = Level("level_020", "Not in here", {
         "title": ("Not in here", "Только не здесь"),
-        "question": ("Get the bomb out of the room.", "Уберите бомбу из комнаты."),
-        "hint": ("The box won't hold it. The room ends where the screen ends.", "Ящик её не удержит. Комната кончается там, где кончается экран."),
+        "question": ("Get the bomb out of the room.", "Убери бомбу из комнаты."),
+        "hint": ("The box won't hold it. The room ends where the screen ends.", "Коробка её не удержит. Комната кончается там, где кончается экран."),
         "win": ("Far, far away!", "Подальше отсюда!"),
         "lose": ("The bomb is still in the room.", "Бомба всё ещё в комнате."),
     }, solve="# drag it right off the edge of the screen\ndrag 0.5 0.5 0.99 0.5 0.3\nwait 0.2\n",
-        wrong="# hide it in the box\ndrag 0.5 0.5 0.5 0.2 0.3\nwait 0.2\ntap 0.5 0.2\nwait 0.3\n")
+        wrong="# hide it in the box\ndrag 0.5 0.5 0.5 0.27 0.3\nwait 0.2\ntap 0.5 0.27\nwait 0.3\n")
     L.trick = "drag the bomb off the edge of the screen"
     L.header()
-    decoy(L, "Box", "box", 0.5, 0.2, 1.1, 0.2, 0.1)
+    decoy(L, "Box", "box", 0.5, 0.27, 1.1, 0.2, 0.1)
     L.add("Bomb", 0.5, 0.5, sprite("bomb", "bomb", 3),
           drag_to("bombDrag", 0.2, 0.12, (0.5, 0.5, 0), (0.42, 0.4, 0), outside=True),
           scale=1.0)
@@ -200,32 +225,32 @@ def more_levels():
     L = Level("level_021", "Tight fit", {
         "title": ("Tight fit", "Впритык"),
         "question": ("The cat wants to sleep in the box.", "Кошка хочет спать в коробке."),
-        "hint": ("It is far too big. You made a fish bigger once; the opposite works too.", "Она слишком большая. Рыбку вы уже увеличивали, а можно и наоборот."),
+        "hint": ("It is far too big. You made a fish bigger once; the opposite works too.", "Она слишком большая. Рыбку ты уже увеличивал, а можно и наоборот."),
         "win": ("If it fits, it sits.", "Влезла — значит, её место."),
         "lose": ("The cat does not fit.", "Кошка не помещается."),
     }, solve="# pinch the cat smaller\npinch 0.5 0.5 0.2 0.6\nwait 0.2\n",
-        wrong="# tap the cat and the box\ntap 0.5 0.5\nwait 0.3\ntap 0.5 0.2\nwait 0.3\n")
+        wrong="# tap the cat and the box\ntap 0.5 0.5\nwait 0.3\ntap 0.5 0.27\nwait 0.3\n")
     L.trick = "pinch the cat small (zoom out this time)"
     L.header()
-    decoy(L, "Box", "box", 0.5, 0.2, 0.9, 0.18, 0.1, order=1)
+    decoy(L, "Box", "box", 0.5, 0.27, 0.9, 0.18, 0.1, order=1)
     L.add("Cat", 0.5, 0.5, sprite("cat", "cat", 2), click("catTap", 0.4, 0.2), zoom("catZoom", 0.4, 0.2, 0.5), scale=1.8)
     out.append(L)
 
     # 22 sunset: drag the sun down below the hill
     L = Level("level_022", "Bedtime", {
         "title": ("Bedtime", "Пора спать"),
-        "question": ("Make it night.", "Сделайте ночь."),
-        "hint": ("Night comes when the sun goes down. Help it set.", "Ночь наступает, когда солнце садится. Помогите ему."),
+        "question": ("Make it night.", "Пусть наступит ночь."),
+        "hint": ("Night comes when the sun goes down. Help it set.", "Ночь наступает, когда солнце садится. Помоги ему."),
         "win": ("Good night!", "Спокойной ночи!"),
         "lose": ("The sun is still up.", "Солнце всё ещё светит."),
-    }, solve="drag 0.5 0.66 0.5 0.22 0.4\nwait 0.3\n",
+    }, solve="drag 0.5 0.66 0.5 0.3 0.4\nwait 1.2\n",
         wrong="# tap the moon, then move the sun sideways\ntap 0.2 0.5\nwait 0.3\ndrag 0.5 0.66 0.8 0.66 0.3\nwait 0.4\n")
     L.trick = "drag the sun down below the horizon"
     L.header()
     decoy(L, "Moon", "moon", 0.2, 0.5, 0.5, 0.1, 0.06)
     L.add("Sun", 0.5, 0.66, sprite("sun", "sun", 1),
-          drag_to("sunDrag", 0.18, 0.1, (0.5, 0.2, 0), (0.3, 0.08, 0), stick=False), scale=0.9)
-    L.add("Hill", 0.5, 0.11, sprite("hill", "hill", 4), scale=2.2)
+          drag_to("sunDrag", 0.18, 0.1, (0.5, 0.3, 0), (0.3, 0.07, 0), stick=False), scale=0.9)
+    L.add("Hill", 0.5, 0.27, sprite("hill", "hill", 4), scale=2.2)
     out.append(L)
     return out
 
@@ -242,8 +267,8 @@ def special_levels():
         return L
 
     L = quiz("words_01", "Colours", {
-        "title": ("Colours", "Цвета"), "question": ("Tap the word written in red.", "Нажмите на слово, написанное красным."),
-        "hint": ("Look at the ink, not at what the words say.", "Смотрите на цвет букв, а не на смысл слов."),
+        "title": ("Colours", "Цвета"), "question": ("Tap the word written in red.", "Нажми на слово, написанное красным."),
+        "hint": ("Look at the ink, not at what the words say.", "Смотри на цвет букв, а не на смысл слов."),
         "win": ("Red-handed!", "Поймали с поличным!"),
         "lose": ("That word is not red.", "Это слово не красное.")},
         "the word \"red\" is printed in blue; tap the word in red ink", "tap 0.5 0.4\nwait 0.2\n", "tap 0.5 0.55\nwait 0.3\n")
@@ -252,7 +277,7 @@ def special_levels():
     word(L, "Green", "green", 0.5, 0.25, ("GREEN", "ЗЕЛЁНЫЙ"), w=0.5, size=8, color=ACCENT)
 
     L = quiz("words_02", "Odd one out", {
-        "title": ("Odd one out", "Третий лишний"), "question": ("Tap the odd one out.", "Найдите лишнее число."),
+        "title": ("Odd one out", "Третий лишний"), "question": ("Tap the odd one out.", "Найди лишнее число."),
         "hint": ("Four of them can be split into two equal halves.", "Четыре из них делятся пополам без остатка."),
         "win": ("Odd indeed!", "Нечётное — значит, лишнее!"),
         "lose": ("That one fits in.", "А это число как раз на своём месте.")},
@@ -262,7 +287,7 @@ def special_levels():
               click("n" + n + "Tap", 0.2, 0.08, message="Victory" if n == "9" else "WrongWayObject"))
 
     L = quiz("words_03", "Big numbers", {
-        "title": ("Big numbers", "Большие числа"), "question": ("Tap the biggest number.", "Нажмите на самое большое число."),
+        "title": ("Big numbers", "Большие числа"), "question": ("Tap the biggest number.", "Нажми на самое большое число."),
         "hint": ("Big letters don't make a big number.", "Крупный шрифт ещё не делает число большим."),
         "win": ("Size isn't everything!", "Дело не в размере!"),
         "lose": ("There is a bigger one.", "Есть число и побольше.")},
@@ -274,10 +299,10 @@ def special_levels():
 
     L = quiz("words_04", "Last letter", {
         "title": ("Last letter", "Последняя буква"),
-        "question": ("Tap the last letter of the alphabet.", "Нажмите на последнюю букву алфавита."),
-        "hint": ("Read the question word by word. Which word does it end with?", "Прочитайте вопрос по словам. На какую букву кончается слово «алфавита»?"),
+        "question": ("Tap the last letter of the alphabet.", "Нажми на последнюю букву алфавита."),
+        "hint": ("Read the question word by word. Which word does it end with?", "Прочитай вопрос по словам. На какую букву кончается слово «алфавита»?"),
         "win": ("Letter-perfect!", "Буква в букву!"),
-        "lose": ("Read the question again.", "Перечитайте вопрос.")},
+        "lose": ("Read the question again.", "Перечитай вопрос.")},
         "the last letter of the word \"alphabet\" (T; in Russian \"алфавита\", А)", "tap 0.5 0.4\nwait 0.2\n", "tap 0.3 0.4\nwait 0.3\n")
     word(L, "LetterZ", "z", 0.3, 0.4, ("Z", "Я"), w=0.14, size=12)
     word(L, "LetterT", "t", 0.5, 0.4, ("T", "А"), message="Victory", w=0.14, size=12)
@@ -285,22 +310,22 @@ def special_levels():
 
     L = quiz("words_05", "Legs", {
         "title": ("Legs", "Ноги"),
-        "question": ("A cat has four legs. How many legs does a fish have?", "У кошки четыре лапы. А сколько ног у рыбы?"),
-        "hint": ("Have you ever seen a fish walk?", "Вы когда-нибудь видели, как рыба ходит?"),
-        "win": ("It swims instead!", "Зато она плавает!"),
-        "lose": ("Fish don't walk.", 'Рыбы не ходят.')},
-        "fish have no legs", "type 0\nwait 0.1\n", "type 4\nwait 0.3\n", lines=2)
+        "question": ("How many legs do a cat, a bird and a fish have together?", "Сколько всего ног у кошки, птицы и рыбы?"),
+        "hint": ("Count them one by one. Have you ever seen a fish walk?", "Считай по одному. Ты видел, чтобы рыба ходила?"),
+        "win": ("Six: the fish swims instead!", "Шесть: рыба-то плавает!"),
+        "lose": ("Fish don't walk.", "Рыбы не ходят.")},
+        "the fish has no legs: 4 + 2 + 0", "type 6\nwait 0.1\n", "type 8\nwait 0.3\n", lines=2)
     L.add("Cat", 0.3, 0.55, sprite("cat", "cat", 2), scale=0.8)
     L.add("Fish", 0.7, 0.55, sprite("fish", "fish", 2), scale=0.8)
     L.add("Answer", 0.5, 0.3, text_field("answer", "judge"))
-    L.add("Judge", 0.5, 0.3, checker("judge", ["0"]))
+    L.add("Judge", 0.5, 0.3, checker("judge", ["6"]))
 
     L = quiz("words_06", "Take away", {
         "title": ("Take away", "Вычитание"),
         "question": ("How many times can you take 5 away from 25?", "Сколько раз можно вычесть 5 из 25?"),
         "hint": ("After the first time, is it still 25?", "После первого раза это всё ещё 25?"),
         "win": ("Only once!", "Только один раз!"),
-        "lose": ("Take it away once and look.", "Вычтите один раз и посмотрите.")},
+        "lose": ("Take it away once and look.", "Вычти один раз и посмотри.")},
         "after taking 5 once it is 20, not 25", "type 1\nwait 0.1\n", "type 5\nwait 0.3\n", lines=2)
     L.add("Answer", 0.5, 0.4, text_field("answer", "judge"))
     L.add("Judge", 0.5, 0.4, checker("judge", ["1"]))

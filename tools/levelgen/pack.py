@@ -12,6 +12,10 @@ ACCENT = {"r": 0.514, "g": 0.22, "b": 0.925, "a": 1}
 SUCCESS = {"r": 0.18, "g": 0.769, "b": 0.714, "a": 1}
 ERROR = {"r": 0.937, "g": 0.278, "b": 0.435, "a": 1}
 CENTER = 514
+LEFT = 513
+RIGHT = 516
+TITLE_SIZE = 6.5
+QUESTION_SIZE = 7
 
 
 def rgba(r, g, b, a=1):
@@ -144,10 +148,21 @@ def swipe(cid, w, h, target="GameUi", message="Victory", direction=None, distanc
         "targetId": target, "message": message})
 
 
-def text_field(cid, target, w=0.4, h=0.06, content=2, base=""):
+def text_field(cid, target, w=0.4, h=0.06, content=0, base=""):
+    # any text may be typed ("seven", "2 kg"): the field sends it in the normal form the checker lists
     return comp(cid, "InputTextField", {"endMessageTargetId": target, "overrideSize": True, "size": v2(w, h),
                                         "baseText": base, "trimStart": True, "trimEnd": True, "contentType": content,
-                                        "lineType": 0})
+                                        "lineType": 0, "normalize": True})
+
+
+def norm(answer):
+    """The normal form a normalizing field sends (lower case, no final stop, no leading article)."""
+    t = " ".join(answer.lower().replace("ё", "е").split()).rstrip(".!?… ")
+    for article in ("the ", "a ", "an "):
+        if t.startswith(article) and len(t) > len(article):
+            t = t[len(article):]
+            break
+    return t
 
 
 def shake(cid, count, target="GameUi", message="Victory", one_shot=True):
@@ -214,8 +229,78 @@ class Level:
         self.helper_element = ui_hint_element
         self.helper_id = helper_id
         self.trick = ""
+        self.naive_win = ""
+        self.wrongs = 0
         for required in ("title", "question", "hint", "win", "lose"):
             assert required in texts, f"{lid}: no {required} text"
+
+    # (target field, message field) pairs through which a component can end the level
+    ENDINGS = (("targetId", "message"), ("targetId", "positiveMessage"), ("target", "message"),
+               ("correctPositionTargetId", "correctPositionMessage"), ("endScaleTargetId", "endScaleMessage"))
+
+    def find(self, name):
+        return next(o for o in self.objects if o["name"] == name)
+
+    def winner(self):
+        """The visible object whose own component ends the level, if any."""
+        for o in self.objects:
+            for c in o["components"]:
+                r = c["record"]
+                if c["type"].endswith("Animator"):
+                    continue
+                if any(r.get(t) == "GameUi" and r.get(m) == "Victory" for t, m in self.ENDINGS) and any(
+                        x["type"] in ("Components.SpriteView", "Components.TextView") for x in o["components"]):
+                    return o
+        return None
+
+    def payoff(self, name=None, kind="scale", to=None, time=0.6):
+        """The right move plays a short animation of the scene before the victory panel: every
+        Victory sent to GameUi starts the animator instead, and the animator ends the level."""
+        if any(c["type"] == "Components.TransformCurveAnimator" and c["record"].get("message") == "Victory"
+               for o in self.objects for c in o["components"]):
+            return self  # the level has its own payoff
+        o = self.find(name) if name else (self.winner() or self.find("Question"))
+        if to is None:
+            sc = o["transformData"]["scale"]
+            to = v3(sc["x"] * 1.35, sc["y"] * 1.35, 1)
+        anim = o["name"][0].lower() + o["name"][1:] + "Payoff"
+        for obj in self.objects:
+            for c in obj["components"]:
+                r = c["record"]
+                if c["type"] == "Components.MessageChecker" and r["targetId"] == "GameUi" and r["positiveMessage"] == "Victory":
+                    # the checker's wrong verdicts still go to GameUi; only the right one plays first
+                    r["targetId"] = anim + "Verdict"
+                    obj["components"].append(interpreter(anim + "Verdict", {
+                        "Victory": [(anim, "Start")], r["negativeMessage"]: [("GameUi", r["negativeMessage"])]}))
+                    break
+                for t, m in self.ENDINGS:
+                    if r.get(t) == "GameUi" and r.get(m) == "Victory":
+                        r[t], r[m] = anim, "Start"
+                for rule in r.get("messages", []) if c["type"] == "Components.MessageInterpreter" else []:
+                    for d in rule["data"]:
+                        if d["targetId"] == "GameUi" and d["message"] == "Victory":
+                            d["targetId"], d["message"] = anim, "Start"
+        o["components"].append(animate(anim, kind, to, time, done_target="GameUi", done_message="Victory"))
+        return self
+
+    def lose_after(self, wrongs):
+        """The level is lost at the given number of wrong moves: every wrong-way verdict also counts down."""
+        for o in self.objects:
+            for c in o["components"]:
+                r = c["record"]
+                if r.get("targetId") == "GameUi" and "WrongWayObject" in (r.get("message"), r.get("negativeMessage")):
+                    r["targetId"] = "wrongs"
+                for rule in r.get("messages", []) if c["type"] == "Components.MessageInterpreter" else []:
+                    for d in rule["data"]:
+                        if d["targetId"] == "GameUi" and d["message"] == "WrongWayObject":
+                            d["targetId"] = "wrongs"
+        # a lost level takes no more answers: its fields lock as the defeat panel comes up
+        fields = [c["id"] for o in self.objects for c in o["components"] if c["type"] == "Components.InputTextField"]
+        self.add("Lives", 0.5, 0.5, fork("wrongs", ["GameUi", "livesLeft"]),
+                 collector("livesLeft", ["WrongWayObject"] * wrongs, target="lost", message="Defeat"),
+                 interpreter("lost", {"Defeat": [(f, "Disable") for f in fields] + [("GameUi", "Defeat")]}))
+        self.wrongs = wrongs
+        return self
 
     def key(self, suffix):
         return self.id + "_" + suffix
@@ -228,9 +313,10 @@ class Level:
         return self
 
     def header(self, question_lines=1):
-        self.add("Title", 0.5, 0.86, text("title", self.key("title"), size=9, h=0.08))
-        self.add("Question", 0.5, 0.79 - 0.015 * (question_lines - 1),
-                 text("question", self.key("question"), size=5.5, h=0.06 * question_lines))
+        # the question is the puzzle: it is set at least as large as the title above it
+        self.add("Title", 0.5, 0.87, text("title", self.key("title"), size=TITLE_SIZE, h=0.05, color=PRIMARY))
+        self.add("Question", 0.5, 0.8 - 0.017 * (question_lines - 1),
+                 text("question", self.key("question"), size=QUESTION_SIZE, h=0.065 * question_lines))
         return self
 
     def scene(self):
@@ -244,6 +330,11 @@ class Level:
             objects.append({"name": o["name"], "parentId": o["parentId"], "transformData": o["transformData"],
                             "components": comps})
         return {"gameUiData": compact(ui), "gameObjects": objects}
+
+    def typed_positives(self):
+        return [p for o in self.objects for c in o["components"] if c["type"] == "Components.MessageChecker"
+                for p in c["record"]["positiveMessages"]] if any(
+            c["type"] == "Components.InputTextField" for o in self.objects for c in o["components"]) else []
 
     def text_file(self):
         blocks = []

@@ -197,14 +197,26 @@ public sealed partial class ContentValidator
         _report.Catalogues++;
         var bucket = BucketRoot(file);
         var isSubLevels = !string.Equals(Path.GetFileName(file), GameConstants.DownloadedDataJsonDefaultName, StringComparison.Ordinal);
-        foreach (var level in catalogue.levels)
+        // a level's id is its place in the catalogue: the game finds a level by its id, so an id
+        // out of place or listed twice plays another level than the map shows, or none
+        var seen = new HashSet<uint>();
+        for (var position = 0; position < catalogue.levels.Count; position++)
         {
+            var level = catalogue.levels[position];
             if (level is null)
             {
                 Problem($"{where}: a level entry is null");
                 continue;
             }
             var at = $"{where}: level {level.levelId} ({level.editorLevelId})";
+            if (!seen.Add(level.levelId))
+            {
+                Problem($"{at}: levelId {level.levelId} is listed twice");
+            }
+            else if (level.levelId != position)
+            {
+                Problem($"{at}: levelId {level.levelId} stands at position {position} of the catalogue");
+            }
             if (isSubLevels && !string.IsNullOrEmpty(level.subLevelsUrl))
             {
                 Problem($"{at}: a sub-level cannot have sub-levels of its own");

@@ -177,12 +177,12 @@ public sealed class LevelPlayWindowTests : IDisposable
                 .Replace("\"isLevelOneTutorialPopupShown\":false", "\"isLevelOneTutorialPopupShown\":true", StringComparison.Ordinal);
             store.SetString("MainData", main);
             var player = store.GetString("PlayerData")!;
-            store.SetString("PlayerData", Regex.Replace(player, "\"scrollValue\":[^,]+", "\"scrollValue\":0.3"));
+            store.SetString("PlayerData", Regex.Replace(player, "\"scrollValue\":[^,]+", "\"scrollValue\":0.265"));
         }
 
         var result = RunScript(
             "wait 3",
-            "tap-screen 0.27 0.654", // level 15
+            "tap-screen 0.27 0.72", // level 15
             "wait 1.5",
             "send GameUi Victory",
             "wait 1.2",

@@ -91,7 +91,7 @@ public sealed class SoakTests(ITestOutputHelper output)
                 }
                 else
                 {
-                    Assert.Equal((uint)(i + 1), GameProfile.CurrentGameLevel);
+                    Assert.True((uint)(i + 1) == GameProfile.CurrentGameLevel, $"after {level.Name} ({ending}) the current level is {GameProfile.CurrentGameLevel}, not {i + 1}");
                 }
             }
         }
@@ -122,6 +122,27 @@ public sealed class SoakTests(ITestOutputHelper output)
             $"the heap grew by {(last.Heap - baseline.Heap) / 1024} KiB from the second round's start to the last one's");
     }
 
+    /// <summary>
+    /// A wrong script wins nothing. On a level that punishes guessing it loses outright (true): the
+    /// defeat panel's answer ends the level, and the round goes on with the next level in the list
+    /// (a defeat passes over a special level's slot, which the round plays in its own turn).
+    /// </summary>
+    private static bool LostByWrong(SoakBed bed, ShippedLevel level, int index)
+    {
+        var verdict = bed.Play(level.Wrong);
+        Assert.Contains(verdict, new[] { "none", "Defeat" });
+        if (verdict != "Defeat")
+        {
+            return false;
+        }
+        GameController.Defeat();
+        if (index + 1 < bed.Levels.Count)
+        {
+            bed.Open(index + 1);
+        }
+        return true;
+    }
+
     private static void End(SoakBed bed, ShippedLevel level, int index, Ending ending)
     {
         switch (ending)
@@ -139,21 +160,29 @@ public sealed class SoakTests(ITestOutputHelper output)
                 Solve(bed, level);
                 break;
             case Ending.RestartedThenSolved:
-                Assert.Equal("none", bed.Play(level.Wrong));
+                if (LostByWrong(bed, level, index))
+                {
+                    break;
+                }
                 bed.Ui.downPanel!.repeatButton!.Click();
                 bed.Started(index);
                 Solve(bed, level);
                 break;
             case Ending.SkippedWithTheButton:
-                Assert.Equal("none", bed.Play(level.Wrong));
+                if (LostByWrong(bed, level, index))
+                {
+                    break;
+                }
                 bed.Ui.downPanel!.skipButton!.Click();
                 bed.Step();
                 bed.Ui.SkipWarning.View!.acceptButton!.Click();
                 Assert.True(GameProfile.GetLevelStars(index) >= 1, level.Name + ": the skip left no star");
                 break;
             case Ending.GivenUp:
-                Assert.Equal("none", bed.Play(level.Wrong));
-                GameController.Defeat();
+                if (!LostByWrong(bed, level, index))
+                {
+                    GameController.Defeat();
+                }
                 break;
         }
     }

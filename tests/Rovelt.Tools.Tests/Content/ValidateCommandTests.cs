@@ -94,6 +94,22 @@ public class ValidateCommandTests : IDisposable
     }
 
     [Theory]
+    [InlineData(new[] { 0, 2 }, "level 2 (l1): levelId 2 stands at position 1 of the catalogue")]
+    [InlineData(new[] { 0, 0 }, "level 0 (l1): levelId 0 is listed twice")]
+    [InlineData(new[] { 1, 0 }, "level 1 (l0): levelId 1 stands at position 0 of the catalogue")]
+    public void A_level_id_must_be_its_place_in_the_catalogue(int[] ids, string expected)
+    {
+        var entries = ids.Select((id, i) => "{\"editorLevelId\":\"l" + i + "\",\"levelId\":" + id + ",\"version\":1,\"gameDataUrl\":\"levels/a.json\",\"assetsData\":[]}");
+        _folder.Write("bucket/DownloadedDataGames1_7_0.json", "{\"levels\":[" + string.Join(",", entries) + "]}");
+        _folder.Write("bucket/levels/a.json", ContentFolder.Level("level_a"));
+
+        var (code, lines) = Validate();
+
+        Assert.Equal(1, code);
+        Assert.Contains("bucket/DownloadedDataGames1_7_0.json: " + expected, lines);
+    }
+
+    [Theory]
     [InlineData(new[] { "k1", "k2" }, new[] { "k1" }, "RU lacks the keys k2")]
     [InlineData(new[] { "k1" }, new[] { "k1", "k3" }, "ENG lacks the keys k3")]
     [InlineData(new[] { "k1", "k1" }, new[] { "k1" }, "the key 'k1' appears twice in ENG")]

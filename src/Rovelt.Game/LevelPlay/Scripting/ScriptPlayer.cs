@@ -11,14 +11,19 @@ namespace Rovelt.LevelPlay.Scripting;
 /// the input of the coming frame, step the world by <see cref="FrameSeconds"/>, then call
 /// <see cref="AfterStep"/>. Each command turns into the frames it needs (at least one); field
 /// coordinates are turned into screen points when the command begins, through the level's field
-/// and the main camera as they stand then.
+/// and the main camera as they stand then; with no level on screen (the map, a menu) they are
+/// shares of the screen, as for `tap-screen`.
+/// <para>A command begins only once the level on screen has been built and started: while a
+/// scene is loading or a level is being built (the window's first frames, a Restart, a Continue,
+/// a Skip) the player holds still, so the first input after a load is never lost, whatever the
+/// host (the runner or the window).</para>
 /// </summary>
 public sealed class ScriptPlayer
 {
     public const float FrameSeconds = 1f / 60f;
 
-    /// <summary>Distance between the two fingers at the start of a pinch, in screen pixels.</summary>
-    private const float PinchStartDistance = 120f;
+    /// <summary>Distance between the two fingers at the start of a pinch, as a share of the screen's width (120 px on a 1080 px screen).</summary>
+    private const float PinchStartShare = 1f / 9f;
 
     private readonly InputScript _script;
     private readonly World _world;
@@ -29,12 +34,15 @@ public sealed class ScriptPlayer
     private readonly List<Touch> _touches = new(2);
     private int _next;
     private Vector3 _restAcceleration = new(0, -1, 0);
+    private bool _readyBefore;
 
     public ScriptPlayer(InputScript script, World world, IScriptHost? host = null)
     {
         _script = script;
         _world = world;
         _host = host;
+        // a host that has already stepped the level in (the runner) starts at once
+        _readyBefore = IsSceneReady();
     }
 
     /// <summary>Raised when a command begins (the runner's trace).</summary>
@@ -46,7 +54,11 @@ public sealed class ScriptPlayer
 
     public void BeforeStep()
     {
-        while (_frames.Count == 0 && _next < _script.Commands.Count)
+        // a level built in the last step starts what it made in the coming one: one more still frame
+        var ready = IsSceneReady();
+        var wait = !(ready && _readyBefore);
+        _readyBefore = ready;
+        while (!wait && _frames.Count == 0 && _next < _script.Commands.Count)
         {
             Current = _script.Commands[_next++];
             CommandStarted?.Invoke(Current);
@@ -63,6 +75,16 @@ public sealed class ScriptPlayer
             Hold();
         }
         Publish(input);
+    }
+
+    /// <summary>No scene is waiting to load and the level on screen, if any, is built.</summary>
+    private bool IsSceneReady()
+    {
+        if (_world.Scenes.PendingScene is not null)
+        {
+            return false;
+        }
+        return GameController.Instance is not { } controller || controller.IsDestroyed || controller.World != _world || controller.BuildState != LevelBuildState.NotStarted;
     }
 
     public void AfterStep()
@@ -202,6 +224,10 @@ public sealed class ScriptPlayer
                     var name = c.Args[0];
                     _frames.Enqueue(() =>
                     {
+                        if (name == "Backspace")
+                        {
+                            FocusAField();
+                        }
                         _world.Input.KeysPressed.Add(name);
                         _host?.RunHostCommand("key", c.Args);
                         Hold();
@@ -280,7 +306,8 @@ public sealed class ScriptPlayer
 
     private void Pinch(Vector2 centre, float factor, float seconds)
     {
-        var half = new Vector2(PinchStartDistance / 2, 0);
+        // the fingers start close to the centre on any screen, so both land on a small object
+        var half = new Vector2(_world.Input.ScreenWidth * PinchStartShare / 2, 0);
         var endHalf = half * factor;
         _frames.Enqueue(() =>
         {
@@ -348,6 +375,11 @@ public sealed class ScriptPlayer
 
     private Vector2 FieldToScreen(float x, float y)
     {
+        if (GameController.Instance is not { IsDestroyed: false } controller || controller.World != _world || controller.BuildState != LevelBuildState.Loaded)
+        {
+            // no level field on screen: the coordinates are shares of the screen
+            return new Vector2(x * _world.Input.ScreenWidth, y * _world.Input.ScreenHeight);
+        }
         var field = GameController.Instance?.GameField;
         var world = field?.CalculateToWorld(x, y, 0) ?? new Vector3(x * 14, y * 25, 0);
         var camera = Game.MainCamera ?? _world.MainCamera;

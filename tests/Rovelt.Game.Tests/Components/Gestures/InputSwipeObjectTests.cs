@@ -54,8 +54,12 @@ public class InputSwipeObjectTests
     [InlineData(2, 0.5, 0.1, false)]
     [InlineData(3, 0.5, 0.1, true)]
     [InlineData(3, 0.5, 0.9, false)]
-    [InlineData(2, 0.9, 0.5, true)] // only the one axis is looked at: a sideways swipe passes for an upward one
-    public void WithCheckDirectionOnlyTheRightSignCounts(int direction, double x, double y, bool reports)
+    [InlineData(2, 0.9, 0.5, false)] // a sideways swipe is no upward one
+    [InlineData(2, 0.8, 0.55, false)] // nor one that drifts up a little
+    [InlineData(2, 0.6, 0.9, true)] // a swipe mostly up is
+    [InlineData(0, 0.1, 0.45, true)]
+    [InlineData(0, 0.45, 0.1, false)]
+    public void WithCheckDirectionOnlyASwipeThatMostlyGoesThatWayCounts(int direction, double x, double y, bool reports)
     {
         using var h = Swipe(new { checkDirection = true, direction, targetId = "ans", message = "swiped", overrideSize = true, size = Box });
         h.Play(FormattableString.Invariant($"drag 0.5 0.5 {x} {y} 0.2"));

@@ -27,6 +27,44 @@ public class InputTextFieldTests
     }
 
     [Fact]
+    public void ASecondTryStartsAfreshAndBackspaceReachesTheField()
+    {
+        using var h = Level("{\"endMessageTargetId\":\"judge\",\"contentType\":0,\"baseText\":\"x\"}");
+        h.Play("type 3\ntype 4\nkey Backspace\nkey Backspace\ntype ab\nwait 0.1");
+        Assert.Equal(["judge:x3", "judge:x4", "judge:ab"], Probe.Heard);
+        Assert.Equal("x", h.World.EnumerateComponents<InputField>().Single().Text);
+    }
+
+    [Theory]
+    [InlineData("TOWEL.", "towel")]
+    [InlineData("  The   Towel ", "towel")]
+    [InlineData("ПОЛОТЕНЦЕ!", "полотенце")]
+    [InlineData("Ёлка", "елка")]
+    [InlineData("seven", "7")]
+    [InlineData("Twenty-one", "21")]
+    [InlineData("one hundred and five", "105")]
+    [InlineData("двадцать один", "21")]
+    [InlineData("сто пять", "105")]
+    [InlineData("2 kg", "2")]
+    [InlineData("2kg", "2")]
+    [InlineData("two kilos.", "2")]
+    [InlineData("50 пальцев", "50")]
+    [InlineData("1,5", "1.5")]
+    [InlineData("007", "7")]
+    [InlineData("one twenty", "one twenty")]
+    [InlineData("ten five", "ten five")]
+    [InlineData("во вторник", "во вторник")]
+    [InlineData("  ", "")]
+    public void ANormalizingFieldSendsWhatWasMeant(string typed, string heard)
+    {
+        Assert.Equal(heard, global::Components.TypedAnswer.Normalize(typed));
+        using var h = Level("{\"endMessageTargetId\":\"judge\",\"contentType\":0,\"normalize\":true}");
+        h.Play("type " + typed);
+        // nothing typed is no answer at all
+        Assert.Equal(heard.Length == 0 ? [] : ["judge:" + heard], Probe.Heard);
+    }
+
+    [Fact]
     public void TheFieldStandsAtItsObjectOnTheOverlay()
     {
         using var h = Level("{\"endMessageTargetId\":\"judge\",\"overrideSize\":true,\"size\":{\"x\":0.5,\"y\":0.1}}");

@@ -9,7 +9,7 @@ namespace Rovelt.Game.Tests.Components.Zoom;
 
 public class ZoomObjectTests
 {
-    private static LevelHarness Zoomable(Vector3 scale, float targetX, float targetY, bool stopAfterZoom = true)
+    private static LevelHarness Zoomable(Vector3 scale, float targetX, float targetY, bool stopAfterZoom = true, int width = 1080, int height = 1920)
     {
         var level = new LevelFile().Raw(new GameObjectInfo
         {
@@ -29,7 +29,18 @@ public class ZoomObjectTests
                 LevelFile.ProbeInfo("ans"),
             ],
         });
-        return Play(level);
+        return LevelHarness.Play(level.Build(), width, height);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(1440, 2560)]
+    public void AScriptedPinchOverAnObjectAFifthOfTheWidthWideWinsOnAnyScreen(int width, int height)
+    {
+        using var h = Zoomable(Vector3.One, 2, 2, width: width, height: height);
+        h.Play("pinch 0.5 0.5 6 0.5");
+        Assert.Equal([Sent("ans", "big", "z")], h.SendLines);
     }
 
     private static Vector3 Scale(LevelHarness h) => h.Object("o").Transform.LocalScale;

@@ -7,7 +7,8 @@ namespace Components;
 /// <summary>
 /// A swipe that starts on the object: long enough (a share of the screen) and, when asked, in the
 /// right direction. Judged while the finger moves, once per touch, or when it lifts with
-/// waitEndOfTouch.
+/// waitEndOfTouch. A direction is the way the swipe mostly went: an upward swipe goes up more than
+/// it goes sideways, so a sideways flick that drifts up a little is no upward swipe.
 /// </summary>
 public class InputSwipeObject : GameComponent, ITouchBegan, ITouchMoved, ITouchEnded
 {
@@ -95,10 +96,10 @@ public class InputSwipeObject : GameComponent, ITouchBegan, ITouchMoved, ITouchE
         {
             var fits = data.direction switch
             {
-                SwipeDirection.Left => _direction.X <= 0,
-                SwipeDirection.Right => _direction.X >= 0,
-                SwipeDirection.Up => _direction.Y >= 0,
-                SwipeDirection.Down => _direction.Y <= 0,
+                SwipeDirection.Left => _direction.X <= 0 && Horizontal,
+                SwipeDirection.Right => _direction.X >= 0 && Horizontal,
+                SwipeDirection.Up => _direction.Y >= 0 && !Horizontal,
+                SwipeDirection.Down => _direction.Y <= 0 && !Horizontal,
                 _ => false,
             };
             if (!fits)
@@ -109,4 +110,6 @@ public class InputSwipeObject : GameComponent, ITouchBegan, ITouchMoved, ITouchE
         SendMessageToTarget(data.targetId, data.message);
         _wasSend = true;
     }
+
+    private bool Horizontal => MathF.Abs(_direction.X) >= MathF.Abs(_direction.Y);
 }

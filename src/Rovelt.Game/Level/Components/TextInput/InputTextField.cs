@@ -5,7 +5,12 @@ using Rovelt.LevelPlay;
 
 namespace Components;
 
-/// <summary>An answer typed by the player: when editing ends, the text goes to its receiver.</summary>
+/// <summary>
+/// An answer typed by the player: when editing ends, the text goes to its receiver; with
+/// <c>normalize</c> in the form <see cref="TypedAnswer"/> gives it, so case, spaces, a final full
+/// stop and digits-or-words do not decide the verdict. Enter puts the field back to its first text for the next try.
+/// <c>Disable</c> (or 1) sent to its id locks the field (a lost level takes no more answers), <c>Enable</c> (or 0) opens it again.
+/// </summary>
 public class InputTextField : GameComponent
 {
     private InputTextFieldData? _data;
@@ -33,7 +38,22 @@ public class InputTextField : GameComponent
         _field.ContentType = Enum.IsDefined((InputContentType)_data.contentType) ? (InputContentType)_data.contentType : InputContentType.Standard;
         _field.LineType = Enum.IsDefined((InputLineType)_data.lineType) ? (InputLineType)_data.lineType : InputLineType.SingleLine;
         _field.OnEndEdit.AddListener(OnEndEdit);
+        _field.OnSubmit.AddListener(OnSubmit);
+        MessageManager.OnMessage += OnMessage;
         return true;
+    }
+
+    private void OnMessage(MessageData message)
+    {
+        if (_field is null || !string.Equals(message.targetId, id, StringComparison.Ordinal) || !TryParseCommand<ActivationType>(message.message, out var command))
+        {
+            return;
+        }
+        _field.Interactable = command == ActivationType.Enable;
+        if (!_field.Interactable && ReferenceEquals(UiSystem.For(World).FocusedInputField, _field))
+        {
+            UiSystem.For(World).ClearFocus(endEdit: false);
+        }
     }
 
     private void OnEndEdit(string text)
@@ -51,11 +71,25 @@ public class InputTextField : GameComponent
         {
             text = text.TrimEnd(' ');
         }
+        if (_data.normalize)
+        {
+            text = TypedAnswer.Normalize(text);
+            // a tap away from an empty field is no answer: it must not cost a try
+            if (text.Length == 0)
+            {
+                return;
+            }
+        }
         SendMessageToTarget(_data.endMessageTargetId, text);
     }
+
+    // the answer has been judged: a second try starts afresh, not "34" after "3"
+    private void OnSubmit(string _) => _field?.SetTextWithoutNotify(_data?.baseText ?? string.Empty);
 
     protected override void OnDestroy()
     {
         _field?.OnEndEdit.RemoveListener(OnEndEdit);
+        _field?.OnSubmit.RemoveListener(OnSubmit);
+        MessageManager.OnMessage -= OnMessage;
     }
 }

@@ -13,4 +13,7 @@ public class InputTextFieldData : GameComponentData
     public bool trimEnd;
     public int contentType = 2;
     public int lineType;
+
+    /// <summary>Send the answer in the form <see cref="TypedAnswer"/> gives it.</summary>
+    public bool normalize;
 }
