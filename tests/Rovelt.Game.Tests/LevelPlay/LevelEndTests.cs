@@ -176,7 +176,7 @@ public sealed class LevelEndTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Defeat", "Not this time. On to the next puzzle!")]
+    [InlineData("Defeat", "Not this time. Have another go!")]
     [InlineData("Victory", "")]
     public void ALevelWithoutItsOwnEndLineShowsTheGamesOwnOrNoneAndLooksUpNoEmptyKey(string ending, string shown)
     {
@@ -191,6 +191,25 @@ public sealed class LevelEndTests : IDisposable
         Assert.True(panel.IsShown);
         Assert.Equal(shown, (ending == "Victory" ? panel.victoryText : panel.defeatText)!.Text);
         Assert.DoesNotContain("Empty key in localization", _bed.Errors);
+    }
+
+    [Fact]
+    public void ALostLevelIsPlayedAgainFromTheDefeatPanelAndIsNotPassedForFree()
+    {
+        _bed.Open(1);
+        _bed.Play(1);
+        var ui = _bed.Controller.GameUi!;
+        var loads = _bed.Scenes.Count(s => s == GameController.SceneName);
+
+        MessageManager.SendMessage(new MessageData(global::Components.GameUi.ComponentId, "Defeat", "test"));
+        _bed.StepSeconds(ui.delayBeforeVictory + 0.1);
+        ui.EndGamePanel.View!.defeatOkButton!.Click();
+        _bed.Step();
+
+        Assert.Equal([2, -1], Stars(2));
+        Assert.Equal(1u, GameProfile.CurrentGameLevel);
+        Assert.Equal(loads + 1, _bed.Scenes.Count(s => s == GameController.SceneName));
+        Assert.Equal(LevelBuildState.Loaded, _bed.Controller.BuildState);
     }
 
     [Fact]

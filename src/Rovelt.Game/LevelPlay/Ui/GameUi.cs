@@ -252,7 +252,9 @@ public sealed partial class GameUi : GameComponent
             case GameUiCommand.Defeat:
                 GameEnded();
                 Outcome = GameUiCommand.Defeat;
-                ShowEndPanel(false, DefeatPanelText(), GameController.Defeat, AfterVictoryPopupWatch);
+                // a lost level is played again: were the panel's answer the design's skip, losing would pass
+                // any level that can be lost for free, where a skip costs planes
+                ShowEndPanel(false, DefeatPanelText(), AfterDefeatPopup, AfterVictoryPopupWatch);
                 HideMarker(rightChoiceObject);
                 isGameEnded = true;
                 CalculateMainMenuScrollPosition();

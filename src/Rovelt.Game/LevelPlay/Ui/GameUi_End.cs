@@ -90,6 +90,13 @@ public sealed partial class GameUi
         GameController.Victory();
     }
 
+    /// <summary>Continue on the defeat panel: the level starts again.</summary>
+    public void AfterDefeatPopup()
+    {
+        EndGamePanel.View?.Hide();
+        GameController.Refresh();
+    }
+
     /// <summary>The video on the end-of-level panel (both forms): one plane, then on to the next level.</summary>
     public void AfterVictoryPopupWatch()
     {

@@ -69,7 +69,7 @@ public static class LevelPopupBuilder
         Badge(defeat.Transform, EndGameHeight, UiPalette.Accent, "skip");
         UiKit.Title(defeat.Transform, "defeat_title", new Vector2(0, EndGameHeight / 2f - 255f), UiMetrics.PopupWidth - 160);
         view.defeatText = Text(defeat.Transform, "DefeatText", new Vector2(0, EndGameTextY), EndGameTextHeight);
-        view.defeatOkButton = UiKit.PrimaryButton(defeat.Transform, "NextButton", "next", new Vector2(0, Row(EndGameHeight, 1)));
+        view.defeatOkButton = UiKit.PrimaryButton(defeat.Transform, "AgainButton", "restart", new Vector2(0, Row(EndGameHeight, 1)));
         view.defeatPanel = defeat.Object;
         defeat.Object.SetActive(false);
 
