@@ -66,7 +66,8 @@ public static class LevelPopupBuilder
         view.victoryPanel = victory.Object;
 
         var defeat = UiKit.Fill(p, "DefeatPanel");
-        Badge(defeat.Transform, EndGameHeight, UiPalette.Accent, "skip");
+        // a lost level is played again, so the defeat wears the restart arrow
+        Badge(defeat.Transform, EndGameHeight, UiPalette.Accent, "restart");
         UiKit.Title(defeat.Transform, "defeat_title", new Vector2(0, EndGameHeight / 2f - 255f), UiMetrics.PopupWidth - 160);
         view.defeatText = Text(defeat.Transform, "DefeatText", new Vector2(0, EndGameTextY), EndGameTextHeight);
         view.defeatOkButton = UiKit.PrimaryButton(defeat.Transform, "AgainButton", "restart", new Vector2(0, Row(EndGameHeight, 1)));
