@@ -6,7 +6,7 @@ namespace Rovelt.LevelPlay.Scripting;
 
 /// <summary>
 /// What the player of a run sees as its outcome: the form of the end-of-level panel on screen
-/// (victory or defeat). A level that took its ending but has not shown the panel yet gets the
+/// (victory or defeat) in the run's first attempt at the level. A level that took its ending but has not shown the panel yet gets the
 /// frames it needs with <see cref="Settle"/>.
 /// </summary>
 public sealed class LevelVerdict : IDisposable
@@ -15,6 +15,7 @@ public sealed class LevelVerdict : IDisposable
     public const float SettleSeconds = 3f;
 
     private bool _ending;
+    private GameController? _decidedIn;
 
     public LevelVerdict()
     {
@@ -47,7 +48,15 @@ public sealed class LevelVerdict : IDisposable
 
     private void OnPanel(bool isVictory)
     {
-        // a later panel replaces the earlier one on screen
+        // a later panel of the same attempt replaces the earlier one on screen; but after a
+        // defeat the panel plays the level again, and what a script does in that new attempt
+        // must not turn a lost run into a won one
+        var attempt = GameController.Instance;
+        if (IsDecided && !ReferenceEquals(attempt, _decidedIn))
+        {
+            return;
+        }
+        _decidedIn = attempt;
         Text = isVictory ? nameof(GameUiCommand.Victory) : nameof(GameUiCommand.Defeat);
     }
 
