@@ -67,7 +67,7 @@ public sealed class ReleaseArchiveTests : IDisposable
         // a quarter to a third of this strip is ring, as the current level bounces
         Assert.True(menu.ShareNear(Primary, 40, 225, 802, 237, 808) > 0.2, "level 1 has no blue ring");
         Assert.True(menu.ShareNear((0xFF, 0xCB, 0x3D), 60, 30, 28, 75, 75) > 0.1, "no trophy sprite");
-        Assert.True(menu.ShareNear((0x83, 0x38, 0xEC), 60, 465, 285, 510, 330) > 0.1, "no gift sprite");
+        Assert.True(menu.ShareNear((0x83, 0x38, 0xEC), 60, 478, 322, 522, 362) > 0.1, "no gift sprite");
         Assert.True(menu.DistinctColours() > 200, "the menu is flat");
 
         Assert.True(File.Exists(Path.Combine(xdg, "Rovelt", SqliteKeyValueStore.DefaultFileName)), "the profile is not in XDG data home");
