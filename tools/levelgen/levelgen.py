@@ -17,6 +17,7 @@ sys.path.insert(0, os.path.dirname(__file__))
 from levels_first import first_levels  # noqa: E402
 from levels_more import more_levels, special_levels  # noqa: E402
 from levels_late import late_levels, late_specials  # noqa: E402
+from levels_extra import extra_levels  # noqa: E402
 from pack import v3  # noqa: E402
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
@@ -131,7 +132,8 @@ KINDS = {
     "level_027": "perception (upside down)", "level_028": "combine two objects", "level_038": "combine two objects",
     "level_042": "combine two objects", "level_032": "move letters or digits into place",
     "level_043": "move letters or digits into place", "level_035": "maths trap", "level_039": "maths trap",
-    "level_041": "touch two things at once", "level_040": "a chain of steps", "level_045": "a chain of steps",
+    "level_041": "touch two things at once",
+    "level_046": "it looks like the game's own button, but belongs to the level", "level_040": "a chain of steps", "level_045": "a chain of steps",
 }
 
 
@@ -174,6 +176,8 @@ def main():
         manifest.append({"id": level.id, "version": files.get(level.id, 1), "sourceType": 0, "dataType": 1,
                          "path": "Texts/" + level.id})
     mains = more_levels() + late_levels()
+    for after, level in extra_levels():
+        mains.insert(next(i for i, m in enumerate(mains) if m.id == after) + 1, level)
     for level in mains:
         sequence.append(emit(level, False))
     specials = special_levels() + late_specials()
