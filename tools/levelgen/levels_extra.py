@@ -33,4 +33,27 @@ def extra_levels():
     # a player who pokes the cat, the fish and the pillow in turn has woken the house before the speaker
     L.lose_after(3)
     out.append(("level_041", L))
+    # the parcel: poking and shaking only squash it; a finger run down the tape cuts it open
+    L = Level("level_047", "Taped shut", {
+        "title": ("Taped shut", "Заклеено"),
+        "question": ("Something rattles in the crate. Get it out.", "В ящике что-то гремит. Достань, что там."),
+        "hint": ("Poking won't beat tape. How do you open a parcel with no scissors to hand?", "Скотч тычками не возьмёшь. Как вскрыть посылку, если ножниц нет?"),
+        "win": ("A star! Who sends stars by post?", "Звезда! Кто вообще шлёт звёзды по почте?"),
+        "lose": ("Now the crate is dented, and still shut.", "Ящик помят, а всё ещё закрыт."),
+    }, solve="# a finger down the tape, like a blade along the seam\ndrag 0.5 0.48 0.5 0.32 0.25\nwait 0.3\n",
+        wrong="# poke the crate, shake it, poke it again\ntap 0.35 0.38\nwait 0.3\nshake 3\nwait 0.5\ntap 0.62 0.42\nwait 0.4\n")
+    L.trick = "cut the tape: a finger run along it opens the box"
+    L.header(question_lines=2)
+    L.add("Star", 0.5, 0.42, sprite("star", "star", 1), activator("starSwitch", hidden=True),
+          animate("starPayoff", "position", v3(0.5, 0.63), 0.7, done_target="GameUi", done_message="Victory"), scale=0.7)
+    L.add("Box", 0.5, 0.4, sprite("box", "box", 2), scale=2.2)
+    # the box's tap area is its own object, so the cut can switch it off under the lifting finger
+    L.add("BoxTap", 0.5, 0.4, click("boxTap", 0.4, 0.18), activator("boxTapSwitch"))
+    tape = L.add("Tape", 0.5, 0.4, sprite("tape", "page", 4, rgba(1, 0.745, 0.043)), activator("tapeSwitch"),
+                 swipe("cut", 0.09, 0.2, target="open", message="go", distance=0.05, vertical_only=True)).find("Tape")
+    tape["transformData"]["scale"] = v3(0.22, 1.6, 1)
+    L.add("Rattle", 0.5, 0.5, shake("rattle", 2, target="GameUi", message="WrongWayObject", one_shot=False),
+          interpreter("open", {"go": [("tapeSwitch", "Disable"), ("boxTapSwitch", "Disable"), ("starSwitch", "Enable"), ("starPayoff", "Start")]}))
+    L.lose_after(3)
+    out.append(("level_022", L))
     return out
