@@ -133,6 +133,7 @@ KINDS = {
     "level_042": "combine two objects", "level_032": "move letters or digits into place",
     "level_043": "move letters or digits into place", "level_035": "maths trap", "level_039": "maths trap",
     "level_041": "touch two things at once",
+    "level_048": "do nothing / wait",
     "level_047": "cut, break or open something",
     "level_046": "it looks like the game's own button, but belongs to the level", "level_040": "a chain of steps", "level_045": "a chain of steps",
 }

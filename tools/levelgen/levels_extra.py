@@ -56,4 +56,24 @@ def extra_levels():
           interpreter("open", {"go": [("tapeSwitch", "Disable"), ("boxTapSwitch", "Disable"), ("starSwitch", "Enable"), ("starPayoff", "Start")]}))
     L.lose_after(3)
     out.append(("level_022", L))
+    # the flower: every kind of help tramples it; it grows by itself if it is left alone
+    L = Level("level_048", "Green thumb", {
+        "title": ("Green thumb", "Садовник"),
+        "question": ("Help the flower grow.", "Помоги цветку вырасти."),
+        "hint": ("Flowers grow at their own pace. Is your help really helping?", "Цветы растут в своём темпе. А твоя помощь точно помогает?"),
+        "win": ("In full bloom!", "Расцвёл!"),
+        "lose": ("Too much care. The flower gave up.", "Слишком много заботы. Цветок завял."),
+    }, solve="# hands off: it grows on its own\nwait 13\n",
+        wrong="# water it, give it sun, pat it\ntap 0.22 0.3\nwait 0.3\ntap 0.8 0.64\nwait 0.3\ntap 0.5 0.42\nwait 0.4\n")
+    L.trick = "do nothing: every kind of help tramples the flower, which grows by itself"
+    L.header()
+    L.add("Sun", 0.8, 0.64, sprite("sun", "sun", 2), click("sunTap", 0.16, 0.09), scale=0.7)
+    L.add("Cup", 0.22, 0.3, sprite("cup", "cup", 2), click("cupTap", 0.16, 0.1), scale=0.8)
+    L.add("Flower", 0.5, 0.42, sprite("flower", "flower", 2), click("flowerTap", 0.2, 0.14),
+          animate("grow", "scale", v3(1.1, 1.1, 1), 12),
+          animate("bloom", "scale", v3(1.5, 1.5, 1), 0.6, done_target="GameUi", done_message="Victory"), scale=0.5)
+    # it grows the whole time, so a player who stops helping sees it work; a naive wait of ten seconds is too short
+    L.add("Clock", 0.5, 0.5, timer("sprout", 0, target="grow", message="Start"), timer("bloomTime", 12, target="bloom", message="Start"))
+    L.lose_after(3)
+    out.append(("level_033", L))
     return out
