@@ -42,7 +42,7 @@ def extra_levels():
         "lose": ("Now the crate is dented, and still shut.", "Ящик помят, а всё ещё закрыт."),
     }, solve="# a finger down the tape, like a blade along the seam\ndrag 0.5 0.48 0.5 0.32 0.25\nwait 0.3\n",
         wrong="# poke the crate, shake it, poke it again\ntap 0.35 0.38\nwait 0.3\nshake 3\nwait 0.5\ntap 0.62 0.42\nwait 0.4\n")
-    L.trick = "cut the tape: a finger run along it opens the box"
+    L.trick = "cut the tape: a finger run along it opens the crate"
     L.header(question_lines=2)
     L.add("Star", 0.5, 0.42, sprite("star", "star", 1), activator("starSwitch", hidden=True),
           animate("starPayoff", "position", v3(0.5, 0.63), 0.7, done_target="GameUi", done_message="Victory"), scale=0.7)
