@@ -126,6 +126,9 @@ public static class PngEncoder
         output.Write(word);
     }
 
+    /// <summary>The CRC-32 a PNG chunk carries over its type and data, for readers that check it.</summary>
+    public static uint ChunkCrc(ReadOnlySpan<byte> typeAndData) => Crc(0xFFFFFFFFu, typeAndData) ^ 0xFFFFFFFFu;
+
     private static uint Crc(uint crc, ReadOnlySpan<byte> bytes)
     {
         foreach (var b in bytes)

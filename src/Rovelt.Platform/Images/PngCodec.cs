@@ -61,7 +61,6 @@ public sealed class PngCodec : IImageCodec
     }
 
     private static readonly byte[] PngSignature = [137, 80, 78, 71, 13, 10, 26, 10];
-    private static readonly uint[] CrcTable = MakeCrcTable();
 
     private static string? CheckPng(byte[] bytes)
     {
@@ -81,7 +80,7 @@ public sealed class PngCodec : IImageCodec
             }
             var typeAndData = bytes.AsSpan(at + 4, 4 + length);
             var crc = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(at + 8 + length));
-            if (Crc32(typeAndData) != crc)
+            if (PngEncoder.ChunkCrc(typeAndData) != crc)
             {
                 return "the image does not decode: a chunk is damaged";
             }
@@ -122,31 +121,6 @@ public sealed class PngCodec : IImageCodec
         {
             return "the image does not decode: its pixel data is damaged";
         }
-    }
-
-    private static uint Crc32(ReadOnlySpan<byte> bytes)
-    {
-        var crc = 0xFFFFFFFFu;
-        foreach (var b in bytes)
-        {
-            crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        }
-        return crc ^ 0xFFFFFFFFu;
-    }
-
-    private static uint[] MakeCrcTable()
-    {
-        var table = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            var c = n;
-            for (var k = 0; k < 8; k++)
-            {
-                c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            }
-            table[n] = c;
-        }
-        return table;
     }
 
     // bytes of the filtered rows a non-interlaced image inflates to; -1 when that is not simply known
