@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
+using Rovelt.Platform.Storage;
 using Rovelt.Analytics;
 using Rovelt.Engine.Logging;
 
@@ -52,22 +53,19 @@ public sealed partial class SqliteAnalyticsSink : IProductAnalyticsSdk, IDisposa
         }
         Session = Guid.NewGuid().ToString("N");
 
-        _connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = FilePath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-            DefaultTimeout = 5,
-        }.ToString());
         try
         {
-            _connection.Open();
-            Execute("PRAGMA busy_timeout = 5000;");
-            Execute("PRAGMA journal_mode = WAL;");
             // a crash loses nothing in WAL with NORMAL; only a power cut may cost the last events,
             // which is worth not waiting on the disk in the middle of a frame
-            Execute("PRAGMA synchronous = NORMAL;");
-            Execute("""
+            _connection = SqliteFile.Open(FilePath, "NORMAL");
+        }
+        catch (SqliteException e)
+        {
+            throw new IOException($"Cannot open the analytics file '{FilePath}': {e.Message}", e);
+        }
+        try
+        {
+            _connection.Execute("""
                 CREATE TABLE IF NOT EXISTS analytics_events (
                     id INTEGER PRIMARY KEY AUTOINCREMENT,
                     session TEXT NOT NULL,
@@ -84,8 +82,8 @@ public sealed partial class SqliteAnalyticsSink : IProductAnalyticsSdk, IDisposa
             _connection.Dispose();
             throw new IOException($"Cannot open the analytics file '{FilePath}': {e.Message}", e);
         }
-        _insertEvent = Command("INSERT INTO analytics_events (session, time_utc, name, parameters) VALUES ($session, $time, $name, $parameters) RETURNING id;", "$session", "$time", "$name", "$parameters");
-        _upsertProperty = Command("INSERT INTO analytics_user_properties (name, value) VALUES ($name, $value) ON CONFLICT (name) DO UPDATE SET value = excluded.value;", "$name", "$value");
+        _insertEvent = _connection.Prepare("INSERT INTO analytics_events (session, time_utc, name, parameters) VALUES ($session, $time, $name, $parameters) RETURNING id;", "$session", "$time", "$name", "$parameters");
+        _upsertProperty = _connection.Prepare("INSERT INTO analytics_user_properties (name, value) VALUES ($name, $value) ON CONFLICT (name) DO UPDATE SET value = excluded.value;", "$name", "$value");
         _posting = AnalyticsPoster.Create(settings, http, log, logContext);
     }
 
@@ -244,21 +242,5 @@ public sealed partial class SqliteAnalyticsSink : IProductAnalyticsSdk, IDisposa
         }
     }
 
-    private void Execute(string sql)
-    {
-        using var command = _connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
 
-    private SqliteCommand Command(string sql, params string[] parameters)
-    {
-        var command = _connection.CreateCommand();
-        command.CommandText = sql;
-        foreach (var name in parameters)
-        {
-            command.Parameters.Add(new SqliteParameter { ParameterName = name });
-        }
-        return command;
-    }
 }

@@ -47,21 +47,17 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
         FilePath = Path.Combine(Directory, fileName);
 
-        var connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = FilePath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-            DefaultTimeout = 5,
-        }.ToString();
-        _connection = new SqliteConnection(connectionString);
         try
         {
-            _connection.Open();
-            Execute("PRAGMA busy_timeout = 5000;");
-            Execute("PRAGMA journal_mode = WAL;");
-            Execute("PRAGMA synchronous = FULL;");
-            Execute("CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID;");
+            _connection = SqliteFile.Open(FilePath, "FULL");
+        }
+        catch (SqliteException e)
+        {
+            throw new KeyValueStoreException($"Cannot open the storage file '{FilePath}': {e.Message}", e);
+        }
+        try
+        {
+            _connection.Execute("CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID;");
         }
         catch (SqliteException e)
         {
@@ -69,10 +65,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             throw new KeyValueStoreException($"Cannot open the storage file '{FilePath}': {e.Message}", e);
         }
 
-        _select = Command("SELECT value FROM kv WHERE key = $key;", "$key");
-        _upsert = Command("INSERT INTO kv (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value;", "$key", "$value");
-        _delete = Command("DELETE FROM kv WHERE key = $key;", "$key");
-        _keys = Command("SELECT key FROM kv ORDER BY key;");
+        _select = _connection.Prepare("SELECT value FROM kv WHERE key = $key;", "$key");
+        _upsert = _connection.Prepare("INSERT INTO kv (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value;", "$key", "$value");
+        _delete = _connection.Prepare("DELETE FROM kv WHERE key = $key;", "$key");
+        _keys = _connection.Prepare("SELECT key FROM kv ORDER BY key;");
     }
 
     public string Directory { get; }
@@ -211,21 +207,5 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    private void Execute(string sql)
-    {
-        using var command = _connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
 
-    private SqliteCommand Command(string sql, params string[] parameters)
-    {
-        var command = _connection.CreateCommand();
-        command.CommandText = sql;
-        foreach (var name in parameters)
-        {
-            command.Parameters.Add(new SqliteParameter { ParameterName = name });
-        }
-        return command;
-    }
 }
