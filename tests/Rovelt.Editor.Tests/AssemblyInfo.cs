@@ -1,2 +1,0 @@
-// The game reaches its managers through class-level facades; tests that install them must not overlap.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
