@@ -2,12 +2,14 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Microsoft.Xna.Framework.Graphics;
 using Rovelt.Core;
-using Rovelt.Core.Data;
 using Rovelt.Desktop.Hosting;
 using Rovelt.Desktop.Rendering;
 using Rovelt.Engine.Rendering;
 using Rovelt.Engine.Serialization;
+using Rovelt.Engine.Ui.Layout;
+using Rovelt.Engine.Ui.Text;
 using Rovelt.Level;
+using Rovelt.Level.Data;
 using Rovelt.Localization;
 using Rovelt.Platform.Images;
 using Xna = Microsoft.Xna.Framework;
@@ -52,7 +54,7 @@ public class FrameBenchmarks
 
     public GraphicsDevice Device => _host.GraphicsDevice;
 
-    public Rovelt.Engine.World World => _game.World;
+    public Rovelt.Engine.Core.World World => _game.World;
 
     private readonly record struct RawSprite(int Layer, Texture2D Texture, Xna.Vector2 At, Xna.Rectangle Source, Xna.Color Colour, float Rotation, Xna.Vector2 Origin, Xna.Vector2 Scale, SpriteEffects Effects);
 
@@ -92,7 +94,7 @@ public class FrameBenchmarks
         }
         if (!withUi)
         {
-            foreach (var root in _game.World.Roots.Where(r => r.GetComponent<Engine.Ui.Canvas>() is not null).ToList())
+            foreach (var root in _game.World.Roots.Where(r => r.GetComponent<Canvas>() is not null).ToList())
             {
                 root.SetActive(false);
             }
@@ -279,7 +281,7 @@ public class FrameBenchmarks
                 // the renderer's own steps for a text: the engine's layout through the face's metrics, then a run at a time
                 var pose = ScreenPose.Of(text.Transform, camera, Height);
                 var face = _fonts.Face(text.Font);
-                var layout = new Engine.Ui.TextLayout();
+                var layout = new TextLayout();
                 WorldTextLayout.Build(layout, text.Text, text.FontSize * pose.PixelsPerUnit, text.BoxSize * pose.PixelsPerUnit, text.WordWrap, text.AutoSize, text.Bold,
                     text.Alignment, text.VerticalAlignment, new UiFontMeasurer(face));
                 var boxWidth = text.BoxSize.X > 0 ? text.BoxSize.X * pose.PixelsPerUnit : layout.Width;

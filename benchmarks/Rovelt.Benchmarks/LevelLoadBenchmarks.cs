@@ -1,7 +1,7 @@
 using System.Text.Json;
 using BenchmarkDotNet.Attributes;
-using Rovelt.Core.Data;
 using Rovelt.Engine.Serialization;
+using Rovelt.Level.Data;
 
 namespace Rovelt.Benchmarks;
 

@@ -2,8 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using Rovelt.Core;
-using Rovelt.Core.Data;
 using Rovelt.Engine.Serialization;
+using Rovelt.Level.Components.Presentation;
+using Rovelt.Level.Data;
 using Rovelt.LevelPlay;
 using Rovelt.Localization;
 using Rovelt.Profile;
@@ -47,7 +48,7 @@ public static class LevelSections
             bytes += GC.GetAllocatedBytesForCurrentThread() - b;
             foreach (var v in values)
             {
-                FieldJson.FromJson<global::Components.TextViewData>(v);
+                FieldJson.FromJson<TextViewData>(v);
             }
             var t4 = Stopwatch.GetTimestamp();
             parse[i] = Ms(t1 - t0);

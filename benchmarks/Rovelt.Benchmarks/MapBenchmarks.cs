@@ -43,7 +43,7 @@ public class MapBenchmarks
         get
         {
             var n = 0;
-            void Count(Engine.Transform t)
+            void Count(Engine.Core.Transform t)
             {
                 n++;
                 foreach (var c in t.Children)

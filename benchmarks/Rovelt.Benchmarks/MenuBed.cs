@@ -44,7 +44,7 @@ public sealed class MenuBed : IDisposable
 
     public GameWorld Game { get; }
 
-    public Rovelt.Engine.World World => Game.World;
+    public Rovelt.Engine.Core.World World => Game.World;
 
     public TileMapView Map => World.Roots.Select(r => r.GetComponent<MainMenuUiController>()).First(c => c is not null)!.tileMapView!;
 

@@ -3,9 +3,10 @@ using Rovelt.Core;
 using Rovelt.Desktop.Hosting;
 using Rovelt.Desktop.Input;
 using Rovelt.Desktop.Rendering;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Logging;
 using Rovelt.Engine.Ui;
+using Rovelt.Haptics;
 using Rovelt.LevelPlay.Scripting;
 
 namespace Rovelt.Desktop;
@@ -218,7 +219,7 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
 
     private int BackBufferHeight => GraphicsDevice.PresentationParameters.BackBufferHeight;
 
-    private void DrawFrame() => _renderer?.Draw(World, ScreenShake.Shift(_viewport, Rovelt.Core.Vibration.PictureOffset), BackBufferWidth, BackBufferHeight);
+    private void DrawFrame() => _renderer?.Draw(World, ScreenShake.Shift(_viewport, Vibration.PictureOffset), BackBufferWidth, BackBufferHeight);
 
     private void WriteScreenshot(string file)
     {

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Rovelt.Core;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.LevelPlay;
 
 namespace Rovelt.Editor;

@@ -1,7 +1,7 @@
 using Rovelt.Content;
 using Rovelt.Core;
 using Rovelt.Level;
-using Rovelt.Core.Data;
+using Rovelt.Level.Data;
 
 namespace Rovelt.Editor;
 

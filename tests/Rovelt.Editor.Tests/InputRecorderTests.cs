@@ -1,6 +1,5 @@
 using System.Numerics;
 using Rovelt.Core;
-using Rovelt.Core.Data;
 using Rovelt.Engine.Input;
 using Rovelt.Engine.Logging;
 using Rovelt.Engine.Serialization;

@@ -1,3 +1,6 @@
+using Rovelt.Level.Components.Drag;
+using Rovelt.Level.Components.Presentation;
+
 
 namespace Rovelt.Editor.Tests;
 
@@ -61,16 +64,16 @@ public class RecordFormTests
     [Fact]
     public void FormsKnowWhatTextFieldsHold()
     {
-        var sprite = RecordForm.Fields(typeof(Components.SpriteViewData), "{}").Single(f => f.Path == "spriteId");
+        var sprite = RecordForm.Fields(typeof(SpriteViewData), "{}").Single(f => f.Path == "spriteId");
         Assert.Equal(FieldHint.Sprite, sprite.Hint);
-        var text = RecordForm.Fields(typeof(Components.TextViewData), "{}").Single(f => f.Path == "text");
+        var text = RecordForm.Fields(typeof(TextViewData), "{}").Single(f => f.Path == "text");
         Assert.Equal(FieldHint.TextKey, text.Hint);
-        var colour = RecordForm.Fields(typeof(Components.TextViewData), "{}").Single(f => f.Path == "color");
+        var colour = RecordForm.Fields(typeof(TextViewData), "{}").Single(f => f.Path == "color");
         Assert.Equal(FieldKind.Colour, colour.Kind);
-        var choice = RecordForm.Fields(typeof(Components.TransformCurveAnimatorData), "{}").Single(f => f.Path == "animatorTarget");
+        var choice = RecordForm.Fields(typeof(TransformCurveAnimatorData), "{}").Single(f => f.Path == "animatorTarget");
         Assert.Equal(FieldKind.Choice, choice.Kind);
         Assert.Contains("Position", choice.Choices);
-        var drag = RecordForm.Fields(typeof(Components.DragObjectAndCheckPositionData), "{}");
+        var drag = RecordForm.Fields(typeof(DragObjectAndCheckPositionData), "{}");
         Assert.Contains(drag, f => f.Path == "size" && f.Kind == FieldKind.Vector2);
         Assert.Contains(drag, f => f.Path == "overrideSize" && f.Kind == FieldKind.Toggle);
     }
@@ -78,7 +81,7 @@ public class RecordFormTests
     [Fact]
     public void EnumsAndCurvesAreSetByNameAndByKeys()
     {
-        var t = typeof(Components.TransformCurveAnimatorData);
+        var t = typeof(TransformCurveAnimatorData);
         var json = RecordForm.SetField(t, "{}", "animatorTarget", "Scale");
         Assert.Contains("\"animatorTarget\":", json, StringComparison.Ordinal);
         Assert.Equal("Scale", RecordForm.Fields(t, json).Single(f => f.Path == "animatorTarget").Value);

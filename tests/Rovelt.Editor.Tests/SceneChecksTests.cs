@@ -9,7 +9,7 @@ namespace Rovelt.Editor.Tests;
 /// <summary>Re-parenting as the game builds it, the wiring read from records, and the save-time check.</summary>
 public class SceneChecksTests
 {
-    private static Engine.Transform Built(LevelDocument doc, string name)
+    private static Engine.Core.Transform Built(LevelDocument doc, string name)
     {
         var game = GameWorld.Create(new GameWorldOptions { BuiltinRoot = Shipped.Builtin, Log = new Logger(), Images = PngCodec.Instance });
         LevelLaunch.Play(game, doc.State, "t");
@@ -20,7 +20,7 @@ public class SceneChecksTests
             ?? FindUnder(GameController.Instance.GameRoot!, name)!;
     }
 
-    private static Engine.Transform? FindUnder(Engine.Transform t, string name)
+    private static Engine.Core.Transform? FindUnder(Engine.Core.Transform t, string name)
     {
         foreach (var c in t.Children)
         {

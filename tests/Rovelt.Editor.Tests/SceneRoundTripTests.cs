@@ -1,5 +1,5 @@
-using Rovelt.Core.Data;
 using Rovelt.Engine.Serialization;
+using Rovelt.Level.Data;
 
 namespace Rovelt.Editor.Tests;
 

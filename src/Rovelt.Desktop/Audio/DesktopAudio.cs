@@ -1,5 +1,5 @@
-using Rovelt.Engine;
 using Rovelt.Engine.Audio;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Logging;
 
 namespace Rovelt.Desktop.Audio;

@@ -4,6 +4,7 @@ using Rovelt.Desktop.Hosting;
 using Rovelt.Editor;
 using Rovelt.Engine.Audio;
 using Rovelt.Engine.Logging;
+using Rovelt.Haptics;
 using Rovelt.Platform.Images;
 
 namespace Rovelt.Desktop.Editor;

@@ -1,4 +1,3 @@
-
 using System.Text.Json;
 using Microsoft.Xna.Framework;
 using Rovelt.Editor;
@@ -99,10 +98,10 @@ internal sealed partial class EditorWindow
         Window.Title = WindowTitle();
     }
 
-    private static Engine.Transform? FindBuilt(string name) =>
+    private static Engine.Core.Transform? FindBuilt(string name) =>
         GameController.Instance?.GameRoot is { } root ? Find(root, name) : null;
 
-    private static Engine.Transform? Find(Engine.Transform t, string name)
+    private static Engine.Core.Transform? Find(Engine.Core.Transform t, string name)
     {
         foreach (var c in t.Children)
         {

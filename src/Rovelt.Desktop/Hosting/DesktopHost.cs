@@ -1,7 +1,7 @@
 using Rovelt.Core;
-using Rovelt.Core.Data;
 using Rovelt.Desktop.Rendering;
 using Rovelt.Engine.Logging;
+using Rovelt.Level.Data;
 using Rovelt.LevelPlay.Scripting;
 using Rovelt.Engine.Storage;
 using Rovelt.Engine.Serialization;

@@ -3,12 +3,13 @@ using Rovelt.Core;
 using Rovelt.Ads.Network;
 using Rovelt.Analytics;
 using Rovelt.ContentServer;
-using Rovelt.Core.Data;
 using Rovelt.Desktop.Audio;
 using Rovelt.Desktop.Rendering;
 using Rovelt.Engine.Audio;
 using Rovelt.Engine.Logging;
 using Rovelt.Engine.Serialization;
+using Rovelt.Haptics;
+using Rovelt.Level.Data;
 using Rovelt.Localization;
 using Rovelt.Engine.Storage;
 using Rovelt.Platform.Analytics;
@@ -20,6 +21,7 @@ using Rovelt.Platform.RemoteConfig;
 using Rovelt.Platform.Storage;
 using Rovelt.Profile;
 using Rovelt.Rewards;
+using Rovelt.Sound;
 
 namespace Rovelt.Desktop.Hosting;
 
@@ -172,7 +174,7 @@ public sealed class GameRoot : IDisposable
 
     // a development build with the developer tools switched on in the settings: the log console,
     // the debug log lines and the menu's debug buttons
-    private static void CreateDeveloperTools(Engine.World world, DeploymentSettings settings, GameWorldOptions options)
+    private static void CreateDeveloperTools(Engine.Core.World world, DeploymentSettings settings, GameWorldOptions options)
     {
         var on = DevTools.DevelopmentBuild.IsOn && settings.DeveloperTools;
         world.Log.IsDebugBuild |= on;
@@ -184,7 +186,7 @@ public sealed class GameRoot : IDisposable
     /// its feature is part of the build (analytics, achievements, sound, vibration, ads,
     /// notifications). The content update runs through the profile without a slot.
     /// </summary>
-    private static StartupSlots Slots(Engine.World world, Logger log, AdNetworkSettings ads, IKeyValueStore store) => new()
+    private static StartupSlots Slots(Engine.Core.World world, Logger log, AdNetworkSettings ads, IKeyValueStore store) => new()
     {
         SetupAnalyticSystem = AnalyticSystemFabric.SetupAnalyticSystem,
         InitAttributionTracker = () => TrackerControl.Init(log),

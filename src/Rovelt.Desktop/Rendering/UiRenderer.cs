@@ -2,6 +2,8 @@ using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Drawing;
+using Rovelt.Engine.Ui.Layout;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Rovelt.Desktop.Rendering;

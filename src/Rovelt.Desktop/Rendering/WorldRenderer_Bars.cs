@@ -1,8 +1,9 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Rendering;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Drawing;
 using EngineColor = Rovelt.Engine.Rendering.Color;
 using XnaColor = Microsoft.Xna.Framework.Color;
 

@@ -2,6 +2,7 @@ using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Rovelt.Engine.Rendering;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Text;
 
 namespace Rovelt.Desktop.Rendering;
 

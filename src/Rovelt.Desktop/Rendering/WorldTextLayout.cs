@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rovelt.Engine.Rendering;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Text;
 
 namespace Rovelt.Desktop.Rendering;
 

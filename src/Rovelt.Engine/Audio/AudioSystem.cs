@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Rovelt.Engine.Core;
 
 namespace Rovelt.Engine.Audio;
 

@@ -1,6 +1,6 @@
 using Rovelt.Engine.Routines;
 
-namespace Rovelt.Engine;
+namespace Rovelt.Engine.Core;
 
 /// <summary>
 /// Base of everything attached to a scene object.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovelt.Engine;
+namespace Rovelt.Engine.Core;
 
 /// <summary>
 /// Euler angles in degrees, applied z first, then x, then y (the convention level files are

@@ -1,4 +1,4 @@
-namespace Rovelt.Engine;
+namespace Rovelt.Engine.Core;
 
 /// <summary>
 /// The frame clock of a world. Nothing in the game reads the wall clock: the host (or a test)

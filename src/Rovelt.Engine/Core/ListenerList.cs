@@ -1,4 +1,4 @@
-namespace Rovelt.Engine;
+namespace Rovelt.Engine.Core;
 
 /// <summary>
 /// Listeners kept in subscription order, raised over a snapshot that is made again only after a

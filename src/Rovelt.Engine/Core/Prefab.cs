@@ -1,6 +1,6 @@
 using Rovelt.Engine.Rendering;
 
-namespace Rovelt.Engine;
+namespace Rovelt.Engine.Core;
 
 /// <summary>
 /// A template that makes a fresh object tree on each instantiation. <see cref="Sprite"/> is the

@@ -1,4 +1,4 @@
-namespace Rovelt.Engine;
+namespace Rovelt.Engine.Core;
 
 /// <summary>
 /// A named object of the scene: a transform, an active flag and an ordered list of components.

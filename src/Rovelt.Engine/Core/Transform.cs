@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovelt.Engine;
+namespace Rovelt.Engine.Core;
 
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent, with the world values

@@ -1,4 +1,4 @@
-namespace Rovelt.Engine;
+namespace Rovelt.Engine.Core;
 
 /// <summary>
 /// A command line or an input file a command cannot act on: the `rovelt` command and the art and

@@ -9,7 +9,7 @@ using Rovelt.Engine.Routines;
 using Rovelt.Engine.Scenes;
 using Rovelt.Engine.Threading;
 
-namespace Rovelt.Engine;
+namespace Rovelt.Engine.Core;
 
 /// <summary>
 /// One running game: the scene objects, the clock, input, physics, scenes, resources and log.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rovelt.Engine.Core;
 
 namespace Rovelt.Engine.Physics;
 

@@ -1,3 +1,5 @@
+using Rovelt.Engine.Core;
+
 namespace Rovelt.Engine.Tweening;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Rendering;
 
 namespace Rovelt.Engine.Tweening;

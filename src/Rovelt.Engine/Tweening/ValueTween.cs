@@ -1,3 +1,5 @@
+using Rovelt.Engine.Core;
+
 namespace Rovelt.Engine.Tweening;
 
 /// <summary>A tween of one value of type <typeparamref name="T"/> through a getter and a setter.</summary>

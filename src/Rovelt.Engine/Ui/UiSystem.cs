@@ -1,5 +1,11 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Rovelt.Engine.Core;
+using Rovelt.Engine.Ui.Drawing;
+using Rovelt.Engine.Ui.Events;
+using Rovelt.Engine.Ui.Layout;
+using Rovelt.Engine.Ui.Text;
+using Rovelt.Engine.Ui.Widgets;
 
 namespace Rovelt.Engine.Ui;
 

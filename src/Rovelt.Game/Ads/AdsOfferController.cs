@@ -3,6 +3,7 @@ using Rovelt.Analytics;
 using Rovelt.Core;
 using Rovelt.Engine.Routines;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Views;
 using Rovelt.LevelPlay;
 using Rovelt.Profile;
 using Rovelt.Views;
@@ -24,7 +25,7 @@ public sealed partial class AdsOfferController
     public const double OutcomeDelaySeconds = 0.1;
 
     private readonly Func<DateTime> _now;
-    private readonly Engine.World? _world;
+    private readonly Engine.Core.World? _world;
     private AdsOfferSettingsContainer _offerConfig;
     private AdsOfferPopupView? _view;
     private ViewHandle? _loadHandle;

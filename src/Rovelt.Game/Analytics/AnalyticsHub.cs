@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Logging;
 using Rovelt.Engine.Storage;
 using Rovelt.Profile;
@@ -193,7 +193,7 @@ public sealed partial class AnalyticsHub
         }
     }
 
-    private Engine.Component? RoutineHost()
+    private Engine.Core.Component? RoutineHost()
     {
         if (_world is null)
         {

@@ -41,7 +41,7 @@ public sealed partial class AnalyticsHub
     {
         null => "null",
         string text => text,
-        Engine.Component { IsAttached: true } component => $"{component.Object.Name} ({component.GetType().Name})",
+        Engine.Core.Component { IsAttached: true } component => $"{component.Object.Name} ({component.GetType().Name})",
         _ => sender.ToString() ?? sender.GetType().Name,
     };
 }

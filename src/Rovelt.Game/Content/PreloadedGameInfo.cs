@@ -1,4 +1,4 @@
-using Rovelt.Core.Data;
+using Rovelt.Level.Data;
 
 namespace Rovelt.Content;
 

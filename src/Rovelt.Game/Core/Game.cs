@@ -1,10 +1,12 @@
 using System.Diagnostics.CodeAnalysis;
 using Rovelt.Ads;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Rendering;
+using Rovelt.Haptics;
 using Rovelt.LevelPlay;
 using Rovelt.Localization;
 using Rovelt.Rewards;
+using Rovelt.Sound;
 using Rovelt.UiSystem;
 
 namespace Rovelt.Core;

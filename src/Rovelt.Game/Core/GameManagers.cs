@@ -1,7 +1,9 @@
 using Rovelt.Ads;
 using Rovelt.Engine.Logging;
 using Rovelt.Engine.Rendering;
+using Rovelt.Haptics;
 using Rovelt.Rewards;
+using Rovelt.Sound;
 using Rovelt.UiSystem;
 
 namespace Rovelt.Core;

@@ -1,13 +1,14 @@
 using System.Numerics;
-using Components;
 using Rovelt.Content;
-using Rovelt.Core.Data;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Logging;
 using Rovelt.Engine.Rendering;
 using Rovelt.Engine.Serialization;
 using Rovelt.Level;
+using Rovelt.Level.Components.Presentation;
+using Rovelt.Level.Data;
 using Rovelt.LevelPlay;
+using Rovelt.LevelPlay.Ui;
 using Rovelt.Localization;
 using Rovelt.Profile;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Rovelt.Engine;
 using Rovelt.Engine.Logging;
 using Rovelt.Engine.Routines;
 using Rovelt.LevelPlay;

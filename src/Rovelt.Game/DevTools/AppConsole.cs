@@ -1,10 +1,11 @@
 using Rovelt.Core;
 using System.Globalization;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Logging;
 using Rovelt.Engine.Rendering;
 using Rovelt.Engine.Routines;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Layout;
 
 namespace Rovelt.DevTools;
 

@@ -1,8 +1,9 @@
 using Rovelt.Core;
 using System.Numerics;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Rendering;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Layout;
 
 namespace Rovelt.DevTools;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Rovelt.Core;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Input;
 using Rovelt.Engine.Physics;
 using Rovelt.Engine.Rendering;

@@ -1,4 +1,4 @@
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 
 namespace Rovelt.Level;
 
@@ -21,8 +21,19 @@ public sealed class ComponentRegistry
         _factories[typeName] = factory ?? throw new ArgumentNullException(nameof(factory));
     }
 
-    /// <summary>Registers T under its full class name.</summary>
-    public void Register<T>() where T : Component, new() => Register(typeof(T).FullName!, static () => new T());
+    /// <summary>
+    /// The type string a level file names a component class by: "Components." and the class name.
+    /// Level files were written when every component sat in one namespace of that name; the classes
+    /// now live in the folders of their families, and the stored names stay as they were.
+    /// </summary>
+    public static string StoredName(Type componentType)
+    {
+        ArgumentNullException.ThrowIfNull(componentType);
+        return "Components." + componentType.Name;
+    }
+
+    /// <summary>Registers T under its stored name, "Components." and the class name.</summary>
+    public void Register<T>() where T : Component, new() => Register(StoredName(typeof(T)), static () => new T());
 
     public bool Contains(string typeName) => _factories.ContainsKey(typeName);
 

@@ -1,4 +1,4 @@
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Serialization;
 
 namespace Rovelt.Level;
@@ -27,7 +27,7 @@ public abstract class GameComponent : Component
 
     /// <summary>Logs the data error of a component of class T with the given id.</summary>
     protected void ShowDataError<T>(T target, string componentId) =>
-        World.Log.Error(string.Format("Invalid data in {0} component with id: {1}", typeof(T).FullName, componentId));
+        World.Log.Error(string.Format("Invalid data in {0} component with id: {1}", ComponentRegistry.StoredName(typeof(T)), componentId));
 
     /// <summary>Reads a command text: a member name with exact case, or its decimal value.</summary>
     public static bool TryParseCommand<TEnum>(string? text, out TEnum command) where TEnum : struct, Enum

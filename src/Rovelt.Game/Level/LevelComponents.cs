@@ -1,3 +1,9 @@
+using Rovelt.Level.Components.Drag;
+using Rovelt.Level.Components.Gestures;
+using Rovelt.Level.Components.Logic;
+using Rovelt.Level.Components.Presentation;
+using Rovelt.Level.Components.TextInput;
+
 namespace Rovelt.Level;
 
 /// <summary>The registry of every component a shipped level may name.</summary>
@@ -6,11 +12,11 @@ public static class LevelComponents
     public static ComponentRegistry CreateRegistry()
     {
         var registry = new ComponentRegistry();
-        Components.LogicComponents.Register(registry);
-        Components.DragComponents.Register(registry);
-        Components.GestureComponents.Register(registry);
-        Components.PresentationComponents.Register(registry);
-        Components.TextInputComponents.Register(registry);
+        LogicComponents.Register(registry);
+        DragComponents.Register(registry);
+        GestureComponents.Register(registry);
+        PresentationComponents.Register(registry);
+        TextInputComponents.Register(registry);
         return registry;
     }
 }

@@ -1,6 +1,7 @@
 using Rovelt.Content;
 using Rovelt.Core;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Views;
 using Rovelt.Profile;
 using Rovelt.Rewards;
 using Rovelt.UiSystem;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Rendering;
 
 namespace Rovelt.LevelPlay;

@@ -1,12 +1,12 @@
 using System.Globalization;
 using System.Numerics;
-using Components;
 using Rovelt.Analytics;
 using Rovelt.Core;
-using Rovelt.Core.Data;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Input;
 using Rovelt.Level;
+using Rovelt.Level.Data;
+using Rovelt.LevelPlay.Ui;
 using Rovelt.Profile;
 
 namespace Rovelt.LevelPlay;

@@ -1,5 +1,5 @@
 using Rovelt.Content;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Logging;
 using Rovelt.Engine.Serialization;
 using Rovelt.Profile;

@@ -1,7 +1,8 @@
 using Rovelt.Core;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Rendering;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Widgets;
 using Rovelt.UiSystem;
 
 namespace Rovelt.Localization;

@@ -1,5 +1,5 @@
 using Rovelt.Core;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.LevelPlay;
 using Rovelt.Profile;
 using Rovelt.Views.Menus;

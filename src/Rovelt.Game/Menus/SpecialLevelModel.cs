@@ -1,5 +1,5 @@
 using System.Globalization;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Rendering;
 using Rovelt.Engine.Serialization;
 using Rovelt.Views.Menus;

@@ -1,11 +1,14 @@
 using System.Globalization;
 using System.Numerics;
 using Rovelt.Core;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Rendering;
 using Rovelt.Engine.Routines;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Layout;
+using Rovelt.Engine.Ui.Widgets;
 using Rovelt.LevelPlay;
+using Rovelt.Sound;
 using Rovelt.Views.MiniGames;
 
 namespace Rovelt.MiniGames;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Physics;
 
 namespace Rovelt.MiniGames;

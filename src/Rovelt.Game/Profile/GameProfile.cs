@@ -1,6 +1,6 @@
 using Rovelt.Content;
 using Rovelt.Core;
-using Rovelt.Core.Data;
+using Rovelt.Level.Data;
 
 namespace Rovelt.Profile;
 

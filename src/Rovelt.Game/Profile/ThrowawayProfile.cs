@@ -1,9 +1,9 @@
 using Rovelt.Content;
 using Rovelt.Core;
-using Rovelt.Core.Data;
 using Rovelt.Engine.Logging;
 using Rovelt.Engine.Serialization;
 using Rovelt.Engine.Storage;
+using Rovelt.Level.Data;
 
 namespace Rovelt.Profile;
 

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Rovelt.Core;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Profile;
 
 namespace Rovelt.Rewards;

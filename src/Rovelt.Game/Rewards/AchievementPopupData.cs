@@ -1,5 +1,5 @@
 using Rovelt.Core;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Profile;
 
 namespace Rovelt.Rewards;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Rovelt.Core;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 
 namespace Rovelt.Rewards;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Rendering;
 using Rovelt.Engine.Routines;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Views.Kit;
 
 namespace Rovelt.Rewards;

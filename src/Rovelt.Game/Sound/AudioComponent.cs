@@ -1,7 +1,9 @@
-using Rovelt.Engine;
+using Rovelt.Core;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Widgets;
 
-namespace Rovelt.Core;
+namespace Rovelt.Sound;
 
 /// <summary>
 /// Gives a button, or an object's appearance, its sound: a click on the button (the one set, else

@@ -1,7 +1,7 @@
 using Rovelt.Engine.Audio;
 using Rovelt.Engine.Logging;
 
-namespace Rovelt.Core;
+namespace Rovelt.Sound;
 
 /// <summary>
 /// Picks the clip to play for a sound: the entry of the table, the clip set of the player's

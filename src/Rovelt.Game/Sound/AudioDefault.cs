@@ -1,4 +1,4 @@
-namespace Rovelt.Core;
+namespace Rovelt.Sound;
 
 /// <summary>The game's default sound types; the sound table stores the numbers.</summary>
 public enum AudioDefault

@@ -1,7 +1,7 @@
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Serialization;
 
-namespace Rovelt.Core;
+namespace Rovelt.Sound;
 
 /// <summary>
 /// The sound table, a packaged data asset: every sound the game plays with its clips. Read from

@@ -1,4 +1,4 @@
-namespace Rovelt.Core;
+namespace Rovelt.Sound;
 
 /// <summary>One sound of the table: which type (or custom id) it serves, how loud, and its clips per language.</summary>
 public sealed class ClipData

@@ -1,4 +1,4 @@
-namespace Rovelt.Core;
+namespace Rovelt.Sound;
 
 /// <summary>The clips of one sound in one language: its variations, one picked per play.</summary>
 public sealed class ClipInfo

@@ -1,8 +1,8 @@
-using Rovelt.Engine;
 using Rovelt.Engine.Audio;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Routines;
 
-namespace Rovelt.Core;
+namespace Rovelt.Sound;
 
 /// <summary>
 /// The timed side of the sound manager, on its scene object: volume fades and the

@@ -1,10 +1,11 @@
-using Rovelt.Engine;
+using Rovelt.Core;
 using Rovelt.Engine.Audio;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Logging;
 using Rovelt.Engine.Routines;
 using Rovelt.Profile;
 
-namespace Rovelt.Core;
+namespace Rovelt.Sound;
 
 /// <summary>
 /// The game's two sound channels: the background music (the ambient channel, looping from

@@ -1,8 +1,9 @@
 using Rovelt.Core;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Logging;
 using Rovelt.Engine.Ui;
 using Rovelt.Ads;
+using Rovelt.Engine.Ui.Events;
 using Rovelt.LevelPlay;
 using Rovelt.Menus;
 using Rovelt.Menus.Popups;

@@ -1,6 +1,7 @@
 using Rovelt.Core;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Views;
 using Rovelt.Views;
 
 namespace Rovelt.UiSystem;

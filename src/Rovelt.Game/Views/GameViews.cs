@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Views;
 using Rovelt.Views.Popups;
 using Rovelt.Views.Screens;
 

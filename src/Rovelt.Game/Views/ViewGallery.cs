@@ -1,7 +1,8 @@
 using Rovelt.Content;
 using Rovelt.Core;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Views;
 using Rovelt.Profile;
 using Rovelt.Rewards;
 using Rovelt.UiSystem;

@@ -1,7 +1,6 @@
 using System.Text;
 using Rovelt.Content;
 using Rovelt.Core;
-using Rovelt.Core.Data;
 using Rovelt.Engine.Serialization;
 using Rovelt.Platform.Content;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Rovelt.Content;
-using Rovelt.Core.Data;
 using Rovelt.Engine.Serialization;
+using Rovelt.Level.Data;
 using Rovelt.LevelPlay;
 using Rovelt.Localization;
 using Rovelt.Platform.Content;

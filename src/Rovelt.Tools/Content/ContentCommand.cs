@@ -1,4 +1,5 @@
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
+
 
 namespace Rovelt.Tools.Content;
 

@@ -1,8 +1,8 @@
 using System.Text.Json;
 using Rovelt.Content;
 using Rovelt.Core;
-using Rovelt.Core.Data;
 using Rovelt.Engine.Serialization;
+using Rovelt.Level.Data;
 using Rovelt.Localization;
 
 namespace Rovelt.Tools.Content;

@@ -1,9 +1,9 @@
 using Rovelt.Content;
 using Rovelt.Core;
-using Rovelt.Core.Data;
 using Rovelt.Engine.Logging;
 using Rovelt.Engine.Serialization;
 using Rovelt.Level;
+using Rovelt.Level.Data;
 using Rovelt.LevelPlay;
 using Rovelt.Platform.Images;
 using Rovelt.Profile;
@@ -92,7 +92,7 @@ public sealed partial class ContentValidator
         }
     }
 
-    private void CheckComponent(string where, string objectName, ComponentInfo info, Engine.SceneObject obj, ComponentRegistry registry, List<string> lines)
+    private void CheckComponent(string where, string objectName, ComponentInfo info, Engine.Core.SceneObject obj, ComponentRegistry registry, List<string> lines)
     {
         var at = $"{where}: component '{info.id}' on '{objectName}'";
         if (string.IsNullOrEmpty(info.type))

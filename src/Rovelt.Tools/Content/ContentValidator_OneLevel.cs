@@ -1,6 +1,6 @@
 using Rovelt.Content;
-using Rovelt.Core.Data;
 using Rovelt.Engine.Serialization;
+using Rovelt.Level.Data;
 using Rovelt.LevelPlay;
 
 namespace Rovelt.Tools.Content;

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Rovelt.Content;
 using Rovelt.Core;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Logging;
 using Rovelt.Engine.Storage;
 using Rovelt.Platform.Content;

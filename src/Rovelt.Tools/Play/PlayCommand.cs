@@ -1,9 +1,8 @@
-using Components;
 using Rovelt.Core;
-using Rovelt.Core.Data;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Logging;
 using Rovelt.Engine.Serialization;
+using Rovelt.Level.Data;
 using Rovelt.LevelPlay;
 using Rovelt.LevelPlay.Scripting;
 using Rovelt.Level;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 
 namespace Rovelt.Tools.Play;
 

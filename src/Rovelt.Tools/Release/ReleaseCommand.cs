@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Rovelt.Core;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 
 namespace Rovelt.Tools.Release;
 

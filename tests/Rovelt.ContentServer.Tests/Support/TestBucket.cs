@@ -1,9 +1,9 @@
 using System.Text;
 using Rovelt.Content;
 using Rovelt.Core;
-using Rovelt.Core.Data;
 using Rovelt.Engine.Rendering;
 using Rovelt.Engine.Serialization;
+using Rovelt.Level.Data;
 using Rovelt.Localization;
 using Rovelt.Platform.Images;
 

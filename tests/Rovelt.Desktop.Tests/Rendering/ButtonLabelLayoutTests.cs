@@ -1,7 +1,8 @@
 using Rovelt.Core;
 using Rovelt.Desktop.Rendering;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Views;
 using Rovelt.Views.Level;
 using UiHub = Rovelt.Engine.Ui.UiSystem;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rovelt.Desktop.Input;
 using Rovelt.Desktop.Rendering;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Input;
 using Rovelt.Engine.Rendering;
 

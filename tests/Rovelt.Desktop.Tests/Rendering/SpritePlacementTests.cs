@@ -1,6 +1,6 @@
 using System.Numerics;
 using Rovelt.Desktop.Rendering;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Rendering;
 
 namespace Rovelt.Desktop.Tests.Rendering;

@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Rovelt.Desktop.Rendering;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Layout;
 
 namespace Rovelt.Desktop.Tests.Rendering;
 

@@ -1,6 +1,7 @@
 using Rovelt.Desktop.Rendering;
 using Rovelt.Engine.Rendering;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Text;
 
 namespace Rovelt.Desktop.Tests.Rendering;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rovelt.Desktop.Rendering;
 using Rovelt.Engine.Rendering;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Text;
 
 namespace Rovelt.Desktop.Tests.Rendering;
 

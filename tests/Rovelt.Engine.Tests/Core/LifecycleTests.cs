@@ -1,4 +1,4 @@
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Routines;
 
 namespace Rovelt.Engine.Tests.Core;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Gestures;
 using Rovelt.Engine.Input;
 using Rovelt.Engine.Physics;

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Drawing;
+using Rovelt.Engine.Ui.Layout;
+using Rovelt.Engine.Ui.Widgets;
 
 namespace Rovelt.Engine.Tests.Ui;
 

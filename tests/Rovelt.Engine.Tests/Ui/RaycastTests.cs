@@ -1,5 +1,9 @@
 using System.Numerics;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Events;
+using Rovelt.Engine.Ui.Layout;
+using Rovelt.Engine.Ui.Widgets;
 
 namespace Rovelt.Engine.Tests.Ui;
 

@@ -1,5 +1,6 @@
 using Rovelt.Engine.Rendering;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Text;
 
 namespace Rovelt.Engine.Tests.Ui;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Rovelt.Engine.Rendering;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Text;
+using Rovelt.Engine.Ui.Widgets;
 
 namespace Rovelt.Engine.Tests.Ui;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Layout;
+using Rovelt.Engine.Ui.Widgets;
 
 namespace Rovelt.Engine.Tests.Ui;
 

@@ -1,5 +1,9 @@
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Logging;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Layout;
+using Rovelt.Engine.Ui.Views;
+using Rovelt.Engine.Ui.Widgets;
 
 namespace Rovelt.Engine.Tests.Ui;
 

@@ -1,7 +1,7 @@
 using Rovelt.Ads;
 using Rovelt.Ads.Network;
 using Rovelt.Core;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Game.Tests.Profile;
 using Rovelt.Profile;
 using CoreGame = Rovelt.Core.Game;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Rovelt.Analytics;
 using Rovelt.Core;
 using Rovelt.Engine.Logging;
+using Rovelt.Sound;
 
 namespace Rovelt.Game.Tests.Analytics;
 

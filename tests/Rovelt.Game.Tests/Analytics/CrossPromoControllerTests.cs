@@ -1,6 +1,6 @@
 using Rovelt.Analytics;
 using Rovelt.Core;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Logging;
 using Rovelt.Game.Tests.Profile;
 using Rovelt.Profile;

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Rovelt.Content;
-using Rovelt.Core.Data;
 using Rovelt.Engine.Serialization;
+using Rovelt.Level.Data;
 using Rovelt.LevelPlay;
 using Rovelt.Localization;
 

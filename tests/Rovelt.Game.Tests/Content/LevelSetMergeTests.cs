@@ -1,5 +1,5 @@
 using Rovelt.Content;
-using Rovelt.Core.Data;
+using Rovelt.Level.Data;
 
 namespace Rovelt.Game.Tests.Content;
 

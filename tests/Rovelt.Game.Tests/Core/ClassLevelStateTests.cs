@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Rovelt.Core;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 
 namespace Rovelt.Game.Tests.Core;
 
@@ -19,7 +19,7 @@ public class ClassLevelStateTests
     [
         "Rovelt.Core.GameServices.Ambient",
         "Rovelt.Core.GameServices.ByWorld",
-        "Rovelt.Engine.World.HasUpdateCache",
+        "Rovelt.Engine.Core.World.HasUpdateCache",
     ];
 
     private static readonly Type[] MutableCollections =

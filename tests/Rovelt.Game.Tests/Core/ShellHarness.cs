@@ -1,8 +1,9 @@
 using Rovelt.Content;
 using Rovelt.Core;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Logging;
 using Rovelt.Engine.Storage;
+using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Game.Tests.Content;
 using Rovelt.Game.Tests.Profile;
 using Rovelt.Level;
@@ -179,7 +180,7 @@ public sealed class ShellHarness : IDisposable
     }
 
     /// <summary>Taps the middle of a button as it is on the screen.</summary>
-    public void Tap(Rovelt.Engine.Ui.Button button) => Tap(button.RectTransform.ScreenRect.Center);
+    public void Tap(Button button) => Tap(button.RectTransform.ScreenRect.Center);
 
     public UiManager Ui => CoreGame.UiManager ?? throw new InvalidOperationException("no UI manager yet");
 

@@ -1,9 +1,11 @@
 using System.Numerics;
 using System.Reflection;
 using Rovelt.DevTools;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Logging;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Events;
+using Rovelt.Engine.Ui.Layout;
 
 namespace Rovelt.Game.Tests.DevTools;
 

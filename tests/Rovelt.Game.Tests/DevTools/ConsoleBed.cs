@@ -1,5 +1,5 @@
 using Rovelt.DevTools;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Logging;
 
 namespace Rovelt.Game.Tests.DevTools;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Rovelt.Core.Data;
 using Rovelt.Engine.Serialization;
 using Rovelt.Game.Tests.Support;
+using Rovelt.Level.Data;
 using Rovelt.LevelPlay;
 using static Rovelt.Game.Tests.Support.LevelFile;
 
@@ -103,7 +103,7 @@ public class LevelBuildTests
         using var h = LevelHarness.Play(level);
         Assert.Equal(LevelBuildState.Failed, h.Controller.BuildState);
         Assert.Equal(
-            ["Invalid data in Rovelt.Game.Tests.Support.Probe component with id: broken", "Loading is stopped at broken component"],
+            ["Invalid data in Components.Probe component with id: broken", "Loading is stopped at broken component"],
             h.Errors);
         Assert.Throws<InvalidOperationException>(() => h.Object("never"));
         Assert.DoesNotContain(h.Lines, l => l.StartsWith("<color=green>", StringComparison.Ordinal));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rovelt.Engine;
 using Rovelt.Game.Tests.Support;
 using Rovelt.LevelPlay;
 

@@ -184,7 +184,7 @@ public sealed class LevelEndTests : IDisposable
         _bed.Play(1);
         var ui = _bed.Controller.GameUi!;
 
-        MessageManager.SendMessage(new MessageData(global::Components.GameUi.ComponentId, ending, "test"));
+        MessageManager.SendMessage(new MessageData(Rovelt.LevelPlay.Ui.GameUi.ComponentId, ending, "test"));
         _bed.StepSeconds(ui.delayBeforeVictory + 0.1);
 
         var panel = ui.EndGamePanel.View!;
@@ -201,7 +201,7 @@ public sealed class LevelEndTests : IDisposable
         var ui = _bed.Controller.GameUi!;
         var loads = _bed.Scenes.Count(s => s == GameController.SceneName);
 
-        MessageManager.SendMessage(new MessageData(global::Components.GameUi.ComponentId, "Defeat", "test"));
+        MessageManager.SendMessage(new MessageData(Rovelt.LevelPlay.Ui.GameUi.ComponentId, "Defeat", "test"));
         _bed.StepSeconds(ui.delayBeforeVictory + 0.1);
         ui.EndGamePanel.View!.defeatOkButton!.Click();
         _bed.Step();
@@ -235,7 +235,7 @@ public sealed class LevelEndTests : IDisposable
         Assert.DoesNotContain("app_game_ended_level_b", _bed.Analytics.SendOnceEvents);
 
         // the next level's first end is still reported
-        MessageManager.SendMessage(new MessageData(global::Components.GameUi.ComponentId, "Victory", "test"));
+        MessageManager.SendMessage(new MessageData(Rovelt.LevelPlay.Ui.GameUi.ComponentId, "Victory", "test"));
         Assert.Equal(["level_a", "level_b"], _bed.Events.Where(e => e.EventName == "app_game_ended").Select(e => e.EventParams!["id"]));
     }
 

@@ -45,7 +45,7 @@ public sealed class MiniGameOfferTests : IDisposable
         GameController.MiniGamesDraw = () => 0;
         _bed.Play(0); // its next level is an ordinary one: no choice in the way
         var ui = _bed.Controller.GameUi!;
-        Rovelt.Level.MessageManager.SendMessage(new Rovelt.Level.MessageData(global::Components.GameUi.ComponentId, "Victory", "test"));
+        Rovelt.Level.MessageManager.SendMessage(new Rovelt.Level.MessageData(Rovelt.LevelPlay.Ui.GameUi.ComponentId, "Victory", "test"));
         _bed.StepSeconds(ui.delayBeforeVictory + 0.1);
         var panel = ui.EndGamePanel.View!;
         Assert.True(panel.Object.ActiveSelf);

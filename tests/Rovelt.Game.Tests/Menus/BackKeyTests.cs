@@ -1,3 +1,4 @@
+using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Game.Tests.LevelPlay;
 using Rovelt.Menus;
 using Rovelt.Profile;
@@ -12,7 +13,7 @@ public sealed class BackKeyTests
 {
     private int _quits;
 
-    private string Press(Rovelt.Engine.World world) => BackKey.Press(world, () => _quits++);
+    private string Press(Rovelt.Engine.Core.World world) => BackKey.Press(world, () => _quits++);
 
     private static bool QuitAsked(MenuHarness h) =>
         h.World.Roots.Any(r => r.Name == QuitConfirmViewBuilder.Name && !r.IsDestroyed && r.GetComponent<PopupAppear>() is { IsClosing: false });
@@ -34,7 +35,7 @@ public sealed class BackKeyTests
 
         Press(h.World);
         h.Step(2);
-        var quit = h.World.Roots.Single(r => r.Name == QuitConfirmViewBuilder.Name).Transform.Find("Panel")!.Find("QuitButton")!.Object.GetComponent<Rovelt.Engine.Ui.Button>()!;
+        var quit = h.World.Roots.Single(r => r.Name == QuitConfirmViewBuilder.Name).Transform.Find("Panel")!.Find("QuitButton")!.Object.GetComponent<Button>()!;
         h.Tap(quit);
         Assert.Equal(1, _quits);
     }

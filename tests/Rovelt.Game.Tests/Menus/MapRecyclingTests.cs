@@ -1,4 +1,5 @@
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
+using Rovelt.Engine.Ui.Layout;
 using Rovelt.Profile;
 using Rovelt.Views.Menus;
 
@@ -49,7 +50,7 @@ public sealed class MapRecyclingTests
         Assert.DoesNotContain(h.Map.Buttons, b => b.IsBouncing);
 
         // a tap on a button in view up there answers for its level: locked, as the player has not reached it
-        var view = h.Map.scrollView!.GetComponent<Rovelt.Engine.Ui.RectTransform>()!.ScreenRect;
+        var view = h.Map.scrollView!.GetComponent<RectTransform>()!.ScreenRect;
         var last = top.Last(b => view.Contains(b.button!.RectTransform.ScreenRect.Center));
         Assert.True(last.IsLocked);
         h.Tap(last.button!);

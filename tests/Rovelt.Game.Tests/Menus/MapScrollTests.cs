@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rovelt.Engine.Ui.Layout;
 using Rovelt.Profile;
 
 namespace Rovelt.Game.Tests.Menus;
@@ -34,7 +35,7 @@ public sealed class MapScrollTests
         GameProfile.IsPickTutorShown = true;
         h.OpenMenu();
         var view = h.Map.scrollView!;
-        var middle = view.GetComponent<Rovelt.Engine.Ui.RectTransform>()!.ScreenRect.Center;
+        var middle = view.GetComponent<RectTransform>()!.ScreenRect.Center;
 
         h.Wheel(middle, 3);
         var afterWheel = h.Map.ScrollPosition;

@@ -3,9 +3,10 @@ using System.Numerics;
 using System.Text;
 using Rovelt.Content;
 using Rovelt.Core;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Logging;
 using Rovelt.Engine.Storage;
+using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Game.Tests.Content;
 using Rovelt.Game.Tests.Core;
 using Rovelt.Level;
@@ -151,7 +152,7 @@ public sealed class MenuHarness : IDisposable
         Step();
     }
 
-    public void Tap(Rovelt.Engine.Ui.Button button) => Tap(button.RectTransform.ScreenRect.Center);
+    public void Tap(Button button) => Tap(button.RectTransform.ScreenRect.Center);
 
     /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> over some frames and lets go.</summary>
     public void Drag(Vector2 from, Vector2 to, int frames = 10)

@@ -1,3 +1,4 @@
+using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Menus;
 using Rovelt.Profile;
 using Rovelt.Views.Screens;
@@ -283,9 +284,9 @@ public sealed class SettingsTests : IDisposable
         return string.Empty;
     }
 
-    private static IEnumerable<Rovelt.Engine.Ui.UiText> AllTexts(Rovelt.Engine.SceneObject obj)
+    private static IEnumerable<UiText> AllTexts(Rovelt.Engine.Core.SceneObject obj)
     {
-        if (obj.GetComponent<Rovelt.Engine.Ui.UiText>() is { } t)
+        if (obj.GetComponent<UiText>() is { } t)
         {
             yield return t;
         }

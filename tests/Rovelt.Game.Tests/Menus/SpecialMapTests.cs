@@ -1,3 +1,5 @@
+using Rovelt.Engine.Ui.Layout;
+using Rovelt.Engine.Ui.Widgets;
 using Rovelt.LevelPlay;
 using Rovelt.Menus;
 using Rovelt.Profile;
@@ -64,7 +66,7 @@ public sealed class SpecialMapTests
 
         // seven buttons on a tile of eight spots: the eighth shows no empty ring
         var tile = view.tileMapView!.tiles[0];
-        var rings = tile.buttonsObjects.Select(s => s.Object.GetComponent<Rovelt.Engine.Ui.Image>()!).ToList();
+        var rings = tile.buttonsObjects.Select(s => s.Object.GetComponent<Image>()!).ToList();
         Assert.False(rings[7].Enabled);
         Assert.All(rings.Take(7), r => Assert.True(r.Enabled));
 
@@ -84,15 +86,15 @@ public sealed class SpecialMapTests
         h.Ui.SpecialLevelUIController.BuildAndShow(2, subLevels, MainMenuUiController.SpecialMapDesign);
         h.Step(2);
         var map = h.SpecialView!.tileMapView!;
-        var last = MenuHarness.ButtonsOf(map)[^1].GetComponent<Rovelt.Engine.Ui.RectTransform>()!.ScreenRect;
+        var last = MenuHarness.ButtonsOf(map)[^1].GetComponent<RectTransform>()!.ScreenRect;
 
         var dots = Descendants(map.Transform).Where(t => t.Object.Name == "Dot" && t.Object.ActiveInHierarchy)
-            .Select(t => t.Object.GetComponent<Rovelt.Engine.Ui.RectTransform>()!.ScreenRect.Center.Y).ToList();
+            .Select(t => t.Object.GetComponent<RectTransform>()!.ScreenRect.Center.Y).ToList();
         Assert.NotEmpty(dots);
         Assert.All(dots, y => Assert.True(y < last.Center.Y, $"a dot at {y} lies past the last button at {last.Center.Y}"));
     }
 
-    private static IEnumerable<Rovelt.Engine.Transform> Descendants(Rovelt.Engine.Transform t) =>
+    private static IEnumerable<Rovelt.Engine.Core.Transform> Descendants(Rovelt.Engine.Core.Transform t) =>
         t.Children.SelectMany(c => Descendants(c).Prepend(c));
 
     [Fact]

@@ -1,6 +1,6 @@
 using Rovelt.Content;
 using Rovelt.Core;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Logging;
 using Rovelt.Engine.Rendering;
 using Rovelt.Game.Tests.Content;

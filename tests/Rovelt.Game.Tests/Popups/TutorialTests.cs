@@ -1,3 +1,4 @@
+using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Menus.Popups;
 using Rovelt.Profile;
 
@@ -70,11 +71,11 @@ public sealed class TutorialTests : PopupTestBase
 
         for (var i = 0; i < 2; i++)
         {
-            var picture = view.slides[i].Transform.Find("Picture")!.Object.GetComponent<Rovelt.Engine.Ui.Button>()!;
+            var picture = view.slides[i].Transform.Find("Picture")!.Object.GetComponent<Button>()!;
             Shell.Tap(picture);
         }
         Assert.Equal([false, false, true], view.slides.Select(s => s.ActiveSelf));
-        Shell.Tap(view.slides[2].Transform.Find("Picture")!.Object.GetComponent<Rovelt.Engine.Ui.Button>()!);
+        Shell.Tap(view.slides[2].Transform.Find("Picture")!.Object.GetComponent<Button>()!);
         Shell.Step(12); // the popup's way out
 
         Assert.True(view.IsDestroyed);

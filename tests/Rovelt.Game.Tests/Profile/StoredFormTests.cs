@@ -83,7 +83,7 @@ public class StoredFormTests
         Assert.Equal(MainDataText, texts.ToJson(record)); // the second time from the kept texts
 
         var games = record.preloadedGameData.preloadedGames;
-        games[0].gameData = FieldJson.FromJson<Rovelt.Core.Data.GameData>("{\"gameUiData\":\"\\\"новый\\\"\",\"gameObjects\":[{\"name\":\"a\"}]}");
+        games[0].gameData = FieldJson.FromJson<Rovelt.Level.Data.GameData>("{\"gameUiData\":\"\\\"новый\\\"\",\"gameObjects\":[{\"name\":\"a\"}]}");
         games[1].gameData = null;
         record.money = 8;
         Assert.Equal(FieldJsonWriter.ToJson(record), texts.ToJson(record));

@@ -1,6 +1,7 @@
 using Rovelt.Core;
-using Rovelt.Engine;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Widgets;
+using Rovelt.Sound;
 
 namespace Rovelt.Game.Tests.Sound;
 

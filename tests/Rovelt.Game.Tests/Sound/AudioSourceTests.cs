@@ -1,5 +1,5 @@
-using Rovelt.Engine;
 using Rovelt.Engine.Audio;
+using Rovelt.Engine.Core;
 
 namespace Rovelt.Game.Tests.Sound;
 

@@ -1,8 +1,9 @@
 using Rovelt.Core;
-using Rovelt.Engine;
 using Rovelt.Engine.Audio;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Logging;
 using Rovelt.Game.Tests.Content;
+using Rovelt.Sound;
 
 namespace Rovelt.Game.Tests.Sound;
 

@@ -1,6 +1,7 @@
 using Rovelt.Core;
 using Rovelt.Engine.Audio;
 using Rovelt.Engine.Logging;
+using Rovelt.Sound;
 
 namespace Rovelt.Game.Tests.Sound;
 

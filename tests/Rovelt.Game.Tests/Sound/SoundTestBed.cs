@@ -1,9 +1,10 @@
 using Rovelt.Core;
-using Rovelt.Engine;
 using Rovelt.Engine.Audio;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Logging;
 using Rovelt.Game.Tests.Profile;
 using Rovelt.Profile;
+using Rovelt.Sound;
 
 namespace Rovelt.Game.Tests.Sound;
 

@@ -1,12 +1,14 @@
 using Rovelt.Core;
 using Rovelt.Engine.Audio;
-using Components;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Game.Tests.LevelPlay;
 using Rovelt.Level;
 using Rovelt.LevelPlay;
+using Rovelt.LevelPlay.Ui;
 using Rovelt.Menus;
 using Rovelt.Profile;
+using Rovelt.Sound;
 using Rovelt.Views.Screens;
 using CoreGame = Rovelt.Core.Game;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Rovelt.Core.Data;
 using Rovelt.Engine.Serialization;
+using Rovelt.Level.Data;
 using Rovelt.LevelPlay;
 
 namespace Rovelt.Game.Tests.Support;

@@ -1,10 +1,10 @@
 using Rovelt.Content;
 using Rovelt.Core;
-using Rovelt.Core.Data;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Logging;
 using Rovelt.Engine.Rendering;
 using Rovelt.Level;
+using Rovelt.Level.Data;
 using Rovelt.LevelPlay;
 using Rovelt.Localization;
 using Rovelt.Profile;

@@ -1,5 +1,6 @@
 using Rovelt.Engine.Logging;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Game.Tests.Core;
 using Rovelt.Profile;
 using Rovelt.UiSystem;

@@ -1,4 +1,5 @@
 using Rovelt.Engine.Serialization;
+using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Game.Tests.Content;
 using Rovelt.Game.Tests.Core;
 using Rovelt.Profile;
@@ -68,7 +69,7 @@ public sealed class FontsDataTests : IDisposable
             fonts = [new FontLocalizedData { key = "ENG", font = "Fonts/DejaVuSans.ttf" }, new FontLocalizedData { key = "RU", font = "Fonts/Cyrillic.ttf" }],
         });
         _shell.Start();
-        var text = _shell.World.CreateObject("Text").AddComponent<Rovelt.Engine.Ui.UiText>();
+        var text = _shell.World.CreateObject("Text").AddComponent<UiText>();
         text.Text = "ok";
         text.Object.AddComponent<Rovelt.Localization.Localize>();
         _shell.Step();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Widgets;
 
 namespace Rovelt.Game.Tests.UiSystem;
 

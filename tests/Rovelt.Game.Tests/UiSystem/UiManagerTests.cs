@@ -1,5 +1,8 @@
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Events;
+using Rovelt.Engine.Ui.Layout;
+using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Game.Tests.Core;
 using Rovelt.UiSystem;
 using CoreGame = Rovelt.Core.Game;

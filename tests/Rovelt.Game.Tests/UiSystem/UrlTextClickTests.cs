@@ -1,7 +1,8 @@
 using System.Numerics;
 using Rovelt.Core;
-using Rovelt.Engine;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Layout;
+using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Game.Tests.Core;
 using Rovelt.UiSystem;
 using CoreGame = Rovelt.Core.Game;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Game.Tests.Support;
 using Rovelt.Views.Ads;
 using Rovelt.Views.Kit;

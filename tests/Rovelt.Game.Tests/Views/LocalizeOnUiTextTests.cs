@@ -1,4 +1,5 @@
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Game.Tests.Core;
 using Rovelt.Localization;
 using Rovelt.Views.Kit;

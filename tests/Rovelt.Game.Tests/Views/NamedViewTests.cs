@@ -1,5 +1,7 @@
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Layout;
+using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Game.Tests.Popups;
 using Rovelt.Menus.Popups;
 using Rovelt.UiSystem;

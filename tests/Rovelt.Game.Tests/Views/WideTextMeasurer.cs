@@ -1,4 +1,5 @@
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Text;
 
 namespace Rovelt.Game.Tests.Views;
 

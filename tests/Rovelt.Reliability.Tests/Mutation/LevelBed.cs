@@ -1,11 +1,11 @@
 using Rovelt.Content;
 using Rovelt.ContentServer.Tests.Support;
 using Rovelt.Core;
-using Rovelt.Core.Data;
 using Rovelt.Engine.Logging;
 using Rovelt.Engine.Serialization;
 using Rovelt.Engine.Storage;
 using Rovelt.Level;
+using Rovelt.Level.Data;
 using Rovelt.LevelPlay;
 using Rovelt.Localization;
 using Rovelt.Platform.Images;

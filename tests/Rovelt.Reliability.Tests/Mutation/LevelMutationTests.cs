@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Rovelt.ContentServer.Tests.Support;
-using Rovelt.Core.Data;
 using Rovelt.Engine.Serialization;
+using Rovelt.Level.Data;
 using Rovelt.LevelPlay;
 using Rovelt.Reliability.Tests.Profile;
 using Xunit.Abstractions;

@@ -1,10 +1,10 @@
-using Components;
 using System.Reflection;
 using Rovelt.Ads;
 using Rovelt.Core;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Level;
 using Rovelt.LevelPlay;
+using Rovelt.LevelPlay.Ui;
 using Rovelt.Localization;
 using Rovelt.Profile;
 

@@ -1,7 +1,7 @@
 using Rovelt.ContentServer.Tests.Support;
 using Rovelt.Core;
-using Rovelt.Core.Data;
 using Rovelt.Engine.Serialization;
+using Rovelt.Level.Data;
 using Rovelt.LevelPlay;
 using Rovelt.LevelPlay.Scripting;
 using Rovelt.Localization;

@@ -49,7 +49,7 @@ public class BuildCommandTests : IDisposable
         Assert.Equal(["cat", "b"], levels[1]!.assetsData.Select(a => a!.id));
         Assert.All(levels, l => Assert.Equal(1u, l!.version));
         Assert.Equal(_folder.Read("src/sprites/cat.png"), File.ReadAllBytes(Path.Combine(Bucket, "sprites", "cat.png")));
-        Assert.NotNull(FieldJson.FromJson<Rovelt.Core.Data.GameData>(File.ReadAllText(Path.Combine(Bucket, "levels", "b.json"))));
+        Assert.NotNull(FieldJson.FromJson<Rovelt.Level.Data.GameData>(File.ReadAllText(Path.Combine(Bucket, "levels", "b.json"))));
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public class BuildCommandTests : IDisposable
     public void A_version_is_never_below_what_the_game_ships_and_above_it_when_the_shipped_copy_differs()
     {
         Source(TwoLevels, shipped: "../app");
-        var scene = FieldJson.FromJson<Rovelt.Core.Data.GameData>(ContentFolder.Level("a", ("Components.SpriteView", "cat", "{\"spriteId\":\"cat\"}")))!;
+        var scene = FieldJson.FromJson<Rovelt.Level.Data.GameData>(ContentFolder.Level("a", ("Components.SpriteView", "cat", "{\"spriteId\":\"cat\"}")))!;
         _folder.Write("app/PreloadedData.json", FieldJsonWriter.ToJson(new PreloadedGameData
         {
             preloadedGames = [new PreloadedGameInfo { levelId = 0, editorLevelId = "a", version = 4, gameData = scene }],

@@ -1,7 +1,7 @@
 using System.Text;
-using Rovelt.Core.Data;
 using Rovelt.Engine.Rendering;
 using Rovelt.Engine.Serialization;
+using Rovelt.Level.Data;
 using Rovelt.Localization;
 using Rovelt.Platform.Images;
 

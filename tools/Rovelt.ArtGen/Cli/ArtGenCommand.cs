@@ -1,7 +1,7 @@
 using System.Text;
 using Rovelt.ArtGen.Art;
 using Rovelt.ArtGen.Raster;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 
 namespace Rovelt.ArtGen.Cli;
 

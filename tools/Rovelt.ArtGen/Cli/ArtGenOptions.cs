@@ -1,4 +1,4 @@
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 
 namespace Rovelt.ArtGen.Cli;
 

@@ -1,5 +1,5 @@
 using System.Text;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Rendering;
 using Rovelt.SoundGen.Preview;
 using Rovelt.SoundGen.Sounds;

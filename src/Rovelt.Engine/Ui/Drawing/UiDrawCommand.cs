@@ -1,6 +1,7 @@
 using Rovelt.Engine.Rendering;
+using Rovelt.Engine.Ui.Layout;
 
-namespace Rovelt.Engine.Ui;
+namespace Rovelt.Engine.Ui.Drawing;
 
 /// <summary>
 /// One thing to draw, in screen pixels from the bottom-left, y up. Colours are final: canvas

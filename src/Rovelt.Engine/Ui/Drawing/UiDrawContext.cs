@@ -1,6 +1,7 @@
 using Rovelt.Engine.Rendering;
+using Rovelt.Engine.Ui.Layout;
 
-namespace Rovelt.Engine.Ui;
+namespace Rovelt.Engine.Ui.Drawing;
 
 /// <summary>What a graphic needs to add its primitives: where it is, how faded and darkened, and the clip.</summary>
 internal readonly struct UiDrawContext

@@ -1,4 +1,4 @@
-namespace Rovelt.Engine.Ui;
+namespace Rovelt.Engine.Ui.Drawing;
 
 public enum UiDrawKind
 {

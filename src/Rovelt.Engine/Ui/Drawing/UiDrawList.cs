@@ -1,4 +1,4 @@
-namespace Rovelt.Engine.Ui;
+namespace Rovelt.Engine.Ui.Drawing;
 
 /// <summary>
 /// The interface of one frame as a flat list of primitives in drawing order (first is bottom).

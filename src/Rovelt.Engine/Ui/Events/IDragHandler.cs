@@ -1,4 +1,4 @@
-namespace Rovelt.Engine.Ui;
+namespace Rovelt.Engine.Ui.Events;
 
 /// <summary>
 /// Drags that start on the element or below it: the drag begins once the pointer has moved past

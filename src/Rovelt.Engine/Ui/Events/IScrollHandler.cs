@@ -1,4 +1,4 @@
-namespace Rovelt.Engine.Ui;
+namespace Rovelt.Engine.Ui.Events;
 
 /// <summary>The mouse wheel turned over the element.</summary>
 public interface IScrollHandler

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Rovelt.Engine.Core;
+using Rovelt.Engine.Ui.Layout;
+using Rovelt.Engine.Ui.Widgets;
 
-namespace Rovelt.Engine.Ui;
+namespace Rovelt.Engine.Ui.Events;
 
 /// <summary>
 /// Turns the world's pointer into interface events, once per frame in its own Update:

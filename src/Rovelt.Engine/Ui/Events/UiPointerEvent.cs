@@ -1,6 +1,7 @@
 using System.Numerics;
+using Rovelt.Engine.Ui.Widgets;
 
-namespace Rovelt.Engine.Ui;
+namespace Rovelt.Engine.Ui.Events;
 
 /// <summary>
 /// The pointer as the event system hands it to a handler, in screen pixels from the

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Rendering;
 
-namespace Rovelt.Engine.Ui;
+namespace Rovelt.Engine.Ui.Layout;
 
 /// <summary>
 /// The root of a piece of interface. Its object spans the whole screen; everything under it is

@@ -1,4 +1,4 @@
-namespace Rovelt.Engine.Ui;
+namespace Rovelt.Engine.Ui.Layout;
 
 /// <summary>How a canvas turns its reference resolution into screen pixels.</summary>
 public enum CanvasScaleMode

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Rovelt.Engine.Core;
 
-namespace Rovelt.Engine.Ui;
+namespace Rovelt.Engine.Ui.Layout;
 
 /// <summary>
 /// Where an interface element sits inside its parent's rectangle. It lives beside the object's

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovelt.Engine.Ui;
+namespace Rovelt.Engine.Ui.Layout;
 
 /// <summary>
 /// How canvas units land on the screen for one element: screen = offset + scale * canvas point.

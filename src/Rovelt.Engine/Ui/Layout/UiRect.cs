@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovelt.Engine.Ui;
+namespace Rovelt.Engine.Ui.Layout;
 
 /// <summary>
 /// An axis-aligned rectangle with its origin at the bottom-left, y up: in canvas units or in

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Rovelt.Engine.Core;
 
-namespace Rovelt.Engine.Ui;
+namespace Rovelt.Engine.Ui.Layout;
 
 /// <summary>
 /// One element's laid-out rectangle (canvas units) and how it lands on the screen, found by

@@ -1,4 +1,4 @@
-namespace Rovelt.Engine.Ui;
+namespace Rovelt.Engine.Ui.Text;
 
 /// <summary>
 /// Every character (a surrogate pair counts once) is <see cref="CharWidth"/> times the font size

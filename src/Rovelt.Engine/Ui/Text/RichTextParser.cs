@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Text;
 using Rovelt.Engine.Rendering;
 
-namespace Rovelt.Engine.Ui;
+namespace Rovelt.Engine.Ui.Text;
 
 /// <summary>
 /// Reads the tags the game's texts use: <c>&lt;b&gt;</c>, <c>&lt;color=NAME|#RRGGBB|#RRGGBBAA&gt;</c>,

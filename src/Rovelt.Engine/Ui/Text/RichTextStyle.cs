@@ -1,6 +1,6 @@
 using Rovelt.Engine.Rendering;
 
-namespace Rovelt.Engine.Ui;
+namespace Rovelt.Engine.Ui.Text;
 
 /// <summary>
 /// The look of a stretch of rich text. <see cref="Color"/> null means the widget's own colour;

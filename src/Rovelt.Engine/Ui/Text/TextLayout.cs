@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rovelt.Engine.Rendering;
 
-namespace Rovelt.Engine.Ui;
+namespace Rovelt.Engine.Ui.Text;
 
 /// <summary>
 /// Rich text broken into lines and runs inside a box, in canvas units.

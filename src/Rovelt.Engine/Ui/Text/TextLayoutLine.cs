@@ -1,4 +1,4 @@
-namespace Rovelt.Engine.Ui;
+namespace Rovelt.Engine.Ui.Text;
 
 /// <summary>
 /// One laid-out line: the characters <c>Start .. Start + Length</c> of the plain text, and its

@@ -1,6 +1,6 @@
 using Rovelt.Engine.Rendering;
 
-namespace Rovelt.Engine.Ui;
+namespace Rovelt.Engine.Ui.Text;
 
 /// <summary>
 /// A piece of one line in one style. <c>X</c> and <c>Y</c> are the offset of its line box's

@@ -1,6 +1,6 @@
 using Rovelt.Engine.Rendering;
 
-namespace Rovelt.Engine.Ui;
+namespace Rovelt.Engine.Ui.Text;
 
 /// <summary>
 /// What a layout depends on besides the text and the box. <see cref="MinFontSize"/> is the

@@ -1,4 +1,4 @@
-namespace Rovelt.Engine.Ui;
+namespace Rovelt.Engine.Ui.Views;
 
 /// <summary>
 /// A view that leaves with a little animation instead of vanishing: released through its store,

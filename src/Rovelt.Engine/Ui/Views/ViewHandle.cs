@@ -1,4 +1,6 @@
-namespace Rovelt.Engine.Ui;
+using Rovelt.Engine.Core;
+
+namespace Rovelt.Engine.Ui.Views;
 
 /// <summary>
 /// One load of a named view. It is valid from the load until the view is released (or its

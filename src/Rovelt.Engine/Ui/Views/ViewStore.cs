@@ -1,4 +1,6 @@
-namespace Rovelt.Engine.Ui;
+using Rovelt.Engine.Core;
+
+namespace Rovelt.Engine.Ui.Views;
 
 /// <summary>
 /// Views by name: a factory per name makes a fresh view each time one is asked for.

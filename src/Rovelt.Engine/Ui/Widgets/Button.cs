@@ -1,4 +1,6 @@
-namespace Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Events;
+
+namespace Rovelt.Engine.Ui.Widgets;
 
 /// <summary>Runs <see cref="OnClick"/> when pressed and released over it; a press dragged away and released elsewhere is no click.</summary>
 public sealed class Button : Selectable, IPointerClickHandler

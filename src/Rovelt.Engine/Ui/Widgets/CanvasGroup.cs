@@ -1,4 +1,6 @@
-namespace Rovelt.Engine.Ui;
+using Rovelt.Engine.Core;
+
+namespace Rovelt.Engine.Ui.Widgets;
 
 /// <summary>
 /// Fades and locks a whole subtree. Groups nest: alphas multiply, and a subtree is interactable

@@ -1,6 +1,9 @@
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Rendering;
+using Rovelt.Engine.Ui.Drawing;
+using Rovelt.Engine.Ui.Layout;
 
-namespace Rovelt.Engine.Ui;
+namespace Rovelt.Engine.Ui.Widgets;
 
 /// <summary>
 /// Something an interface element draws. A graphic is also what the ray cast finds: a tap lands

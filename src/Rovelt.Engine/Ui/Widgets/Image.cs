@@ -1,7 +1,9 @@
 using System.Numerics;
 using Rovelt.Engine.Rendering;
+using Rovelt.Engine.Ui.Drawing;
+using Rovelt.Engine.Ui.Layout;
 
-namespace Rovelt.Engine.Ui;
+namespace Rovelt.Engine.Ui.Widgets;
 
 /// <summary>
 /// A sprite, or without one a flat-coloured shape: a rectangle, rounded by

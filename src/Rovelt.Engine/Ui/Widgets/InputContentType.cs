@@ -1,4 +1,4 @@
-namespace Rovelt.Engine.Ui;
+namespace Rovelt.Engine.Ui.Widgets;
 
 /// <summary>What a text field accepts; the numbers are the ones level files use.</summary>
 public enum InputContentType

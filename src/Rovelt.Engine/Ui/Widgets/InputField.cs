@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text;
 using Rovelt.Engine.Input;
+using Rovelt.Engine.Ui.Events;
 
-namespace Rovelt.Engine.Ui;
+namespace Rovelt.Engine.Ui.Widgets;
 
 /// <summary>
 /// A text field. A click focuses it (one field at a time, through the world's <see cref="UiSystem"/>);

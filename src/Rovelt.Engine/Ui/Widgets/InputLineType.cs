@@ -1,4 +1,4 @@
-namespace Rovelt.Engine.Ui;
+namespace Rovelt.Engine.Ui.Widgets;
 
 /// <summary>What Enter does in a text field; the numbers are the ones level files use.</summary>
 public enum InputLineType

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Rovelt.Engine.Ui;
+namespace Rovelt.Engine.Ui.Widgets;
 
 /// <summary>
 /// What the rules of the content types need to know of the text typed so far, kept up to date

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Rovelt.Engine.Core;
+using Rovelt.Engine.Ui.Events;
+using Rovelt.Engine.Ui.Layout;
 
-namespace Rovelt.Engine.Ui;
+namespace Rovelt.Engine.Ui.Widgets;
 
 /// <summary>
 /// A vertical scroll view: <see cref="Content"/>, taller than the <see cref="Viewport"/>, is moved

@@ -1,4 +1,8 @@
-namespace Rovelt.Engine.Ui;
+using Rovelt.Engine.Core;
+using Rovelt.Engine.Ui.Events;
+using Rovelt.Engine.Ui.Layout;
+
+namespace Rovelt.Engine.Ui.Widgets;
 
 /// <summary>
 /// Base of the widgets a player presses. While held down with the pointer over it, the element

@@ -1,4 +1,6 @@
-namespace Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Events;
+
+namespace Rovelt.Engine.Ui.Widgets;
 
 /// <summary>An on/off switch: a click flips <see cref="IsOn"/>; <see cref="Checkmark"/> is shown only while on.</summary>
 public sealed class Toggle : Selectable, IPointerClickHandler

@@ -1,4 +1,4 @@
-namespace Rovelt.Engine.Ui;
+namespace Rovelt.Engine.Ui.Widgets;
 
 /// <summary>
 /// A list of listeners that the owner of a widget and others can add to, remove from and clear

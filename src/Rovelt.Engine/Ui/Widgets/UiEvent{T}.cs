@@ -1,4 +1,4 @@
-namespace Rovelt.Engine.Ui;
+namespace Rovelt.Engine.Ui.Widgets;
 
 /// <summary>The same as <see cref="UiEvent"/>, with a value handed to every listener.</summary>
 public sealed class UiEvent<T>

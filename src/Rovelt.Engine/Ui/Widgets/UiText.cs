@@ -1,7 +1,10 @@
 using System.Numerics;
 using Rovelt.Engine.Rendering;
+using Rovelt.Engine.Ui.Drawing;
+using Rovelt.Engine.Ui.Layout;
+using Rovelt.Engine.Ui.Text;
 
-namespace Rovelt.Engine.Ui;
+namespace Rovelt.Engine.Ui.Widgets;
 
 /// <summary>
 /// Interface text with the rich-text tags of <see cref="RichTextParser"/>, laid out in the

@@ -1,4 +1,4 @@
-namespace Rovelt.Core.Data;
+namespace Rovelt.Level.Data;
 
 /// <summary>One level component on an object: its bus id, its class name and its data record as JSON text.</summary>
 public class ComponentInfo

@@ -1,4 +1,4 @@
-namespace Rovelt.Core.Data;
+namespace Rovelt.Level.Data;
 
 /// <summary>A level's scene description: the in-level UI's record and the scene objects in creation order.</summary>
 public class GameData

@@ -1,4 +1,4 @@
-namespace Rovelt.Core.Data;
+namespace Rovelt.Level.Data;
 
 /// <summary>One scene object of a level.</summary>
 public class GameObjectInfo

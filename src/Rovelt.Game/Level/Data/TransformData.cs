@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rovelt.Core.Data;
+namespace Rovelt.Level.Data;
 
 /// <summary>Where a level object stands: field position, world Euler angles in degrees, local scale.</summary>
 public class TransformData

@@ -1,6 +1,6 @@
-using Components;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Level;
+using Rovelt.LevelPlay.Ui;
 
 namespace Rovelt.LevelPlay.Scripting;
 

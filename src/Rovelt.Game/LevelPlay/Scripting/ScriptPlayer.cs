@@ -1,7 +1,8 @@
 using System.Numerics;
 using Rovelt.Core;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Input;
+using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Level;
 
 namespace Rovelt.LevelPlay.Scripting;
@@ -253,7 +254,7 @@ public sealed class ScriptPlayer
         {
             return;
         }
-        foreach (var field in _world.EnumerateComponents<Rovelt.Engine.Ui.InputField>())
+        foreach (var field in _world.EnumerateComponents<InputField>())
         {
             if (field.IsActiveAndEnabled && field.Interactable)
             {

@@ -1,6 +1,7 @@
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Rendering;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Widgets;
 
 namespace Rovelt.LevelPlay.Ui;
 

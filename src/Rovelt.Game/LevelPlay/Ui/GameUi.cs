@@ -1,19 +1,20 @@
 using System.Globalization;
 using System.Numerics;
 using Rovelt.Core;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Logging;
 using Rovelt.Engine.Routines;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Layout;
+using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Input;
 using Rovelt.Level;
-using Rovelt.LevelPlay;
-using Rovelt.LevelPlay.Ui;
 using Rovelt.Menus.Popups;
 using Rovelt.Profile;
+using Rovelt.Sound;
 using Rovelt.Views.Level;
 
-namespace Components;
+namespace Rovelt.LevelPlay.Ui;
 
 /// <summary>
 /// The in-level UI: the one component that ends a level. The level controller makes it first,

@@ -2,12 +2,11 @@ using System.Globalization;
 using Rovelt.Analytics;
 using Rovelt.Core;
 using Rovelt.Engine.Routines;
-using Rovelt.LevelPlay;
-using Rovelt.LevelPlay.Ui;
 using Rovelt.Menus.Popups;
 using Rovelt.Profile;
+using Rovelt.Sound;
 
-namespace Components;
+namespace Rovelt.LevelPlay.Ui;
 
 // The end of a level: the victory routine, the end-of-level panel and what its buttons do.
 public sealed partial class GameUi

@@ -1,11 +1,9 @@
 using Rovelt.Analytics;
 using Rovelt.Content;
 using Rovelt.Core;
-using Rovelt.LevelPlay;
-using Rovelt.LevelPlay.Ui;
 using Rovelt.Profile;
 
-namespace Components;
+namespace Rovelt.LevelPlay.Ui;
 
 // Spending planes: the hint (1 plane, then free for that level for good) and the skip (2 planes).
 public sealed partial class GameUi

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Rovelt.Core;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Rendering;
 using Rovelt.Engine.Ui;
-using Rovelt.LevelPlay.Ui;
+using Rovelt.Engine.Ui.Events;
+using Rovelt.Engine.Ui.Layout;
+using Rovelt.Engine.Ui.Widgets;
 using UiHub = Rovelt.Engine.Ui.UiSystem;
 
-namespace Components;
+namespace Rovelt.LevelPlay.Ui;
 
 // The overlay's canvas and the answer fields that typing levels ask for.
 public sealed partial class GameUi

@@ -1,7 +1,7 @@
 using Rovelt.Core;
 using Rovelt.Profile;
 
-namespace Components;
+namespace Rovelt.LevelPlay.Ui;
 
 // Leaving the level: the back button, the settings over the level and the map positions to return to.
 public sealed partial class GameUi

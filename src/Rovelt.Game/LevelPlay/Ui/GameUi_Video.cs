@@ -2,9 +2,8 @@ using Rovelt.Ads;
 using Rovelt.Analytics;
 using Rovelt.Core;
 using Rovelt.Engine.Routines;
-using Rovelt.LevelPlay.Ui;
 
-namespace Components;
+namespace Rovelt.LevelPlay.Ui;
 
 // The rewarded video behind every watch button of the level.
 public sealed partial class GameUi

@@ -1,5 +1,7 @@
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Layout;
+using Rovelt.Engine.Ui.Views;
 using Rovelt.Views.Level;
 
 namespace Rovelt.LevelPlay.Ui;

@@ -1,4 +1,5 @@
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Widgets;
 
 namespace Rovelt.Menus.Popups;
 

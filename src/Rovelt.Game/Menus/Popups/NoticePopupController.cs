@@ -1,5 +1,6 @@
 using Rovelt.Core;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Views;
 using Rovelt.UiSystem;
 
 namespace Rovelt.Menus.Popups;

@@ -1,4 +1,4 @@
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using UiHub = Rovelt.Engine.Ui.UiSystem;
 
 namespace Rovelt.Views.Kit;

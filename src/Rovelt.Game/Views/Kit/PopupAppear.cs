@@ -1,8 +1,11 @@
 using System.Numerics;
 using Rovelt.Core;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Tweening;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Views;
+using Rovelt.Engine.Ui.Widgets;
+using Rovelt.Sound;
 
 namespace Rovelt.Views.Kit;
 

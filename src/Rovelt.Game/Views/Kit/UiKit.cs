@@ -1,10 +1,13 @@
 using System.Numerics;
 using Rovelt.Content;
 using Rovelt.Core;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Rendering;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Layout;
+using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Localization;
+using Rovelt.Sound;
 
 namespace Rovelt.Views.Kit;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Components;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Rendering;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Layout;
+using Rovelt.Engine.Ui.Widgets;
+using Rovelt.LevelPlay.Ui;
 using Rovelt.Views.Kit;
 
 namespace Rovelt.Views.Level;

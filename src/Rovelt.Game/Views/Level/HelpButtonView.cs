@@ -1,8 +1,10 @@
 using System.Globalization;
 using Rovelt.Core;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Profile;
+using Rovelt.Sound;
 
 namespace Rovelt.Views.Level;
 
@@ -62,7 +64,7 @@ public sealed class HelpButtonView : Component
     }
 
     /// <summary>The counter a gain flies to: the last shown of those on screen.</summary>
-    public static HelpButtonView? TopOf(Engine.World world)
+    public static HelpButtonView? TopOf(Engine.Core.World world)
     {
         if (!ShownByWorld.TryGetValue(world, out var shown))
         {

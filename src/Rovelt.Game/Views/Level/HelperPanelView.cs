@@ -1,8 +1,10 @@
 using System.Numerics;
 using Rovelt.Core;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Rendering;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Layout;
+using Rovelt.Engine.Ui.Widgets;
 using Rovelt.LevelPlay;
 
 namespace Rovelt.Views.Level;

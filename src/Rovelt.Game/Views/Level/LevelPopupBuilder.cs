@@ -1,7 +1,10 @@
 using System.Numerics;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Rendering;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Layout;
+using Rovelt.Engine.Ui.Widgets;
+using Rovelt.Sound;
 using Rovelt.Views.Kit;
 
 namespace Rovelt.Views.Level;
@@ -43,7 +46,7 @@ public static class LevelPopupBuilder
         }
         var view = frame.Root.AddComponent<SkipGameWarningView>();
         view.acceptButton = UiKit.Sounding(
-            UiKit.PrimaryButton(panel, "AcceptButton", "skip_accept", new Vector2(0, Row(SkipHeight, 0)), fill: UiPalette.Accent), Core.AudioDefault.Skip, 0.05f);
+            UiKit.PrimaryButton(panel, "AcceptButton", "skip_accept", new Vector2(0, Row(SkipHeight, 0)), fill: UiPalette.Accent), AudioDefault.Skip, 0.05f);
         view.watchVideoButton = VideoButton(panel, "WatchVideoButton", "watchVideo_plane", new Vector2(0, Row(SkipHeight, 1)));
         view.declineButton = BackTarget.Mark(UiKit.SecondaryButton(panel, "DeclineButton", "skip_decline", new Vector2(0, Row(SkipHeight, 2))));
         return frame.Root;
@@ -105,7 +108,7 @@ public static class LevelPopupBuilder
         view.arrow.Object.SetActive(false);
         view.magnifier = Magnifier(root.Transform);
         view.magnifier.Object.SetActive(false);
-        PopupAppear.On(root, c, Core.AudioDefault.HintUse);
+        PopupAppear.On(root, c, AudioDefault.HintUse);
         return root;
     }
 

@@ -1,10 +1,13 @@
 using Rovelt.Core;
 using System.Globalization;
 using System.Numerics;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Routines;
 using Rovelt.Engine.Tweening;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Layout;
+using Rovelt.Engine.Ui.Views;
+using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Views.Kit;
 
 namespace Rovelt.Views.Level;

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Widgets;
 using Rovelt.LevelPlay.Ui;
 
 namespace Rovelt.Views.Level;

@@ -1,7 +1,9 @@
 using Rovelt.Core;
 using System.Globalization;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Layout;
+using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Profile;
 
 namespace Rovelt.Views.Menus;

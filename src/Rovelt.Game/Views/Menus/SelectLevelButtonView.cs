@@ -1,7 +1,8 @@
 using System.Numerics;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Tweening;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Widgets;
 
 namespace Rovelt.Views.Menus;
 

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Rovelt.Core;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Rendering;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Layout;
+using Rovelt.Engine.Ui.Widgets;
 using Rovelt.MiniGames;
+using Rovelt.Sound;
 using Rovelt.UiSystem;
 using Rovelt.Views.Kit;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Menus.Popups;
 using Rovelt.Views.Kit;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Menus.Popups;
 using Rovelt.Views.Kit;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Widgets;
 
 namespace Rovelt.Views.Screens;
 

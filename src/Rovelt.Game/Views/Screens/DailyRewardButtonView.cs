@@ -1,6 +1,7 @@
 using System.Globalization;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Views.Kit;
 
 namespace Rovelt.Views.Screens;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Components;
 using Rovelt.Game.Tests.Support;
+using Rovelt.Level.Components.Drag;
 using static Rovelt.Game.Tests.Components.Drag.Drags;
 using static Rovelt.Game.Tests.Components.Scene;
 
@@ -77,7 +77,7 @@ public class DragObjectAndCheckPositionTests
     {
         // deviations (0.25, 0.5) of the field are world 3.5 and 12.5, exact in floats
         var component = new DragObjectAndCheckPosition();
-        new Rovelt.Engine.World().CreateObject("o").AddComponent(component);
+        new Rovelt.Engine.Core.World().CreateObject("o").AddComponent(component);
         var record = "{\"targetPosition\":{\"x\":0.5,\"y\":0.5,\"z\":0},\"maxDeviations\":{\"x\":0.25,\"y\":0.5,\"z\":0}}";
         Assert.True(component.Init("d", record));
         Assert.Equal(inside, component.IsCorrectPosition(new Vector3(x, y, 0)));

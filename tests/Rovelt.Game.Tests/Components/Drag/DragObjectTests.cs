@@ -1,5 +1,4 @@
 using System.Numerics;
-using Components;
 using Rovelt.Engine.Gestures;
 using Rovelt.Engine.Physics;
 using Rovelt.Game.Tests.Support;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Rovelt.Core.Data;
 using Rovelt.Game.Tests.Support;
+using Rovelt.Level.Data;
 
 namespace Rovelt.Game.Tests.Components.Drag;
 

@@ -1,9 +1,9 @@
-using Components;
 using Rovelt.Core;
 using Rovelt.Game.Tests.Components.Presentation;
 using Rovelt.Game.Tests.Support;
 using Rovelt.Level;
 using Rovelt.LevelPlay;
+using Rovelt.LevelPlay.Ui;
 
 namespace Rovelt.Game.Tests.Components.Drag;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Components;
-using Rovelt.Core.Data;
 using Rovelt.Game.Tests.Support;
+using Rovelt.Level.Components.Drag;
+using Rovelt.Level.Data;
 using static Rovelt.Game.Tests.Components.Drag.Drags;
 using static Rovelt.Game.Tests.Components.Scene;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Physics;
 using Rovelt.Engine.Rendering;
 using Rovelt.Game.Tests.Support;
+using Rovelt.Level.Components.Gestures;
 using static Rovelt.Game.Tests.Components.Scene;
 
 namespace Rovelt.Game.Tests.Components.Gestures;
@@ -138,11 +139,11 @@ public class InputClickObjectTests
         var world = new World();
         var obj = world.CreateObject("picture");
         obj.AddComponent(new SpriteRenderer { Sprite = new Sprite(TextureData.Solid(300, 150, Color.White, "p"), 100f) });
-        Assert.True(obj.AddComponent(new global::Components.InputClickObject()).Init("btn", "{}"));
+        Assert.True(obj.AddComponent(new InputClickObject()).Init("btn", "{}"));
         Assert.Equal(new Vector2(3, 1.5f), obj.GetComponent<BoxCollider2D>()!.Size);
 
         var bare = world.CreateObject("bare");
-        Assert.True(bare.AddComponent(new global::Components.InputHoldObject()).Init("hold", "{}"));
+        Assert.True(bare.AddComponent(new InputHoldObject()).Init("hold", "{}"));
         Assert.Equal(Vector2.One, bare.GetComponent<BoxCollider2D>()!.Size);
     }
 }

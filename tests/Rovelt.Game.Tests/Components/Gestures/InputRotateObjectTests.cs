@@ -1,6 +1,7 @@
 using System.Numerics;
-using Rovelt.Core.Data;
 using Rovelt.Game.Tests.Support;
+using Rovelt.Level.Components.Gestures;
+using Rovelt.Level.Data;
 using static Rovelt.Game.Tests.Components.Scene;
 
 namespace Rovelt.Game.Tests.Components.Gestures;
@@ -62,7 +63,7 @@ public class InputRotateObjectTests
         // driven by hand: in play, a first finger lifted under a resting second one makes the
         // adapter ignore objects until the next release
         using var h = Knob();
-        var knob = h.Object("o").GetComponent<global::Components.InputRotateObject>()!;
+        var knob = h.Object("o").GetComponent<InputRotateObject>()!;
         var camera = Rovelt.Core.Game.MainCamera!;
         Vector3 At(double degrees)
         {
@@ -85,7 +86,7 @@ public class InputRotateObjectTests
         h.Play(Turn(0, 120));
         Assert.Equal(["ans:turned"], Probe.Heard);
         Assert.Equal(90f, Z(h), 3);
-        Assert.Null(h.Object("o").GetComponent<global::Components.InputRotateObject>());
+        Assert.Null(h.Object("o").GetComponent<InputRotateObject>());
     }
 
     [Fact]
@@ -120,5 +121,5 @@ public class InputRotateObjectTests
     [InlineData(0, -1, -90)]
     [InlineData(-1, 0, 0)]
     public void TheAngleBetweenTwoScreenVectorsIsSignedCounterClockwiseAndUnsignedWhenTheyAreInLine(float vx, float vy, float expected) =>
-        Assert.Equal(expected, global::Components.InputRotateObject.SignedAngle(new Vector2(1, 0), new Vector2(vx, vy)), 3);
+        Assert.Equal(expected, InputRotateObject.SignedAngle(new Vector2(1, 0), new Vector2(vx, vy)), 3);
 }

@@ -1,4 +1,5 @@
 using Rovelt.Game.Tests.Support;
+using Rovelt.Level.Components.Gestures;
 using static Rovelt.Game.Tests.Components.Scene;
 
 namespace Rovelt.Game.Tests.Components.Gestures;
@@ -19,7 +20,7 @@ public class InputSwipeObjectTests
     {
         // the harness screen is 1080 x 1920
         using var h = Swipe(new { ignoreHorizontal, ignoreVertical, minSwipeDistance = 0.1f }, dpi);
-        Assert.Equal(pixels, h.Object("o").GetComponent<global::Components.InputSwipeObject>()!.MinDistance, 2);
+        Assert.Equal(pixels, h.Object("o").GetComponent<InputSwipeObject>()!.MinDistance, 2);
     }
 
     [Theory]

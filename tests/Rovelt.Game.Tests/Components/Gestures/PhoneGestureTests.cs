@@ -1,4 +1,5 @@
 using Rovelt.Game.Tests.Support;
+using Rovelt.Level.Components.Gestures;
 using Rovelt.LevelPlay;
 using static Rovelt.Game.Tests.Components.Scene;
 
@@ -27,7 +28,7 @@ public class PhoneGestureTests
         h.Play("orientation upsidedown\norientation portrait");
         Assert.Equal([Sent("GameUi", "Victory", "phone")], h.SendLines);
         Assert.Equal(GameUiCommand.Victory, Verdict(h));
-        Assert.Null(h.Object("o").GetComponent<global::Components.InputRotatePhone>());
+        Assert.Null(h.Object("o").GetComponent<InputRotatePhone>());
     }
 
     [Fact]
@@ -65,7 +66,7 @@ public class PhoneGestureTests
     public void ARemovedScreenSwipeHearsNoMoreSwipes()
     {
         using var h = Play(C("InputScreenSwipe", "swipe", new { swipeDirection = 1, targetId = "ans", message = "swiped" }), LevelFile.ProbeInfo("ans"));
-        h.Object("o").GetComponent<global::Components.InputScreenSwipe>()!.Destroy();
+        h.Object("o").GetComponent<InputScreenSwipe>()!.Destroy();
         h.Play("swipe right");
         Assert.Empty(Probe.Heard);
     }
@@ -90,9 +91,9 @@ public class PhoneGestureTests
     {
         using var h = Play(C("ShakePhone", "shake", new { shakesCount = 2, targetId = "GameUi", message = "Victory" }));
         h.Play("shake 1");
-        Assert.NotNull(h.Object("o").GetComponent<global::Components.ShakePhone>());
+        Assert.NotNull(h.Object("o").GetComponent<ShakePhone>());
         h.Play("shake 1");
-        Assert.Null(h.Object("o").GetComponent<global::Components.ShakePhone>());
+        Assert.Null(h.Object("o").GetComponent<ShakePhone>());
         Assert.Equal([Sent("GameUi", "Victory", "shake")], h.SendLines);
     }
 }

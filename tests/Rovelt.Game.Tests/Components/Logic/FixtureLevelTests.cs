@@ -1,8 +1,8 @@
-using Components;
 using Rovelt.Core;
 using Rovelt.Game.Tests.Support;
 using Rovelt.Level;
 using Rovelt.LevelPlay;
+using Rovelt.LevelPlay.Ui;
 
 namespace Rovelt.Game.Tests.Components.Logic;
 

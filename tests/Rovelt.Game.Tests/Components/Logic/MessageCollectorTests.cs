@@ -1,4 +1,5 @@
 using Rovelt.Game.Tests.Support;
+using Rovelt.Level.Components.Logic;
 using Rovelt.LevelPlay;
 using static Rovelt.Game.Tests.Components.Scene;
 
@@ -56,7 +57,7 @@ public class MessageCollectorTests
         h.Play("wait 0.3");
         h.Send("col", "y"); // the list is ["x", "y"] again: "y" leaves ["x"]
         Assert.Empty(Probe.Heard);
-        var collector = h.Object("o").GetComponent<global::Components.MessageCollector>()!;
+        var collector = h.Object("o").GetComponent<MessageCollector>()!;
         Assert.Equal(["x"], collector.Remaining);
         h.Send("col", "x");
         Assert.Equal(["done:complete"], Probe.Heard);

@@ -1,5 +1,5 @@
-using Rovelt.Core.Data;
 using Rovelt.Game.Tests.Support;
+using Rovelt.Level.Data;
 using Rovelt.LevelPlay;
 using static Rovelt.Game.Tests.Components.Scene;
 

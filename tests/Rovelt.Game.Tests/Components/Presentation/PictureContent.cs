@@ -1,8 +1,9 @@
 using System.Text;
 using Rovelt.Content;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Rendering;
 using Rovelt.Game.Tests.Support;
+using Rovelt.Level.Components.Presentation;
 
 namespace Rovelt.Game.Tests.Components.Presentation;
 
@@ -27,7 +28,7 @@ internal static class PictureContent
         var builtin = new BuiltinContentSource(world.Resources, new Rovelt.Game.Tests.Support.FakeImageCodec(Decode), world.Log);
         builtin.AddLevelLocalization(LevelHarness.TextsId, LevelHarness.Texts(("title", "Hello", "Привет")));
         DataLoader.Install(new ContentLoader(world, builtin));
-        global::Components.PresentationComponents.RegisterResources(world.Resources);
+        PresentationComponents.RegisterResources(world.Resources);
     }
 
     private static TextureData Decode(byte[] bytes)

@@ -1,5 +1,4 @@
-using Rovelt.Core.Data;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Game.Tests.Support;
 using Rovelt.Utilities;
 using static Rovelt.Game.Tests.Components.Scene;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Components;
 using Rovelt.Game.Tests.Support;
 using Rovelt.Level;
+using Rovelt.Level.Components.Presentation;
 using Rovelt.LevelPlay;
 using static Rovelt.Game.Tests.Components.Scene;
 

@@ -1,4 +1,3 @@
-using Components;
 using Rovelt.Engine.Rendering;
 using Rovelt.Game.Tests.Support;
 using Rovelt.LevelPlay;

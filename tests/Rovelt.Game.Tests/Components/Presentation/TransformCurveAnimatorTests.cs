@@ -1,8 +1,8 @@
 using System.Numerics;
-using Components;
-using Rovelt.Core.Data;
 using Rovelt.Game.Tests.Support;
 using Rovelt.Level;
+using Rovelt.Level.Components.Presentation;
+using Rovelt.Level.Data;
 using Rovelt.LevelPlay;
 using static Rovelt.Game.Tests.Components.Scene;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Rovelt.Engine.Ui;
+using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Game.Tests.Support;
+using Rovelt.Level.Components.TextInput;
 using static Rovelt.Game.Tests.Support.LevelFile;
 
 namespace Rovelt.Game.Tests.Components.TextInput;
@@ -57,7 +59,7 @@ public class InputTextFieldTests
     [InlineData("  ", "")]
     public void ANormalizingFieldSendsWhatWasMeant(string typed, string heard)
     {
-        Assert.Equal(heard, global::Components.TypedAnswer.Normalize(typed));
+        Assert.Equal(heard, TypedAnswer.Normalize(typed));
         using var h = Level("{\"endMessageTargetId\":\"judge\",\"contentType\":0,\"normalize\":true}");
         h.Play("type " + typed);
         // nothing typed is no answer at all

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Components;
-using Rovelt.Core.Data;
 using Rovelt.Engine.Gestures;
 using Rovelt.Game.Tests.Support;
+using Rovelt.Level.Components.Zoom;
+using Rovelt.Level.Data;
 using static Rovelt.Game.Tests.Components.Scene;
 
 namespace Rovelt.Game.Tests.Components.Zoom;

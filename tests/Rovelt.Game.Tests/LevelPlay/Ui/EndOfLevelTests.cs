@@ -1,7 +1,6 @@
 using System.Numerics;
-using Components;
-using Rovelt.Core.Data;
 using Rovelt.LevelPlay;
+using Rovelt.LevelPlay.Ui;
 using Rovelt.Profile;
 
 namespace Rovelt.Game.Tests.LevelPlay.Ui;

@@ -1,5 +1,3 @@
-using Components;
-using Rovelt.Core.Data;
 using Rovelt.LevelPlay;
 using Rovelt.Profile;
 

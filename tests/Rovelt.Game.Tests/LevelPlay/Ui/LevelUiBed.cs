@@ -1,11 +1,10 @@
 using System.Numerics;
-using Components;
 using Rovelt.Ads;
 using Rovelt.Core;
-using Rovelt.Core.Data;
 using Rovelt.Game.Tests.Core;
 using Rovelt.Game.Tests.Support;
 using Rovelt.LevelPlay;
+using Rovelt.LevelPlay.Ui;
 using Rovelt.Profile;
 
 namespace Rovelt.Game.Tests.LevelPlay.Ui;

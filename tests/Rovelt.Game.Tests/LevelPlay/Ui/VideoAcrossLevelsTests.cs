@@ -1,10 +1,10 @@
-using Components;
 using Rovelt.Ads;
 using Rovelt.Core;
 using Rovelt.Game.Tests.Core;
 using Rovelt.Game.Tests.Support;
 using Rovelt.Level;
 using Rovelt.LevelPlay;
+using Rovelt.LevelPlay.Ui;
 using Rovelt.Profile;
 using CoreGame = Rovelt.Core.Game;
 

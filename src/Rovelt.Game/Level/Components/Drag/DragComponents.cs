@@ -1,6 +1,6 @@
-using Rovelt.Level;
+using Rovelt.Level.Components.Zoom;
 
-namespace Components;
+namespace Rovelt.Level.Components.Drag;
 
 /// <summary>Registers the drag components under their type strings.</summary>
 public static class DragComponents

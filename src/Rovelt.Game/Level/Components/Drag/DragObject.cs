@@ -2,10 +2,10 @@ using System.Numerics;
 using Rovelt.Engine.Gestures;
 using Rovelt.Engine.Physics;
 using Rovelt.Engine.Routines;
-using Rovelt.Level;
+using Rovelt.Level.Components.Gestures;
 using Rovelt.LevelPlay;
 
-namespace Components;
+namespace Rovelt.Level.Components.Drag;
 
 /// <summary>
 /// Makes its object draggable with a finger: a finger that touches down on it selects it, the

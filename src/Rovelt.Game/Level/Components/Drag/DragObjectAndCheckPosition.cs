@@ -1,8 +1,9 @@
 using System.Numerics;
 using Rovelt.Engine.Routines;
 using Rovelt.LevelPlay;
+using Rovelt.LevelPlay.Ui;
 
-namespace Components;
+namespace Rovelt.Level.Components.Drag;
 
 /// <summary>
 /// A drag object whose drop is judged: inside the target area is right (outside with

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Components;
+namespace Rovelt.Level.Components.Drag;
 
 public class DragObjectAndCheckPositionData : DragObjectAndReturnData
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rovelt.Engine.Routines;
 
-namespace Components;
+namespace Rovelt.Level.Components.Drag;
 
 /// <summary>
 /// A drag object that slides back to where it stood once the finger lets it go. It can report the

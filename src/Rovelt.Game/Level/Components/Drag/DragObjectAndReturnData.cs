@@ -1,4 +1,4 @@
-namespace Components;
+namespace Rovelt.Level.Components.Drag;
 
 public class DragObjectAndReturnData : DragObjectData
 {

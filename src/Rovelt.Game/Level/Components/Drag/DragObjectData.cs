@@ -1,7 +1,6 @@
 using System.Numerics;
-using Rovelt.Level;
 
-namespace Components;
+namespace Rovelt.Level.Components.Drag;
 
 public class DragObjectData : GameComponentData
 {

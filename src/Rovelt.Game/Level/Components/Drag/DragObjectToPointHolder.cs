@@ -1,8 +1,7 @@
 using System.Numerics;
 using Rovelt.Engine.Routines;
-using Rovelt.Level;
 
-namespace Components;
+namespace Rovelt.Level.Components.Drag;
 
 /// <summary>
 /// A drag object dropped onto a <see cref="PointsHolder"/>: each release reports to the holder

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rovelt.LevelPlay;
 
-namespace Components;
+namespace Rovelt.Level.Components.Drag;
 
 /// <summary>
 /// The running level's field for the conversions of record points and sizes; the default field

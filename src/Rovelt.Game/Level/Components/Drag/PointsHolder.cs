@@ -1,7 +1,6 @@
-using Rovelt.Level;
 using Rovelt.LevelPlay;
 
-namespace Components;
+namespace Rovelt.Level.Components.Drag;
 
 /// <summary>
 /// A set of points that dropped objects snap onto. A drop report (any text) from an object's

@@ -1,4 +1,4 @@
-namespace Components;
+namespace Rovelt.Level.Components.Drag;
 
 /// <summary>A holder's answer to a dropped object.</summary>
 public enum PointsHolderCommand

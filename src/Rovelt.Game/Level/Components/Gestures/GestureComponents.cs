@@ -1,6 +1,4 @@
-using Rovelt.Level;
-
-namespace Components;
+namespace Rovelt.Level.Components.Gestures;
 
 /// <summary>Registers the gesture components under their type strings.</summary>
 public static class GestureComponents

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Rovelt.Engine.Routines;
 using Rovelt.Input;
-using Rovelt.Level;
 using Rovelt.LevelPlay;
+using Rovelt.LevelPlay.Ui;
 
-namespace Components;
+namespace Rovelt.Level.Components.Gestures;
 
 /// <summary>
 /// A tap on the object: first clears the previous answer marker, then sends its message. With

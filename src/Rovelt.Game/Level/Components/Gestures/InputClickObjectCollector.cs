@@ -1,10 +1,10 @@
 using System.Numerics;
 using Rovelt.Engine.Routines;
 using Rovelt.Input;
-using Rovelt.Level;
 using Rovelt.LevelPlay;
+using Rovelt.LevelPlay.Ui;
 
-namespace Components;
+namespace Rovelt.Level.Components.Gestures;
 
 /// <summary>
 /// Counts taps on the object and reports once clicksCount is reached (and on every tap after

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Rovelt.Level;
 
-namespace Components;
+namespace Rovelt.Level.Components.Gestures;
 
 public class InputClickObjectData : GameComponentData
 {

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Rovelt.Input;
-using Rovelt.Level;
 
-namespace Components;
+namespace Rovelt.Level.Components.Gestures;
 
 /// <summary>Sends its message in every frame in which a finger rests still on the object.</summary>
 public class InputHoldObject : GameComponent, ITouchStationary

@@ -1,9 +1,7 @@
 using System.Numerics;
-using Rovelt.Engine;
 using Rovelt.Input;
-using Rovelt.Level;
 
-namespace Components;
+namespace Rovelt.Level.Components.Gestures;
 
 /// <summary>
 /// Turns the object about its own z axis as a second finger circles around it: the angle the

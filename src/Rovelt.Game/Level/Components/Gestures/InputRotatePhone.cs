@@ -1,9 +1,8 @@
 using System.Numerics;
 using Rovelt.Input;
-using Rovelt.Level;
 using Rovelt.LevelPlay;
 
-namespace Components;
+namespace Rovelt.Level.Components.Gestures;
 
 /// <summary>
 /// Reports the phone being turned: upright (0, 1) or upside down (0, -1), or either. A one-shot

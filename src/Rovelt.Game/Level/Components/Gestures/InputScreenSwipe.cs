@@ -1,9 +1,8 @@
 using System.Numerics;
 using Rovelt.Input;
-using Rovelt.Level;
 using Rovelt.LevelPlay;
 
-namespace Components;
+namespace Rovelt.Level.Components.Gestures;
 
 /// <summary>Reports every swipe across the screen in its one direction.</summary>
 public class InputScreenSwipe : GameComponent

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Rovelt.Input;
-using Rovelt.Level;
 
-namespace Components;
+namespace Rovelt.Level.Components.Gestures;
 
 /// <summary>
 /// A swipe that starts on the object: long enough (a share of the screen) and, when asked, in the

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Rovelt.Input;
-using Rovelt.Level;
 using Rovelt.LevelPlay;
 
-namespace Components;
+namespace Rovelt.Level.Components.Gestures;
 
 /// <summary>
 /// Counts shakes of the phone and reports every shakesCount-th one; a one-shot component leaves

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Physics;
 using Rovelt.Engine.Rendering;
 using Rovelt.LevelPlay;
 
-namespace Components;
+namespace Rovelt.Level.Components.Gestures;
 
 /// <summary>
 /// What makes an object hittable by a finger: its box collider, sized from the record's field

@@ -1,4 +1,4 @@
-namespace Components;
+namespace Rovelt.Level.Components.Gestures;
 
 /// <summary>Which turn of the phone an <see cref="InputRotatePhone"/> waits for.</summary>
 public enum WaitScreenOrientation

@@ -1,4 +1,4 @@
-namespace Components;
+namespace Rovelt.Level.Components.Logic;
 
 /// <summary>The commands of an <see cref="ObjectActivator"/>.</summary>
 public enum ActivationType

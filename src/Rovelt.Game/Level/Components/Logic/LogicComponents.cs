@@ -1,6 +1,4 @@
-using Rovelt.Level;
-
-namespace Components;
+namespace Rovelt.Level.Components.Logic;
 
 /// <summary>Registers the logic components under their type strings.</summary>
 public static class LogicComponents

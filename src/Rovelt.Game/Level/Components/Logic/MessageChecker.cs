@@ -1,6 +1,4 @@
-using Rovelt.Level;
-
-namespace Components;
+namespace Rovelt.Level.Components.Logic;
 
 /// <summary>
 /// Judges every text sent to it: one of the positive texts earns the positive verdict, anything

@@ -1,6 +1,4 @@
-using Rovelt.Level;
-
-namespace Components;
+namespace Rovelt.Level.Components.Logic;
 
 public class MessageCheckerData : GameComponentData
 {

@@ -1,7 +1,6 @@
 using Rovelt.Engine.Routines;
-using Rovelt.Level;
 
-namespace Components;
+namespace Rovelt.Level.Components.Logic;
 
 /// <summary>
 /// Waits for a set of texts (a text listed twice must come twice), in list order with byQueue,

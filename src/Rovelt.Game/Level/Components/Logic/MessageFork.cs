@@ -1,6 +1,4 @@
-using Rovelt.Level;
-
-namespace Components;
+namespace Rovelt.Level.Components.Logic;
 
 /// <summary>
 /// Passes every text sent to it on to each of its ids in turn, keeping the original sender so

@@ -1,6 +1,4 @@
-using Rovelt.Level;
-
-namespace Components;
+namespace Rovelt.Level.Components.Logic;
 
 /// <summary>
 /// Translates one text into several messages by the first rule whose input equals it, keeping

@@ -1,6 +1,4 @@
-using Rovelt.Level;
-
-namespace Components;
+namespace Rovelt.Level.Components.Logic;
 
 /// <summary>The translation rules of a <see cref="MessageInterpreter"/>; the first rule whose input fits wins.</summary>
 public partial class MessageInterpreterData : GameComponentData

@@ -1,4 +1,4 @@
-namespace Components;
+namespace Rovelt.Level.Components.Logic;
 
 public partial class MessageInterpreterData
 {

@@ -1,6 +1,4 @@
-using Rovelt.Level;
-
-namespace Components;
+namespace Rovelt.Level.Components.Logic;
 
 /// <summary>
 /// Shows and hides its own object on Enable and Disable. A hidden object keeps its components on

@@ -1,8 +1,7 @@
 using System.Globalization;
 using Rovelt.Engine.Routines;
-using Rovelt.Level;
 
-namespace Components;
+namespace Rovelt.Level.Components.Logic;
 
 /// <summary>
 /// A countdown of whole seconds of game time (a paused game pauses it). Start restarts it from

@@ -1,4 +1,4 @@
-namespace Components;
+namespace Rovelt.Level.Components.Logic;
 
 /// <summary>The commands of a <see cref="Timer"/>.</summary>
 public enum TimerCommand

@@ -1,6 +1,4 @@
-using Rovelt.Level;
-
-namespace Components;
+namespace Rovelt.Level.Components.Presentation;
 
 /// <summary>
 /// Base of the animators: listens on the bus for Start and Stop (<see cref="AnimatorCommand"/>)

@@ -1,4 +1,4 @@
-namespace Components;
+namespace Rovelt.Level.Components.Presentation;
 
 /// <summary>The commands the animators take from the bus (by name with exact case, or by number).</summary>
 public enum AnimatorCommand

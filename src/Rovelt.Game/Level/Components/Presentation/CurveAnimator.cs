@@ -1,6 +1,6 @@
 using Rovelt.Engine.Routines;
 
-namespace Components;
+namespace Rovelt.Level.Components.Presentation;
 
 /// <summary>
 /// An animator that runs one animation at a time: Start (re)starts <see cref="AnimationProcess"/>,

@@ -1,6 +1,6 @@
 using Rovelt.Engine.Animation;
 
-namespace Components;
+namespace Rovelt.Level.Components.Presentation;
 
 public class CurveAnimatorData : AnimatorBaseData
 {

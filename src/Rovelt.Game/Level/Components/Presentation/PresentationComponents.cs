@@ -1,14 +1,15 @@
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Painting;
 using Rovelt.Engine.Resources;
-using Rovelt.Level;
 using Rovelt.Utilities;
 
-namespace Components;
+namespace Rovelt.Level.Components.Presentation;
 
 /// <summary>Registers the presentation components under their type strings, and the resources they load.</summary>
 public static class PresentationComponents
 {
+    public const string SiblingShuffleTypeName = "Rovelt.Utilities.SiblingShuffle";
+
     public static void Register(ComponentRegistry registry)
     {
         registry.Register<TextView>();
@@ -18,8 +19,9 @@ public static class PresentationComponents
         registry.Register<CurveAnimator>();
         registry.Register<TransformCurveAnimator>();
 
-        // a plain engine component: attached by its full name, never initialised
-        registry.Register<SiblingShuffle>();
+        // a plain engine component: attached, never initialised, under the full class name it had
+        // when the levels naming it were written
+        registry.Register(SiblingShuffleTypeName, static () => new SiblingShuffle());
     }
 
     /// <summary>The "SpriteEraser" template: an object with the painting side of an eraser, erasing nothing until set up.</summary>

@@ -1,8 +1,8 @@
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Rendering;
 using Rovelt.Engine.Routines;
 
-namespace Components;
+namespace Rovelt.Level.Components.Presentation;
 
 /// <summary>
 /// A picture the player rubs away with a finger. Half a second after the start, and again half a

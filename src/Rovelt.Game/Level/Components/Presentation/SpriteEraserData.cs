@@ -1,4 +1,4 @@
-namespace Components;
+namespace Rovelt.Level.Components.Presentation;
 
 public class SpriteEraserData : SpriteViewData
 {

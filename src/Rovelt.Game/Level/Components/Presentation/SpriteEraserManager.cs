@@ -1,8 +1,8 @@
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Painting;
 using Rovelt.Engine.Rendering;
 
-namespace Components;
+namespace Rovelt.Level.Components.Presentation;
 
 /// <summary>
 /// The painting side of a sprite eraser, on the eraser template: the finger eraser (the paint

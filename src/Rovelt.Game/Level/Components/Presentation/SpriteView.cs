@@ -1,8 +1,7 @@
 using Rovelt.Content;
 using Rovelt.Engine.Rendering;
-using Rovelt.Level;
 
-namespace Components;
+namespace Rovelt.Level.Components.Presentation;
 
 /// <summary>A picture from the content loader, tinted and ordered.</summary>
 public class SpriteView : GameComponent

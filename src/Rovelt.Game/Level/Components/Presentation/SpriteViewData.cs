@@ -1,7 +1,6 @@
 using Rovelt.Engine.Rendering;
-using Rovelt.Level;
 
-namespace Components;
+namespace Rovelt.Level.Components.Presentation;
 
 public class SpriteViewData : GameComponentData
 {

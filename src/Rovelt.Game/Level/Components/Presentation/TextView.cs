@@ -1,10 +1,9 @@
 using Rovelt.Engine.Rendering;
-using Rovelt.Level;
 using Rovelt.LevelPlay;
 using Rovelt.Localization;
 using Rovelt.UiSystem;
 
-namespace Components;
+namespace Rovelt.Level.Components.Presentation;
 
 /// <summary>A localized world text; with receiveMessages it shows every message sent to it, untranslated.</summary>
 public class TextView : GameComponent

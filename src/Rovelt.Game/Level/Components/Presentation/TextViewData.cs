@@ -1,8 +1,7 @@
 using System.Numerics;
 using Rovelt.Engine.Rendering;
-using Rovelt.Level;
 
-namespace Components;
+namespace Rovelt.Level.Components.Presentation;
 
 public class TextViewData : GameComponentData
 {

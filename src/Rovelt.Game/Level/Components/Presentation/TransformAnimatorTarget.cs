@@ -1,4 +1,4 @@
-namespace Components;
+namespace Rovelt.Level.Components.Presentation;
 
 /// <summary>What a transform animator moves.</summary>
 public enum TransformAnimatorTarget

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Rovelt.Engine.Routines;
+using Rovelt.Level.Components.Drag;
 
-namespace Components;
+namespace Rovelt.Level.Components.Presentation;
 
 /// <summary>
 /// Moves, turns or scales its object from a start value to an end value over time seconds of game

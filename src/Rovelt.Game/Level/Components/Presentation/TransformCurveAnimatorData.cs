@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Components;
+namespace Rovelt.Level.Components.Presentation;
 
 public class TransformCurveAnimatorData : CurveAnimatorData
 {

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Rovelt.Engine.Ui;
-using Rovelt.Level;
+using Rovelt.Engine.Ui.Widgets;
+using Rovelt.Level.Components.Logic;
 using Rovelt.LevelPlay;
 
-namespace Components;
+namespace Rovelt.Level.Components.TextInput;
 
 /// <summary>
 /// An answer typed by the player: when editing ends, the text goes to its receiver; with
@@ -50,9 +51,9 @@ public class InputTextField : GameComponent
             return;
         }
         _field.Interactable = command == ActivationType.Enable;
-        if (!_field.Interactable && ReferenceEquals(UiSystem.For(World).FocusedInputField, _field))
+        if (!_field.Interactable && ReferenceEquals(Engine.Ui.UiSystem.For(World).FocusedInputField, _field))
         {
-            UiSystem.For(World).ClearFocus(endEdit: false);
+            Engine.Ui.UiSystem.For(World).ClearFocus(endEdit: false);
         }
     }
 

@@ -1,6 +1,4 @@
-using Rovelt.Level;
-
-namespace Components;
+namespace Rovelt.Level.Components.TextInput;
 
 /// <summary>Registers the typed-answer component under its type string.</summary>
 public static class TextInputComponents

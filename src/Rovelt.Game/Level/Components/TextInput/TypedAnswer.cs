@@ -2,7 +2,7 @@ using System.Collections.Frozen;
 using System.Globalization;
 using System.Text;
 
-namespace Components;
+namespace Rovelt.Level.Components.TextInput;
 
 /// <summary>
 /// What a player typed, in the one form a checker's list is written in: lower case, single

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Rovelt.Engine.Gestures;
-using Rovelt.Level;
+using Rovelt.Level.Components.Gestures;
 using Rovelt.LevelPlay;
 
-namespace Components;
+namespace Rovelt.Level.Components.Zoom;
 
 /// <summary>
 /// Pinching the object (two fingers, the first on the object) scales it between its own scale and

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Rovelt.Core;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
+using Rovelt.Haptics;
 
-namespace Rovelt.Game.Tests.Vibration;
+namespace Rovelt.Game.Tests.Haptics;
 
 /// <summary>The desktop's vibrator: a shake of the drawn picture, timed by the world's clock.</summary>
 public sealed class PictureShakeTests : IDisposable
@@ -13,10 +14,10 @@ public sealed class PictureShakeTests : IDisposable
     public PictureShakeTests()
     {
         _shake = new PictureShake(_world.Clock);
-        Rovelt.Core.Vibration.Install(_shake);
+        Vibration.Install(_shake);
     }
 
-    public void Dispose() => Rovelt.Core.Vibration.Reset();
+    public void Dispose() => Vibration.Reset();
 
     /// <summary>The offsets over the next frames, at 60 a second.</summary>
     private List<Vector2> Frames(double seconds)
@@ -25,7 +26,7 @@ public sealed class PictureShakeTests : IDisposable
         for (var i = 0; i < (int)Math.Round(seconds * 60); i++)
         {
             _world.Step(1f / 60f);
-            offsets.Add(Rovelt.Core.Vibration.PictureOffset);
+            offsets.Add(Vibration.PictureOffset);
         }
         return offsets;
     }
@@ -33,7 +34,7 @@ public sealed class PictureShakeTests : IDisposable
     [Fact]
     public void A_buzz_shakes_the_picture_for_its_time_and_then_it_is_still()
     {
-        Rovelt.Core.Vibration.Vibrate(250);
+        Vibration.Vibrate(250);
 
         var during = Frames(0.25);
         var after = Frames(0.5);
@@ -47,18 +48,18 @@ public sealed class PictureShakeTests : IDisposable
     [Fact]
     public void Cancel_stills_the_picture_at_once()
     {
-        Rovelt.Core.Vibration.Vibrate(1000);
+        Vibration.Vibrate(1000);
         Frames(0.1);
 
-        Rovelt.Core.Vibration.Cancel();
+        Vibration.Cancel();
 
-        Assert.Equal(Vector2.Zero, Rovelt.Core.Vibration.PictureOffset);
+        Assert.Equal(Vector2.Zero, Vibration.PictureOffset);
     }
 
     [Fact]
     public void A_pattern_alternates_still_and_shaking_and_repeats_from_its_index()
     {
-        Rovelt.Core.Vibration.Vibrate([100, 100], 0);
+        Vibration.Vibrate([100, 100], 0);
 
         var shaking = Frames(1.0).Select(o => o != Vector2.Zero).ToList();
 
@@ -73,12 +74,12 @@ public sealed class PictureShakeTests : IDisposable
     [Fact]
     public void Without_a_vibrator_the_calls_do_nothing()
     {
-        Rovelt.Core.Vibration.Reset();
+        Vibration.Reset();
 
-        Rovelt.Core.Vibration.Vibrate();
-        Rovelt.Core.Vibration.Cancel();
+        Vibration.Vibrate();
+        Vibration.Cancel();
 
-        Assert.False(Rovelt.Core.Vibration.HasVibrator());
-        Assert.Equal(Vector2.Zero, Rovelt.Core.Vibration.PictureOffset);
+        Assert.False(Vibration.HasVibrator());
+        Assert.Equal(Vector2.Zero, Vibration.PictureOffset);
     }
 }

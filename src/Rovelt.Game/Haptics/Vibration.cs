@@ -1,6 +1,7 @@
 using System.Numerics;
+using Rovelt.Core;
 
-namespace Rovelt.Core;
+namespace Rovelt.Haptics;
 
 /// <summary>
 /// The device call behind the game's haptics. Without an installed vibrator the calls do

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
-using Rovelt.Core.Data;
 using Rovelt.Game.Tests.Support;
+using Rovelt.Level.Data;
 using Rovelt.LevelPlay;
 
 namespace Rovelt.Game.Tests.Components;

@@ -1,8 +1,9 @@
-using Rovelt.Engine;
+using Rovelt.Core;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Logging;
 using Rovelt.Profile;
 
-namespace Rovelt.Core;
+namespace Rovelt.Haptics;
 
 /// <summary>
 /// Short haptic feedback (a wrong touch, switching vibration on) and a repeating buzz, always

@@ -1,7 +1,7 @@
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Routines;
 
-namespace Rovelt.Core;
+namespace Rovelt.Haptics;
 
 /// <summary>Hosts the repeating buzz: 250 ms of vibration every 0.25 s of game time until stopped.</summary>
 public sealed class ReactionLoop : Component

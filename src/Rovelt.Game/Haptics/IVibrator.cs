@@ -1,4 +1,4 @@
-namespace Rovelt.Core;
+namespace Rovelt.Haptics;
 
 /// <summary>The device's vibrator. A new vibration replaces the one under way.</summary>
 public interface IVibrator

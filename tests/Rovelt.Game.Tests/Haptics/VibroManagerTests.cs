@@ -1,10 +1,11 @@
 using Rovelt.Core;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 using Rovelt.Engine.Logging;
 using Rovelt.Game.Tests.Profile;
+using Rovelt.Haptics;
 using Rovelt.Profile;
 
-namespace Rovelt.Game.Tests.Vibration;
+namespace Rovelt.Game.Tests.Haptics;
 
 public sealed class VibroManagerTests : IDisposable
 {
@@ -19,14 +20,14 @@ public sealed class VibroManagerTests : IDisposable
         log.MessageLogged += e => _lines.Add(e.Text);
         _world = new World(log);
         _vibrator = new RecordingVibrator(_world.Clock);
-        Rovelt.Core.Vibration.Install(_vibrator);
+        Vibration.Install(_vibrator);
         _profile.Init();
         GameProfile.Install(_profile.Profile);
     }
 
     public void Dispose()
     {
-        Rovelt.Core.Vibration.Reset();
+        Vibration.Reset();
         GameProfile.Reset();
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
 
-namespace Rovelt.Core;
+namespace Rovelt.Haptics;
 
 /// <summary>
 /// A vibrator for a screen without a motor: while it "vibrates" the drawn picture jitters by a few

@@ -1,7 +1,8 @@
 using Rovelt.Core;
-using Rovelt.Engine;
+using Rovelt.Engine.Core;
+using Rovelt.Haptics;
 
-namespace Rovelt.Game.Tests.Vibration;
+namespace Rovelt.Game.Tests.Haptics;
 
 /// <summary>A vibrator that writes down every call with the game time it came at.</summary>
 public sealed class RecordingVibrator(GameClock clock) : IVibrator
