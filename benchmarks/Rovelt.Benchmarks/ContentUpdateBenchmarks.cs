@@ -91,7 +91,7 @@ public class ContentUpdateBenchmarks
         _server.Stop();
         GameProfile.Reset();
         Directory.Delete(_root, recursive: true);
-        Game.Reset();
+        CurrentGame.Reset();
     }
 
     [IterationSetup(Targets = [nameof(FirstUpdate)])]

@@ -6,6 +6,7 @@ using Rovelt.Desktop.Hosting;
 using Rovelt.Desktop.Rendering;
 using Rovelt.Engine.Rendering;
 using Rovelt.Engine.Serialization;
+using Rovelt.Engine.Ui;
 using Rovelt.Engine.Ui.Layout;
 using Rovelt.Engine.Ui.Text;
 using Rovelt.Level;
@@ -80,7 +81,7 @@ public class FrameBenchmarks
         _viewport = Letterbox.Fit(Width, Height);
 
         _game = GameWorld.Create(new GameWorldOptions { BuiltinRoot = builtin, ScreenWidth = Width, ScreenHeight = Height, Images = PngCodec.Instance });
-        Engine.Ui.UiSystem.For(_game.World).TextMeasurer = new UiFontMeasurer(_fonts);
+        WorldUi.For(_game.World).TextMeasurer = new UiFontMeasurer(_fonts);
         _game.Content.AddLevelLocalization(BenchmarkLevels.TextsId, new LocalizationLevelInfo
         {
             data = [new LocalizationLevelData { localizationId = "ENG", data = new LocalizationData { items = [new LocalizationItem { key = "win", value = "Well done" }] } }],

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Microsoft.Xna.Framework.Graphics;
 using Rovelt.Desktop.Rendering;
+using Rovelt.Engine.Ui;
 
 namespace Rovelt.Benchmarks;
 
@@ -32,7 +33,7 @@ public static class FrameSections
         {
             step[i] = Time(() => bench.UpdateOnly());
             collect[i] = Time(() => queue.Collect(bench.World));
-            uiList[i] = Time(() => Engine.Ui.UiSystem.For(bench.World).BuildDrawList());
+            uiList[i] = Time(() => WorldUi.For(bench.World).BuildDrawList());
             var only = Environment.GetEnvironmentVariable("FRAME_ONLY");
             draw[i] = only == "raw" ? 0 : Time(() => bench.DrawOnly());
             raw[i] = only == "game" ? 0 : Time(() => bench.RawAtlasInOrder());

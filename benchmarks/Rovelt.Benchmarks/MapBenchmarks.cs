@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Microsoft.Xna.Framework.Graphics;
 using Rovelt.Desktop.Hosting;
 using Rovelt.Desktop.Rendering;
+using Rovelt.Engine.Ui;
 using Rovelt.Platform.Images;
 using Xna = Microsoft.Xna.Framework;
 
@@ -74,7 +75,7 @@ public class MapBenchmarks
         _target = new RenderTarget2D(_host.GraphicsDevice, Width, Height, false, SurfaceFormat.Color, DepthFormat.None);
         _viewport = Letterbox.Fit(Width, Height);
         _bed = new MenuBed(Levels, builtin, Width, Height, PngCodec.Instance);
-        Engine.Ui.UiSystem.For(_bed.World).TextMeasurer = new UiFontMeasurer(_fonts);
+        WorldUi.For(_bed.World).TextMeasurer = new UiFontMeasurer(_fonts);
         HeapBeforeMenu = GC.GetTotalMemory(forceFullCollection: true);
         _bed.OpenMenu();
         HeapWithMenu = GC.GetTotalMemory(forceFullCollection: true);
@@ -106,7 +107,7 @@ public class MapBenchmarks
     public int ScrollUpdate()
     {
         Scroll();
-        return Engine.Ui.UiSystem.For(_bed.World).BuildDrawList().Count + _bed.Map.tiles.Count;
+        return WorldUi.For(_bed.World).BuildDrawList().Count + _bed.Map.tiles.Count;
     }
 
     [Benchmark]

@@ -8,7 +8,6 @@ using Rovelt.Menus;
 using Rovelt.Profile;
 using Rovelt.UiSystem;
 using Rovelt.Views.Menus;
-using CoreGame = Rovelt.Core.Game;
 
 namespace Rovelt.Benchmarks;
 
@@ -37,9 +36,9 @@ public sealed class MenuBed : IDisposable
         {
             GameProfile.SetLevelStars(i, 2);
         }
-        CoreGame.Localization!.SetLocalization(GameProfile.Localization);
+        CurrentGame.Localization!.SetLocalization(GameProfile.Localization);
         MenuScenes.Register(Game.World);
-        CoreGame.UiManager = new UiManager(true);
+        CurrentGame.UiManager = new UiManager(true);
     }
 
     public GameWorld Game { get; }
@@ -51,14 +50,14 @@ public sealed class MenuBed : IDisposable
     /// <summary>Loads the menu and lets it start: the map is built and scrolled to its place.</summary>
     public void OpenMenu()
     {
-        World.Scenes.LoadScene(CoreGame.MainMenuScene);
+        World.Scenes.LoadScene(CurrentGame.MainMenuScene);
         World.Step(1f / 60f);
         World.Step(1f / 60f);
     }
 
     public void Dispose()
     {
-        CoreGame.Reset();
+        CurrentGame.Reset();
         GameProfile.Reset();
         GameConstants.Reset();
     }

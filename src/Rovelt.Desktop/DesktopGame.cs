@@ -56,7 +56,7 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
         {
             // a level played on its own has no map to go back to: leaving it plays it again,
             // or ends the run when a script plays it
-            game.World.Scenes.Register(Core.Game.MainMenuScene, LeaveLoneLevel);
+            game.World.Scenes.Register(CurrentGame.MainMenuScene, LeaveLoneLevel);
             // and it plays again when its file changes on disk
             _reloader = new Rovelt.Editor.LevelReloader(game, options.LevelFile, options.TextsFile);
         }
@@ -120,7 +120,7 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
         if (_fonts is not null)
         {
             var fonts = _fonts;
-            Rovelt.Engine.Ui.UiSystem.For(World).TextMeasurer = new UiFontMeasurer(fonts.Default, font => fonts.Face(font));
+            WorldUi.For(World).TextMeasurer = new UiFontMeasurer(fonts.Default, font => fonts.Face(font));
         }
         _renderer = new WorldRenderer(GraphicsDevice, _fonts);
         _capture = new ScreenshotCapture(GraphicsDevice);
@@ -184,7 +184,7 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
             _log.Info($"Startup to first frame: {StartupClock.ElapsedMilliseconds} ms");
         }
         // a level opened on its own has no start-up sequence: its first scene is the level itself
-        if (!_firstSceneLogged && (Core.Game.IsInitialized || (_options.LevelFile is not null && World.Scenes.ActiveScene == Rovelt.LevelPlay.GameController.SceneName)))
+        if (!_firstSceneLogged && (CurrentGame.IsInitialized || (_options.LevelFile is not null && World.Scenes.ActiveScene == Rovelt.LevelPlay.GameController.SceneName)))
         {
             _firstSceneLogged = true;
             _log.Info($"Startup to first scene: {StartupClock.ElapsedMilliseconds} ms");
@@ -203,7 +203,7 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        Core.Game.ApplicationQuit();
+        CurrentGame.ApplicationQuit();
         if (_frameStats.Summary() is { } summary)
         {
             _log.Info(summary);

@@ -45,7 +45,7 @@ public sealed partial class DesktopGame
         {
             input.TypedText = typed;
         }
-        _motion.Apply(input, _keyboard.IsDown(Keys.S) && Rovelt.Engine.Ui.UiSystem.For(World).FocusedInputField is null && !Views.Kit.ModalCover.IsUp(World));
+        _motion.Apply(input, _keyboard.IsDown(Keys.S) && WorldUi.For(World).FocusedInputField is null && !Views.Kit.ModalCover.IsUp(World));
 
         World.Step(FrameSeconds);
         input.EndFrame();
@@ -82,7 +82,7 @@ public sealed partial class DesktopGame
     private void OnKey(string name, bool fromScript)
     {
         // while the player types an answer, S and U are letters, not the phone
-        var typing = Rovelt.Engine.Ui.UiSystem.For(World).FocusedInputField is not null;
+        var typing = WorldUi.For(World).FocusedInputField is not null;
         if (typing && (KeyNames.Is(name, "S") || KeyNames.Is(name, "U")))
         {
             return;

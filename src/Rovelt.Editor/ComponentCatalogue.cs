@@ -71,9 +71,9 @@ public static class ComponentCatalogue
     /// <summary>The record class a component of this class reads, or null when it reads none.</summary>
     public static Type? RecordTypeOf(Type componentType)
     {
-        for (var t = componentType; t is not null && t != typeof(GameComponent); t = t.BaseType)
+        for (var t = componentType; t is not null && t != typeof(LevelComponent); t = t.BaseType)
         {
-            if (t.Assembly.GetType(t.FullName + "Data") is { } record && typeof(GameComponentData).IsAssignableFrom(record))
+            if (t.Assembly.GetType(t.FullName + "Data") is { } record && typeof(LevelComponentData).IsAssignableFrom(record))
             {
                 return record;
             }
@@ -90,7 +90,7 @@ public static class ComponentCatalogue
             var type = registry.Create(name)!.GetType();
             var shortName = type.Name;
             var (family, line) = Lines.TryGetValue(shortName, out var known) ? known : ("Helpers", "A component of the game");
-            entries.Add(new CatalogueEntry(name, shortName, family, line, type.IsAssignableTo(typeof(GameComponent)) ? RecordTypeOf(type) : null));
+            entries.Add(new CatalogueEntry(name, shortName, family, line, type.IsAssignableTo(typeof(LevelComponent)) ? RecordTypeOf(type) : null));
         }
         return entries.OrderBy(e => Array.IndexOf(Families, e.Family)).ThenBy(e => e.ShortName, StringComparer.Ordinal).ToList();
     }

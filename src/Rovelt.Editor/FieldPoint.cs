@@ -10,7 +10,7 @@ public static class FieldPoint
 {
     public static Vector2 FromScreen(World world, Vector2 screen)
     {
-        var camera = Game.MainCamera ?? world.MainCamera;
+        var camera = CurrentGame.MainCamera ?? world.MainCamera;
         var w = camera?.ScreenToWorldPoint(new Vector3(screen, 0)) ?? new Vector3(screen.X / world.Input.ScreenWidth * 14, screen.Y / world.Input.ScreenHeight * 25, 0);
         var field = GameController.Instance?.GameField;
         var f = field?.CalculateToGameField(w) ?? new Vector3(w.X / 14, w.Y / 25, 0);

@@ -210,7 +210,7 @@ public static class RecordForm
             _ when t == typeof(bool) => new FormField(path, label, FieldKind.Toggle, (bool)value! ? "true" : "false", [], hint, depth),
             _ when t == typeof(Vector2) => new FormField(path, label, FieldKind.Vector2, FormatVector((Vector2)value!), [], hint, depth),
             _ when t == typeof(Vector3) => new FormField(path, label, FieldKind.Vector3, FormatVector((Vector3)value!), [], hint, depth),
-            _ when t == typeof(Color) => new FormField(path, label, FieldKind.Colour, FormatColour((Color)value!), [], hint, depth),
+            _ when t == typeof(ColorRgba) => new FormField(path, label, FieldKind.Colour, FormatColour((ColorRgba)value!), [], hint, depth),
             _ when t == typeof(AnimationCurve) => new FormField(path, label, FieldKind.Curve, FormatCurve((AnimationCurve?)value), [], hint, depth),
             _ => new FormField(path, label, FieldKind.Text, System.Convert.ToString(value, Invariant) ?? string.Empty, [], hint, depth),
         };
@@ -220,7 +220,7 @@ public static class RecordForm
 
     public static string FormatVector(Vector3 v) => $"{Format(v.X)} {Format(v.Y)} {Format(v.Z)}";
 
-    public static string FormatColour(Color c) => $"{Format(c.R)} {Format(c.G)} {Format(c.B)} {Format(c.A)}";
+    public static string FormatColour(ColorRgba c) => $"{Format(c.R)} {Format(c.G)} {Format(c.B)} {Format(c.A)}";
 
     /// <summary>A curve as "time value" pairs separated by semicolons (tangents are kept by the graph, not shown here).</summary>
     public static string FormatCurve(AnimationCurve? curve) =>
@@ -357,18 +357,18 @@ public static class RecordForm
             var n = Numbers(text, 3, path);
             return new Vector3(n[0], n[1], n[2]);
         }
-        if (t == typeof(Color))
+        if (t == typeof(ColorRgba))
         {
             if (text.StartsWith('#'))
             {
-                return Color.FromHex(text) ?? throw new EditRefused($"{path}: a colour is #RRGGBB or #RRGGBBAA, not '{text}'");
+                return ColorRgba.FromHex(text) ?? throw new EditRefused($"{path}: a colour is #RRGGBB or #RRGGBBAA, not '{text}'");
             }
             var n = Numbers(text, 4, path);
             if (n.Any(v => v is < 0 or > 1))
             {
                 throw new EditRefused($"{path}: colour parts go from 0 to 1");
             }
-            return new Color(n[0], n[1], n[2], n[3]);
+            return new ColorRgba(n[0], n[1], n[2], n[3]);
         }
         if (t == typeof(AnimationCurve))
         {

@@ -14,7 +14,7 @@ namespace Rovelt.ContentServer.Tests;
 /// </summary>
 public class GameContentSetupTests
 {
-    private static readonly Color Red = new(1f, 0f, 0f, 1f);
+    private static readonly ColorRgba Red = new(1f, 0f, 0f, 1f);
 
     private static ContentBed Bed(params StreamingObjectInfo[] entries)
     {
@@ -29,7 +29,7 @@ public class GameContentSetupTests
 
     private static string DataRoot(ContentBed bed) => Path.GetDirectoryName(bed.DataFolder)!;
 
-    private static void WritePicture(ContentBed bed, string name, Color color) =>
+    private static void WritePicture(ContentBed bed, string name, ColorRgba color) =>
         File.WriteAllBytes(bed.DataFile(name), PngEncoder.Encode(TextureData.Solid(6, 3, color)));
 
     [Fact]

@@ -3,6 +3,7 @@ using Rovelt.Core;
 using Rovelt.Engine.Input;
 using Rovelt.Engine.Logging;
 using Rovelt.Engine.Serialization;
+using Rovelt.Engine.Ui;
 using Rovelt.LevelPlay;
 using Rovelt.LevelPlay.Scripting;
 using Rovelt.Platform.Images;
@@ -54,7 +55,7 @@ public class InputRecorderTests
         while (!player.IsFinished)
         {
             player.BeforeStep();
-            recorder.Frame(world.Input, p => FieldPoint.FromScreen(world, p), Engine.Ui.UiSystem.For(world).FocusedInputField is not null);
+            recorder.Frame(world.Input, p => FieldPoint.FromScreen(world, p), WorldUi.For(world).FocusedInputField is not null);
             world.Step(ScriptPlayer.FrameSeconds);
             player.AfterStep();
         }

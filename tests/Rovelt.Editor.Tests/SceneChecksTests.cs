@@ -101,7 +101,7 @@ public class SceneChecksTests
         Assert.Contains(problems, p => p.Contains("Components.Nothing", StringComparison.Ordinal));
         Assert.Equal(["Logic"], problems.SelectMany(p => LevelCheck.ObjectsNamed(p, doc.State)).Where(n => n == "Logic").Distinct());
         // the game's own managers are back after the check
-        Assert.NotNull(Game.Localization);
+        Assert.NotNull(CurrentGame.Localization);
     }
 
     [Fact]

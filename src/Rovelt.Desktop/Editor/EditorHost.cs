@@ -85,7 +85,7 @@ public static class EditorHost
         }
         finally
         {
-            Core.Game.ApplicationQuit();
+            CurrentGame.ApplicationQuit();
         }
     }
 }

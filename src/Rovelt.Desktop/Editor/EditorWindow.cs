@@ -7,6 +7,7 @@ using Rovelt.Desktop.Rendering;
 using Rovelt.Editor;
 using Rovelt.Engine.Logging;
 #if LEVEL_TOOLS
+using Rovelt.Engine.Ui;
 using Rovelt.Tools.Content;
 #endif
 
@@ -98,7 +99,7 @@ internal sealed partial class EditorWindow : Microsoft.Xna.Framework.Game
         try
         {
             _fonts = FontSet.Load(_builtinRoot);
-            Rovelt.Engine.Ui.UiSystem.For(_game.World).TextMeasurer = new UiFontMeasurer(_fonts);
+            WorldUi.For(_game.World).TextMeasurer = new UiFontMeasurer(_fonts);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -198,7 +199,7 @@ internal sealed partial class EditorWindow : Microsoft.Xna.Framework.Game
         {
             TryAutosave();
         }
-        Core.Game.ApplicationQuit();
+        CurrentGame.ApplicationQuit();
         base.OnExiting(sender, args);
     }
 

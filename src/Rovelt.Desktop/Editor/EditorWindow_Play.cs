@@ -4,6 +4,7 @@ using Rovelt.Desktop.Input;
 using Rovelt.Desktop.Rendering;
 using Rovelt.Editor;
 using Rovelt.Engine.Logging;
+using Rovelt.Engine.Ui;
 using Rovelt.LevelPlay.Scripting;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
@@ -92,7 +93,7 @@ internal sealed partial class EditorWindow
         }
         else
         {
-            if (_in.Key("Escape") && !_gui!.Typing && Rovelt.Engine.Ui.UiSystem.For(world).FocusedInputField is null)
+            if (_in.Key("Escape") && !_gui!.Typing && WorldUi.For(world).FocusedInputField is null)
             {
                 StopPlay();
                 return;
@@ -105,7 +106,7 @@ internal sealed partial class EditorWindow
             foreach (var name in _in.Keys.Where(k => !k.Contains('+')))
             {
                 input.KeysPressed.Add(name);
-                var typing = Rovelt.Engine.Ui.UiSystem.For(world).FocusedInputField is not null;
+                var typing = WorldUi.For(world).FocusedInputField is not null;
                 if (!typing && KeyNames.Is(name, "S"))
                 {
                     _motion.Shake();
@@ -119,9 +120,9 @@ internal sealed partial class EditorWindow
             {
                 input.TypedText = _in.Typed;
             }
-            _motion.Apply(input, _keyDown.IsKeyDown(Keys.S) && Rovelt.Engine.Ui.UiSystem.For(world).FocusedInputField is null);
+            _motion.Apply(input, _keyDown.IsKeyDown(Keys.S) && WorldUi.For(world).FocusedInputField is null);
         }
-        _recorder?.Frame(input, p => FieldPoint.FromScreen(world, p), Rovelt.Engine.Ui.UiSystem.For(world).FocusedInputField is not null);
+        _recorder?.Frame(input, p => FieldPoint.FromScreen(world, p), WorldUi.For(world).FocusedInputField is not null);
         world.Step(DesktopGame.FrameSeconds);
         _playFrames++;
         if (_playScript is not null)

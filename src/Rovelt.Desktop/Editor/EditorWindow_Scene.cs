@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Microsoft.Xna.Framework;
+using Rovelt.Core;
 using Rovelt.Editor;
 using Rovelt.LevelPlay;
 using Rovelt.Views.Level;
@@ -26,7 +27,7 @@ internal sealed partial class EditorWindow
     private float _zoom = 1f;
     private XnaVector2 _pan;
     private XnaVector2? _panFrom;
-    private Drag? _drag;
+    private DragState? _drag;
     private bool _snap = true;
     private bool _showWires = true;
     private int _dragSerial;
@@ -44,7 +45,7 @@ internal sealed partial class EditorWindow
         Rotate,
     }
 
-    private sealed record Drag(DragKind Kind, string Name, Vector2 StartField, Vector3 StartPosition, Vector3 StartScale, Vector3 StartAngles, Vector2 CentreField, string Key);
+    private sealed record DragState(DragKind Kind, string Name, Vector2 StartField, Vector3 StartPosition, Vector3 StartScale, Vector3 StartAngles, Vector2 CentreField, string Key);
 
     private Rectangle PageRect()
     {
@@ -122,7 +123,7 @@ internal sealed partial class EditorWindow
     private Vector3 WindowToWorld(XnaVector2 p)
     {
         var page = PageRect();
-        var camera = Core.Game.MainCamera ?? _game.World.MainCamera;
+        var camera = CurrentGame.MainCamera ?? _game.World.MainCamera;
         var screen = new Vector3(p.X - page.X, page.Bottom - p.Y, 0);
         return camera?.ScreenToWorldPoint(screen) ?? new Vector3(screen.X / page.Width * 14, screen.Y / page.Height * 25, 0);
     }
@@ -130,7 +131,7 @@ internal sealed partial class EditorWindow
     private XnaVector2 WorldToWindow(Vector3 w)
     {
         var page = PageRect();
-        var camera = Core.Game.MainCamera ?? _game.World.MainCamera;
+        var camera = CurrentGame.MainCamera ?? _game.World.MainCamera;
         var s = camera?.WorldToScreenPoint(w) ?? new Vector3(w.X / 14 * page.Width, w.Y / 25 * page.Height, 0);
         return new XnaVector2(page.X + s.X, page.Bottom - s.Y);
     }
@@ -267,10 +268,10 @@ internal sealed partial class EditorWindow
             return;
         }
         var centre = _objectShapes.TryGetValue(name, out var s) ? WorldToField(s.Centre) : new Vector2(o.Position.X, o.Position.Y);
-        _drag = new Drag(kind, name, WorldToField(WindowToWorld(_in.Mouse)), o.Position, o.Scale, o.EulerAngles, centre, $"drag{++_dragSerial}");
+        _drag = new DragState(kind, name, WorldToField(WindowToWorld(_in.Mouse)), o.Position, o.Scale, o.EulerAngles, centre, $"drag{++_dragSerial}");
     }
 
-    private void ContinueDrag(Drag drag)
+    private void ContinueDrag(DragState drag)
     {
         if (!_in.Left)
         {

@@ -69,7 +69,7 @@ public sealed class GameRoot : IDisposable
         try
         {
             root.StartGame(options, log);
-            if (folderLock is not null && GameProfile.IsInstalled && Core.Game.Localization is { } texts)
+            if (folderLock is not null && GameProfile.IsInstalled && CurrentGame.Localization is { } texts)
             {
                 folderLock.RecordLanguage(GameProfile.Localization);
                 texts.ChangeLocalizationAction += () => folderLock.RecordLanguage(GameProfile.Localization);
@@ -101,7 +101,7 @@ public sealed class GameRoot : IDisposable
 
     public void Dispose()
     {
-        Core.Game.ApplicationQuit();
+        CurrentGame.ApplicationQuit();
         for (var i = _owned.Count - 1; i >= 0; i--)
         {
             try
@@ -150,14 +150,14 @@ public sealed class GameRoot : IDisposable
 
         var profile = new ProfileStore(store, log, () => DateTime.Now, SystemLanguage(CultureInfo.CurrentUICulture),
             name => world.Resources.ReadBuiltinText(name + ".json"), remote);
-        Game.Loader.QuickCheckForInternet = Core.Game.QuickCheckForInternet;
+        Game.Loader.QuickCheckForInternet = CurrentGame.QuickCheckForInternet;
         GameProfile.Install(profile);
 
         var (analyticsSettings, attributionSettings) = AnalyticsDeploymentSettings.Read(files.Builtin, files.Override, log);
         var analyticsSink = Own(new SqliteAnalyticsSink(options.DataRoot, log, analyticsSettings, logContext: world.MainThread));
         AnalyticSystem.Install(new AnalyticsHub(log, store, analyticsSink, new LocalAttributionSdk(log), attributionSettings, world)
         {
-            IsApplicationRunning = () => Core.Game.IsPlaying,
+            IsApplicationRunning = () => CurrentGame.IsPlaying,
         });
 
         var services = new ShellServices
@@ -190,17 +190,17 @@ public sealed class GameRoot : IDisposable
     {
         SetupAnalyticSystem = AnalyticSystemFabric.SetupAnalyticSystem,
         InitAttributionTracker = () => TrackerControl.Init(log),
-        CreateAchievementsManager = () => Core.Game.Achievements = new AchievementsManager(),
-        CreateSoundManager = () => Core.Game.SoundManager = new SoundManager(world),
-        CreateVibroManager = () => Core.Game.VibroManager = new VibroManager(world),
+        CreateAchievementsManager = () => CurrentGame.Achievements = new AchievementsManager(),
+        CreateSoundManager = () => CurrentGame.SoundManager = new SoundManager(world),
+        CreateVibroManager = () => CurrentGame.VibroManager = new VibroManager(world),
         CreateAdsManager = () => AdsSetup.Create(world, ads, log),
         SetupNotifications = () =>
         {
             var notifications = new NotificationsManager(new ReminderScheduler(store, new NotifySendNotifier(log), log), new LocalPushMessagingService());
-            Core.Game.Notifications = notifications;
-            notifications.SetupLocalNotifications(Core.Game.UiManager is { IsPresent: true } ui && ui.DailyRewardController.ShouldSetupReminder(notifications.FreePlanesRemindHour));
+            CurrentGame.Notifications = notifications;
+            notifications.SetupLocalNotifications(CurrentGame.UiManager is { IsPresent: true } ui && ui.DailyRewardController.ShouldSetupReminder(notifications.FreePlanesRemindHour));
         },
-        PlayStartSound = () => Core.Game.SoundManager.PlayEffect(AudioDefault.Start, 1.0),
+        PlayStartSound = () => CurrentGame.SoundManager.PlayEffect(AudioDefault.Start, 1.0),
     };
 
     /// <summary>

@@ -21,7 +21,7 @@ public static class Premultiply
     }
 
     /// <summary>A straight-alpha engine colour as the GPU's premultiplied colour.</summary>
-    public static Microsoft.Xna.Framework.Color Color(Rovelt.Engine.Rendering.Color c)
+    public static Microsoft.Xna.Framework.Color Color(Rovelt.Engine.Rendering.ColorRgba c)
     {
         var a = Math.Clamp(c.A, 0f, 1f);
         return new Microsoft.Xna.Framework.Color(ToByte(Math.Clamp(c.R, 0f, 1f) * a), ToByte(Math.Clamp(c.G, 0f, 1f) * a), ToByte(Math.Clamp(c.B, 0f, 1f) * a), ToByte(a));

@@ -5,7 +5,6 @@ using Rovelt.Engine.Core;
 using Rovelt.Engine.Rendering;
 using Rovelt.Engine.Ui;
 using Rovelt.Engine.Ui.Drawing;
-using EngineColor = Rovelt.Engine.Rendering.Color;
 using NVector2 = System.Numerics.Vector2;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
@@ -19,7 +18,7 @@ namespace Rovelt.Desktop.Rendering;
 public sealed partial class WorldRenderer : IDisposable
 {
     /// <summary>The sky of the game's palette, used when the scene has no camera yet.</summary>
-    public static readonly EngineColor DefaultSky = new(0xE8 / 255f, 0xF4 / 255f, 1f, 1f);
+    public static readonly ColorRgba DefaultSky = new(0xE8 / 255f, 0xF4 / 255f, 1f, 1f);
 
     /// <summary>How much darker than the sky the letterbox bars are.</summary>
     public const float BarShade = 0.82f;
@@ -46,7 +45,7 @@ public sealed partial class WorldRenderer : IDisposable
 
     public TextureCache Textures => _textures;
 
-    public static EngineColor BarColour(EngineColor sky) => new(sky.R * BarShade, sky.G * BarShade, sky.B * BarShade, 1f);
+    public static ColorRgba BarColour(ColorRgba sky) => new(sky.R * BarShade, sky.G * BarShade, sky.B * BarShade, 1f);
 
     /// <summary>Draws one frame into the current render target of the given size.</summary>
     public void Draw(World world, ViewportRect viewport, int targetWidth, int targetHeight)
@@ -60,7 +59,7 @@ public sealed partial class WorldRenderer : IDisposable
         var bars = viewport.X != 0 || viewport.Y != 0 || viewport.Width != targetWidth || viewport.Height != targetHeight;
         _device.Viewport = new Viewport(0, 0, targetWidth, targetHeight);
         _device.Clear(Premultiply.Color(bars ? BarColour(sky) : sky));
-        var ui = Rovelt.Engine.Ui.UiSystem.For(world).BuildDrawList();
+        var ui = WorldUi.For(world).BuildDrawList();
         if (bars)
         {
             DrawBars(world, camera, sky, ui, viewport, targetWidth, targetHeight);
@@ -73,7 +72,7 @@ public sealed partial class WorldRenderer : IDisposable
     }
 
     /// <summary>The sky, every sprite and text in draw order, then the interface, into the viewport.</summary>
-    private void DrawPicture(World world, Camera? camera, EngineColor sky, UiDrawList ui, ViewportRect viewport, bool paintSky)
+    private void DrawPicture(World world, Camera? camera, ColorRgba sky, UiDrawList ui, ViewportRect viewport, bool paintSky)
     {
         _device.Viewport = new Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);

@@ -4,7 +4,6 @@ using Rovelt.Engine.Core;
 using Rovelt.Engine.Rendering;
 using Rovelt.Engine.Ui;
 using Rovelt.Engine.Ui.Drawing;
-using EngineColor = Rovelt.Engine.Rendering.Color;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Rovelt.Desktop.Rendering;
@@ -29,7 +28,7 @@ public sealed partial class WorldRenderer
     private RenderTarget2D? _blur;
     private int _blurAge = BlurEveryFrames;
 
-    private void DrawBars(World world, Camera? camera, EngineColor sky, UiDrawList ui, ViewportRect viewport, int targetWidth, int targetHeight)
+    private void DrawBars(World world, Camera? camera, ColorRgba sky, UiDrawList ui, ViewportRect viewport, int targetWidth, int targetHeight)
     {
         if (viewport.Width <= 0 || viewport.Height <= 0)
         {
@@ -54,7 +53,7 @@ public sealed partial class WorldRenderer
     }
 
     /// <summary>Draws the picture at full size off screen, then halves it down to the small copy, each step smoothing it.</summary>
-    private void MakeCopy(World world, Camera? camera, EngineColor sky, UiDrawList ui, int width, int height)
+    private void MakeCopy(World world, Camera? camera, ColorRgba sky, UiDrawList ui, int width, int height)
     {
         var previous = _device.GetRenderTargets();
         if (_full is null || _full.Width != width || _full.Height != height)

@@ -14,7 +14,7 @@ public sealed class Camera : Component
 
     public bool IsMain { get; set; } = true;
 
-    public Color BackgroundColor { get; set; } = new(0.91f, 0.957f, 1f, 1f);
+    public ColorRgba BackgroundColor { get; set; } = new(0.91f, 0.957f, 1f, 1f);
 
     public float ScreenWidth => Math.Max(1, World.Input.ScreenWidth);
 

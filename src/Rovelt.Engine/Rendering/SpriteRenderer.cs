@@ -8,7 +8,7 @@ public sealed class SpriteRenderer : Component
 {
     public Sprite? Sprite { get; set; }
 
-    public Color Color { get; set; } = Color.White;
+    public ColorRgba Color { get; set; } = ColorRgba.White;
 
     /// <summary>Higher orders are drawn over lower ones; equal orders by depth, then creation.</summary>
     public int SortingOrder { get; set; }

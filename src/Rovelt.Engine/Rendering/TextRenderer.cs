@@ -14,7 +14,7 @@ public sealed class TextRenderer : Component
 
     public float FontSize { get; set; } = 1f;
 
-    public Color Color { get; set; } = new(0.169f, 0.176f, 0.259f, 1f);
+    public ColorRgba Color { get; set; } = new(0.169f, 0.176f, 0.259f, 1f);
 
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 

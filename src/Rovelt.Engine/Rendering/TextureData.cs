@@ -35,14 +35,14 @@ public sealed class TextureData
 
     public void MarkChanged() => Version++;
 
-    public Color GetPixel(int x, int y)
+    public ColorRgba GetPixel(int x, int y)
     {
         var i = (y * Width + x) * 4;
-        return new Color(Pixels[i] / 255f, Pixels[i + 1] / 255f, Pixels[i + 2] / 255f, Pixels[i + 3] / 255f);
+        return new ColorRgba(Pixels[i] / 255f, Pixels[i + 1] / 255f, Pixels[i + 2] / 255f, Pixels[i + 3] / 255f);
     }
 
     /// <summary>Sets one pixel; call <see cref="MarkChanged"/> once after a batch of changes.</summary>
-    public void SetPixel(int x, int y, Color c)
+    public void SetPixel(int x, int y, ColorRgba c)
     {
         var i = (y * Width + x) * 4;
         Pixels[i] = ToByte(c.R);
@@ -53,7 +53,7 @@ public sealed class TextureData
 
     public TextureData Clone(string? name = null) => new(Width, Height, (byte[])Pixels.Clone(), name ?? Name);
 
-    public static TextureData Solid(int width, int height, Color color, string name = "")
+    public static TextureData Solid(int width, int height, ColorRgba color, string name = "")
     {
         var t = new TextureData(width, height, null, name);
         for (var y = 0; y < height; y++)

@@ -225,16 +225,16 @@ public static class FieldJson
         }
     }
 
-    private sealed class ColorConverter : JsonConverter<Color>
+    private sealed class ColorConverter : JsonConverter<ColorRgba>
     {
-        public override Color Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        public override ColorRgba Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
             Span<float> v = stackalloc float[4];
             ReadVector(ref reader, v, 4, colour: true);
-            return new Color(v[0], v[1], v[2], v[3]);
+            return new ColorRgba(v[0], v[1], v[2], v[3]);
         }
 
-        public override void Write(Utf8JsonWriter writer, Color value, JsonSerializerOptions options)
+        public override void Write(Utf8JsonWriter writer, ColorRgba value, JsonSerializerOptions options)
         {
             writer.WriteStartObject();
             writer.WriteNumber("r", value.R);

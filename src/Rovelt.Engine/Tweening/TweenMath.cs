@@ -13,7 +13,7 @@ public static class TweenMath
     public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => a + (b - a) * t;
 
     /// <summary>Colour components are kept within 0..1, where an overshooting ease would leave them.</summary>
-    public static Color Lerp(Color a, Color b, float t) => new(
+    public static ColorRgba Lerp(ColorRgba a, ColorRgba b, float t) => new(
         Math.Clamp(Lerp(a.R, b.R, t), 0, 1),
         Math.Clamp(Lerp(a.G, b.G, t), 0, 1),
         Math.Clamp(Lerp(a.B, b.B, t), 0, 1),

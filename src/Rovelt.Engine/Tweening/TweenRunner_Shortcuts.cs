@@ -32,7 +32,7 @@ public sealed partial class TweenRunner
     /// Fades the alpha of a colour reached through a getter and a setter; the colour's other
     /// components are read afresh each frame, so a tint changed meanwhile is kept.
     /// </summary>
-    public ValueTween<float> Fade(Func<Color> get, Action<Color> set, float alpha, float duration, SceneObject? target = null)
+    public ValueTween<float> Fade(Func<ColorRgba> get, Action<ColorRgba> set, float alpha, float duration, SceneObject? target = null)
     {
         ArgumentNullException.ThrowIfNull(get);
         ArgumentNullException.ThrowIfNull(set);
@@ -60,7 +60,7 @@ public sealed partial class TweenRunner
     public ValueTween<Vector3> To(Func<Vector3> get, Action<Vector3> set, Vector3 end, float duration, SceneObject? target = null) =>
         To(get, set, end, duration, TweenMath.Lerp, target);
 
-    public ValueTween<Color> To(Func<Color> get, Action<Color> set, Color end, float duration, SceneObject? target = null) =>
+    public ValueTween<ColorRgba> To(Func<ColorRgba> get, Action<ColorRgba> set, ColorRgba end, float duration, SceneObject? target = null) =>
         To(get, set, end, duration, TweenMath.Lerp, target);
 
     /// <summary>Tweens any value type with its own interpolation (progress may leave 0..1 with overshooting eases).</summary>
@@ -77,6 +77,6 @@ public sealed partial class TweenRunner
     public ValueTween<Vector3> Value(Vector3 from, Vector3 to, float duration, Action<Vector3> onValue, SceneObject? target = null) =>
         To(() => from, onValue, to, duration, target).From(from);
 
-    public ValueTween<Color> Value(Color from, Color to, float duration, Action<Color> onValue, SceneObject? target = null) =>
+    public ValueTween<ColorRgba> Value(ColorRgba from, ColorRgba to, float duration, Action<ColorRgba> onValue, SceneObject? target = null) =>
         To(() => from, onValue, to, duration, target).From(from);
 }

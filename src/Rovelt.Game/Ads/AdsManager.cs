@@ -104,7 +104,7 @@ public sealed partial class AdsManager
             return;
         }
         _network.Show(AdKind.Rewarded);
-        Game.SoundManager.TemporallyMute("ShowRewardedVideo");
+        CurrentGame.SoundManager.TemporallyMute("ShowRewardedVideo");
     }
 
     public bool ValidateInterstitial() => !Absent() && adValidator.CanShowInterstitial(lastInterstitialTime);
@@ -139,7 +139,7 @@ public sealed partial class AdsManager
             return;
         }
         _log.Info("<color=green>AdsManager: Showing interstitial...</color>");
-        Game.SoundManager.TemporallyMute("ShowInterstitial");
+        CurrentGame.SoundManager.TemporallyMute("ShowInterstitial");
         _network.Show(AdKind.Interstitial);
     }
 
@@ -219,7 +219,7 @@ public sealed partial class AdsManager
         }
     }
 
-    private void ResumeSound(string sender) => Game.SoundManager.ResumeSound(sender);
+    private void ResumeSound(string sender) => CurrentGame.SoundManager.ResumeSound(sender);
 
     // kept by the running game, so every game (and every test) has its own
     private static AdsEvents S => GameServices.Current.Feature<AdsEvents>();

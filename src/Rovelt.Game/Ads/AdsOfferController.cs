@@ -44,7 +44,7 @@ public sealed partial class AdsOfferController
     public AdsOfferController(bool adsOffer, Func<DateTime> now)
     {
         _now = now ?? throw new ArgumentNullException(nameof(now));
-        _world = Game.World;
+        _world = CurrentGame.World;
         if (adsOffer)
         {
             Log("AdsOfferController is enabled...");
@@ -91,7 +91,7 @@ public sealed partial class AdsOfferController
         var handle = _loadHandle;
         _loadHandle = null;
         _view = null;
-        if (handle is not null && Game.World is { } world)
+        if (handle is not null && CurrentGame.World is { } world)
         {
             GameViews.For(world).Release(handle);
         }
@@ -117,7 +117,7 @@ public sealed partial class AdsOfferController
 
     internal void GameStartHandler(string id)
     {
-        if (_world is not null && !ReferenceEquals(Game.World, _world))
+        if (_world is not null && !ReferenceEquals(CurrentGame.World, _world))
         {
             // a controller of an earlier game in this process (tests start many): it stops listening
             GameController.OnGameLoaded -= GameStartHandler;
@@ -172,7 +172,7 @@ public sealed partial class AdsOfferController
         {
             return; // a second ask while the first is on its way
         }
-        if (Game.World is not { } world)
+        if (CurrentGame.World is not { } world)
         {
             return;
         }
@@ -212,15 +212,15 @@ public sealed partial class AdsOfferController
     private void OnRewardHandler()
     {
         Log("User clicked on reward...");
-        var ui = Game.UiManager;
-        if (!Game.QuickCheckForInternet())
+        var ui = CurrentGame.UiManager;
+        if (!CurrentGame.QuickCheckForInternet())
         {
             ui.Use(u => u.NoInternetPopupController.Show());
             // the popup stays, so its button must answer the next press too
             View?.RearmReward(OnRewardHandler);
             return;
         }
-        if (Game.AdsManager is { IsPresent: true } ads && ads.IsRewardVideoAvailable())
+        if (CurrentGame.AdsManager is { IsPresent: true } ads && ads.IsRewardVideoAvailable())
         {
             SendOfferEvent("Accepted");
             AdsManager.AdsVideoRewardedAction -= OnRewardedVideoWatched;
@@ -232,10 +232,10 @@ public sealed partial class AdsOfferController
             Hide();
             return;
         }
-        ui.Use(u => u.WarningMessageController.Show(Game.Localization.GetLocalization("noAdsAvailable") ?? "noAdsAvailable", nameof(OnRewardHandler)));
+        ui.Use(u => u.WarningMessageController.Show(CurrentGame.Localization.GetLocalization("noAdsAvailable") ?? "noAdsAvailable", nameof(OnRewardHandler)));
         View?.RearmReward(OnRewardHandler);
     }
 
     private void Log(string message) =>
-        Game.World.Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=#65FF99>AdsOfferController: </color>{0}", message));
+        CurrentGame.World.Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=#65FF99>AdsOfferController: </color>{0}", message));
 }

@@ -27,7 +27,7 @@ public sealed partial class AdsOfferController
             Unsubscribe();
             return;
         }
-        if (status != AdsStatus.Ended || !Game.IsPlaying)
+        if (status != AdsStatus.Ended || !CurrentGame.IsPlaying)
         {
             return;
         }

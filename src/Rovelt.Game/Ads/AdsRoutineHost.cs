@@ -15,7 +15,7 @@ public sealed class AdsRoutineHost : Component
     /// <summary>Runs <paramref name="body"/> on the installed world's host; without a world, nothing runs.</summary>
     public static Routine? Run(IEnumerator<Wait> body)
     {
-        if (Game.World is not { } world)
+        if (CurrentGame.World is not { } world)
         {
             return null;
         }

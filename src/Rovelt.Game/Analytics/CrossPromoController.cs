@@ -24,13 +24,13 @@ public sealed class CrossPromoController : Component
     /// <summary>Opens the promotional page of the deployment settings with the system's opener.</summary>
     public void OpenCrossPromoApp()
     {
-        var address = Game.Services.Settings.PromoPageUrl;
+        var address = CurrentGame.Services.Settings.PromoPageUrl;
         if (string.IsNullOrEmpty(address))
         {
             World.Log.Warning("No promotional page is set; nothing is opened");
             return;
         }
-        if (Game.Services.UrlOpener is not { } opener || !opener.Open(address))
+        if (CurrentGame.Services.UrlOpener is not { } opener || !opener.Open(address))
         {
             World.Log.Warning("The promotional page could not be opened");
         }
@@ -38,7 +38,7 @@ public sealed class CrossPromoController : Component
 
     public void CloseCrossPromoPopup()
     {
-        Game.ContinueInit();
+        CurrentGame.ContinueInit();
         Popup?.SetActive(false);
     }
 

@@ -148,7 +148,7 @@ public sealed class GameServices
     private static GameServices Provisional()
     {
         var world = new World(new Logger());
-        var services = Core.Game.Install(world);
+        var services = CurrentGame.Install(world);
         services.IsProvisional = true;
         return services;
     }

@@ -3,7 +3,7 @@ namespace Rovelt.Core;
 /// <summary>
 /// What the application shell needs of the machine it runs on: its deployment settings, the two
 /// internet checks, the URL opener and the cloud core. The composition root installs the real
-/// ones as <see cref="Game.Services"/>; until then (tests, the level runner) the game sees no
+/// ones as <see cref="CurrentGame.Services"/>; until then (tests, the level runner) the game sees no
 /// network, opens nothing and its cloud core is the local one.
 /// </summary>
 public sealed class ShellServices

@@ -13,11 +13,11 @@ public static class ShellStart
     {
         ArgumentNullException.ThrowIfNull(game);
         ArgumentNullException.ThrowIfNull(services);
-        Game.Services = services;
-        Game.Slots = slots ?? new StartupSlots();
+        CurrentGame.Services = services;
+        CurrentGame.Slots = slots ?? new StartupSlots();
         RegisterScenes(game.World);
         // Init first: the start scene's texts need the texts of the player's language
-        Game.Init();
+        CurrentGame.Init();
         game.World.Scenes.LoadScene(StartScene.SceneName);
     }
 

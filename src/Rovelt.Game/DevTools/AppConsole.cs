@@ -36,13 +36,13 @@ public sealed partial class AppConsole : Component
     public static readonly (string Text, string Tooltip) ErrorsLabel = ("Only Errors", "Hide/Show Only Errors.");
 
     /// <summary>The colour of each kind of entry (a red made brighter for exceptions, as far as it goes).</summary>
-    public static readonly IReadOnlyDictionary<ConsoleLogType, Color> s_logTypeColors = new Dictionary<ConsoleLogType, Color>
+    public static readonly IReadOnlyDictionary<ConsoleLogType, ColorRgba> s_logTypeColors = new Dictionary<ConsoleLogType, ColorRgba>
     {
-        [ConsoleLogType.Assert] = Color.White,
-        [ConsoleLogType.Error] = Color.Red,
-        [ConsoleLogType.Exception] = Brighter(Color.Red, 1.2f),
-        [ConsoleLogType.Log] = Color.White,
-        [ConsoleLogType.Warning] = new Color(1f, 0.92f, 0.016f, 1f),
+        [ConsoleLogType.Assert] = ColorRgba.White,
+        [ConsoleLogType.Error] = ColorRgba.Red,
+        [ConsoleLogType.Exception] = Brighter(ColorRgba.Red, 1.2f),
+        [ConsoleLogType.Log] = ColorRgba.White,
+        [ConsoleLogType.Warning] = new ColorRgba(1f, 0.92f, 0.016f, 1f),
     };
 
     private Logger? _subscribed;
@@ -97,10 +97,10 @@ public sealed partial class AppConsole : Component
     public Func<DateTime> Now { get; set; } = () => DateTime.Now;
 
     /// <summary>Opens an address with the system (the mail program for a mailto address); answers whether it did.</summary>
-    public Func<string, bool> OpenUrl { get; set; } = url => Core.Game.OpenUrl(url);
+    public Func<string, bool> OpenUrl { get; set; } = url => CurrentGame.OpenUrl(url);
 
     /// <summary>The address the logs are mailed to: the support mail of the deployment settings.</summary>
-    public Func<string> DeveloperMail { get; set; } = () => Core.Game.Services.Settings.SupportMail;
+    public Func<string> DeveloperMail { get; set; } = () => CurrentGame.Services.Settings.SupportMail;
 
     /// <summary>
     /// Makes the console of a development build: the "DevConsole" object, kept across scene
@@ -288,7 +288,7 @@ public sealed partial class AppConsole : Component
         currentTimeLifeClicks = 0;
     }
 
-    private static Color Brighter(Color c, float k) =>
+    private static ColorRgba Brighter(ColorRgba c, float k) =>
         new(Math.Min(1f, c.R * k), Math.Min(1f, c.G * k), Math.Min(1f, c.B * k), Math.Min(1f, c.A * k));
 
     // kept by the running game, so every game (and every test) has its own

@@ -17,10 +17,10 @@ public sealed partial class AppConsole
     /// <summary>Over everything the game draws, advertisements included.</summary>
     public const int SortingOrder = 1000;
 
-    private static readonly Color WindowFill = new(0.11f, 0.12f, 0.14f, 1f);
-    private static readonly Color BarFill = new(0.22f, 0.24f, 0.28f, 1f);
-    private static readonly Color ControlFill = new(0.3f, 0.32f, 0.37f, 1f);
-    private static readonly Color CheckFill = new(0.3f, 0.62f, 1f, 1f);
+    private static readonly ColorRgba WindowFill = new(0.11f, 0.12f, 0.14f, 1f);
+    private static readonly ColorRgba BarFill = new(0.22f, 0.24f, 0.28f, 1f);
+    private static readonly ColorRgba ControlFill = new(0.3f, 0.32f, 0.37f, 1f);
+    private static readonly ColorRgba CheckFill = new(0.3f, 0.62f, 1f, 1f);
     private const string StackColour = "#9A9A9A";
 
     private Canvas? _canvas;
@@ -93,8 +93,8 @@ public sealed partial class AppConsole
         {
             var alpha = currentCountClicks / (float)Math.Max(1, clickForOpen);
             _openButton.Set(new Vector2(1, 0), new Vector2(1, 0), new Vector2(1, 0), Vector2.Zero, new Vector2(w / 3f, h / 6f));
-            _openButtonImage!.Color = new Color(0.2f, 0.2f, 0.22f, 0.85f * alpha);
-            _openButtonText!.Color = Color.White.WithAlpha(alpha);
+            _openButtonImage!.Color = new ColorRgba(0.2f, 0.2f, 0.22f, 0.85f * alpha);
+            _openButtonText!.Color = ColorRgba.White.WithAlpha(alpha);
             _openButtonText.FontSize = Math.Max(14f, h / 40f);
             _openButtonText.Text = OpenButtonLabel;
         }
@@ -149,7 +149,7 @@ public sealed partial class AppConsole
             text.FontSize = size;
             text.Alignment = TextAlignment.Left;
             text.VerticalAlignment = TextVerticalAlignment.Top;
-            text.Color = Color.White;
+            text.Color = ColorRgba.White;
             text.Text = RowText(m_logs[i]);
             var height = text.Layout.Height + size * 0.35f;
             rt.SizeDelta = new Vector2(-8, height);
@@ -208,13 +208,13 @@ public sealed partial class AppConsole
         title.Text = WindowTitle;
         title.FontSize = barHeight * 0.8f;
         title.MinFontSize = 8;
-        title.Color = Color.White;
+        title.Color = ColorRgba.White;
 
         var rows = m_buttonHeight * 2 + Margin / 2f * 3;
         var scroll = RectTransform.Create(World, "Entries", _window.Transform);
         scroll.Stretch(Margin / 2f, rows, Margin / 2f, barHeight + Margin / 2f);
         var well = scroll.Object.AddComponent<Image>();
-        well.Color = new Color(0, 0, 0, 0.25f);
+        well.Color = new ColorRgba(0, 0, 0, 0.25f);
         _scroll = scroll.Object.AddComponent<ScrollView>();
         _content = RectTransform.Create(World, "Content", scroll.Transform);
         _content.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
@@ -267,7 +267,7 @@ public sealed partial class AppConsole
         var side = m_buttonHeight * 0.42f;
         box.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(m_buttonHeight * 0.18f, 0), new Vector2(side, side));
         var boxImage = box.Object.AddComponent<Image>();
-        boxImage.Color = new Color(0.12f, 0.12f, 0.14f, 1f);
+        boxImage.Color = new ColorRgba(0.12f, 0.12f, 0.14f, 1f);
         boxImage.CornerRadius = 4;
         boxImage.RaycastTarget = false;
         var check = RectTransform.Create(World, "Check", box.Transform);
@@ -296,7 +296,7 @@ public sealed partial class AppConsole
         label.Text = text;
         label.FontSize = m_buttonHeight * 0.34f;
         label.MinFontSize = 8;
-        label.Color = Color.White;
+        label.Color = ColorRgba.White;
         label.Bold = true;
         label.WordWrap = false;
     }
@@ -311,7 +311,7 @@ public sealed partial class AppConsole
         _rows.Clear();
     }
 
-    private static string Hex(Color c) => string.Create(CultureInfo.InvariantCulture,
+    private static string Hex(ColorRgba c) => string.Create(CultureInfo.InvariantCulture,
         $"#{ToByte(c.R):X2}{ToByte(c.G):X2}{ToByte(c.B):X2}");
 
     private static int ToByte(float v) => Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

@@ -61,7 +61,7 @@ public sealed class DebugPanel : Component
     }
 
     /// <summary>Shows a state's new value; the value it had before goes to the history.</summary>
-    public void ChangeState(string elementId, string newState, Color? newColor = null)
+    public void ChangeState(string elementId, string newState, ColorRgba? newColor = null)
     {
         if (template is null || statesRoot is null)
         {
@@ -100,7 +100,7 @@ public sealed class DebugPanel : Component
         return element;
     }
 
-    private static void SetState(DebugPanelElement element, string state, Color? colour)
+    private static void SetState(DebugPanelElement element, string state, ColorRgba? colour)
     {
         if (element.stateText is not { } text)
         {

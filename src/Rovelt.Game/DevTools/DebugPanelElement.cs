@@ -54,7 +54,7 @@ public sealed class DebugPanelElement : Component
         var text = rt.Object.AddComponent<UiText>();
         text.Alignment = look?.Alignment ?? alignment;
         text.FontSize = look?.FontSize ?? 40;
-        text.Color = look?.Color ?? Color.White;
+        text.Color = look?.Color ?? ColorRgba.White;
         text.Bold = look?.Bold ?? false;
         return text;
     }

@@ -18,7 +18,7 @@ public sealed class ControlsHelp : Component, IPointerClickHandler
     public const string ObjectName = "ControlsHelp";
 
     private static readonly string[] RowKeys = ["help_finger", "help_second", "help_pinch", "help_shake", "help_turn", "help_type"];
-    private static readonly Color Ink = new(0.169f, 0.176f, 0.259f, 1f);
+    private static readonly ColorRgba Ink = new(0.169f, 0.176f, 0.259f, 1f);
 
     private SceneObject? _card;
     private readonly List<(UiText Text, string Key)> _texts = new();
@@ -88,7 +88,7 @@ public sealed class ControlsHelp : Component, IPointerClickHandler
         var panel = RectTransform.Create(World, "Panel", backdrop.Transform);
         panel.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1280, 1500));
         var card = panel.Object.AddComponent<Image>();
-        card.Color = Color.White;
+        card.Color = ColorRgba.White;
         card.CornerRadius = 36;
         card.ShadowColor = Ink.WithAlpha(0.1f);
 
@@ -120,7 +120,7 @@ public sealed class ControlsHelp : Component, IPointerClickHandler
 
     private void Refresh()
     {
-        var loc = Game.Localization;
+        var loc = CurrentGame.Localization;
         foreach (var (text, key) in _texts)
         {
             text.Text = loc?.GetLocalization(key) ?? key;

@@ -55,7 +55,7 @@ public sealed class InputAdapterLegacyInput : InputAdapter
 
     protected override void Start()
     {
-        mainCamera = Game.MainCamera;
+        mainCamera = CurrentGame.MainCamera;
         World.Input.MultiTouchEnabled = true;
         sqrShakeDetectionThreshold = ShakeThresholdSquared;
         lastDeviceOrientation = World.Input.Orientation;
@@ -67,7 +67,7 @@ public sealed class InputAdapterLegacyInput : InputAdapter
         var now = World.Clock.Time;
         if (mainCamera is null || mainCamera.IsDestroyed)
         {
-            mainCamera = Game.MainCamera;
+            mainCamera = CurrentGame.MainCamera;
         }
 
         var a = input.Acceleration;

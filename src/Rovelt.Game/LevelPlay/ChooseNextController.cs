@@ -39,7 +39,7 @@ public sealed class ChooseNextController
     {
         ArgumentNullException.ThrowIfNull(onSpecial);
         ArgumentNullException.ThrowIfNull(onDefault);
-        var world = Game.World;
+        var world = CurrentGame.World;
         if (world is null)
         {
             return;
@@ -67,7 +67,7 @@ public sealed class ChooseNextController
         var model = _currentAchievementModelView;
         if (model is null)
         {
-            Game.World.Log.Info("Load default achievement model view");
+            CurrentGame.World.Log.Info("Load default achievement model view");
             model = data.GetAchievementData(AchievementName.CompleteSpecialLevel1);
         }
         var sprite = string.IsNullOrEmpty(model?.image) ? null : DataLoader.GetUiSprite(model.image);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Rovelt.Core;
 using Rovelt.Engine.Core;
 using Rovelt.Engine.Rendering;
 
@@ -35,7 +36,7 @@ public sealed class GameBackground
             _world.Log.Error("Background cell is not found");
             return;
         }
-        var camera = Rovelt.Core.Game.MainCamera;
+        var camera = CurrentGame.MainCamera;
         if (camera is null)
         {
             return;

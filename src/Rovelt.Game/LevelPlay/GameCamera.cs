@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rovelt.Core;
 using Rovelt.Engine.Logging;
 using Rovelt.Engine.Rendering;
 using Rovelt.Input;
@@ -52,7 +53,7 @@ public sealed class GameCamera
         {
             return;
         }
-        var camera = _camera ?? Rovelt.Core.Game.MainCamera;
+        var camera = _camera ?? CurrentGame.MainCamera;
         if (camera is null)
         {
             Log?.Warning("Game camera has not found");

@@ -22,7 +22,7 @@ public sealed partial class GameController : Component
     public const string SceneName = "GameScene";
     public const string RootName = "GameRoot";
 
-    private readonly Dictionary<string, GameComponent> _components = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, LevelComponent> _components = new(StringComparer.Ordinal);
     private readonly List<SceneObject> _created = new();
     private readonly Dictionary<string, SceneObject> _firstByName = new(StringComparer.Ordinal);
     private Transform? _gameRoot;
@@ -72,7 +72,7 @@ public sealed partial class GameController : Component
 
     public Transform? GameRoot => _gameRoot;
 
-    public IReadOnlyDictionary<string, GameComponent> RegisteredComponents => _components;
+    public IReadOnlyDictionary<string, LevelComponent> RegisteredComponents => _components;
 
     public string CurrentLevelId =>
         GameProfile.CurrentGameLevel is { } level ? GameProfile.GetLevelEditorId(level) ?? "No level data" : "No level data";
@@ -101,7 +101,7 @@ public sealed partial class GameController : Component
         Input = new InputController(World);
         Background = new GameBackground(World);
 
-        if (Game.AdsManager.ValidateInterstitial() && CheckNoInternetGameLimitCounter())
+        if (CurrentGame.AdsManager.ValidateInterstitial() && CheckNoInternetGameLimitCounter())
         {
             // the limitation popup is up and takes the player to the menu
             BuildState = LevelBuildState.NoLevel;
@@ -112,7 +112,7 @@ public sealed partial class GameController : Component
         if (GameProfile.CurrentGameLevel is not { } level)
         {
             BuildState = LevelBuildState.NoLevel;
-            World.Scenes.LoadScene(Game.MainMenuScene);
+            World.Scenes.LoadScene(CurrentGame.MainMenuScene);
             return;
         }
         var record = GameProfile.CurrentSubLevel is not null ? GameProfile.GetCurrentSubLevelData() : GameProfile.GetGameData(level);
@@ -127,12 +127,12 @@ public sealed partial class GameController : Component
 
     private void StartWithoutRecord(uint level)
     {
-        var popups = Game.UiManager;
-        if (!Game.IsAvailableInternetConnection())
+        var popups = CurrentGame.UiManager;
+        if (!CurrentGame.IsAvailableInternetConnection())
         {
             BuildState = LevelBuildState.NoLevel;
             popups.Use(u => u.NoInternetPopupController.Show());
-            World.Scenes.LoadScene(Game.MainMenuScene);
+            World.Scenes.LoadScene(CurrentGame.MainMenuScene);
             return;
         }
         if (level < GameProfile.GetLevelsCount())
@@ -146,7 +146,7 @@ public sealed partial class GameController : Component
         }
         BuildState = LevelBuildState.NoLevel;
         popups.Use(u => u.WarningMessageController.Show(Localized("OutOfGames"), "Start"));
-        World.Scenes.LoadScene(Game.MainMenuScene);
+        World.Scenes.LoadScene(CurrentGame.MainMenuScene);
     }
 
     /// <summary>Builds the level from its scene description.</summary>
@@ -207,7 +207,7 @@ public sealed partial class GameController : Component
                     continue;
                 }
                 obj.AddComponent(component);
-                if (component is not GameComponent levelComponent)
+                if (component is not LevelComponent levelComponent)
                 {
                     continue;
                 }
@@ -221,7 +221,7 @@ public sealed partial class GameController : Component
             }
         }
 
-        Game.Localization.SetLocalization(GameProfile.Localization);
+        CurrentGame.Localization.SetLocalization(GameProfile.Localization);
 
         LinkParents(data);
         PresentFirstDailyReward();
@@ -286,7 +286,7 @@ public sealed partial class GameController : Component
         {
             return;
         }
-        var dailyReward = Game.UiManager is { IsPresent: true } ui ? ui.DailyRewardController : null;
+        var dailyReward = CurrentGame.UiManager is { IsPresent: true } ui ? ui.DailyRewardController : null;
         switch (GameConstants.DailyBonusPresentationType)
         {
             case 2:
@@ -313,7 +313,7 @@ public sealed partial class GameController : Component
     }
 
     /// <summary>Restarts the level.</summary>
-    public static void Refresh() => Game.World.Scenes.LoadScene(SceneName);
+    public static void Refresh() => CurrentGame.World.Scenes.LoadScene(SceneName);
 
     /// <summary>Shows or hides the level field.</summary>
     public void ShowGame(bool isActive) => _gameRoot?.Object.SetActive(isActive);

@@ -57,6 +57,6 @@ public sealed partial class GameController
             progress(name, 1, Reached);
             return;
         }
-        Game.Achievements.UpdateAchievement(name, 1, Reached);
+        CurrentGame.Achievements.UpdateAchievement(name, 1, Reached);
     }
 }

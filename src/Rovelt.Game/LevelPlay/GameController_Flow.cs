@@ -37,7 +37,7 @@ public sealed partial class GameController
         HandleAchievements();
         if (State.Achievement is { } reached)
         {
-            Game.UiManager.Use(ui => ui.AchievementPopUpController.Show(reached));
+            CurrentGame.UiManager.Use(ui => ui.AchievementPopUpController.Show(reached));
             State.Achievement = null;
         }
 
@@ -51,7 +51,7 @@ public sealed partial class GameController
             });
         }
 
-        var ads = Game.AdsManager;
+        var ads = CurrentGame.AdsManager;
         if (ads.ValidateInterstitial() && ads.IsInterstitialReady())
         {
             ShowLevelEndInterstitial(ads, "GameController.Victory");
@@ -59,7 +59,7 @@ public sealed partial class GameController
 
         if (GameProfile.CurrentGameLevel is not { } level)
         {
-            LoadScene(Game.MainMenuScene);
+            LoadScene(CurrentGame.MainMenuScene);
             return;
         }
         helperShownForThisLevel = false;
@@ -70,7 +70,7 @@ public sealed partial class GameController
         if (IsAlternativeStartTutorial())
         {
             GameProfile.NumberOfFinishedLevels++;
-            LoadScene(Game.MainMenuScene);
+            LoadScene(CurrentGame.MainMenuScene);
             return;
         }
         GameProfile.NumberOfFinishedLevels++;
@@ -81,7 +81,7 @@ public sealed partial class GameController
             LoadScene(SceneName);
             return;
         }
-        if (Game.UiManager is { IsPresent: true } ui && ui.MiniGamesPopupController is { } miniGames)
+        if (CurrentGame.UiManager is { IsPresent: true } ui && ui.MiniGamesPopupController is { } miniGames)
         {
             miniGames.Show(() => LoadScene(SceneName));
         }
@@ -101,7 +101,7 @@ public sealed partial class GameController
         }
         if (GameProfile.CurrentGameLevel is not { } level)
         {
-            LoadScene(Game.MainMenuScene);
+            LoadScene(CurrentGame.MainMenuScene);
             return;
         }
         helperShownForThisLevel = false;
@@ -112,11 +112,11 @@ public sealed partial class GameController
         GameProfile.NumberOfFinishedLevels++;
         if (IsAlternativeStartTutorial())
         {
-            LoadScene(Game.MainMenuScene);
+            LoadScene(CurrentGame.MainMenuScene);
             return;
         }
         LoadScene(SceneName);
-        var ads = Game.AdsManager;
+        var ads = CurrentGame.AdsManager;
         if (GameConstants.IsShowAdWhenSkipLevel && ads.ValidateInterstitial() && ads.IsInterstitialReady())
         {
             ShowLevelEndInterstitial(ads, "GameController.Defeat");
@@ -227,7 +227,7 @@ public sealed partial class GameController
         return true;
     }
 
-    private static void LoadScene(string name) => Game.World.Scenes.LoadScene(name);
+    private static void LoadScene(string name) => CurrentGame.World.Scenes.LoadScene(name);
 
     private void OnOnHelperShown()
     {

@@ -24,7 +24,7 @@ public sealed partial class GameController
             return false;
         }
         var stars = GameProfile.GetLevelStars((int)level);
-        if (Game.IsAvailableInternetConnection())
+        if (CurrentGame.IsAvailableInternetConnection())
         {
             GameProfile.ResetNoInternetCount();
             return false;
@@ -34,14 +34,14 @@ public sealed partial class GameController
             GameProfile.IterateNoInternetCount();
             return false;
         }
-        Game.UiManager.Use(ui => ui.NoInternetLimitationPopupController.Show(() => LoadScene(Game.MainMenuScene)));
+        CurrentGame.UiManager.Use(ui => ui.NoInternetLimitationPopupController.Show(() => LoadScene(CurrentGame.MainMenuScene)));
         return true;
     }
 
     /// <summary>Refreshes the level data from the cloud, and once more when files the manifest lists are missing after it.</summary>
     public static async Task UpdateData()
     {
-        if (Game.Slots.UpdateData is null && DataLoader.Current?.Storage is null)
+        if (CurrentGame.Slots.UpdateData is null && DataLoader.Current?.Storage is null)
         {
             // no cloud to refresh from (a level opened from a file, the level runner): asking
             // would only log the failure at every level start
@@ -64,14 +64,14 @@ public sealed partial class GameController
     /// <summary>The player gave up waiting for the level: back to the menu.</summary>
     public static void OnBreakWaitingForDownloadLevel()
     {
-        Game.UiManager.Use(ui => ui.WarningMessageController.Hide());
-        LoadScene(Game.MainMenuScene);
+        CurrentGame.UiManager.Use(ui => ui.WarningMessageController.Hide());
+        LoadScene(CurrentGame.MainMenuScene);
     }
 
     private IEnumerator<Wait> WaitForLevelData()
     {
-        var warning = Game.UiManager is { IsPresent: true } ui ? ui.WarningMessageController : null;
-        if (!Game.IsAvailableInternetConnection())
+        var warning = CurrentGame.UiManager is { IsPresent: true } ui ? ui.WarningMessageController : null;
+        if (!CurrentGame.IsAvailableInternetConnection())
         {
             warning?.Show(Localized("loadLevelNoInternet"), NotLoadedSender, OnBreakWaitingForDownloadLevel);
             yield break;
@@ -92,9 +92,9 @@ public sealed partial class GameController
     private static void StartUpdateData() => _ = UpdateData();
 
     // the start-up's slots stand for the profile's content update in tests and tools
-    private static Task ContentUpdate() => Game.Slots.UpdateData is { } update ? update(null) ?? Task.CompletedTask : GameProfile.UpdateData(null);
+    private static Task ContentUpdate() => CurrentGame.Slots.UpdateData is { } update ? update(null) ?? Task.CompletedTask : GameProfile.UpdateData(null);
 
-    private static bool ValidateAssets() => Game.Slots.ValidateAssets?.Invoke() ?? GameProfile.ValidateAssets();
+    private static bool ValidateAssets() => CurrentGame.Slots.ValidateAssets?.Invoke() ?? GameProfile.ValidateAssets();
 
-    private static string Localized(string key) => Game.Localization.GetLocalization(key) ?? key;
+    private static string Localized(string key) => CurrentGame.Localization.GetLocalization(key) ?? key;
 }

@@ -41,7 +41,7 @@ public sealed partial class GameController
     /// <summary>Whether the mini-game is offered now; an offer starts the count again.</summary>
     public static bool IsRequiredMiniGames()
     {
-        var log = Game.World.Log;
+        var log = CurrentGame.World.Log;
         var (x, y) = miniGamesRange;
         var count = currentLevelsCountToMiniGames;
         if (count < x)

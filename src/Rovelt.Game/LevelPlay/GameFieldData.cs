@@ -14,7 +14,7 @@ public sealed class GameFieldData
     /// <summary>Loads the asset; the built-in defaults when it is missing or unusable (logged).</summary>
     public static GameFieldData Get()
     {
-        var world = Game.World;
+        var world = CurrentGame.World;
         var data = world?.Resources.Load<GameFieldData>(AssetName);
         if (data is null)
         {

@@ -3,7 +3,7 @@ using Rovelt.Level;
 namespace Rovelt.LevelPlay;
 
 /// <summary>The in-level UI's record: texts, hint, the level's text file and its horizontal bounds.</summary>
-public class GameUiData : GameComponentData
+public class GameUiData : LevelComponentData
 {
     public string localizationId = string.Empty;
     public string victoryText = string.Empty;

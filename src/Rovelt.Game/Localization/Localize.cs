@@ -24,7 +24,7 @@ public sealed class Localize : Component
 
     protected override void Awake()
     {
-        _manager = Game.Localization;
+        _manager = CurrentGame.Localization;
         if (_manager is not null)
         {
             _manager.ChangeLocalizationAction += Refresh;

@@ -33,14 +33,14 @@ public sealed class MainMenuUiController : Component
 
         if (!GameProfile.IsPickTutorShown)
         {
-            Game.UiManager.Use(ui => ui.IntroMessagePopupController.Show());
+            CurrentGame.UiManager.Use(ui => ui.IntroMessagePopupController.Show());
             GameProfile.IsPickTutorShown = true;
         }
         OfferDailyReward();
         tileMapView?.SetScrollPosition(GameProfile.ScrollMainMenuPosition);
-        Game.Achievements.UpdateAchievement(AchievementName.FiveDaysRepeat, 1, () =>
+        CurrentGame.Achievements.UpdateAchievement(AchievementName.FiveDaysRepeat, 1, () =>
         {
-            Game.UiManager.Use(ui => ui.AchievementPopUpController.Show(AchievementName.FiveDaysRepeat));
+            CurrentGame.UiManager.Use(ui => ui.AchievementPopUpController.Show(AchievementName.FiveDaysRepeat));
             World.Log.Error("Five days achievement complete!!!");
         });
         if (tileMapView is not null)
@@ -52,7 +52,7 @@ public sealed class MainMenuUiController : Component
     /// <summary>A tap on a level button.</summary>
     public void OnOpenLevel(uint id)
     {
-        var ui = Game.UiManager;
+        var ui = CurrentGame.UiManager;
         if (GameProfile.GetOpenedLevelsCount() < id)
         {
             ui.Use(u => u.LevelLockedPopupController.Show());
@@ -60,7 +60,7 @@ public sealed class MainMenuUiController : Component
         }
         if (id >= GameProfile.GetLevelsCount())
         {
-            ui.Use(u => u.WarningMessageController.Show(Game.Localization.GetLocalization("OutOfGames") ?? "OutOfGames", nameof(OnOpenLevel)));
+            ui.Use(u => u.WarningMessageController.Show(CurrentGame.Localization.GetLocalization("OutOfGames") ?? "OutOfGames", nameof(OnOpenLevel)));
             return;
         }
         GameProfile.SetCurrentLevel(id, null);
@@ -76,7 +76,7 @@ public sealed class MainMenuUiController : Component
 
     public void ShowAchievementScreen() => MenuLinks.OpenAchievementScreen();
 
-    public void ShowMiniGamePopup() => Game.UiManager.Use(ui => ui.MiniGamesPopupController.Show());
+    public void ShowMiniGamePopup() => CurrentGame.UiManager.Use(ui => ui.MiniGamesPopupController.Show());
 
     public void SwitchSound() => GameProfile.Sound = !GameProfile.Sound;
 
@@ -100,21 +100,21 @@ public sealed class MainMenuUiController : Component
 
     /// <summary>The popup of the offline-levels limit; closing it builds the menu afresh.</summary>
     public void ShowNoInternetLimitation() =>
-        Game.UiManager.Use(ui => ui.NoInternetLimitationPopupController.Show(() => Game.World.Scenes.LoadScene(Game.MainMenuScene)));
-    public void ShowAdsOffer() => Game.UiManager.Use(ui => ui.AdsOfferController.Show());
+        CurrentGame.UiManager.Use(ui => ui.NoInternetLimitationPopupController.Show(() => CurrentGame.World.Scenes.LoadScene(CurrentGame.MainMenuScene)));
+    public void ShowAdsOffer() => CurrentGame.UiManager.Use(ui => ui.AdsOfferController.Show());
 
-    public void ShowDailyRewardPopup() => Game.UiManager.Use(ui => ui.DailyRewardController.ShowPopup());
+    public void ShowDailyRewardPopup() => CurrentGame.UiManager.Use(ui => ui.DailyRewardController.ShowPopup());
 
     /// <summary>The gift button: the days of the cycle, today's to take when it is due, the others counting down.</summary>
-    public void ShowDailyRewardScreen() => Game.UiManager.Use(ui => ui.DailyRewardController.ShowScreen(false));
+    public void ShowDailyRewardScreen() => CurrentGame.UiManager.Use(ui => ui.DailyRewardController.ShowScreen(false));
 
-    private static void ShowAchievementPopup(AchievementName name) => Game.UiManager.Use(ui => ui.AchievementPopUpController.Show(name));
+    private static void ShowAchievementPopup(AchievementName name) => CurrentGame.UiManager.Use(ui => ui.AchievementPopUpController.Show(name));
 
-    private static void OpenSettings() => Game.UiManager.Use(ui => ui.SettingsUi.Show());
+    private static void OpenSettings() => CurrentGame.UiManager.Use(ui => ui.SettingsUi.Show());
 
     private void OfferDailyReward()
     {
-        var rewards = Game.UiManager is { IsPresent: true } ui ? ui.DailyRewardController : null;
+        var rewards = CurrentGame.UiManager is { IsPresent: true } ui ? ui.DailyRewardController : null;
         if (rewards is null || !rewards.CheckIfNewRewardAvailable() || !GameProfile.TutorialPassed || !GameConstants.AlternativeStart
             || GameProfile.IsDailyRewardPresented)
         {
@@ -146,7 +146,7 @@ public sealed class MainMenuUiController : Component
         menu.adsOfferButton?.OnClick.AddListener(ShowAdsOffer);
         // the offer is the remote switch's to give: with it off the plane button goes, and the
         // counter opens the days of free planes instead
-        var offerOn = Game.UiManager is { IsPresent: true } ui && ui.AdsOfferController.IsEnabled;
+        var offerOn = CurrentGame.UiManager is { IsPresent: true } ui && ui.AdsOfferController.IsEnabled;
         menu.adsOfferButton?.Object.SetActive(offerOn);
         menu.LayOutOffers();
         menu.planeCounter?.Setup(offerOn ? ShowAdsOffer : ShowDailyRewardScreen);

@@ -19,12 +19,12 @@ public static class MenuLinks
             show();
             return;
         }
-        if (Game.UiManager is { IsPresent: true } ui)
+        if (CurrentGame.UiManager is { IsPresent: true } ui)
         {
             ui.AchievementUiController.Show();
             return;
         }
-        Game.World.Log.Warning("The achievements screen needs the UI manager, which is not up yet");
+        CurrentGame.World.Log.Warning("The achievements screen needs the UI manager, which is not up yet");
     }
 
     // kept by the running game, so every game (and every test) has its own

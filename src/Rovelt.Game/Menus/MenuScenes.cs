@@ -10,7 +10,7 @@ public static class MenuScenes
     public static void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        world.Scenes.Register(Game.MainMenuScene, BuildMainMenu);
+        world.Scenes.Register(CurrentGame.MainMenuScene, BuildMainMenu);
         world.Scenes.Register(SpecialLevelUIController.SceneName, BuildSpecialMap);
     }
 

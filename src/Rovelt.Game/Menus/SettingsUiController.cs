@@ -19,7 +19,7 @@ public sealed class SettingsUiController : UiController
 
     public SettingsUiController()
     {
-        model = SettingsUiModel.Load(Game.World);
+        model = SettingsUiModel.Load(CurrentGame.World);
     }
 
     public SettingsUiView? view => _result.View;
@@ -53,7 +53,7 @@ public sealed class SettingsUiController : UiController
     }
 
     /// <summary>Saves the language and shows every text in it at once.</summary>
-    public static void ChangeLanguage(string languageKey) => Game.Localization.SwitchLocalization(languageKey);
+    public static void ChangeLanguage(string languageKey) => CurrentGame.Localization.SwitchLocalization(languageKey);
 
     /// <summary>A tap on panel <paramref name="index"/>.</summary>
     public void OpenScreen(uint index)
@@ -66,7 +66,7 @@ public sealed class SettingsUiController : UiController
         switch (target)
         {
             case Target.RateUs:
-                OpenAddress(Game.Services.Settings.StorePageUrl, "store page");
+                OpenAddress(CurrentGame.Services.Settings.StorePageUrl, "store page");
                 break;
             case Target.Achievements:
                 MenuLinks.OpenAchievementScreen();
@@ -86,11 +86,11 @@ public sealed class SettingsUiController : UiController
                 GameProfile.Vibro = !GameProfile.Vibro;
                 break;
             case Target.DailyRewards:
-                Game.UiManager.Use(ui => ui.DailyRewardController.ShowScreen(false));
+                CurrentGame.UiManager.Use(ui => ui.DailyRewardController.ShowScreen(false));
                 break;
             case Target.WriteToDevelopers:
-                var subject = Game.Localization.GetLocalization("devLetterSubject") ?? string.Empty;
-                OpenAddress(UrlPolicy.MailTo(Game.Services.Settings.SupportMail, subject), "support mail");
+                var subject = CurrentGame.Localization.GetLocalization("devLetterSubject") ?? string.Empty;
+                OpenAddress(UrlPolicy.MailTo(CurrentGame.Services.Settings.SupportMail, subject), "support mail");
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(index), target, "The settings table holds a panel with an unknown target.");
@@ -173,13 +173,13 @@ public sealed class SettingsUiController : UiController
 
     private static void OpenAddress(string? address, string what)
     {
-        var log = Game.World.Log;
+        var log = CurrentGame.World.Log;
         if (string.IsNullOrEmpty(address))
         {
             log?.Warning("No " + what + " address is set in the deployment settings");
             return;
         }
-        if (Game.Services.UrlOpener is not { } opener || !opener.Open(address))
+        if (CurrentGame.Services.UrlOpener is not { } opener || !opener.Open(address))
         {
             log?.Warning("The " + what + " could not be opened");
         }

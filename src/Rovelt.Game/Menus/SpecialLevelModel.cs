@@ -38,7 +38,7 @@ public sealed class SpecialLevelModel
         new(data.centerBackground, Colour(data.centerColour), data.sideBackground, Colour(data.sideColour));
 
     /// <summary>"#RRGGBB" or "#RRGGBBAA"; anything else is no tint.</summary>
-    public static Color? Colour(string? text)
+    public static ColorRgba? Colour(string? text)
     {
         if (string.IsNullOrEmpty(text) || text[0] != '#' || (text.Length != 7 && text.Length != 9)
             || !uint.TryParse(text.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v))
@@ -46,7 +46,7 @@ public sealed class SpecialLevelModel
             return null;
         }
         return text.Length == 7
-            ? new Color(((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f, 1f)
-            : new Color(((v >> 24) & 0xFF) / 255f, ((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f);
+            ? new ColorRgba(((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f, 1f)
+            : new ColorRgba(((v >> 24) & 0xFF) / 255f, ((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f);
     }
 }

@@ -15,7 +15,7 @@ public sealed class SpecialLevelUIController
 
     public SpecialLevelUIController()
     {
-        model = SpecialLevelModel.Load(Game.World);
+        model = SpecialLevelModel.Load(CurrentGame.World);
         SpecialLevelUIView.OnLoaded += OnViewLoaded;
     }
 
@@ -38,18 +38,18 @@ public sealed class SpecialLevelUIController
         if (modelData is null)
         {
             // the table must hold every design the maps ask for; the map still opens in its plain colours
-            Game.World.Log.Error("The special map design " + levelsDesignId + " is not in " + SpecialLevelModel.AssetPath);
+            CurrentGame.World.Log.Error("The special map design " + levelsDesignId + " is not in " + SpecialLevelModel.AssetPath);
         }
-        _ = Game.World.Scenes.LoadSceneAsync(SceneName);
+        _ = CurrentGame.World.Scenes.LoadSceneAsync(SceneName);
     }
 
     /// <summary>The text key of a special level's name: "pack_" and its editor id ("pack_special_words").</summary>
     public static string NameKey(uint id) => "pack_" + (GameProfile.GetLevelEditorId(id) ?? string.Empty);
 
     /// <summary>Back: the main menu, whatever scene opened the map.</summary>
-    public void OnBack() => Game.World.Scenes.LoadScene(Game.MainMenuScene);
+    public void OnBack() => CurrentGame.World.Scenes.LoadScene(CurrentGame.MainMenuScene);
 
-    public void OnSettings() => Game.UiManager.Use(ui => ui.SettingsUi.Show());
+    public void OnSettings() => CurrentGame.UiManager.Use(ui => ui.SettingsUi.Show());
 
     /// <summary>A tap on a sub-level button.</summary>
     public void OnLevelClickHandler(uint levelId)
@@ -57,22 +57,22 @@ public sealed class SpecialLevelUIController
         var id = subLevelCollectionId;
         if (GameProfile.GetNumberOfOpenedSubLevels(id) < levelId)
         {
-            Game.UiManager.Use(ui => ui.LevelLockedPopupController.Show());
+            CurrentGame.UiManager.Use(ui => ui.LevelLockedPopupController.Show());
             return;
         }
         if (levelId >= GameProfile.GetSubLevelsCount(id))
         {
-            Game.UiManager.Use(ui => ui.WarningMessageController.Show(Game.Localization.GetLocalization("OutOfGames") ?? "OutOfGames", nameof(OnLevelClickHandler)));
+            CurrentGame.UiManager.Use(ui => ui.WarningMessageController.Show(CurrentGame.Localization.GetLocalization("OutOfGames") ?? "OutOfGames", nameof(OnLevelClickHandler)));
             return;
         }
         GameProfile.SetCurrentLevel(id, levelId);
-        _ = Game.World.Scenes.LoadSceneAsync(GameController.SceneName);
+        _ = CurrentGame.World.Scenes.LoadSceneAsync(GameController.SceneName);
     }
 
     private void OnViewLoaded(SpecialLevelUIView loaded)
     {
         // only the UI manager's controller of the running world answers (an earlier run's may still listen)
-        if (Game.World is not { } world || !ReferenceEquals(loaded.World, world) || Game.UiManager is not { IsPresent: true } ui || !ReferenceEquals(ui.SpecialLevelUIController, this))
+        if (CurrentGame.World is not { } world || !ReferenceEquals(loaded.World, world) || CurrentGame.UiManager is not { IsPresent: true } ui || !ReferenceEquals(ui.SpecialLevelUIController, this))
         {
             return;
         }

@@ -8,5 +8,5 @@ public sealed class NoPairLoader : Component
 {
     public void Load() => World.Scenes.LoadScene(NoPairMiniGame.SceneName);
 
-    public void LoadMainMenu() => World.Scenes.LoadScene(Game.MainMenuScene);
+    public void LoadMainMenu() => World.Scenes.LoadScene(CurrentGame.MainMenuScene);
 }

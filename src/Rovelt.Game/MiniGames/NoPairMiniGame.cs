@@ -41,7 +41,7 @@ public sealed partial class NoPairMiniGame : Component
     public Sprite[] sprites { get; set; } = [];
 
     /// <summary>Colours; the last one is the hard colour, dealt only in some of the later turns.</summary>
-    public Color[] colors { get; set; } = [];
+    public ColorRgba[] colors { get; set; } = [];
 
     public UiText? timerText { get; set; }
 
@@ -182,7 +182,7 @@ public sealed partial class NoPairMiniGame : Component
         isGameFinished = true;
         endGamePanel?.SetActive(true);
         ResultPercentage = Math.Clamp(winsCounter / (float)Math.Max(1, maxNumberOfCorrectAnswers) * 100f, 0f, 100f);
-        var score = Game.Localization.GetLocalization("score") ?? "score";
+        var score = CurrentGame.Localization.GetLocalization("score") ?? "score";
         SetText(endGameText, string.Format(CultureInfo.InvariantCulture, EndGameFormat, score, winsCounter));
         if (ProgressBarFill is { IsDestroyed: false } fill)
         {
@@ -208,7 +208,7 @@ public sealed partial class NoPairMiniGame : Component
             winsCounter++;
             SetText(GamesCountText, winsCounter.ToString(CultureInfo.InvariantCulture));
         }
-        Game.SoundManager.PlayEffect(isCorrect ? AudioDefault.RightClick : AudioDefault.WrongClick);
+        CurrentGame.SoundManager.PlayEffect(isCorrect ? AudioDefault.RightClick : AudioDefault.WrongClick);
         ShowMark(isCorrect, target);
 
         yield return Wait.Realtime(delayBeforeNewLevel / 1000.0);

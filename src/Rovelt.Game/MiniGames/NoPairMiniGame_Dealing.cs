@@ -52,7 +52,7 @@ public sealed partial class NoPairMiniGame
             return;
         }
 
-        var pairColours = new Color[pairCount];
+        var pairColours = new ColorRgba[pairCount];
         var pairSprites = new Sprite[pairCount];
         for (var i = 0; i < pairCount; i++)
         {
@@ -88,7 +88,7 @@ public sealed partial class NoPairMiniGame
         isObjectClickedAlready = false;
     }
 
-    public SceneObject GenerateObject(bool isCorrect, Color color, Sprite sprite)
+    public SceneObject GenerateObject(bool isCorrect, ColorRgba color, Sprite sprite)
     {
         var obj = World.CreateObject(isCorrect ? "OddShape" : "Shape");
         objects.Add(obj);

@@ -58,7 +58,7 @@ public sealed class AchievementButton : Component
         {
             return;
         }
-        if (Game.Achievements is { IsPresent: true } achievements)
+        if (CurrentGame.Achievements is { IsPresent: true } achievements)
         {
             all.Text = achievements.NumberOfAchievementsInApp.ToString(CultureInfo.InvariantCulture);
         }

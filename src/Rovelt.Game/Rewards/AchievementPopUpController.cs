@@ -27,7 +27,7 @@ public sealed class AchievementPopUpController
 
     /// <summary>Reads the popups' table from the built-in content of the installed world.</summary>
     public AchievementPopUpController()
-        : this(AchievementPopupData.Load(Game.World ?? throw new InvalidOperationException("The achievement popups need an installed world.")))
+        : this(AchievementPopupData.Load(CurrentGame.World ?? throw new InvalidOperationException("The achievement popups need an installed world.")))
     {
     }
 
@@ -50,11 +50,11 @@ public sealed class AchievementPopUpController
         {
             return; // one achievement popup at a time
         }
-        Game.World.Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=purple>Showing achievement pop up for: {0}</color>", name));
+        CurrentGame.World.Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=purple>Showing achievement pop up for: {0}</color>", name));
         var data = _data.GetAchievementData(name);
         if (data is null)
         {
-            Game.World.Log.Error("There is no popup data for the achievement " + name);
+            CurrentGame.World.Log.Error("There is no popup data for the achievement " + name);
             return;
         }
         _current = data;
@@ -93,11 +93,11 @@ public sealed class AchievementPopUpController
         {
             return;
         }
-        if (!Game.QuickCheckForInternet())
+        if (!CurrentGame.QuickCheckForInternet())
         {
-            Game.UiManager.Use(ui => ui.NoInternetPopupController.Show());
+            CurrentGame.UiManager.Use(ui => ui.NoInternetPopupController.Show());
         }
-        else if (Game.AdsManager is { IsPresent: true } ads && ads.IsRewardVideoAvailable())
+        else if (CurrentGame.AdsManager is { IsPresent: true } ads && ads.IsRewardVideoAvailable())
         {
             StopListening();
             _watched = false;
@@ -109,7 +109,7 @@ public sealed class AchievementPopUpController
         }
         else
         {
-            Game.UiManager.Use(ui => ui.WarningMessageController.Show(Game.Localization.GetLocalization("noAdsAvailable") ?? "noAdsAvailable", "OnRewardedCallback"));
+            CurrentGame.UiManager.Use(ui => ui.WarningMessageController.Show(CurrentGame.Localization.GetLocalization("noAdsAvailable") ?? "noAdsAvailable", "OnRewardedCallback"));
         }
     }
 
@@ -121,12 +121,12 @@ public sealed class AchievementPopUpController
 
     private void OnVideoStatus(AdsStatus status)
     {
-        if (status != AdsStatus.Ended || !Game.IsPlaying)
+        if (status != AdsStatus.Ended || !CurrentGame.IsPlaying)
         {
             return;
         }
         AdsManager.AdsVideoAction -= OnVideoStatus;
-        if (Game.World is { } world)
+        if (CurrentGame.World is { } world)
         {
             RewardsRoutines.For(world).After(DailyRewardController.AfterVideoSeconds, FinishVideo);
         }

@@ -15,7 +15,7 @@ public sealed class AchievementUIController
 
     /// <summary>Reads the screen's table from the built-in content of the installed world.</summary>
     public AchievementUIController()
-        : this(AchievementUIData.Load(Game.World ?? throw new InvalidOperationException("The achievements screen needs an installed world.")))
+        : this(AchievementUIData.Load(CurrentGame.World ?? throw new InvalidOperationException("The achievements screen needs an installed world.")))
     {
     }
 
@@ -36,7 +36,7 @@ public sealed class AchievementUIController
         {
             return;
         }
-        Game.World.Log.Info("<color=purple>Show achievements UI view</color>");
+        CurrentGame.World.Log.Info("<color=purple>Show achievements UI view</color>");
         _slot.Load(OnReady);
     }
 
@@ -52,7 +52,7 @@ public sealed class AchievementUIController
         view.Highlight(reached);
         foreach (var (name, card) in view.NameViewPairs)
         {
-            var reach = (int)Math.Min(int.MaxValue, Game.Achievements.Info.GetReachCount(name));
+            var reach = (int)Math.Min(int.MaxValue, CurrentGame.Achievements.Info.GetReachCount(name));
             card.ShowProgress(GameProfile.GetAchievementCounter(name), reach, reached.Contains(name));
         }
     }

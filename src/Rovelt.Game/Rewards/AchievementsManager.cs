@@ -17,7 +17,7 @@ public sealed class AchievementsManager
 
     /// <summary>Reads the table from the built-in content of the installed world.</summary>
     public AchievementsManager()
-        : this(AchievementsInfo.Load(Game.World ?? throw new InvalidOperationException("The achievements need an installed world.")))
+        : this(AchievementsInfo.Load(CurrentGame.World ?? throw new InvalidOperationException("The achievements need an installed world.")))
     {
     }
 
@@ -79,7 +79,7 @@ public sealed class AchievementsManager
         }
         if (reached)
         {
-            Game.World.Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=purple>Achievement {0} is reached</color>", name));
+            CurrentGame.World.Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=purple>Achievement {0} is reached</color>", name));
             onCompleteCallback?.Invoke();
         }
     }

@@ -35,7 +35,7 @@ public sealed partial class DailyRewardController
 
     /// <summary>Reads the reward cycle from the built-in content of the installed world.</summary>
     public DailyRewardController()
-        : this(DailyRewardModel.Load(Game.World ?? throw new InvalidOperationException("The daily rewards need an installed world.")))
+        : this(DailyRewardModel.Load(CurrentGame.World ?? throw new InvalidOperationException("The daily rewards need an installed world.")))
     {
     }
 
@@ -167,25 +167,25 @@ public sealed partial class DailyRewardController
         var entry = _model.rewards.FirstOrDefault(r => r.Id == rewardIndex);
         if (entry is null)
         {
-            Game.World.Log.Error("DailyRewardController: there is no reward with the id " + rewardIndex.ToString(CultureInfo.InvariantCulture));
+            CurrentGame.World.Log.Error("DailyRewardController: there is no reward with the id " + rewardIndex.ToString(CultureInfo.InvariantCulture));
             return false;
         }
         if (entry.takeFromRemoteConfig)
         {
-            var counterFlies = Game.World is { } w && Views.Level.HelpButtonView.TopOf(w) is not null;
+            var counterFlies = CurrentGame.World is { } w && Views.Level.HelpButtonView.TopOf(w) is not null;
             var planes = GameProfile.AddPlanes(GameConstants.DailyRewardAmount, PlaneSource.DailyRewardRemote, isDoubled ? 2 : 1);
             if (planes > 0 && !counterFlies)
             {
                 AnimatePlaneGain(planes);
             }
-            Game.World.Log.Info("Command 'Generic' is executed");
+            CurrentGame.World.Log.Info("Command 'Generic' is executed");
         }
         else
         {
             (isDoubled ? entry.buffedRewardCommand : entry.rewardCommad).Execute();
         }
         GameProfile.SaveRewardData(rewardIndex);
-        if (Game.Notifications is { IsPresent: true } notifications)
+        if (CurrentGame.Notifications is { IsPresent: true } notifications)
         {
             notifications.SetupLocalNotifications(ShouldSetupReminder(notifications.FreePlanesRemindHour));
         }
@@ -194,7 +194,7 @@ public sealed partial class DailyRewardController
 
     private static void AnimatePlaneGain(int planes)
     {
-        if (Game.World is { } world)
+        if (CurrentGame.World is { } world)
         {
             // the one flight of the run; on the menu, before any level has made it, it is made here
             Views.Level.NewPlaneIncreaseAnimation.For(world).AnimateOnlyDifference(planes, PlayGainSound);
@@ -203,22 +203,22 @@ public sealed partial class DailyRewardController
         PlayGainSound();
     }
 
-    private static void PlayGainSound() => Game.SoundManager.PlayEffect(AudioDefault.MoneyPlus);
+    private static void PlayGainSound() => CurrentGame.SoundManager.PlayEffect(AudioDefault.MoneyPlus);
 
     private static DailyRewardEntry ToEntry(DailyRewardViewModel model) => new(model.Id, model.Image, model.NumberOfPlanes);
 
-    private static bool HasNetwork() => Game.QuickCheckForInternet();
+    private static bool HasNetwork() => CurrentGame.QuickCheckForInternet();
 
-    private static void ShowNoInternet() => Game.UiManager.Use(ui => ui.NoInternetPopupController.Show());
+    private static void ShowNoInternet() => CurrentGame.UiManager.Use(ui => ui.NoInternetPopupController.Show());
 
     private static void ShowNoAds(string sender) =>
-        Game.UiManager.Use(ui => ui.WarningMessageController.Show(Game.Localization.GetLocalization(NoAdsKey) ?? NoAdsKey, sender));
+        CurrentGame.UiManager.Use(ui => ui.WarningMessageController.Show(CurrentGame.Localization.GetLocalization(NoAdsKey) ?? NoAdsKey, sender));
     private static void Send(string eventName, string parameter, string value) =>
         AnalyticSystem.SendAnalyticEvent(nameof(DailyRewardController), eventName, new Dictionary<string, object?> { [parameter] = value });
 
-    private static RewardsRoutines? Routines() => Game.World is { } world ? RewardsRoutines.For(world) : null;
+    private static RewardsRoutines? Routines() => CurrentGame.World is { } world ? RewardsRoutines.For(world) : null;
 
-    private static void Log(string line) => Game.World.Log.Info(line);
+    private static void Log(string line) => CurrentGame.World.Log.Info(line);
 
-    private static AdsManager Ads => Game.AdsManager;
+    private static AdsManager Ads => CurrentGame.AdsManager;
 }

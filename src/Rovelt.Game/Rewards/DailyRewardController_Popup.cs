@@ -22,7 +22,7 @@ public sealed partial class DailyRewardController
         Send(BonusEventName, "State", "Shown");
         if (_model.rewards.Count == 0)
         {
-            Game.World.Log.Error("DailyRewardController: the reward cycle is empty, there is nothing to show");
+            CurrentGame.World.Log.Error("DailyRewardController: the reward cycle is empty, there is nothing to show");
             return;
         }
         if (_popup.View is { } shown)
@@ -51,7 +51,7 @@ public sealed partial class DailyRewardController
         var model = GetViewModels().FirstOrDefault(m => m.Id == _rewardIndex);
         if (model is null)
         {
-            Game.World.Log.Error("DailyRewardController: no reward to show for the index " + _rewardIndex);
+            CurrentGame.World.Log.Error("DailyRewardController: no reward to show for the index " + _rewardIndex);
             return;
         }
         view.Setup(ToEntry(model), OnPopupCloseCallback, OnPopupRewardCallback);

@@ -20,7 +20,7 @@ public sealed partial class DailyRewardController
         }
         if (_model.rewards.Count == 0)
         {
-            Game.World.Log.Error("DailyRewardController: the reward cycle is empty, there is nothing to show");
+            CurrentGame.World.Log.Error("DailyRewardController: the reward cycle is empty, there is nothing to show");
             return;
         }
         _closeAfterClick = hideAfterClick;
@@ -104,7 +104,7 @@ public sealed partial class DailyRewardController
             Routines()?.After(CloseDelay / 1000.0, () =>
             {
                 // the screen may have been closed (and opened again) meanwhile: close only this one
-                if (Game.IsPlaying && ReferenceEquals(_screen.Handle, shown))
+                if (CurrentGame.IsPlaying && ReferenceEquals(_screen.Handle, shown))
                 {
                     HideScreen();
                 }

@@ -30,7 +30,7 @@ public sealed class NotificationsManager
 
     public NotificationsManager(ILocalNotificationService? service, IPushMessagingSdk? push, Func<DateTime>? now = null)
     {
-        _world = Game.World;
+        _world = CurrentGame.World;
         _log = _world?.Log ?? new Logger();
         _now = now ?? (() => DateTime.Now);
         Pushes = new PushNotificationsController(push, _log);
@@ -137,5 +137,5 @@ public sealed class NotificationsManager
     }
 
     private static string Localize(string key) =>
-        string.IsNullOrEmpty(key) ? string.Empty : Game.Localization.GetLocalization(key) ?? key;
+        string.IsNullOrEmpty(key) ? string.Empty : CurrentGame.Localization.GetLocalization(key) ?? key;
 }

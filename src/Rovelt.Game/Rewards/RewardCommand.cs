@@ -13,6 +13,6 @@ public sealed class RewardCommand
     public void Execute()
     {
         var paid = GameProfile.AddPlanes(numberOfPlanes, PlaneSource.DailyRewardTable);
-        Game.World.Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=purple>{0} planes added.</color>", paid));
+        CurrentGame.World.Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=purple>{0} planes added.</color>", paid));
     }
 }

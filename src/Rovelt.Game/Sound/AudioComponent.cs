@@ -33,7 +33,7 @@ public sealed class AudioComponent : Component
     public void Play()
     {
         // a game without sound keeps a stand-in that plays nothing
-        var manager = Game.SoundManager;
+        var manager = CurrentGame.SoundManager;
         if (audioDefault != AudioDefault.Custom)
         {
             manager.PlayEffect(audioDefault, delay);

@@ -32,7 +32,7 @@ public sealed class FontsData
         {
             return table;
         }
-        var world = Game.World;
+        var world = CurrentGame.World;
         FontsData? loaded = null;
         if (world is not null)
         {

@@ -32,7 +32,7 @@ public sealed class PrivacyPolicy : UrlTextClick
         {
             localizationKey = androidLocalizationKey;
         }
-        _manager = Game.Localization;
+        _manager = CurrentGame.Localization;
         if (_manager is not null)
         {
             _manager.ChangeLocalizationAction += SetText;
@@ -55,7 +55,7 @@ public sealed class PrivacyPolicy : UrlTextClick
             return;
         }
         var value = _manager?.GetLocalization(localizationKey) ?? localizationKey;
-        var url = Game.Services.Settings.PrivacyPolicyUrl;
+        var url = CurrentGame.Services.Settings.PrivacyPolicyUrl;
         text.Text = value.Replace(PrivacyPolicyUrlPlaceholder, url, StringComparison.Ordinal);
     }
 }

@@ -17,7 +17,7 @@ public sealed class PrivacyPolicyUiController
 
     public PrivacyPolicyUiController()
     {
-        var world = Game.World ?? throw new InvalidOperationException("The consent screen needs an installed world.");
+        var world = CurrentGame.World ?? throw new InvalidOperationException("The consent screen needs an installed world.");
         GameViews.For(world);
         var prefab = world.Resources.Load<Prefab>(ViewNames.PrivacyPolicyUiView);
         if (prefab is null)
@@ -45,7 +45,7 @@ public sealed class PrivacyPolicyUiController
     /// <summary>Saves the consent, takes the screen down and resumes the start-up; once, and only while the game runs.</summary>
     public void Confirm()
     {
-        if (!Game.IsPlaying || _confirmed)
+        if (!CurrentGame.IsPlaying || _confirmed)
         {
             return;
         }
@@ -56,6 +56,6 @@ public sealed class PrivacyPolicyUiController
             shown.Object.Destroy();
         }
         view = null;
-        Game.ContinueInit();
+        CurrentGame.ContinueInit();
     }
 }

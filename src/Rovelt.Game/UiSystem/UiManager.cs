@@ -10,7 +10,6 @@ using Rovelt.Menus.Popups;
 using Rovelt.Profile;
 using Rovelt.Rewards;
 using Rovelt.Views;
-using UiHub = Rovelt.Engine.Ui.UiSystem;
 
 namespace Rovelt.UiSystem;
 
@@ -30,7 +29,7 @@ public sealed class UiManager
     /// <param name="isPrivacyPolicy">the stored consent flag; without consent the consent screen goes up at once</param>
     public UiManager(bool isPrivacyPolicy)
     {
-        var world = Game.World ?? throw new InvalidOperationException("The UI manager needs an installed world.");
+        var world = CurrentGame.World ?? throw new InvalidOperationException("The UI manager needs an installed world.");
         EnsureEventSystem(world);
         GameViews.For(world);
 
@@ -132,7 +131,7 @@ public sealed class UiManager
     /// </summary>
     public static UiEventSystem EnsureEventSystem(World world)
     {
-        var hub = UiHub.For(world);
+        var hub = WorldUi.For(world);
         if (hub.CurrentEventSystem is { IsDestroyed: false } current)
         {
             return current;

@@ -62,7 +62,7 @@ public class UrlTextClick : Component, IPointerDownHandler
     public bool OpenLinkAt(Vector2 screenPoint)
     {
         var link = FindLinkNear(screenPoint);
-        return link is not null && Game.OpenUrl(link);
+        return link is not null && CurrentGame.OpenUrl(link);
     }
 
     private Canvas? FindCanvas()

@@ -40,7 +40,7 @@ public sealed class ViewSlot<TView> where TView : Component
     public void Load(Action<TView> onReady)
     {
         ArgumentNullException.ThrowIfNull(onReady);
-        var world = Game.World ?? throw new InvalidOperationException("No world is installed.");
+        var world = CurrentGame.World ?? throw new InvalidOperationException("No world is installed.");
         _store = GameViews.For(world);
         var handle = _store.LoadAsync(Name);
         Handle = handle;

@@ -17,7 +17,7 @@ public sealed class GalleryTrigger : Component
 
     protected override void Update()
     {
-        if (!Game.IsInitialized)
+        if (!CurrentGame.IsInitialized)
         {
             return;
         }

@@ -23,7 +23,7 @@ public static class ViewGallery
     /// <summary>Shows the view; false when the name is unknown.</summary>
     public static bool Show(World world, string name)
     {
-        var ui = Game.UiManager;
+        var ui = CurrentGame.UiManager;
         switch (name)
         {
             case ViewNames.LevelLockedPopupView when ui.IsPresent:
@@ -39,7 +39,7 @@ public static class ViewGallery
                 ui.IntroMessagePopupController.Show();
                 return true;
             case ViewNames.WarningMessageView when ui.IsPresent:
-                ui.WarningMessageController.Show(Game.Localization.GetLocalization("noAdsAvailable") ?? string.Empty, nameof(ViewGallery));
+                ui.WarningMessageController.Show(CurrentGame.Localization.GetLocalization("noAdsAvailable") ?? string.Empty, nameof(ViewGallery));
                 return true;
             case ViewNames.MiniGamePopupView when ui.IsPresent:
                 ui.MiniGamesPopupController.Show();

@@ -43,7 +43,7 @@ public sealed partial class ContentValidator
         {
             GameController.ComponentTypes = previousTypes;
             GameProfile.Reset();
-            Game.Reset();
+            CurrentGame.Reset();
         }
     }
 
@@ -113,7 +113,7 @@ public sealed partial class ContentValidator
                 Problem($"{at} names the sprite '{spriteId}', which is in neither a manifest nor a catalogue");
             }
         }
-        if (component is not GameComponent levelComponent)
+        if (component is not LevelComponent levelComponent)
         {
             return;
         }

@@ -103,7 +103,7 @@ public static class UpdateCommand
             {
                 GameConstants.DownloadedDataLink = previousBucket;
                 GameProfile.Reset();
-                Game.Reset();
+                CurrentGame.Reset();
             }
         }
     }

@@ -159,6 +159,6 @@ public sealed class ContentBed : IDisposable
         MessageManager.Install(new MessageBus(new Logger()));
         SynchronizationContext.SetSynchronizationContext(_previousContext);
         _temp.Dispose();
-        Rovelt.Core.Game.Reset();
+        CurrentGame.Reset();
     }
 }

@@ -94,7 +94,7 @@ public sealed class TestBucket
     };
 
     /// <summary>The colour of a version's picture: a different red for each.</summary>
-    public static Color ColorOf(uint version) => new((version % 8) / 8f, 0.5f, 0.25f, 1f);
+    public static ColorRgba ColorOf(uint version) => new((version % 8) / 8f, 0.5f, 0.25f, 1f);
 
     /// <summary>The version a picture made by <see cref="Picture"/> was made for, read from its top-left red.</summary>
     public static uint VersionOf(TextureData texture) => (uint)MathF.Round(texture.Pixels[0] / 255f * 8f);

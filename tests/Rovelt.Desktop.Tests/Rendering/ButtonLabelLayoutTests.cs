@@ -5,7 +5,6 @@ using Rovelt.Engine.Ui;
 using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Views;
 using Rovelt.Views.Level;
-using UiHub = Rovelt.Engine.Ui.UiSystem;
 
 namespace Rovelt.Desktop.Tests.Rendering;
 
@@ -33,7 +32,7 @@ public sealed class ButtonLabelLayoutTests : IDisposable
     public void Dispose()
     {
         _fonts.Dispose();
-        Game.Reset();
+        CurrentGame.Reset();
     }
 
     public static TheoryData<string> Languages => new() { "ENG", "RU" };
@@ -44,10 +43,10 @@ public sealed class ButtonLabelLayoutTests : IDisposable
     {
         var game = GameWorld.Create(new GameWorldOptions { BuiltinRoot = Builtin.Value, ScreenWidth = 1080, ScreenHeight = 1920 });
         var world = game.World;
-        UiHub.For(world).TextMeasurer = new UiFontMeasurer(_fonts);
+        WorldUi.For(world).TextMeasurer = new UiFontMeasurer(_fonts);
         // the texts as the real start-up reads them: the shell's own with the main ones
-        Game.Localization = new Localization.LocalizationManager(world.Log, ShellTexts.Reader(world.Resources));
-        Game.Localization.SetLocalization(language);
+        CurrentGame.Localization = new Localization.LocalizationManager(world.Log, ShellTexts.Reader(world.Resources));
+        CurrentGame.Localization.SetLocalization(language);
 
         var roots = new List<(string View, SceneObject Root)>();
         foreach (var (store, names) in new[]

@@ -26,7 +26,7 @@ public class FrameAllocationTests
     public void CollectingABusySceneAllocatesNothing()
     {
         var world = new World();
-        var sprite = new Sprite(TextureData.Solid(4, 4, Color.White));
+        var sprite = new Sprite(TextureData.Solid(4, 4, ColorRgba.White));
         for (var i = 0; i < 50; i++)
         {
             var parent = world.CreateObject("p" + i);

@@ -1,5 +1,5 @@
 using Rovelt.Desktop.Rendering;
-using EngineColor = Rovelt.Engine.Rendering.Color;
+using Rovelt.Engine.Rendering;
 
 namespace Rovelt.Desktop.Tests.Rendering;
 
@@ -29,7 +29,7 @@ public class PremultiplyTests
     [Fact]
     public void ATintIsPremultipliedAndClamped()
     {
-        var c = Premultiply.Color(new EngineColor(1f, 0.5f, 2f, 0.5f));
+        var c = Premultiply.Color(new ColorRgba(1f, 0.5f, 2f, 0.5f));
         Assert.Equal((128, 64, 128, 128), (c.R, c.G, c.B, c.A));
     }
 }

@@ -8,7 +8,7 @@ namespace Rovelt.Desktop.Tests.Rendering;
 public class RenderQueueTests
 {
     private readonly World _world = new();
-    private readonly Sprite _sprite = new(TextureData.Solid(2, 2, Color.White));
+    private readonly Sprite _sprite = new(TextureData.Solid(2, 2, ColorRgba.White));
 
     private SceneObject Sprite(string name, int order, float z = 0, Transform? parent = null)
     {

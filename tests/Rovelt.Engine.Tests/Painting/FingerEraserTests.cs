@@ -22,7 +22,7 @@ public class FingerEraserTests
         cam.AddComponent<Camera>().OrthographicSize = 5;
         var obj = _world.CreateObject("picture");
         _picture = obj.AddComponent<SpriteRenderer>();
-        _picture.Sprite = new Sprite(TextureData.Solid(200, 200, Color.Red, "art"), 100); // 2 x 2 units
+        _picture.Sprite = new Sprite(TextureData.Solid(200, 200, ColorRgba.Red, "art"), 100); // 2 x 2 units
         _eraser = _world.CreateObject("eraser").AddComponent<FingerEraser>();
         _eraser.Setup(_picture, 0.1f);
     }

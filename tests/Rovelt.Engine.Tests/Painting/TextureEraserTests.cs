@@ -15,7 +15,7 @@ public class TextureEraserTests
         var obj = _world.CreateObject("picture");
         obj.Transform.Position = at ?? Vector3.Zero;
         var renderer = obj.AddComponent<SpriteRenderer>();
-        renderer.Sprite = new Sprite(texture ?? TextureData.Solid(100, 100, Color.Red, "art"), 100, pivot);
+        renderer.Sprite = new Sprite(texture ?? TextureData.Solid(100, 100, ColorRgba.Red, "art"), 100, pivot);
         return renderer;
     }
 
@@ -25,7 +25,7 @@ public class TextureEraserTests
     [Fact]
     public void TheEraserWorksOnItsOwnCopyOfThePicture()
     {
-        var shared = TextureData.Solid(100, 100, Color.Red, "art");
+        var shared = TextureData.Solid(100, 100, ColorRgba.Red, "art");
         var renderer = MakeSprite(shared, new Vector2(0.25f, 0.75f));
         var original = renderer.Sprite!;
         var eraser = new TextureEraser(renderer) { BrushSize = 0.5f };
@@ -121,7 +121,7 @@ public class TextureEraserTests
         {
             for (var x = 0; x < 100; x++)
             {
-                atlas.SetPixel(x, y, y < 100 ? Color.Red : Color.Green);
+                atlas.SetPixel(x, y, y < 100 ? ColorRgba.Red : ColorRgba.Green);
             }
         }
         var obj = _world.CreateObject("cut");
@@ -131,7 +131,7 @@ public class TextureEraserTests
         eraser.EraseAt(Vector2.Zero);
 
         Assert.Equal(100, eraser.Texture.Height);
-        Assert.Equal(Color.Green, eraser.Texture.GetPixel(0, 0));
+        Assert.Equal(ColorRgba.Green, eraser.Texture.GetPixel(0, 0));
         Assert.Equal(100 * 100 * 4, eraser.Texture.Pixels.Length);
         Assert.Equal(10000, eraser.VisiblePixels);
         Assert.All(Enumerable.Range(0, 100 * 200), i => Assert.Equal(255, atlas.Pixels[i * 4 + 3]));
@@ -183,7 +183,7 @@ public class TextureEraserTests
         {
             for (var x = 0; x < 50; x++)
             {
-                t.SetPixel(x, y, Color.Red);
+                t.SetPixel(x, y, ColorRgba.Red);
             }
         }
         var eraser = new TextureEraser(MakeSprite(t)) { BrushSize = 0.5f };

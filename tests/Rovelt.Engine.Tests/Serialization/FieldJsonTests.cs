@@ -24,7 +24,7 @@ public class FieldJsonTests
         public Kind kind;
         public Vector3 position;
         public Vector3 scale = Vector3.One;
-        public Color color = Color.White;
+        public ColorRgba color = ColorRgba.White;
         public Inner inner = new();
         public Inner?[] items = [];
     }
@@ -62,7 +62,7 @@ public class FieldJsonTests
         var r = FieldJson.FromJson<Record>("{\"kind\":1,\"position\":{\"x\":0.5,\"y\":2},\"color\":{\"r\":1,\"g\":0.5,\"b\":0,\"a\":0.25}}")!;
         Assert.Equal(Kind.B, r.kind);
         Assert.Equal(new Vector3(0.5f, 2, 0), r.position);
-        Assert.Equal(new Color(1, 0.5f, 0, 0.25f), r.color);
+        Assert.Equal(new ColorRgba(1, 0.5f, 0, 0.25f), r.color);
     }
 
     [Theory]

@@ -206,13 +206,13 @@ public class TweenRunnerTests
     public void AFadeChangesOnlyTheAlphaAndKeepsATintChangedMeanwhile()
     {
         var sprite = _world.CreateObject("s").AddComponent<SpriteRenderer>();
-        sprite.Color = new Color(1, 0, 0, 1);
+        sprite.Color = new ColorRgba(1, 0, 0, 1);
         _runner.Fade(sprite, 0f, 1f).SetEase(Ease.OutQuad);
         Run(30);
         Assert.Equal(0.25f, sprite.Color.A, 3);
         sprite.Color = sprite.Color with { G = 1 };
         Run(30);
-        Assert.Equal(new Color(1, 1, 0, 0), sprite.Color);
+        Assert.Equal(new ColorRgba(1, 1, 0, 0), sprite.Color);
     }
 
     [Fact]

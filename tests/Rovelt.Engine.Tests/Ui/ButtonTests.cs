@@ -93,7 +93,7 @@ public class ButtonTests
     public void WhileHeldTheButtonDrawsSmallerAndDarker()
     {
         var image = _button.GetComponent<Image>()!;
-        image.Color = new Color(0.5f, 1f, 0.2f, 1f);
+        image.Color = new ColorRgba(0.5f, 1f, 0.2f, 1f);
         var normal = _f.Ui.BuildDrawList()[0].Rect;
         _f.Press(Inside);
         var held = _f.Ui.BuildDrawList()[0];

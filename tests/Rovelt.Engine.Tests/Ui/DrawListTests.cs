@@ -18,11 +18,11 @@ public class DrawListTests
     public void APanelBecomesAShadowAndARoundedRectangleInPixels()
     {
         var panel = _f.Panel("panel", new Vector2(100, 200), new Vector2(800, 600));
-        panel.Color = new Color(1, 1, 1, 1);
+        panel.Color = new ColorRgba(1, 1, 1, 1);
         panel.CornerRadius = 36;
         panel.OutlineWidth = 6;
         panel.Highlight = 0.3f;
-        panel.ShadowColor = new Color(0.169f, 0.176f, 0.259f, 0.04f);
+        panel.ShadowColor = new ColorRgba(0.169f, 0.176f, 0.259f, 0.04f);
 
         var commands = Build();
         Assert.Equal(2, commands.Length);
@@ -51,13 +51,13 @@ public class DrawListTests
         var texture = new TextureData(256, 128, name: "icons");
         var image = _f.Panel("icon", new Vector2(0, 0), new Vector2(400, 400));
         image.Sprite = new Sprite(texture, 64, 32, 128, 64);
-        image.Color = new Color(1, 0.5f, 0.5f, 1);
+        image.Color = new ColorRgba(1, 0.5f, 0.5f, 1);
         var stretched = Build()[0];
         Assert.Equal(UiDrawKind.Sprite, stretched.Kind);
         Assert.Same(texture, stretched.Texture);
         Assert.Equal((64, 32, 128, 64), (stretched.SourceX, stretched.SourceY, stretched.SourceWidth, stretched.SourceHeight));
         Assert.Equal(new UiRect(0, 0, 300, 300), stretched.Rect);
-        Assert.Equal(new Color(1, 0.5f, 0.5f, 1), stretched.Color);
+        Assert.Equal(new ColorRgba(1, 0.5f, 0.5f, 1), stretched.Color);
 
         image.PreserveAspect = true;
         Assert.Equal(new UiRect(0, 75, 300, 150), Build()[0].Rect);
@@ -109,7 +109,7 @@ public class DrawListTests
     public void AFullyTransparentGraphicDrawsNothingButStillBlocks()
     {
         var blocker = _f.Panel("blocker", Vector2.Zero, new Vector2(1440, 2560));
-        blocker.Color = Color.Clear;
+        blocker.Color = ColorRgba.Clear;
         Assert.Empty(Build());
         Assert.True(_f.Ui.IsPointerOverUi(new Vector2(500, 500)));
     }

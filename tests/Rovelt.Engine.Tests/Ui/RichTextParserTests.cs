@@ -6,7 +6,7 @@ namespace Rovelt.Engine.Tests.Ui;
 
 public class RichTextParserTests
 {
-    private static readonly Color Red = new(1, 0, 0, 1);
+    private static readonly ColorRgba Red = new(1, 0, 0, 1);
 
     [Fact]
     public void NestedTagsStackAndCloseInAnyOrder()
@@ -15,7 +15,7 @@ public class RichTextParserTests
         Assert.Equal("abcdefg", doc.Text);
         Assert.Equal(
             [
-                (false, (Color?)null, 1f),
+                (false, (ColorRgba?)null, 1f),
                 (true, null, 1f),
                 (true, Red, 1f),
                 (true, Red, 0.5f),

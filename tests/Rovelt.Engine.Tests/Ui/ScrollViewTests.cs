@@ -15,7 +15,7 @@ public class ScrollViewTests
     public ScrollViewTests()
     {
         var viewport = _f.Element("map", new Vector2(0, 500), new Vector2(1440, 1000));
-        viewport.Object.AddComponent<Image>().Color = Rovelt.Engine.Rendering.Color.Clear;
+        viewport.Object.AddComponent<Image>().Color = Rovelt.Engine.Rendering.ColorRgba.Clear;
         _scroll = viewport.Object.AddComponent<ScrollView>();
         _content = RectTransform.Create(_f.World, "content", viewport.Transform);
         _content.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 3000));

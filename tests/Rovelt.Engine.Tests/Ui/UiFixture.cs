@@ -26,7 +26,7 @@ internal sealed class UiFixture
 
     public Canvas Canvas { get; }
 
-    public UiSystem Ui => UiSystem.For(World);
+    public WorldUi Ui => WorldUi.For(World);
 
     /// <summary>Pixels per canvas unit (0.75 on the default 1080 x 1920 screen).</summary>
     public float Scale => Canvas.ScaleFactor;

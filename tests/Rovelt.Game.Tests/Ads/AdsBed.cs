@@ -4,7 +4,6 @@ using Rovelt.Core;
 using Rovelt.Engine.Core;
 using Rovelt.Game.Tests.Profile;
 using Rovelt.Profile;
-using CoreGame = Rovelt.Core.Game;
 
 namespace Rovelt.Game.Tests.Ads;
 
@@ -22,7 +21,7 @@ public sealed class AdsBed : IDisposable
         GameConstants.Install(Profile.Remote);
         GameProfile.Install(Profile.Init());
         World = new World(Profile.Log);
-        CoreGame.Install(World);
+        CurrentGame.Install(World);
         World.Input.ScreenWidth = 1080;
         World.Input.ScreenHeight = 1920;
         GameConstants.AdsAppKey = appKey;
@@ -92,7 +91,7 @@ public sealed class AdsBed : IDisposable
         GameProfile.Reset();
         GameConstants.Reset();
         Rovelt.UiSystem.AdBackground.IsBannerEnabled = () => false;
-        CoreGame.Reset();
+        CurrentGame.Reset();
     }
 
     private void OnBanner(AdsStatus status) => Events.Add("banner " + status);

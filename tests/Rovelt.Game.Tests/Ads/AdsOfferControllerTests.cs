@@ -5,7 +5,6 @@ using Rovelt.Engine.Storage;
 using Rovelt.Game.Tests.Popups;
 using Rovelt.Game.Tests.Support;
 using Rovelt.Profile;
-using CoreGame = Rovelt.Core.Game;
 
 namespace Rovelt.Game.Tests.Ads;
 
@@ -19,7 +18,7 @@ public sealed class AdsOfferControllerTests : PopupTestBase
     {
         _analytics = new AnalyticsHub(Shell.Log, new MemoryKeyValueStore());
         AnalyticSystem.Install(_analytics);
-        CoreGame.AdsManager = new AdsManager(_network, "5e7a0c31", Shell.Log, () => Shell.World.Clock.RealTime);
+        CurrentGame.AdsManager = new AdsManager(_network, "5e7a0c31", Shell.Log, () => Shell.World.Clock.RealTime);
     }
 
     private AdsOfferController Create(int showEvery, int delay = 0, int threshold = 2, int limit = 300, int reward = 2)

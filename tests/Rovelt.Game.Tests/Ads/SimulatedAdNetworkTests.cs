@@ -1,5 +1,6 @@
 using Rovelt.Ads;
 using Rovelt.Ads.Network;
+using Rovelt.Core;
 using Rovelt.Profile;
 using Rovelt.UiSystem;
 using Rovelt.Views.Ads;
@@ -55,7 +56,7 @@ public sealed class SimulatedAdNetworkTests
         {
             var texts = new Rovelt.Localization.LocalizationManager(new Rovelt.Engine.Logging.Logger(), name => Content.BuiltinFolder.Read(name + ".json"));
             texts.SetLocalization("ENG");
-            Rovelt.Core.Game.Localization = texts;
+            CurrentGame.Localization = texts;
             using var bed = new AdsBed(new AdNetworkSettings { LoadLatencySeconds = 0, BannerRefreshSeconds = 1000 });
             bed.Step();
             var banner = bed.Network.BannerView!;

@@ -16,13 +16,13 @@ public sealed class CrossPromoControllerTests : IDisposable
     {
         _profile.Init();
         GameProfile.Install(_profile.Profile);
-        Rovelt.Core.Game.Install(_world);
+        CurrentGame.Install(_world);
     }
 
     public void Dispose()
     {
         GameProfile.Reset();
-        Rovelt.Core.Game.Reset();
+        CurrentGame.Reset();
     }
 
     private CrossPromoController Build()
@@ -66,7 +66,7 @@ public sealed class CrossPromoControllerTests : IDisposable
     public void The_promotional_page_of_the_settings_opens_through_the_system_opener()
     {
         var opener = new RecordingOpener();
-        Rovelt.Core.Game.Services = new ShellServices
+        CurrentGame.Services = new ShellServices
         {
             Settings = DeploymentSettings.Read("{\"promoPageUrl\":\"https://example.org/games\"}", null, new Logger()),
             UrlOpener = opener,

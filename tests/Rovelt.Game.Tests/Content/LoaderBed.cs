@@ -79,6 +79,6 @@ public sealed class LoaderBed : IDisposable
         SynchronizationContext.SetSynchronizationContext(_previousContext);
         GameProfile.Reset();
         MessageManager.Install(new MessageBus(new Logger()));
-        Rovelt.Core.Game.Reset();
+        CurrentGame.Reset();
     }
 }

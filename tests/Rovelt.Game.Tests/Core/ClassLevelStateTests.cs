@@ -72,7 +72,7 @@ public class ClassLevelStateTests
         Assert.True(Rovelt.LevelPlay.GameController.SpecialChosen);
         Assert.Same(first.Services, GameServices.Current);
         Assert.Same(first.Services, GameServices.Of(first.World));
-        Rovelt.Core.Game.Reset();
+        CurrentGame.Reset();
     }
 
     private static bool IsGenerated(Type type) =>

@@ -1,7 +1,6 @@
 using Rovelt.Core;
 using Rovelt.Engine.Core;
 using Rovelt.Engine.Logging;
-using CoreGame = Rovelt.Core.Game;
 
 namespace Rovelt.Game.Tests.Core;
 
@@ -13,8 +12,8 @@ public sealed class InternetCheckTests : IDisposable
 
     public InternetCheckTests()
     {
-        CoreGame.Install(new World(_log));
-        CoreGame.Services = new ShellServices
+        CurrentGame.Install(new World(_log));
+        CurrentGame.Services = new ShellServices
         {
             Settings = DeploymentSettings.Read("{\"connectivityProbeUrl\":\"https://probe.example/ok\",\"connectivityProbeTimeoutMs\":1500}", null, _log),
             ConnectivityProbe = _probe,
@@ -22,7 +21,7 @@ public sealed class InternetCheckTests : IDisposable
         };
     }
 
-    public void Dispose() => CoreGame.Reset();
+    public void Dispose() => CurrentGame.Reset();
 
     [Theory]
     [InlineData(199, false)]
@@ -37,7 +36,7 @@ public sealed class InternetCheckTests : IDisposable
     {
         _probe.Status = status;
 
-        Assert.Equal(expected, CoreGame.IsAvailableInternetConnection());
+        Assert.Equal(expected, CurrentGame.IsAvailableInternetConnection());
         var call = Assert.Single(_probe.Calls);
         Assert.Equal(new Uri("https://probe.example/ok"), call.Address);
         Assert.Equal(TimeSpan.FromMilliseconds(1500), call.Timeout);
@@ -51,25 +50,25 @@ public sealed class InternetCheckTests : IDisposable
     {
         _probe.Failure = (Exception)Activator.CreateInstance(failure)!;
 
-        Assert.False(CoreGame.IsAvailableInternetConnection());
+        Assert.False(CurrentGame.IsAvailableInternetConnection());
     }
 
     [Fact]
     public void WithoutAProbeOrItsAddressThereIsNoConnectionAndNothingIsAsked()
     {
-        CoreGame.Services = new ShellServices { ConnectivityProbe = _probe };
-        Assert.False(CoreGame.IsAvailableInternetConnection());
-        CoreGame.Services = new ShellServices();
-        Assert.False(CoreGame.IsAvailableInternetConnection());
+        CurrentGame.Services = new ShellServices { ConnectivityProbe = _probe };
+        Assert.False(CurrentGame.IsAvailableInternetConnection());
+        CurrentGame.Services = new ShellServices();
+        Assert.False(CurrentGame.IsAvailableInternetConnection());
         Assert.Empty(_probe.Calls);
     }
 
     [Fact]
     public void TheQuickCheckFollowsTheDeviceAndAsksNothing()
     {
-        Assert.True(CoreGame.QuickCheckForInternet());
+        Assert.True(CurrentGame.QuickCheckForInternet());
         _reachability.IsReachable = false;
-        Assert.False(CoreGame.QuickCheckForInternet());
+        Assert.False(CurrentGame.QuickCheckForInternet());
         Assert.Empty(_probe.Calls);
     }
 }

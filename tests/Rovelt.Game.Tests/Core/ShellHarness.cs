@@ -11,7 +11,6 @@ using Rovelt.LevelPlay;
 using Rovelt.Profile;
 using Rovelt.UiSystem;
 using Rovelt.Views;
-using CoreGame = Rovelt.Core.Game;
 
 namespace Rovelt.Game.Tests.Core;
 
@@ -182,7 +181,7 @@ public sealed class ShellHarness : IDisposable
     /// <summary>Taps the middle of a button as it is on the screen.</summary>
     public void Tap(Button button) => Tap(button.RectTransform.ScreenRect.Center);
 
-    public UiManager Ui => CoreGame.UiManager ?? throw new InvalidOperationException("no UI manager yet");
+    public UiManager Ui => CurrentGame.UiManager ?? throw new InvalidOperationException("no UI manager yet");
 
     public string Scene => World.Scenes.ActiveScene;
 
@@ -193,6 +192,6 @@ public sealed class ShellHarness : IDisposable
         GameProfile.Reset();
         GameConstants.Reset();
         MessageManager.Install(new MessageBus(new Logger()));
-        CoreGame.Reset();
+        CurrentGame.Reset();
     }
 }

@@ -1,7 +1,6 @@
 using Rovelt.Core;
 using Rovelt.LevelPlay;
 using Rovelt.Profile;
-using CoreGame = Rovelt.Core.Game;
 
 namespace Rovelt.Game.Tests.Core;
 
@@ -22,12 +21,12 @@ public sealed class StartupTests : IDisposable
         Assert.DoesNotContain(_shell.Texts, t => t.StartsWith("<color=blue>Waiting cloud services core for: ", StringComparison.Ordinal));
         Assert.Contains("<color=blue>Start waiting for RC, timeout is: 7000 milliseconds</color>", _shell.Texts);
         _shell.Step(70); // 7000 ms waited: still within the limit
-        Assert.False(CoreGame.UiManager.IsPresent);
+        Assert.False(CurrentGame.UiManager.IsPresent);
         Assert.Equal(70, _shell.Texts.Count(t => t.StartsWith("<color=blue>Waiting RC for: ", StringComparison.Ordinal)));
         Assert.Contains("<color=blue>Waiting RC for: 7000 milliseconds </color>", _shell.Texts);
 
         _shell.Step(); // the 71st wait ends the limit
-        Assert.True(CoreGame.UiManager.IsPresent);
+        Assert.True(CurrentGame.UiManager.IsPresent);
         Assert.False(GameConstants.RemoteIsFetched);
         Assert.Equal(GameConstants.STARTING_AMOUNT_OF_MONEY_DEFAULT, GameConstants.StartingAmountOfMoney);
     }
@@ -49,7 +48,7 @@ public sealed class StartupTests : IDisposable
     {
         _shell.Cloud.Check.SetResult(CloudDependencyStatus.UnavailableMissing);
         _shell.Start(cloudAnswers: false);
-        _shell.StepUntil(() => !CoreGame.UiManager.IsStandIn);
+        _shell.StepUntil(() => !CurrentGame.UiManager.IsStandIn);
 
         Assert.Contains(_shell.Errors, e => e.Contains("UnavailableMissing", StringComparison.Ordinal));
         Assert.False(CloudServicesCore.IsInitialized);
@@ -63,7 +62,7 @@ public sealed class StartupTests : IDisposable
         _shell.Step(2);
 
         Assert.True(GameConstants.RemoteIsFetched);
-        Assert.True(CoreGame.UiManager.IsPresent);
+        Assert.True(CurrentGame.UiManager.IsPresent);
         Assert.Equal(9, GameConstants.StartingAmountOfMoney);
     }
 
@@ -74,7 +73,7 @@ public sealed class StartupTests : IDisposable
         _shell.Start();
         _shell.Step();
 
-        Assert.True(CoreGame.UiManager.IsPresent);
+        Assert.True(CurrentGame.UiManager.IsPresent);
         Assert.DoesNotContain(_shell.Texts, t => t.StartsWith("<color=blue>Waiting RC for", StringComparison.Ordinal));
     }
 
@@ -85,7 +84,7 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(StartScene.SceneName, _shell.Scene);
         Assert.Equal(["<color=purple>Application Start</color>"], _shell.Texts.Where(t => t.Contains("Application Start", StringComparison.Ordinal)));
 
-        _shell.StepUntil(() => !CoreGame.UiManager.IsStandIn);
+        _shell.StepUntil(() => !CurrentGame.UiManager.IsStandIn);
         _shell.Step(20);
 
         Assert.Equal(["analytics", "tracker", "achievements", "sound", "vibro"], _shell.Calls);
@@ -93,25 +92,25 @@ public sealed class StartupTests : IDisposable
         Assert.NotNull(consent);
         Assert.True(consent.IsShown);
         Assert.Equal(StartScene.SceneName, _shell.Scene);
-        Assert.False(CoreGame.IsInitialized);
+        Assert.False(CurrentGame.IsInitialized);
     }
 
     [Fact]
     public void ConfirmingSavesTheConsentTakesTheScreenDownAndGoesOnToTheMenu()
     {
         _shell.Start();
-        _shell.StepUntil(() => !CoreGame.UiManager.IsStandIn);
+        _shell.StepUntil(() => !CurrentGame.UiManager.IsStandIn);
         var consent = _shell.Ui.PrivacyPolicy!;
         var view = consent.View!;
 
         view.confirmButton!.Click();
-        _shell.StepUntil(() => CoreGame.IsInitialized);
+        _shell.StepUntil(() => CurrentGame.IsInitialized);
 
         Assert.True(GameProfile.PrivacyPolicy);
         Assert.Contains("\"isPrivacyPolicyConfirm\":true", _shell.Storage.GetString(ProfileStore.PlayerDataKey));
         Assert.False(consent.IsShown);
         Assert.True(view.IsDestroyed);
-        Assert.Equal(CoreGame.MainMenuScene, _shell.Scene);
+        Assert.Equal(CurrentGame.MainMenuScene, _shell.Scene);
         Assert.Equal(["update", "validate", "ads", "notifications", "start sound"], _shell.Calls.Skip(5));
     }
 
@@ -119,8 +118,8 @@ public sealed class StartupTests : IDisposable
     public void TheConsentScreenStaysOverASceneLoad()
     {
         _shell.Start();
-        _shell.StepUntil(() => !CoreGame.UiManager.IsStandIn);
-        _shell.World.Scenes.LoadScene(CoreGame.MainMenuScene);
+        _shell.StepUntil(() => !CurrentGame.UiManager.IsStandIn);
+        _shell.World.Scenes.LoadScene(CurrentGame.MainMenuScene);
         _shell.Step();
 
         Assert.True(_shell.Ui.PrivacyPolicy!.IsShown);
@@ -130,16 +129,16 @@ public sealed class StartupTests : IDisposable
     public void ALaterLaunchShowsNoConsentScreenAndUpdatesContentRightAfterTheManagers()
     {
         _shell.Start();
-        _shell.StepUntil(() => !CoreGame.UiManager.IsStandIn);
+        _shell.StepUntil(() => !CurrentGame.UiManager.IsStandIn);
         _shell.Ui.PrivacyPolicy!.Confirm();
-        _shell.StepUntil(() => CoreGame.IsInitialized);
+        _shell.StepUntil(() => CurrentGame.IsInitialized);
 
         _shell = _shell.NextLaunch().Start();
-        _shell.StepUntil(() => CoreGame.IsInitialized);
+        _shell.StepUntil(() => CurrentGame.IsInitialized);
 
         Assert.Null(_shell.Ui.PrivacyPolicy);
         Assert.Equal(["analytics", "tracker", "achievements", "sound", "vibro", "update", "validate", "ads", "notifications", "start sound"], _shell.Calls);
-        Assert.Equal(CoreGame.MainMenuScene, _shell.Scene);
+        Assert.Equal(CurrentGame.MainMenuScene, _shell.Scene);
     }
 
     [Fact]
@@ -153,7 +152,7 @@ public sealed class StartupTests : IDisposable
         var complete = _shell.HeldCallbacks[0]!;
         complete();
         complete(); // a second resume while the first is loading the scene
-        _shell.StepUntil(() => CoreGame.IsInitialized);
+        _shell.StepUntil(() => CurrentGame.IsInitialized);
         complete(); // and one after the first scene is up
         _shell.Step(10);
 
@@ -173,11 +172,11 @@ public sealed class StartupTests : IDisposable
         _shell.Game.Loader.Http = bucket;
 
         _shell.Start();
-        _shell.StepUntil(() => CoreGame.IsInitialized, maxFrames: 200);
+        _shell.StepUntil(() => CurrentGame.IsInitialized, maxFrames: 200);
 
         // the limit counts from the start, the remote values' wait included
         Assert.InRange(_shell.World.Clock.RealTime, 5.0, 6.0);
-        Assert.Equal(CoreGame.MainMenuScene, _shell.Scene);
+        Assert.Equal(CurrentGame.MainMenuScene, _shell.Scene);
         // the catalogue is asked for on a worker
         Assert.True(SpinWait.SpinUntil(() => bucket.Requests == 1, TimeSpan.FromSeconds(10)));
         Assert.True(_shell.Game.Loader.Updater(GameProfile.Current).IsUpdateRunning);
@@ -223,7 +222,7 @@ public sealed class StartupTests : IDisposable
         _shell.AssetsValid = false;
         GivenConsent();
         _shell.Start();
-        _shell.StepUntil(() => CoreGame.IsInitialized);
+        _shell.StepUntil(() => CurrentGame.IsInitialized);
 
         Assert.Equal(["update", "validate", "update without callback", "ads"], _shell.Calls.Skip(5).Take(4));
     }
@@ -234,7 +233,7 @@ public sealed class StartupTests : IDisposable
         _shell.RemoteService.Server["TurnOnAlternativeStart"] = "true";
         GivenConsent();
         _shell.Start();
-        _shell.StepUntil(() => CoreGame.IsInitialized);
+        _shell.StepUntil(() => CurrentGame.IsInitialized);
 
         Assert.Equal(GameController.SceneName, _shell.Scene);
         Assert.Equal(0u, GameProfile.CurrentGameLevel);
@@ -247,24 +246,24 @@ public sealed class StartupTests : IDisposable
         _shell.RemoteService.Server["TurnOnAlternativeStart"] = "true";
         GivenConsent(tutorialPassed: true);
         _shell.Start();
-        _shell.StepUntil(() => CoreGame.IsInitialized);
+        _shell.StepUntil(() => CurrentGame.IsInitialized);
 
-        Assert.Equal(CoreGame.MainMenuScene, _shell.Scene);
+        Assert.Equal(CurrentGame.MainMenuScene, _shell.Scene);
     }
 
     [Fact]
     public void AStartUpThatIsShuttingDownDoesNotCompleteAndConfirmingDoesNothing()
     {
         _shell.Start();
-        _shell.StepUntil(() => !CoreGame.UiManager.IsStandIn);
-        CoreGame.ApplicationQuit();
+        _shell.StepUntil(() => !CurrentGame.UiManager.IsStandIn);
+        CurrentGame.ApplicationQuit();
 
         _shell.Ui.PrivacyPolicy!.Confirm();
-        CoreGame.CompleteInit();
+        CurrentGame.CompleteInit();
         _shell.Step(10);
 
         Assert.False(GameProfile.PrivacyPolicy);
-        Assert.False(CoreGame.IsInitialized);
+        Assert.False(CurrentGame.IsInitialized);
         Assert.DoesNotContain("ads", _shell.Calls);
     }
 
@@ -273,12 +272,12 @@ public sealed class StartupTests : IDisposable
     {
         GivenConsent();
         _shell.Start();
-        _shell.StepUntil(() => !CoreGame.UiManager.IsStandIn);
+        _shell.StepUntil(() => !CurrentGame.UiManager.IsStandIn);
         Assert.NotNull(_shell.Ui.TutorialController);
         GameProfile.IsLevelOneTutorialPopupShown = true;
 
         _shell = _shell.NextLaunch().Start();
-        _shell.StepUntil(() => !CoreGame.UiManager.IsStandIn);
+        _shell.StepUntil(() => !CurrentGame.UiManager.IsStandIn);
         Assert.Null(_shell.Ui.TutorialController);
     }
 

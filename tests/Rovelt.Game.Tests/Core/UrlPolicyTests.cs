@@ -1,7 +1,6 @@
 using Rovelt.Core;
 using Rovelt.Engine.Core;
 using Rovelt.Engine.Logging;
-using CoreGame = Rovelt.Core.Game;
 
 namespace Rovelt.Game.Tests.Core;
 
@@ -11,10 +10,10 @@ public sealed class UrlPolicyTests : IDisposable
 
     public UrlPolicyTests()
     {
-        CoreGame.Install(new World(new Logger()));
+        CurrentGame.Install(new World(new Logger()));
     }
 
-    public void Dispose() => CoreGame.Reset();
+    public void Dispose() => CurrentGame.Reset();
 
     [Theory]
     [InlineData("https://rovelt.example/privacy", "https://rovelt.example/privacy")]
@@ -67,7 +66,7 @@ public sealed class UrlPolicyTests : IDisposable
     [Fact]
     public void TheGameOpensSettingsAddressesThroughTheOpener()
     {
-        CoreGame.Services = new ShellServices
+        CurrentGame.Services = new ShellServices
         {
             Settings = DeploymentSettings.Read(
                 "{\"privacyPolicyUrl\":\"https://rovelt.example/privacy\",\"storePageUrl\":\"https://rovelt.example/store\",\"promoPageUrl\":\"https://rovelt.example/more\",\"supportMail\":\"help@rovelt.example\"}",
@@ -76,11 +75,11 @@ public sealed class UrlPolicyTests : IDisposable
             UrlOpener = _opener,
         };
 
-        Assert.True(CoreGame.OpenPrivacyPolicy());
-        Assert.True(CoreGame.OpenStorePage());
-        Assert.True(CoreGame.OpenPromoPage());
-        Assert.True(CoreGame.OpenMailToDevelopers("Hi & bye"));
-        Assert.False(CoreGame.OpenUrl("file:///etc/passwd"));
+        Assert.True(CurrentGame.OpenPrivacyPolicy());
+        Assert.True(CurrentGame.OpenStorePage());
+        Assert.True(CurrentGame.OpenPromoPage());
+        Assert.True(CurrentGame.OpenMailToDevelopers("Hi & bye"));
+        Assert.False(CurrentGame.OpenUrl("file:///etc/passwd"));
 
         Assert.Equal(
             ["https://rovelt.example/privacy", "https://rovelt.example/store", "https://rovelt.example/more", "mailto:help@rovelt.example?subject=Hi%20%26%20bye"],
@@ -90,10 +89,10 @@ public sealed class UrlPolicyTests : IDisposable
     [Fact]
     public void AnAddressThatIsNotSetOpensNothing()
     {
-        CoreGame.Services = new ShellServices { UrlOpener = _opener };
+        CurrentGame.Services = new ShellServices { UrlOpener = _opener };
 
-        Assert.False(CoreGame.OpenStorePage());
-        Assert.False(CoreGame.OpenMailToDevelopers("subject"));
+        Assert.False(CurrentGame.OpenStorePage());
+        Assert.False(CurrentGame.OpenMailToDevelopers("subject"));
         Assert.Empty(_opener.Opened);
     }
 }

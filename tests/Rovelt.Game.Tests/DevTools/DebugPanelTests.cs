@@ -36,14 +36,14 @@ public sealed class DebugPanelTests
         var panel = Board();
 
         panel.ChangeState("ads", "loading");
-        panel.ChangeState("ads", "shown", Color.Green);
+        panel.ChangeState("ads", "shown", ColorRgba.Green);
         panel.ChangeState("net", "offline");
 
         Assert.Equal(["ads", "net"], panel.MonitoringElements.Select(e => e.Id));
         var ads = panel.MonitoringElements[0];
         Assert.Equal("ads", ads.nameText!.Text);
         Assert.Equal("shown", ads.stateText!.Text);
-        Assert.Equal(Color.Green, ads.stateText.Color);
+        Assert.Equal(ColorRgba.Green, ads.stateText.Color);
         var line = Assert.Single(panel.History);
         Assert.Equal(("ads", "loading"), (line.nameText!.Text, line.stateText!.Text));
         Assert.Same(panel.historyRoot, line.Transform.Parent);

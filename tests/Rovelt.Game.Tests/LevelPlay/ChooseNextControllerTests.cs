@@ -6,7 +6,6 @@ using Rovelt.Level;
 using Rovelt.LevelPlay;
 using Rovelt.Profile;
 using Rovelt.UiSystem;
-using CoreGame = Rovelt.Core.Game;
 
 namespace Rovelt.Game.Tests.LevelPlay;
 
@@ -32,7 +31,7 @@ public sealed class ChooseNextControllerTests : IDisposable
         {
             Directory.Delete(_root, recursive: true);
         }
-        CoreGame.Reset();
+        CurrentGame.Reset();
     }
 
     private IEnumerable<string> Texts => _profile.Lines.Select(l => l.Text);
@@ -47,8 +46,8 @@ public sealed class ChooseNextControllerTests : IDisposable
         GameConstants.Install(_profile.Remote);
         _game = GameWorld.Create(new GameWorldOptions { BuiltinRoot = _root, Log = _profile.Log, ScreenWidth = 1080, ScreenHeight = 1920 });
         GameProfile.Install(_profile.Init());
-        CoreGame.UiManager = new UiManager(true);
-        return CoreGame.UiManager.ChooseNextController;
+        CurrentGame.UiManager = new UiManager(true);
+        return CurrentGame.UiManager.ChooseNextController;
     }
 
     private void Step(int frames = 2)
@@ -73,7 +72,7 @@ public sealed class ChooseNextControllerTests : IDisposable
         var view = choice.view!;
         Assert.Contains("Showing ChooseNext pop up", Texts);
         // the title asks, the name under the picture answers: never the same text twice
-        Assert.Equal(Rovelt.Core.Game.Localization?.GetLocalization("chooseNext_title") ?? "chooseNext_title", view.header!.Text);
+        Assert.Equal(CurrentGame.Localization?.GetLocalization("chooseNext_title") ?? "chooseNext_title", view.header!.Text);
         Assert.Equal("ach_special_2", view.popupName!.Text);
         Assert.Equal("ach_special_2", choice.CurrentModel!.nameText);
 

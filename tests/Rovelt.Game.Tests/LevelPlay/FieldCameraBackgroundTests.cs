@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rovelt.Core;
 using Rovelt.Game.Tests.Support;
 using Rovelt.LevelPlay;
 
@@ -29,7 +30,7 @@ public class FieldCameraBackgroundTests
     public void TheCameraGrowsOnlyForScreensTallerThanNineBySixteen(int w, int h, float size)
     {
         using var h2 = LevelHarness.Play(new LevelFile().Build(), w, h);
-        Assert.Equal(size, Rovelt.Core.Game.MainCamera!.OrthographicSize, 3);
+        Assert.Equal(size, CurrentGame.MainCamera!.OrthographicSize, 3);
     }
 
     [Fact]
@@ -38,16 +39,16 @@ public class FieldCameraBackgroundTests
         using var h = LevelHarness.Play(new LevelFile().Build());
         Assert.False(h.Controller.Camera.IsScrolling);
         Assert.DoesNotContain(h.Lines, l => l.StartsWith("BOUNDS", StringComparison.Ordinal));
-        var before = Rovelt.Core.Game.MainCamera!.Transform.Position;
+        var before = CurrentGame.MainCamera!.Transform.Position;
         h.Play("drag 0.5 0.5 0.1 0.5");
-        Assert.Equal(before, Rovelt.Core.Game.MainCamera!.Transform.Position);
+        Assert.Equal(before, CurrentGame.MainCamera!.Transform.Position);
     }
 
     [Fact]
     public void AWideLevelScrollsWithTheFingerBetweenItsBounds()
     {
         using var h = LevelHarness.Play(new LevelFile(leftBound: -1, rightBound: 0).Build());
-        var camera = Rovelt.Core.Game.MainCamera!;
+        var camera = CurrentGame.MainCamera!;
         var half = camera.ViewWidth / 2;
         Assert.Contains("BOUNDS -14  14", h.Lines);
         // dragging right pulls the view to the left, until the left bound

@@ -1,7 +1,7 @@
+using Rovelt.Core;
 using Rovelt.LevelPlay;
 using Rovelt.Profile;
 using Rovelt.Rewards;
-using CoreGame = Rovelt.Core.Game;
 
 namespace Rovelt.Game.Tests.LevelPlay;
 
@@ -13,12 +13,12 @@ public sealed class LevelEndAchievementTests : IDisposable
     public LevelEndAchievementTests()
     {
         GameController.AchievementProgress = null;
-        CoreGame.Achievements = new AchievementsManager();
+        CurrentGame.Achievements = new AchievementsManager();
     }
 
     public void Dispose() => _bed.Dispose();
 
-    private static uint Reach(AchievementName name) => CoreGame.Achievements!.Info.GetReachCount(name);
+    private static uint Reach(AchievementName name) => CurrentGame.Achievements!.Info.GetReachCount(name);
 
     [Fact]
     public void TheFirstSolveThatReachesACollectionIsAnnouncedByItsPopup()

@@ -3,7 +3,6 @@ using Rovelt.Engine.Routines;
 using Rovelt.Level;
 using Rovelt.LevelPlay;
 using Rovelt.Profile;
-using CoreGame = Rovelt.Core.Game;
 
 namespace Rovelt.Game.Tests.LevelPlay;
 
@@ -275,7 +274,7 @@ public sealed class LevelEndTests : IDisposable
 
         End(victory);
 
-        Assert.Equal(CoreGame.MainMenuScene, _bed.World.Scenes.ActiveScene);
+        Assert.Equal(CurrentGame.MainMenuScene, _bed.World.Scenes.ActiveScene);
         Assert.Equal([2, 2, 2, -1], Stars(4));
     }
 
@@ -290,7 +289,7 @@ public sealed class LevelEndTests : IDisposable
 
         End(victory);
 
-        Assert.Equal(CoreGame.MainMenuScene, _bed.World.Scenes.ActiveScene);
+        Assert.Equal(CurrentGame.MainMenuScene, _bed.World.Scenes.ActiveScene);
         Assert.Equal(1u, GameProfile.CurrentGameLevel);
         Assert.Equal(finished + 1, GameProfile.NumberOfFinishedLevels);
         Assert.Equal(0, GameProfile.LevelsPassFromMiniGames);

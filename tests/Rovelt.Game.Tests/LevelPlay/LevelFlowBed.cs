@@ -16,7 +16,6 @@ using Rovelt.Level.Data;
 using Rovelt.LevelPlay;
 using Rovelt.Profile;
 using Rovelt.UiSystem;
-using CoreGame = Rovelt.Core.Game;
 
 namespace Rovelt.Game.Tests.LevelPlay;
 
@@ -32,7 +31,7 @@ public sealed class LevelFlowBed : IDisposable
 
     public LevelFlowBed(bool withUi = true)
     {
-        CoreGame.Reset();
+        CurrentGame.Reset();
         Profile = new ProfileTestBed();
         Profile.Resources[ProfileStore.PreloadedDataResource] = LevelSet();
         Log.MessageLogged += e => Lines.Add(e);
@@ -40,7 +39,7 @@ public sealed class LevelFlowBed : IDisposable
         Game = GameWorld.Create(new GameWorldOptions { BuiltinRoot = BuiltinFolder.Root, Log = Log, ScreenWidth = 1080, ScreenHeight = 1920 });
         Game.Content.AddLevelLocalization(LevelHarness.TextsId, LevelHarness.Texts(("title", "Hello", "Привет")));
         ShellStart.RegisterScenes(World);
-        var cell = new Sprite(TextureData.Solid(64, 64, Color.White, GameBackground.CellAsset));
+        var cell = new Sprite(TextureData.Solid(64, 64, ColorRgba.White, GameBackground.CellAsset));
         World.Resources.Register(GameBackground.CellAsset, () => new Prefab(GameBackground.CellAsset, w =>
         {
             var tile = w.CreateObject(GameBackground.CellAsset);
@@ -49,8 +48,8 @@ public sealed class LevelFlowBed : IDisposable
         }, cell));
         GameProfile.Install(Profile.Init());
         // the start-up loads the texts of the player's language before any level
-        CoreGame.Localization!.SetLocalization(GameProfile.Localization);
-        CoreGame.Services = new ShellServices
+        CurrentGame.Localization!.SetLocalization(GameProfile.Localization);
+        CurrentGame.Services = new ShellServices
         {
             Settings = DeploymentSettings.Read("{\"connectivityProbeUrl\":\"https://probe.example/\"}", null, Log),
             ConnectivityProbe = Probe,
@@ -68,7 +67,7 @@ public sealed class LevelFlowBed : IDisposable
         World.Scenes.SceneLoaded += Scenes.Add;
         if (withUi)
         {
-            CoreGame.UiManager = new UiManager(true);
+            CurrentGame.UiManager = new UiManager(true);
         }
     }
 
@@ -101,7 +100,7 @@ public sealed class LevelFlowBed : IDisposable
 
     public FakeAdNetwork? Network { get; private set; }
 
-    public UiManager Ui => CoreGame.UiManager ?? throw new InvalidOperationException("this bed has no UI manager");
+    public UiManager Ui => CurrentGame.UiManager ?? throw new InvalidOperationException("this bed has no UI manager");
 
     public GameController Controller => GameController.Instance ?? throw new InvalidOperationException("no controller");
 
@@ -121,7 +120,7 @@ public sealed class LevelFlowBed : IDisposable
     {
         Profile.Service.Activate((RemoteConfigKeys.LevelAdsFirstLevel, "0"));
         Network = new FakeAdNetwork { InterstitialReady = true };
-        CoreGame.AdsManager = new AdsManager(Network, "5e7a0c31", Log, () => 1000);
+        CurrentGame.AdsManager = new AdsManager(Network, "5e7a0c31", Log, () => 1000);
         return Network;
     }
 
@@ -173,7 +172,7 @@ public sealed class LevelFlowBed : IDisposable
         GameConstants.Reset();
         AnalyticSystem.Reset();
         MessageManager.Install(new MessageBus(new Logger()));
-        CoreGame.Reset();
+        CurrentGame.Reset();
     }
 
     // written by hand: a level without its scene must read back as none, and the writer would

@@ -1,7 +1,6 @@
 using Rovelt.Core;
 using Rovelt.LevelPlay;
 using Rovelt.Profile;
-using CoreGame = Rovelt.Core.Game;
 
 namespace Rovelt.Game.Tests.LevelPlay;
 
@@ -12,7 +11,7 @@ public sealed class LevelStartTests : IDisposable
 
     public LevelStartTests()
     {
-        CoreGame.Slots = new StartupSlots
+        CurrentGame.Slots = new StartupSlots
         {
             UpdateData = callback =>
             {
@@ -55,7 +54,7 @@ public sealed class LevelStartTests : IDisposable
 
         popup.Hide();
 
-        Assert.Equal(CoreGame.MainMenuScene, _bed.World.Scenes.ActiveScene);
+        Assert.Equal(CurrentGame.MainMenuScene, _bed.World.Scenes.ActiveScene);
     }
 
     [Fact]
@@ -130,7 +129,7 @@ public sealed class LevelStartTests : IDisposable
         var update = new TaskCompletionSource();
         _bed.Open(6);
         _bed.Play(6);
-        CoreGame.Slots.UpdateData = _ => update.Task;
+        CurrentGame.Slots.UpdateData = _ => update.Task;
         var loads = _bed.World.Scenes.LoadCount;
 
         _bed.StepSeconds(3);
@@ -157,7 +156,7 @@ public sealed class LevelStartTests : IDisposable
         warning.view!.backButton!.Click();
 
         Assert.False(warning.IsShown);
-        Assert.Equal(CoreGame.MainMenuScene, _bed.World.Scenes.ActiveScene);
+        Assert.Equal(CurrentGame.MainMenuScene, _bed.World.Scenes.ActiveScene);
     }
 
     [Fact]
@@ -182,7 +181,7 @@ public sealed class LevelStartTests : IDisposable
 
         _bed.Play(6);
 
-        Assert.Equal(CoreGame.MainMenuScene, _bed.World.Scenes.ActiveScene);
+        Assert.Equal(CurrentGame.MainMenuScene, _bed.World.Scenes.ActiveScene);
         Assert.True(_bed.Ui.NoInternetPopupController.IsShown);
         Assert.False(_bed.Ui.WarningMessageController.IsShown);
     }
@@ -198,7 +197,7 @@ public sealed class LevelStartTests : IDisposable
         _bed.Play(LevelFlowBed.LevelCount);
         _bed.Step(2);
 
-        Assert.Equal(CoreGame.MainMenuScene, _bed.World.Scenes.ActiveScene);
+        Assert.Equal(CurrentGame.MainMenuScene, _bed.World.Scenes.ActiveScene);
         Assert.Equal(online, _bed.Ui.WarningMessageController.IsShown);
         Assert.Equal(!online, _bed.Ui.NoInternetPopupController.IsShown);
         if (online)
@@ -213,7 +212,7 @@ public sealed class LevelStartTests : IDisposable
     public void TheRefreshRunsAgainOnceWhenFilesAreMissingAfterIt()
     {
         var checks = 0;
-        CoreGame.Slots.ValidateAssets = () => ++checks > 1;
+        CurrentGame.Slots.ValidateAssets = () => ++checks > 1;
 
         _bed.Play(0);
         _bed.Step();

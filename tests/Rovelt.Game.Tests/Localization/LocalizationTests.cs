@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rovelt.Core;
 using Rovelt.Engine.Rendering;
 using Rovelt.Game.Tests.Support;
 using Rovelt.Localization;
@@ -17,7 +18,7 @@ public class LocalizationTests
             .Object("sign", new Vector3(0.5f, 0.5f, 0), components: Component("Components.TextView", "sign", "{\"text\":\"title\",\"fontSize\":5,\"color\":{\"a\":1}}"))
             .Object("note", new Vector3(0.5f, 0.3f, 0), components: Component("Components.TextView", "note", "{\"text\":\"two_lines\",\"fontSize\":5,\"color\":{\"a\":1}}"))
             .Build(),
-        beforePlay: w => Rovelt.Core.Game.Localization = new LocalizationManager(w.Log, name => name switch
+        beforePlay: w => CurrentGame.Localization = new LocalizationManager(w.Log, name => name switch
         {
             "Localization_ENG" => MainEng,
             "Localization_RU" => MainRu,
@@ -37,12 +38,12 @@ public class LocalizationTests
                     baseFont = "Fonts/DejaVuSans.ttf",
                     fonts = [new Rovelt.UiSystem.FontLocalizedData { key = "RU", font = "Fonts/Cyrillic.ttf" }],
                 });
-                Rovelt.Core.Game.Localization = new LocalizationManager(w.Log, name => name == "Localization_RU" ? MainRu : MainEng);
+                CurrentGame.Localization = new LocalizationManager(w.Log, name => name == "Localization_RU" ? MainRu : MainEng);
             });
         var sign = h.Object("sign").GetComponent<TextRenderer>()!;
         Assert.Equal("Fonts/DejaVuSans.ttf", sign.Font);
 
-        Rovelt.Core.Game.Localization!.SwitchLocalization("RU");
+        CurrentGame.Localization!.SwitchLocalization("RU");
 
         Assert.Equal("Fonts/Cyrillic.ttf", sign.Font);
         Rovelt.UiSystem.FontsData.Reset();
@@ -54,7 +55,7 @@ public class LocalizationTests
     public void LevelTextWinsOverMainTextAndAnUnknownKeyComesBack()
     {
         using var h = Level();
-        var loc = Rovelt.Core.Game.Localization!;
+        var loc = CurrentGame.Localization!;
         Assert.Equal("Hello", loc.GetLocalization("title"));
         Assert.Equal("From the main file", loc.GetLocalization("only_main"));
         Assert.Equal("nobody_has_this", loc.GetLocalization("nobody_has_this"));
@@ -65,7 +66,7 @@ public class LocalizationTests
     public void AnEmptyKeyIsLoggedAndReturned()
     {
         using var h = Level();
-        Assert.Equal(string.Empty, Rovelt.Core.Game.Localization!.GetLocalization(string.Empty));
+        Assert.Equal(string.Empty, CurrentGame.Localization!.GetLocalization(string.Empty));
         Assert.Contains("Empty key in localization", h.Errors);
     }
 
@@ -73,7 +74,7 @@ public class LocalizationTests
     public void ABackslashNBreaksTheLineOnScreenButNotInTheLookup()
     {
         using var h = Level();
-        Assert.Equal("one\\ntwo", Rovelt.Core.Game.Localization!.GetLocalization("two_lines"));
+        Assert.Equal("one\\ntwo", CurrentGame.Localization!.GetLocalization("two_lines"));
         Assert.Equal("one\ntwo", Text(h, "note"));
     }
 
@@ -81,10 +82,10 @@ public class LocalizationTests
     public void SwitchingTheLanguageInALevelRelocalizesEveryText()
     {
         using var h = Level();
-        Rovelt.Core.Game.Localization!.SwitchLocalization("RU");
+        CurrentGame.Localization!.SwitchLocalization("RU");
         Assert.Equal("Привет", Text(h, "sign"));
         Assert.Equal("RU", GameProfile.Localization);
-        Rovelt.Core.Game.Localization.SpinLocalization();
+        CurrentGame.Localization.SpinLocalization();
         Assert.Equal("ENG", GameProfile.Localization);
         Assert.Equal("Hello", Text(h, "sign"));
     }
@@ -93,7 +94,7 @@ public class LocalizationTests
     public void ALevelFileWithoutTheCurrentLanguageKeepsThePreviousTable()
     {
         using var h = Level();
-        var loc = Rovelt.Core.Game.Localization!;
+        var loc = CurrentGame.Localization!;
         h.Game.Content.AddLevelLocalization("eng_only", new LocalizationLevelInfo
         {
             data = [new LocalizationLevelData { localizationId = "RU", data = new LocalizationData { items = [new LocalizationItem { key = "title", value = "Другой" }] } }],
@@ -107,7 +108,7 @@ public class LocalizationTests
     {
         using var h = Level();
         h.Game.Content.AddLevelLocalization("dup", LevelHarness.Texts(("k", "first", "первый"), ("k", "second", "второй")));
-        var loc = Rovelt.Core.Game.Localization!;
+        var loc = CurrentGame.Localization!;
         Assert.True(loc.SetupLevelLocalization("dup"));
         Assert.Equal("first", loc.GetLocalization("k"));
         Assert.Contains("An item with the same key has already been added: k, second", h.Lines);

@@ -1,10 +1,10 @@
+using Rovelt.Core;
 using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Game.Tests.LevelPlay;
 using Rovelt.Menus;
 using Rovelt.Profile;
 using Rovelt.Views.Kit;
 using Rovelt.Views.Popups;
-using CoreGame = Rovelt.Core.Game;
 
 namespace Rovelt.Game.Tests.Menus;
 
@@ -85,7 +85,7 @@ public sealed class BackKeyTests
 
         Assert.Equal("back", Press(h.World));
         h.Step(3);
-        Assert.Equal(CoreGame.MainMenuScene, h.Scene);
+        Assert.Equal(CurrentGame.MainMenuScene, h.Scene);
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public sealed class BackKeyTests
 
         Assert.Equal("back", Press(bed.World));
         bed.Step(3);
-        Assert.Equal(CoreGame.MainMenuScene, bed.World.Scenes.ActiveScene);
+        Assert.Equal(CurrentGame.MainMenuScene, bed.World.Scenes.ActiveScene);
         Assert.Equal(0, _quits);
     }
 }

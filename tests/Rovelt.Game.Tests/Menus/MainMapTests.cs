@@ -1,3 +1,4 @@
+using Rovelt.Core;
 using Rovelt.LevelPlay;
 using Rovelt.Menus;
 using Rovelt.Profile;
@@ -47,7 +48,7 @@ public sealed class MainMapTests
         using var h = MenuHarness.Create(7, new Dictionary<int, int> { [5] = 3 });
         h.OpenMenu();
 
-        Rovelt.Core.Game.Localization!.SwitchLocalization("RU");
+        CurrentGame.Localization!.SwitchLocalization("RU");
 
         Assert.Equal("Особый", MenuHarness.Labels(h.Map)[5]);
     }
@@ -71,7 +72,7 @@ public sealed class MainMapTests
         h.Step();
 
         Assert.True(h.Ui.LevelLockedPopupController.IsShown);
-        Assert.Equal(Rovelt.Core.Game.MainMenuScene, h.Scene);
+        Assert.Equal(CurrentGame.MainMenuScene, h.Scene);
         Assert.Null(GameProfile.CurrentGameLevel);
     }
 
@@ -110,8 +111,8 @@ public sealed class MainMapTests
 
         Assert.True(h.Ui.WarningMessageController.IsShown);
         Assert.Contains("Warning message is show from: OnOpenLevel", h.Texts);
-        Assert.Equal(Rovelt.Core.Game.Localization!.GetLocalization("OutOfGames"), h.Ui.WarningMessageController.view!.message!.Text);
-        Assert.Equal(Rovelt.Core.Game.MainMenuScene, h.Scene);
+        Assert.Equal(CurrentGame.Localization!.GetLocalization("OutOfGames"), h.Ui.WarningMessageController.view!.message!.Text);
+        Assert.Equal(CurrentGame.MainMenuScene, h.Scene);
     }
 
     [Fact]
@@ -187,7 +188,7 @@ public sealed class MainMapTests
     public void TheAchievementsButtonOpensTheScreenOnceAndCountsWhatWasReachedOfAll()
     {
         using var h = MenuHarness.Create(5);
-        Rovelt.Core.Game.Achievements = new Rovelt.Rewards.AchievementsManager();
+        CurrentGame.Achievements = new Rovelt.Rewards.AchievementsManager();
         GameProfile.UpdateAchievement(AchievementName.Collect25Levels, 30, 25);
         GameProfile.UpdateAchievement(AchievementName.Collect25Levels, 0, 25);
         var opened = 0;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rovelt.Core;
 using Rovelt.Engine.Ui.Layout;
 using Rovelt.Profile;
 
@@ -74,7 +75,7 @@ public sealed class MapScrollTests
 
         h.Drag(at, at + new Vector2(0, -400));
 
-        Assert.Equal(Rovelt.Core.Game.MainMenuScene, h.Scene);
+        Assert.Equal(CurrentGame.MainMenuScene, h.Scene);
         Assert.Null(GameProfile.CurrentGameLevel);
     }
 }

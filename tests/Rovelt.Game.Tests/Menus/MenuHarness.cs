@@ -14,7 +14,6 @@ using Rovelt.Menus;
 using Rovelt.Profile;
 using Rovelt.UiSystem;
 using Rovelt.Views.Menus;
-using CoreGame = Rovelt.Core.Game;
 
 namespace Rovelt.Game.Tests.Menus;
 
@@ -40,15 +39,15 @@ public sealed class MenuHarness : IDisposable
         GameProfile.Install(new ProfileStore(storage, Log, () => Now, language,
             name => resources.GetValueOrDefault(name), new RemoteConfigValues(Remote, Log), () => 1));
         GameProfile.Init();
-        CoreGame.Localization!.SetLocalization(GameProfile.Localization);
-        CoreGame.Services = new ShellServices
+        CurrentGame.Localization!.SetLocalization(GameProfile.Localization);
+        CurrentGame.Services = new ShellServices
         {
             Settings = DeploymentSettings.Read(
                 "{\"storePageUrl\":\"https://rovelt.example/store\",\"supportMail\":\"help@rovelt.example\"}", null, Log),
             UrlOpener = Opener,
         };
         MenuScenes.Register(World);
-        CoreGame.UiManager = new UiManager(true);
+        CurrentGame.UiManager = new UiManager(true);
         Storage = storage;
     }
 
@@ -73,7 +72,7 @@ public sealed class MenuHarness : IDisposable
 
     public World World => Game.World;
 
-    public UiManager Ui => CoreGame.UiManager!;
+    public UiManager Ui => CurrentGame.UiManager!;
 
     public string Scene => World.Scenes.ActiveScene;
 
@@ -100,7 +99,7 @@ public sealed class MenuHarness : IDisposable
     /// <summary>Loads the main menu and lets it start.</summary>
     public MainMenuUiController OpenMenu()
     {
-        World.Scenes.LoadScene(CoreGame.MainMenuScene);
+        World.Scenes.LoadScene(CurrentGame.MainMenuScene);
         Step(2);
         return Menu;
     }
@@ -188,6 +187,6 @@ public sealed class MenuHarness : IDisposable
         GameConstants.Reset();
         MenuLinks.ShowAchievementScreen = null;
         MessageManager.Install(new MessageBus(new Logger()));
-        CoreGame.Reset();
+        CurrentGame.Reset();
     }
 }

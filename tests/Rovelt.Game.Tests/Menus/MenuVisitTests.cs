@@ -1,7 +1,6 @@
 using Rovelt.Core;
 using Rovelt.Profile;
 using Rovelt.Rewards;
-using CoreGame = Rovelt.Core.Game;
 
 namespace Rovelt.Game.Tests.Menus;
 
@@ -80,7 +79,7 @@ public sealed class MenuVisitTests : IDisposable
     public void OneVisitADayInsideTheWindowReachesTheStreakAndItsPopupShows()
     {
         var achievements = new AchievementsManager { Now = () => _h.Now };
-        CoreGame.Achievements = achievements;
+        CurrentGame.Achievements = achievements;
         var reach = achievements.Info.GetReachCount(AchievementName.FiveDaysRepeat);
         var window = achievements.Info.achievements.First(a => a.achievementName == AchievementName.FiveDaysRepeat);
         Assert.True(reach > 1, "the streak is meant to take several days");
@@ -106,7 +105,7 @@ public sealed class MenuVisitTests : IDisposable
     public void AVisitAfterTooLongStartsTheStreakAgain()
     {
         var achievements = new AchievementsManager { Now = () => _h.Now };
-        CoreGame.Achievements = achievements;
+        CurrentGame.Achievements = achievements;
         var reach = achievements.Info.GetReachCount(AchievementName.FiveDaysRepeat);
         var window = achievements.Info.achievements.First(a => a.achievementName == AchievementName.FiveDaysRepeat);
 

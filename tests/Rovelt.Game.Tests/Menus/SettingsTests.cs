@@ -1,8 +1,8 @@
+using Rovelt.Core;
 using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Menus;
 using Rovelt.Profile;
 using Rovelt.Views.Screens;
-using CoreGame = Rovelt.Core.Game;
 
 namespace Rovelt.Game.Tests.Menus;
 
@@ -172,14 +172,14 @@ public sealed class SettingsTests : IDisposable
         _h.Tap(Panel(Target.RateUs).button!);
         _h.Tap(Panel(Target.WriteToDevelopers).button!);
 
-        var subject = CoreGame.Localization!.GetLocalization("devLetterSubject");
+        var subject = CurrentGame.Localization!.GetLocalization("devLetterSubject");
         Assert.Equal(["https://rovelt.example/store", "mailto:help@rovelt.example?subject=" + Uri.EscapeDataString(subject)], _h.Opener.Opened);
     }
 
     [Fact]
     public void WithoutAddressesRateAndMailOpenNothingAndSaySo()
     {
-        CoreGame.Services = new Rovelt.Core.ShellServices { UrlOpener = _h.Opener };
+        CurrentGame.Services = new Rovelt.Core.ShellServices { UrlOpener = _h.Opener };
         Open();
 
         Settings.OpenScreen((uint)Array.FindIndex(Settings.model.data, d => d.target == Target.RateUs));
@@ -243,7 +243,7 @@ public sealed class SettingsTests : IDisposable
     {
         var view = Open();
         var refreshed = 0;
-        CoreGame.Localization!.ChangeLocalizationAction += () => refreshed++;
+        CurrentGame.Localization!.ChangeLocalizationAction += () => refreshed++;
         _h.Storage.SetString("PlayerData", "{}");
 
         view.langChangeView!.Show();
@@ -259,7 +259,7 @@ public sealed class SettingsTests : IDisposable
     {
         var world = _h.World;
         Rovelt.Content.DataLoader.Install(new Rovelt.Content.ContentLoader(world,
-            new Rovelt.Content.BuiltinContentSource(world.Resources, new Rovelt.Game.Tests.Support.FakeImageCodec(_ => Rovelt.Engine.Rendering.TextureData.Solid(4, 4, Rovelt.Engine.Rendering.Color.White)), world.Log)));
+            new Rovelt.Content.BuiltinContentSource(world.Resources, new Rovelt.Game.Tests.Support.FakeImageCodec(_ => Rovelt.Engine.Rendering.TextureData.Solid(4, 4, Rovelt.Engine.Rendering.ColorRgba.White)), world.Log)));
         var view = Open();
         var language = Panel(Target.Language);
         Assert.Equal(Rovelt.Content.DataLoader.GetUiSprite(SettingsUiController.FlagOf(GameProfile.Localization)), language.iconImage!.Sprite);

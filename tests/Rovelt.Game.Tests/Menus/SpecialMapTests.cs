@@ -1,9 +1,9 @@
+using Rovelt.Core;
 using Rovelt.Engine.Ui.Layout;
 using Rovelt.Engine.Ui.Widgets;
 using Rovelt.LevelPlay;
 using Rovelt.Menus;
 using Rovelt.Profile;
-using CoreGame = Rovelt.Core.Game;
 
 namespace Rovelt.Game.Tests.Menus;
 
@@ -72,7 +72,7 @@ public sealed class SpecialMapTests
 
         // the harness's special level has no name among the texts: the bar keeps its own title
         Assert.Equal("pack_level_2", SpecialLevelUIController.NameKey(2));
-        Assert.Equal(CoreGame.Localization!.GetLocalization("specialMap_title"), view.title!.Text);
+        Assert.Equal(CurrentGame.Localization!.GetLocalization("specialMap_title"), view.title!.Text);
     }
 
     [Theory]
@@ -142,7 +142,7 @@ public sealed class SpecialMapTests
         h.Tap(view.backButton!);
         h.Step();
 
-        Assert.Equal(Rovelt.Core.Game.MainMenuScene, h.Scene);
+        Assert.Equal(CurrentGame.MainMenuScene, h.Scene);
     }
 
     [Fact]

@@ -7,7 +7,6 @@ using Rovelt.Game.Tests.Content;
 using Rovelt.LevelPlay;
 using Rovelt.MiniGames;
 using Rovelt.Views.MiniGames;
-using CoreGame = Rovelt.Core.Game;
 
 namespace Rovelt.Game.Tests.MiniGames;
 
@@ -26,7 +25,7 @@ public sealed class NoPairBed : IDisposable
     {
         Log.MessageLogged += e => Lines.Add(e);
         Game = GameWorld.Create(new GameWorldOptions { BuiltinRoot = BuiltinFolder.Root, Log = Log, ScreenWidth = 1080, ScreenHeight = 1920 });
-        CoreGame.Localization!.SetLocalization("ENG");
+        CurrentGame.Localization!.SetLocalization("ENG");
         World.Scenes.Register("Elsewhere", w => w.CreateObject("Elsewhere"));
         // the level scene needs a profile; here it only has to be reached
         World.Scenes.Register(GameController.SceneName, w => w.CreateObject("LevelScene"));
@@ -76,7 +75,7 @@ public sealed class NoPairBed : IDisposable
         MiniGame.objects.Select(o => o.GetComponent<NoPairObjectClicker>()!).ToList();
 
     /// <summary>The shapes of the turn as (sprite, colour) looks.</summary>
-    public IReadOnlyList<(Sprite Sprite, Color Colour, bool Correct)> Looks =>
+    public IReadOnlyList<(Sprite Sprite, ColorRgba Colour, bool Correct)> Looks =>
         MiniGame.objects.Select(o =>
         {
             var r = o.GetComponent<SpriteRenderer>()!;
@@ -93,6 +92,6 @@ public sealed class NoPairBed : IDisposable
     public void Dispose()
     {
         Rovelt.Level.MessageManager.Install(new Rovelt.Level.MessageBus(new Logger()));
-        CoreGame.Reset();
+        CurrentGame.Reset();
     }
 }

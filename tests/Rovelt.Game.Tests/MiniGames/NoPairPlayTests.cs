@@ -225,7 +225,7 @@ public sealed class NoPairPlayTests : IDisposable
     public void TheShellRegistersThePlayableMiniGame()
     {
         var world = new World();
-        Rovelt.Core.Game.Install(world);
+        CurrentGame.Install(world);
         ShellStart.RegisterScenes(world);
 
         world.Scenes.LoadScene(NoPairMiniGame.SceneName);

@@ -1,3 +1,4 @@
+using Rovelt.Core;
 using Rovelt.Menus.Popups;
 
 namespace Rovelt.Game.Tests.Popups;
@@ -78,7 +79,7 @@ public sealed class NoticePopupTests : PopupTestBase
         Shell.Step();
         var first = Ui.LevelLockedPopupController.view;
 
-        Shell.World.Scenes.LoadScene(Rovelt.Core.Game.MainMenuScene);
+        Shell.World.Scenes.LoadScene(CurrentGame.MainMenuScene);
         Assert.False(Ui.LevelLockedPopupController.IsShown);
         Ui.LevelLockedPopupController.Show();
         Shell.Step();

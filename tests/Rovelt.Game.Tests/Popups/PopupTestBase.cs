@@ -1,7 +1,7 @@
+using Rovelt.Core;
 using Rovelt.Game.Tests.Core;
 using Rovelt.Profile;
 using Rovelt.UiSystem;
-using CoreGame = Rovelt.Core.Game;
 
 namespace Rovelt.Game.Tests.Popups;
 
@@ -14,7 +14,7 @@ public abstract class PopupTestBase : IDisposable
         GameProfile.ConfirmPrivacyPolicy();
         GameProfile.IsPickTutorShown = true; // else the menu's first-visit greeting stands over the popup under test
         Shell = first.NextLaunch().Start();
-        Shell.StepUntil(() => CoreGame.IsInitialized);
+        Shell.StepUntil(() => CurrentGame.IsInitialized);
     }
 
     protected ShellHarness Shell { get; }

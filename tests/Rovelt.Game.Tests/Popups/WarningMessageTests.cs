@@ -1,3 +1,5 @@
+using Rovelt.Core;
+
 
 namespace Rovelt.Game.Tests.Popups;
 
@@ -60,7 +62,7 @@ public sealed class WarningMessageTests : PopupTestBase
         Warning.Show("Exactly this", "test");
         Shell.Step(2);
 
-        Rovelt.Core.Game.Localization!.SwitchLocalization("RU");
+        CurrentGame.Localization!.SwitchLocalization("RU");
 
         Assert.Equal("Exactly this", Warning.view!.message!.Text);
         Assert.Null(Warning.view.message.GetComponent<Rovelt.Localization.Localize>());

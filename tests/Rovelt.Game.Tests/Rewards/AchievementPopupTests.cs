@@ -1,3 +1,4 @@
+using Rovelt.Core;
 using Rovelt.Profile;
 using Rovelt.Rewards;
 
@@ -20,7 +21,7 @@ public sealed class AchievementPopupTests : RewardsTestBase
 
         var view = Assert.IsType<Rovelt.Views.Screens.AchievementPopupView>(Popups.PlainView);
         Assert.Null(Popups.RewardedView);
-        Assert.Equal(Rovelt.Core.Game.Localization!.GetLocalization(Plain.nameText), view.achievementName!.Text);
+        Assert.Equal(CurrentGame.Localization!.GetLocalization(Plain.nameText), view.achievementName!.Text);
         Assert.Equal("Achievement unlocked!", view.header!.Text);
         Assert.Contains("<color=purple>Showing achievement pop up for: " + Plain.aName + "</color>", Shell.Texts);
         var root = view.Transform;

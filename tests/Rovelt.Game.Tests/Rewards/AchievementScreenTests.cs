@@ -1,9 +1,9 @@
+using Rovelt.Core;
 using Rovelt.Engine.Ui;
 using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Profile;
 using Rovelt.Rewards;
 using Rovelt.Views.Screens;
-using CoreGame = Rovelt.Core.Game;
 
 namespace Rovelt.Game.Tests.Rewards;
 
@@ -14,7 +14,7 @@ public sealed class AchievementScreenTests : RewardsTestBase
     [Fact]
     public void TheScreenListsEveryAchievementInOrderWithItsProgressAndTheReachedOnesAtFullStrength()
     {
-        CoreGame.Achievements = new AchievementsManager();
+        CurrentGame.Achievements = new AchievementsManager();
         GameProfile.UpdateAchievement(AchievementName.Collect25Levels, 1, 1);
         GameProfile.UpdateAchievement(AchievementName.Collect25Levels, 1, 1);
         GameProfile.UpdateAchievement(AchievementName.CompleteSpecialLevel2, 1, 1);
@@ -30,7 +30,7 @@ public sealed class AchievementScreenTests : RewardsTestBase
             p.Name == AchievementName.Collect25Levels ? AchievementInstanceView.ReachedAlpha : AchievementInstanceView.NotReachedAlpha,
             p.View.achievementImage!.Color.A, 3));
         Assert.All(view.NameViewPairs, p => Assert.Equal(1f, p.View.canvasGroup!.Alpha));
-        var reach = CoreGame.Achievements.Info.GetReachCount(AchievementName.CompleteSpecialLevel2);
+        var reach = CurrentGame.Achievements.Info.GetReachCount(AchievementName.CompleteSpecialLevel2);
         var progress = view.NameViewPairs.ToDictionary(p => p.Name, p => p.View.progressText!.Text);
         Assert.Equal("✓", progress[AchievementName.Collect25Levels]);
         Assert.Equal("1/" + reach, progress[AchievementName.CompleteSpecialLevel2]);
@@ -49,7 +49,7 @@ public sealed class AchievementScreenTests : RewardsTestBase
     [Fact]
     public void TheMenuButtonCountsTheReachedOnesAndOpensTheScreen()
     {
-        CoreGame.Achievements = new AchievementsManager();
+        CurrentGame.Achievements = new AchievementsManager();
         var obj = Shell.World.CreateObject("AchievementButton");
         var button = obj.AddComponent<AchievementButton>();
         button.button = obj.AddComponent<Button>();
@@ -58,8 +58,8 @@ public sealed class AchievementScreenTests : RewardsTestBase
         Shell.Step();
         Assert.Equal(("9", "0"), (button.allCount.Text, button.currentOpened.Text));
 
-        CoreGame.Achievements.UpdateAchievement(AchievementName.CompleteSpecialLevel1, 1, null);
-        CoreGame.Achievements.UpdateAchievement(AchievementName.CompleteSpecialLevel1, 5, null);
+        CurrentGame.Achievements.UpdateAchievement(AchievementName.CompleteSpecialLevel1, 1, null);
+        CurrentGame.Achievements.UpdateAchievement(AchievementName.CompleteSpecialLevel1, 5, null);
         Shell.Step();
         Assert.Equal("1", button.currentOpened.Text);
 

@@ -1,6 +1,5 @@
 using Rovelt.Core;
 using Rovelt.Rewards;
-using CoreGame = Rovelt.Core.Game;
 
 namespace Rovelt.Game.Tests.Rewards;
 
@@ -20,7 +19,7 @@ public sealed class NotificationsManagerTests : RewardsTestBase
             _service.Started.TrySetResult(true);
         }
         var manager = new NotificationsManager(_service, null, () => Now);
-        CoreGame.Notifications = manager;
+        CurrentGame.Notifications = manager;
         return manager;
     }
 

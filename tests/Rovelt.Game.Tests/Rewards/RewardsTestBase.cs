@@ -1,11 +1,11 @@
 using Rovelt.Ads;
 using Rovelt.Analytics;
+using Rovelt.Core;
 using Rovelt.Game.Tests.Core;
 using Rovelt.Game.Tests.Profile;
 using Rovelt.Game.Tests.Support;
 using Rovelt.Profile;
 using Rovelt.UiSystem;
-using CoreGame = Rovelt.Core.Game;
 
 namespace Rovelt.Game.Tests.Rewards;
 
@@ -26,7 +26,7 @@ public abstract class RewardsTestBase : IDisposable
         Shell = first.NextLaunch();
         Shell.RemoteService.Server["daily_bonus_hint_amount"] = RemoteAmount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Shell.Start();
-        Shell.StepUntil(() => CoreGame.IsInitialized);
+        Shell.StepUntil(() => CurrentGame.IsInitialized);
         var resources = new Dictionary<string, string>(StringComparer.Ordinal)
         {
             [ProfileStore.PreloadedDataResource] = ProfileTestBed.PreloadedData,
@@ -35,16 +35,16 @@ public abstract class RewardsTestBase : IDisposable
         Profile = new ProfileStore(Shell.Storage, Shell.Log, () => Now, "en-US", name => resources.GetValueOrDefault(name), Shell.Remote, () => 1);
         GameProfile.Install(Profile);
         Profile.Init();
-        CoreGame.AdsManager = new AdsManager(Network, "00000000", Shell.Log, () => 0);
+        CurrentGame.AdsManager = new AdsManager(Network, "00000000", Shell.Log, () => 0);
     }
 
     protected ShellHarness Shell { get; }
 
     /// <summary>The contrast ratio of two opaque colours, as the readability guidelines count it.</summary>
-    protected static double Contrast(Rovelt.Engine.Rendering.Color a, Rovelt.Engine.Rendering.Color b)
+    protected static double Contrast(Rovelt.Engine.Rendering.ColorRgba a, Rovelt.Engine.Rendering.ColorRgba b)
     {
         static double Channel(float c) => c <= 0.03928 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
-        static double Luminance(Rovelt.Engine.Rendering.Color c) => (0.2126 * Channel(c.R)) + (0.7152 * Channel(c.G)) + (0.0722 * Channel(c.B));
+        static double Luminance(Rovelt.Engine.Rendering.ColorRgba c) => (0.2126 * Channel(c.R)) + (0.7152 * Channel(c.G)) + (0.0722 * Channel(c.B));
         var (x, y) = (Luminance(a), Luminance(b));
         return (Math.Max(x, y) + 0.05) / (Math.Min(x, y) + 0.05);
     }

@@ -97,7 +97,7 @@ public sealed class AudioComponentTests : IDisposable
     [Fact]
     public void Without_a_sound_manager_it_stays_quiet()
     {
-        Rovelt.Core.Game.SoundManager = null;
+        CurrentGame.SoundManager = null;
         var obj = _bed.World.CreateObject("Play");
         var button = obj.AddComponent(new Button());
         obj.AddComponent(new AudioComponent { audioDefault = AudioDefault.ClickButton, playOnEnable = true });

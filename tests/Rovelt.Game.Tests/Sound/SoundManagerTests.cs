@@ -66,7 +66,7 @@ public sealed class SoundManagerTests : IDisposable
     public void Of_two_effects_in_one_frame_only_the_second_is_heard()
     {
         _bed.CreateManager().PlayEffect(AudioDefault.RightClick);
-        Rovelt.Core.Game.SoundManager!.PlayEffect(AudioDefault.WrongClick);
+        CurrentGame.SoundManager!.PlayEffect(AudioDefault.WrongClick);
 
         _bed.Step();
 

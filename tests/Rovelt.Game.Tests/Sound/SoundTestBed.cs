@@ -30,7 +30,7 @@ public sealed class SoundTestBed : IDisposable
         Profiles = new ProfileTestBed(language == "ENG" ? "en-US" : "ru-RU");
         Profiles.Init();
         GameProfile.Install(Profiles.Profile);
-        Rovelt.Core.Game.Install(World);
+        CurrentGame.Install(World);
     }
 
     public Logger Log { get; } = new() { IsDebugBuild = true };
@@ -79,7 +79,7 @@ public sealed class SoundTestBed : IDisposable
     {
         RegisterTable();
         var manager = new SoundManager(World, new Random(seed));
-        Rovelt.Core.Game.SoundManager = manager;
+        CurrentGame.SoundManager = manager;
         return manager;
     }
 
@@ -104,6 +104,6 @@ public sealed class SoundTestBed : IDisposable
         {
             // a temporary folder left behind harms nothing
         }
-        Rovelt.Core.Game.Reset();
+        CurrentGame.Reset();
     }
 }

@@ -10,7 +10,6 @@ using Rovelt.Menus;
 using Rovelt.Profile;
 using Rovelt.Sound;
 using Rovelt.Views.Screens;
-using CoreGame = Rovelt.Core.Game;
 
 namespace Rovelt.Game.Tests.Sound;
 
@@ -30,7 +29,7 @@ public sealed class SoundWalkTests : IDisposable
     {
         _backend = new SilentAudioBackend(() => _bed.World.Clock.UnscaledTime);
         AudioSystem.For(_bed.World).Backend = _backend;
-        CoreGame.SoundManager = new SoundManager(_bed.World);
+        CurrentGame.SoundManager = new SoundManager(_bed.World);
         foreach (var entry in AudioInfo.Load(_bed.World).data)
         {
             foreach (var clip in entry.ClipsInfo.SelectMany(c => c.LocalizationClip ?? []))
@@ -73,7 +72,7 @@ public sealed class SoundWalkTests : IDisposable
     [Fact]
     public void EveryPressAndEveryPopupOfAWalkThroughTheGameIsHeard()
     {
-        _bed.World.Scenes.LoadScene(CoreGame.MainMenuScene);
+        _bed.World.Scenes.LoadScene(CurrentGame.MainMenuScene);
         _bed.Step(3);
         var menu = _bed.World.Roots.Select(r => r.GetComponent<MainMenuUiController>()).First(c => c is not null)!;
         Heard();

@@ -55,7 +55,7 @@ public sealed class LevelHarness : IDisposable
         TouchProbe.Events.Clear();
         GameController.ComponentTypes = registry;
         Probe.Heard.Clear();
-        var cell = new Sprite(TextureData.Solid(256, 256, new Color(0.91f, 0.957f, 1f, 1f), "BackgroundCell"));
+        var cell = new Sprite(TextureData.Solid(256, 256, new ColorRgba(0.91f, 0.957f, 1f, 1f), "BackgroundCell"));
         game.World.Resources.Register(GameBackground.CellAsset, () => new Prefab(GameBackground.CellAsset, w =>
         {
             var tile = w.CreateObject(GameBackground.CellAsset);
@@ -133,6 +133,6 @@ public sealed class LevelHarness : IDisposable
         GameProfile.Reset();
         MessageManager.Install(new MessageBus(new Logger()));
         GameController.ComponentTypes = LevelComponents.CreateRegistry();
-        Rovelt.Core.Game.Reset();
+        CurrentGame.Reset();
     }
 }

@@ -2,7 +2,7 @@ using Rovelt.Level;
 
 namespace Rovelt.Game.Tests.Support;
 
-public class ProbeData : GameComponentData
+public class ProbeData : LevelComponentData
 {
     /// <summary>On a message with this text, send <see cref="replyText"/> to <see cref="replyTo"/>.</summary>
     public string onText = string.Empty;
@@ -17,7 +17,7 @@ public class ProbeData : GameComponentData
 }
 
 /// <summary>A level component for tests: records what reaches it and can reply, subscribe or leave.</summary>
-public sealed class Probe : GameComponent
+public sealed class Probe : LevelComponent
 {
     public const string TypeName = "Tests.Probe";
 

@@ -6,14 +6,14 @@ using Rovelt.LevelPlay;
 
 namespace Rovelt.Game.Tests.Support;
 
-public class TouchProbeData : GameComponentData
+public class TouchProbeData : LevelComponentData
 {
     public Vector2 size = new(0.2f, 0.1f);
     public bool listen = true;
 }
 
 /// <summary>A collider of a field size that records every touch event its object gets.</summary>
-public sealed class TouchProbe : GameComponent, ITouchBegan, ITouchMoved, ITouchStationary, ITouchEnded, ITouchCanceled, ITouchZoomed, ITouchRotation
+public sealed class TouchProbe : LevelComponent, ITouchBegan, ITouchMoved, ITouchStationary, ITouchEnded, ITouchCanceled, ITouchZoomed, ITouchRotation
 {
     public const string TypeName = "Tests.TouchProbe";
 

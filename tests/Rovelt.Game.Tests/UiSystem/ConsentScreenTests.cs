@@ -1,10 +1,10 @@
+using Rovelt.Core;
 using Rovelt.Engine.Logging;
 using Rovelt.Engine.Ui;
 using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Game.Tests.Core;
 using Rovelt.Profile;
 using Rovelt.UiSystem;
-using CoreGame = Rovelt.Core.Game;
 
 namespace Rovelt.Game.Tests.UiSystem;
 
@@ -15,7 +15,7 @@ public sealed class ConsentScreenTests : IDisposable
     public ConsentScreenTests()
     {
         _shell.Start();
-        _shell.StepUntil(() => !CoreGame.UiManager.IsStandIn);
+        _shell.StepUntil(() => !CurrentGame.UiManager.IsStandIn);
         _shell.Step();
     }
 
@@ -36,7 +36,7 @@ public sealed class ConsentScreenTests : IDisposable
     [Fact]
     public void TheTextFollowsAChangeOfLanguage()
     {
-        CoreGame.Localization!.SwitchLocalization("RU");
+        CurrentGame.Localization!.SwitchLocalization("RU");
 
         Assert.StartsWith("Мы храним", PolicyText.PlainText);
         Assert.Contains("https://rovelt.example/privacy", PolicyText.Layout.Links);
@@ -62,7 +62,7 @@ public sealed class ConsentScreenTests : IDisposable
 
         _shell.Tap(button);
         _shell.Tap(button);
-        _shell.StepUntil(() => CoreGame.IsInitialized);
+        _shell.StepUntil(() => CurrentGame.IsInitialized);
 
         Assert.True(GameProfile.PrivacyPolicy);
         Assert.Equal(1, _shell.Calls.Count(c => c == "update"));
@@ -71,10 +71,10 @@ public sealed class ConsentScreenTests : IDisposable
     [Fact]
     public void TheConsentScreenIsAboveEveryOtherView()
     {
-        CoreGame.UiManager!.WarningMessageController.Show("text", "test");
+        CurrentGame.UiManager!.WarningMessageController.Show("text", "test");
         _shell.Step(2);
 
-        var hit = Rovelt.Engine.Ui.UiSystem.For(_shell.World).Raycast(Consent.View!.confirmButton!.RectTransform.ScreenRect.Center);
+        var hit = WorldUi.For(_shell.World).Raycast(Consent.View!.confirmButton!.RectTransform.ScreenRect.Center);
         Assert.NotNull(hit);
         Assert.Same(Consent.View.confirmButton.Object, hit.Value.Graphic.Object);
     }

@@ -1,3 +1,4 @@
+using Rovelt.Core;
 using Rovelt.Engine.Serialization;
 using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Game.Tests.Content;
@@ -75,7 +76,7 @@ public sealed class FontsDataTests : IDisposable
         _shell.Step();
         Assert.Equal("Fonts/DejaVuSans.ttf", text.Font);
 
-        Rovelt.Core.Game.Localization!.SwitchLocalization("RU");
+        CurrentGame.Localization!.SwitchLocalization("RU");
 
         Assert.Equal("Fonts/Cyrillic.ttf", text.Font);
     }

@@ -1,3 +1,4 @@
+using Rovelt.Core;
 using Rovelt.Engine.Core;
 using Rovelt.Engine.Ui;
 using Rovelt.Engine.Ui.Events;
@@ -5,7 +6,6 @@ using Rovelt.Engine.Ui.Layout;
 using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Game.Tests.Core;
 using Rovelt.UiSystem;
-using CoreGame = Rovelt.Core.Game;
 
 namespace Rovelt.Game.Tests.UiSystem;
 
@@ -19,7 +19,7 @@ public sealed class UiManagerTests : IDisposable
     public void TheManagerMakesOnePersistentEventSystemAndLogsThatItIsReady()
     {
         _shell.Start();
-        _shell.StepUntil(() => !CoreGame.UiManager.IsStandIn);
+        _shell.StepUntil(() => !CurrentGame.UiManager.IsStandIn);
 
         var systems = _shell.World.Roots.Where(r => r.GetComponent<UiEventSystem>() is not null).ToList();
         var system = Assert.Single(systems);

@@ -5,7 +5,6 @@ using Rovelt.Engine.Ui.Layout;
 using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Game.Tests.Core;
 using Rovelt.UiSystem;
-using CoreGame = Rovelt.Core.Game;
 
 namespace Rovelt.Game.Tests.UiSystem;
 
@@ -17,7 +16,7 @@ public sealed class UrlTextClickTests : IDisposable
 
     public UrlTextClickTests()
     {
-        CoreGame.Services = _shell.Services;
+        CurrentGame.Services = _shell.Services;
         UiManager.EnsureEventSystem(_shell.World);
         var root = _shell.World.CreateObject("Canvas");
         root.AddComponent<Canvas>();

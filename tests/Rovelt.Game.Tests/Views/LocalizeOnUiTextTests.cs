@@ -1,9 +1,9 @@
+using Rovelt.Core;
 using Rovelt.Engine.Ui;
 using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Game.Tests.Core;
 using Rovelt.Localization;
 using Rovelt.Views.Kit;
-using CoreGame = Rovelt.Core.Game;
 
 namespace Rovelt.Game.Tests.Views;
 
@@ -23,7 +23,7 @@ public sealed class LocalizeOnUiTextTests : IDisposable
         _shell.Step();
         Assert.Equal("I agree", label.Text);
 
-        CoreGame.Localization!.SwitchLocalization("RU");
+        CurrentGame.Localization!.SwitchLocalization("RU");
         Assert.Equal("Принимаю", label.Text);
     }
 
@@ -37,7 +37,7 @@ public sealed class LocalizeOnUiTextTests : IDisposable
 
         Assert.Contains('\n', text.Text);
         Assert.DoesNotContain("\\n", text.Text);
-        Assert.Contains("\\n", CoreGame.Localization!.GetLocalization("privacy_text"));
+        Assert.Contains("\\n", CurrentGame.Localization!.GetLocalization("privacy_text"));
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public sealed class LocalizeOnUiTextTests : IDisposable
         _shell.Step();
         Assert.Equal("ok", text.Text);
 
-        CoreGame.Localization!.SwitchLocalization("ENG");
+        CurrentGame.Localization!.SwitchLocalization("ENG");
 
         Assert.Equal("OK", text.Text);
     }

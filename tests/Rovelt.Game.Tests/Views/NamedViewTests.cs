@@ -1,3 +1,4 @@
+using Rovelt.Core;
 using Rovelt.Engine.Core;
 using Rovelt.Engine.Ui;
 using Rovelt.Engine.Ui.Layout;
@@ -8,8 +9,6 @@ using Rovelt.UiSystem;
 using Rovelt.Views;
 using Rovelt.Views.Kit;
 using Rovelt.Views.Screens;
-using CoreGame = Rovelt.Core.Game;
-using UiHub = Rovelt.Engine.Ui.UiSystem;
 
 namespace Rovelt.Game.Tests.Views;
 
@@ -20,7 +19,7 @@ public sealed class NamedViewTests : PopupTestBase
 
     public NamedViewTests()
     {
-        UiHub.For(Shell.World).TextMeasurer = new WideTextMeasurer();
+        WorldUi.For(Shell.World).TextMeasurer = new WideTextMeasurer();
     }
 
     public static TheoryData<string, Type> Views => new()
@@ -76,7 +75,7 @@ public sealed class NamedViewTests : PopupTestBase
     {
         foreach (var language in new[] { "ENG", "RU" })
         {
-            CoreGame.Localization!.SwitchLocalization(language);
+            CurrentGame.Localization!.SwitchLocalization(language);
             var root = Show(name);
             foreach (var text in Texts(root))
             {

@@ -10,8 +10,8 @@ public class PngCodecTests
     [Fact]
     public void An_image_comes_back_pixel_for_pixel()
     {
-        var texture = TextureData.Solid(3, 2, new Color(1f, 0f, 0f, 0.5f));
-        texture.SetPixel(2, 1, new Color(0f, 0f, 1f, 1f));
+        var texture = TextureData.Solid(3, 2, new ColorRgba(1f, 0f, 0f, 0.5f));
+        texture.SetPixel(2, 1, new ColorRgba(0f, 0f, 1f, 1f));
 
         var decoded = PngCodec.Decode(PngEncoder.Encode(texture))!;
 
@@ -32,7 +32,7 @@ public class PngCodecTests
         {
             for (var x = 0; x < width; x++)
             {
-                texture.SetPixel(x, y, new Color(x / (float)width, y / (float)height, 0.5f, 1f));
+                texture.SetPixel(x, y, new ColorRgba(x / (float)width, y / (float)height, 0.5f, 1f));
             }
         }
 

@@ -76,7 +76,7 @@ public static class LevelBed
         {
             GameProfile.Reset();
             MessageManager.Install(new MessageBus(new Logger()));
-            Game.Reset();
+            CurrentGame.Reset();
         }
         return outcome;
     }

@@ -103,6 +103,6 @@ public sealed class UpdateBed : IDisposable
         GameProfile.Reset();
         MessageManager.Install(new MessageBus(new Logger()));
         SynchronizationContext.SetSynchronizationContext(_previousContext);
-        Rovelt.Core.Game.Reset();
+        CurrentGame.Reset();
     }
 }

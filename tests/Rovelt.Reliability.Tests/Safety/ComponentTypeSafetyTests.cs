@@ -21,7 +21,8 @@ public sealed class ComponentTypeSafetyTests
     [Theory]
     [InlineData("System.Diagnostics.Process")]
     [InlineData("System.IO.File")]
-    [InlineData("Rovelt.Core.Game")]
+    [InlineData("Rovelt.Core.CurrentGame")]
+    [InlineData("Rovelt.Level.Components.Presentation.TextView")]
     [InlineData("Rovelt.LevelPlay.GameController")]
     [InlineData("Rovelt.UiSystem.UrlTextClick")]
     [InlineData("Rovelt.UiSystem.PrivacyPolicy")]
@@ -59,14 +60,14 @@ public sealed class ComponentTypeSafetyTests
             Assert.Equal(before.GetValueOrDefault(nameof(UrlTextClick)), made.GetValueOrDefault(nameof(UrlTextClick)));
             Assert.Equal(before.GetValueOrDefault(nameof(PrivacyPolicy)), made.GetValueOrDefault(nameof(PrivacyPolicy)));
             Assert.DoesNotContain("AppConsole", made.Keys);
-            Assert.DoesNotContain(game.World.EnumerateComponents<GameComponent>(), c => c.Id == "intruder");
-            Assert.Contains(game.World.EnumerateComponents<GameComponent>(), c => c.Id != "intruder");
+            Assert.DoesNotContain(game.World.EnumerateComponents<LevelComponent>(), c => c.Id == "intruder");
+            Assert.Contains(game.World.EnumerateComponents<LevelComponent>(), c => c.Id != "intruder");
         }
         finally
         {
             GameProfile.Reset();
             MessageManager.Install(new MessageBus(new Logger()));
-            Game.Reset();
+            CurrentGame.Reset();
         }
     }
 

@@ -24,9 +24,9 @@ public sealed class LinkBed : IDisposable
         Log.MessageLogged += e => Lines.Add(e.Text);
         GameRoot = GameWorld.Create(new GameWorldOptions { BuiltinRoot = RepoFolders.Builtin, Log = Log, ScreenWidth = 1080, ScreenHeight = 1920 });
         Settings = DeploymentSettings.Read(File.ReadAllText(Path.Combine(RepoFolders.Builtin, DeploymentSettings.BuiltinFile)), overrideSettings, Log);
-        Game.Services = new ShellServices { Settings = Settings, UrlOpener = Opener };
-        Game.Localization = new LocalizationManager(Log, ShellTexts.Reader(World.Resources));
-        Game.Localization.SetLocalization("ENG");
+        CurrentGame.Services = new ShellServices { Settings = Settings, UrlOpener = Opener };
+        CurrentGame.Localization = new LocalizationManager(Log, ShellTexts.Reader(World.Resources));
+        CurrentGame.Localization.SetLocalization("ENG");
         UiManager.EnsureEventSystem(World);
     }
 
@@ -88,6 +88,6 @@ public sealed class LinkBed : IDisposable
     public void Dispose()
     {
         MessageManager.Install(new MessageBus(new Logger()));
-        Game.Reset();
+        CurrentGame.Reset();
     }
 }

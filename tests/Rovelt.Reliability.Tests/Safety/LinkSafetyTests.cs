@@ -73,7 +73,7 @@ public sealed class LinkSafetyTests
         switch (where)
         {
             case "open":
-                return Game.OpenUrl(link);
+                return CurrentGame.OpenUrl(link);
             case "rich text":
             {
                 var (text, click) = bed.Text<UrlTextClick>(markup);
@@ -112,10 +112,10 @@ public sealed class LinkSafetyTests
 
         Assert.Contains(bed.Lines, l => l.StartsWith("Deployment setting '" + member + "' in deployment.json ", StringComparison.Ordinal)
             && l.EndsWith("; it is ignored", StringComparison.Ordinal));
-        Assert.False(Game.OpenPrivacyPolicy());
-        Assert.False(Game.OpenStorePage());
-        Assert.False(Game.OpenPromoPage());
-        Assert.False(Game.OpenMailToDevelopers("Hello & ?"));
+        Assert.False(CurrentGame.OpenPrivacyPolicy());
+        Assert.False(CurrentGame.OpenStorePage());
+        Assert.False(CurrentGame.OpenPromoPage());
+        Assert.False(CurrentGame.OpenMailToDevelopers("Hello & ?"));
         Assert.Empty(bed.Opener.Opened);
     }
 

@@ -85,12 +85,12 @@ public sealed partial class SecretLogTests
                     world.Input.EndFrame();
                     Thread.Sleep(1);
                 }
-                while (clock.Elapsed < TimeSpan.FromSeconds(40) && world.Scenes.ActiveScene != Game.MainMenuScene && world.Scenes.ActiveScene != GameController.SceneName)
+                while (clock.Elapsed < TimeSpan.FromSeconds(40) && world.Scenes.ActiveScene != CurrentGame.MainMenuScene && world.Scenes.ActiveScene != GameController.SceneName)
                 {
                     world.EnumerateComponents<PrivacyPolicyUiView>().FirstOrDefault()?.ConfirmAction?.Invoke();
                     Step();
                 }
-                Assert.True(world.Scenes.ActiveScene is Game.MainMenuScene or GameController.SceneName, name + ": the game did not reach its first scene:\n" + string.Join("\n", lines.TakeLast(30)));
+                Assert.True(world.Scenes.ActiveScene is CurrentGame.MainMenuScene or GameController.SceneName, name + ": the game did not reach its first scene:\n" + string.Join("\n", lines.TakeLast(30)));
                 // a level: its entry goes to the attribution service with its token
                 GameProfile.SetCurrentLevel(0, null);
                 GameController.Refresh();
@@ -112,7 +112,7 @@ public sealed partial class SecretLogTests
             Rovelt.Analytics.AnalyticSystem.Reset();
             MessageManager.Install(new MessageBus(new Logger()));
             SynchronizationContext.SetSynchronizationContext(previousContext);
-            Game.Reset();
+            CurrentGame.Reset();
         }
 
         Assert.Contains("Received a push registration token", lines);

@@ -25,7 +25,7 @@ public sealed class HandlerCensus
     {
         var census = new HandlerCensus();
         census.Add("bus", MessageManager.Bus);
-        census.Add(typeof(AdsManager), Game.AdsManager);
+        census.Add(typeof(AdsManager), CurrentGame.AdsManager);
         census.Add(typeof(GameUi), null);
         census.Add(typeof(GameController), null);
         census.Add(typeof(GameConstants), null);
@@ -35,9 +35,9 @@ public sealed class HandlerCensus
             census.AddState(state);
         }
         census.Add(typeof(ProfileStore), GameProfile.IsInstalled ? GameProfile.Current : null);
-        census.Add(typeof(LocalizationManager), Game.Localization);
+        census.Add(typeof(LocalizationManager), CurrentGame.Localization);
         // the language change keeps its listeners in a list of its own, not in an event field
-        census.Record("LocalizationManager.ChangeLocalizationAction", [.. Game.Localization?.ChangeListeners ?? []]);
+        census.Record("LocalizationManager.ChangeLocalizationAction", [.. CurrentGame.Localization?.ChangeListeners ?? []]);
         return census;
     }
 

@@ -29,7 +29,7 @@ public sealed class SoakBed : IDisposable
     public SoakBed(IReadOnlyList<ShippedLevel> levels)
     {
         Levels = levels;
-        Game.Reset();
+        CurrentGame.Reset();
         Log.MessageLogged += OnLine;
         GameRoot = GameWorld.Create(new GameWorldOptions { BuiltinRoot = RepoFolders.Builtin, Log = Log, Images = PngCodec.Instance });
         ShellStart.RegisterScenes(World);
@@ -51,8 +51,8 @@ public sealed class SoakBed : IDisposable
         Profile.IsLevelOneTutorialPopupShown = true;
         Profile.IsPickTutorShown = true;
         GameProfile.Install(Profile);
-        Game.Localization!.SetLocalization(GameProfile.Localization);
-        Game.Services = new ShellServices
+        CurrentGame.Localization!.SetLocalization(GameProfile.Localization);
+        CurrentGame.Services = new ShellServices
         {
             Settings = DeploymentSettings.Read("{\"connectivityProbeUrl\":\"https://probe.example/\"}", null, Log),
             ConnectivityProbe = new AnsweringProbe(),
@@ -61,8 +61,8 @@ public sealed class SoakBed : IDisposable
         var analytics = new AnalyticsHub(Log, new MemoryKeyValueStore());
         AnalyticSystem.Install(analytics);
         analytics.Setup();
-        Game.UiManager = new UiManager(true);
-        Game.AdsManager = new AdsManager(Network, "5e7a0c31", Log, () => World.Clock.UnscaledTime);
+        CurrentGame.UiManager = new UiManager(true);
+        CurrentGame.AdsManager = new AdsManager(Network, "5e7a0c31", Log, () => World.Clock.UnscaledTime);
     }
 
     public IReadOnlyList<ShippedLevel> Levels { get; }
@@ -132,7 +132,7 @@ public sealed class SoakBed : IDisposable
         GameConstants.Reset();
         AnalyticSystem.Reset();
         MessageManager.Install(new MessageBus(new Logger()));
-        Game.Reset();
+        CurrentGame.Reset();
     }
 
     private void OnLine(LogEntry entry)

@@ -75,10 +75,10 @@ public sealed class SoakTests(ITestOutputHelper output)
                 previousTargets = targets;
                 previousName = level.Name;
 
-                if (Game.UiManager!.MiniGamesPopupController.IsShown)
+                if (CurrentGame.UiManager!.MiniGamesPopupController.IsShown)
                 {
                     // the invitation between levels, declined: its close loads the next level
-                    Game.UiManager.MiniGamesPopupController.Hide();
+                    CurrentGame.UiManager.MiniGamesPopupController.Hide();
                 }
                 // the phone turned back after a level that wanted it upside down
                 bed.World.Input.Orientation = Rovelt.Engine.Input.DeviceOrientation.Portrait;

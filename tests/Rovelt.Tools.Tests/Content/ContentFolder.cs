@@ -34,7 +34,7 @@ public sealed class ContentFolder : IDisposable
     }
 
     public void Picture(string relative, int width = 4, int height = 4, byte shade = 10) =>
-        WriteBytes(relative, PngEncoder.Encode(TextureData.Solid(width, height, new Color(shade / 255f, 0, 0, 1))));
+        WriteBytes(relative, PngEncoder.Encode(TextureData.Solid(width, height, new ColorRgba(shade / 255f, 0, 0, 1))));
 
     public byte[] Read(string relative) => File.ReadAllBytes(PathOf(relative));
 

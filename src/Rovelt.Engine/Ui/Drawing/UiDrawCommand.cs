@@ -20,7 +20,7 @@ public readonly struct UiDrawCommand
     public UiRect Rect { get; init; }
 
     /// <summary>Fill colour (rect), tint (sprite) or text colour.</summary>
-    public Color Color { get; init; }
+    public ColorRgba Color { get; init; }
 
     /// <summary>Corner radius in pixels, already limited to half the shorter side; 0 is a sharp rectangle.</summary>
     public float CornerRadius { get; init; }
@@ -28,7 +28,7 @@ public readonly struct UiDrawCommand
     /// <summary>Outline width in pixels, drawn inside the rectangle; 0 is none.</summary>
     public float OutlineWidth { get; init; }
 
-    public Color OutlineColor { get; init; }
+    public ColorRgba OutlineColor { get; init; }
 
     /// <summary>Strength 0..1 of a soft white highlight over the top half; 0 is none.</summary>
     public float Highlight { get; init; }

@@ -6,7 +6,7 @@ namespace Rovelt.Engine.Ui.Drawing;
 /// <summary>What a graphic needs to add its primitives: where it is, how faded and darkened, and the clip.</summary>
 internal readonly struct UiDrawContext
 {
-    public UiDrawContext(UiDrawList list, int canvasOrder, in UiSpace space, float alpha, float darken, UiRect clip, bool hasClip, UiSystem system)
+    public UiDrawContext(UiDrawList list, int canvasOrder, in UiSpace space, float alpha, float darken, UiRect clip, bool hasClip, WorldUi system)
     {
         List = list;
         CanvasOrder = canvasOrder;
@@ -33,14 +33,14 @@ internal readonly struct UiDrawContext
 
     public bool HasClip { get; }
 
-    public UiSystem System { get; }
+    public WorldUi System { get; }
 
     public UiRect ScreenRect => Space.Map.Apply(Space.Rect);
 
     /// <summary>Pixels per canvas unit here (the vertical scale; interface scales are uniform in practice).</summary>
     public float PixelScale => Math.Abs(Space.Map.Scale.Y);
 
-    public Color Final(Color c) => new(c.R * Darken, c.G * Darken, c.B * Darken, c.A * Alpha);
+    public ColorRgba Final(ColorRgba c) => new(c.R * Darken, c.G * Darken, c.B * Darken, c.A * Alpha);
 
     /// <summary>Adds a primitive unless it is fully clipped away or invisible.</summary>
     public void Add(UiDrawCommand command)

@@ -29,7 +29,7 @@ namespace Rovelt.Engine.Ui.Events;
 public sealed class UiEventSystem : Component
 {
     private readonly UiPointerEvent _pointer = new();
-    private UiSystem? _system;
+    private WorldUi? _system;
     private bool _installedRaycast;
     private Component? _hovered;
     private Component? _pressed;
@@ -52,7 +52,7 @@ public sealed class UiEventSystem : Component
 
     protected override void OnEnable()
     {
-        _system = UiSystem.For(World);
+        _system = WorldUi.For(World);
         _system.CurrentEventSystem ??= this;
         InstallRaycast();
     }
@@ -74,7 +74,7 @@ public sealed class UiEventSystem : Component
 
     protected override void Update()
     {
-        var system = _system ??= UiSystem.For(World);
+        var system = _system ??= WorldUi.For(World);
         system.CurrentEventSystem ??= this;
         if (!ReferenceEquals(system.CurrentEventSystem, this))
         {
@@ -143,7 +143,7 @@ public sealed class UiEventSystem : Component
     }
 
     /// <summary>True when something that takes taps lies over the middle of the field.</summary>
-    private static bool IsCovered(UiSystem system, InputField field)
+    private static bool IsCovered(WorldUi system, InputField field)
     {
         if (field.GetComponent<RectTransform>() is not { } rect)
         {

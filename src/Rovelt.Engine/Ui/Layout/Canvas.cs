@@ -19,7 +19,7 @@ public sealed class Canvas : Component
     private Vector2 _referenceResolution = DefaultReferenceResolution;
     private CanvasScaleMode _scaleMode = CanvasScaleMode.Fit;
     private int _sortingOrder;
-    private UiSystem? _system;
+    private WorldUi? _system;
 
     /// <summary>The design size in canvas units; both sides are kept at least 1.</summary>
     public Vector2 ReferenceResolution
@@ -110,7 +110,7 @@ public sealed class Canvas : Component
 
     protected override void OnEnable()
     {
-        _system = UiSystem.For(World);
+        _system = WorldUi.For(World);
         _system.AddCanvas(this);
     }
 

@@ -19,7 +19,7 @@ public static class RichTextParser
 {
     private const int MaxTagLength = 256;
 
-    private static readonly FrozenDictionary<string, Color> NamedColors = new Dictionary<string, Color>(StringComparer.OrdinalIgnoreCase)
+    private static readonly FrozenDictionary<string, ColorRgba> NamedColors = new Dictionary<string, ColorRgba>(StringComparer.OrdinalIgnoreCase)
     {
         ["aqua"] = Hex(0x00FFFF),
         ["black"] = Hex(0x000000),
@@ -89,7 +89,7 @@ public static class RichTextParser
     }
 
     /// <summary>A named colour of the rich-text tags, or null.</summary>
-    public static Color? NamedColor(string name) => NamedColors.TryGetValue(name, out var c) ? c : null;
+    public static ColorRgba? NamedColor(string name) => NamedColors.TryGetValue(name, out var c) ? c : null;
 
     private static bool TryTag(string s, int open, ref State state, out int next)
     {
@@ -202,11 +202,11 @@ public static class RichTextParser
         return true;
     }
 
-    private static Color? ReadColor(string value)
+    private static ColorRgba? ReadColor(string value)
     {
         if (value.StartsWith('#'))
         {
-            return value.Length is 7 or 9 ? Color.FromHex(value) : null;
+            return value.Length is 7 or 9 ? ColorRgba.FromHex(value) : null;
         }
         return NamedColor(value);
     }
@@ -253,14 +253,14 @@ public static class RichTextParser
         }
     }
 
-    private static Color Hex(uint rgb) => new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, 1f);
+    private static ColorRgba Hex(uint rgb) => new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, 1f);
 
     private struct State
     {
         public readonly StringBuilder Text;
         public readonly List<RichTextSegment> Segments;
         public readonly List<string> Links;
-        public readonly List<Color> Colors;
+        public readonly List<ColorRgba> Colors;
         public readonly List<float> Sizes;
         public readonly List<int> LinkStack;
         public readonly float BaseSize;
@@ -273,7 +273,7 @@ public static class RichTextParser
             Text = new StringBuilder(capacity);
             Segments = new List<RichTextSegment>();
             Links = new List<string>();
-            Colors = new List<Color>();
+            Colors = new List<ColorRgba>();
             Sizes = new List<float>();
             LinkStack = new List<int>();
             BaseSize = baseSize;

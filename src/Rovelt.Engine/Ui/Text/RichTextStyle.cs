@@ -7,7 +7,7 @@ namespace Rovelt.Engine.Ui.Text;
 /// <see cref="SizeScale"/> multiplies the widget's font size; <see cref="Link"/> is an index into
 /// the document's links, or -1.
 /// </summary>
-public readonly record struct RichTextStyle(Color? Color, bool Bold, float SizeScale, int Link)
+public readonly record struct RichTextStyle(ColorRgba? Color, bool Bold, float SizeScale, int Link)
 {
     public static RichTextStyle Plain => new(null, false, 1f, -1);
 }

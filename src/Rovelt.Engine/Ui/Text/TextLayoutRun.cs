@@ -8,4 +8,4 @@ namespace Rovelt.Engine.Ui.Text;
 /// downwards; <see cref="Color"/> null means the widget's colour; <see cref="Link"/> indexes
 /// the layout's links or is -1.
 /// </summary>
-public readonly record struct TextLayoutRun(string Text, float X, float Y, float Width, float Height, float FontSize, bool Bold, Color? Color, int Link);
+public readonly record struct TextLayoutRun(string Text, float X, float Y, float Width, float Height, float FontSize, bool Bold, ColorRgba? Color, int Link);

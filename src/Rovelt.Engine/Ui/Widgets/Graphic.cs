@@ -12,7 +12,7 @@ namespace Rovelt.Engine.Ui.Widgets;
 /// </summary>
 public abstract class Graphic : Component
 {
-    public Color Color { get; set; } = Color.White;
+    public ColorRgba Color { get; set; } = ColorRgba.White;
 
     /// <summary>Whether taps stop at this graphic. A fully transparent graphic still does, which is how input blockers work.</summary>
     public bool RaycastTarget { get; set; } = true;

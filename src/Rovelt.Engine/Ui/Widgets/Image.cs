@@ -22,13 +22,13 @@ public sealed class Image : Graphic
 
     public float OutlineWidth { get; set; }
 
-    public Color OutlineColor { get; set; } = new(0.169f, 0.176f, 0.259f, 1f);
+    public ColorRgba OutlineColor { get; set; } = new(0.169f, 0.176f, 0.259f, 1f);
 
     /// <summary>Strength 0..1 of the soft highlight over the top half of the shape.</summary>
     public float Highlight { get; set; }
 
     /// <summary>A shadow under the shape; none while its alpha is 0.</summary>
-    public Color ShadowColor { get; set; } = Color.Clear;
+    public ColorRgba ShadowColor { get; set; } = ColorRgba.Clear;
 
     /// <summary>How far the shadow is moved from the shape, in canvas units (down is negative y).</summary>
     public Vector2 ShadowOffset { get; set; } = new(0, -12);

@@ -6,7 +6,7 @@ using Rovelt.Engine.Ui.Events;
 namespace Rovelt.Engine.Ui.Widgets;
 
 /// <summary>
-/// A text field. A click focuses it (one field at a time, through the world's <see cref="UiSystem"/>);
+/// A text field. A click focuses it (one field at a time, through the world's <see cref="WorldUi"/>);
 /// while focused it takes the frame's typed text and keys from the event system: Backspace
 /// first, then the typed characters, then Enter, which ends editing (or starts a new line for
 /// <see cref="InputLineType.MultiLineNewline"/>); Escape ends editing too.
@@ -110,7 +110,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
 
     public char MaskCharacter { get; set; } = DefaultMaskCharacter;
 
-    public bool IsFocused => IsAttached && UiSystem.For(World).FocusedInputField == this;
+    public bool IsFocused => IsAttached && WorldUi.For(World).FocusedInputField == this;
 
     /// <summary>True while focused in the visible half of the caret's one-second blink.</summary>
     public bool IsCaretShown => IsFocused && (World.Clock.UnscaledTime - _focusTime) % 1.0 < 0.5;
@@ -120,7 +120,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     {
         if (IsAttached && IsInteractable())
         {
-            UiSystem.For(World).Focus(this);
+            WorldUi.For(World).Focus(this);
         }
     }
 
@@ -129,7 +129,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     {
         if (IsFocused)
         {
-            UiSystem.For(World).ClearFocus(endEdit: true);
+            WorldUi.For(World).ClearFocus(endEdit: true);
         }
     }
 
@@ -182,12 +182,12 @@ public sealed class InputField : Selectable, IPointerClickHandler
         }
         if (submit)
         {
-            UiSystem.For(World).ClearFocus(endEdit: true);
+            WorldUi.For(World).ClearFocus(endEdit: true);
             OnSubmit.Invoke(_text, ReportError);
         }
         else if (input.KeysPressed.Contains("Escape"))
         {
-            UiSystem.For(World).ClearFocus(endEdit: true);
+            WorldUi.For(World).ClearFocus(endEdit: true);
         }
     }
 
@@ -217,17 +217,17 @@ public sealed class InputField : Selectable, IPointerClickHandler
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (IsAttached && UiSystem.For(World).FocusedInputField == this)
+        if (IsAttached && WorldUi.For(World).FocusedInputField == this)
         {
-            UiSystem.For(World).ClearFocus(endEdit: false);
+            WorldUi.For(World).ClearFocus(endEdit: false);
         }
     }
 
     protected override void OnDestroy()
     {
-        if (IsAttached && UiSystem.For(World).FocusedInputField == this)
+        if (IsAttached && WorldUi.For(World).FocusedInputField == this)
         {
-            UiSystem.For(World).ClearFocus(endEdit: false);
+            WorldUi.For(World).ClearFocus(endEdit: false);
         }
     }
 

@@ -35,7 +35,7 @@ public sealed class UiText : Graphic
 
     public UiText()
     {
-        Color = new Color(0.169f, 0.176f, 0.259f, 1f);
+        Color = new ColorRgba(0.169f, 0.176f, 0.259f, 1f);
         RaycastTarget = false;
     }
 
@@ -135,7 +135,7 @@ public sealed class UiText : Graphic
 
     internal TextLayout EnsureLayout(Vector2 box)
     {
-        var measurer = (IsAttached ? UiSystem.For(World).TextMeasurer : UiSystem.DefaultMeasurer).ForFont(_font);
+        var measurer = (IsAttached ? WorldUi.For(World).TextMeasurer : WorldUi.DefaultMeasurer).ForFont(_font);
         if (_layoutDirty || box != _layoutBox || !ReferenceEquals(measurer, _layoutMeasurer))
         {
             var settings = new TextLayoutSettings(_fontSize, _minFontSize, _autoSize, _wordWrap, _bold, _lineSpacing, _alignment, _verticalAlignment);

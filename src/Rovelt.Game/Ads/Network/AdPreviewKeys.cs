@@ -38,7 +38,7 @@ public static class AdPreviewKeys
             log.Info("Ad preview: rewarded video asked for");
             wants.Rewarded = true;
         }
-        var ads = Game.AdsManager;
+        var ads = CurrentGame.AdsManager;
         if (!ads.IsPresent)
         {
             return;

@@ -9,7 +9,7 @@ namespace Rovelt.Ads.Network;
 /// <summary>
 /// Makes the run's ad network and manager: the simulated network over the world, the manager
 /// over it with the deployment's application key and the world's real clock, stored as
-/// <see cref="Game.AdsManager"/>; the strip behind the banner follows the manager from then on.
+/// <see cref="CurrentGame.AdsManager"/>; the strip behind the banner follows the manager from then on.
 /// </summary>
 public static class AdsSetup
 {
@@ -21,8 +21,8 @@ public static class AdsSetup
         var network = new SimulatedAdNetwork(world, settings, log);
         Networks.AddOrUpdate(world, network);
         var manager = new AdsManager(network, GameConstants.AdsAppKey, log, () => world.Clock.RealTime);
-        Game.AdsManager = manager;
-        AdBackground.IsBannerEnabled = () => Game.AdsManager.IsBannerEnabled;
+        CurrentGame.AdsManager = manager;
+        AdBackground.IsBannerEnabled = () => CurrentGame.AdsManager.IsBannerEnabled;
         return manager;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rovelt.Core;
 using Rovelt.Engine.Core;
 using Rovelt.Engine.Input;
+using Rovelt.Engine.Ui;
 using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Level;
 
@@ -249,7 +250,7 @@ public sealed class ScriptPlayer
     /// <summary>Typing needs a focused field: with none focused, the first one on screen takes the focus, as a tap on it would.</summary>
     private void FocusAField()
     {
-        var ui = Rovelt.Engine.Ui.UiSystem.For(_world);
+        var ui = WorldUi.For(_world);
         if (ui.FocusedInputField is not null)
         {
             return;
@@ -383,7 +384,7 @@ public sealed class ScriptPlayer
         }
         var field = GameController.Instance?.GameField;
         var world = field?.CalculateToWorld(x, y, 0) ?? new Vector3(x * 14, y * 25, 0);
-        var camera = Game.MainCamera ?? _world.MainCamera;
+        var camera = CurrentGame.MainCamera ?? _world.MainCamera;
         if (camera is null)
         {
             return new Vector2(world.X / 14f * _world.Input.ScreenWidth, world.Y / 25f * _world.Input.ScreenHeight);

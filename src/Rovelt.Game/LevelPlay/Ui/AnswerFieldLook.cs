@@ -14,8 +14,8 @@ public sealed class AnswerFieldLook : Component
     public const float FocusedOutline = 10;
     public const float IdleOutline = 6;
 
-    public static readonly Color FocusedColour = new(0.227f, 0.525f, 1f, 1f);
-    public static readonly Color IdleColour = new(0.169f, 0.176f, 0.259f, 1f);
+    public static readonly ColorRgba FocusedColour = new(0.227f, 0.525f, 1f, 1f);
+    public static readonly ColorRgba IdleColour = new(0.169f, 0.176f, 0.259f, 1f);
 
     public InputField? field { get; set; }
 

@@ -21,7 +21,7 @@ namespace Rovelt.LevelPlay.Ui;
 /// from the level's UI record, and registers it under "GameUi"; the level's components reach it
 /// over the bus with the <see cref="GameUiCommand"/> texts.
 /// </summary>
-public sealed partial class GameUi : GameComponent
+public sealed partial class GameUi : LevelComponent
 {
     public const string ComponentId = "GameUi";
     public const string AssetName = "GamUiCanvas";
@@ -171,7 +171,7 @@ public sealed partial class GameUi : GameComponent
             return false;
         }
         MessageManager.OnMessage += OnMessage;
-        if (Game.Localization is null || !Game.Localization.SetupLevelLocalization(uiData.localizationId))
+        if (CurrentGame.Localization is null || !CurrentGame.Localization.SetupLevelLocalization(uiData.localizationId))
         {
             return false;
         }
@@ -214,14 +214,14 @@ public sealed partial class GameUi : GameComponent
         SetupOverlay();
         if (UiCanvas is { } canvas)
         {
-            canvas.WorldCamera = Game.MainCamera;
+            canvas.WorldCamera = CurrentGame.MainCamera;
             canvas.SortingOrder = 10;
         }
         HideMarker(wrongWayObject);
         HideMarker(rightChoiceObject);
         emptyClickObject?.Object.SetActive(false);
 
-        Game.AdsManager.PreloadInterstitial();
+        CurrentGame.AdsManager.PreloadInterstitial();
 
         if (controller is not null)
         {
@@ -322,7 +322,7 @@ public sealed partial class GameUi : GameComponent
     {
         PlayEffect(AudioDefault.WrongClick);
         ShowMarker(wrongWayObject, world);
-        Game.VibroManager.PlayReaction(250);
+        CurrentGame.VibroManager.PlayReaction(250);
         StartMarkerTimer();
     }
 
@@ -334,7 +334,7 @@ public sealed partial class GameUi : GameComponent
             marker.Object.SetActive(true);
             marker.SetScreenPosition(screen);
         }
-        Game.VibroManager.PlayReaction(250);
+        CurrentGame.VibroManager.PlayReaction(250);
         StartMarkerTimer();
     }
 
@@ -378,7 +378,7 @@ public sealed partial class GameUi : GameComponent
             return;
         }
         marker.Object.SetActive(true);
-        var camera = Game.MainCamera ?? World.MainCamera;
+        var camera = CurrentGame.MainCamera ?? World.MainCamera;
         if (camera is not null)
         {
             var screen = camera.WorldToScreenPoint(world);
@@ -396,7 +396,7 @@ public sealed partial class GameUi : GameComponent
 
     private static bool IsShown(RectTransform? marker) => marker is { IsDestroyed: false } m && m.Object.ActiveSelf;
 
-    private static void PlayEffect(AudioDefault sound) => Game.SoundManager.PlayEffect(sound);
+    private static void PlayEffect(AudioDefault sound) => CurrentGame.SoundManager.PlayEffect(sound);
 
     private void OnMoneyChanged(int difference) => UpdateAdIconVisibility(GameProfile.Money);
 
@@ -423,7 +423,7 @@ public sealed partial class GameUi : GameComponent
         {
             return;
         }
-        Game.UiManager.Use(ui => ui.TutorialController?.Show());
+        CurrentGame.UiManager.Use(ui => ui.TutorialController?.Show());
         GameProfile.IsLevelOneTutorialPopupShown = true;
         TutorialController.FirstWin = true;
     }

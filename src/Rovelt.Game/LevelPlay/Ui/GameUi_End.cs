@@ -38,7 +38,7 @@ public sealed partial class GameUi
         isGameEnded = true;
         var key = uiData?.victoryText ?? string.Empty;
         // a level without a victory line shows none, and an empty key is no lookup
-        var text = key.Length == 0 ? key : Game.Localization.GetLocalization(key) ?? key;
+        var text = key.Length == 0 ? key : CurrentGame.Localization.GetLocalization(key) ?? key;
         if (TutorialController.FirstWin)
         {
             PlayEffect(AudioDefault.FirstVictory);
@@ -60,7 +60,7 @@ public sealed partial class GameUi
     public string DefeatPanelText()
     {
         var line = uiData?.defeatText;
-        var localization = Game.Localization;
+        var localization = CurrentGame.Localization;
         if (!string.IsNullOrEmpty(line))
         {
             return localization?.GetLocalization(line) ?? line;
@@ -123,7 +123,7 @@ public sealed partial class GameUi
     /// <summary>Before a slot of sub-levels the player picks the special level or the next ordinary one; false when there is no choice to make.</summary>
     private bool OpenNextChoice(Action moveOn)
     {
-        if (!NextIsSubLevelSlot() || Game.UiManager is not { IsPresent: true } ui || ui.ChooseNextController is not { } choice)
+        if (!NextIsSubLevelSlot() || CurrentGame.UiManager is not { IsPresent: true } ui || ui.ChooseNextController is not { } choice)
         {
             return false;
         }

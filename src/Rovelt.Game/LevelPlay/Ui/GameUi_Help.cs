@@ -51,7 +51,7 @@ public sealed partial class GameUi
         {
             return;
         }
-        var localization = Game.Localization;
+        var localization = CurrentGame.Localization;
         switch ((GameUiElement)uiData.helperUiElement)
         {
             case GameUiElement.HelperImage:
@@ -109,7 +109,7 @@ public sealed partial class GameUi
     public void OnAcceptSkipHandler()
     {
         currentlyDisplayedView?.Hide();
-        if (NextIsSubLevelSlot() && Game.UiManager is { IsPresent: true } ui && ui.ChooseNextController is { } choice)
+        if (NextIsSubLevelSlot() && CurrentGame.UiManager is { IsPresent: true } ui && ui.ChooseNextController is { } choice)
         {
             choice.Show(
                 () =>

@@ -6,7 +6,6 @@ using Rovelt.Engine.Ui;
 using Rovelt.Engine.Ui.Events;
 using Rovelt.Engine.Ui.Layout;
 using Rovelt.Engine.Ui.Widgets;
-using UiHub = Rovelt.Engine.Ui.UiSystem;
 
 namespace Rovelt.LevelPlay.Ui;
 
@@ -19,7 +18,7 @@ public sealed partial class GameUi
     /// <summary>The answer's button: two letters in both languages, so it fits the round button.</summary>
     public const string OkKey = "answer_ok";
 
-    private static readonly Color Ink = new(0.169f, 0.176f, 0.259f, 1f);
+    private static readonly ColorRgba Ink = new(0.169f, 0.176f, 0.259f, 1f);
 
     /// <summary>
     /// A new answer field at a world point, made like the template and standing where it stands
@@ -29,7 +28,7 @@ public sealed partial class GameUi
     public InputField? SetupInputField(bool overrideSize, Vector2 size, Vector2 position)
     {
         SetupOverlay();
-        var camera = Game.MainCamera;
+        var camera = CurrentGame.MainCamera;
         if (inputFieldTemplate is not { IsDestroyed: false } template || template.Transform.Parent is not { } parent || camera is null)
         {
             return null;
@@ -55,11 +54,11 @@ public sealed partial class GameUi
         var rt = RectTransform.Create(world, "AnswerField", parent);
         rt.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         var background = rt.Object.AddComponent<Image>();
-        background.Color = Color.White;
+        background.Color = ColorRgba.White;
         background.CornerRadius = 36;
         background.OutlineWidth = 6;
         background.OutlineColor = Ink;
-        background.ShadowColor = new Color(0.169f, 0.176f, 0.259f, 0.08f);
+        background.ShadowColor = new ColorRgba(0.169f, 0.176f, 0.259f, 0.08f);
         var field = rt.Object.AddComponent<InputField>();
 
         var okSize = Math.Min(size.Y - 24, 140);
@@ -101,7 +100,7 @@ public sealed partial class GameUi
 
     private static void EnsureEventSystem(World world)
     {
-        var hub = UiHub.For(world);
+        var hub = WorldUi.For(world);
         if (hub.CurrentEventSystem is null)
         {
             world.CreateObject("EventSystem").AddComponent<UiEventSystem>();

@@ -18,7 +18,7 @@ public sealed partial class GameUi
         {
             GameProfile.NumberOfFinishedLevels += 1;
         }
-        if (GameProfile.CurrentGameLevel is { } current && GameProfile.IsSubLevel(current) && Game.UiManager is { IsPresent: true } ui && ui.SpecialLevelUIController is { } special)
+        if (GameProfile.CurrentGameLevel is { } current && GameProfile.IsSubLevel(current) && CurrentGame.UiManager is { IsPresent: true } ui && ui.SpecialLevelUIController is { } special)
         {
             special.BuildAndShow(current, GameProfile.GetSubLevelsCount(current), SpecialMapDesign);
             return;
@@ -30,7 +30,7 @@ public sealed partial class GameUi
     /// <summary>The settings over the level: the level and its controls step aside until they close.</summary>
     public void OpenSettings()
     {
-        if (Game.UiManager is not { IsPresent: true } ui || ui.SettingsUi is not { } settings)
+        if (CurrentGame.UiManager is not { IsPresent: true } ui || ui.SettingsUi is not { } settings)
         {
             return;
         }

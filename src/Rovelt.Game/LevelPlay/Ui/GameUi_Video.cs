@@ -22,12 +22,12 @@ public sealed partial class GameUi
     public void StartShowPromoVideo()
     {
         Log.Info("Showing promo");
-        if (!Game.QuickCheckForInternet())
+        if (!CurrentGame.QuickCheckForInternet())
         {
-            Game.UiManager.Use(ui => ui.NoInternetPopupController.Show());
+            CurrentGame.UiManager.Use(ui => ui.NoInternetPopupController.Show());
             return;
         }
-        if (Game.AdsManager is { IsPresent: true } ads && ads.IsRewardVideoAvailable())
+        if (CurrentGame.AdsManager is { IsPresent: true } ads && ads.IsRewardVideoAvailable())
         {
             // a second press before the video shows must not pay twice
             UnsubscribeVideo();
@@ -37,8 +37,8 @@ public sealed partial class GameUi
             ads.ShowRewardedVideo();
             return;
         }
-        var message = Game.Localization.GetLocalization("noAdsAvailable") ?? "noAdsAvailable";
-        Game.UiManager.Use(ui => ui.WarningMessageController.Show(message, "StartShowPromoVideo"));
+        var message = CurrentGame.Localization.GetLocalization("noAdsAvailable") ?? "noAdsAvailable";
+        CurrentGame.UiManager.Use(ui => ui.WarningMessageController.Show(message, "StartShowPromoVideo"));
     }
 
     private void OnRewardedVideoWatched()
@@ -49,7 +49,7 @@ public sealed partial class GameUi
             return;
         }
         finishedWatchingRewardVideo = true;
-        Game.AdsManager.SkipNextInterstitial();
+        CurrentGame.AdsManager.SkipNextInterstitial();
         if (_videoOnScreen)
         {
             // paid under the video, the planes would fly where nobody sees them: they come once it closes

@@ -52,6 +52,6 @@ public sealed class MiniGamesPopupController
     private void OpenScene()
     {
         Hide();
-        _ = Game.World.Scenes.LoadSceneAsync(MiniGameScene);
+        _ = CurrentGame.World.Scenes.LoadSceneAsync(MiniGameScene);
     }
 }

@@ -68,7 +68,7 @@ public abstract class NoticePopupController<TView> where TView : NoticePopupView
 
     private void OnCloseClicked()
     {
-        var log = Game.World.Log;
+        var log = CurrentGame.World.Log;
         if (log is not null && (LogsCloseAlways || log.IsDebugBuild))
         {
             log.Info(CloseLine);

@@ -31,7 +31,7 @@ public sealed class TutorialController
         {
             return;
         }
-        Game.World.Log.Info("<color=purple>Showing tutoring view</color>");
+        CurrentGame.World.Log.Info("<color=purple>Showing tutoring view</color>");
         _result.Load(shown => shown.Setup(shown.ActivateNext, OnLastReached));
     }
 

@@ -28,7 +28,7 @@ public sealed class WarningMessageController
     /// <param name="callback">what the back button runs instead of closing</param>
     public void Show(string message, string senderName, Action? callback = null)
     {
-        Game.World.Log.Info("Warning message is show from: " + senderName);
+        CurrentGame.World.Log.Info("Warning message is show from: " + senderName);
         if (_result.IsValid)
         {
             return; // one warning at a time: this one is dropped

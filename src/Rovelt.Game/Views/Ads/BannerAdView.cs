@@ -1,4 +1,5 @@
 using Rovelt.Ads.Network;
+using Rovelt.Core;
 using Rovelt.Engine.Core;
 using Rovelt.Engine.Ui;
 using Rovelt.Engine.Ui.Widgets;
@@ -24,7 +25,7 @@ public sealed class BannerAdView : Component
     // the banner lives for the whole run: a change of language rewrites the creative on screen at once
     protected override void Awake()
     {
-        _texts = Core.Game.Localization;
+        _texts = CurrentGame.Localization;
         if (_texts is not null)
         {
             _texts.ChangeLocalizationAction += OnLanguageChanged;

@@ -1,8 +1,8 @@
+using Rovelt.Core;
 using Rovelt.Engine.Core;
 using Rovelt.Engine.Ui;
 using Rovelt.Engine.Ui.Layout;
 using Rovelt.Engine.Ui.Widgets;
-using UiHub = Rovelt.Engine.Ui.UiSystem;
 
 namespace Rovelt.Views.Kit;
 
@@ -56,7 +56,7 @@ public sealed class BackTarget : Component
         }
         // something that takes taps over the middle of the screen, above the target's own canvas, is a popup with no way back
         var input = world.Input;
-        var hit = UiHub.For(world).Raycast(new System.Numerics.Vector2(input.ScreenWidth / 2f, input.ScreenHeight / 2f));
+        var hit = WorldUi.For(world).Raycast(new System.Numerics.Vector2(input.ScreenWidth / 2f, input.ScreenHeight / 2f));
         return hit is { } h && h.Canvas.SortingOrder > bestOrder ? null : best;
     }
 
@@ -123,7 +123,7 @@ public static class BackKey
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(quit);
-        if (UiHub.For(world).FocusedInputField is not null)
+        if (WorldUi.For(world).FocusedInputField is not null)
         {
             return "none"; // the field takes the key: it ends the typing
         }
@@ -132,7 +132,7 @@ public static class BackKey
             button.Click();
             return "back";
         }
-        if (ModalCover.IsUp(world) || world.Scenes.ActiveScene != Core.Game.MainMenuScene)
+        if (ModalCover.IsUp(world) || world.Scenes.ActiveScene != CurrentGame.MainMenuScene)
         {
             return "none";
         }

@@ -1,5 +1,5 @@
 using Rovelt.Engine.Core;
-using UiHub = Rovelt.Engine.Ui.UiSystem;
+using Rovelt.Engine.Ui;
 
 namespace Rovelt.Views.Kit;
 
@@ -14,6 +14,6 @@ public static class ModalCover
         ArgumentNullException.ThrowIfNull(world);
         var input = world.Input;
         var middle = new System.Numerics.Vector2(input.ScreenWidth / 2f, input.ScreenHeight / 2f);
-        return UiHub.For(world).Raycast(middle) is { } hit && hit.Canvas.SortingOrder >= UiLayers.Popup;
+        return WorldUi.For(world).Raycast(middle) is { } hit && hit.Canvas.SortingOrder >= UiLayers.Popup;
     }
 }

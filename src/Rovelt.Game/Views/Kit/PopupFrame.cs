@@ -40,7 +40,7 @@ public sealed class PopupFrame
         World world,
         string name,
         float height,
-        Color badgeFill,
+        ColorRgba badgeFill,
         string? badgeSprite,
         string titleKey,
         string? bodyKey,

@@ -66,7 +66,7 @@ public static class UiKit
     }
 
     /// <summary>The dimmed screen behind a popup; it catches every tap that misses the popup.</summary>
-    public static Image Backdrop(Transform parent, Color? colour = null)
+    public static Image Backdrop(Transform parent, ColorRgba? colour = null)
     {
         var image = Fill(parent, "Backdrop").Object.AddComponent<Image>();
         image.Color = colour ?? UiPalette.Backdrop;
@@ -74,7 +74,7 @@ public static class UiKit
     }
 
     /// <summary>A solid rounded rectangle with the panel shadow.</summary>
-    public static Image Panel(Transform parent, string name, Vector2 position, Vector2 size, Color? fill = null, float radius = UiMetrics.PanelRadius)
+    public static Image Panel(Transform parent, string name, Vector2 position, Vector2 size, ColorRgba? fill = null, float radius = UiMetrics.PanelRadius)
     {
         var image = Node(parent, name, position, size).Object.AddComponent<Image>();
         image.Color = fill ?? UiPalette.Panel;
@@ -95,7 +95,7 @@ public static class UiKit
         float size,
         Vector2 position,
         Vector2 box,
-        Color? colour = null,
+        ColorRgba? colour = null,
         bool bold = false,
         bool localize = true,
         TextAlignment alignment = TextAlignment.Center,
@@ -141,7 +141,7 @@ public static class UiKit
     }
 
     /// <summary>The main action: a blue button with a white bold label and a soft top highlight.</summary>
-    public static Button PrimaryButton(Transform parent, string name, string key, Vector2 position, Vector2? size = null, Color? fill = null)
+    public static Button PrimaryButton(Transform parent, string name, string key, Vector2 position, Vector2? size = null, ColorRgba? fill = null)
     {
         var s = size ?? UiMetrics.PrimaryButtonSize;
         var image = Panel(parent, name, position, s, fill ?? UiPalette.Primary, UiMetrics.ButtonRadius);
@@ -149,16 +149,16 @@ public static class UiKit
         image.ShadowColor = UiPalette.Ink.WithAlpha(0.16f);
         image.ShadowOffset = new Vector2(0, -12);
         var button = Sounding(image.Object.AddComponent<Button>());
-        Label(image.Transform, "Label", key, UiMetrics.ButtonTextSize, Vector2.Zero, new Vector2(s.X - 60, s.Y - 24), Color.White, bold: true);
+        Label(image.Transform, "Label", key, UiMetrics.ButtonTextSize, Vector2.Zero, new Vector2(s.X - 60, s.Y - 24), ColorRgba.White, bold: true);
         return button;
     }
 
     /// <summary>The other choice: a white button outlined and labelled in the primary colour.</summary>
-    public static Button SecondaryButton(Transform parent, string name, string key, Vector2 position, Vector2? size = null, Color? tint = null)
+    public static Button SecondaryButton(Transform parent, string name, string key, Vector2 position, Vector2? size = null, ColorRgba? tint = null)
     {
         var s = size ?? UiMetrics.PrimaryButtonSize;
         var colour = tint ?? UiPalette.Primary;
-        var image = Panel(parent, name, position, s, Color.White, UiMetrics.ButtonRadius);
+        var image = Panel(parent, name, position, s, ColorRgba.White, UiMetrics.ButtonRadius);
         image.OutlineWidth = 6;
         image.OutlineColor = colour;
         image.ShadowColor = UiPalette.Ink.WithAlpha(0.10f);
@@ -169,11 +169,11 @@ public static class UiKit
     }
 
     /// <summary>A round button holding an icon (back, close, settings).</summary>
-    public static Button IconButton(Transform parent, string name, string spriteId, Vector2 position, float size, Color? fill = null, Vector2? anchor = null)
+    public static Button IconButton(Transform parent, string name, string spriteId, Vector2 position, float size, ColorRgba? fill = null, Vector2? anchor = null)
     {
         var rt = Node(parent, name, position, new Vector2(size, size), anchor);
         var image = rt.Object.AddComponent<Image>();
-        image.Color = fill ?? Color.White;
+        image.Color = fill ?? ColorRgba.White;
         image.CornerRadius = size / 2f;
         image.Highlight = 0.25f;
         image.ShadowColor = UiPalette.Ink.WithAlpha(0.14f);
@@ -203,18 +203,18 @@ public static class UiKit
     public static void SetSprite(Image image, Sprite? sprite)
     {
         image.Sprite = sprite;
-        image.Color = sprite is null ? Color.Clear : Color.White;
+        image.Color = sprite is null ? ColorRgba.Clear : ColorRgba.White;
     }
 
     /// <summary>
     /// The round coloured badge that crowns a popup: it sits on the panel's top edge and shows an
     /// icon, or a bold glyph when <paramref name="glyph"/> is given.
     /// </summary>
-    public static Image Badge(Transform panel, float panelHeight, Color fill, string? spriteId, string? glyph = null, float size = 300)
+    public static Image Badge(Transform panel, float panelHeight, ColorRgba fill, string? spriteId, string? glyph = null, float size = 300)
     {
         var ring = Node(panel, "Badge", new Vector2(0, panelHeight / 2f), new Vector2(size, size));
         var outer = ring.Object.AddComponent<Image>();
-        outer.Color = Color.White;
+        outer.Color = ColorRgba.White;
         outer.CornerRadius = size / 2f;
         outer.RaycastTarget = false;
         outer.ShadowColor = UiPalette.Ink.WithAlpha(0.12f);
@@ -226,7 +226,7 @@ public static class UiKit
         inner.RaycastTarget = false;
         if (glyph is not null)
         {
-            Label(inner.Transform, "Glyph", glyph, size * 0.55f, new Vector2(0, 6), new Vector2(size, size), Color.White, bold: true, localize: false);
+            Label(inner.Transform, "Glyph", glyph, size * 0.55f, new Vector2(0, 6), new Vector2(size, size), ColorRgba.White, bold: true, localize: false);
         }
         else if (spriteId is not null)
         {

@@ -43,7 +43,7 @@ public static class GameUiCanvasBuilder
         ui.rightChoiceObject = Marker(elements.Transform, "RightChoice", "tick", 230);
         ui.wrongWayObject = Marker(elements.Transform, "WrongWay", "cross", 200);
         var tap = Marker(elements.Transform, "EmptyClick", "tap", 170);
-        tap.GetComponent<Image>()!.Color = Color.White.WithAlpha(0.8f);
+        tap.GetComponent<Image>()!.Color = ColorRgba.White.WithAlpha(0.8f);
         ui.emptyClickObject = tap.Object.AddComponent<EmptyClickView>();
 
         UiKit.BannerBackdrop(t);
@@ -51,7 +51,7 @@ public static class GameUiCanvasBuilder
         BuildBottomBar(ui, t);
 
         var blocker = UiKit.Fill(t, "InputBlocker").Object.AddComponent<Image>();
-        blocker.Color = Color.Clear;
+        blocker.Color = ColorRgba.Clear;
         ui.inputBlocker = blocker.Object;
         blocker.Object.SetActive(false);
         return root;
@@ -64,7 +64,7 @@ public static class GameUiCanvasBuilder
         var up = bar.Object.AddComponent<GameViewUpPanel>();
         up.backButton = BackTarget.Mark(LevelIcons.IconButton(bar.Transform, "BackButton", "back", new Vector2(UiMetrics.Margin + 90, -TopBarHeight / 2f), RoundButton, anchor: new Vector2(0, 1)));
 
-        var plate = UiKit.Panel(bar.Transform, "LevelPlate", new Vector2(0, 0), new Vector2(400, 160), Color.White, 80);
+        var plate = UiKit.Panel(bar.Transform, "LevelPlate", new Vector2(0, 0), new Vector2(400, 160), ColorRgba.White, 80);
         plate.RaycastTarget = false;
         plate.RectTransform.Set(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), new Vector2(0, -TopBarHeight / 2f), new Vector2(400, 160));
         up.topLabel = UiKit.Label(plate.Transform, "LevelLabel", "#1", UiMetrics.TitleSize, new Vector2(0, 0), new Vector2(360, 150), UiPalette.Ink, bold: true, localize: false);
@@ -93,7 +93,7 @@ public static class GameUiCanvasBuilder
         ui.downPanel = down;
     }
 
-    private static Button BarButton(Transform bar, string name, string sprite, float x, Color ring)
+    private static Button BarButton(Transform bar, string name, string sprite, float x, ColorRgba ring)
     {
         var button = LevelIcons.IconButton(bar, name, sprite, new Vector2(x, 0), RoundButton);
         var image = button.GetComponent<Image>()!;

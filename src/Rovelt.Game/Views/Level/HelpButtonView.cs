@@ -127,7 +127,7 @@ public sealed class HelpButtonView : Component
         PointFlightsHere();
         NewPlaneIncreaseAnimation.For(World).AnimateBothElements(difference, () =>
         {
-            Game.SoundManager.PlayEffect(AudioDefault.MoneyPlus);
+            CurrentGame.SoundManager.PlayEffect(AudioDefault.MoneyPlus);
             WriteAmount();
         });
     }

@@ -73,7 +73,7 @@ public sealed class HelperPanelView : Component
             return;
         }
         PointerTarget = target.Position;
-        var camera = Game.MainCamera ?? World.MainCamera;
+        var camera = CurrentGame.MainCamera ?? World.MainCamera;
         if (camera is not null)
         {
             var screen = camera.WorldToScreenPoint(target.Position);

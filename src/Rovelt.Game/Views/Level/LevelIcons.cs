@@ -27,7 +27,7 @@ public static class LevelIcons
     {
         var rt = UiKit.Node(parent, name, position, new Vector2(size, size), anchor);
         var image = rt.Object.AddComponent<Image>();
-        image.Color = Engine.Rendering.Color.White;
+        image.Color = Engine.Rendering.ColorRgba.White;
         image.CornerRadius = size / 2f;
         image.Highlight = 0.25f;
         image.ShadowColor = UiPalette.Ink.WithAlpha(0.14f);

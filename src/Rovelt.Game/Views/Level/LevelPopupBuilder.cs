@@ -112,7 +112,7 @@ public static class LevelPopupBuilder
         return root;
     }
 
-    private static PopupFrame Frame(World world, string name, float height, Color fill, string sprite, string titleKey, string bodyKey)
+    private static PopupFrame Frame(World world, string name, float height, ColorRgba fill, string sprite, string titleKey, string bodyKey)
     {
         var frame = PopupFrame.Create(world, name, height, fill, null, titleKey, bodyKey);
         if (frame.Panel.Transform.Find("Badge")?.Find("Fill") is { } inner)
@@ -122,7 +122,7 @@ public static class LevelPopupBuilder
         return frame;
     }
 
-    private static void Badge(Transform panel, float height, Color fill, string sprite, float size = 300)
+    private static void Badge(Transform panel, float height, ColorRgba fill, string sprite, float size = 300)
     {
         var inner = UiKit.Badge(panel, height, fill, null, size: size);
         LevelIcons.Icon(inner.Transform, "Icon", sprite, Vector2.Zero, new Vector2(size * 0.58f, size * 0.58f));
@@ -133,7 +133,7 @@ public static class LevelPopupBuilder
     {
         var lens = UiKit.Node(parent, "Magnifier", Vector2.Zero, new Vector2(300, 300));
         var ring = lens.Object.AddComponent<Image>();
-        ring.Color = Color.White.WithAlpha(0.18f);
+        ring.Color = ColorRgba.White.WithAlpha(0.18f);
         ring.CornerRadius = 150;
         ring.OutlineWidth = 22;
         ring.OutlineColor = UiPalette.Primary;
@@ -169,7 +169,7 @@ public static class LevelPopupBuilder
     {
         var box = UiKit.Node(parent, "VideoSign", position, new Vector2(size, size * 0.78f), anchor);
         var image = box.Object.AddComponent<Image>();
-        image.Color = Color.White;
+        image.Color = ColorRgba.White;
         image.CornerRadius = size * 0.2f;
         image.RaycastTarget = false;
         UiKit.Label(box.Transform, "Play", "▶", size * 0.5f, new Vector2(size * 0.04f, 0), new Vector2(size, size), UiPalette.Error, bold: true, localize: false);

@@ -20,7 +20,7 @@ public static class PlaneCounterBuilder
     /// <param name="anchor">the point of the parent the position is measured from; the pill's middle sits there</param>
     public static HelpButtonView Pill(Transform parent, Vector2 anchor, Vector2 position)
     {
-        var pill = UiKit.Panel(parent, "PlaneCounter", Vector2.Zero, Size, Color.White, 80);
+        var pill = UiKit.Panel(parent, "PlaneCounter", Vector2.Zero, Size, ColorRgba.White, 80);
         pill.RectTransform.Set(anchor, anchor, new Vector2(0.5f, 0.5f), position, Size);
         var counter = pill.Object.AddComponent<HelpButtonView>();
         counter.button = UiKit.Sounding(pill.Object.AddComponent<Button>());

@@ -27,7 +27,7 @@ public sealed class BonusLevelButton : LevelButtonLook
             }
             else
             {
-                text.Text = (Game.Localization.GetLocalization(SpecialKey) ?? SpecialKey) + toString;
+                text.Text = (CurrentGame.Localization.GetLocalization(SpecialKey) ?? SpecialKey) + toString;
             }
         }
     }

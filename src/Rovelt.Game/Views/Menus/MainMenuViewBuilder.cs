@@ -52,7 +52,7 @@ public static class MainMenuViewBuilder
         shade.ShadowColor = UiPalette.Shadow;
         shade.ShadowOffset = new Vector2(0, -10);
 
-        var trophy = UiKit.Panel(bar.Transform, "AchievementsButton", new Vector2(UiMetrics.Margin + 190, -BarHeight / 2f), new Vector2(380, 180), Color.White, 90);
+        var trophy = UiKit.Panel(bar.Transform, "AchievementsButton", new Vector2(UiMetrics.Margin + 190, -BarHeight / 2f), new Vector2(380, 180), ColorRgba.White, 90);
         trophy.RectTransform.AnchorMin = trophy.RectTransform.AnchorMax = new Vector2(0, 1);
         view.achievementsButton = UiKit.Sounding(trophy.Object.AddComponent<Button>());
         UiKit.Icon(trophy.Transform, "Icon", "achievement", new Vector2(-100, 0), new Vector2(130, 130));
@@ -86,7 +86,7 @@ public static class MainMenuViewBuilder
         {
             var name = DebugButtons[i];
             var b = UiKit.Panel(debug.Transform, name, new Vector2(-620 + i * 155, 0), new Vector2(140, 100), UiPalette.Ink.WithAlpha(0.7f), 20);
-            UiKit.Label(b.Transform, "Label", DebugLabel(name), 40, Vector2.Zero, new Vector2(130, 90), Color.White, bold: true, localize: false);
+            UiKit.Label(b.Transform, "Label", DebugLabel(name), 40, Vector2.Zero, new Vector2(130, 90), ColorRgba.White, bold: true, localize: false);
             view.debugButtons[name] = b.Object.AddComponent<Button>();
         }
         view.debugEditorRoot = debug.Object;

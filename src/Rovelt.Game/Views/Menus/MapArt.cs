@@ -25,10 +25,10 @@ public static class MapArt
     private const float DotStep = 54;
     private const float DotSize = 26;
 
-    private static readonly Color PathColour = UiPalette.Primary.WithAlpha(0.35f);
-    private static readonly Color SpotColour = Color.White.WithAlpha(0.75f);
-    private static readonly Color Hill = UiPalette.Success.WithAlpha(0.16f);
-    private static readonly Color Cloud = Color.White.WithAlpha(0.7f);
+    private static readonly ColorRgba PathColour = UiPalette.Primary.WithAlpha(0.35f);
+    private static readonly ColorRgba SpotColour = ColorRgba.White.WithAlpha(0.75f);
+    private static readonly ColorRgba Hill = UiPalette.Success.WithAlpha(0.16f);
+    private static readonly ColorRgba Cloud = ColorRgba.White.WithAlpha(0.7f);
 
     /// <summary>Where spot <paramref name="i"/> sits in its tile, from the tile's bottom middle; i may run past the tile.</summary>
     public static Vector2 Spot(int i) => new(PathAmplitude * MathF.Sin(MathF.PI / 4f * i), SpotStep / 2f + SpotStep * i);
@@ -38,7 +38,7 @@ public static class MapArt
     {
         var world = area.Object.World;
         var catcher = area.Object.AddComponent<Image>();
-        catcher.Color = Color.Clear; // catches drags that start between the buttons
+        catcher.Color = ColorRgba.Clear; // catches drags that start between the buttons
         var scroll = area.Object.AddComponent<ScrollView>();
         var content = RectTransform.Create(world, "Content", area.Transform);
         content.Set(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(TileWidth, TileHeight));
@@ -108,27 +108,27 @@ public static class MapArt
         view.button = UiKit.Sounding(rt.Object.AddComponent<Button>());
 
         var ordinary = UiKit.Fill(rt.Transform, "Default").Object.AddComponent<DefaultLevelButton>();
-        ordinary.notPassedObject = Disc(ordinary.Transform, "NotPassed", ButtonSize, Color.White, UiPalette.Primary, 10);
-        ordinary.passedObject = Disc(ordinary.Transform, "Passed", ButtonSize, UiPalette.Success, Color.White, 8);
+        ordinary.notPassedObject = Disc(ordinary.Transform, "NotPassed", ButtonSize, ColorRgba.White, UiPalette.Primary, 10);
+        ordinary.passedObject = Disc(ordinary.Transform, "Passed", ButtonSize, UiPalette.Success, ColorRgba.White, 8);
         Badge(ordinary.passedObject.Transform, "star_full");
-        ordinary.skippedObject = Disc(ordinary.Transform, "Skipped", ButtonSize, UiPalette.Warning, Color.White, 8);
+        ordinary.skippedObject = Disc(ordinary.Transform, "Skipped", ButtonSize, UiPalette.Warning, ColorRgba.White, 8);
         Badge(ordinary.skippedObject.Transform, "skip");
         ordinary.notPassedText = Number(ordinary.Transform, "NotPassedText", UiPalette.Primary, 96);
-        ordinary.passedText = Number(ordinary.Transform, "PassedText", Color.White, 96);
+        ordinary.passedText = Number(ordinary.Transform, "PassedText", ColorRgba.White, 96);
         ordinary.skippedText = Number(ordinary.Transform, "SkippedText", UiPalette.Ink, 96);
         view.defaultButtonSetup = ordinary;
 
         var bonus = UiKit.Fill(rt.Transform, "Bonus").Object.AddComponent<BonusLevelButton>();
         bonus.notPassedObject = Disc(bonus.Transform, "NotPassed", BonusSize, UiPalette.Well, UiPalette.Accent, 10);
         StarIn(bonus.notPassedObject.Transform, "star_empty");
-        bonus.skippedObject = Disc(bonus.Transform, "Open", BonusSize, UiPalette.Accent, Color.White, 8);
+        bonus.skippedObject = Disc(bonus.Transform, "Open", BonusSize, UiPalette.Accent, ColorRgba.White, 8);
         StarIn(bonus.skippedObject.Transform, "star_full");
         bonus.passedObject = Disc(bonus.Transform, "Passed", BonusSize, UiPalette.Accent, UiPalette.Warning, 12);
         StarIn(bonus.passedObject.Transform, "star_full");
         Badge(bonus.passedObject.Transform, "tick");
         bonus.notPassedText = Word(bonus.Transform, "NotPassedText", UiPalette.Accent);
-        bonus.skippedText = Word(bonus.Transform, "OpenText", Color.White);
-        bonus.passedText = Word(bonus.Transform, "PassedText", Color.White);
+        bonus.skippedText = Word(bonus.Transform, "OpenText", ColorRgba.White);
+        bonus.passedText = Word(bonus.Transform, "PassedText", ColorRgba.White);
         view.bonusButtonSetup = bonus;
 
         view.lockFades.Add(ordinary.Object.AddComponent<CanvasGroup>());
@@ -163,7 +163,7 @@ public static class MapArt
         }
     }
 
-    private static void Blob(Transform parent, string name, Vector2 position, Vector2 size, Color colour)
+    private static void Blob(Transform parent, string name, Vector2 position, Vector2 size, ColorRgba colour)
     {
         var image = UiKit.Node(parent, name, position, size, new Vector2(0.5f, 0)).Object.AddComponent<Image>();
         image.Color = colour;
@@ -171,7 +171,7 @@ public static class MapArt
         image.RaycastTarget = false;
     }
 
-    private static SceneObject Disc(Transform parent, string name, float size, Color fill, Color outline, float outlineWidth)
+    private static SceneObject Disc(Transform parent, string name, float size, ColorRgba fill, ColorRgba outline, float outlineWidth)
     {
         var image = UiKit.Node(parent, name, Vector2.Zero, new Vector2(size, size)).Object.AddComponent<Image>();
         image.Color = fill;
@@ -187,7 +187,7 @@ public static class MapArt
     private static void Badge(Transform disc, string sprite)
     {
         var ring = UiKit.Node(disc, "Badge", new Vector2(-20, 20), new Vector2(92, 92), new Vector2(1, 0)).Object.AddComponent<Image>();
-        ring.Color = Color.White;
+        ring.Color = ColorRgba.White;
         ring.CornerRadius = 46;
         ring.RaycastTarget = false;
         UiKit.Icon(ring.Transform, "Icon", sprite, Vector2.Zero, new Vector2(70, 70));
@@ -195,9 +195,9 @@ public static class MapArt
 
     private static void StarIn(Transform disc, string sprite) => UiKit.Icon(disc, "Star", sprite, new Vector2(0, 34), new Vector2(110, 110));
 
-    private static UiText Number(Transform parent, string name, Color colour, float size) =>
+    private static UiText Number(Transform parent, string name, ColorRgba colour, float size) =>
         UiKit.Label(parent, name, string.Empty, size, new Vector2(0, 4), new Vector2(ButtonSize - 30, ButtonSize - 50), colour, bold: true, localize: false);
 
-    private static UiText Word(Transform parent, string name, Color colour) =>
+    private static UiText Word(Transform parent, string name, ColorRgba colour) =>
         UiKit.Label(parent, name, string.Empty, 46, new Vector2(0, -52), new Vector2(BonusSize - 40, 70), colour, bold: true, localize: false);
 }

@@ -19,7 +19,7 @@ public sealed class SpecialLevelUIView : Component
     /// <summary>Names the map after its special level; a key without a text keeps the generic title.</summary>
     public void ShowName(string key)
     {
-        if (title is null || Core.Game.Localization is not { } texts || texts.GetLocalization(key) is not { } name || name == key)
+        if (title is null || CurrentGame.Localization is not { } texts || texts.GetLocalization(key) is not { } name || name == key)
         {
             return;
         }
@@ -85,7 +85,7 @@ public sealed class SpecialLevelUIView : Component
     /// <summary>Tells the controller the view is there; called by the scene once it is built.</summary>
     public void AnnounceLoaded() => S.OnLoaded?.Invoke(this);
 
-    private static void Apply(Image? image, string? sprite, Engine.Rendering.Color? colour)
+    private static void Apply(Image? image, string? sprite, Engine.Rendering.ColorRgba? colour)
     {
         if (image is null || image.IsDestroyed)
         {

@@ -51,7 +51,7 @@ public static class SpecialMapViewBuilder
         shade.ShadowColor = UiPalette.Ink.WithAlpha(0.14f);
         shade.ShadowOffset = new Vector2(0, -10);
         view.backButton = BackTarget.Mark(UiKit.IconButton(bar.Transform, "BackButton", "back", new Vector2(UiMetrics.Margin + 100, -BarHeight / 2f), 200, anchor: new Vector2(0, 1)));
-        view.title = UiKit.Label(bar.Transform, "Title", "specialMap_title", UiMetrics.TitleSize, new Vector2(0, -BarHeight / 2f), new Vector2(860, 160), Color.White, bold: true,
+        view.title = UiKit.Label(bar.Transform, "Title", "specialMap_title", UiMetrics.TitleSize, new Vector2(0, -BarHeight / 2f), new Vector2(860, 160), ColorRgba.White, bold: true,
             anchor: new Vector2(0.5f, 1));
         view.settingsButton = UiKit.IconButton(bar.Transform, "SettingsButton", "settings", new Vector2(-UiMetrics.Margin - 100, -BarHeight / 2f), 200,
             anchor: new Vector2(1, 1));

@@ -17,9 +17,9 @@ public static class NoPairArt
 
     private const float Rim = 9f;
     private static readonly Vector2 Centre = new(CellPixels / 2f, CellPixels / 2f);
-    private static readonly Color RimShade = new(0.55f, 0.55f, 0.6f, 1f);
+    private static readonly ColorRgba RimShade = new(0.55f, 0.55f, 0.6f, 1f);
 
-    public static readonly Color[] Colors =
+    public static readonly ColorRgba[] Colors =
     [
         Hex(0xE63946), // red
         Hex(0xFFD23F), // yellow
@@ -82,14 +82,14 @@ public static class NoPairArt
                 {
                     continue;
                 }
-                var colour = Color.White;
+                var colour = ColorRgba.White;
                 if (withRim)
                 {
                     var inner = Math.Clamp(-d - Rim + 0.5f, 0f, 1f);
-                    colour = Mix(RimShade, Color.White, inner);
+                    colour = Mix(RimShade, ColorRgba.White, inner);
                     // a soft light on the upper left keeps the flat shapes from looking cut out
                     var light = Math.Clamp((x + (CellPixels - y)) / (2f * CellPixels), 0f, 1f);
-                    colour = Mix(colour, colour * new Color(0.9f, 0.9f, 0.92f, 1f), (1 - light) * inner * 0.6f);
+                    colour = Mix(colour, colour * new ColorRgba(0.9f, 0.9f, 0.92f, 1f), (1 - light) * inner * 0.6f);
                 }
                 texture.SetPixel(x, y, colour.WithAlpha(coverage));
             }
@@ -147,8 +147,8 @@ public static class NoPairArt
         return inside ? -best : best;
     }
 
-    private static Color Mix(Color a, Color b, float t) =>
+    private static ColorRgba Mix(ColorRgba a, ColorRgba b, float t) =>
         new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 
-    private static Color Hex(uint rgb) => Kit.UiPalette.Hex(rgb);
+    private static ColorRgba Hex(uint rgb) => Kit.UiPalette.Hex(rgb);
 }

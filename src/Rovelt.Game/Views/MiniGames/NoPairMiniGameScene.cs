@@ -55,16 +55,16 @@ public static class NoPairMiniGameScene
         var timer = UiKit.Panel(root.Transform, "Timer", new Vector2(-140, BarY), new Vector2(400, BarHeight), UiPalette.Primary, BarHeight / 2f);
         timer.Highlight = 0.3f;
         timer.RectTransform.Set(top, top, new Vector2(0.5f, 0.5f), new Vector2(-140, BarY), new Vector2(400, BarHeight));
-        game.timerText = UiKit.Label(timer.Transform, "Text", "1:00", 104, Vector2.Zero, new Vector2(360, BarHeight - 30), Color.White, bold: true, localize: false);
+        game.timerText = UiKit.Label(timer.Transform, "Text", "1:00", 104, Vector2.Zero, new Vector2(360, BarHeight - 30), ColorRgba.White, bold: true, localize: false);
 
-        var score = UiKit.Panel(root.Transform, "Score", new Vector2(250, BarY), new Vector2(300, BarHeight), Color.White, BarHeight / 2f);
+        var score = UiKit.Panel(root.Transform, "Score", new Vector2(250, BarY), new Vector2(300, BarHeight), ColorRgba.White, BarHeight / 2f);
         score.RectTransform.Set(top, top, new Vector2(0.5f, 0.5f), new Vector2(250, BarY), new Vector2(300, BarHeight));
         UiKit.Icon(score.Transform, "Star", "star_full", new Vector2(-70, 0), new Vector2(120, 120));
         game.GamesCountText = UiKit.Label(score.Transform, "Text", "0", 96, new Vector2(55, 0), new Vector2(150, BarHeight - 30), UiPalette.Ink, bold: true, localize: false);
 
         var pause = UiKit.Node(root.Transform, "PauseButton", new Vector2(-UiMetrics.Margin - 95, BarY), new Vector2(BarHeight, BarHeight), new Vector2(1, 1));
         var pauseBack = pause.Object.AddComponent<Image>();
-        pauseBack.Color = Color.White;
+        pauseBack.Color = ColorRgba.White;
         pauseBack.CornerRadius = BarHeight / 2f;
         pauseBack.Highlight = 0.25f;
         pauseBack.ShadowColor = UiPalette.Ink.WithAlpha(0.14f);
@@ -91,11 +91,11 @@ public static class NoPairMiniGameScene
         return game;
     }
 
-    private static RectTransform Mark(Transform parent, string name, string sprite, Color ring)
+    private static RectTransform Mark(Transform parent, string name, string sprite, ColorRgba ring)
     {
         var mark = UiKit.Node(parent, name, Vector2.Zero, new Vector2(230, 230));
         var disc = mark.Object.AddComponent<Image>();
-        disc.Color = Color.White.WithAlpha(0.92f);
+        disc.Color = ColorRgba.White.WithAlpha(0.92f);
         disc.CornerRadius = 115;
         disc.OutlineWidth = 10;
         disc.OutlineColor = ring;
@@ -117,7 +117,7 @@ public static class NoPairMiniGameScene
         game.endGameText = UiKit.Label(panel.Transform, "Score", string.Empty, 110, new Vector2(0, 110), new Vector2(1000, 170), UiPalette.Ink, bold: true, localize: false);
 
         var track = UiKit.Panel(panel.Transform, "ProgressBar", new Vector2(0, -90), new Vector2(900, 110), UiPalette.Well, 55);
-        track.ShadowColor = Color.Clear;
+        track.ShadowColor = ColorRgba.Clear;
         track.OutlineWidth = 6;
         track.OutlineColor = UiPalette.Primary.WithAlpha(0.35f);
         var fill = UiKit.Fill(track.Transform, "Fill").Object;

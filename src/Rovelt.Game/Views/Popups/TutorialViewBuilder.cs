@@ -28,7 +28,7 @@ public static class TutorialViewBuilder
         {
             var slide = UiKit.Node(panel, "Slide" + (i + 1), new Vector2(0, 40), new Vector2(UiMetrics.PopupWidth - 120, 800));
             var well = UiKit.Panel(slide.Transform, "Picture", new Vector2(0, 190), new Vector2(420, 420), UiPalette.Well, 210);
-            well.ShadowColor = Engine.Rendering.Color.Clear;
+            well.ShadowColor = Engine.Rendering.ColorRgba.Clear;
             UiKit.Icon(well.Transform, "Icon", Slides[i].Sprite, Vector2.Zero, new Vector2(300, 300));
             UiKit.Body(slide.Transform, Slides[i].Key, new Vector2(0, -220), new Vector2(UiMetrics.PopupWidth - 200, 300));
             slides[i] = slide.Object;

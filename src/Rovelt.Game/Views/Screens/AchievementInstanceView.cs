@@ -49,7 +49,7 @@ public sealed class AchievementInstanceView : Component
     {
         if (achievementImage is { Sprite: not null } image)
         {
-            image.Color = Engine.Rendering.Color.White.WithAlpha(reached ? ReachedAlpha : NotReachedAlpha);
+            image.Color = Engine.Rendering.ColorRgba.White.WithAlpha(reached ? ReachedAlpha : NotReachedAlpha);
         }
         if (canvasGroup is { } group)
         {

@@ -65,7 +65,7 @@ public static class AchievementViewBuilder
         var panel = frame.Panel.Transform;
         view.header = frame.Title;
         var well = UiKit.Panel(panel, "Picture", new Vector2(0, 100), new Vector2(380, 380), UiPalette.Well, 190);
-        well.ShadowColor = Color.Clear;
+        well.ShadowColor = ColorRgba.Clear;
         view.image = UiKit.Icon(well.Transform, "Image", "achievement", Vector2.Zero, new Vector2(270, 270));
         view.achievementName = UiKit.Label(panel, "Name", "achievement_CompleteSpecialLevel1", UiMetrics.TitleSize - 8, new Vector2(0, -190), new Vector2(UiMetrics.PopupWidth - 180, 140), UiPalette.Accent, bold: true);
     }

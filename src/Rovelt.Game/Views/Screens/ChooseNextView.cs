@@ -1,3 +1,4 @@
+using Rovelt.Core;
 using Rovelt.Engine.Core;
 using Rovelt.Engine.Rendering;
 using Rovelt.Engine.Ui;
@@ -37,7 +38,7 @@ public sealed class ChooseNextView : Component
     {
         OnDefaultAction = onDefault;
         OnSpecialAction = onSpecial;
-        var localization = Core.Game.Localization;
+        var localization = CurrentGame.Localization;
         if (popupName is { } name && !string.IsNullOrEmpty(popupText))
         {
             name.GetComponent<Localize>()?.Destroy();

@@ -22,7 +22,7 @@ public static class ChooseNextViewBuilder
         var view = frame.Root.AddComponent<ChooseNextView>();
         view.header = frame.Title;
         var well = UiKit.Panel(panel, "Picture", new Vector2(0, 170), new Vector2(380, 380), UiPalette.Well, 190);
-        well.ShadowColor = Color.Clear;
+        well.ShadowColor = ColorRgba.Clear;
         view.popupImage = UiKit.Icon(well.Transform, "Image", "achievement", Vector2.Zero, new Vector2(270, 270));
         view.popupName = UiKit.Label(panel, "Name", "chooseNext_special", UiMetrics.TitleSize - 8, new Vector2(0, -110), new Vector2(UiMetrics.PopupWidth - 180, 130), UiPalette.Accent, bold: true);
         view.pitch = UiKit.Label(panel, "Pitch", PitchKey, UiMetrics.BodySize - 8, new Vector2(0, -225), new Vector2(UiMetrics.PopupWidth - 160, 90), UiPalette.SoftInk);

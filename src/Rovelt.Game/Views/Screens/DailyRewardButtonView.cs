@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rovelt.Core;
 using Rovelt.Engine.Core;
 using Rovelt.Engine.Ui;
 using Rovelt.Engine.Ui.Widgets;
@@ -57,7 +58,7 @@ public sealed class DailyRewardButtonView : Component
         }
         if (dayText is { } day)
         {
-            var format = Core.Game.Localization.GetLocalization(DayKey) ?? DayKey;
+            var format = CurrentGame.Localization.GetLocalization(DayKey) ?? DayKey;
             var number = (entry.Id + 1).ToString(CultureInfo.InvariantCulture);
             day.Text = format.Contains("{0}", StringComparison.Ordinal) ? format.Replace("{0}", number, StringComparison.Ordinal) : number;
         }
@@ -98,14 +99,14 @@ public sealed class DailyRewardButtonView : Component
         string time;
         if (left.TotalDays >= 1)
         {
-            var days = Core.Game.Localization.GetLocalization(DaysKey) ?? DaysKey;
+            var days = CurrentGame.Localization.GetLocalization(DaysKey) ?? DaysKey;
             time = string.Format(CultureInfo.InvariantCulture, days.Contains("{0}", StringComparison.Ordinal) ? days : "{0} d {1} h", (int)left.TotalDays, left.Hours);
         }
         else
         {
             time = string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}:{2:00}", left.Hours, left.Minutes, left.Seconds);
         }
-        var format = Core.Game.Localization.GetLocalization(OpensInKey) ?? OpensInKey;
+        var format = CurrentGame.Localization.GetLocalization(OpensInKey) ?? OpensInKey;
         return format.Contains("{0}", StringComparison.Ordinal) ? format.Replace("{0}", time, StringComparison.Ordinal) : time;
     }
 
@@ -137,7 +138,7 @@ public sealed class DailyRewardButtonView : Component
         }
         if (image is { Sprite: not null } picture)
         {
-            picture.Color = Engine.Rendering.Color.White.WithAlpha(state == DailyRewardButtonState.Locked ? 0.45f : 1f);
+            picture.Color = Engine.Rendering.ColorRgba.White.WithAlpha(state == DailyRewardButtonState.Locked ? 0.45f : 1f);
         }
     }
 }

@@ -46,7 +46,7 @@ public static class DailyRewardViewBuilder
         var frame = PopupFrame.Create(world, ViewNames.DailyRewardPopupView, height, UiPalette.Accent, "gift", "dailyReward_title", null);
         var panel = frame.Panel.Transform;
         var well = UiKit.Panel(panel, "Reward", new Vector2(0, 90), new Vector2(520, 420), UiPalette.Well);
-        well.ShadowColor = Color.Clear;
+        well.ShadowColor = ColorRgba.Clear;
         var view = frame.Root.AddComponent<DailyRewardPopupView>();
         view.image = UiKit.Icon(well.Transform, "Image", "plane", new Vector2(0, 50), new Vector2(230, 230));
         view.amountText = UiKit.Label(well.Transform, "Amount", "×2", 96, new Vector2(0, -140), new Vector2(400, 120), UiPalette.Ink, bold: true, localize: false);

@@ -78,7 +78,7 @@ public static class SettingsViewBuilder
         track.CornerRadius = SwitchSize.Y / 2f;
         track.RaycastTarget = false;
         var knob = UiKit.Node(track.Transform, "Knob", Vector2.Zero, new Vector2(SwitchSize.Y - 16, SwitchSize.Y - 16)).Object.AddComponent<Image>();
-        knob.Color = Color.White;
+        knob.Color = ColorRgba.White;
         knob.CornerRadius = (SwitchSize.Y - 16) / 2f;
         knob.ShadowColor = UiPalette.Ink.WithAlpha(0.2f);
         knob.ShadowOffset = new Vector2(0, -4);

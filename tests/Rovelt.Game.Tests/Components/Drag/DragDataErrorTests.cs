@@ -32,7 +32,7 @@ public class DragDataErrorTests
         Assert.Equal(LevelBuildState.Failed, h.Controller.BuildState);
         var expected = failingClasses.Split(',').Select(c => "Invalid data in Components." + c + " component with id: broken").Append("Loading is stopped at broken component");
         Assert.Equal(expected, h.Errors);
-        Assert.Single(h.Object("bad").Components.OfType<GameComponent>());
+        Assert.Single(h.Object("bad").Components.OfType<LevelComponent>());
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public class GestureDataErrorTests
         using var h = Play(level);
         Assert.Equal(LevelBuildState.Failed, h.Controller.BuildState);
         Assert.Equal(["Invalid data in Components." + type + " component with id: broken", "Loading is stopped at broken component"], h.Errors);
-        Assert.Single(h.Object("bad").Components.OfType<GameComponent>());
+        Assert.Single(h.Object("bad").Components.OfType<LevelComponent>());
         // a record that cannot be read never made a collider either
         Assert.Null(h.Object("bad").GetComponent<BoxCollider2D>());
     }

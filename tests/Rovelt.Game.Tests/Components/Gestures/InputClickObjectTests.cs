@@ -138,7 +138,7 @@ public class InputClickObjectTests
     {
         var world = new World();
         var obj = world.CreateObject("picture");
-        obj.AddComponent(new SpriteRenderer { Sprite = new Sprite(TextureData.Solid(300, 150, Color.White, "p"), 100f) });
+        obj.AddComponent(new SpriteRenderer { Sprite = new Sprite(TextureData.Solid(300, 150, ColorRgba.White, "p"), 100f) });
         Assert.True(obj.AddComponent(new InputClickObject()).Init("btn", "{}"));
         Assert.Equal(new Vector2(3, 1.5f), obj.GetComponent<BoxCollider2D>()!.Size);
 

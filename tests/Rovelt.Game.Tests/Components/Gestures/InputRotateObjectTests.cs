@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rovelt.Core;
 using Rovelt.Game.Tests.Support;
 using Rovelt.Level.Components.Gestures;
 using Rovelt.Level.Data;
@@ -64,7 +65,7 @@ public class InputRotateObjectTests
         // adapter ignore objects until the next release
         using var h = Knob();
         var knob = h.Object("o").GetComponent<InputRotateObject>()!;
-        var camera = Rovelt.Core.Game.MainCamera!;
+        var camera = CurrentGame.MainCamera!;
         Vector3 At(double degrees)
         {
             var a = degrees * Math.PI / 180;

@@ -27,7 +27,7 @@ public class LogicDataErrorTests
         using var h = Play(level);
         Assert.Equal(LevelBuildState.Failed, h.Controller.BuildState);
         Assert.Equal(["Invalid data in Components." + type + " component with id: broken", "Loading is stopped at broken component"], h.Errors);
-        var left = h.Object("bad").Components.OfType<GameComponent>().ToList();
+        var left = h.Object("bad").Components.OfType<LevelComponent>().ToList();
         Assert.Equal(removed ? 0 : 1, left.Count);
         Assert.Throws<InvalidOperationException>(() => h.Object("never"));
     }

@@ -33,7 +33,7 @@ internal static class PictureContent
 
     private static TextureData Decode(byte[] bytes)
     {
-        var texture = TextureData.Solid(200, 200, new Color(0.2f, 0.6f, 0.9f, 1f));
+        var texture = TextureData.Solid(200, 200, new ColorRgba(0.2f, 0.6f, 0.9f, 1f));
         if (Encoding.UTF8.GetString(bytes) == ClearTop)
         {
             // rows run from the top

@@ -144,7 +144,7 @@ public class SpriteEraserTests
         // the loader may add its own line about a missing picture first
         Assert.Equal([error, "Loading is stopped at eraser component"], h.Errors.TakeLast(2));
         Assert.Single(h.Errors, error);
-        Assert.Single(h.Object("o").Components.OfType<GameComponent>());
+        Assert.Single(h.Object("o").Components.OfType<LevelComponent>());
         Assert.DoesNotContain(h.World.Roots, r => r.Name == SpriteEraser.TemplateName);
     }
 

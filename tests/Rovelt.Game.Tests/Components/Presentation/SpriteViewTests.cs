@@ -17,7 +17,7 @@ public class SpriteViewTests
         var renderer = h.Object("o").GetComponent<SpriteRenderer>()!;
         Assert.Equal("pic", renderer.Sprite!.Name);
         Assert.Equal(5, renderer.SortingOrder);
-        Assert.Equal(new Color(1, 0, 0, 0.5f), renderer.Color);
+        Assert.Equal(new ColorRgba(1, 0, 0, 0.5f), renderer.Color);
     }
 
     [Theory]

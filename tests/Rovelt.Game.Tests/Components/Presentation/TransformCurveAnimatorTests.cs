@@ -201,7 +201,7 @@ public class TransformCurveAnimatorTests
         using var h = Play(level);
         Assert.Equal(LevelBuildState.Failed, h.Controller.BuildState);
         Assert.Equal(["Invalid data in Components.TransformCurveAnimator component with id: broken", "Loading is stopped at broken component"], h.Errors);
-        Assert.Empty(h.Object("bad").Components.OfType<GameComponent>());
+        Assert.Empty(h.Object("bad").Components.OfType<LevelComponent>());
         // removed means gone from the bus too
         h.Send("broken", "Start");
         Assert.Equal(Vector3.Zero, h.Object("bad").Transform.Position);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rovelt.Core;
 using Rovelt.Engine.Ui;
 using Rovelt.Engine.Ui.Widgets;
 using Rovelt.Game.Tests.Support;
@@ -72,7 +73,7 @@ public class InputTextFieldTests
         using var h = Level("{\"endMessageTargetId\":\"judge\",\"overrideSize\":true,\"size\":{\"x\":0.5,\"y\":0.1}}");
         var field = h.World.EnumerateComponents<InputField>().Single();
         var rect = field.RectTransform.ScreenRect;
-        var camera = Rovelt.Core.Game.MainCamera!;
+        var camera = CurrentGame.MainCamera!;
         var expected = camera.WorldToScreenPoint(new Vector3(7, 10, 0));
         Assert.Equal(expected.X, rect.Center.X, 1);
         Assert.Equal(expected.Y, rect.Center.Y, 1);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rovelt.Core;
 using Rovelt.LevelPlay;
 using Rovelt.LevelPlay.Ui;
 using Rovelt.Profile;
@@ -112,7 +113,7 @@ public sealed class EndOfLevelTests
     {
         using var bed = LevelUiBed.Play(1);
         bed.H.Send("GameUi", "WrongWayObjectOnTouch", "obj");
-        var camera = Rovelt.Core.Game.MainCamera!;
+        var camera = CurrentGame.MainCamera!;
         var screen = camera.WorldToScreenPoint(bed.H.Object("o").Transform.Position);
         Assert.True(Vector2.Distance(new Vector2(screen.X, screen.Y), bed.Ui.wrongWayObject!.ScreenPosition) < 1f);
     }

@@ -1,3 +1,4 @@
+using Rovelt.Core;
 using Rovelt.LevelPlay;
 using Rovelt.Profile;
 
@@ -162,7 +163,7 @@ public sealed class HintAndSkipTests
         Assert.False(panel.helperImage!.Object.ActiveSelf);
         Assert.Equal("look here", panel.helperText!.Text);
         Assert.Equal(bed.H.Object("o").Transform.Position, panel.PointerTarget);
-        var camera = Rovelt.Core.Game.MainCamera!;
+        var camera = CurrentGame.MainCamera!;
         var screen = camera.WorldToScreenPoint(bed.H.Object("o").Transform.Position);
         Assert.True(System.Numerics.Vector2.Distance(new(screen.X, screen.Y), panel.arrow.ScreenPosition) < 1f);
     }

@@ -36,8 +36,8 @@ internal sealed class LevelUiBed : IDisposable
         var h = LevelHarness.Play(file.Build());
         var network = new FakeAdNetwork();
         var reachability = new FakeReachability();
-        Rovelt.Core.Game.Services = new ShellServices { Reachability = reachability };
-        Rovelt.Core.Game.AdsManager = new AdsManager(network, "key", h.World.Log, () => h.World.Clock.UnscaledTime);
+        CurrentGame.Services = new ShellServices { Reachability = reachability };
+        CurrentGame.AdsManager = new AdsManager(network, "key", h.World.Log, () => h.World.Clock.UnscaledTime);
         GameProfile.Money = planes;
         return new LevelUiBed(h, network, reachability);
     }
@@ -47,7 +47,7 @@ internal sealed class LevelUiBed : IDisposable
 
     public void Dispose()
     {
-        Rovelt.Core.Game.Services = new ShellServices();
+        CurrentGame.Services = new ShellServices();
         H.Dispose();
         GameController.SpecialChosen = false;
     }

@@ -6,7 +6,6 @@ using Rovelt.Level;
 using Rovelt.LevelPlay;
 using Rovelt.LevelPlay.Ui;
 using Rovelt.Profile;
-using CoreGame = Rovelt.Core.Game;
 
 namespace Rovelt.Game.Tests.LevelPlay.Ui;
 
@@ -23,9 +22,9 @@ public sealed class VideoAcrossLevelsTests : IDisposable
     {
         _network = _bed.WithAds();
         _network.InterstitialReady = false;
-        CoreGame.Services = new ShellServices
+        CurrentGame.Services = new ShellServices
         {
-            Settings = CoreGame.Services.Settings,
+            Settings = CurrentGame.Services.Settings,
             ConnectivityProbe = _bed.Probe,
             Reachability = new FakeReachability(),
         };

@@ -13,7 +13,7 @@ namespace Rovelt.Level.Components.Drag;
 /// nothing; the derived ones react to the selection (<see cref="OnSelectedHandler"/>) and the
 /// release (<see cref="OnDeselectedHandler"/>), and may slide the object somewhere after a drop.
 /// </summary>
-public class DragObject : GameComponent
+public class DragObject : LevelComponent
 {
     /// <summary>Distance under which a slide is already where it goes.</summary>
     private const float SlideArrivedDistance = 0.001f;

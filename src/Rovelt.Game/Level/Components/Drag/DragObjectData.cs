@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Rovelt.Level.Components.Drag;
 
-public class DragObjectData : GameComponentData
+public class DragObjectData : LevelComponentData
 {
     public bool overrideSize;
     public Vector2 size;

@@ -7,7 +7,7 @@ namespace Rovelt.Level.Components.Drag;
 /// component is answered Complete when the object lies within matchAccuracy of a free point, which
 /// it then takes, or Return. Once enough points are taken the holder sends its message and leaves.
 /// </summary>
-public class PointsHolder : GameComponent
+public class PointsHolder : LevelComponent
 {
     protected PointsHolderData? data;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Rovelt.Level.Components.Drag;
 
-public class PointsHolderData : GameComponentData
+public class PointsHolderData : LevelComponentData
 {
     public Vector3[] positions = [];
     public float matchAccuracy = 0.1f;

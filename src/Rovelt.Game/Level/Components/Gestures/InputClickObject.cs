@@ -11,7 +11,7 @@ namespace Rovelt.Level.Components.Gestures;
 /// longTap the finger must stay down holdTime seconds of game time; without waitForClickEnd the
 /// hold is also reported the moment it is long enough, so such a tap reports twice.
 /// </summary>
-public class InputClickObject : GameComponent, ITouchBegan, ITouchEnded
+public class InputClickObject : LevelComponent, ITouchBegan, ITouchEnded
 {
     private InputClickObjectData? _data;
 

@@ -10,7 +10,7 @@ namespace Rovelt.Level.Components.Gestures;
 /// Counts taps on the object and reports once clicksCount is reached (and on every tap after
 /// that). With resetByTimer a pause longer than timer seconds of game time starts the count over.
 /// </summary>
-public class InputClickObjectCollector : GameComponent, ITouchEnded
+public class InputClickObjectCollector : LevelComponent, ITouchEnded
 {
     private InputClickObjectCollectorData? _data;
     private uint _clicksCount;

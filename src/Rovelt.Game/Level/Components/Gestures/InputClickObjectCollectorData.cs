@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Rovelt.Level.Components.Gestures;
 
-public class InputClickObjectCollectorData : GameComponentData
+public class InputClickObjectCollectorData : LevelComponentData
 {
     public string targetId = string.Empty;
     public string message = string.Empty;

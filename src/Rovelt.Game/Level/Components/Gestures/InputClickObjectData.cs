@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Rovelt.Level.Components.Gestures;
 
-public class InputClickObjectData : GameComponentData
+public class InputClickObjectData : LevelComponentData
 {
     public string targetId = string.Empty;
     public string message = string.Empty;

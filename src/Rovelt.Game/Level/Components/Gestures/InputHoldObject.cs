@@ -4,7 +4,7 @@ using Rovelt.Input;
 namespace Rovelt.Level.Components.Gestures;
 
 /// <summary>Sends its message in every frame in which a finger rests still on the object.</summary>
-public class InputHoldObject : GameComponent, ITouchStationary
+public class InputHoldObject : LevelComponent, ITouchStationary
 {
     private InputHoldObjectData? _data;
 

@@ -9,7 +9,7 @@ namespace Rovelt.Level.Components.Gestures;
 /// checkTargetRotation, an angle within a degree of the target snaps to it and is reported
 /// (again on every further step there, unless the component removes itself).
 /// </summary>
-public class InputRotateObject : GameComponent, ITouchRotation, ITouchEnded
+public class InputRotateObject : LevelComponent, ITouchRotation, ITouchEnded
 {
     private const float DegreesPerRadian = 180f / MathF.PI;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Rovelt.Level.Components.Gestures;
 
-public class InputRotateObjectData : GameComponentData
+public class InputRotateObjectData : LevelComponentData
 {
     public float rotationSpeed = 1f;
     public bool checkTargetRotation;

@@ -8,7 +8,7 @@ namespace Rovelt.Level.Components.Gestures;
 /// Reports the phone being turned: upright (0, 1) or upside down (0, -1), or either. A one-shot
 /// component leaves after its first report.
 /// </summary>
-public class InputRotatePhone : GameComponent
+public class InputRotatePhone : LevelComponent
 {
     private InputRotatePhoneData? _data;
     private InputController? _input;

@@ -1,6 +1,6 @@
 namespace Rovelt.Level.Components.Gestures;
 
-public class InputRotatePhoneData : GameComponentData
+public class InputRotatePhoneData : LevelComponentData
 {
     public bool oneShot;
 

@@ -5,7 +5,7 @@ using Rovelt.LevelPlay;
 namespace Rovelt.Level.Components.Gestures;
 
 /// <summary>Reports every swipe across the screen in its one direction.</summary>
-public class InputScreenSwipe : GameComponent
+public class InputScreenSwipe : LevelComponent
 {
     private InputScreenSwipeData? _data;
     private InputController? _input;

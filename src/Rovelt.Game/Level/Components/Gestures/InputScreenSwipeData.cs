@@ -1,6 +1,6 @@
 namespace Rovelt.Level.Components.Gestures;
 
-public class InputScreenSwipeData : GameComponentData
+public class InputScreenSwipeData : LevelComponentData
 {
     public SwipeDirection swipeDirection;
     public string targetId = string.Empty;

@@ -9,7 +9,7 @@ namespace Rovelt.Level.Components.Gestures;
 /// waitEndOfTouch. A direction is the way the swipe mostly went: an upward swipe goes up more than
 /// it goes sideways, so a sideways flick that drifts up a little is no upward swipe.
 /// </summary>
-public class InputSwipeObject : GameComponent, ITouchBegan, ITouchMoved, ITouchEnded
+public class InputSwipeObject : LevelComponent, ITouchBegan, ITouchMoved, ITouchEnded
 {
     private InputSwipeObjectData? _data;
     private Vector2 _startPosition;

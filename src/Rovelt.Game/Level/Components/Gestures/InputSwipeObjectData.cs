@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Rovelt.Level.Components.Gestures;
 
-public class InputSwipeObjectData : GameComponentData
+public class InputSwipeObjectData : LevelComponentData
 {
     public bool waitEndOfTouch;
 

@@ -8,7 +8,7 @@ namespace Rovelt.Level.Components.Gestures;
 /// Counts shakes of the phone and reports every shakesCount-th one; a one-shot component leaves
 /// after its first report.
 /// </summary>
-public class ShakePhone : GameComponent
+public class ShakePhone : LevelComponent
 {
     private ShakePhoneData? _data;
     private InputController? _input;

@@ -1,6 +1,6 @@
 namespace Rovelt.Level.Components.Gestures;
 
-public class ShakePhoneData : GameComponentData
+public class ShakePhoneData : LevelComponentData
 {
     public int shakesCount = 5;
     public bool oneShot = true;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rovelt.Core;
 using Rovelt.Engine.Core;
 using Rovelt.Engine.Physics;
 using Rovelt.Engine.Rendering;
@@ -51,7 +52,7 @@ internal static class TouchArea
     /// <summary>The screen point of a world point through the main camera; null when there is no camera.</summary>
     public static Vector2? ToScreen(Component owner, Vector3 world)
     {
-        var camera = Rovelt.Core.Game.MainCamera ?? owner.World.MainCamera;
+        var camera = CurrentGame.MainCamera ?? owner.World.MainCamera;
         if (camera is null)
         {
             return null;

@@ -4,7 +4,7 @@ namespace Rovelt.Level.Components.Logic;
 /// Judges every text sent to it: one of the positive texts earns the positive verdict, anything
 /// else the negative one. A one-shot checker goes quiet after its first right answer.
 /// </summary>
-public class MessageChecker : GameComponent
+public class MessageChecker : LevelComponent
 {
     private MessageCheckerData? _data;
 

@@ -1,6 +1,6 @@
 namespace Rovelt.Level.Components.Logic;
 
-public class MessageCheckerData : GameComponentData
+public class MessageCheckerData : LevelComponentData
 {
     public string[] positiveMessages = [];
     public string targetId = string.Empty;

@@ -7,7 +7,7 @@ namespace Rovelt.Level.Components.Logic;
 /// and within waitTimer seconds of game time of the first one with waitForFullCollection; then
 /// sends its message once and stops listening. Texts that do not fit are ignored, not punished.
 /// </summary>
-public class MessageCollector : GameComponent
+public class MessageCollector : LevelComponent
 {
     private MessageCollectorData? _data;
     private List<string> _collection = [];

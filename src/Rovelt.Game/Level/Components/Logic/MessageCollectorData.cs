@@ -1,6 +1,6 @@
 namespace Rovelt.Level.Components.Logic;
 
-public class MessageCollectorData : GameComponentData
+public class MessageCollectorData : LevelComponentData
 {
     public List<string> messagesCollection = [];
     public string targetId = string.Empty;

@@ -5,7 +5,7 @@ namespace Rovelt.Level.Components.Logic;
 /// that a marker still lands where the chain began. While it forwards it is off the bus, so an
 /// id that leads back to the fork does not feed it again.
 /// </summary>
-public class MessageFork : GameComponent
+public class MessageFork : LevelComponent
 {
     private MessageForkData? _data;
 

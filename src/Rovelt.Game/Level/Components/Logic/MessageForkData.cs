@@ -1,6 +1,6 @@
 namespace Rovelt.Level.Components.Logic;
 
-public class MessageForkData : GameComponentData
+public class MessageForkData : LevelComponentData
 {
     public string[] objects = [];
 }

@@ -5,7 +5,7 @@ namespace Rovelt.Level.Components.Logic;
 /// the original sender. Like the fork, it is off the bus while it sends, so its own rules cannot
 /// feed it again.
 /// </summary>
-public class MessageInterpreter : GameComponent
+public class MessageInterpreter : LevelComponent
 {
     private MessageInterpreterData? _data;
 

@@ -1,7 +1,7 @@
 namespace Rovelt.Level.Components.Logic;
 
 /// <summary>The translation rules of a <see cref="MessageInterpreter"/>; the first rule whose input fits wins.</summary>
-public partial class MessageInterpreterData : GameComponentData
+public partial class MessageInterpreterData : LevelComponentData
 {
     public InputMessageData[] messages = [];
 }

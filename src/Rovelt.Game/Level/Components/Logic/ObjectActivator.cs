@@ -5,7 +5,7 @@ namespace Rovelt.Level.Components.Logic;
 /// the bus (that is how a message shows it again) but leaves touch detection, and its running
 /// countdowns and animations stop for good.
 /// </summary>
-public class ObjectActivator : GameComponent
+public class ObjectActivator : LevelComponent
 {
     public override bool Init(string objId, string dataString)
     {

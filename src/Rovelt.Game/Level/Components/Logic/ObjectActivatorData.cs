@@ -1,6 +1,6 @@
 namespace Rovelt.Level.Components.Logic;
 
-public class ObjectActivatorData : GameComponentData
+public class ObjectActivatorData : LevelComponentData
 {
     public bool disableOnStart;
 }

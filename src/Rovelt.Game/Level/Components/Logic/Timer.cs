@@ -8,7 +8,7 @@ namespace Rovelt.Level.Components.Logic;
 /// timerSeconds, Stop ends it; with reports it sends the remaining seconds, the first one a frame
 /// after the start. Hiding its object stops the countdown for good.
 /// </summary>
-public class Timer : GameComponent
+public class Timer : LevelComponent
 {
     private TimerData? _data;
     private Routine? _countdown;

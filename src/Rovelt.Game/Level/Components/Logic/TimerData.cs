@@ -1,6 +1,6 @@
 namespace Rovelt.Level.Components.Logic;
 
-public class TimerData : GameComponentData
+public class TimerData : LevelComponentData
 {
     public bool playOnStart;
     public uint timerSeconds;

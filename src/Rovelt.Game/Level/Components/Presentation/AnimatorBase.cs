@@ -4,7 +4,7 @@ namespace Rovelt.Level.Components.Presentation;
 /// Base of the animators: listens on the bus for Start and Stop (<see cref="AnimatorCommand"/>)
 /// and hands them to <see cref="StartAnimation"/>, which does nothing here. It reads no record.
 /// </summary>
-public class AnimatorBase : GameComponent
+public class AnimatorBase : LevelComponent
 {
     public override bool Init(string objId, string dataString)
     {

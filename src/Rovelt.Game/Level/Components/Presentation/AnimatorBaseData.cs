@@ -1,6 +1,6 @@
 namespace Rovelt.Level.Components.Presentation;
 
-public class AnimatorBaseData : GameComponentData
+public class AnimatorBaseData : LevelComponentData
 {
     /// <summary>The animation's duration in seconds of game time.</summary>
     public float time;

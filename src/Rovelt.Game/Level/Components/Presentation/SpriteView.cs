@@ -4,7 +4,7 @@ using Rovelt.Engine.Rendering;
 namespace Rovelt.Level.Components.Presentation;
 
 /// <summary>A picture from the content loader, tinted and ordered.</summary>
-public class SpriteView : GameComponent
+public class SpriteView : LevelComponent
 {
     protected SpriteRenderer? spriteRenderer;
 

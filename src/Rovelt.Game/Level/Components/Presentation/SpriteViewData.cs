@@ -2,9 +2,9 @@ using Rovelt.Engine.Rendering;
 
 namespace Rovelt.Level.Components.Presentation;
 
-public class SpriteViewData : GameComponentData
+public class SpriteViewData : LevelComponentData
 {
     public string spriteId = string.Empty;
     public int sortingOrder = 1;
-    public Color color = Color.White;
+    public ColorRgba color = ColorRgba.White;
 }

@@ -6,7 +6,7 @@ using Rovelt.UiSystem;
 namespace Rovelt.Level.Components.Presentation;
 
 /// <summary>A localized world text; with receiveMessages it shows every message sent to it, untranslated.</summary>
-public class TextView : GameComponent
+public class TextView : LevelComponent
 {
     /// <summary>World line height per unit of the record's font size.</summary>
     public const float WorldUnitsPerFontSize = 0.1f;

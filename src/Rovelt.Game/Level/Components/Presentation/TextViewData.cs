@@ -3,13 +3,13 @@ using Rovelt.Engine.Rendering;
 
 namespace Rovelt.Level.Components.Presentation;
 
-public class TextViewData : GameComponentData
+public class TextViewData : LevelComponentData
 {
     public bool receiveMessages;
     public string text = string.Empty;
     public int alignment;
     public float fontSize;
-    public Color color;
+    public ColorRgba color;
     public bool overrideSize = true;
     public Vector2 size = new(1.5f, 0.1f);
     public int sortingOrder = 1;

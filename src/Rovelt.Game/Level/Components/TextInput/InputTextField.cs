@@ -12,7 +12,7 @@ namespace Rovelt.Level.Components.TextInput;
 /// stop and digits-or-words do not decide the verdict. Enter puts the field back to its first text for the next try.
 /// <c>Disable</c> (or 1) sent to its id locks the field (a lost level takes no more answers), <c>Enable</c> (or 0) opens it again.
 /// </summary>
-public class InputTextField : GameComponent
+public class InputTextField : LevelComponent
 {
     private InputTextFieldData? _data;
     private InputField? _field;
@@ -51,9 +51,9 @@ public class InputTextField : GameComponent
             return;
         }
         _field.Interactable = command == ActivationType.Enable;
-        if (!_field.Interactable && ReferenceEquals(Engine.Ui.UiSystem.For(World).FocusedInputField, _field))
+        if (!_field.Interactable && ReferenceEquals(WorldUi.For(World).FocusedInputField, _field))
         {
-            Engine.Ui.UiSystem.For(World).ClearFocus(endEdit: false);
+            WorldUi.For(World).ClearFocus(endEdit: false);
         }
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Rovelt.Level.Components.TextInput;
 
-public class InputTextFieldData : GameComponentData
+public class InputTextFieldData : LevelComponentData
 {
     public string endMessageTargetId = string.Empty;
     public bool overrideSize;

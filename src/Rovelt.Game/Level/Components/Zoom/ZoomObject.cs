@@ -9,7 +9,7 @@ namespace Rovelt.Level.Components.Zoom;
 /// Pinching the object (two fingers, the first on the object) scales it between its own scale and
 /// the target scale; reaching the target ends the pinch, fixes the scale there and reports.
 /// </summary>
-public class ZoomObject : GameComponent
+public class ZoomObject : LevelComponent
 {
     protected ZoomObjectData? data;
 

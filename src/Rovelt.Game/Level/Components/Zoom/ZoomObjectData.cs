@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Rovelt.Level.Components.Zoom;
 
-public class ZoomObjectData : GameComponentData
+public class ZoomObjectData : LevelComponentData
 {
     public bool overrideSize;
     public Vector2 size;

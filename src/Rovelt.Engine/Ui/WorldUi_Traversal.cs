@@ -12,7 +12,7 @@ namespace Rovelt.Engine.Ui;
 /// what is drawn (except the pressed shrink, which hits ignore so a held button does not slip
 /// out from under the finger at its edge).
 /// </summary>
-public sealed partial class UiSystem
+public sealed partial class WorldUi
 {
     private Vector2 _rayPoint;
     private Graphic? _rayHit;

@@ -10,7 +10,7 @@ namespace Rovelt.Level;
 /// (collider, bus or input subscriptions, view) and answers true. False stops the level load.
 /// Components never call one another; they talk through <see cref="MessageManager"/> by id.
 /// </summary>
-public abstract class GameComponent : Component
+public abstract class LevelComponent : Component
 {
     protected string id = string.Empty;
 
@@ -20,7 +20,7 @@ public abstract class GameComponent : Component
     public abstract bool Init(string objId, string dataString);
 
     /// <summary>Reads the data string into the component's record; null when it is empty or not a valid record.</summary>
-    protected static T? ReadData<T>(string? dataString) where T : GameComponentData => FieldJson.FromJson<T>(dataString);
+    protected static T? ReadData<T>(string? dataString) where T : LevelComponentData => FieldJson.FromJson<T>(dataString);
 
     public void SendMessageToTarget(string targetId, string message) =>
         MessageManager.SendMessage(new MessageData(targetId, message, id));

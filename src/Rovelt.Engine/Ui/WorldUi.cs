@@ -19,12 +19,12 @@ namespace Rovelt.Engine.Ui;
 /// <see cref="RaycastFunction"/> is the answer to "is the pointer over the interface" that
 /// <see cref="World.UiRaycast"/> expects.</para>
 /// </summary>
-public sealed partial class UiSystem
+public sealed partial class WorldUi
 {
     /// <summary>The measurer used until the host sets its own (every character half the size wide).</summary>
     public static readonly ITextMeasurer DefaultMeasurer = new MonospaceTextMeasurer();
 
-    private static readonly ConditionalWeakTable<World, UiSystem> Systems = new();
+    private static readonly ConditionalWeakTable<World, WorldUi> Systems = new();
 
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _sorted = new();
@@ -33,7 +33,7 @@ public sealed partial class UiSystem
     private int _orderVersion = -1;
     private ITextMeasurer _measurer = DefaultMeasurer;
 
-    private UiSystem(World world)
+    private WorldUi(World world)
     {
         World = world;
         RaycastFunction = IsPointerOverUi;
@@ -70,10 +70,10 @@ public sealed partial class UiSystem
     /// <summary>A cached delegate of <see cref="IsPointerOverUi"/>, for <see cref="World.UiRaycast"/>.</summary>
     public Func<Vector2, bool> RaycastFunction { get; }
 
-    public static UiSystem For(World world)
+    public static WorldUi For(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return Systems.GetValue(world, static w => new UiSystem(w));
+        return Systems.GetValue(world, static w => new WorldUi(w));
     }
 
     /// <summary>True when a ray cast at the screen point finds any graphic.</summary>

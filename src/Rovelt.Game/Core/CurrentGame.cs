@@ -12,11 +12,13 @@ using Rovelt.UiSystem;
 namespace Rovelt.Core;
 
 /// <summary>
-/// The application root: the design's registry of the long-lived managers, as forwarders to the
-/// managers of <see cref="GameServices.Current"/>. Each is set by its stage of the start-up; none
-/// is ever null (see <see cref="GameManagers"/>).
+/// The running game's long-lived managers, reached by name: thin forwarders to the managers of
+/// <see cref="GameServices.Current"/>, so code written against the design's static registry reads
+/// the one services object. Each is set by its stage of the start-up; none is ever null (see
+/// <see cref="GameManagers"/>). It holds no state of its own: the start-up stages it runs
+/// (CurrentGame_Startup.cs) keep theirs in the services object too.
 /// </summary>
-public static partial class Game
+public static partial class CurrentGame
 {
     private static GameServices Current => GameServices.Current;
 

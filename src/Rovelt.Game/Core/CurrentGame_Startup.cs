@@ -11,7 +11,7 @@ namespace Rovelt.Core;
 // The start-up sequence: Init, then the managers once the cloud core and the remote values are
 // in (or their time is up), then the content update after the player's consent, then the first
 // scene. Every wait is a routine step on the runner object, so the start scene keeps animating.
-public static partial class Game
+public static partial class CurrentGame
 {
     /// <summary>Milliseconds the start-up waits for the cloud core, and again for the remote values.</summary>
     public const int REMOTE_FETCH_TIMEOUT = 7000;

@@ -1,7 +1,7 @@
 namespace Rovelt.Core;
 
 // The two internet checks and the links the shell opens.
-public static partial class Game
+public static partial class CurrentGame
 {
     /// <summary>
     /// The slow check: a blocking GET to the connectivity probe of the settings. True for a
