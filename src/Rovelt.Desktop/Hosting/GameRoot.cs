@@ -188,7 +188,7 @@ public sealed class GameRoot : IDisposable
     /// </summary>
     private static StartupSlots Slots(Engine.Core.World world, Logger log, AdNetworkSettings ads, IKeyValueStore store) => new()
     {
-        SetupAnalyticSystem = AnalyticSystemFabric.SetupAnalyticSystem,
+        SetupAnalyticSystem = AnalyticSystemFactory.SetupAnalyticSystem,
         InitAttributionTracker = () => TrackerControl.Init(log),
         CreateAchievementsManager = () => CurrentGame.Achievements = new AchievementsManager(),
         CreateSoundManager = () => CurrentGame.SoundManager = new SoundManager(world),

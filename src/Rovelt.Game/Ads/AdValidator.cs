@@ -38,7 +38,7 @@ public sealed class AdValidator
         }
         _log.Info("<b>Skip first level validation</b> <color=green>succeed</color>");
 
-        if (_now() - lastInterstitialTime < _interstitialLimitSettings.TimeNoInterstititalCapping)
+        if (_now() - lastInterstitialTime < _interstitialLimitSettings.TimeNoInterstitialCapping)
         {
             _log.Info("<b>Skip if less then time interval validation</b> <color=red>failed</color>, not gonna show inter");
             return false;

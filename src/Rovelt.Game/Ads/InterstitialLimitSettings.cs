@@ -7,7 +7,7 @@ public readonly record struct InterstitialLimitSettings
     {
         SessionInterLimit = interstitialViewsCapping;
         DontShowIntersForFirst = levelAdsFirstLevel;
-        TimeNoInterstititalCapping = levelAdsTimeInterval;
+        TimeNoInterstitialCapping = levelAdsTimeInterval;
     }
 
     /// <summary>Most interstitials shown in one calendar day.</summary>
@@ -17,5 +17,5 @@ public readonly record struct InterstitialLimitSettings
     public int DontShowIntersForFirst { get; }
 
     /// <summary>Seconds between two interstitials, or after a rewarded payout.</summary>
-    public int TimeNoInterstititalCapping { get; }
+    public int TimeNoInterstitialCapping { get; }
 }

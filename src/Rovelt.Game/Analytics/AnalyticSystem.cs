@@ -4,7 +4,7 @@ namespace Rovelt.Analytics;
 
 /// <summary>
 /// The one door through which the game reports product events. Events raised before set-up
-/// (<see cref="AnalyticSystemFabric.SetupAnalyticSystem"/>) are kept and sent at set-up, in
+/// (<see cref="AnalyticSystemFactory.SetupAnalyticSystem"/>) are kept and sent at set-up, in
 /// order; after it every event goes straight to the back ends. The composition root installs the
 /// hub of the running game (<see cref="GameServices.Analytics"/>) with the real services first
 /// thing; until then a hub that sends nowhere stands in.

@@ -176,7 +176,7 @@ public sealed partial class AnalyticsHub
         }
         foreach (var unsent in unSentEvents.ToArray())
         {
-            SendAnalyticEvent("AnalyticSystem.ResendCachedEvents", unsent.EventName, unsent.EventParams, unsent.ReciverName);
+            SendAnalyticEvent("AnalyticSystem.ResendCachedEvents", unsent.EventName, unsent.EventParams, unsent.ReceiverName);
         }
     }
 

@@ -22,7 +22,7 @@ public sealed class InputAdapterLegacyInput : InputAdapter
     private const float SwipeSeconds = 0.5f;
     private const float SwipeDistance = 400f;
 
-    private readonly Dictionary<int, Transform> toucheTransforms = new();
+    private readonly Dictionary<int, Transform> _touchTransforms = new();
     private readonly List<ITouchBegan> _began = new();
     private readonly List<ITouchMoved> _moved = new();
     private readonly List<ITouchStationary> _stationary = new();
@@ -214,7 +214,7 @@ public sealed class InputAdapterLegacyInput : InputAdapter
         var world = mainCamera.ScreenToWorldPoint(new Vector3(screenPosition, 0));
         var w = new Vector3(world.X, world.Y, -1);
         var hit = RaycastObject(screenPosition);
-        toucheTransforms.TryGetValue(touchId, out var remembered);
+        _touchTransforms.TryGetValue(touchId, out var remembered);
         if (remembered is not null && remembered.Object.IsDestroyed)
         {
             remembered = null;
@@ -231,7 +231,7 @@ public sealed class InputAdapterLegacyInput : InputAdapter
         switch (touchPhase)
         {
             case TouchPhase.Began:
-                toucheTransforms[touchId] = hit.Transform;
+                _touchTransforms[touchId] = hit.Transform;
                 Deliver(hit, _began, c => c.OnTouchBegan(w));
                 break;
             case TouchPhase.Moved:
@@ -244,7 +244,7 @@ public sealed class InputAdapterLegacyInput : InputAdapter
                 break;
             case TouchPhase.Ended:
                 lastClickPosition = World.Input.PointerPosition;
-                toucheTransforms.Remove(touchId);
+                _touchTransforms.Remove(touchId);
                 Deliver(hit, _ended, c => c.OnTouchEnded(w));
                 break;
             case TouchPhase.Canceled:

@@ -171,7 +171,7 @@ public sealed partial class GameController : Component
         }
 
         GameUi = GameUi.Setup(this);
-        GameUi.OnHelperShown += OnOnHelperShown;
+        GameUi.OnHelperShown += GameUiOnHelperShown;
         if (!GameUi.Init(GameUi.ComponentId, data.gameUiData))
         {
             Fail("Loading is stopped at GameUi component");

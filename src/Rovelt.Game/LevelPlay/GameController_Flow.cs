@@ -229,7 +229,7 @@ public sealed partial class GameController
 
     private static void LoadScene(string name) => CurrentGame.World.Scenes.LoadScene(name);
 
-    private void OnOnHelperShown()
+    private void GameUiOnHelperShown()
     {
         helperShownForThisLevel = true;
         if (GameProfile.CurrentGameLevel is { } level)

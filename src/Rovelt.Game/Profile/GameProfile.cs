@@ -245,7 +245,7 @@ public static class GameProfile
 
     public static void AddTipLevelId(string levelId) => Current.AddTipLevelId(levelId);
 
-    public static bool IsTipAlreadyRecieved(string levelId) => Current.IsTipAlreadyRecieved(levelId);
+    public static bool IsTipAlreadyReceived(string levelId) => Current.IsTipAlreadyReceived(levelId);
 
     public static void SaveRewardData(int rewardIndex) => Current.SaveRewardData(rewardIndex);
 

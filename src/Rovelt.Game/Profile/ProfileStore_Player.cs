@@ -41,7 +41,7 @@ public sealed partial class ProfileStore
         Save(false, true);
     }
 
-    public bool IsTipAlreadyRecieved(string levelId) => Player.unlockedTipLevelIds.Contains(levelId, StringComparer.Ordinal);
+    public bool IsTipAlreadyReceived(string levelId) => Player.unlockedTipLevelIds.Contains(levelId, StringComparer.Ordinal);
 
     /// <summary>Levels passed toward the next mini-game.</summary>
     public int LevelsPassFromMiniGames

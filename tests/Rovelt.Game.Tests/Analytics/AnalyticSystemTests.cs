@@ -20,7 +20,7 @@ public sealed class AnalyticSystemTests : IDisposable
         AnalyticSystem.SendAnalyticEvent("GameProfile.FileValidation", "File_is_not_found", Params(("file_id", "level_001")));
         Assert.Empty(_bed.Product.Events);
 
-        AnalyticSystemFabric.SetupAnalyticSystem();
+        AnalyticSystemFactory.SetupAnalyticSystem();
         Assert.Equal(["File_is_not_found"], _bed.Product.Names);
 
         AnalyticSystem.SendAnalyticEvent("GameController", "lvlEntry", Params(("Level_Number", 1)));
@@ -32,8 +32,8 @@ public sealed class AnalyticSystemTests : IDisposable
     public void Set_up_happens_once()
     {
         AnalyticSystem.SendAnalyticEvent(this, "early");
-        AnalyticSystemFabric.SetupAnalyticSystem();
-        AnalyticSystemFabric.SetupAnalyticSystem();
+        AnalyticSystemFactory.SetupAnalyticSystem();
+        AnalyticSystemFactory.SetupAnalyticSystem();
         AnalyticSystem.SendAnalyticEvent(this, "late");
 
         Assert.Equal(["early", "late"], _bed.Product.Names);
@@ -44,13 +44,13 @@ public sealed class AnalyticSystemTests : IDisposable
     [Fact]
     public void A_send_once_event_is_sent_once_also_across_a_restart()
     {
-        AnalyticSystemFabric.SetupAnalyticSystem();
+        AnalyticSystemFactory.SetupAnalyticSystem();
         AnalyticSystem.SendAnalyticEventOnce(this, "app_game_started_level_001", "app_game_started", Params(("level_id", "level_001")));
         AnalyticSystem.SendAnalyticEventOnce(this, "app_game_started_level_001", "app_game_started", Params(("level_id", "level_001")));
         Assert.Equal(["app_game_started"], _bed.Product.Names);
 
         _bed.Restart();
-        AnalyticSystemFabric.SetupAnalyticSystem();
+        AnalyticSystemFactory.SetupAnalyticSystem();
         AnalyticSystem.SendAnalyticEventOnce(this, "app_game_started_level_001", "app_game_started", Params(("level_id", "level_001")));
         AnalyticSystem.SendAnalyticEventOnce(this, "app_game_started_level_002", "app_game_started", Params(("level_id", "level_002")));
 
@@ -62,13 +62,13 @@ public sealed class AnalyticSystemTests : IDisposable
     [Fact]
     public void A_send_once_event_raised_before_set_up_sees_the_ids_of_earlier_runs_and_keeps_them()
     {
-        AnalyticSystemFabric.SetupAnalyticSystem();
+        AnalyticSystemFactory.SetupAnalyticSystem();
         AnalyticSystem.SendAnalyticEventOnce(this, "first_id", "first");
 
         _bed.Restart();
         AnalyticSystem.SendAnalyticEventOnce(this, "first_id", "first");
         AnalyticSystem.SendAnalyticEventOnce(this, "second_id", "second");
-        AnalyticSystemFabric.SetupAnalyticSystem();
+        AnalyticSystemFactory.SetupAnalyticSystem();
 
         Assert.Equal(["second"], _bed.Product.Names);
         Assert.Equal("[\"first_id\",\"second_id\"]", _bed.Storage.GetString("singeEventNames"));
@@ -79,7 +79,7 @@ public sealed class AnalyticSystemTests : IDisposable
     {
         _bed.Storage.SetString("singeEventNames", "{not json");
         _bed.Restart();
-        AnalyticSystemFabric.SetupAnalyticSystem();
+        AnalyticSystemFactory.SetupAnalyticSystem();
 
         AnalyticSystem.SendAnalyticEventOnce(this, "id", "once");
 
@@ -125,7 +125,7 @@ public sealed class AnalyticSystemTests : IDisposable
         CultureInfo.CurrentCulture = new CultureInfo("ru-RU");
         try
         {
-            AnalyticSystemFabric.SetupAnalyticSystem();
+            AnalyticSystemFactory.SetupAnalyticSystem();
             AnalyticSystem.SendAnalyticEvent(this, "event", Params(("value", value)));
         }
         finally
@@ -139,7 +139,7 @@ public sealed class AnalyticSystemTests : IDisposable
     [Fact]
     public void A_parameter_with_an_empty_key_is_dropped_and_the_others_keep_their_order()
     {
-        AnalyticSystemFabric.SetupAnalyticSystem();
+        AnalyticSystemFactory.SetupAnalyticSystem();
 
         AnalyticSystem.SendAnalyticEvent(this, "hintUse", Params(("level_number", 3), (string.Empty, "lost"), ("level_id", null)));
 
@@ -154,7 +154,7 @@ public sealed class AnalyticSystemTests : IDisposable
         var other = new RecordingAnalytic("Other");
         _bed.Hub.AddAnalytic(other);
         AnalyticSystem.SendAnalyticEvent(this, "cached_for_other", null, "Other");
-        AnalyticSystemFabric.SetupAnalyticSystem();
+        AnalyticSystemFactory.SetupAnalyticSystem();
 
         AnalyticSystem.SendAnalyticEvent(this, "for_other", null, "Other");
         AnalyticSystem.SendAnalyticEvent(this, "for_all");
@@ -171,7 +171,7 @@ public sealed class AnalyticSystemTests : IDisposable
         _bed.Hub.AddAnalytic(new RecordingAnalytic("Broken", throws: true));
         var after = new RecordingAnalytic("After");
         _bed.Hub.AddAnalytic(after);
-        AnalyticSystemFabric.SetupAnalyticSystem();
+        AnalyticSystemFactory.SetupAnalyticSystem();
 
         AnalyticSystem.SendAnalyticEvent(this, "skipLevel");
 
@@ -184,7 +184,7 @@ public sealed class AnalyticSystemTests : IDisposable
     public void Debug_builds_tell_what_was_cached_and_what_was_sent()
     {
         AnalyticSystem.SendAnalyticEvent("GameController.Victory", "Lvl_Ended_With_Hint");
-        AnalyticSystemFabric.SetupAnalyticSystem();
+        AnalyticSystemFactory.SetupAnalyticSystem();
         _bed.Lines.Clear();
         AnalyticSystem.SendAnalyticEvent("GameController.Victory", "lvlEntry", Params(("Level_Number", 1), ("level_id", "level_001")));
 
@@ -200,7 +200,7 @@ public sealed class AnalyticSystemTests : IDisposable
     public void Debug_builds_say_when_an_event_is_cached_and_when_set_up_is_done()
     {
         AnalyticSystem.SendAnalyticEvent(this, "Daily_Bonus");
-        AnalyticSystemFabric.SetupAnalyticSystem();
+        AnalyticSystemFactory.SetupAnalyticSystem();
 
         Assert.Equal("Event <color=yellow>Daily_Bonus</color> has been <b>cached</b> and will be sent when analytic system is initialized", _bed.Texts.First());
         Assert.Contains("Event with name <color=yellow>Daily_Bonus</color> <b>is sent</b> from AnalyticSystem.ResendCachedEvents", _bed.Texts);
@@ -212,7 +212,7 @@ public sealed class AnalyticSystemTests : IDisposable
     {
         using var bed = new AnalyticsTestBed(debugBuild: false);
         AnalyticSystem.SendAnalyticEvent(this, "cached");
-        AnalyticSystemFabric.SetupAnalyticSystem();
+        AnalyticSystemFactory.SetupAnalyticSystem();
         AnalyticSystem.SendAnalyticEvent(this, "sent", Params(("a", 1)));
         AnalyticSystem.SendAnalyticEvent(this, "nowhere", null, "Nope");
 

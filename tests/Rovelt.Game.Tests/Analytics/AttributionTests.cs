@@ -14,7 +14,7 @@ public sealed class AttributionTests : IDisposable
     {
         _bed.Attribution.IsInitialized = true;
         _bed.Restart();
-        AnalyticSystemFabric.SetupAnalyticSystem();
+        AnalyticSystemFactory.SetupAnalyticSystem();
 
         AnalyticSystem.SendToAttribution("GameController.Start", EventNameTokenPair.LvlEntry);
 
@@ -26,7 +26,7 @@ public sealed class AttributionTests : IDisposable
     [Fact]
     public void An_event_waits_for_the_service_to_become_ready()
     {
-        AnalyticSystemFabric.SetupAnalyticSystem();
+        AnalyticSystemFactory.SetupAnalyticSystem();
         AnalyticSystem.SendToAttribution(this, new EventNameTokenPair("first", "aaaaaa"));
         AnalyticSystem.SendToAttribution(this, new EventNameTokenPair("second", "bbbbbb"));
         _bed.StepSeconds(1);
@@ -44,7 +44,7 @@ public sealed class AttributionTests : IDisposable
     [Fact]
     public void A_service_that_never_starts_costs_the_event_with_an_error()
     {
-        AnalyticSystemFabric.SetupAnalyticSystem();
+        AnalyticSystemFactory.SetupAnalyticSystem();
         AnalyticSystem.SendToAttribution(this, EventNameTokenPair.LvlEntry);
 
         // 500 checks of 10 ms, one a frame at the least
@@ -63,7 +63,7 @@ public sealed class AttributionTests : IDisposable
 
         AnalyticSystem.SendToAttribution(this, EventNameTokenPair.LvlEntry);
         Assert.Empty(_bed.Attribution.Tracked);
-        AnalyticSystemFabric.SetupAnalyticSystem();
+        AnalyticSystemFactory.SetupAnalyticSystem();
 
         Assert.Equal(["lvl9e1"], _bed.Attribution.Tracked);
     }

@@ -52,9 +52,9 @@ public class PlayerListsTests
         _profile.AddTipLevelId("level_001");
         _profile.AddTipLevelId("level_001");
 
-        Assert.True(_profile.IsTipAlreadyRecieved("level_001"));
-        Assert.False(_profile.IsTipAlreadyRecieved("LEVEL_001"));
-        Assert.False(_profile.IsTipAlreadyRecieved("level_002"));
+        Assert.True(_profile.IsTipAlreadyReceived("level_001"));
+        Assert.False(_profile.IsTipAlreadyReceived("LEVEL_001"));
+        Assert.False(_profile.IsTipAlreadyReceived("level_002"));
         Assert.Contains("\"unlockedTipLevelIds\":[\"level_001\",\"level_001\"]", _bed.Stored("PlayerData"), StringComparison.Ordinal);
     }
 }

@@ -104,7 +104,7 @@ public class StoredFormTests
         Assert.Equal("ENG", profile.Localization);
         Assert.True(profile.PrivacyPolicy);
         Assert.Equal(3, profile.LevelsPassFromMiniGames);
-        Assert.True(profile.IsTipAlreadyRecieved("level_002"));
+        Assert.True(profile.IsTipAlreadyReceived("level_002"));
 
         profile.Save(false, true);
 

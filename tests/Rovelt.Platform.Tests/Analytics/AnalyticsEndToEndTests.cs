@@ -37,7 +37,7 @@ public sealed class AnalyticsEndToEndTests : IDisposable
             AnalyticSystem.SendAnalyticEvent("GameProfile.FileValidation", "File_is_not_found", new Dictionary<string, object?> { ["file_id"] = "level_001", ["file_version"] = 3u, ["file_sourceType"] = null });
             AnalyticSystem.SendAnalyticEventOnce("GameController", "app_game_started_level_001", "app_game_started", new Dictionary<string, object?> { ["level_id"] = "level_001" });
             Assert.Empty(sink.ReadEvents());
-            AnalyticSystemFabric.SetupAnalyticSystem();
+            AnalyticSystemFactory.SetupAnalyticSystem();
             AnalyticSystem.SendAnalyticEvent("GameController", "lvlEntry", new Dictionary<string, object?> { ["Level_Number"] = 1, [string.Empty] = "dropped" });
         }
 
@@ -45,7 +45,7 @@ public sealed class AnalyticsEndToEndTests : IDisposable
         using (storage)
         using (sink)
         {
-            AnalyticSystemFabric.SetupAnalyticSystem();
+            AnalyticSystemFactory.SetupAnalyticSystem();
             AnalyticSystem.SendAnalyticEventOnce("GameController", "app_game_started_level_001", "app_game_started", new Dictionary<string, object?> { ["level_id"] = "level_001" });
 
             var events = sink.ReadEvents();

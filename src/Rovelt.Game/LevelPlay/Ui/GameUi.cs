@@ -201,7 +201,7 @@ public sealed partial class GameUi : LevelComponent
         downPanel?.Setup(OnSkip, GameController.Refresh, HelperClickHandler);
 
         currentLevelId = (sub is { } subLevel ? GameProfile.GetSubLevelEditorId(current, subLevel) : GameProfile.GetLevelEditorId(current)) ?? string.Empty;
-        IsTipPurchased = GameProfile.IsTipAlreadyRecieved(currentLevelId);
+        IsTipPurchased = GameProfile.IsTipAlreadyReceived(currentLevelId);
 
         GameProfile.OnMoneyChanged += OnMoneyChanged;
         _moneySubscribed = true;

@@ -67,7 +67,7 @@ public sealed class HintAndSkipTests
         Assert.Equal(0, GameProfile.Money);
         Assert.False(ui.NoMoneyPopup.View.IsShown);
         Assert.True(ui.HelperPanel.View!.IsShown);
-        Assert.True(GameProfile.IsTipAlreadyRecieved(ui.CurrentLevelId));
+        Assert.True(GameProfile.IsTipAlreadyReceived(ui.CurrentLevelId));
         Assert.False(ui.downPanel.IsAdIconShown);
         Assert.Equal("_Hint_Popup", ui.WatchPromoFrom);
     }
