@@ -112,7 +112,7 @@ public sealed partial class AdsOfferController
         GameConstants.AdsOfferHintReward,
         GameConstants.AdsOfferLevelStart,
         GameConstants.AdsOfferLevelDelay,
-        GameConstants.AdsOfferHintAmountTreshold,
+        GameConstants.AdsOfferHintAmountThreshold,
         GameConstants.AdsOfferLimit);
 
     internal void GameStartHandler(string id)
@@ -136,7 +136,7 @@ public sealed partial class AdsOfferController
     private bool CheckOfferRequirements()
     {
         Log("Check Offer Requirements called");
-        if (GameProfile.Money > _offerConfig.OfferHintsTreshold)
+        if (GameProfile.Money > _offerConfig.OfferHintsThreshold)
         {
             Log("<b>CheckPlanesAmount</b> <color=red>failed</color>");
             return false;

@@ -3,13 +3,13 @@ namespace Rovelt.Ads;
 /// <summary>The numbers of the rewarded-ad offer, read once from the remote values.</summary>
 public readonly record struct AdsOfferSettingsContainer
 {
-    public AdsOfferSettingsContainer(int rewardAmount, int showEvery, int showDelay, int hintsTreshold, int timeLimit)
+    public AdsOfferSettingsContainer(int rewardAmount, int showEvery, int showDelay, int hintsThreshold, int timeLimit)
     {
         IsEnabled = true;
         RewardAmount = rewardAmount;
         ShowOfferEvery = showEvery;
         OfferShowDelay = showDelay;
-        OfferHintsTreshold = hintsTreshold;
+        OfferHintsThreshold = hintsThreshold;
         OfferTimeLimit = timeLimit;
     }
 
@@ -26,7 +26,7 @@ public readonly record struct AdsOfferSettingsContainer
     public int OfferShowDelay { get; }
 
     /// <summary>The offer is made only while the player has at most this many planes.</summary>
-    public int OfferHintsTreshold { get; }
+    public int OfferHintsThreshold { get; }
 
     /// <summary>Least seconds between two offers of one run.</summary>
     public int OfferTimeLimit { get; }

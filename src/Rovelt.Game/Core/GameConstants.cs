@@ -38,7 +38,7 @@ public static partial class GameConstants
 
     public static bool AdsOffer => Current.AdsOffer;
 
-    public static int AdsOfferHintAmountTreshold => Current.AdsOfferHintAmountTreshold;
+    public static int AdsOfferHintAmountThreshold => Current.AdsOfferHintAmountThreshold;
 
     public static int AdsOfferLevelStart => Current.AdsOfferLevelStart;
 

@@ -12,7 +12,7 @@ public static partial class GameConstants
     public const bool SKIP_TIP_DEFAULT = false;
     public const bool ALTERNATIVE_START_DEFAULT = false;
     public const bool ADS_OFFER_DEFAULT = false;
-    public const int ADS_OFFER_HINT_AMOUNT_TRESHOLD_DEFAULT = 2;
+    public const int ADS_OFFER_HINT_AMOUNT_THRESHOLD_DEFAULT = 2;
     public const int ADS_OFFER_LEVEL_START_DEFAULT = 0;
     public const int ADS_OFFER_LEVEL_DELAY_DEFAULT = 20;
     public const int ADS_OFFER_LIMIT_DEFAULT = 300;

@@ -11,7 +11,7 @@ public static class RemoteConfigKeys
     public const string SkipOutOfMoneyPopUpOnTip = "SkipOutOfMoneyPopUpOnTip";
     public const string TurnOnAlternativeStart = "TurnOnAlternativeStart";
     public const string AdsOffer = "rv_ads_offer";
-    public const string AdsOfferHintAmountTreshold = "rv_ads_offer_hint_amount_treshold";
+    public const string AdsOfferHintAmountThreshold = "rv_ads_offer_hint_amount_treshold";
     public const string AdsOfferLevelStart = "rv_ads_offer_level_start";
     public const string AdsOfferLevelDelay = "rv_ads_offer_level_delay";
     public const string AdsOfferLimit = "rv_ads_offer_limit";
@@ -32,7 +32,7 @@ public static class RemoteConfigKeys
         new(SkipOutOfMoneyPopUpOnTip, GameConstants.SKIP_TIP_DEFAULT),
         new(TurnOnAlternativeStart, GameConstants.ALTERNATIVE_START_DEFAULT),
         new(AdsOffer, GameConstants.ADS_OFFER_DEFAULT),
-        new(AdsOfferHintAmountTreshold, GameConstants.ADS_OFFER_HINT_AMOUNT_TRESHOLD_DEFAULT),
+        new(AdsOfferHintAmountThreshold, GameConstants.ADS_OFFER_HINT_AMOUNT_THRESHOLD_DEFAULT),
         new(AdsOfferLevelStart, GameConstants.ADS_OFFER_LEVEL_START_DEFAULT),
         new(AdsOfferLevelDelay, GameConstants.ADS_OFFER_LEVEL_DELAY_DEFAULT),
         new(AdsOfferLimit, GameConstants.ADS_OFFER_LIMIT_DEFAULT),

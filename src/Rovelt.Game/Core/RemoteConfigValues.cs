@@ -46,7 +46,7 @@ public sealed class RemoteConfigValues
 
     public bool AdsOffer => LenientTrue(RemoteConfigKeys.AdsOffer, GameConstants.ADS_OFFER_DEFAULT);
 
-    public int AdsOfferHintAmountTreshold => Int(RemoteConfigKeys.AdsOfferHintAmountTreshold, GameConstants.ADS_OFFER_HINT_AMOUNT_TRESHOLD_DEFAULT);
+    public int AdsOfferHintAmountThreshold => Int(RemoteConfigKeys.AdsOfferHintAmountThreshold, GameConstants.ADS_OFFER_HINT_AMOUNT_THRESHOLD_DEFAULT);
 
     public int AdsOfferLevelStart => Int(RemoteConfigKeys.AdsOfferLevelStart, GameConstants.ADS_OFFER_LEVEL_START_DEFAULT);
 

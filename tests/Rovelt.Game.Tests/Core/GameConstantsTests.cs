@@ -28,7 +28,7 @@ public class GameConstantsTests : IDisposable
         { nameof(RemoteConfigValues.ShouldSkipTipOutOfMoneyPopup), false },
         { nameof(RemoteConfigValues.AlternativeStart), false },
         { nameof(RemoteConfigValues.AdsOffer), false },
-        { nameof(RemoteConfigValues.AdsOfferHintAmountTreshold), 2 },
+        { nameof(RemoteConfigValues.AdsOfferHintAmountThreshold), 2 },
         { nameof(RemoteConfigValues.AdsOfferLevelStart), 0 },
         { nameof(RemoteConfigValues.AdsOfferLevelDelay), 20 },
         { nameof(RemoteConfigValues.AdsOfferLimit), 300 },
