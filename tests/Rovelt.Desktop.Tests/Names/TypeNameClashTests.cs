@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
-namespace Rovelt.Desktop.Tests.Hosting;
+namespace Rovelt.Desktop.Tests.Names;
 
 /// <summary>
 /// A type named like a namespace, a project or a MonoGame type reads one thing and means another
