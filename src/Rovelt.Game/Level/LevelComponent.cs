@@ -12,10 +12,8 @@ namespace Rovelt.Level;
 /// </summary>
 public abstract class LevelComponent : Component
 {
-    protected string id = string.Empty;
-
     /// <summary>The component's bus address.</summary>
-    public string Id => id;
+    public string id { get; protected set; } = string.Empty;
 
     public abstract bool Init(string objId, string dataString);
 

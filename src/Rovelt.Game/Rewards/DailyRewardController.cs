@@ -80,7 +80,7 @@ public sealed partial class DailyRewardController
     public DateTime GetNextRewardTime()
     {
         var last = GameProfile.LastRewardDate;
-        var next = new DateTime(last.Year, last.Month, last.Day, _model.RewardHours, _model.RewardMinutes, 0, DateTimeKind.Local);
+        var next = new DateTime(last.Year, last.Month, last.Day, _model.rewardHours, _model.rewardMinutes, 0, DateTimeKind.Local);
         Log(string.Format(CultureInfo.InvariantCulture, "<color=orange>DailyRewardController: Next reward will be available at = {0}</color>", next));
         return next;
     }

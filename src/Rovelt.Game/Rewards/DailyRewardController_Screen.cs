@@ -40,7 +40,7 @@ public sealed partial class DailyRewardController
         view.Setup(models.Select(ToEntry).ToList(), OnRewardClick, OnCloseClicked, OnBuffButtonClicked);
 
         var now = Now();
-        if ((now - GetNextRewardTime()).TotalDays > _model.DaysWithoutReset)
+        if ((now - GetNextRewardTime()).TotalDays > _model.daysWithoutReset)
         {
             // too many days missed: the streak starts again (stored with the next collection)
             GameProfile.ResetLastRewardIndex();

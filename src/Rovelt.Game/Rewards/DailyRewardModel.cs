@@ -20,12 +20,6 @@ public sealed class DailyRewardModel
     /// <summary>Days past the next-reward time the player may miss before the streak starts again.</summary>
     public int daysWithoutReset = 1;
 
-    public int RewardHours => rewardHours;
-
-    public int RewardMinutes => rewardMinutes;
-
-    public int DaysWithoutReset => daysWithoutReset;
-
     /// <summary>
     /// Reads the table from the built-in content. A missing or unreadable table, or one with a
     /// time of day out of range, is logged and gives an empty cycle: the daily reward then offers

@@ -83,7 +83,7 @@ public sealed class DailyRewardRulesTests : RewardsTestBase
 
         Assert.True(model.rewards.Count >= 5);
         Assert.Null(model.Validate());
-        Assert.Equal((23, 59), (model.RewardHours, model.RewardMinutes));
+        Assert.Equal((23, 59), (model.rewardHours, model.rewardMinutes));
         Assert.Single(model.rewards, r => r.takeFromRemoteConfig);
         Assert.All(model.rewards, r => Assert.True(File.Exists(Path.Combine(Content.BuiltinFolder.Root, "Sprites", r.Image + ".png")), r.Image));
         Assert.All(model.rewards.Where(r => !r.takeFromRemoteConfig), r =>

@@ -60,8 +60,8 @@ public sealed class ComponentTypeSafetyTests
             Assert.Equal(before.GetValueOrDefault(nameof(UrlTextClick)), made.GetValueOrDefault(nameof(UrlTextClick)));
             Assert.Equal(before.GetValueOrDefault(nameof(PrivacyPolicy)), made.GetValueOrDefault(nameof(PrivacyPolicy)));
             Assert.DoesNotContain("AppConsole", made.Keys);
-            Assert.DoesNotContain(game.World.EnumerateComponents<LevelComponent>(), c => c.Id == "intruder");
-            Assert.Contains(game.World.EnumerateComponents<LevelComponent>(), c => c.Id != "intruder");
+            Assert.DoesNotContain(game.World.EnumerateComponents<LevelComponent>(), c => c.id == "intruder");
+            Assert.Contains(game.World.EnumerateComponents<LevelComponent>(), c => c.id != "intruder");
         }
         finally
         {

@@ -13,7 +13,7 @@ namespace Rovelt.Views.Menus;
 public sealed class SelectLevelButtonView : Component
 {
     /// <summary>The animator parameter of the bounce, kept under the name the map's content uses.</summary>
-    public const string isBouncing = "isBouncing";
+    public const string IsBouncingParameter = "isBouncing";
 
     public const float BounceScale = 1.08f;
     public const float BounceSeconds = 0.6f;

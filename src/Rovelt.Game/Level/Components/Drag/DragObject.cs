@@ -24,11 +24,10 @@ public class DragObject : LevelComponent
     protected BoxCollider2D? boxCollider;
 
     /// <summary>The object's world position when the component was set up; where slides back end.</summary>
-    protected Vector3 startPosition;
+    public Vector3 startPosition { get; protected set; }
 
     private DragTranslate? _dragMover;
     private FingerSelectable? _fingerSelectable;
-    public Vector3 StartPosition => startPosition;
 
     public override bool Init(string objId, string dataString)
     {

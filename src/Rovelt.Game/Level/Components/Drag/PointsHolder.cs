@@ -12,9 +12,9 @@ public class PointsHolder : LevelComponent
     protected PointsHolderData? data;
 
     /// <summary>The points (field coordinates) not taken yet, in the record's order.</summary>
-    protected List<System.Numerics.Vector3> freePositions = new();
+    private List<System.Numerics.Vector3> _freePositions = new();
 
-    public IReadOnlyList<System.Numerics.Vector3> FreePositions => freePositions;
+    public IReadOnlyList<System.Numerics.Vector3> FreePositions => _freePositions;
 
     public override bool Init(string objId, string dataString)
     {
@@ -25,7 +25,7 @@ public class PointsHolder : LevelComponent
             ShowDataError(this, objId);
             return false;
         }
-        freePositions = new List<System.Numerics.Vector3>(data.positions);
+        _freePositions = new List<System.Numerics.Vector3>(data.positions);
         MessageManager.OnMessage += OnMessage;
         return true;
     }
@@ -42,9 +42,9 @@ public class PointsHolder : LevelComponent
             return;
         }
         var p = LevelField.ToField(sender.Position);
-        for (var i = 0; i < freePositions.Count; i++)
+        for (var i = 0; i < _freePositions.Count; i++)
         {
-            var q = freePositions[i];
+            var q = _freePositions[i];
             if (System.Numerics.Vector3.Distance(p, q) > data.matchAccuracy)
             {
                 continue;
@@ -52,7 +52,7 @@ public class PointsHolder : LevelComponent
             // the answer goes first: the dropped component reports and leaves, then its object is placed
             SendMessageToTarget(messageData.senderId, nameof(PointsHolderCommand.Complete));
             sender.Position = LevelField.ToWorld(q);
-            freePositions.RemoveAt(i);
+            _freePositions.RemoveAt(i);
             if (IsComplete())
             {
                 SendMessageToTarget(data.targetId, data.message);
@@ -65,8 +65,8 @@ public class PointsHolder : LevelComponent
     }
 
     private bool IsComplete() => data!.waitForFullCharge
-        ? freePositions.Count == 0
-        : data.positions.Length - freePositions.Count >= data.minCharge;
+        ? _freePositions.Count == 0
+        : data.positions.Length - _freePositions.Count >= data.minCharge;
 
     protected override void OnDestroy() => MessageManager.OnMessage -= OnMessage;
 }
