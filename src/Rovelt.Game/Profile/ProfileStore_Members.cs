@@ -1,6 +1,8 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
+using Rovelt.Engine.Serialization;
 using Rovelt.Localization;
 
 namespace Rovelt.Profile;
@@ -37,7 +39,7 @@ public sealed partial class ProfileStore
             }
             foreach (var member in document.RootElement.EnumerateObject())
             {
-                var field = typeof(T).GetField(member.Name, BindingFlags.Public | BindingFlags.Instance);
+                var field = StoredFields<T>.ByName.GetValueOrDefault(member.Name);
                 if (field is null || field.IsInitOnly)
                 {
                     continue; // members that match no field are ignored, as a whole read does
@@ -58,6 +60,14 @@ public sealed partial class ProfileStore
             }
         }
         return firstRun;
+    }
+
+    // the stored names, not the C# ones, are what the text holds
+    private static class StoredFields<T>
+    {
+        public static readonly FrozenDictionary<string, FieldInfo> ByName = typeof(T)
+            .GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .ToFrozenDictionary(FieldJson.StoredName, StringComparer.Ordinal);
     }
 
     private void BadMember(string key, string member) =>
