@@ -13,7 +13,7 @@ public abstract class InputAdapter : Component
     public event Action<Vector3>? ScreenMoveCommand;
 
     /// <summary>Pointer position at the last touch that ended or was cancelled on an object.</summary>
-    public Vector2? lastClickPosition { get; protected set; }
+    public Vector2? LastClickPosition { get; protected set; }
 
     public void SetBaseCommand(InputCommand command, Vector2 position) => BaseCommand?.Invoke(command, position);
 

@@ -243,12 +243,12 @@ public sealed class InputAdapterLegacyInput : InputAdapter
                 Deliver(hit, _stationary, c => c.OnTouchStationary(w));
                 break;
             case TouchPhase.Ended:
-                lastClickPosition = World.Input.PointerPosition;
+                LastClickPosition = World.Input.PointerPosition;
                 toucheTransforms.Remove(touchId);
                 Deliver(hit, _ended, c => c.OnTouchEnded(w));
                 break;
             case TouchPhase.Canceled:
-                lastClickPosition = World.Input.PointerPosition;
+                LastClickPosition = World.Input.PointerPosition;
                 Deliver(hit, _canceled, c => c.OnTouchCanceled(w));
                 break;
         }

@@ -25,5 +25,5 @@ public sealed class InputController
 
     public InputAdapter Adapter => adapter;
 
-    public Vector2? LastClickPosition => adapter.lastClickPosition;
+    public Vector2? LastClickPosition => adapter.LastClickPosition;
 }

@@ -115,9 +115,9 @@ public sealed class LocalizationManager
         }
         var code = GameProfile.Localization;
         LocalizationLevelData? block = null;
-        foreach (var b in localizationLevelInfo.data)
+        foreach (var b in localizationLevelInfo.Data)
         {
-            if (b is not null && string.Equals(b.localizationId, code, StringComparison.Ordinal))
+            if (b is not null && string.Equals(b.LocalizationId, code, StringComparison.Ordinal))
             {
                 block = b;
                 break;
@@ -128,19 +128,19 @@ public sealed class LocalizationManager
             return false;
         }
         localizedLevelText = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (block.data is null || block.data.items.Length == 0)
+        if (block.Data is null || block.Data.Items.Length == 0)
         {
             return false;
         }
-        foreach (var item in block.data.items)
+        foreach (var item in block.Data.Items)
         {
             if (item is null)
             {
                 continue;
             }
-            if (!localizedLevelText.TryAdd(item.key ?? string.Empty, item.value ?? string.Empty))
+            if (!localizedLevelText.TryAdd(item.Key ?? string.Empty, item.Value ?? string.Empty))
             {
-                _log.Warning("An item with the same key has already been added: " + item.key + ", " + item.value);
+                _log.Warning("An item with the same key has already been added: " + item.Key + ", " + item.Value);
             }
         }
         return true;
@@ -163,11 +163,11 @@ public sealed class LocalizationManager
         }
         else
         {
-            foreach (var item in data.items)
+            foreach (var item in data.Items)
             {
-                if (item is not null && !table.TryAdd(item.key ?? string.Empty, item.value ?? string.Empty))
+                if (item is not null && !table.TryAdd(item.Key ?? string.Empty, item.Value ?? string.Empty))
                 {
-                    _log.Error("Duplicate key in Localization_" + loc + ": " + item.key);
+                    _log.Error("Duplicate key in Localization_" + loc + ": " + item.Key);
                 }
             }
         }

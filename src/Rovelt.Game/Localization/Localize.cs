@@ -18,9 +18,9 @@ public sealed class Localize : Component
     private TextRenderer? textMeshPro;
     private LocalizationManager? _manager;
 
-    public bool setupOnStart { get; set; } = true;
+    public bool SetupOnStart { get; set; } = true;
 
-    public string key { get; set; } = string.Empty;
+    public string Key { get; set; } = string.Empty;
 
     protected override void Awake()
     {
@@ -33,17 +33,17 @@ public sealed class Localize : Component
         textMeshPro = GetComponent<TextRenderer>();
         if (textMeshUi is not null)
         {
-            key = textMeshUi.Text;
+            Key = textMeshUi.Text;
         }
         else if (textMeshPro is not null)
         {
-            key = textMeshPro.Text;
+            Key = textMeshPro.Text;
         }
     }
 
     protected override void Start()
     {
-        if (setupOnStart)
+        if (SetupOnStart)
         {
             Refresh();
         }
@@ -55,7 +55,7 @@ public sealed class Localize : Component
         {
             return;
         }
-        var value = _manager.GetLocalization(key).Replace("\\n", "\n", StringComparison.Ordinal);
+        var value = _manager.GetLocalization(Key).Replace("\\n", "\n", StringComparison.Ordinal);
         // the language's own font goes with its text
         var font = FontsData.GetBaseTmpFont();
         if (textMeshUi is { IsDestroyed: false } ui)

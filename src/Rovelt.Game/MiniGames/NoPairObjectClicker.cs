@@ -14,16 +14,16 @@ public sealed class NoPairObjectClicker : Component
     private Action<bool, Transform>? onClickCallback;
 
     /// <summary>True for the one shape of the turn that has no twin.</summary>
-    public bool isCorrect { get; private set; }
+    public bool IsCorrect { get; private set; }
 
     public void Init(bool correct, Action<bool, Transform> callback)
     {
-        isCorrect = correct;
+        IsCorrect = correct;
         onClickCallback = callback;
     }
 
     /// <summary>Answers with this shape, as a tap on it does.</summary>
-    public void Click() => onClickCallback?.Invoke(isCorrect, Transform);
+    public void Click() => onClickCallback?.Invoke(IsCorrect, Transform);
 
     protected override void Update()
     {

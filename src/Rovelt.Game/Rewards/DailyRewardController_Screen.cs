@@ -18,7 +18,7 @@ public sealed partial class DailyRewardController
         {
             return;
         }
-        if (_model.rewards.Count == 0)
+        if (_model.Rewards.Count == 0)
         {
             CurrentGame.World.Log.Error("DailyRewardController: the reward cycle is empty, there is nothing to show");
             return;
@@ -40,7 +40,7 @@ public sealed partial class DailyRewardController
         view.Setup(models.Select(ToEntry).ToList(), OnRewardClick, OnCloseClicked, OnBuffButtonClicked);
 
         var now = Now();
-        if ((now - GetNextRewardTime()).TotalDays > _model.daysWithoutReset)
+        if ((now - GetNextRewardTime()).TotalDays > _model.DaysWithoutReset)
         {
             // too many days missed: the streak starts again (stored with the next collection)
             GameProfile.ResetLastRewardIndex();
@@ -51,7 +51,7 @@ public sealed partial class DailyRewardController
     /// <summary>Each day's look from the profile: today's open, earlier ones ticked, later ones counting down to their opening.</summary>
     private void ShowDays(DailyRewardScreenView view)
     {
-        var count = _model.rewards.Count;
+        var count = _model.Rewards.Count;
         if (CheckIfNewRewardAvailable())
         {
             var next = NextRewardIndex;

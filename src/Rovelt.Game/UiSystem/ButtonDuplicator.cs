@@ -9,7 +9,7 @@ public sealed class ButtonDuplicator : Component
 {
     private Button? currentButton;
 
-    public Button? buttonToDuplicate { get; set; }
+    public Button? ButtonToDuplicate { get; set; }
 
     protected override void Awake()
     {
@@ -19,7 +19,7 @@ public sealed class ButtonDuplicator : Component
 
     public void SendMessageToAnotherButton()
     {
-        if (buttonToDuplicate is { IsDestroyed: false } other)
+        if (ButtonToDuplicate is { IsDestroyed: false } other)
         {
             other.OnClick.Invoke(e => World.ReportException(e, this));
         }

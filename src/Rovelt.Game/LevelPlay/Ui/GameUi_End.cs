@@ -27,16 +27,16 @@ public sealed partial class GameUi
 
     private void OnVictory()
     {
-        inputBlocker?.SetActive(true);
+        InputBlocker?.SetActive(true);
         _victoryRoutine?.Stop();
         _victoryRoutine = StartRoutine(VictoryRoutine());
     }
 
     private IEnumerator<Wait> VictoryRoutine()
     {
-        yield return Wait.Seconds(delayBeforeVictory);
+        yield return Wait.Seconds(DelayBeforeVictory);
         isGameEnded = true;
-        var key = uiData?.victoryText ?? string.Empty;
+        var key = uiData?.VictoryText ?? string.Empty;
         // a level without a victory line shows none, and an empty key is no lookup
         var text = key.Length == 0 ? key : CurrentGame.Localization.GetLocalization(key) ?? key;
         if (TutorialController.FirstWin)
@@ -50,7 +50,7 @@ public sealed partial class GameUi
         }
         ShowEndPanel(true, text, AfterVictoryPopup, AfterVictoryPopupWatch);
         HelperPanel.View?.Hide();
-        HideMarker(wrongWayObject);
+        HideMarker(WrongWayObject);
     }
 
     /// <summary>
@@ -59,7 +59,7 @@ public sealed partial class GameUi
     /// </summary>
     public string DefeatPanelText()
     {
-        var line = uiData?.defeatText;
+        var line = uiData?.DefeatText;
         var localization = CurrentGame.Localization;
         if (!string.IsNullOrEmpty(line))
         {

@@ -52,24 +52,24 @@ public sealed partial class GameUi
             return;
         }
         var localization = CurrentGame.Localization;
-        switch ((GameUiElement)uiData.helperUiElement)
+        switch ((GameUiElement)uiData.HelperUiElement)
         {
             case GameUiElement.HelperImage:
-                panel.Show(DataLoader.GetSprite(uiData.helperId), localization?.GetLocalization(uiData.helperText) ?? uiData.helperText);
+                panel.Show(DataLoader.GetSprite(uiData.HelperId), localization?.GetLocalization(uiData.HelperText) ?? uiData.HelperText);
                 break;
             case GameUiElement.HelperArrow:
             case GameUiElement.HelperMagnifier:
-                if (Controller?.GetObjectTransform(uiData.helperId) is { } target)
+                if (Controller?.GetObjectTransform(uiData.HelperId) is { } target)
                 {
-                    panel.Show(uiData.helperText, target, (GameUiElement)uiData.helperUiElement);
+                    panel.Show(uiData.HelperText, target, (GameUiElement)uiData.HelperUiElement);
                     break;
                 }
                 // a pointer at nothing would send the player to the middle of the screen
-                World.Log.Warning($"The hint points at '{uiData.helperId}', which is no component of this level: it shows as text");
-                panel.Show(localization?.GetLocalization(uiData.helperText) ?? uiData.helperText);
+                World.Log.Warning($"The hint points at '{uiData.HelperId}', which is no component of this level: it shows as text");
+                panel.Show(localization?.GetLocalization(uiData.HelperText) ?? uiData.HelperText);
                 break;
             default:
-                panel.Show(localization?.GetLocalization(uiData.helperText) ?? uiData.helperText);
+                panel.Show(localization?.GetLocalization(uiData.HelperText) ?? uiData.HelperText);
                 break;
         }
     }
@@ -78,7 +78,7 @@ public sealed partial class GameUi
     {
         view.Setup(OnNoMoneyWatchHandler);
         view.Show();
-        currentlyDisplayedView = view;
+        CurrentlyDisplayedView = view;
     });
 
     /// <summary>A video instead of paying for the hint: its plane is spent on the hint at once.</summary>
@@ -102,13 +102,13 @@ public sealed partial class GameUi
         {
             view.Setup(OnAcceptSkipHandler, OnSkipWatchHandler);
             view.Show(enough);
-            currentlyDisplayedView = view;
+            CurrentlyDisplayedView = view;
         });
     }
 
     public void OnAcceptSkipHandler()
     {
-        currentlyDisplayedView?.Hide();
+        CurrentlyDisplayedView?.Hide();
         if (NextIsSubLevelSlot() && CurrentGame.UiManager is { IsPresent: true } ui && ui.ChooseNextController is { } choice)
         {
             choice.Show(
@@ -137,7 +137,7 @@ public sealed partial class GameUi
         numberOfUsedTips += SkipPrice;
         GameController.Defeat();
         // the skip may have loaded the next level already: only what is still there is touched
-        HideMarker(wrongWayObject);
+        HideMarker(WrongWayObject);
         CalculateMainMenuScrollPosition();
         GameEnded();
     }
@@ -148,7 +148,7 @@ public sealed partial class GameUi
         watchPromoFrom = "_Skip_Popup";
         rewardAction = new SkipRewardAction(() =>
         {
-            currentlyDisplayedView?.Hide();
+            CurrentlyDisplayedView?.Hide();
             OnSkip();
         });
         StartShowPromoVideo();

@@ -18,9 +18,9 @@ public sealed class MiniGamesPopupController
     private readonly ViewSlot<MiniGamesPopupView> _result = new(ViewNames.MiniGamePopupView);
     private Action? cancelCallback;
 
-    public MiniGamesPopupView? view => _result.View;
+    public MiniGamesPopupView? View => _result.View;
 
-    public ViewHandle? result => _result.Handle;
+    public ViewHandle? Result => _result.Handle;
 
     public bool IsShown => _result.IsValid;
 

@@ -20,9 +20,9 @@ public abstract class NoticePopupController<TView> where TView : NoticePopupView
         _slot = new ViewSlot<TView>(viewName);
     }
 
-    public TView? view => _slot.View;
+    public TView? View => _slot.View;
 
-    public ViewHandle? loadResult => _slot.Handle;
+    public ViewHandle? LoadResult => _slot.Handle;
 
     /// <summary>True while the notice is loading or on screen.</summary>
     public bool IsShown => _slot.IsValid;

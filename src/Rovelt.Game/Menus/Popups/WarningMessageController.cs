@@ -15,9 +15,9 @@ public sealed class WarningMessageController
     private readonly ViewSlot<WarningMessageView> _result = new(ViewNames.WarningMessageView);
     private string message = string.Empty;
 
-    public WarningMessageView? view => _result.View;
+    public WarningMessageView? View => _result.View;
 
-    public ViewHandle? result => _result.Handle;
+    public ViewHandle? Result => _result.Handle;
 
     public Action? Callback { get; private set; }
 

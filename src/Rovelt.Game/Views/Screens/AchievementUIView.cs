@@ -10,12 +10,12 @@ public sealed class AchievementUIView : Component
 {
     private readonly List<(AchievementName Name, AchievementInstanceView View)> nameViewPairs = new();
 
-    /// <summary>Makes one card under <see cref="root"/>.</summary>
-    public Func<Transform, AchievementInstanceView>? achievementTemplate { get; set; }
+    /// <summary>Makes one card under <see cref="Root"/>.</summary>
+    public Func<Transform, AchievementInstanceView>? AchievementTemplate { get; set; }
 
-    public Button? back { get; set; }
+    public Button? Back { get; set; }
 
-    public Transform? root { get; set; }
+    public Transform? Root { get; set; }
 
     public Action? OnBackClickAction { get; private set; }
 
@@ -24,7 +24,7 @@ public sealed class AchievementUIView : Component
     public void Setup(Action onBack, IReadOnlyList<AchievementEntry> allAchievements)
     {
         OnBackClickAction = onBack;
-        if (back is { } b)
+        if (Back is { } b)
         {
             b.OnClick.RemoveAllListeners();
             b.OnClick.AddListener(() => OnBackClickAction?.Invoke());
@@ -34,7 +34,7 @@ public sealed class AchievementUIView : Component
             old.Object.Destroy();
         }
         nameViewPairs.Clear();
-        if (root is not { } parent || achievementTemplate is not { } make)
+        if (Root is not { } parent || AchievementTemplate is not { } make)
         {
             return;
         }
