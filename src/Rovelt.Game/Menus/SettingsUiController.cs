@@ -15,7 +15,7 @@ namespace Rovelt.Menus;
 public sealed class SettingsUiController : UiController
 {
     private readonly ViewSlot<SettingsUiView> _result = new(ViewNames.SettingsUiView);
-    private Action? onExitAction;
+    private Action? _onExitAction;
 
     public SettingsUiController()
     {
@@ -39,8 +39,8 @@ public sealed class SettingsUiController : UiController
 
     public override void Hide()
     {
-        var exit = onExitAction;
-        onExitAction = null;
+        var exit = _onExitAction;
+        _onExitAction = null;
         exit?.Invoke();
         _result.Release();
     }
@@ -48,7 +48,7 @@ public sealed class SettingsUiController : UiController
     /// <summary>Shows the screen and runs <paramref name="onClosed"/> once when it closes.</summary>
     public void ShowAndDoAfterClose(Action onClosed)
     {
-        onExitAction = onClosed;
+        _onExitAction = onClosed;
         Show();
     }
 

@@ -12,7 +12,7 @@ namespace Rovelt.UiSystem;
 /// </summary>
 public sealed class LoadingAnimation : Component
 {
-    private UiText? text;
+    private UiText? _text;
 
     public float IterationLength { get; set; } = 0.4f;
 
@@ -20,7 +20,7 @@ public sealed class LoadingAnimation : Component
 
     protected override void Awake()
     {
-        text = GetComponent<UiText>();
+        _text = GetComponent<UiText>();
     }
 
     protected override void OnEnable()
@@ -33,7 +33,7 @@ public sealed class LoadingAnimation : Component
         while (Object.ActiveInHierarchy)
         {
             yield return Wait.Realtime(Math.Max(0.01f, IterationLength));
-            if (text is not { IsDestroyed: false } label)
+            if (_text is not { IsDestroyed: false } label)
             {
                 yield break;
             }

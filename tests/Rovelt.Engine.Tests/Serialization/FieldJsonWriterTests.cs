@@ -37,10 +37,11 @@ public class FieldJsonWriterTests
         [JsonPropertyName("stamp")]
         public long Stamp;
 
+        [JsonPropertyName("secret")]
         [JsonInclude]
-        private int secret = 7;
+        private int _secret = 7;
 
-        public int Secret() => secret;
+        public int Secret() => _secret;
     }
 
     public class Base

@@ -29,13 +29,13 @@ public sealed partial class GameUi : LevelComponent
     /// <summary>How long the wrong-way marker stays after the last wrong move.</summary>
     public const float WrongWayMarkerSeconds = 1f;
 
-    private GameController? gameController;
-    private GameUiData? uiData;
-    private bool isGameEnded;
-    private int numberOfUsedTips;
+    private GameController? _gameController;
+    private GameUiData? _uiData;
+    private bool _isGameEnded;
+    private int _numberOfUsedTips;
     private double _stopwatchStart;
     private double? _stopwatchStopped;
-    private string currentLevelId = string.Empty;
+    private string _currentLevelId = string.Empty;
     private Routine? _victoryRoutine;
     private Routine? _markerTimer;
     private World? _world;
@@ -98,13 +98,13 @@ public sealed partial class GameUi : LevelComponent
     /// <summary>The popup shown now (skip warning or no-money popup).</summary>
     public IAmHidable? CurrentlyDisplayedView { get; private set; }
 
-    public GameUiData? Data => uiData;
+    public GameUiData? Data => _uiData;
 
-    public bool IsGameEnded => isGameEnded;
+    public bool IsGameEnded => _isGameEnded;
 
-    public int NumberOfUsedTips => numberOfUsedTips;
+    public int NumberOfUsedTips => _numberOfUsedTips;
 
-    public string CurrentLevelId => currentLevelId;
+    public string CurrentLevelId => _currentLevelId;
 
     /// <summary>The label of the top panel ("#3").</summary>
     public string LevelLabel { get; private set; } = string.Empty;
@@ -134,7 +134,7 @@ public sealed partial class GameUi : LevelComponent
         }
     }
 
-    private GameController? Controller => gameController ?? GameController.Instance;
+    private GameController? Controller => _gameController ?? GameController.Instance;
 
     private Logger Log => (_world ?? World).Log;
 
@@ -145,7 +145,7 @@ public sealed partial class GameUi : LevelComponent
         var prefab = world.Resources.Load<Prefab>(AssetName);
         var obj = prefab?.Instantiate(world) ?? GameUiCanvasBuilder.Build(world);
         var ui = obj.GetComponent<GameUi>() ?? obj.AddComponent(new GameUi());
-        ui.gameController = controller;
+        ui._gameController = controller;
         ui._world = world;
         return ui;
     }
@@ -155,7 +155,7 @@ public sealed partial class GameUi : LevelComponent
         Id = objId;
         _world ??= World;
         InputBlocker?.SetActive(false);
-        numberOfUsedTips = 0;
+        _numberOfUsedTips = 0;
         _stopwatchStart = World.Clock.UnscaledTime;
         _stopwatchStopped = null;
         if (string.IsNullOrEmpty(dataString))
@@ -163,21 +163,21 @@ public sealed partial class GameUi : LevelComponent
             Log.Error("Empty string in GameUi data");
             return false;
         }
-        uiData = ReadData<GameUiData>(dataString);
-        if (uiData is null)
+        _uiData = ReadData<GameUiData>(dataString);
+        if (_uiData is null)
         {
             // an unreadable record cannot start a level
             ShowDataError(this, objId);
             return false;
         }
         MessageManager.OnMessage += OnMessage;
-        if (CurrentGame.Localization is null || !CurrentGame.Localization.SetupLevelLocalization(uiData.LocalizationId))
+        if (CurrentGame.Localization is null || !CurrentGame.Localization.SetupLevelLocalization(_uiData.LocalizationId))
         {
             return false;
         }
         var controller = Controller;
-        controller?.Background.Setup(uiData.LeftBound, uiData.RightBound);
-        controller?.Camera.SetupMovement(uiData.LeftBound, uiData.RightBound);
+        controller?.Background.Setup(_uiData.LeftBound, _uiData.RightBound);
+        controller?.Camera.SetupMovement(_uiData.LeftBound, _uiData.RightBound);
 
         HelpButton?.Setup(static () => { });
 
@@ -200,8 +200,8 @@ public sealed partial class GameUi : LevelComponent
         UpPanel?.Setup(LevelLabel, OpenMainMenu, ShowsStar);
         DownPanel?.Setup(OnSkip, GameController.Refresh, HelperClickHandler);
 
-        currentLevelId = (sub is { } subLevel ? GameProfile.GetSubLevelEditorId(current, subLevel) : GameProfile.GetLevelEditorId(current)) ?? string.Empty;
-        IsTipPurchased = GameProfile.IsTipAlreadyRecieved(currentLevelId);
+        _currentLevelId = (sub is { } subLevel ? GameProfile.GetSubLevelEditorId(current, subLevel) : GameProfile.GetLevelEditorId(current)) ?? string.Empty;
+        IsTipPurchased = GameProfile.IsTipAlreadyRecieved(_currentLevelId);
 
         GameProfile.OnMoneyChanged += OnMoneyChanged;
         _moneySubscribed = true;
@@ -257,20 +257,20 @@ public sealed partial class GameUi : LevelComponent
                 // any level that can be lost for free, where a skip costs planes
                 ShowEndPanel(false, DefeatPanelText(), AfterDefeatPopup, AfterVictoryPopupWatch);
                 HideMarker(RightChoiceObject);
-                isGameEnded = true;
+                _isGameEnded = true;
                 CalculateMainMenuScrollPosition();
                 break;
             case GameUiCommand.Refresh:
                 GameController.Refresh();
                 break;
             case GameUiCommand.WrongWayObject:
-                if (!isGameEnded && !IsRightChoiceShown)
+                if (!_isGameEnded && !IsRightChoiceShown)
                 {
                     WrongWay(SenderPosition(messageData.SenderId));
                 }
                 break;
             case GameUiCommand.WrongWayObjectOnTouch:
-                if (!isGameEnded && !IsRightChoiceShown)
+                if (!_isGameEnded && !IsRightChoiceShown)
                 {
                     var touch = _input?.LastClickPosition;
                     if (touch is { } screen)
@@ -285,7 +285,7 @@ public sealed partial class GameUi : LevelComponent
                 break;
             case GameUiCommand.RightChoiceObject:
                 PlayEffect(AudioDefault.RightClick);
-                if (!isGameEnded)
+                if (!_isGameEnded)
                 {
                     ShowMarker(RightChoiceObject, SenderPosition(messageData.SenderId));
                     HideMarker(WrongWayObject);

@@ -13,7 +13,7 @@ namespace Rovelt.Menus.Popups;
 public abstract class NoticePopupController<TView> where TView : NoticePopupView
 {
     private readonly ViewSlot<TView> _slot;
-    private Action? onHideAction;
+    private Action? _onHideAction;
 
     protected NoticePopupController(string viewName)
     {
@@ -37,7 +37,7 @@ public abstract class NoticePopupController<TView> where TView : NoticePopupView
     {
         if (onHideCallback is not null)
         {
-            onHideAction = onHideCallback;
+            _onHideAction = onHideCallback;
         }
         if (_slot.IsValid)
         {
@@ -52,8 +52,8 @@ public abstract class NoticePopupController<TView> where TView : NoticePopupView
 
     public void Hide()
     {
-        var callback = onHideAction;
-        onHideAction = null;
+        var callback = _onHideAction;
+        _onHideAction = null;
         try
         {
             callback?.Invoke();

@@ -10,7 +10,7 @@ namespace Rovelt.Menus.Popups;
 /// </summary>
 public sealed class TutorialView : Component
 {
-    private readonly Queue<SceneObject> slidesQueue = new();
+    private readonly Queue<SceneObject> _slidesQueue = new();
 
     public Button? Button { get; set; }
 
@@ -36,13 +36,13 @@ public sealed class TutorialView : Component
             b.OnClick.RemoveAllListeners();
             b.OnClick.AddListener(() => OnClickAction?.Invoke());
         }
-        slidesQueue.Clear();
+        _slidesQueue.Clear();
         foreach (var slide in Slides)
         {
-            slidesQueue.Enqueue(slide);
+            _slidesQueue.Enqueue(slide);
             slide.SetActive(false);
         }
-        Current = slidesQueue.Count > 0 ? slidesQueue.Dequeue() : null;
+        Current = _slidesQueue.Count > 0 ? _slidesQueue.Dequeue() : null;
         Current?.SetActive(true);
         SlideShown?.Invoke(CurrentIndex, Slides.Length);
     }
@@ -50,9 +50,9 @@ public sealed class TutorialView : Component
     public void ActivateNext()
     {
         Current?.SetActive(false);
-        if (slidesQueue.Count > 0)
+        if (_slidesQueue.Count > 0)
         {
-            Current = slidesQueue.Dequeue();
+            Current = _slidesQueue.Dequeue();
             Current.SetActive(true);
             SlideShown?.Invoke(CurrentIndex, Slides.Length);
             return;

@@ -8,7 +8,7 @@ namespace Rovelt.Views.Screens;
 /// <summary>The achievements screen: one card per achievement, in order, and a back button.</summary>
 public sealed class AchievementUIView : Component
 {
-    private readonly List<(AchievementName Name, AchievementInstanceView View)> nameViewPairs = new();
+    private readonly List<(AchievementName Name, AchievementInstanceView View)> _nameViewPairs = new();
 
     /// <summary>Makes one card under <see cref="Root"/>.</summary>
     public Func<Transform, AchievementInstanceView>? AchievementTemplate { get; set; }
@@ -19,7 +19,7 @@ public sealed class AchievementUIView : Component
 
     public Action? OnBackClickAction { get; private set; }
 
-    public IReadOnlyList<(AchievementName Name, AchievementInstanceView View)> NameViewPairs => nameViewPairs;
+    public IReadOnlyList<(AchievementName Name, AchievementInstanceView View)> NameViewPairs => _nameViewPairs;
 
     public void Setup(Action onBack, IReadOnlyList<AchievementEntry> allAchievements)
     {
@@ -29,11 +29,11 @@ public sealed class AchievementUIView : Component
             b.OnClick.RemoveAllListeners();
             b.OnClick.AddListener(() => OnBackClickAction?.Invoke());
         }
-        foreach (var (_, old) in nameViewPairs)
+        foreach (var (_, old) in _nameViewPairs)
         {
             old.Object.Destroy();
         }
-        nameViewPairs.Clear();
+        _nameViewPairs.Clear();
         if (Root is not { } parent || AchievementTemplate is not { } make)
         {
             return;
@@ -42,14 +42,14 @@ public sealed class AchievementUIView : Component
         {
             var card = make(parent);
             card.Fill(entry);
-            nameViewPairs.Add((entry.Name, card));
+            _nameViewPairs.Add((entry.Name, card));
         }
     }
 
     /// <summary>Full strength for the reached achievements, half for the rest.</summary>
     public void Highlight(IReadOnlyCollection<AchievementName> reached)
     {
-        foreach (var (name, card) in nameViewPairs)
+        foreach (var (name, card) in _nameViewPairs)
         {
             card.ShowReached(reached.Contains(name));
         }

@@ -11,7 +11,7 @@ public class MessageCollector : LevelComponent
 {
     private MessageCollectorData? _data;
     private List<string> _collection = [];
-    private List<string> baseCollection = [];
+    private List<string> _baseCollection = [];
     private Routine? _wait;
 
     /// <summary>The texts still missing, in list order.</summary>
@@ -29,7 +29,7 @@ public class MessageCollector : LevelComponent
         }
         MessageManager.OnMessage += OnMessage;
         _collection = new List<string>(_data.MessagesCollection);
-        baseCollection = new List<string>(_data.MessagesCollection);
+        _baseCollection = new List<string>(_data.MessagesCollection);
         return true;
     }
 
@@ -70,7 +70,7 @@ public class MessageCollector : LevelComponent
         yield return Wait.Seconds(seconds);
         if (_collection.Count > 0)
         {
-            _collection = new List<string>(baseCollection);
+            _collection = new List<string>(_baseCollection);
         }
         _wait = null;
     }
