@@ -36,10 +36,10 @@ public class BusBenchmarks
             var answers = i == 25;
             void Handler(MessageData m)
             {
-                if (string.Equals(m.targetId, id, StringComparison.Ordinal))
+                if (string.Equals(m.TargetId, id, StringComparison.Ordinal))
                 {
                     _hits++;
-                    if (answers && m.message == "ask")
+                    if (answers && m.Message == "ask")
                     {
                         _bus.SendMessage(new MessageData("c26", "reply", id));
                     }
@@ -49,10 +49,10 @@ public class BusBenchmarks
             _quiet.Subscribe(QuietHandler);
             void QuietHandler(MessageData m)
             {
-                if (string.Equals(m.targetId, id, StringComparison.Ordinal))
+                if (string.Equals(m.TargetId, id, StringComparison.Ordinal))
                 {
                     _hits++;
-                    if (answers && m.message == "ask")
+                    if (answers && m.Message == "ask")
                     {
                         _quiet.SendMessage(new MessageData("c26", "reply", id));
                     }
@@ -60,10 +60,10 @@ public class BusBenchmarks
             }
             void Plain(MessageData m)
             {
-                if (string.Equals(m.targetId, id, StringComparison.Ordinal))
+                if (string.Equals(m.TargetId, id, StringComparison.Ordinal))
                 {
                     _hits++;
-                    if (answers && m.message == "ask")
+                    if (answers && m.Message == "ask")
                     {
                         var inner = new MessageData("c26", "reply", id);
                         for (var k = 0; k < _plain.Length; k++)

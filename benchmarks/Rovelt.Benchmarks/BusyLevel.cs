@@ -15,10 +15,10 @@ public static class BusyLevel
     /// <summary>The level's own texts (its victory line), in both languages.</summary>
     public static Rovelt.Localization.LocalizationLevelInfo Texts() => new()
     {
-        data =
+        Data =
         [
-            new Rovelt.Localization.LocalizationLevelData { localizationId = "ENG", data = new Rovelt.Localization.LocalizationData { items = [new Rovelt.Localization.LocalizationItem { key = "win", value = "Well done" }] } },
-            new Rovelt.Localization.LocalizationLevelData { localizationId = "RU", data = new Rovelt.Localization.LocalizationData { items = [new Rovelt.Localization.LocalizationItem { key = "win", value = "Молодец" }] } },
+            new Rovelt.Localization.LocalizationLevelData { LocalizationId = "ENG", Data = new Rovelt.Localization.LocalizationData { Items = [new Rovelt.Localization.LocalizationItem { Key = "win", Value = "Well done" }] } },
+            new Rovelt.Localization.LocalizationLevelData { LocalizationId = "RU", Data = new Rovelt.Localization.LocalizationData { Items = [new Rovelt.Localization.LocalizationItem { Key = "win", Value = "Молодец" }] } },
         ],
     };
 

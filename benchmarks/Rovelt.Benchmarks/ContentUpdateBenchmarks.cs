@@ -54,7 +54,7 @@ public class ContentUpdateBenchmarks
         {
             var scene = "levels/level_" + i + ".json";
             Write(bucket, scene, System.Text.Encoding.UTF8.GetBytes(BenchmarkLevels.Make(30)));
-            var level = new LevelData { editorLevelId = "level_" + i, levelId = (uint)i, version = 1, gameDataUrl = scene };
+            var level = new LevelData { EditorLevelId = "level_" + i, LevelId = (uint)i, Version = 1, GameDataUrl = scene };
             for (var p = 0; p < 2; p++)
             {
                 var id = "picture_" + i + "_" + p;
@@ -69,9 +69,9 @@ public class ContentUpdateBenchmarks
                     random.NextBytes(picture.Pixels);
                     Write(bucket, address, PngEncoder.Encode(picture));
                 }
-                level.assetsData.Add(new AssetData { id = id, version = 1, dataType = StreamingDataType.Sprite, downloadUrl = address });
+                level.AssetsData.Add(new AssetData { Id = id, Version = 1, DataType = StreamingDataType.Sprite, DownloadUrl = address });
             }
-            catalogue.levels.Add(level);
+            catalogue.Levels.Add(level);
         }
         Write(bucket, GameConstants.DownloadedDataJsonDefaultName, System.Text.Encoding.UTF8.GetBytes(FieldJsonWriter.ToJson(catalogue)));
         // the loop asks for the catalogue first, as the update does

@@ -84,14 +84,14 @@ public class FrameBenchmarks
         WorldUi.For(_game.World).TextMeasurer = new UiFontMeasurer(_fonts);
         _game.Content.AddLevelLocalization(BenchmarkLevels.TextsId, new LocalizationLevelInfo
         {
-            data = [new LocalizationLevelData { localizationId = "ENG", data = new LocalizationData { items = [new LocalizationItem { key = "win", value = "Well done" }] } }],
+            Data = [new LocalizationLevelData { LocalizationId = "ENG", Data = new LocalizationData { Items = [new LocalizationItem { Key = "win", Value = "Well done" }] } }],
         });
         var level = FieldJson.FromJson<GameData>(BusyLevel.Make(300, 20, 5))!;
         _game.PlayLevel(level, "busy");
         _game.World.Step(1f / 60f);
         for (var i = 0; i < 5; i++)
         {
-            MessageManager.SendMessage(new MessageData { targetId = "a" + i, message = "Start", senderId = "bench" });
+            MessageManager.SendMessage(new MessageData { TargetId = "a" + i, Message = "Start", SenderId = "bench" });
         }
         if (!withUi)
         {

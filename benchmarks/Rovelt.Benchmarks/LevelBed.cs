@@ -31,7 +31,7 @@ public sealed class LevelBed : IDisposable
         Game = GameWorld.Create(new GameWorldOptions { Log = log });
         Game.Content.AddLevelLocalization(BenchmarkLevels.TextsId, new LocalizationLevelInfo
         {
-            data = [new LocalizationLevelData { localizationId = "ENG", data = new LocalizationData { items = [new LocalizationItem { key = "win", value = "Well done" }] } }],
+            Data = [new LocalizationLevelData { LocalizationId = "ENG", Data = new LocalizationData { Items = [new LocalizationItem { Key = "win", Value = "Well done" }] } }],
         });
         var constants = new RemoteConfigValues(new NoRemoteValues(), log);
         GameConstants.Install(constants);

@@ -43,7 +43,7 @@ public class LevelLoadBenchmarks
     }
 
     [Benchmark]
-    public int Parse() => FieldJson.FromJson<GameData>(_text)!.gameObjects.Length;
+    public int Parse() => FieldJson.FromJson<GameData>(_text)!.GameObjects.Length;
 
     [Benchmark]
     public int ParseAndStart()
@@ -51,6 +51,6 @@ public class LevelLoadBenchmarks
         // the profile holds the same level parsed at start-up; the text is read as a level
         // opened from the cache would be
         var data = FieldJson.FromJson<GameData>(_text)!;
-        return _bed.Start() + data.gameObjects.Length;
+        return _bed.Start() + data.GameObjects.Length;
     }
 }

@@ -19,7 +19,7 @@ public static class LevelSections
         var text = BenchmarkLevels.Make(objects, 2);
         using var bed = new LevelBed(text);
         var game = bed.Game;
-        var values = FieldJson.FromJson<GameData>(text)!.gameObjects!.SelectMany(o => o!.components!).Select(c => c!.value).ToArray();
+        var values = FieldJson.FromJson<GameData>(text)!.GameObjects!.SelectMany(o => o!.Components!).Select(c => c!.Value).ToArray();
         var raw = new double[rounds];
         var parse = new double[rounds];
         var profile = new double[rounds];

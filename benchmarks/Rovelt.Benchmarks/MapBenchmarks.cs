@@ -99,7 +99,7 @@ public class MapBenchmarks
     {
         _bed.OpenMenu();
         _position = 0;
-        return _bed.Map.tiles.Count;
+        return _bed.Map.Tiles.Count;
     }
 
     /// <summary>The scroll frame's own work without the rasteriser: the move, the update and the interface's draw list.</summary>
@@ -107,7 +107,7 @@ public class MapBenchmarks
     public int ScrollUpdate()
     {
         Scroll();
-        return WorldUi.For(_bed.World).BuildDrawList().Count + _bed.Map.tiles.Count;
+        return WorldUi.For(_bed.World).BuildDrawList().Count + _bed.Map.Tiles.Count;
     }
 
     [Benchmark]
@@ -119,13 +119,13 @@ public class MapBenchmarks
         _renderer.Draw(_bed.World, _viewport, Width, Height);
         _finish?.Invoke();
         device.SetRenderTarget(null);
-        return map.tiles.Count;
+        return map.Tiles.Count;
     }
 
     private Views.Menus.TileMapView Scroll()
     {
         var map = _bed.Map;
-        var range = Math.Max(1, map.scrollView!.ScrollRange);
+        var range = Math.Max(1, map.ScrollView!.ScrollRange);
         // up the whole map and down again, a wheel notch (120 units) a frame; wherever a frame
         // falls, tiles come into view as often as on any map
         _position += _direction * 120f / range;

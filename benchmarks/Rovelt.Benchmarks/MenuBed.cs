@@ -45,7 +45,7 @@ public sealed class MenuBed : IDisposable
 
     public Rovelt.Engine.Core.World World => Game.World;
 
-    public TileMapView Map => World.Roots.Select(r => r.GetComponent<MainMenuUiController>()).First(c => c is not null)!.tileMapView!;
+    public TileMapView Map => World.Roots.Select(r => r.GetComponent<MainMenuUiController>()).First(c => c is not null)!.TileMapView!;
 
     /// <summary>Loads the menu and lets it start: the map is built and scrolled to its place.</summary>
     public void OpenMenu()

@@ -56,7 +56,7 @@ public sealed class LevelDocument
     public static LevelDocument New(string path)
     {
         var id = System.IO.Path.GetFileNameWithoutExtension(path);
-        var ui = new LevelPlay.GameUiData { localizationId = id, victoryText = id + "_win", defeatText = id + "_lose", helperText = id + "_hint" };
+        var ui = new LevelPlay.GameUiData { LocalizationId = id, VictoryText = id + "_win", DefeatText = id + "_lose", HelperText = id + "_hint" };
         var state = new LevelState { GameUiData = Engine.Serialization.FieldJsonWriter.ToJson(ui) };
         // a new level is unsaved until its first save, even with nothing in it
         return new LevelDocument(path, state) { _newAt = 0, _savedAt = -1 };

@@ -63,7 +63,7 @@ public static class LevelFiles
         return texts;
     }
 
-    public static string LocalizationId(LevelState state) => FieldJson.FromJson<GameUiData>(state.GameUiData)?.localizationId ?? string.Empty;
+    public static string LocalizationId(LevelState state) => FieldJson.FromJson<GameUiData>(state.GameUiData)?.LocalizationId ?? string.Empty;
 
     /// <summary>Writes the scene (and the texts when they changed) and marks the document saved; the autosave copy goes.</summary>
     public static void Save(LevelDocument doc)

@@ -142,13 +142,15 @@ public static class RecordForm
     {
         foreach (var f in FieldsOf(type))
         {
-            var path = prefix + f.Name;
+            // the form shows and addresses fields by the names the level file stores
+            var name = FieldJson.StoredName(f);
+            var path = prefix + name;
             var value = f.GetValue(record);
             var ft = f.FieldType;
             if (ft.IsArray)
             {
                 var array = (Array?)value ?? Array.CreateInstance(ft.GetElementType()!, 0);
-                rows.Add(new FormField(path + "#", f.Name, FieldKind.ListCount, array.Length.ToString(Invariant), [], FieldHint.None, depth));
+                rows.Add(new FormField(path + "#", name, FieldKind.ListCount, array.Length.ToString(Invariant), [], FieldHint.None, depth));
                 var et = ft.GetElementType()!;
                 for (var i = 0; i < array.Length; i++)
                 {
@@ -156,23 +158,23 @@ public static class RecordForm
                     var item = array.GetValue(i);
                     if (IsRecord(et))
                     {
-                        rows.Add(new FormField(itemPath, $"{f.Name} {i + 1}", FieldKind.Group, string.Empty, [], FieldHint.None, depth + 1));
+                        rows.Add(new FormField(itemPath, $"{name} {i + 1}", FieldKind.Group, string.Empty, [], FieldHint.None, depth + 1));
                         AddFields(rows, item ?? Activator.CreateInstance(et)!, et, itemPath + ".", depth + 2);
                     }
                     else
                     {
-                        rows.Add(Leaf(itemPath, $"{i + 1}", et, item, HintFor(f.Name, et), depth + 1));
+                        rows.Add(Leaf(itemPath, $"{i + 1}", et, item, HintFor(name, et), depth + 1));
                     }
                 }
             }
             else if (IsRecord(ft))
             {
-                rows.Add(new FormField(path, f.Name, FieldKind.Group, string.Empty, [], FieldHint.None, depth));
+                rows.Add(new FormField(path, name, FieldKind.Group, string.Empty, [], FieldHint.None, depth));
                 AddFields(rows, value ?? Activator.CreateInstance(ft)!, ft, path + ".", depth + 1);
             }
             else
             {
-                rows.Add(Leaf(path, f.Name, ft, value, HintFor(f.Name, ft), depth));
+                rows.Add(Leaf(path, name, ft, value, HintFor(name, ft), depth));
             }
         }
     }
@@ -255,7 +257,7 @@ public static class RecordForm
     private static void Set(object target, Type type, List<Segment> segments, int at, string text, string path)
     {
         var seg = segments[at];
-        var field = FieldsOf(type).FirstOrDefault(f => f.Name == seg.Name) ?? throw new EditRefused($"the record has no field '{seg.Name}'");
+        var field = FieldsOf(type).FirstOrDefault(f => FieldJson.StoredName(f) == seg.Name) ?? throw new EditRefused($"the record has no field '{seg.Name}'");
         var last = at == segments.Count - 1;
         if (field.FieldType.IsArray)
         {

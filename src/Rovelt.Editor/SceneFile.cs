@@ -32,7 +32,7 @@ public static class SceneFile
         {
             using var document = JsonDocument.Parse(text);
             if (document.RootElement.TryGetProperty("gameObjects", out var objects) && objects.ValueKind == JsonValueKind.Array
-                && objects.GetArrayLength() == data.gameObjects.Length && data.gameObjects.All(o => o is not null))
+                && objects.GetArrayLength() == data.GameObjects.Length && data.GameObjects.All(o => o is not null))
             {
                 var i = 0;
                 foreach (var element in objects.EnumerateArray())
@@ -52,8 +52,8 @@ public static class SceneFile
 
     public static LevelState FromGameData(GameData data)
     {
-        var state = new LevelState { GameUiData = data.gameUiData };
-        foreach (var info in data.gameObjects)
+        var state = new LevelState { GameUiData = data.GameUiData };
+        foreach (var info in data.GameObjects)
         {
             if (info is null)
             {
@@ -61,17 +61,17 @@ public static class SceneFile
             }
             var o = new EditorObject
             {
-                Name = info.name,
-                ParentId = info.parentId,
-                Position = info.transformData.position,
-                EulerAngles = info.transformData.eulerAngles,
-                Scale = info.transformData.scale,
+                Name = info.Name,
+                ParentId = info.ParentId,
+                Position = info.TransformData.Position,
+                EulerAngles = info.TransformData.EulerAngles,
+                Scale = info.TransformData.Scale,
             };
-            foreach (var c in info.components)
+            foreach (var c in info.Components)
             {
                 if (c is not null)
                 {
-                    o.Components.Add(new EditorComponent(c.id, c.type, c.value));
+                    o.Components.Add(new EditorComponent(c.Id, c.Type, c.Value));
                 }
             }
             state.Objects.Add(o);
@@ -81,8 +81,8 @@ public static class SceneFile
 
     public static GameData ToGameData(LevelState state) => new()
     {
-        gameUiData = state.GameUiData,
-        gameObjects = state.Objects.Select(ToInfo).ToArray(),
+        GameUiData = state.GameUiData,
+        GameObjects = state.Objects.Select(ToInfo).ToArray(),
     };
 
     public static string Write(LevelState state)
@@ -117,10 +117,10 @@ public static class SceneFile
 
     private static GameObjectInfo ToInfo(EditorObject o) => new()
     {
-        name = o.Name,
-        parentId = o.ParentId,
-        transformData = new TransformData { position = o.Position, eulerAngles = o.EulerAngles, scale = o.Scale },
-        components = o.Components.Select(c => (ComponentInfo?)new ComponentInfo { id = c.Id, type = c.Type, value = c.Value }).ToArray(),
+        Name = o.Name,
+        ParentId = o.ParentId,
+        TransformData = new TransformData { Position = o.Position, EulerAngles = o.EulerAngles, Scale = o.Scale },
+        Components = o.Components.Select(c => (ComponentInfo?)new ComponentInfo { Id = c.Id, Type = c.Type, Value = c.Value }).ToArray(),
     };
 
     private static void WriteObject(Utf8JsonWriter w, EditorObject o)

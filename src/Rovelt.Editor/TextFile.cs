@@ -18,40 +18,40 @@ public static class TextFile
 
     public static LocalizationLevelInfo Empty() => new()
     {
-        data = Languages.Select(l => (LocalizationLevelData?)new LocalizationLevelData { localizationId = l, data = new LocalizationData() }).ToArray(),
+        Data = Languages.Select(l => (LocalizationLevelData?)new LocalizationLevelData { LocalizationId = l, Data = new LocalizationData() }).ToArray(),
     };
 
     /// <summary>The text of a key in a language, or null when the file has none.</summary>
     public static string? Get(LocalizationLevelInfo? texts, string language, string key)
     {
-        var block = texts?.data.FirstOrDefault(b => b?.localizationId == language);
-        return block?.data?.items.FirstOrDefault(i => i?.key == key)?.value;
+        var block = texts?.Data.FirstOrDefault(b => b?.LocalizationId == language);
+        return block?.Data?.Items.FirstOrDefault(i => i?.Key == key)?.Value;
     }
 
     /// <summary>Sets one text, adding the language block or the key (at the end) when missing.</summary>
     public static void Set(LocalizationLevelInfo texts, string language, string key, string value)
     {
-        var block = texts.data.FirstOrDefault(b => b?.localizationId == language);
+        var block = texts.Data.FirstOrDefault(b => b?.LocalizationId == language);
         if (block is null)
         {
-            block = new LocalizationLevelData { localizationId = language };
-            texts.data = [.. texts.data, block];
+            block = new LocalizationLevelData { LocalizationId = language };
+            texts.Data = [.. texts.Data, block];
         }
-        block.data ??= new LocalizationData();
-        var item = block.data.items.FirstOrDefault(i => i?.key == key);
+        block.Data ??= new LocalizationData();
+        var item = block.Data.Items.FirstOrDefault(i => i?.Key == key);
         if (item is null)
         {
-            block.data.items = [.. block.data.items, new LocalizationItem { key = key, value = value }];
+            block.Data.Items = [.. block.Data.Items, new LocalizationItem { Key = key, Value = value }];
         }
         else
         {
-            item.value = value;
+            item.Value = value;
         }
     }
 
     /// <summary>Every key of the file, in the order the first language lists them.</summary>
     public static IEnumerable<string> Keys(LocalizationLevelInfo? texts) =>
-        texts?.data.SelectMany(b => b?.data?.items ?? []).Where(i => i is not null).Select(i => i!.key).Distinct(StringComparer.Ordinal) ?? [];
+        texts?.Data.SelectMany(b => b?.Data?.Items ?? []).Where(i => i is not null).Select(i => i!.Key).Distinct(StringComparer.Ordinal) ?? [];
 
     /// <summary>Two-space indented, texts unescaped, a newline at the end: the layout of the shipped text files.</summary>
     public static string Write(LocalizationLevelInfo texts)
@@ -61,25 +61,25 @@ public static class TextFile
         {
             w.WriteStartObject();
             w.WriteStartArray("data");
-            foreach (var block in texts.data)
+            foreach (var block in texts.Data)
             {
                 if (block is null)
                 {
                     continue;
                 }
                 w.WriteStartObject();
-                w.WriteString("localizationId", block.localizationId);
+                w.WriteString("localizationId", block.LocalizationId);
                 w.WriteStartObject("data");
                 w.WriteStartArray("items");
-                foreach (var item in block.data?.items ?? [])
+                foreach (var item in block.Data?.Items ?? [])
                 {
                     if (item is null)
                     {
                         continue;
                     }
                     w.WriteStartObject();
-                    w.WriteString("key", item.key);
-                    w.WriteString("value", item.value);
+                    w.WriteString("key", item.Key);
+                    w.WriteString("value", item.Value);
                     w.WriteEndObject();
                 }
                 w.WriteEndArray();

@@ -70,22 +70,22 @@ public class ContentUpdateTests
         Assert.Equal(2, levelsAtCallback);
         Assert.Equal(0, scenesAtCallback);
         Assert.Equal(0, sceneRequestsAtCallback);
-        Assert.Equal("level_a@1", bed.Profile.GetGameData(0)!.gameObjects[0]!.name);
-        Assert.Equal("level_b@3", bed.Profile.GetGameData(1)!.gameObjects[0]!.name);
+        Assert.Equal("level_a@1", bed.Profile.GetGameData(0)!.GameObjects[0]!.Name);
+        Assert.Equal("level_b@3", bed.Profile.GetGameData(1)!.GameObjects[0]!.Name);
         Assert.Contains("Updated level data: Level 1 to version: 3", bed.Lines);
         Assert.Contains("Added new streaming data: asset cat : version 1", bed.Lines);
 
         var cat = bed.Profile.GetStreamingObject("cat")!;
-        Assert.Equal(StreamingSourceType.StreamingAssets, cat.sourceType);
-        Assert.Equal("cat.png", cat.path);
+        Assert.Equal(StreamingSourceType.StreamingAssets, cat.SourceType);
+        Assert.Equal("cat.png", cat.Path);
         Assert.Equal(8, DataLoader.GetSprite("cat")!.Width);
-        Assert.Equal("v1", DataLoader.GetLevelLocalization("level_a")!.data[0]!.data!.items[0]!.value);
+        Assert.Equal("v1", DataLoader.GetLevelLocalization("level_a")!.Data[0]!.Data!.Items[0]!.Value);
         Assert.False(bed.Profile.Updates().IsTasks);
 
         // the next run finds all of it in storage
         var next = bed.NewProfile();
-        Assert.Equal("level_b@3", next.GetGameData(1)!.gameObjects[0]!.name);
-        Assert.Equal(StreamingSourceType.StreamingAssets, next.GetStreamingObject("level_a")!.sourceType);
+        Assert.Equal("level_b@3", next.GetGameData(1)!.GameObjects[0]!.Name);
+        Assert.Equal(StreamingSourceType.StreamingAssets, next.GetStreamingObject("level_a")!.SourceType);
     }
 
     [Theory]
@@ -107,7 +107,7 @@ public class ContentUpdateTests
         Assert.Equal(fetchesCatalogue, bed.Server.Requests.Contains(Catalogue));
         Assert.Equal(!fetchesCatalogue, bed.Lines.Contains("Downloaded data got from cash"));
         Assert.Equal(["sprites/cat.png"], bed.FileRequests());
-        Assert.Equal(1u, bed.Profile.GetStreamingObject("cat")!.version);
+        Assert.Equal(1u, bed.Profile.GetStreamingObject("cat")!.Version);
     }
 
     [Fact]
@@ -144,7 +144,7 @@ public class ContentUpdateTests
         Assert.NotNull(bed.Profile.GetStreamingObject("map_icon"));
         Assert.NotNull(bed.Profile.GetStreamingObject("dog"));
         bed.Profile.SetCurrentLevel(1, 0);
-        Assert.Equal("sub_a@2", bed.Profile.GetCurrentSubLevelData()!.gameObjects[0]!.name);
+        Assert.Equal("sub_a@2", bed.Profile.GetCurrentSubLevelData()!.GameObjects[0]!.Name);
     }
 
     [Fact]
@@ -207,13 +207,13 @@ public class ContentUpdateTests
         bed.Bucket.AddLevel("level_a", 1);
         bed.Start();
         bed.Update();
-        bed.Bucket.Catalogue.levels[0] = bed.Bucket.Level("level_a", 0, 2);
+        bed.Bucket.Catalogue.Levels[0] = bed.Bucket.Level("level_a", 0, 2);
         bed.Bucket.Save();
         bed.Wait(TimeSpan.FromMinutes(31));
 
         bed.Update();
 
-        Assert.Equal("level_a@2", bed.Profile.GetGameData(0)!.gameObjects[0]!.name);
+        Assert.Equal("level_a@2", bed.Profile.GetGameData(0)!.GameObjects[0]!.Name);
         Assert.Contains("Updated level data: Level 0 to version: 2", bed.Lines);
     }
 
@@ -224,7 +224,7 @@ public class ContentUpdateTests
         var level = bed.Bucket.AddLevel("level_a", 1, bed.Bucket.Sprite("cat", 1));
         bed.Start();
         bed.Update();
-        level.assetsData = [bed.Bucket.Sprite("cat", 2)];
+        level.AssetsData = [bed.Bucket.Sprite("cat", 2)];
         bed.Bucket.Save();
         bed.Wait(TimeSpan.FromMinutes(31));
 
@@ -232,7 +232,7 @@ public class ContentUpdateTests
 
         Assert.Contains("Updated streaming data: asset cat:  preview version: 1  new version 2", bed.Lines);
         var next = bed.NewProfile();
-        Assert.Equal(2u, next.GetStreamingObject("cat")!.version);
+        Assert.Equal(2u, next.GetStreamingObject("cat")!.Version);
         Assert.Equal(2u, TestBucket.VersionOf(DataLoader.GetSprite("cat")!.Texture));
     }
 
@@ -240,7 +240,7 @@ public class ContentUpdateTests
     public void A_shipped_sprite_whose_version_rises_is_downloaded_and_then_served_from_the_data_folder()
     {
         using var bed = new ContentBed(builtinRoot: RepoFolders.Builtin);
-        bed.Manifest.streamingObjects.Add(new StreamingObjectInfo { id = "sun", version = 1, sourceType = StreamingSourceType.Resources, dataType = StreamingDataType.Sprite, path = "Sprites/sun" });
+        bed.Manifest.StreamingObjects.Add(new StreamingObjectInfo { Id = "sun", Version = 1, SourceType = StreamingSourceType.Resources, DataType = StreamingDataType.Sprite, Path = "Sprites/sun" });
         bed.Bucket.AddLevel("level_a", 1, bed.Bucket.Sprite("sun", 2));
         bed.Start();
         Assert.Equal(320, DataLoader.GetSprite("sun")!.Width);
@@ -248,8 +248,8 @@ public class ContentUpdateTests
         bed.Update();
 
         var sun = bed.Profile.GetStreamingObject("sun")!;
-        Assert.Equal(StreamingSourceType.StreamingAssets, sun.sourceType);
-        Assert.Equal("sun.png", sun.path);
+        Assert.Equal(StreamingSourceType.StreamingAssets, sun.SourceType);
+        Assert.Equal("sun.png", sun.Path);
         Assert.Equal(8, DataLoader.GetSprite("sun")!.Width);
         Assert.Contains("Updated streaming data: asset sun:  preview version: 1  new version 2", bed.Lines);
     }
@@ -266,7 +266,7 @@ public class ContentUpdateTests
         Assert.Same(first, DataLoader.GetSprite("cat"));
         Assert.Equal(1u, TestBucket.VersionOf(first.Texture));
 
-        bed.Bucket.Catalogue.levels[0] = bed.Bucket.Level("level_a", 0, 1, bed.Bucket.Sprite("cat", 2));
+        bed.Bucket.Catalogue.Levels[0] = bed.Bucket.Level("level_a", 0, 1, bed.Bucket.Sprite("cat", 2));
         bed.Bucket.Save();
         bed.NewProfile();
         bed.Update();
@@ -294,7 +294,7 @@ public class ContentUpdateTests
         Assert.Equal([ContentLoader.FilesPerBatch, 4], files.Syncs.Select(b => b.Count));
         // when a batch was synced, the stored manifest did not name any of its files yet
         Assert.All(files.ManifestAtSync, named => Assert.Empty(named));
-        Assert.All(pictures, p => Assert.Equal("pic" + p.id[3..] + ".png", bed.Profile.GetStreamingObject(p.id)!.path));
+        Assert.All(pictures, p => Assert.Equal("pic" + p.Id[3..] + ".png", bed.Profile.GetStreamingObject(p.Id)!.Path));
         Assert.Contains("\"path\":\"pic19.png\"", bed.Storage.GetString(Rovelt.Profile.ProfileStore.StreamingDataKey), StringComparison.Ordinal);
     }
 
@@ -338,7 +338,7 @@ public class ContentUpdateTests
     public void A_remote_only_entry_takes_the_catalogue_address_and_becomes_a_file_once_downloaded()
     {
         using var bed = new ContentBed();
-        bed.Manifest.streamingObjects.Add(new StreamingObjectInfo { id = "cat", version = 5, sourceType = StreamingSourceType.Downloaded, dataType = StreamingDataType.Sprite, path = "http://old.invalid/cat.png" });
+        bed.Manifest.StreamingObjects.Add(new StreamingObjectInfo { Id = "cat", Version = 5, SourceType = StreamingSourceType.Downloaded, DataType = StreamingDataType.Sprite, Path = "http://old.invalid/cat.png" });
         bed.Bucket.AddLevel("level_a", 1, bed.Bucket.Sprite("cat", 1));
         bed.Start();
         bed.Server.Faults.Inject("sprites/cat.png", ContentFault.ServerError, times: 1);
@@ -346,16 +346,16 @@ public class ContentUpdateTests
         bed.Update();
 
         var cat = bed.Profile.GetStreamingObject("cat")!;
-        Assert.Equal(StreamingSourceType.Downloaded, cat.sourceType);
-        Assert.Equal("sprites/cat.png", cat.path);
-        Assert.Equal(5u, cat.version);
+        Assert.Equal(StreamingSourceType.Downloaded, cat.SourceType);
+        Assert.Equal("sprites/cat.png", cat.Path);
+        Assert.Equal(5u, cat.Version);
         Assert.Contains("Texture for cat has not loaded", bed.Errors);
 
         bed.Update();
 
-        Assert.Equal(StreamingSourceType.StreamingAssets, cat.sourceType);
-        Assert.Equal("cat.png", cat.path);
-        Assert.Equal(1u, cat.version);
+        Assert.Equal(StreamingSourceType.StreamingAssets, cat.SourceType);
+        Assert.Equal("cat.png", cat.Path);
+        Assert.Equal(1u, cat.Version);
     }
 
     [Fact]
@@ -393,10 +393,10 @@ public class ContentUpdateTests
         Assert.Equal(1, bed.Update());
 
         // a new version of everything, one piece of it broken
-        bed.Bucket.Catalogue.levels[0] = bed.Bucket.Level("level_a", 0, 2);
-        bed.Bucket.Catalogue.levels[2] = bed.Bucket.Level("level_b", 2, 2, bed.Bucket.Sprite("cat", 1));
+        bed.Bucket.Catalogue.Levels[0] = bed.Bucket.Level("level_a", 0, 2);
+        bed.Bucket.Catalogue.Levels[2] = bed.Bucket.Level("level_b", 2, 2, bed.Bucket.Sprite("cat", 1));
         bed.Bucket.Save();
-        var broken = what == "scene" ? level.gameDataUrl : special.subLevelsUrl;
+        var broken = what == "scene" ? level.GameDataUrl : special.SubLevelsUrl;
         bed.Bucket.WriteText(broken, "{\"levels\": [ {\"levelId\": ");
         bed.Server.ClearRequests();
         var next = bed.NewProfile();
@@ -406,10 +406,10 @@ public class ContentUpdateTests
         Assert.Contains(bed.Errors, e => e.StartsWith(broken + " is not valid JSON", StringComparison.Ordinal));
         Assert.DoesNotContain(bed.Errors, e => e.StartsWith("Content update stopped", StringComparison.Ordinal));
         Assert.Contains("sprites/cat.png", bed.Server.Requests);
-        Assert.Equal("level_b@2", next.GetGameData(later.levelId)!.gameObjects[0]!.name);
-        Assert.Equal(what == "scene" ? "level_a@1" : "level_a@2", next.GetGameData(0)!.gameObjects[0]!.name);
+        Assert.Equal("level_b@2", next.GetGameData(later.LevelId)!.GameObjects[0]!.Name);
+        Assert.Equal(what == "scene" ? "level_a@1" : "level_a@2", next.GetGameData(0)!.GameObjects[0]!.Name);
         // the special level keeps the sub-levels it had, unreadable catalogue or not
-        Assert.Equal("sub_a", bed.NewProfile().GetSubLevelEditorId(special.levelId, 0));
+        Assert.Equal("sub_a", bed.NewProfile().GetSubLevelEditorId(special.LevelId, 0));
     }
 
     [Fact]
@@ -420,7 +420,7 @@ public class ContentUpdateTests
         bed.Start();
         bed.Update();
         bed.Profile.SetLevelStars(0, 2);
-        bed.Bucket.Catalogue.levels[0] = bed.Bucket.Level("level_a", 0, 2);
+        bed.Bucket.Catalogue.Levels[0] = bed.Bucket.Level("level_a", 0, 2);
         bed.Bucket.Save();
         bed.Server.Faults.Inject("levels/level_a.json", ContentFault.DropMidBody, times: 1);
 
@@ -428,19 +428,19 @@ public class ContentUpdateTests
         bed.Update();
 
         // the merge has seen version 2, the cut scene has not replaced version 1, in memory or stored
-        Assert.Equal("level_a@1", bed.Profile.GetGameData(0)!.gameObjects[0]!.name);
-        Assert.Equal("level_a@1", bed.NewProfile().GetGameData(0)!.gameObjects[0]!.name);
+        Assert.Equal("level_a@1", bed.Profile.GetGameData(0)!.GameObjects[0]!.Name);
+        Assert.Equal("level_a@1", bed.NewProfile().GetGameData(0)!.GameObjects[0]!.Name);
         Assert.Equal(2, bed.Profile.GetLevelStars(0));
 
         bed.Update();
-        Assert.Equal("level_a@2", bed.NewProfile().GetGameData(0)!.gameObjects[0]!.name);
+        Assert.Equal("level_a@2", bed.NewProfile().GetGameData(0)!.GameObjects[0]!.Name);
     }
 
     [Fact]
     public void An_asset_of_an_unknown_data_type_ends_the_update_cleanly()
     {
         using var bed = new ContentBed();
-        bed.Bucket.AddLevel("level_a", 1, new AssetData { id = "odd", version = 1, dataType = (StreamingDataType)7, downloadUrl = "odd.bin" }, bed.Bucket.Sprite("cat", 1));
+        bed.Bucket.AddLevel("level_a", 1, new AssetData { Id = "odd", Version = 1, DataType = (StreamingDataType)7, DownloadUrl = "odd.bin" }, bed.Bucket.Sprite("cat", 1));
         bed.Start();
 
         Assert.Equal(1, bed.Update());

@@ -20,7 +20,7 @@ public class FaultInjectionTests
         var oldPicture = File.ReadAllBytes(bed.DataFile("cat.png"));
         var oldTexts = File.ReadAllBytes(bed.DataFile("level_a.json"));
 
-        level.assetsData = [bed.Bucket.Sprite("cat", 2, 64, 64), bed.Bucket.Texts("level_a", 2)];
+        level.AssetsData = [bed.Bucket.Sprite("cat", 2, 64, 64), bed.Bucket.Texts("level_a", 2)];
         bed.Bucket.Save();
         bed.Server.Faults.Inject("sprites/cat.png", fault, delay: TimeSpan.FromSeconds(5));
         bed.Server.Faults.Inject("texts/level_a.json", fault, delay: TimeSpan.FromSeconds(5));
@@ -31,19 +31,19 @@ public class FaultInjectionTests
         Assert.Equal(["cat.png", "level_a.json"], Directory.EnumerateFiles(bed.DataFolder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.Equal(oldPicture, File.ReadAllBytes(bed.DataFile("cat.png")));
         Assert.Equal(oldTexts, File.ReadAllBytes(bed.DataFile("level_a.json")));
-        Assert.Equal(1u, bed.Profile.GetStreamingObject("cat")!.version);
-        Assert.Equal(1u, bed.Profile.GetStreamingObject("level_a")!.version);
+        Assert.Equal(1u, bed.Profile.GetStreamingObject("cat")!.Version);
+        Assert.Equal(1u, bed.Profile.GetStreamingObject("level_a")!.Version);
         Assert.Contains("Texture for cat has not loaded", bed.Errors);
         Assert.Contains("Json for level_a has not loaded", bed.Errors);
         Assert.Equal(1u, TestBucket.VersionOf(DataLoader.GetSprite("cat")!.Texture));
-        Assert.Equal("v1", DataLoader.GetLevelLocalization("level_a")!.data[0]!.data!.items[0]!.value);
+        Assert.Equal("v1", DataLoader.GetLevelLocalization("level_a")!.Data[0]!.Data!.Items[0]!.Value);
 
         bed.Server.Faults.Clear();
         bed.Update();
 
-        Assert.Equal(2u, bed.Profile.GetStreamingObject("cat")!.version);
+        Assert.Equal(2u, bed.Profile.GetStreamingObject("cat")!.Version);
         Assert.Equal(2u, TestBucket.VersionOf(DataLoader.GetSprite("cat")!.Texture));
-        Assert.Equal("v2", DataLoader.GetLevelLocalization("level_a")!.data[0]!.data!.items[0]!.value);
+        Assert.Equal("v2", DataLoader.GetLevelLocalization("level_a")!.Data[0]!.Data!.Items[0]!.Value);
     }
 
     [Theory]
@@ -65,6 +65,6 @@ public class FaultInjectionTests
 
         bed.Update();
 
-        Assert.Equal("level_a@1", bed.Profile.GetGameData(0)!.gameObjects[0]!.name);
+        Assert.Equal("level_a@1", bed.Profile.GetGameData(0)!.GameObjects[0]!.Name);
     }
 }

@@ -19,13 +19,13 @@ public class GameContentSetupTests
     private static ContentBed Bed(params StreamingObjectInfo[] entries)
     {
         var bed = new ContentBed(builtinRoot: RepoFolders.Builtin);
-        bed.Manifest = new StreamingData { streamingObjects = [.. entries] };
+        bed.Manifest = new StreamingData { StreamingObjects = [.. entries] };
         Directory.CreateDirectory(bed.DataFolder);
         return bed;
     }
 
     private static StreamingObjectInfo Downloaded(string id, string path) =>
-        new() { id = id, version = 1, sourceType = StreamingSourceType.StreamingAssets, dataType = StreamingDataType.Sprite, path = path };
+        new() { Id = id, Version = 1, SourceType = StreamingSourceType.StreamingAssets, DataType = StreamingDataType.Sprite, Path = path };
 
     private static string DataRoot(ContentBed bed) => Path.GetDirectoryName(bed.DataFolder)!;
 
@@ -77,7 +77,7 @@ public class GameContentSetupTests
 
         Assert.True(GameProfile.ValidateAssets());
 
-        Assert.Equal(("cat.png", "dog.png"), (profile.GetStreamingObject("cat")!.path, profile.GetStreamingObject("dog")!.path));
+        Assert.Equal(("cat.png", "dog.png"), (profile.GetStreamingObject("cat")!.Path, profile.GetStreamingObject("dog")!.Path));
         Assert.Contains("\"path\":\"cat.png\"", bed.Storage.GetString(ProfileStore.StreamingDataKey), StringComparison.Ordinal);
         Assert.NotNull(DataLoader.GetSprite("cat"));
         Assert.DoesNotContain(bed.Errors, e => e.Contains("outside the data folder", StringComparison.Ordinal));

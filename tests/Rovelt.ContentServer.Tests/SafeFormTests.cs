@@ -18,7 +18,7 @@ public class SafeFormTests
     public void An_asset_id_that_is_no_plain_name_is_refused_skipped_and_never_written(string id)
     {
         using var bed = new ContentBed();
-        bed.Bucket.AddLevel("level_a", 1, new AssetData { id = id, version = 1, dataType = StreamingDataType.Sprite, downloadUrl = "sprites/cat.png" }, bed.Bucket.Sprite("cat", 1));
+        bed.Bucket.AddLevel("level_a", 1, new AssetData { Id = id, Version = 1, DataType = StreamingDataType.Sprite, DownloadUrl = "sprites/cat.png" }, bed.Bucket.Sprite("cat", 1));
         bed.Start();
 
         Assert.Equal(1, bed.Update());
@@ -36,7 +36,7 @@ public class SafeFormTests
     {
         using var bed = new ContentBed();
         var id = new string('a', ContentLimits.MaxIdLength + 1);
-        bed.Bucket.AddLevel("level_a", 1, new AssetData { id = id, version = 1, dataType = StreamingDataType.Sprite, downloadUrl = "sprites/cat.png" });
+        bed.Bucket.AddLevel("level_a", 1, new AssetData { Id = id, Version = 1, DataType = StreamingDataType.Sprite, DownloadUrl = "sprites/cat.png" });
         bed.Start();
 
         bed.Update();
@@ -52,7 +52,7 @@ public class SafeFormTests
     public void A_download_address_that_is_not_http_is_refused(string address)
     {
         using var bed = new ContentBed();
-        bed.Bucket.AddLevel("level_a", 1, new AssetData { id = "cat", version = 1, dataType = StreamingDataType.Localization, downloadUrl = address });
+        bed.Bucket.AddLevel("level_a", 1, new AssetData { Id = "cat", Version = 1, DataType = StreamingDataType.Localization, DownloadUrl = address });
         bed.Start();
 
         bed.Update();
@@ -70,12 +70,12 @@ public class SafeFormTests
         var sprite = bed.Bucket.Sprite("cat", 1);
         bed.Bucket.AddLevel("level_a", 1, sprite);
         bed.Start();
-        sprite.downloadUrl = bed.BucketAddress + "sprites/cat.png";
+        sprite.DownloadUrl = bed.BucketAddress + "sprites/cat.png";
         bed.Bucket.Save();
 
         bed.Update();
 
-        Assert.Equal(StreamingSourceType.StreamingAssets, bed.Profile.GetStreamingObject("cat")!.sourceType);
+        Assert.Equal(StreamingSourceType.StreamingAssets, bed.Profile.GetStreamingObject("cat")!.SourceType);
     }
 
     [Theory]
@@ -99,7 +99,7 @@ public class SafeFormTests
     public void A_body_that_is_no_image_is_refused()
     {
         using var bed = new ContentBed();
-        bed.Bucket.AddLevel("level_a", 1, new AssetData { id = "cat", version = 1, dataType = StreamingDataType.Sprite, downloadUrl = "sprites/cat.png" });
+        bed.Bucket.AddLevel("level_a", 1, new AssetData { Id = "cat", Version = 1, DataType = StreamingDataType.Sprite, DownloadUrl = "sprites/cat.png" });
         bed.Bucket.WriteText("sprites/cat.png", "<html>not a picture</html>");
         bed.Start();
 
@@ -117,13 +117,13 @@ public class SafeFormTests
         bed.Start();
         bed.Update();
         var good = File.ReadAllText(bed.DataFile("level_a.json"));
-        level.assetsData[0].version = 2;
+        level.AssetsData[0].Version = 2;
         bed.Bucket.WriteText("texts/level_a.json", "{\"data\":[{\"localizationId\":");
         bed.Bucket.Save();
 
         bed.Update();
 
         Assert.Equal(good, File.ReadAllText(bed.DataFile("level_a.json")));
-        Assert.Equal(1u, bed.Profile.GetStreamingObject("level_a")!.version);
+        Assert.Equal(1u, bed.Profile.GetStreamingObject("level_a")!.Version);
     }
 }

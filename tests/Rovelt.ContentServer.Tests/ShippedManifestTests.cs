@@ -13,22 +13,22 @@ public class ShippedManifestTests
     {
         var manifest = FieldJson.FromJson<StreamingData>(File.ReadAllText(Path.Combine(RepoFolders.Builtin, "StreamingData.json")))!;
         var main = FieldJson.FromJson<DownloadData>(File.ReadAllText(Path.Combine(RepoFolders.Bucket, GameConstants.DownloadedDataJsonDefaultName)))!;
-        var catalogues = main.levels.Where(l => !string.IsNullOrEmpty(l.subLevelsUrl))
-            .Select(l => FieldJson.FromJson<DownloadData>(File.ReadAllText(Path.Combine(RepoFolders.Bucket, l.subLevelsUrl)))!)
+        var catalogues = main.Levels.Where(l => !string.IsNullOrEmpty(l.SubLevelsUrl))
+            .Select(l => FieldJson.FromJson<DownloadData>(File.ReadAllText(Path.Combine(RepoFolders.Bucket, l.SubLevelsUrl)))!)
             .Prepend(main);
-        var served = catalogues.SelectMany(c => c.levels).SelectMany(l => l.assetsData)
-            .Where(a => a.dataType == StreamingDataType.Sprite && File.Exists(Path.Combine(RepoFolders.Builtin, "Sprites", a.id + ".png")))
-            .DistinctBy(a => a.id)
+        var served = catalogues.SelectMany(c => c.Levels).SelectMany(l => l.AssetsData)
+            .Where(a => a.DataType == StreamingDataType.Sprite && File.Exists(Path.Combine(RepoFolders.Builtin, "Sprites", a.Id + ".png")))
+            .DistinctBy(a => a.Id)
             .ToList();
 
         Assert.NotEmpty(served);
         foreach (var asset in served)
         {
-            var entry = manifest.streamingObjects.SingleOrDefault(e => e.id == asset.id);
-            Assert.True(entry is not null, asset.id + " is not in the first-run manifest");
-            Assert.Equal((StreamingSourceType.Resources, StreamingDataType.Sprite, "Sprites/" + asset.id), (entry.sourceType, entry.dataType, entry.path));
-            Assert.True(entry.version >= asset.version, asset.id + " ships older than the bucket serves it");
-            Assert.Equal(File.ReadAllBytes(Path.Combine(RepoFolders.Builtin, entry.path + ".png")), File.ReadAllBytes(Path.Combine(RepoFolders.Bucket, asset.downloadUrl)));
+            var entry = manifest.StreamingObjects.SingleOrDefault(e => e.Id == asset.Id);
+            Assert.True(entry is not null, asset.Id + " is not in the first-run manifest");
+            Assert.Equal((StreamingSourceType.Resources, StreamingDataType.Sprite, "Sprites/" + asset.Id), (entry.SourceType, entry.DataType, entry.Path));
+            Assert.True(entry.Version >= asset.Version, asset.Id + " ships older than the bucket serves it");
+            Assert.Equal(File.ReadAllBytes(Path.Combine(RepoFolders.Builtin, entry.Path + ".png")), File.ReadAllBytes(Path.Combine(RepoFolders.Bucket, asset.DownloadUrl)));
         }
     }
 }

@@ -11,7 +11,7 @@ namespace Rovelt.ContentServer.Tests;
 public class StockServerTests
 {
     // a first start fetches the content of levels 0 to 40 (nothing is opened yet) and no further
-    private static bool InWindow(LevelData level) => level.levelId <= Core.GameConstants.PreloadedLevelsCount;
+    private static bool InWindow(LevelData level) => level.LevelId <= Core.GameConstants.PreloadedLevelsCount;
 
     private static DownloadData ShippedCatalogue() =>
         FieldJson.FromJson<DownloadData>(File.ReadAllText(Path.Combine(RepoFolders.Bucket, Core.GameConstants.DownloadedDataJsonDefaultName)))!;
@@ -28,11 +28,11 @@ public class StockServerTests
 
         AssertEverythingArrived(bed);
         var log = File.ReadAllText(nginx.AccessLog);
-        foreach (var level in ShippedCatalogue().levels)
+        foreach (var level in ShippedCatalogue().Levels)
         {
-            foreach (var asset in InWindow(level!) ? level.assetsData : [])
+            foreach (var asset in InWindow(level!) ? level.AssetsData : [])
             {
-                Assert.Contains("GET /" + asset!.downloadUrl + " ", log, StringComparison.Ordinal);
+                Assert.Contains("GET /" + asset!.DownloadUrl + " ", log, StringComparison.Ordinal);
             }
         }
     }
@@ -54,35 +54,35 @@ public class StockServerTests
     {
         Assert.Empty(bed.Errors);
         var catalogue = ShippedCatalogue();
-        Assert.Equal(catalogue.levels.Count, bed.Profile.GetLevelsCount());
-        foreach (var level in catalogue.levels)
+        Assert.Equal(catalogue.Levels.Count, bed.Profile.GetLevelsCount());
+        foreach (var level in catalogue.Levels)
         {
-            if (bed.Profile.IsSubLevel(level!.levelId))
+            if (bed.Profile.IsSubLevel(level!.LevelId))
             {
                 // a special level is a slot: its scenes are its sub-levels'
-                var count = bed.Profile.GetSubLevelsCount(level.levelId);
-                Assert.True(count > 0, "special level " + level.levelId + " has no sub-levels");
+                var count = bed.Profile.GetSubLevelsCount(level.LevelId);
+                Assert.True(count > 0, "special level " + level.LevelId + " has no sub-levels");
                 for (var sub = 0u; sub < count; sub++)
                 {
-                    bed.Profile.SetCurrentLevel(level.levelId, sub);
-                    Assert.NotEmpty(bed.Profile.GetCurrentSubLevelData()!.gameObjects);
+                    bed.Profile.SetCurrentLevel(level.LevelId, sub);
+                    Assert.NotEmpty(bed.Profile.GetCurrentSubLevelData()!.GameObjects);
                 }
             }
             else if (InWindow(level))
             {
-                Assert.NotEmpty(bed.Profile.GetGameData(level.levelId)!.gameObjects);
+                Assert.NotEmpty(bed.Profile.GetGameData(level.LevelId)!.GameObjects);
             }
             else
             {
                 // beyond the preload window of a first start: listed, its scene comes later
-                Assert.Null(bed.Profile.GetGameData(level.levelId));
+                Assert.Null(bed.Profile.GetGameData(level.LevelId));
             }
-            foreach (var asset in InWindow(level) ? level.assetsData : [])
+            foreach (var asset in InWindow(level) ? level.AssetsData : [])
             {
-                var entry = bed.Profile.GetStreamingObject(asset!.id)!;
-                Assert.Equal(StreamingSourceType.StreamingAssets, entry.sourceType);
-                Assert.Equal(asset.version, entry.version);
-                Assert.True(File.Exists(bed.DataFile(entry.path)), entry.path);
+                var entry = bed.Profile.GetStreamingObject(asset!.Id)!;
+                Assert.Equal(StreamingSourceType.StreamingAssets, entry.SourceType);
+                Assert.Equal(asset.Version, entry.Version);
+                Assert.True(File.Exists(bed.DataFile(entry.Path)), entry.Path);
             }
         }
         Assert.NotNull(DataLoader.GetSprite("sun"));

@@ -26,20 +26,20 @@ public class UpdateCommandTests
         Assert.Contains("content configuration prepared", text, StringComparison.Ordinal);
         var catalogue = FieldJson.FromJson<DownloadData>(File.ReadAllText(Path.Combine(RepoFolders.Bucket, Core.GameConstants.DownloadedDataJsonDefaultName)))!;
         // the pictures the game ships are listed in its first manifest and never fetched; the others are
-        var pictures = catalogue.levels.SelectMany(l => l.assetsData).Where(a => a.dataType == StreamingDataType.Sprite).Select(a => a.id).Distinct().ToList();
+        var pictures = catalogue.Levels.SelectMany(l => l.AssetsData).Where(a => a.DataType == StreamingDataType.Sprite).Select(a => a.Id).Distinct().ToList();
         var shipped = pictures.Where(id => File.Exists(Path.Combine(RepoFolders.Builtin, "Sprites", id + ".png"))).ToList();
         Assert.Contains("sun", shipped);
         Assert.DoesNotContain(server.Requests, r => shipped.Any(id => r == "sprites/" + id + ".png"));
-        var fetched = catalogue.levels.SelectMany(l => l.assetsData)
-            .First(a => a.dataType == StreamingDataType.Localization && !File.Exists(Path.Combine(RepoFolders.Builtin, "Texts", a.id + ".json"))).id;
+        var fetched = catalogue.Levels.SelectMany(l => l.AssetsData)
+            .First(a => a.DataType == StreamingDataType.Localization && !File.Exists(Path.Combine(RepoFolders.Builtin, "Texts", a.Id + ".json"))).Id;
         // versions rise as the pack is reworked; what matters is that the file came down
         Assert.Matches("Added new streaming data: asset " + System.Text.RegularExpressions.Regex.Escape(fetched) + @" : version \d+", text);
         Assert.DoesNotContain("Added new streaming data: asset sun ", text, StringComparison.Ordinal);
-        var specials = catalogue.levels.Where(l => !string.IsNullOrEmpty(l.subLevelsUrl)).ToList();
+        var specials = catalogue.Levels.Where(l => !string.IsNullOrEmpty(l.SubLevelsUrl)).ToList();
         // a first start fetches the scenes of levels 0 to 40 (nothing is opened yet) and no further
-        var withScene = catalogue.levels.Count(l => string.IsNullOrEmpty(l.subLevelsUrl) && l.levelId <= Core.GameConstants.PreloadedLevelsCount);
+        var withScene = catalogue.Levels.Count(l => string.IsNullOrEmpty(l.SubLevelsUrl) && l.LevelId <= Core.GameConstants.PreloadedLevelsCount);
         Assert.Contains(string.Format(CultureInfo.InvariantCulture, "update finished: {0} levels known, {1} with a scene, {2} special levels",
-            catalogue.levels.Count, withScene, specials.Count), text, StringComparison.Ordinal);
+            catalogue.Levels.Count, withScene, specials.Count), text, StringComparison.Ordinal);
         Assert.DoesNotContain("error: ", text, StringComparison.Ordinal);
         Assert.True(File.Exists(Path.Combine(temp.Path, "profile.db")));
         Assert.True(File.Exists(Path.Combine(temp.Path, "Downloads", fetched + ".json")));
@@ -48,7 +48,7 @@ public class UpdateCommandTests
         var again = new StringWriter();
         Assert.Equal(Cli.Ok, Cli.Run(args, again, new StringWriter()));
         // nothing new: the catalogue and the sub-level catalogues, no scene and no file
-        Assert.Equal([Core.GameConstants.DownloadedDataJsonDefaultName, .. specials.Select(l => l.subLevelsUrl)], server.Requests);
+        Assert.Equal([Core.GameConstants.DownloadedDataJsonDefaultName, .. specials.Select(l => l.SubLevelsUrl)], server.Requests);
         Assert.DoesNotContain("streaming data", again.ToString(), StringComparison.Ordinal);
     }
 }

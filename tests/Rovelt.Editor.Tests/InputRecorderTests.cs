@@ -37,7 +37,7 @@ public class InputRecorderTests
     {
         var level = GameWorld.ReadLevelFile(levelPath);
         var game = GameWorld.Create(new GameWorldOptions { BuiltinRoot = Shipped.Builtin, Log = new Logger(), Images = PngCodec.Instance });
-        if (Shipped.TextsFor(levelPath) is { } texts && FieldJson.FromJson<GameUiData>(level.gameUiData)?.localizationId is { Length: > 0 } id)
+        if (Shipped.TextsFor(levelPath) is { } texts && FieldJson.FromJson<GameUiData>(level.GameUiData)?.LocalizationId is { Length: > 0 } id)
         {
             game.Content.AddLevelLocalization(id, TextFile.Read(File.ReadAllText(texts)));
         }

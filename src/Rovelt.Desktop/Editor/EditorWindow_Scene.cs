@@ -392,10 +392,10 @@ internal sealed partial class EditorWindow
         // the field at rest, and the horizontal bounds the camera may pan across
         Outline(g, [FieldToWindow(new Vector3(0, 0, 0)), FieldToWindow(new Vector3(1, 0, 0)), FieldToWindow(new Vector3(1, 1, 0)), FieldToWindow(new Vector3(0, 1, 0))], EditorPalette.Fade(EditorPalette.Ink, 0.55f), 1.5f);
         var ui = Rovelt.Engine.Serialization.FieldJson.FromJson<GameUiData>(_doc.State.GameUiData);
-        if (ui is not null && (ui.leftBound < 0 || ui.rightBound > 0))
+        if (ui is not null && (ui.LeftBound < 0 || ui.RightBound > 0))
         {
-            var l = ui.leftBound;
-            var r = 1 + ui.rightBound;
+            var l = ui.LeftBound;
+            var r = 1 + ui.RightBound;
             Outline(g, [FieldToWindow(new Vector3(l, 0, 0)), FieldToWindow(new Vector3(r, 0, 0)), FieldToWindow(new Vector3(r, 1, 0)), FieldToWindow(new Vector3(l, 1, 0))], EditorPalette.Primary, 1.5f, dashed: true);
             g.Text("camera bounds", FieldToWindow(new Vector3(l, 1, 0)) + new XnaVector2(4, 2), EditorPalette.Primary, Gui.Small);
         }

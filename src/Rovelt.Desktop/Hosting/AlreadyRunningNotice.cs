@@ -22,9 +22,9 @@ public static class AlreadyRunningNotice
         try
         {
             var data = FieldJson.FromJson<LocalizationData>(File.ReadAllText(Path.Combine(builtinRoot, "Localization_" + language + ".json")));
-            foreach (var item in data?.items ?? [])
+            foreach (var item in data?.Items ?? [])
             {
-                if (item is { key: Key, value: { Length: > 0 } value })
+                if (item is { Key: Key, Value: { Length: > 0 } value })
                 {
                     return value;
                 }

@@ -48,7 +48,7 @@ public sealed class GameRoot : IDisposable
         var root = new GameRoot(CreateWorld(options));
         var log = root.Game.World.Log;
         CreateDeveloperTools(root.Game.World, ReadSettings(options.BuiltinRoot, options.DataRoot, log), options);
-        if (texts is not null && FieldJson.FromJson<LevelPlay.GameUiData>(level.gameUiData)?.localizationId is { Length: > 0 } textsId)
+        if (texts is not null && FieldJson.FromJson<LevelPlay.GameUiData>(level.GameUiData)?.LocalizationId is { Length: > 0 } textsId)
         {
             root.Game.Content.AddLevelLocalization(textsId, texts);
         }

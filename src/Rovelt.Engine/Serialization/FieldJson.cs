@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -69,6 +70,10 @@ public static class FieldJson
     }
 
     public static string ToJson<T>(T value) => JsonSerializer.Serialize(value, Options);
+
+    /// <summary>The name a record member is stored under: its [JsonPropertyName] when it has one, else its own.</summary>
+    public static string StoredName(MemberInfo member) =>
+        member.GetCustomAttribute<JsonPropertyNameAttribute>()?.Name ?? member.Name;
 
     // the serializer looks its metadata up in a shared cache on every call; a level reads a few
     // hundred small records in a row, so each record type keeps its own at hand

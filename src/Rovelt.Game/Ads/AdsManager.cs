@@ -18,10 +18,10 @@ public sealed partial class AdsManager
     private readonly IAdNetwork _network;
     private readonly Logger _log;
     private readonly Func<double> _now;
-    private readonly AdValidator adValidator;
+    private readonly AdValidator _adValidator;
     private readonly Absence? _absence;
     private bool _bannerCreated;
-    private double lastInterstitialTime;
+    private double _lastInterstitialTime;
 
     /// <param name="network">the ad network; built and initialised here</param>
     /// <param name="appKey">the network's application key (a deployment setting)</param>
@@ -32,8 +32,8 @@ public sealed partial class AdsManager
         _log = log ?? throw new ArgumentNullException(nameof(log));
         _now = now ?? throw new ArgumentNullException(nameof(now));
         Init(appKey ?? string.Empty);
-        adValidator = new AdValidator(now, log);
-        lastInterstitialTime = -GameConstants.LevelAdsTimeInterval;
+        _adValidator = new AdValidator(now, log);
+        _lastInterstitialTime = -GameConstants.LevelAdsTimeInterval;
     }
 
     // the stand-in of a game without ads: no network, nothing shown, nothing loaded
@@ -42,7 +42,7 @@ public sealed partial class AdsManager
         _network = null!;
         _log = log;
         _now = static () => 0;
-        adValidator = new AdValidator(_now, log);
+        _adValidator = new AdValidator(_now, log);
         _absence = new Absence(log, "No ads manager in this game: no ad is shown");
     }
 
@@ -90,10 +90,10 @@ public sealed partial class AdsManager
     /// <summary>True once the banner was asked for; the strip behind the banner shows only then.</summary>
     public bool IsBannerEnabled { get; private set; }
 
-    public AdValidator Validator => adValidator;
+    public AdValidator Validator => _adValidator;
 
     /// <summary>When the last interstitial showed or the last rewarded video paid, in seconds of application time.</summary>
-    public double LastInterstitialTime => lastInterstitialTime;
+    public double LastInterstitialTime => _lastInterstitialTime;
 
     public bool IsRewardVideoAvailable() => !Absent() && _network.IsReady(AdKind.Rewarded);
 
@@ -107,7 +107,7 @@ public sealed partial class AdsManager
         CurrentGame.SoundManager.TemporallyMute("ShowRewardedVideo");
     }
 
-    public bool ValidateInterstitial() => !Absent() && adValidator.CanShowInterstitial(lastInterstitialTime);
+    public bool ValidateInterstitial() => !Absent() && _adValidator.CanShowInterstitial(_lastInterstitialTime);
 
     public bool IsInterstitialReady()
     {
@@ -149,7 +149,7 @@ public sealed partial class AdsManager
         {
             return;
         }
-        if (adValidator.CanPrepareInterstitial())
+        if (_adValidator.CanPrepareInterstitial())
         {
             _network.Load(AdKind.Interstitial);
         }
@@ -160,7 +160,7 @@ public sealed partial class AdsManager
     {
         if (!Absent())
         {
-            adValidator.SkipNext();
+            _adValidator.SkipNext();
         }
     }
 

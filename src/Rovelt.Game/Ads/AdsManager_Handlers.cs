@@ -9,7 +9,7 @@ public sealed partial class AdsManager
         {
             _log.Info("Ads System: InterstitialAdShowSucceededEvent");
             S.AdsInterstitialAction?.Invoke(AdsStatus.Ended);
-            lastInterstitialTime = _now();
+            _lastInterstitialTime = _now();
             Profile.GameProfile.NumberOfShownIntersForToday += 1;
         };
         _network.InterstitialShown += () =>
@@ -107,7 +107,7 @@ public sealed partial class AdsManager
             ResumeSound("RewardedVideoAdRewardedEvent");
             S.AdsVideoAction?.Invoke(AdsStatus.Rewarded);
             S.AdsVideoRewardedAction?.Invoke();
-            lastInterstitialTime = _now();
+            _lastInterstitialTime = _now();
         };
         _network.RewardedShowFailed += message =>
         {

@@ -22,11 +22,11 @@ public sealed partial class AnalyticsHub
     private readonly Logger _log;
     private readonly IKeyValueStore _storage;
     private readonly World? _world;
-    private readonly List<IAnalytic> allAnalytics = new();
-    private readonly List<UnsentEvent> unSentEvents = new();
-    private readonly List<string> sendOnceEvents = new();
-    private bool isInitialized;
-    private AttributionWrapper? attributionSystem;
+    private readonly List<IAnalytic> _allAnalytics = new();
+    private readonly List<UnsentEvent> _unSentEvents = new();
+    private readonly List<string> _sendOnceEvents = new();
+    private bool _isInitialized;
+    private AttributionWrapper? _attributionSystem;
     private EventNameTokenPair? _attributionBeforeSetup;
     private SceneObject? _routineObject;
 
@@ -67,15 +67,15 @@ public sealed partial class AnalyticsHub
     /// <summary>The installation date for the "install_date" user property; the profile's first-enter date unless set.</summary>
     public Func<DateTime> InstallDate { get; set; } = () => GameProfile.IsInstalled && GameProfile.IsLoaded ? GameProfile.FirstEnterToAppDate : DateTime.Now;
 
-    public bool IsInitialized => isInitialized;
+    public bool IsInitialized => _isInitialized;
 
-    public IReadOnlyList<IAnalytic> Analytics => allAnalytics;
+    public IReadOnlyList<IAnalytic> Analytics => _allAnalytics;
 
-    public IReadOnlyList<UnsentEvent> UnsentEvents => unSentEvents;
+    public IReadOnlyList<UnsentEvent> UnsentEvents => _unSentEvents;
 
-    public IReadOnlyList<string> SendOnceEvents => sendOnceEvents;
+    public IReadOnlyList<string> SendOnceEvents => _sendOnceEvents;
 
-    public AttributionWrapper? Attribution => attributionSystem;
+    public AttributionWrapper? Attribution => _attributionSystem;
 
     /// <summary>
     /// Registers the back ends, reads the send-once ids and sends the kept events, once; later
@@ -83,19 +83,19 @@ public sealed partial class AnalyticsHub
     /// </summary>
     public void Setup()
     {
-        if (isInitialized)
+        if (_isInitialized)
         {
             return;
         }
-        allAnalytics.Add(new AnalyticsServiceWrapper(ProductAnalytics, InstallDate()));
-        attributionSystem = new AttributionWrapper(AttributionSdk, _log, RoutineHost, IsApplicationRunning);
+        _allAnalytics.Add(new AnalyticsServiceWrapper(ProductAnalytics, InstallDate()));
+        _attributionSystem = new AttributionWrapper(AttributionSdk, _log, RoutineHost, IsApplicationRunning);
         LoadSendOnceEvents();
-        isInitialized = true;
+        _isInitialized = true;
         ResendCachedEvents();
         if (_attributionBeforeSetup is { } pair)
         {
             _attributionBeforeSetup = null;
-            attributionSystem.SendEvent(pair);
+            _attributionSystem.SendEvent(pair);
         }
         Debug("<color=yellow>Analytic Systems are prepared</color>");
     }
@@ -104,32 +104,32 @@ public sealed partial class AnalyticsHub
     public void AddAnalytic(IAnalytic analytic)
     {
         ArgumentNullException.ThrowIfNull(analytic);
-        allAnalytics.Add(analytic);
+        _allAnalytics.Add(analytic);
     }
 
     public void SendAnalyticEvent(object? sender, string eventName, IReadOnlyDictionary<string, object?>? eventParameters, string? wrapperName)
     {
         ArgumentNullException.ThrowIfNull(eventName);
-        if (!isInitialized)
+        if (!_isInitialized)
         {
-            unSentEvents.Add(new UnsentEvent(eventName, eventParameters, string.IsNullOrEmpty(wrapperName) ? null : wrapperName));
+            _unSentEvents.Add(new UnsentEvent(eventName, eventParameters, string.IsNullOrEmpty(wrapperName) ? null : wrapperName));
             Debug("Event <color=yellow>" + eventName + "</color> has been <b>cached</b> and will be sent when analytic system is initialized");
             return;
         }
         if (string.IsNullOrEmpty(wrapperName))
         {
-            foreach (var analytic in allAnalytics)
+            foreach (var analytic in _allAnalytics)
             {
                 Deliver(analytic, eventName, eventParameters);
             }
             if (_log.IsDebugBuild)
             {
-                Debug(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Sent to {0}", string.Join("\n", allAnalytics.Select(a => a.AnalyticWrapperName))));
+                Debug(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Sent to {0}", string.Join("\n", _allAnalytics.Select(a => a.AnalyticWrapperName))));
             }
         }
         else
         {
-            var target = allAnalytics.FirstOrDefault(a => a.AnalyticWrapperName == wrapperName);
+            var target = _allAnalytics.FirstOrDefault(a => a.AnalyticWrapperName == wrapperName);
             if (target is null)
             {
                 if (_log.IsDebugBuild)
@@ -146,11 +146,11 @@ public sealed partial class AnalyticsHub
     public void SendAnalyticEventOnce(object? sender, string eventId, string eventName, IReadOnlyDictionary<string, object?>? eventParameters, string? wrapperName)
     {
         ArgumentNullException.ThrowIfNull(eventId);
-        if (sendOnceEvents.Contains(eventId))
+        if (_sendOnceEvents.Contains(eventId))
         {
             return;
         }
-        sendOnceEvents.Add(eventId);
+        _sendOnceEvents.Add(eventId);
         SaveSendOnceEvents();
         SendAnalyticEvent(sender, eventName, eventParameters, wrapperName);
     }
@@ -159,22 +159,22 @@ public sealed partial class AnalyticsHub
     {
         ArgumentNullException.ThrowIfNull(eventToken);
         _log.Info($"Event {eventToken} is sent to <b>{AttributionWrapper.Name}</b> from {SenderText(sender)}");
-        if (attributionSystem is null)
+        if (_attributionSystem is null)
         {
             // before set-up there is no wrapper yet; it gets the latest such event at set-up
             _attributionBeforeSetup = eventToken;
             return;
         }
-        attributionSystem.SendEvent(eventToken);
+        _attributionSystem.SendEvent(eventToken);
     }
 
     private void ResendCachedEvents()
     {
-        if (unSentEvents.Count == 0)
+        if (_unSentEvents.Count == 0)
         {
             return;
         }
-        foreach (var unsent in unSentEvents.ToArray())
+        foreach (var unsent in _unSentEvents.ToArray())
         {
             SendAnalyticEvent("AnalyticSystem.ResendCachedEvents", unsent.EventName, unsent.EventParams, unsent.ReceiverName);
         }
@@ -241,14 +241,14 @@ public sealed partial class AnalyticsHub
         }
         foreach (var id in stored)
         {
-            if (id is not null && !sendOnceEvents.Contains(id))
+            if (id is not null && !_sendOnceEvents.Contains(id))
             {
-                sendOnceEvents.Add(id);
+                _sendOnceEvents.Add(id);
             }
         }
     }
 
-    private void SaveSendOnceEvents() => TryStore(SendOnceKey, JsonSerializer.Serialize(sendOnceEvents));
+    private void SaveSendOnceEvents() => TryStore(SendOnceKey, JsonSerializer.Serialize(_sendOnceEvents));
 
     private void TryStore(string key, string value)
     {

@@ -7,14 +7,14 @@ namespace Rovelt.Analytics;
 /// <summary>
 /// Sends events to the attribution service. An event raised before the service is ready is kept
 /// (only the latest) and sent once the service reports ready, or dropped with an error when it
-/// has not within <see cref="timeOut"/> milliseconds of checks.
+/// has not within <see cref="TimeOut"/> milliseconds of checks.
 /// </summary>
 public sealed class AttributionWrapper
 {
     public const string Name = "Attribution";
 
     /// <summary>Milliseconds; each check every 10 ms counts 10.</summary>
-    public const int timeOut = 5000;
+    public const int TimeOut = 5000;
 
     private const int CheckMilliseconds = 10;
 
@@ -32,36 +32,36 @@ public sealed class AttributionWrapper
         _log = log;
         _routineHost = routineHost;
         _isRunning = isRunning;
-        isInitialized = sdk?.IsInitialized ?? false;
+        IsInitialized = sdk?.IsInitialized ?? false;
     }
 
     public string AnalyticWrapperName => Name;
 
-    public bool isInitialized { get; private set; }
+    public bool IsInitialized { get; private set; }
 
     /// <summary>The event kept until the service is ready.</summary>
-    public EventNameTokenPair? cachedEventName { get; private set; }
+    public EventNameTokenPair? CachedEventName { get; private set; }
 
     public bool IsWaiting => _wait is { IsRunning: true };
 
     public void SendEvent(EventNameTokenPair pair)
     {
         ArgumentNullException.ThrowIfNull(pair);
-        if (!isInitialized && _sdk is { IsInitialized: true })
+        if (!IsInitialized && _sdk is { IsInitialized: true })
         {
-            isInitialized = true;
+            IsInitialized = true;
         }
-        if (isInitialized)
+        if (IsInitialized)
         {
-            if (cachedEventName is { } kept)
+            if (CachedEventName is { } kept)
             {
-                cachedEventName = null;
+                CachedEventName = null;
                 Track(kept);
             }
             Track(pair);
             return;
         }
-        cachedEventName = pair;
+        CachedEventName = pair;
         _log.Info($"Attribution event {pair} is cached until the attribution service is ready");
         if (!IsWaiting && _routineHost() is { } host)
         {
@@ -83,19 +83,19 @@ public sealed class AttributionWrapper
         {
             if ((_sdk?.IsInitialized ?? false) || !_isRunning())
             {
-                isInitialized = true;
-                if (cachedEventName is { } pair)
+                IsInitialized = true;
+                if (CachedEventName is { } pair)
                 {
-                    cachedEventName = null;
+                    CachedEventName = null;
                     Track(pair);
                 }
                 yield break;
             }
             waited += CheckMilliseconds;
-            if (waited > timeOut)
+            if (waited > TimeOut)
             {
-                _log.Error($"Attribution event {cachedEventName} was not sent: the attribution service did not start within {timeOut} ms");
-                cachedEventName = null;
+                _log.Error($"Attribution event {CachedEventName} was not sent: the attribution service did not start within {TimeOut} ms");
+                CachedEventName = null;
                 yield break;
             }
             yield return Wait.Realtime(CheckMilliseconds / 1000.0);

@@ -1,14 +1,20 @@
+using System.Text.Json.Serialization;
+
 namespace Rovelt.Content;
 
 /// <summary>One downloadable picture or text file of a level.</summary>
 public class AssetData
 {
     /// <summary>Unique across all levels; components ask for the file by it, and it names the local file.</summary>
-    public string id = string.Empty;
+    [JsonPropertyName("id")]
+    public string Id = string.Empty;
 
-    public uint version;
+    [JsonPropertyName("version")]
+    public uint Version;
 
-    public StreamingDataType dataType;
+    [JsonPropertyName("dataType")]
+    public StreamingDataType DataType;
 
-    public string downloadUrl = string.Empty;
+    [JsonPropertyName("downloadUrl")]
+    public string DownloadUrl = string.Empty;
 }

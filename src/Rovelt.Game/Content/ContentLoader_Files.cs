@@ -22,10 +22,10 @@ public sealed partial class ContentLoader
     public async Task<StreamingData> SetupStreamingData(DownloadData mainData, OrderedDictionary<uint, DownloadData> subLevelsData, StreamingData streamingData)
     {
         await ToMainThread();
-        await DownloadStreamingAssets(mainData.levels, streamingData, PreloadLimit());
+        await DownloadStreamingAssets(mainData.Levels, streamingData, PreloadLimit());
         foreach (var (_, catalogue) in subLevelsData)
         {
-            await DownloadStreamingAssets(catalogue.levels, streamingData, catalogue.levels.Count);
+            await DownloadStreamingAssets(catalogue.Levels, streamingData, catalogue.Levels.Count);
         }
         return streamingData;
     }
@@ -57,12 +57,12 @@ public sealed partial class ContentLoader
     /// <summary>What the manifest holds of each id when a plan is made.</summary>
     internal static Dictionary<string, EntryState> Snapshot(StreamingData manifest)
     {
-        var states = new Dictionary<string, EntryState>(manifest.streamingObjects.Count, StringComparer.Ordinal);
-        foreach (var entry in manifest.streamingObjects)
+        var states = new Dictionary<string, EntryState>(manifest.StreamingObjects.Count, StringComparer.Ordinal);
+        foreach (var entry in manifest.StreamingObjects)
         {
-            if (entry?.id is { } id)
+            if (entry?.Id is { } id)
             {
-                states.TryAdd(id, new EntryState(entry, entry.sourceType, entry.version, entry.path));
+                states.TryAdd(id, new EntryState(entry, entry.SourceType, entry.Version, entry.Path));
             }
         }
         return states;
@@ -81,43 +81,43 @@ public sealed partial class ContentLoader
         {
             foreach (var level in levels)
             {
-                if (level is null || level.levelId > maxLevel)
+                if (level is null || level.LevelId > maxLevel)
                 {
                     continue;
                 }
-                foreach (var asset in level.assetsData)
+                foreach (var asset in level.AssetsData)
                 {
                     if (asset is null)
                     {
                         continue;
                     }
-                    if (ContentFileName.Check(asset.id) is { } reason)
+                    if (ContentFileName.Check(asset.Id) is { } reason)
                     {
-                        plan.Refused.Add($"Asset id \"{ContentFileName.Printable(asset.id)}\" of level {level.levelId} is refused: {reason}; it is skipped");
+                        plan.Refused.Add($"Asset id \"{ContentFileName.Printable(asset.Id)}\" of level {level.LevelId} is refused: {reason}; it is skipped");
                         continue;
                     }
-                    var known = snapshot.TryGetValue(asset.id, out var state) ? state : (EntryState?)null;
+                    var known = snapshot.TryGetValue(asset.Id, out var state) ? state : (EntryState?)null;
                     if (known is { } entry)
                     {
-                        if (entry.Source == StreamingSourceType.Downloaded && !string.Equals(entry.Path, asset.downloadUrl, StringComparison.Ordinal))
+                        if (entry.Source == StreamingSourceType.Downloaded && !string.Equals(entry.Path, asset.DownloadUrl, StringComparison.Ordinal))
                         {
-                            plan.PathFixes.Add((entry.Entry, asset.downloadUrl));
+                            plan.PathFixes.Add((entry.Entry, asset.DownloadUrl));
                         }
-                        if (entry.Source != StreamingSourceType.Downloaded && entry.Version >= asset.version)
+                        if (entry.Source != StreamingSourceType.Downloaded && entry.Version >= asset.Version)
                         {
                             continue;
                         }
                     }
                     // an id several levels share is fetched once, as the first level's copy makes it current
-                    if (planned.TryGetValue(asset.id, out var plannedVersion) && plannedVersion >= asset.version)
+                    if (planned.TryGetValue(asset.Id, out var plannedVersion) && plannedVersion >= asset.Version)
                     {
                         continue;
                     }
-                    if (asset.dataType is not (StreamingDataType.Sprite or StreamingDataType.Localization))
+                    if (asset.DataType is not (StreamingDataType.Sprite or StreamingDataType.Localization))
                     {
-                        return plan with { Stop = new ArgumentOutOfRangeException(nameof(catalogues), asset.dataType, $"Asset {ContentFileName.Printable(asset.id)} has an unknown data type {(int)asset.dataType}") };
+                        return plan with { Stop = new ArgumentOutOfRangeException(nameof(catalogues), asset.DataType, $"Asset {ContentFileName.Printable(asset.Id)} has an unknown data type {(int)asset.DataType}") };
                     }
-                    planned[asset.id] = asset.version;
+                    planned[asset.Id] = asset.Version;
                     plan.Wanted.Add(new WantedFile(asset, known?.Entry, known?.Version ?? 0));
                 }
             }
@@ -134,7 +134,7 @@ public sealed partial class ContentLoader
         }
         foreach (var (entry, path) in plan.PathFixes)
         {
-            entry.path = path;
+            entry.Path = path;
         }
     }
 
@@ -155,9 +155,9 @@ public sealed partial class ContentLoader
     private async Task<StreamingObjectInfo?> DownloadOne(StreamingObjectInfo? objectInfo, AssetData assetData, StreamingDataType type)
     {
         await ToMainThread();
-        if (ContentFileName.Check(assetData.id) is { } reason)
+        if (ContentFileName.Check(assetData.Id) is { } reason)
         {
-            _log.Error($"Asset id \"{ContentFileName.Printable(assetData.id)}\" is refused: {reason}; it is skipped");
+            _log.Error($"Asset id \"{ContentFileName.Printable(assetData.Id)}\" is refused: {reason}; it is skipped");
             return null;
         }
         var outcome = await Task.Run(() => FetchFile(assetData, type, flush: true));
@@ -176,11 +176,11 @@ public sealed partial class ContentLoader
         var writing = Task.CompletedTask;
         foreach (var file in wanted)
         {
-            var (bytes, lines) = await FetchChecked(file.Asset, file.Asset.dataType).ConfigureAwait(false);
+            var (bytes, lines) = await FetchChecked(file.Asset, file.Asset.DataType).ConfigureAwait(false);
             await writing.ConfigureAwait(false);
             writing = Task.Run(() =>
             {
-                var outcome = bytes is null ? new FileOutcome(null, null, lines) : WriteChecked(file.Asset, file.Asset.dataType, bytes, lines, flush: false);
+                var outcome = bytes is null ? new FileOutcome(null, null, lines) : WriteChecked(file.Asset, file.Asset.DataType, bytes, lines, flush: false);
                 batch.Add((file, outcome));
                 if (batch.Count >= FilesPerBatch)
                 {
@@ -232,19 +232,19 @@ public sealed partial class ContentLoader
             var asset = wanted.Asset;
             if (wanted.Entry is { } entry)
             {
-                entry.version = asset.version;
-                entry.sourceType = StreamingSourceType.StreamingAssets;
-                entry.path = file;
-                Debug("Updated streaming data: " + (asset.dataType == StreamingDataType.Sprite
-                    ? Format("asset {0}:  preview version: {1}  ", asset.id, wanted.PreviousVersion) + Format("new version {0}", asset.version)
-                    : Format("asset {0}: preview version: {1}  ", asset.id, wanted.PreviousVersion) + Format("new version: {0}", asset.version)));
+                entry.Version = asset.Version;
+                entry.SourceType = StreamingSourceType.StreamingAssets;
+                entry.Path = file;
+                Debug("Updated streaming data: " + (asset.DataType == StreamingDataType.Sprite
+                    ? Format("asset {0}:  preview version: {1}  ", asset.Id, wanted.PreviousVersion) + Format("new version {0}", asset.Version)
+                    : Format("asset {0}: preview version: {1}  ", asset.Id, wanted.PreviousVersion) + Format("new version: {0}", asset.Version)));
             }
             else
             {
                 var added = Updated(null, asset, file);
-                manifest.streamingObjects.Add(added);
-                index.TryAdd(added.id, added);
-                Debug("Added new streaming data: " + Format("asset {0} : version {1}", asset.id, asset.version));
+                manifest.StreamingObjects.Add(added);
+                index.TryAdd(added.Id, added);
+                Debug("Added new streaming data: " + Format("asset {0} : version {1}", asset.Id, asset.Version));
             }
         }
         if (LoadedProfile() is { } profile && ReferenceEquals(profile.StreamingManifest, manifest))
@@ -265,11 +265,11 @@ public sealed partial class ContentLoader
     {
         var lines = new List<(bool Error, string Text)>(2);
         var sprite = type == StreamingDataType.Sprite;
-        var notLoaded = (sprite ? "Texture for " : "Json for ") + asset.id + " has not loaded";
+        var notLoaded = (sprite ? "Texture for " : "Json for ") + asset.Id + " has not loaded";
         byte[] bytes;
         if (sprite)
         {
-            var response = await FetchBytes(asset.downloadUrl).ConfigureAwait(false);
+            var response = await FetchBytes(asset.DownloadUrl).ConfigureAwait(false);
             var problem = response.Succeeded ? Codec.Check(response.Value!) : response.Error;
             if (problem is not null)
             {
@@ -281,17 +281,17 @@ public sealed partial class ContentLoader
         }
         else
         {
-            var response = await FetchText(asset.downloadUrl).ConfigureAwait(false);
+            var response = await FetchText(asset.DownloadUrl).ConfigureAwait(false);
             if (!response.Succeeded || string.IsNullOrEmpty(response.Value))
             {
-                lines.Add((false, response.Error ?? asset.downloadUrl + ": the body is empty"));
+                lines.Add((false, response.Error ?? asset.DownloadUrl + ": the body is empty"));
                 lines.Add((true, notLoaded));
                 return (null, lines);
             }
             // a cut or broken text would replace a good one and fail only when the level starts
             if (FieldJson.FromJson<LocalizationLevelInfo>(response.Value, out var error) is null)
             {
-                lines.Add((false, "Json for " + asset.id + " is not a level text file: " + error));
+                lines.Add((false, "Json for " + asset.Id + " is not a level text file: " + error));
                 lines.Add((true, notLoaded));
                 return (null, lines);
             }
@@ -303,7 +303,7 @@ public sealed partial class ContentLoader
     /// <summary>Puts checked bytes in place as &lt;id&gt; plus the type's extension in the data folder.</summary>
     private FileOutcome WriteChecked(AssetData asset, StreamingDataType type, byte[] bytes, List<(bool Error, string Text)> lines, bool flush)
     {
-        var name = asset.id + (type == StreamingDataType.Sprite ? PngExtension : JsonExtension);
+        var name = asset.Id + (type == StreamingDataType.Sprite ? PngExtension : JsonExtension);
         if (Files is not { } files || string.IsNullOrEmpty(files.DataFolder))
         {
             lines.Add((true, "No data folder is set up: " + name + " is not kept"));
@@ -348,26 +348,26 @@ public sealed partial class ContentLoader
     {
         if (objectInfo is not null)
         {
-            objectInfo.version = assetData.version;
-            objectInfo.path = file;
+            objectInfo.Version = assetData.Version;
+            objectInfo.Path = file;
             return objectInfo;
         }
         return new StreamingObjectInfo
         {
-            id = assetData.id,
-            version = assetData.version,
-            sourceType = StreamingSourceType.StreamingAssets,
-            dataType = assetData.dataType,
-            path = file,
+            Id = assetData.Id,
+            Version = assetData.Version,
+            SourceType = StreamingSourceType.StreamingAssets,
+            DataType = assetData.DataType,
+            Path = file,
         };
     }
 
     internal static Dictionary<string, StreamingObjectInfo> IndexEntries(StreamingData manifest)
     {
-        var index = new Dictionary<string, StreamingObjectInfo>(manifest.streamingObjects.Count, StringComparer.Ordinal);
-        foreach (var entry in manifest.streamingObjects)
+        var index = new Dictionary<string, StreamingObjectInfo>(manifest.StreamingObjects.Count, StringComparer.Ordinal);
+        foreach (var entry in manifest.StreamingObjects)
         {
-            if (entry?.id is { } id)
+            if (entry?.Id is { } id)
             {
                 index.TryAdd(id, entry);
             }

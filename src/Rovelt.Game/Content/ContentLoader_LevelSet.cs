@@ -22,37 +22,37 @@ public sealed partial class ContentLoader
         ArgumentNullException.ThrowIfNull(subLevels);
         ArgumentNullException.ThrowIfNull(preloadedData);
 
-        MergeLevels(downloadedData.levels, preloadedData.preloadedGames);
+        MergeLevels(downloadedData.Levels, preloadedData.PreloadedGames);
 
-        var kept = new List<PreloadedSubGamesInfo>(preloadedData.preloadedSubGames.Count);
-        foreach (var group in preloadedData.preloadedSubGames)
+        var kept = new List<PreloadedSubGamesInfo>(preloadedData.PreloadedSubGames.Count);
+        foreach (var group in preloadedData.PreloadedSubGames)
         {
             if (group is null)
             {
                 continue;
             }
-            if (subLevels.ContainsKey(group.levelId) || keptGroups?.Contains(group.levelId) == true)
+            if (subLevels.ContainsKey(group.LevelId) || keptGroups?.Contains(group.LevelId) == true)
             {
                 kept.Add(group);
             }
             else
             {
-                Debug(Format("Sub level {0} has been removed", group.levelId));
+                Debug(Format("Sub level {0} has been removed", group.LevelId));
             }
         }
-        preloadedData.preloadedSubGames = kept;
+        preloadedData.PreloadedSubGames = kept;
 
         var groups = IndexGroups(preloadedData);
         foreach (var (id, catalogue) in subLevels)
         {
             if (!groups.TryGetValue(id, out var group))
             {
-                group = new PreloadedSubGamesInfo { levelId = id };
-                preloadedData.preloadedSubGames.Add(group);
+                group = new PreloadedSubGamesInfo { LevelId = id };
+                preloadedData.PreloadedSubGames.Add(group);
                 groups[id] = group;
                 continue;
             }
-            MergeLevels(catalogue.levels, group.preloadedGames);
+            MergeLevels(catalogue.Levels, group.PreloadedGames);
         }
         return preloadedData;
     }
@@ -64,17 +64,17 @@ public sealed partial class ContentLoader
     public async Task<PreloadedGameData> SetupPreloadedGameData(DownloadData mainData, OrderedDictionary<uint, DownloadData> subLevelsData, PreloadedGameData preloadedData)
     {
         await ToMainThread();
-        await SetupGamesInfos(mainData.levels, preloadedData.preloadedGames, PreloadLimit());
+        await SetupGamesInfos(mainData.Levels, preloadedData.PreloadedGames, PreloadLimit());
         var groups = IndexGroups(preloadedData);
         foreach (var (id, catalogue) in subLevelsData)
         {
             if (!groups.TryGetValue(id, out var group))
             {
-                group = new PreloadedSubGamesInfo { levelId = id };
-                preloadedData.preloadedSubGames.Add(group);
+                group = new PreloadedSubGamesInfo { LevelId = id };
+                preloadedData.PreloadedSubGames.Add(group);
                 groups[id] = group;
             }
-            await SetupGamesInfos(catalogue.levels, group.preloadedGames, catalogue.levels.Count);
+            await SetupGamesInfos(catalogue.Levels, group.PreloadedGames, catalogue.Levels.Count);
         }
         return preloadedData;
     }
@@ -104,11 +104,11 @@ public sealed partial class ContentLoader
         var wanted = new List<WantedScene>();
         foreach (var level in levels)
         {
-            if (level is null || !string.IsNullOrEmpty(level.subLevelsUrl) || level.levelId > maxLevel)
+            if (level is null || !string.IsNullOrEmpty(level.SubLevelsUrl) || level.LevelId > maxLevel)
             {
                 continue;
             }
-            if (versions.TryGetValue(level.levelId, out var version) && version >= level.version)
+            if (versions.TryGetValue(level.LevelId, out var version) && version >= level.Version)
             {
                 continue;
             }
@@ -125,7 +125,7 @@ public sealed partial class ContentLoader
         {
             if (game is not null)
             {
-                versions.TryAdd(game.levelId, game.version);
+                versions.TryAdd(game.LevelId, game.Version);
             }
         }
         return versions;
@@ -136,7 +136,7 @@ public sealed partial class ContentLoader
     {
         foreach (var scene in wanted)
         {
-            var fetched = await FetchRecord<GameData>(scene.Level.gameDataUrl).ConfigureAwait(false);
+            var fetched = await FetchRecord<GameData>(scene.Level.GameDataUrl).ConfigureAwait(false);
             main.Post(_ => StoreScene(scene.Level, fetched, lists.For(scene.Group)), null);
         }
     }
@@ -159,23 +159,23 @@ public sealed partial class ContentLoader
             _log.Error("Empty data in downloaded data task");
             return;
         }
-        if (index.TryGetValue(level.levelId, out var entry))
+        if (index.TryGetValue(level.LevelId, out var entry))
         {
-            entry.gameData = scene;
-            entry.version = level.version;
-            Debug(Format("Updated level data: Level {0} to version: {1}", level.levelId, level.version));
+            entry.GameData = scene;
+            entry.Version = level.Version;
+            Debug(Format("Updated level data: Level {0} to version: {1}", level.LevelId, level.Version));
             return;
         }
         entry = new PreloadedGameInfo
         {
-            levelId = level.levelId,
-            editorLevelId = level.editorLevelId,
-            version = level.version,
-            gameData = scene,
+            LevelId = level.LevelId,
+            EditorLevelId = level.EditorLevelId,
+            Version = level.Version,
+            GameData = scene,
         };
         preloadedGames.Add(entry);
-        index[level.levelId] = entry;
-        Debug(Format("Added new level data: Level {0} version: {1}", level.levelId, level.version));
+        index[level.LevelId] = entry;
+        Debug(Format("Added new level data: Level {0} version: {1}", level.LevelId, level.Version));
     }
 
     /// <summary>A scene to fetch, for the main sequence (no group) or a special level's sub-levels.</summary>
@@ -212,13 +212,13 @@ public sealed partial class ContentLoader
         var index = IndexLevels(preloadedGames);
         foreach (var level in levels)
         {
-            if (level is null || index.ContainsKey(level.levelId))
+            if (level is null || index.ContainsKey(level.LevelId))
             {
                 continue;
             }
-            var placeholder = new PreloadedGameInfo { levelId = level.levelId, editorLevelId = level.editorLevelId, version = 0 };
+            var placeholder = new PreloadedGameInfo { LevelId = level.LevelId, EditorLevelId = level.EditorLevelId, Version = 0 };
             preloadedGames.Add(placeholder);
-            index[level.levelId] = placeholder;
+            index[level.LevelId] = placeholder;
         }
     }
 
@@ -230,7 +230,7 @@ public sealed partial class ContentLoader
         {
             if (game is not null)
             {
-                index.TryAdd(game.levelId, game);
+                index.TryAdd(game.LevelId, game);
             }
         }
         return index;
@@ -238,12 +238,12 @@ public sealed partial class ContentLoader
 
     private static Dictionary<uint, PreloadedSubGamesInfo> IndexGroups(PreloadedGameData levelSet)
     {
-        var index = new Dictionary<uint, PreloadedSubGamesInfo>(levelSet.preloadedSubGames.Count);
-        foreach (var group in levelSet.preloadedSubGames)
+        var index = new Dictionary<uint, PreloadedSubGamesInfo>(levelSet.PreloadedSubGames.Count);
+        foreach (var group in levelSet.PreloadedSubGames)
         {
             if (group is not null)
             {
-                index.TryAdd(group.levelId, group);
+                index.TryAdd(group.LevelId, group);
             }
         }
         return index;

@@ -34,17 +34,17 @@ public sealed partial class ContentLoader
             _log.Error("Sprite " + id + " is not exist in database");
             return null;
         }
-        if (entry.dataType != StreamingDataType.Sprite)
+        if (entry.DataType != StreamingDataType.Sprite)
         {
-            _log.Error(Format("Sprite id {0} exist in database as {1}", id, entry.dataType));
+            _log.Error(Format("Sprite id {0} exist in database as {1}", id, entry.DataType));
             return null;
         }
         var language = profile!.Localization;
         Sprite? sprite;
-        switch (entry.sourceType)
+        switch (entry.SourceType)
         {
             case StreamingSourceType.StreamingAssets:
-                sprite = LoadSpriteFromDownloadedAssets(entry.path + language) ?? LoadSpriteFromDownloadedAssets(entry.path);
+                sprite = LoadSpriteFromDownloadedAssets(entry.Path + language) ?? LoadSpriteFromDownloadedAssets(entry.Path);
                 if (sprite is null)
                 {
                     _log.Error("Sprite " + id + " is not exist in Downloaded Assets");
@@ -55,7 +55,7 @@ public sealed partial class ContentLoader
                 sprite = null;
                 break;
             case StreamingSourceType.Resources:
-                sprite = LoadSpriteFromResources(entry.path + language) ?? LoadSpriteFromResources(entry.path);
+                sprite = LoadSpriteFromResources(entry.Path + language) ?? LoadSpriteFromResources(entry.Path);
                 if (sprite is null)
                 {
                     _log.Error("Sprite " + id + " is not exist in resources");
@@ -63,7 +63,7 @@ public sealed partial class ContentLoader
                 break;
             default:
                 // a stored manifest from a newer game, or a damaged one: refetch it rather than stop the level
-                _log.Error(Format("Sprite {0} has an unknown source type {1}", id, (int)entry.sourceType));
+                _log.Error(Format("Sprite {0} has an unknown source type {1}", id, (int)entry.SourceType));
                 sprite = null;
                 break;
         }
@@ -141,21 +141,21 @@ public sealed partial class ContentLoader
             _log.Error("Localization " + localizationId + " is not exist in database");
             return null;
         }
-        if (entry.dataType != StreamingDataType.Localization)
+        if (entry.DataType != StreamingDataType.Localization)
         {
-            _log.Error(Format("Localization id {0} exist in database as {1}", localizationId, entry.dataType));
+            _log.Error(Format("Localization id {0} exist in database as {1}", localizationId, entry.DataType));
             return null;
         }
         LocalizationLevelInfo? info;
         string missing;
-        switch (entry.sourceType)
+        switch (entry.SourceType)
         {
             case StreamingSourceType.StreamingAssets:
-                info = FieldJson.FromJson<LocalizationLevelInfo>(LoadJsonFromDownloadedAssets(entry.path));
+                info = FieldJson.FromJson<LocalizationLevelInfo>(LoadJsonFromDownloadedAssets(entry.Path));
                 missing = " is not exist in Downloaded Assets";
                 break;
             case StreamingSourceType.Resources:
-                info = Builtin.LoadLevelLocalization(entry.path);
+                info = Builtin.LoadLevelLocalization(entry.Path);
                 missing = " is not exist in resources";
                 break;
             case StreamingSourceType.Downloaded:
@@ -164,7 +164,7 @@ public sealed partial class ContentLoader
                 break;
             default:
                 info = null;
-                missing = Format(" has an unknown source type {0}", (int)entry.sourceType);
+                missing = Format(" has an unknown source type {0}", (int)entry.SourceType);
                 break;
         }
         if (info is null)

@@ -234,13 +234,13 @@ public sealed partial class ContentUpdater
         {
             return NoCatalogue;
         }
-        var scenes = ContentLoader.WantedScenes(mainData.levels, before.Main, before.Limit, group: null);
+        var scenes = ContentLoader.WantedScenes(mainData.Levels, before.Main, before.Limit, group: null);
         foreach (var (id, catalogue) in catalogues.SubLevels)
         {
-            scenes.AddRange(ContentLoader.WantedScenes(catalogue.levels, before.Groups.GetValueOrDefault(id) ?? [], catalogue.levels.Count, id));
+            scenes.AddRange(ContentLoader.WantedScenes(catalogue.Levels, before.Groups.GetValueOrDefault(id) ?? [], catalogue.Levels.Count, id));
         }
         var files = ContentLoader.PlanFiles(
-            [(mainData.levels, before.Limit), .. catalogues.SubLevels.Values.Select(c => (c.levels, (long)c.levels.Count))], before.Manifest);
+            [(mainData.Levels, before.Limit), .. catalogues.SubLevels.Values.Select(c => (c.Levels, (long)c.Levels.Count))], before.Manifest);
         main.Post(_ => _loader.Apply(files), null);
         await _loader.FetchScenes(scenes, lists, main).ConfigureAwait(false);
         await _loader.FetchFiles(files.Wanted, manifest, index, main).ConfigureAwait(false);
@@ -279,29 +279,29 @@ public sealed partial class ContentUpdater
         var levelSet = Profile.LevelSet;
         if (group is not { } id)
         {
-            return levelSet.preloadedGames;
+            return levelSet.PreloadedGames;
         }
-        foreach (var existing in levelSet.preloadedSubGames)
+        foreach (var existing in levelSet.PreloadedSubGames)
         {
-            if (existing is not null && existing.levelId == id)
+            if (existing is not null && existing.LevelId == id)
             {
-                return existing.preloadedGames;
+                return existing.PreloadedGames;
             }
         }
-        var added = new PreloadedSubGamesInfo { levelId = id };
-        levelSet.preloadedSubGames.Add(added);
-        return added.preloadedGames;
+        var added = new PreloadedSubGamesInfo { LevelId = id };
+        levelSet.PreloadedSubGames.Add(added);
+        return added.PreloadedGames;
     }
 
     /// <summary>The versions of the scenes and files on the device, and how far the player's levels reach.</summary>
     private sealed class Holdings(PreloadedGameData levelSet, StreamingData manifest, long limit)
     {
-        public Dictionary<uint, uint> Main { get; } = ContentLoader.Versions(levelSet.preloadedGames);
+        public Dictionary<uint, uint> Main { get; } = ContentLoader.Versions(levelSet.PreloadedGames);
 
-        public Dictionary<uint, Dictionary<uint, uint>> Groups { get; } = levelSet.preloadedSubGames
+        public Dictionary<uint, Dictionary<uint, uint>> Groups { get; } = levelSet.PreloadedSubGames
             .Where(g => g is not null)
-            .GroupBy(g => g.levelId)
-            .ToDictionary(g => g.Key, g => ContentLoader.Versions(g.First().preloadedGames));
+            .GroupBy(g => g.LevelId)
+            .ToDictionary(g => g.Key, g => ContentLoader.Versions(g.First().PreloadedGames));
 
         public Dictionary<string, ContentLoader.EntryState> Manifest { get; } = ContentLoader.Snapshot(manifest);
 
@@ -333,30 +333,30 @@ public sealed partial class ContentUpdater
 
         var subLevels = new OrderedDictionary<uint, DownloadData>();
         var unreadable = new HashSet<uint>();
-        foreach (var level in main.levels)
+        foreach (var level in main.Levels)
         {
-            if (level is null || string.IsNullOrEmpty(level.subLevelsUrl))
+            if (level is null || string.IsNullOrEmpty(level.SubLevelsUrl))
             {
                 continue;
             }
-            var sub = await _loader.FetchRecord<DownloadData>(level.subLevelsUrl).ConfigureAwait(false);
+            var sub = await _loader.FetchRecord<DownloadData>(level.SubLevelsUrl).ConfigureAwait(false);
             if (sub.Record is { } subLevelData)
             {
-                subLevels[level.levelId] = subLevelData;
+                subLevels[level.LevelId] = subLevelData;
                 continue;
             }
             if (sub.Malformed)
             {
-                unreadable.Add(level.levelId);
-                lines.Add((true, sub.Error + string.Format(CultureInfo.InvariantCulture, "; the sub-levels of level {0} keep what they had", level.levelId)));
+                unreadable.Add(level.LevelId);
+                lines.Add((true, sub.Error + string.Format(CultureInfo.InvariantCulture, "; the sub-levels of level {0} keep what they had", level.LevelId)));
                 continue;
             }
             if (sub.Error is { } error)
             {
                 lines.Add((true, error));
             }
-            lines.Add((true, "Downloaded data by url " + level.subLevelsUrl + " is empty or not valid"));
-            lines.Add((true, "Sub levels downloaded data by url " + level.subLevelsUrl + " is empty or not valid"));
+            lines.Add((true, "Downloaded data by url " + level.SubLevelsUrl + " is empty or not valid"));
+            lines.Add((true, "Sub levels downloaded data by url " + level.SubLevelsUrl + " is empty or not valid"));
         }
         return new Catalogues(main, subLevels, unreadable, lines, null);
     }

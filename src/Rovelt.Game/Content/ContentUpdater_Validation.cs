@@ -21,9 +21,9 @@ public sealed partial class ContentUpdater
     {
         MakePathsRelative();
         var valid = true;
-        foreach (var entry in Profile.StreamingManifest.streamingObjects.ToArray())
+        foreach (var entry in Profile.StreamingManifest.StreamingObjects.ToArray())
         {
-            if (entry is null || entry.sourceType == StreamingSourceType.Resources || _loader.IsAssetExist(entry.path))
+            if (entry is null || entry.SourceType == StreamingSourceType.Resources || _loader.IsAssetExist(entry.Path))
             {
                 continue;
             }
@@ -33,9 +33,9 @@ public sealed partial class ContentUpdater
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
-                _log.Error("Reporting the missing file " + entry.id + " failed: " + e.Message);
+                _log.Error("Reporting the missing file " + entry.Id + " failed: " + e.Message);
             }
-            entry.version = 0;
+            entry.Version = 0;
             valid = false;
         }
         return valid;
@@ -44,9 +44,9 @@ public sealed partial class ContentUpdater
     /// <summary>The parameters of <see cref="FileNotFoundEvent"/> for an entry.</summary>
     public static Dictionary<string, object?> FileNotFoundParameters(StreamingObjectInfo entry) => new(StringComparer.Ordinal)
     {
-        ["file_id"] = entry.id,
-        ["file_version"] = entry.version,
-        ["file_sourceType"] = entry.sourceType.ToString(),
+        ["file_id"] = entry.Id,
+        ["file_version"] = entry.Version,
+        ["file_sourceType"] = entry.SourceType.ToString(),
     };
 
     /// <summary>
@@ -62,17 +62,17 @@ public sealed partial class ContentUpdater
         }
         _pathsChecked = true;
         var changed = false;
-        foreach (var entry in Profile.StreamingManifest.streamingObjects)
+        foreach (var entry in Profile.StreamingManifest.StreamingObjects)
         {
-            if (entry is null || entry.sourceType != StreamingSourceType.StreamingAssets || string.IsNullOrEmpty(entry.path) || !Path.IsPathRooted(entry.path))
+            if (entry is null || entry.SourceType != StreamingSourceType.StreamingAssets || string.IsNullOrEmpty(entry.Path) || !Path.IsPathRooted(entry.Path))
             {
                 continue;
             }
-            var name = FileName(entry.path);
-            var own = entry.id + (entry.dataType == StreamingDataType.Sprite ? ContentLoader.PngExtension : ContentLoader.JsonExtension);
+            var name = FileName(entry.Path);
+            var own = entry.Id + (entry.DataType == StreamingDataType.Sprite ? ContentLoader.PngExtension : ContentLoader.JsonExtension);
             if (string.Equals(name, own, StringComparison.Ordinal))
             {
-                entry.path = own;
+                entry.Path = own;
                 changed = true;
             }
         }

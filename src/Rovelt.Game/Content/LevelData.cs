@@ -1,27 +1,37 @@
+using System.Text.Json.Serialization;
+
 namespace Rovelt.Content;
 
 /// <summary>One level of a catalogue: where its scene and its files are, and at which version.</summary>
 public class LevelData
 {
     /// <summary>Carried in the catalogue; the game does not read it.</summary>
-    public string nameId = string.Empty;
+    [JsonPropertyName("nameId")]
+    public string NameId = string.Empty;
 
     /// <summary>The content id of the level: hint unlocks, texts and analytics know it by this.</summary>
-    public string editorLevelId = string.Empty;
+    [JsonPropertyName("editorLevelId")]
+    public string EditorLevelId = string.Empty;
 
     /// <summary>Position of the level in its sequence, from 0.</summary>
-    public uint levelId;
+    [JsonPropertyName("levelId")]
+    public uint LevelId;
 
     /// <summary>Version of the scene; a higher one than the device holds makes the device fetch the scene again.</summary>
-    public uint version;
+    [JsonPropertyName("version")]
+    public uint Version;
 
     /// <summary>Carried in the catalogue; the game does not read it.</summary>
-    public bool preload;
+    [JsonPropertyName("preload")]
+    public bool Preload;
 
-    public string gameDataUrl = string.Empty;
+    [JsonPropertyName("gameDataUrl")]
+    public string GameDataUrl = string.Empty;
 
-    public List<AssetData> assetsData = [];
+    [JsonPropertyName("assetsData")]
+    public List<AssetData> AssetsData = [];
 
     /// <summary>Empty for an ordinary level; any text marks a special level and addresses its sub-level catalogue.</summary>
-    public string subLevelsUrl = string.Empty;
+    [JsonPropertyName("subLevelsUrl")]
+    public string SubLevelsUrl = string.Empty;
 }

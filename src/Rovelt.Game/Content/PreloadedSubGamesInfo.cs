@@ -1,11 +1,15 @@
+using System.Text.Json.Serialization;
+
 namespace Rovelt.Content;
 
 /// <summary>The sub-levels of one special level.</summary>
 public class PreloadedSubGamesInfo
 {
     /// <summary>The special level's position in the main sequence.</summary>
-    public uint levelId;
+    [JsonPropertyName("levelId")]
+    public uint LevelId;
 
     /// <summary>Its sub-levels, each with its sub-level number as <c>levelId</c>.</summary>
-    public List<PreloadedGameInfo> preloadedGames = [];
+    [JsonPropertyName("preloadedGames")]
+    public List<PreloadedGameInfo> PreloadedGames = [];
 }

@@ -10,7 +10,7 @@ public static class CloudServicesCore
     public static bool IsInitialized => GameServices.IsRunning && State.IsInitialized;
 
     /// <summary>The SDK's application handle once its dependencies are available.</summary>
-    public static object? app => GameServices.IsRunning ? State.App : null;
+    public static object? App => GameServices.IsRunning ? State.App : null;
 
     private static CoreState State => GameServices.Current.Feature<CoreState>();
 

@@ -43,27 +43,27 @@ public static class ShellTexts
         }
         var mainData = FieldJson.FromJson<LocalizationData>(main);
         var shellData = FieldJson.FromJson<LocalizationData>(shell);
-        if (mainData is null || shellData is null || shellData.items.Length == 0)
+        if (mainData is null || shellData is null || shellData.Items.Length == 0)
         {
             return main;
         }
         var keys = new HashSet<string>(StringComparer.Ordinal);
-        var items = new List<LocalizationItem?>(mainData.items.Length + shellData.items.Length);
-        foreach (var item in mainData.items)
+        var items = new List<LocalizationItem?>(mainData.Items.Length + shellData.Items.Length);
+        foreach (var item in mainData.Items)
         {
             items.Add(item);
             if (item is not null)
             {
-                keys.Add(item.key ?? string.Empty);
+                keys.Add(item.Key ?? string.Empty);
             }
         }
-        foreach (var item in shellData.items)
+        foreach (var item in shellData.Items)
         {
-            if (item is not null && keys.Add(item.key ?? string.Empty))
+            if (item is not null && keys.Add(item.Key ?? string.Empty))
             {
                 items.Add(item);
             }
         }
-        return FieldJsonWriter.ToJson(new LocalizationData { items = [.. items] });
+        return FieldJsonWriter.ToJson(new LocalizationData { Items = [.. items] });
     }
 }

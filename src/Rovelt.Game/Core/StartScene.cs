@@ -41,8 +41,8 @@ public static class StartScene
         line.Word = word;
         line.Dots = dots.RectTransform;
         var animation = dots.Object.AddComponent<LoadingAnimation>();
-        animation.iterationLength = 0.35f;
-        animation.dotLength = 3;
+        animation.IterationLength = 0.35f;
+        animation.DotLength = 3;
 
         var runner = TweenRunner.Of(root);
         var rest = plane.RectTransform.AnchoredPosition;

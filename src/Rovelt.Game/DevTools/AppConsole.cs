@@ -36,7 +36,7 @@ public sealed partial class AppConsole : Component
     public static readonly (string Text, string Tooltip) ErrorsLabel = ("Only Errors", "Hide/Show Only Errors.");
 
     /// <summary>The colour of each kind of entry (a red made brighter for exceptions, as far as it goes).</summary>
-    public static readonly IReadOnlyDictionary<ConsoleLogType, ColorRgba> s_logTypeColors = new Dictionary<ConsoleLogType, ColorRgba>
+    public static readonly IReadOnlyDictionary<ConsoleLogType, ColorRgba> LogTypeColors = new Dictionary<ConsoleLogType, ColorRgba>
     {
         [ConsoleLogType.Assert] = ColorRgba.White,
         [ConsoleLogType.Error] = ColorRgba.Red,
@@ -54,41 +54,41 @@ public sealed partial class AppConsole : Component
         private set => S.Inst = value;
     }
 
-    public bool isDontDestroyOnLoad { get; set; }
+    public bool IsDontDestroyOnLoad { get; set; }
 
-    public Func<bool> isPermission { get; private set; } = () => false;
+    public Func<bool> IsPermission { get; private set; } = () => false;
 
-    public bool m_show { get; private set; }
+    public bool Show { get; private set; }
 
-    public List<Log> m_logs { get; } = [];
+    public List<Log> Logs { get; } = [];
 
-    public System.Numerics.Vector2 m_scrollPosition { get; set; }
+    public System.Numerics.Vector2 ScrollPosition { get; set; }
 
-    public bool m_collapse { get; set; }
+    public bool Collapse { get; set; }
 
-    public bool m_showStack { get; set; }
+    public bool ShowStack { get; set; }
 
-    public bool m_showErrors { get; set; }
+    public bool ShowErrors { get; set; }
 
-    public float m_buttonHeight { get; private set; } = 70;
+    public float ButtonHeight { get; private set; } = 70;
 
-    public int currentCountClicks { get; private set; }
+    public int CurrentCountClicks { get; private set; }
 
-    public int clickForOpen { get; set; } = 6;
+    public int ClickForOpen { get; set; } = 6;
 
-    public float timeLifeClicks { get; set; } = 2;
+    public float TimeLifeClicks { get; set; } = 2;
 
-    public float currentTimeLifeClicks { get; private set; }
+    public float CurrentTimeLifeClicks { get; private set; }
 
-    public bool goTimer { get; private set; }
+    public bool GoTimer { get; private set; }
 
-    public UiRect m_windowRect { get; set; }
+    public UiRect WindowRect { get; set; }
 
     /// <summary>Where a shrunk window would go; kept for that, nothing draws it.</summary>
-    public UiRect m_windowDisabledRect { get; private set; }
+    public UiRect WindowDisabledRect { get; private set; }
 
     /// <summary>The draggable strip at the top of the window, in the window's own pixels.</summary>
-    public UiRect m_titleBarRect { get; } = new(0, 0, 10000, 20);
+    public UiRect TitleBarRect { get; } = new(0, 0, 10000, 20);
 
     /// <summary>The user data folder; the log files go to its "Logs" folder.</summary>
     public string DataRoot { get; set; } = string.Empty;
@@ -116,33 +116,33 @@ public sealed partial class AppConsole : Component
         }
         var obj = world.CreateObject(ObjectName);
         world.KeepAcrossLoads(obj);
-        var console = obj.AddComponent(new AppConsole { isDontDestroyOnLoad = true, DataRoot = dataRoot ?? string.Empty });
+        var console = obj.AddComponent(new AppConsole { IsDontDestroyOnLoad = true, DataRoot = dataRoot ?? string.Empty });
         console.SetFunctionCheckPermission(() => true);
         return console;
     }
 
-    public void SetFunctionCheckPermission(Func<bool> predicate) => isPermission = predicate ?? (() => false);
+    public void SetFunctionCheckPermission(Func<bool> predicate) => IsPermission = predicate ?? (() => false);
 
     public static bool IsError(ConsoleLogType type) =>
         type is ConsoleLogType.Error or ConsoleLogType.Exception or ConsoleLogType.Assert or ConsoleLogType.Warning;
 
     public void ShowConsole()
     {
-        m_show = true;
+        Show = true;
         ResetPresses();
         MarkDirty();
     }
 
     public void HideConsole()
     {
-        m_show = false;
+        Show = false;
         MarkDirty();
     }
 
     /// <summary>Empties the list.</summary>
     public void Clear()
     {
-        m_logs.Clear();
+        Logs.Clear();
         MarkDirty();
     }
 
@@ -154,18 +154,18 @@ public sealed partial class AppConsole : Component
         {
             message = message[..MaxMessageLength] + "...";
         }
-        m_logs.Add(new Log(message, stackTrace ?? string.Empty, type));
+        Logs.Add(new Log(message, stackTrace ?? string.Empty, type));
         MarkAppended();
     }
 
     /// <summary>The entries the window shows, in order, under the collapse and only-errors filters.</summary>
     public IEnumerable<Log> VisibleLogs()
     {
-        for (var i = 0; i < m_logs.Count; i++)
+        for (var i = 0; i < Logs.Count; i++)
         {
             if (IsShown(i))
             {
-                yield return m_logs[i];
+                yield return Logs[i];
             }
         }
     }
@@ -173,17 +173,17 @@ public sealed partial class AppConsole : Component
     /// <summary>One press of the opening button in the bottom-right corner.</summary>
     public void PressOpenButton()
     {
-        if (m_show || !isPermission())
+        if (Show || !IsPermission())
         {
             return;
         }
-        if (!goTimer)
+        if (!GoTimer)
         {
-            goTimer = true;
-            currentTimeLifeClicks = 0;
+            GoTimer = true;
+            CurrentTimeLifeClicks = 0;
         }
-        currentCountClicks++;
-        if (currentCountClicks >= clickForOpen)
+        CurrentCountClicks++;
+        if (CurrentCountClicks >= ClickForOpen)
         {
             ShowConsole();
         }
@@ -202,7 +202,7 @@ public sealed partial class AppConsole : Component
 
     /// <summary>The opening button's text: the presses so far and the seconds since the first.</summary>
     public string OpenButtonLabel =>
-        "Console " + currentCountClicks.ToString(CultureInfo.InvariantCulture) + " time: " + currentTimeLifeClicks.ToString("0.0", CultureInfo.InvariantCulture);
+        "Console " + CurrentCountClicks.ToString(CultureInfo.InvariantCulture) + " time: " + CurrentTimeLifeClicks.ToString("0.0", CultureInfo.InvariantCulture);
 
     protected override void Awake()
     {
@@ -212,9 +212,9 @@ public sealed partial class AppConsole : Component
         }
         var w = Math.Max(1, World.Input.ScreenWidth);
         var h = Math.Max(1, World.Input.ScreenHeight);
-        m_buttonHeight = Math.Max(h / 12f, 70f);
-        m_windowRect = new UiRect(Margin, Margin, w - Margin * 2, h - Margin * 2);
-        m_windowDisabledRect = new UiRect(Margin, Margin, w / 3f - Margin * 2, h / 3f - Margin * 2);
+        ButtonHeight = Math.Max(h / 12f, 70f);
+        WindowRect = new UiRect(Margin, Margin, w - Margin * 2, h - Margin * 2);
+        WindowDisabledRect = new UiRect(Margin, Margin, w / 3f - Margin * 2, h / 3f - Margin * 2);
     }
 
     protected override void OnEnable()
@@ -243,10 +243,10 @@ public sealed partial class AppConsole : Component
 
     protected override void Update()
     {
-        if (goTimer)
+        if (GoTimer)
         {
-            currentTimeLifeClicks += World.Clock.UnscaledDeltaTime;
-            if (currentTimeLifeClicks + Wait.TimeEpsilonForTimers >= timeLifeClicks)
+            CurrentTimeLifeClicks += World.Clock.UnscaledDeltaTime;
+            if (CurrentTimeLifeClicks + Wait.TimeEpsilonForTimers >= TimeLifeClicks)
             {
                 ResetPresses();
             }
@@ -254,10 +254,10 @@ public sealed partial class AppConsole : Component
         var input = World.Input;
         // the presses are read beside the interface, not instead of it: the game under the corner
         // keeps its taps, as it would under an overlay of its own
-        if (!m_show && input.PrimaryPressed && OpenButtonScreenRect.Contains(input.PointerPosition))
+        if (!Show && input.PrimaryPressed && OpenButtonScreenRect.Contains(input.PointerPosition))
         {
             PressOpenButton();
-            _heldSinceOpening = m_show;
+            _heldSinceOpening = Show;
         }
         RefreshView();
     }
@@ -273,19 +273,19 @@ public sealed partial class AppConsole : Component
 
     private bool IsShown(int i)
     {
-        var log = m_logs[i];
-        if (m_collapse && i > 0 && log.Message == m_logs[i - 1].Message)
+        var log = Logs[i];
+        if (Collapse && i > 0 && log.Message == Logs[i - 1].Message)
         {
             return false;
         }
-        return !m_showErrors || IsError(log.Type);
+        return !ShowErrors || IsError(log.Type);
     }
 
     private void ResetPresses()
     {
-        goTimer = false;
-        currentCountClicks = 0;
-        currentTimeLifeClicks = 0;
+        GoTimer = false;
+        CurrentCountClicks = 0;
+        CurrentTimeLifeClicks = 0;
     }
 
     private static ColorRgba Brighter(ColorRgba c, float k) =>

@@ -85,7 +85,7 @@ public sealed partial class AppConsole
     {
         try
         {
-            SendLogsToDeveloper(WriteLogToFile(m_logs.ToList()));
+            SendLogsToDeveloper(WriteLogToFile(Logs.ToList()));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -58,8 +58,8 @@ public sealed partial class AppConsole
     public string RowText(Log log)
     {
         var text = new StringBuilder();
-        text.Append("<color=").Append(Hex(s_logTypeColors[log.Type])).Append('>').Append(log.Message).Append("</color>");
-        if (m_showStack && !string.IsNullOrEmpty(log.StackTrace))
+        text.Append("<color=").Append(Hex(LogTypeColors[log.Type])).Append('>').Append(log.Message).Append("</color>");
+        if (ShowStack && !string.IsNullOrEmpty(log.StackTrace))
         {
             text.Append('\n').Append("<color=").Append(StackColour).Append('>').Append(log.StackTrace.TrimEnd()).Append("</color>");
         }
@@ -69,8 +69,8 @@ public sealed partial class AppConsole
     /// <summary>Moves the window by a pointer movement (pixels from the bottom-left, y up).</summary>
     public void MoveWindow(Vector2 delta)
     {
-        var r = m_windowRect;
-        m_windowRect = new UiRect(r.X + delta.X, r.Y - delta.Y, r.Width, r.Height);
+        var r = WindowRect;
+        WindowRect = new UiRect(r.X + delta.X, r.Y - delta.Y, r.Width, r.Height);
     }
 
     private void MarkDirty() => _dirty = true;
@@ -87,11 +87,11 @@ public sealed partial class AppConsole
         var h = Math.Max(1, World.Input.ScreenHeight);
         _canvas!.ReferenceResolution = new Vector2(w, h);
 
-        var showButton = !m_show && currentCountClicks > 0;
+        var showButton = !Show && CurrentCountClicks > 0;
         _openButton!.Object.SetActive(showButton);
         if (showButton)
         {
-            var alpha = currentCountClicks / (float)Math.Max(1, clickForOpen);
+            var alpha = CurrentCountClicks / (float)Math.Max(1, ClickForOpen);
             _openButton.Set(new Vector2(1, 0), new Vector2(1, 0), new Vector2(1, 0), Vector2.Zero, new Vector2(w / 3f, h / 6f));
             _openButtonImage!.Color = new ColorRgba(0.2f, 0.2f, 0.22f, 0.85f * alpha);
             _openButtonText!.Color = ColorRgba.White.WithAlpha(alpha);
@@ -99,25 +99,25 @@ public sealed partial class AppConsole
             _openButtonText.Text = OpenButtonLabel;
         }
 
-        _window!.Object.SetActive(m_show);
-        if (!m_show)
+        _window!.Object.SetActive(Show);
+        if (!Show)
         {
             return;
         }
         // the press that opened the window is not a press on whatever control lands under it
         _heldSinceOpening &= World.Input.PrimaryHeld || World.Input.PrimaryPressed || World.Input.PrimaryReleased;
         _windowGroup!.Interactable = !_heldSinceOpening;
-        var r = m_windowRect;
+        var r = WindowRect;
         _window.Set(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(r.X, -r.Y), new Vector2(r.Width, r.Height));
         if (_dirty)
         {
             RebuildRows();
         }
-        else if (_builtCount < m_logs.Count)
+        else if (_builtCount < Logs.Count)
         {
             AppendRows(_builtCount);
         }
-        m_scrollPosition = new Vector2(0, _content!.AnchoredPosition.Y);
+        ScrollPosition = new Vector2(0, _content!.AnchoredPosition.Y);
     }
 
     private void RebuildRows()
@@ -136,7 +136,7 @@ public sealed partial class AppConsole
     {
         var atBottom = _scroll!.NormalizedPosition < 0.01f || _rows.Count == 0;
         var size = RowFontSize;
-        for (var i = from; i < m_logs.Count; i++)
+        for (var i = from; i < Logs.Count; i++)
         {
             if (!IsShown(i))
             {
@@ -150,13 +150,13 @@ public sealed partial class AppConsole
             text.Alignment = TextAlignment.Left;
             text.VerticalAlignment = TextVerticalAlignment.Top;
             text.Color = ColorRgba.White;
-            text.Text = RowText(m_logs[i]);
+            text.Text = RowText(Logs[i]);
             var height = text.Layout.Height + size * 0.35f;
             rt.SizeDelta = new Vector2(-8, height);
             _contentHeight += height;
             _rows.Add(text);
         }
-        _builtCount = m_logs.Count;
+        _builtCount = Logs.Count;
         _content!.SizeDelta = new Vector2(0, _contentHeight);
         if (atBottom)
         {
@@ -197,7 +197,7 @@ public sealed partial class AppConsole
         fill.CornerRadius = 8;
 
         var bar = RectTransform.Create(World, "TitleBar", _window.Transform);
-        var barHeight = m_titleBarRect.Height;
+        var barHeight = TitleBarRect.Height;
         bar.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, barHeight));
         var barImage = bar.Object.AddComponent<Image>();
         barImage.Color = BarFill;
@@ -210,7 +210,7 @@ public sealed partial class AppConsole
         title.MinFontSize = 8;
         title.Color = ColorRgba.White;
 
-        var rows = m_buttonHeight * 2 + Margin / 2f * 3;
+        var rows = ButtonHeight * 2 + Margin / 2f * 3;
         var scroll = RectTransform.Create(World, "Entries", _window.Transform);
         scroll.Stretch(Margin / 2f, rows, Margin / 2f, barHeight + Margin / 2f);
         var well = scroll.Object.AddComponent<Image>();
@@ -220,21 +220,21 @@ public sealed partial class AppConsole
         _content.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
         _scroll.Content = _content;
 
-        var buttons = Row(_window.Transform, "Buttons", Margin / 2f + m_buttonHeight + Margin / 2f);
+        var buttons = Row(_window.Transform, "Buttons", Margin / 2f + ButtonHeight + Margin / 2f);
         HideButton = ConsoleButton(buttons, HideLabel.Text, 0, 4, HideConsole);
         ClearButton = ConsoleButton(buttons, ClearLabel.Text, 1, 4, Clear);
         SendButton = ConsoleButton(buttons, SendLabel.Text, 2, 4, SendFromWindow);
         DeleteButton = ConsoleButton(buttons, DeleteLabel.Text, 3, 4, DeleteFromWindow);
         var toggles = Row(_window.Transform, "Toggles", Margin / 2f);
-        StackToggle = ConsoleToggle(toggles, StackLabel.Text, 0, m_showStack, v => m_showStack = v);
-        CollapseToggle = ConsoleToggle(toggles, CollapseLabel.Text, 1, m_collapse, v => m_collapse = v);
-        ErrorsToggle = ConsoleToggle(toggles, ErrorsLabel.Text, 2, m_showErrors, v => m_showErrors = v);
+        StackToggle = ConsoleToggle(toggles, StackLabel.Text, 0, ShowStack, v => ShowStack = v);
+        CollapseToggle = ConsoleToggle(toggles, CollapseLabel.Text, 1, Collapse, v => Collapse = v);
+        ErrorsToggle = ConsoleToggle(toggles, ErrorsLabel.Text, 2, ShowErrors, v => ShowErrors = v);
     }
 
     private RectTransform Row(Transform parent, string name, float bottom)
     {
         var row = RectTransform.Create(World, name, parent);
-        row.Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, bottom), new Vector2(-Margin, m_buttonHeight));
+        row.Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, bottom), new Vector2(-Margin, ButtonHeight));
         return row;
     }
 
@@ -264,8 +264,8 @@ public sealed partial class AppConsole
         image.Color = ControlFill;
         image.CornerRadius = 6;
         var box = RectTransform.Create(World, "Box", cell.Transform);
-        var side = m_buttonHeight * 0.42f;
-        box.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(m_buttonHeight * 0.18f, 0), new Vector2(side, side));
+        var side = ButtonHeight * 0.42f;
+        box.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(ButtonHeight * 0.18f, 0), new Vector2(side, side));
         var boxImage = box.Object.AddComponent<Image>();
         boxImage.Color = new ColorRgba(0.12f, 0.12f, 0.14f, 1f);
         boxImage.CornerRadius = 4;
@@ -284,7 +284,7 @@ public sealed partial class AppConsole
             set(v);
             MarkDirty();
         });
-        ControlLabel(cell.Transform, text, m_buttonHeight * 0.18f + side);
+        ControlLabel(cell.Transform, text, ButtonHeight * 0.18f + side);
         return toggle;
     }
 
@@ -294,7 +294,7 @@ public sealed partial class AppConsole
         rt.Stretch(left + 4, 4, 4, 4);
         var label = rt.Object.AddComponent<UiText>();
         label.Text = text;
-        label.FontSize = m_buttonHeight * 0.34f;
+        label.FontSize = ButtonHeight * 0.34f;
         label.MinFontSize = 8;
         label.Color = ColorRgba.White;
         label.Bold = true;

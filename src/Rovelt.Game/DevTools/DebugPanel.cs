@@ -24,17 +24,17 @@ public sealed class DebugPanel : Component
     }
 
     /// <summary>Set in the scene to show the board.</summary>
-    public bool debugIsActive { get; set; }
+    public bool DebugIsActive { get; set; }
 
     /// <summary>Whether this is a development build; only a test makes it false.</summary>
-    public bool developmentBuild { get; set; } = DevelopmentBuild.IsOn;
+    public bool DevelopmentBuild { get; set; } = DevTools.DevelopmentBuild.IsOn;
 
     /// <summary>The line every state is copied from; it stays hidden itself.</summary>
-    public DebugPanelElement? template { get; set; }
+    public DebugPanelElement? Template { get; set; }
 
-    public Transform? statesRoot { get; set; }
+    public Transform? StatesRoot { get; set; }
 
-    public Transform? historyRoot { get; set; }
+    public Transform? HistoryRoot { get; set; }
 
     public IReadOnlyList<DebugPanelElement> MonitoringElements => _monitoringElements;
 
@@ -43,7 +43,7 @@ public sealed class DebugPanel : Component
 
     protected override void Awake()
     {
-        if (!developmentBuild || !debugIsActive || Instance is { IsDestroyed: false })
+        if (!DevelopmentBuild || !DebugIsActive || Instance is { IsDestroyed: false })
         {
             Object.Destroy();
             return;
@@ -63,7 +63,7 @@ public sealed class DebugPanel : Component
     /// <summary>Shows a state's new value; the value it had before goes to the history.</summary>
     public void ChangeState(string elementId, string newState, ColorRgba? newColor = null)
     {
-        if (template is null || statesRoot is null)
+        if (Template is null || StatesRoot is null)
         {
             World.Log.Warning("The debug panel has no template or no place for its states");
             return;
@@ -71,20 +71,20 @@ public sealed class DebugPanel : Component
         var element = _monitoringElements.FirstOrDefault(e => e.Id == elementId);
         if (element is null)
         {
-            element = Place(statesRoot, _monitoringElements.Count);
+            element = Place(StatesRoot, _monitoringElements.Count);
             element.Id = elementId;
             SetState(element, newState, newColor);
             _monitoringElements.Add(element);
             return;
         }
-        if (historyRoot is not null)
+        if (HistoryRoot is not null)
         {
-            var line = Place(historyRoot, History.Count);
+            var line = Place(HistoryRoot, History.Count);
             line.Id = element.Id;
-            if (line.stateText is not null && element.stateText is not null)
+            if (line.StateText is not null && element.StateText is not null)
             {
-                line.stateText.Text = element.stateText.Text;
-                line.stateText.Color = element.stateText.Color;
+                line.StateText.Text = element.StateText.Text;
+                line.StateText.Color = element.StateText.Color;
             }
             History.Add(line);
         }
@@ -93,7 +93,7 @@ public sealed class DebugPanel : Component
 
     private DebugPanelElement Place(Transform parent, int index)
     {
-        var element = DebugPanelElement.CopyOf(template!, parent);
+        var element = DebugPanelElement.CopyOf(Template!, parent);
         var rt = element.GetComponent<RectTransform>()!;
         rt.AnchoredPosition = new Vector2(0, -index * rt.SizeDelta.Y);
         element.Object.SetActive(true);
@@ -102,7 +102,7 @@ public sealed class DebugPanel : Component
 
     private static void SetState(DebugPanelElement element, string state, ColorRgba? colour)
     {
-        if (element.stateText is not { } text)
+        if (element.StateText is not { } text)
         {
             return;
         }

@@ -12,9 +12,9 @@ public sealed class DebugPanelElement : Component
 {
     private string _id = string.Empty;
 
-    public UiText? nameText { get; set; }
+    public UiText? NameText { get; set; }
 
-    public UiText? stateText { get; set; }
+    public UiText? StateText { get; set; }
 
     /// <summary>The state's name; setting it shows it in the name text.</summary>
     public string Id
@@ -23,7 +23,7 @@ public sealed class DebugPanelElement : Component
         set
         {
             _id = value ?? string.Empty;
-            if (nameText is { IsDestroyed: false } name)
+            if (NameText is { IsDestroyed: false } name)
             {
                 name.Text = _id;
             }
@@ -42,8 +42,8 @@ public sealed class DebugPanelElement : Component
         var row = RectTransform.Create(world, "Element", parent);
         row.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, look?.SizeDelta.Y ?? 60));
         var element = row.Object.AddComponent<DebugPanelElement>();
-        element.nameText = CopyText(template.nameText, row.Transform, "Name", 0, 0.5f, TextAlignment.Left);
-        element.stateText = CopyText(template.stateText, row.Transform, "State", 0.5f, 1, TextAlignment.Right);
+        element.NameText = CopyText(template.NameText, row.Transform, "Name", 0, 0.5f, TextAlignment.Left);
+        element.StateText = CopyText(template.StateText, row.Transform, "State", 0.5f, 1, TextAlignment.Right);
         return element;
     }
 

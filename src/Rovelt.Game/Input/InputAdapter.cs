@@ -6,8 +6,6 @@ namespace Rovelt.Input;
 /// <summary>Turns the device's input into touch events on objects and screen-level commands.</summary>
 public abstract class InputAdapter : Component
 {
-    protected Vector2? lastClickPosition;
-
     /// <summary>Screen-level commands with a screen position.</summary>
     public event Action<InputCommand, Vector2>? BaseCommand;
 
@@ -15,7 +13,7 @@ public abstract class InputAdapter : Component
     public event Action<Vector3>? ScreenMoveCommand;
 
     /// <summary>Pointer position at the last touch that ended or was cancelled on an object.</summary>
-    public Vector2? LastClickPosition => lastClickPosition;
+    public Vector2? LastClickPosition { get; protected set; }
 
     public void SetBaseCommand(InputCommand command, Vector2 position) => BaseCommand?.Invoke(command, position);
 

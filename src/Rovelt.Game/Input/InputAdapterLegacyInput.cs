@@ -30,44 +30,44 @@ public sealed class InputAdapterLegacyInput : InputAdapter
     private readonly List<ITouchCanceled> _canceled = new();
     private readonly List<ITouchRotation> _rotation = new();
 
-    private Camera? mainCamera;
-    private float touchesPrevPosDiff;
-    private float touchesCurPosDiff;
-    private float zoomModifier;
-    private Vector2 firstTouchPrevPos;
-    private Vector2 secondTouchPrevPos;
-    private float sqrShakeDetectionThreshold = ShakeThresholdSquared;
+    private Camera? _mainCamera;
+    private float _touchesPrevPosDiff;
+    private float _touchesCurPosDiff;
+    private float _zoomModifier;
+    private Vector2 _firstTouchPrevPos;
+    private Vector2 _secondTouchPrevPos;
+    private float _sqrShakeDetectionThreshold = ShakeThresholdSquared;
 
     // "never" rather than 0, so a level that takes input in its first tenth of a second works
-    private double timeSinceLastShake = double.NegativeInfinity;
-    private double lastUiClickTime = double.NegativeInfinity;
-    private Routine? swipeCoroutine;
-    private Vector3? previewScreenPosition;
-    private bool isEmptyTouchStarted;
-    private DeviceOrientation lastDeviceOrientation;
-    private double? deviceOrientationCheckTime;
+    private double _timeSinceLastShake = double.NegativeInfinity;
+    private double _lastUiClickTime = double.NegativeInfinity;
+    private Routine? _swipeCoroutine;
+    private Vector3? _previewScreenPosition;
+    private bool _isEmptyTouchStarted;
+    private DeviceOrientation _lastDeviceOrientation;
+    private double? _deviceOrientationCheckTime;
 
-    public float TouchesPrevPosDiff => touchesPrevPosDiff;
+    public float TouchesPrevPosDiff => _touchesPrevPosDiff;
 
-    public float TouchesCurPosDiff => touchesCurPosDiff;
+    public float TouchesCurPosDiff => _touchesCurPosDiff;
 
-    public float ZoomModifier => zoomModifier;
+    public float ZoomModifier => _zoomModifier;
 
     protected override void Start()
     {
-        mainCamera = CurrentGame.MainCamera;
+        _mainCamera = CurrentGame.MainCamera;
         World.Input.MultiTouchEnabled = true;
-        sqrShakeDetectionThreshold = ShakeThresholdSquared;
-        lastDeviceOrientation = World.Input.Orientation;
+        _sqrShakeDetectionThreshold = ShakeThresholdSquared;
+        _lastDeviceOrientation = World.Input.Orientation;
     }
 
     protected override void Update()
     {
         var input = World.Input;
         var now = World.Clock.Time;
-        if (mainCamera is null || mainCamera.IsDestroyed)
+        if (_mainCamera is null || _mainCamera.IsDestroyed)
         {
-            mainCamera = CurrentGame.MainCamera;
+            _mainCamera = CurrentGame.MainCamera;
         }
 
         var a = input.Acceleration;
@@ -77,43 +77,43 @@ public sealed class InputAdapterLegacyInput : InputAdapter
 
         if (World.IsPointerOverUi(input.PointerPosition))
         {
-            lastUiClickTime = now;
+            _lastUiClickTime = now;
             return;
         }
-        if (now - lastUiClickTime < UiGuardSeconds)
+        if (now - _lastUiClickTime < UiGuardSeconds)
         {
             return;
         }
 
         if (input.PrimaryPressed && input.TouchCount == 1)
         {
-            previewScreenPosition = RaycastObject(input.PointerPosition) is null ? new Vector3(input.PointerPosition, 0) : null;
+            _previewScreenPosition = RaycastObject(input.PointerPosition) is null ? new Vector3(input.PointerPosition, 0) : null;
         }
 
-        if (previewScreenPosition is { } preview && input.PrimaryHeld && input.TouchCount == 1)
+        if (_previewScreenPosition is { } preview && input.PrimaryHeld && input.TouchCount == 1)
         {
             var pointer = new Vector3(input.PointerPosition, 0);
             SetScreenMoveCommand(preview - pointer);
-            previewScreenPosition = pointer;
+            _previewScreenPosition = pointer;
         }
 
-        if (swipeCoroutine is not null && !input.PrimaryHeld)
+        if (_swipeCoroutine is not null && !input.PrimaryHeld)
         {
-            swipeCoroutine.Stop();
-            swipeCoroutine = null;
+            _swipeCoroutine.Stop();
+            _swipeCoroutine = null;
         }
-        else if (swipeCoroutine is null && input.PrimaryPressed)
+        else if (_swipeCoroutine is null && input.PrimaryPressed)
         {
-            swipeCoroutine = StartRoutine(SwipeWatcher());
-            if (!swipeCoroutine.IsRunning)
+            _swipeCoroutine = StartRoutine(SwipeWatcher());
+            if (!_swipeCoroutine.IsRunning)
             {
-                swipeCoroutine = null;
+                _swipeCoroutine = null;
             }
         }
 
-        if (m >= sqrShakeDetectionThreshold && World.Clock.UnscaledTime >= timeSinceLastShake + ShakeIntervalSeconds)
+        if (m >= _sqrShakeDetectionThreshold && World.Clock.UnscaledTime >= _timeSinceLastShake + ShakeIntervalSeconds)
         {
-            timeSinceLastShake = World.Clock.UnscaledTime;
+            _timeSinceLastShake = World.Clock.UnscaledTime;
             SetBaseCommand(InputCommand.Shake, new Vector2(a.X, a.Y));
         }
 
@@ -124,7 +124,7 @@ public sealed class InputAdapterLegacyInput : InputAdapter
 
         if (input.TouchCount > 0)
         {
-            if (!isEmptyTouchStarted)
+            if (!_isEmptyTouchStarted)
             {
                 var anyOnObject = false;
                 for (var i = 0; i < input.TouchCount; i++)
@@ -135,7 +135,7 @@ public sealed class InputAdapterLegacyInput : InputAdapter
                         anyOnObject = true;
                     }
                 }
-                isEmptyTouchStarted = !anyOnObject;
+                _isEmptyTouchStarted = !anyOnObject;
                 if (anyOnObject)
                 {
                     return;
@@ -143,7 +143,7 @@ public sealed class InputAdapterLegacyInput : InputAdapter
             }
             if (input.PrimaryReleased)
             {
-                isEmptyTouchStarted = false;
+                _isEmptyTouchStarted = false;
                 SetBaseCommand(InputCommand.Click, input.GetTouch(0).Position);
             }
         }
@@ -152,20 +152,20 @@ public sealed class InputAdapterLegacyInput : InputAdapter
     private void CheckOrientation(InputState input, double now, float m)
     {
         var orientation = input.Orientation;
-        if (orientation == lastDeviceOrientation)
+        if (orientation == _lastDeviceOrientation)
         {
             return;
         }
-        if (deviceOrientationCheckTime is null)
+        if (_deviceOrientationCheckTime is null)
         {
-            deviceOrientationCheckTime = now + 1.0;
+            _deviceOrientationCheckTime = now + 1.0;
             return;
         }
         if (m > 2)
         {
-            deviceOrientationCheckTime += World.Clock.DeltaTime;
+            _deviceOrientationCheckTime += World.Clock.DeltaTime;
         }
-        if (now + Wait.TimeEpsilonForTimers >= deviceOrientationCheckTime)
+        if (now + Wait.TimeEpsilonForTimers >= _deviceOrientationCheckTime)
         {
             if (orientation == DeviceOrientation.Portrait)
             {
@@ -175,8 +175,8 @@ public sealed class InputAdapterLegacyInput : InputAdapter
             {
                 SetBaseCommand(InputCommand.ScreenOrientation, new Vector2(0, -1));
             }
-            lastDeviceOrientation = orientation;
-            deviceOrientationCheckTime = null;
+            _lastDeviceOrientation = orientation;
+            _deviceOrientationCheckTime = null;
         }
     }
 
@@ -190,28 +190,28 @@ public sealed class InputAdapterLegacyInput : InputAdapter
         {
             return false;
         }
-        firstTouchPrevPos = t0.Position - t0.DeltaPosition;
-        secondTouchPrevPos = t1.Position - t1.DeltaPosition;
-        touchesPrevPosDiff = Vector2.Distance(firstTouchPrevPos, secondTouchPrevPos);
-        touchesCurPosDiff = Vector2.Distance(t0.Position, t1.Position);
-        zoomModifier = (t0.DeltaPosition - t1.DeltaPosition).Length() * 0.1f;
+        _firstTouchPrevPos = t0.Position - t0.DeltaPosition;
+        _secondTouchPrevPos = t1.Position - t1.DeltaPosition;
+        _touchesPrevPosDiff = Vector2.Distance(_firstTouchPrevPos, _secondTouchPrevPos);
+        _touchesCurPosDiff = Vector2.Distance(t0.Position, t1.Position);
+        _zoomModifier = (t0.DeltaPosition - t1.DeltaPosition).Length() * 0.1f;
         if (h0 is null)
         {
             return false;
         }
         var zoomed = h0.GetComponent<ITouchZoomed>();
-        zoomed?.OnTouchZoom(touchesCurPosDiff < touchesPrevPosDiff ? -zoomModifier : zoomModifier);
+        zoomed?.OnTouchZoom(_touchesCurPosDiff < _touchesPrevPosDiff ? -_zoomModifier : _zoomModifier);
         return true;
     }
 
     /// <summary>Answers whether the touch concerned an object.</summary>
     private bool SetupTouchObject(Vector2 screenPosition, TouchPhase touchPhase, int touchId)
     {
-        if (mainCamera is null)
+        if (_mainCamera is null)
         {
             return false;
         }
-        var world = mainCamera.ScreenToWorldPoint(new Vector3(screenPosition, 0));
+        var world = _mainCamera.ScreenToWorldPoint(new Vector3(screenPosition, 0));
         var w = new Vector3(world.X, world.Y, -1);
         var hit = RaycastObject(screenPosition);
         _touchTransforms.TryGetValue(touchId, out var remembered);
@@ -243,12 +243,12 @@ public sealed class InputAdapterLegacyInput : InputAdapter
                 Deliver(hit, _stationary, c => c.OnTouchStationary(w));
                 break;
             case TouchPhase.Ended:
-                lastClickPosition = World.Input.PointerPosition;
+                LastClickPosition = World.Input.PointerPosition;
                 _touchTransforms.Remove(touchId);
                 Deliver(hit, _ended, c => c.OnTouchEnded(w));
                 break;
             case TouchPhase.Canceled:
-                lastClickPosition = World.Input.PointerPosition;
+                LastClickPosition = World.Input.PointerPosition;
                 Deliver(hit, _canceled, c => c.OnTouchCanceled(w));
                 break;
         }
@@ -288,11 +288,11 @@ public sealed class InputAdapterLegacyInput : InputAdapter
     /// <summary>The object of the top-most enabled collider under the screen point, or null.</summary>
     private SceneObject? RaycastObject(Vector2 screenPoint)
     {
-        if (mainCamera is null)
+        if (_mainCamera is null)
         {
             return null;
         }
-        var w = mainCamera.ScreenToWorldPoint(new Vector3(screenPoint, 0));
+        var w = _mainCamera.ScreenToWorldPoint(new Vector3(screenPoint, 0));
         return World.Physics.OverlapPoint(new Vector2(w.X, w.Y))?.Object;
     }
 
@@ -320,6 +320,6 @@ public sealed class InputAdapterLegacyInput : InputAdapter
             }
             yield return Wait.Frame;
         }
-        swipeCoroutine = null;
+        _swipeCoroutine = null;
     }
 }

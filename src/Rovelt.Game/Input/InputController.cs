@@ -9,21 +9,21 @@ namespace Rovelt.Input;
 /// </summary>
 public sealed class InputController
 {
-    private readonly InputAdapter adapter;
+    private readonly InputAdapter _adapter;
 
     public InputController(World world)
     {
         var obj = world.CreateObject("Input");
-        adapter = obj.AddComponent(new InputAdapterLegacyInput());
-        adapter.BaseCommand += (command, p) => BaseAction?.Invoke(command, new Vector3(p.X, p.Y, 0));
-        adapter.ScreenMoveCommand += v => ScreenMoveAction?.Invoke(v);
+        _adapter = obj.AddComponent(new InputAdapterLegacyInput());
+        _adapter.BaseCommand += (command, p) => BaseAction?.Invoke(command, new Vector3(p.X, p.Y, 0));
+        _adapter.ScreenMoveCommand += v => ScreenMoveAction?.Invoke(v);
     }
 
     public event Action<InputCommand, Vector3>? BaseAction;
 
     public event Action<Vector3>? ScreenMoveAction;
 
-    public InputAdapter Adapter => adapter;
+    public InputAdapter Adapter => _adapter;
 
-    public Vector2? LastClickPosition => adapter.LastClickPosition;
+    public Vector2? LastClickPosition => _adapter.LastClickPosition;
 }

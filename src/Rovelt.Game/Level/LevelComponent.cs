@@ -12,10 +12,8 @@ namespace Rovelt.Level;
 /// </summary>
 public abstract class LevelComponent : Component
 {
-    protected string id = string.Empty;
-
     /// <summary>The component's bus address.</summary>
-    public string Id => id;
+    public string Id { get; protected set; } = string.Empty;
 
     public abstract bool Init(string objId, string dataString);
 
@@ -23,7 +21,7 @@ public abstract class LevelComponent : Component
     protected static T? ReadData<T>(string? dataString) where T : LevelComponentData => FieldJson.FromJson<T>(dataString);
 
     public void SendMessageToTarget(string targetId, string message) =>
-        MessageManager.SendMessage(new MessageData(targetId, message, id));
+        MessageManager.SendMessage(new MessageData(targetId, message, Id));
 
     /// <summary>Logs the data error of a component of class T with the given id.</summary>
     protected void ShowDataError<T>(T target, string componentId) =>

@@ -52,7 +52,7 @@ public sealed class MessageBus
     {
         if (_depth >= MaxDepth)
         {
-            Log.Error("Message loop: to " + messageData.targetId + " message " + messageData.message + "  from " + messageData.senderId
+            Log.Error("Message loop: to " + messageData.TargetId + " message " + messageData.Message + "  from " + messageData.SenderId
                 + " dropped: messages nested " + MaxDepth + " deep make a loop");
             return;
         }
@@ -79,14 +79,14 @@ public sealed class MessageBus
         if (_lineInUse)
         {
             // a log listener that sends a message itself: the buffer holds the line being written
-            Log.Info("SendMessage: to " + messageData.targetId + " message " + messageData.message + "  from " + messageData.senderId);
+            Log.Info("SendMessage: to " + messageData.TargetId + " message " + messageData.Message + "  from " + messageData.SenderId);
             return;
         }
         _lineInUse = true;
         try
         {
-            _line.Clear().Append("SendMessage: to ").Append(messageData.targetId).Append(" message ").Append(messageData.message)
-                .Append("  from ").Append(messageData.senderId);
+            _line.Clear().Append("SendMessage: to ").Append(messageData.TargetId).Append(" message ").Append(messageData.Message)
+                .Append("  from ").Append(messageData.SenderId);
             Log.Write(_line.Text, LogType.Info);
         }
         finally

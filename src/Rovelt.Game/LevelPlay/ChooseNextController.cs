@@ -21,9 +21,9 @@ public sealed class ChooseNextController
     private AchievementPopupData? _achievementPopupData;
     private AchievementPopupModelView? _currentAchievementModelView;
 
-    public ChooseNextView? view => _slot.View;
+    public ChooseNextView? View => _slot.View;
 
-    public ViewHandle? result => _slot.Handle;
+    public ViewHandle? Result => _slot.Handle;
 
     /// <summary>True while the choice is loading or open.</summary>
     public bool IsShown => _slot.IsValid;
@@ -62,7 +62,7 @@ public sealed class ChooseNextController
     {
         var data = _achievementPopupData ?? new AchievementPopupData();
         _currentAchievementModelView = GameProfile.CurrentGameLevel is { } level
-            ? data.allAchievements.FirstOrDefault(a => a is not null && a.levelNumber == level)
+            ? data.AllAchievements.FirstOrDefault(a => a is not null && a.LevelNumber == level)
             : null;
         var model = _currentAchievementModelView;
         if (model is null)
@@ -70,10 +70,10 @@ public sealed class ChooseNextController
             CurrentGame.World.Log.Info("Load default achievement model view");
             model = data.GetAchievementData(AchievementName.CompleteSpecialLevel1);
         }
-        var sprite = string.IsNullOrEmpty(model?.image) ? null : DataLoader.GetUiSprite(model.image);
+        var sprite = string.IsNullOrEmpty(model?.Image) ? null : DataLoader.GetUiSprite(model.Image);
         // the title asks the question and the name under the picture says which special level it
         // is: the same name in both places read twice and asked nothing
-        shown.Setup(RunDefault, RunSpecial, model?.nameText ?? string.Empty, ChooseNextViewBuilder.TitleKey, sprite);
+        shown.Setup(RunDefault, RunSpecial, model?.NameText ?? string.Empty, ChooseNextViewBuilder.TitleKey, sprite);
     }
 
     private void RunSpecial() => OnSpecial?.Invoke();

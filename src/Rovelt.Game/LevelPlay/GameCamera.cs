@@ -19,11 +19,11 @@ public sealed class GameCamera
         _controller = controller;
     }
 
-    public float cameraSizeX { get; private set; }
+    public float CameraSizeX { get; private set; }
 
-    public float leftBound { get; private set; }
+    public float LeftBound { get; private set; }
 
-    public float rightBound { get; private set; }
+    public float RightBound { get; private set; }
 
     public bool IsScrolling { get; private set; }
 
@@ -63,10 +63,10 @@ public sealed class GameCamera
         _controller.Input.ScreenMoveAction += OnCameraMove;
         IsScrolling = true;
         var field = _controller.GameField;
-        leftBound = field.CalculateToWorld(lBound, 0, 0).X;
-        rightBound = field.CalculateToWorld(rBound + 1, 0, 0).X;
-        cameraSizeX = camera.ScreenToWorldPoint(new Vector3(camera.ScreenWidth, 0, 0)).X - camera.ScreenToWorldPoint(Vector3.Zero).X;
-        Log?.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "BOUNDS {0}  {1}", leftBound, rightBound));
+        LeftBound = field.CalculateToWorld(lBound, 0, 0).X;
+        RightBound = field.CalculateToWorld(rBound + 1, 0, 0).X;
+        CameraSizeX = camera.ScreenToWorldPoint(new Vector3(camera.ScreenWidth, 0, 0)).X - camera.ScreenToWorldPoint(Vector3.Zero).X;
+        Log?.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "BOUNDS {0}  {1}", LeftBound, RightBound));
     }
 
     public void OnCameraMove(Vector3 direction)
@@ -79,7 +79,7 @@ public sealed class GameCamera
         var screen = _camera.WorldToScreenPoint(t.Position);
         screen.X += direction.X;
         var world = _camera.ScreenToWorldPoint(screen);
-        var x = Clamp(world.X, leftBound + cameraSizeX / 2, rightBound - cameraSizeX / 2);
+        var x = Clamp(world.X, LeftBound + CameraSizeX / 2, RightBound - CameraSizeX / 2);
         var p = t.Position;
         t.Position = new Vector3(x, p.Y, p.Z);
     }

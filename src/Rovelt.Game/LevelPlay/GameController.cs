@@ -40,10 +40,10 @@ public sealed partial class GameController : Component
         set => State.ComponentTypes = value;
     }
 
-    public static bool isSpecialLevel
+    public static bool IsSpecialLevel
     {
-        get => State.isSpecialLevel;
-        private set => State.isSpecialLevel = value;
+        get => State.IsSpecialLevel;
+        private set => State.IsSpecialLevel = value;
     }
 
     /// <summary>Raised when a level has been built, with the level's editor id.</summary>
@@ -156,7 +156,7 @@ public sealed partial class GameController : Component
         string? editorId = null;
         if (GameProfile.CurrentGameLevel is { } level)
         {
-            isSpecialLevel = GameProfile.IsSubLevel(level);
+            IsSpecialLevel = GameProfile.IsSubLevel(level);
             editorId = GameProfile.GetLevelEditorId(level);
             log.Info("Starting level with id: <b>" + editorId + "</b>");
             AnalyticSystem.SendAnalyticEvent(this, "lvlEntry", new Dictionary<string, object?>
@@ -172,7 +172,7 @@ public sealed partial class GameController : Component
 
         GameUi = GameUi.Setup(this);
         GameUi.OnHelperShown += GameUiOnHelperShown;
-        if (!GameUi.Init(GameUi.ComponentId, data.gameUiData))
+        if (!GameUi.Init(GameUi.ComponentId, data.GameUiData))
         {
             Fail("Loading is stopped at GameUi component");
             return;
@@ -180,30 +180,30 @@ public sealed partial class GameController : Component
 
         _gameRoot = World.CreateObject(RootName).Transform;
 
-        foreach (var info in data.gameObjects ?? [])
+        foreach (var info in data.GameObjects ?? [])
         {
             if (info is null)
             {
                 Fail("Loading because Game object info == null");
                 return;
             }
-            var obj = World.CreateObject(info.name ?? string.Empty, _gameRoot);
+            var obj = World.CreateObject(info.Name ?? string.Empty, _gameRoot);
             _created.Add(obj);
-            var t = info.transformData ?? new TransformData();
-            obj.Transform.Position = GameField.CalculateToWorld(t.position);
-            obj.Transform.EulerAnglesWorld = t.eulerAngles;
-            obj.Transform.LocalScale = t.scale;
+            var t = info.TransformData ?? new TransformData();
+            obj.Transform.Position = GameField.CalculateToWorld(t.Position);
+            obj.Transform.EulerAnglesWorld = t.EulerAngles;
+            obj.Transform.LocalScale = t.Scale;
 
-            foreach (var componentInfo in info.components ?? [])
+            foreach (var componentInfo in info.Components ?? [])
             {
-                if (componentInfo is null || string.IsNullOrEmpty(componentInfo.type))
+                if (componentInfo is null || string.IsNullOrEmpty(componentInfo.Type))
                 {
                     continue;
                 }
-                var component = ComponentTypes.Create(componentInfo.type);
+                var component = ComponentTypes.Create(componentInfo.Type);
                 if (component is null)
                 {
-                    log.Error("Invalid component type " + componentInfo.type);
+                    log.Error("Invalid component type " + componentInfo.Type);
                     continue;
                 }
                 obj.AddComponent(component);
@@ -211,8 +211,8 @@ public sealed partial class GameController : Component
                 {
                     continue;
                 }
-                var componentId = componentInfo.id ?? string.Empty;
-                if (!levelComponent.Init(componentId, componentInfo.value ?? string.Empty))
+                var componentId = componentInfo.Id ?? string.Empty;
+                if (!levelComponent.Init(componentId, componentInfo.Value ?? string.Empty))
                 {
                     Fail("Loading is stopped at " + componentId + " component");
                     return;
@@ -225,7 +225,7 @@ public sealed partial class GameController : Component
 
         LinkParents(data);
         PresentFirstDailyReward();
-        currentLevelsCountToMiniGames = GameProfile.LevelsPassFromMiniGames;
+        CurrentLevelsCountToMiniGames = GameProfile.LevelsPassFromMiniGames;
         BuildState = LevelBuildState.Loaded;
         GameLoaded(editorId);
     }
@@ -239,14 +239,14 @@ public sealed partial class GameController : Component
         {
             _firstByName.TryAdd(obj.Name, obj);
         }
-        foreach (var info in data.gameObjects ?? [])
+        foreach (var info in data.GameObjects ?? [])
         {
-            if (info is null || string.IsNullOrEmpty(info.parentId))
+            if (info is null || string.IsNullOrEmpty(info.ParentId))
             {
                 continue;
             }
-            var parent = FirstCreated(info.parentId);
-            var child = FirstCreated(info.name ?? string.Empty);
+            var parent = FirstCreated(info.ParentId);
+            var child = FirstCreated(info.Name ?? string.Empty);
             if (parent is null || child is null || parent == child)
             {
                 continue;
@@ -258,7 +258,7 @@ public sealed partial class GameController : Component
             catch (InvalidOperationException)
             {
                 // a parent cycle in the file: the object stays where it hangs
-                World.Log.Warning("Parent of " + info.name + " would make a cycle; left under " + RootName);
+                World.Log.Warning("Parent of " + info.Name + " would make a cycle; left under " + RootName);
             }
         }
     }

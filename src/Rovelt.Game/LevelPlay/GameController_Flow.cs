@@ -14,10 +14,10 @@ public sealed partial class GameController
     // the controller whose run has ended; a second end of the same run is ignored
 
     /// <summary>The hint was shown during this level; cleared when the level ends.</summary>
-    public static bool helperShownForThisLevel
+    public static bool HelperShownForThisLevel
     {
-        get => State.helperShownForThisLevel;
-        private set => State.helperShownForThisLevel = value;
+        get => State.HelperShownForThisLevel;
+        private set => State.HelperShownForThisLevel = value;
     }
 
     /// <summary>Set by the end-of-level choice: the next level played is the special level that follows.</summary>
@@ -44,7 +44,7 @@ public sealed partial class GameController
         if (GameProfile.CurrentGameLevel is { } played)
         {
             var levelId = GameProfile.GetLevelEditorId(played);
-            AnalyticSystem.SendAnalyticEvent("GameController.Victory", helperShownForThisLevel ? "Lvl_Ended_With_Hint" : "Lvl_Ended_With_NO_Hint", new Dictionary<string, object?>
+            AnalyticSystem.SendAnalyticEvent("GameController.Victory", HelperShownForThisLevel ? "Lvl_Ended_With_Hint" : "Lvl_Ended_With_NO_Hint", new Dictionary<string, object?>
             {
                 ["level_number"] = played + 1L,
                 ["level_id"] = levelId,
@@ -62,7 +62,7 @@ public sealed partial class GameController
             LoadScene(CurrentGame.MainMenuScene);
             return;
         }
-        helperShownForThisLevel = false;
+        HelperShownForThisLevel = false;
         var special = GameProfile.IsSubLevel(level);
         RecordResult(level, special, 2);
         ChooseNextLevel(level, special);
@@ -104,7 +104,7 @@ public sealed partial class GameController
             LoadScene(CurrentGame.MainMenuScene);
             return;
         }
-        helperShownForThisLevel = false;
+        HelperShownForThisLevel = false;
         var special = GameProfile.IsSubLevel(level);
         RecordResult(level, special, 1);
         ChooseNextLevel(level, special);
@@ -231,7 +231,7 @@ public sealed partial class GameController
 
     private void GameUiOnHelperShown()
     {
-        helperShownForThisLevel = true;
+        HelperShownForThisLevel = true;
         if (GameProfile.CurrentGameLevel is { } level)
         {
             AnalyticSystem.SendAnalyticEvent(this, "hintUse", new Dictionary<string, object?>

@@ -8,20 +8,20 @@ namespace Rovelt.LevelPlay;
 public sealed partial class GameController
 {
     /// <summary>Levels finished since the mini-game was last offered; loaded from the profile by every build.</summary>
-    public static int currentLevelsCountToMiniGames
+    public static int CurrentLevelsCountToMiniGames
     {
-        get => State.currentLevelsCountToMiniGames;
-        private set => State.currentLevelsCountToMiniGames = value;
+        get => State.CurrentLevelsCountToMiniGames;
+        private set => State.CurrentLevelsCountToMiniGames = value;
     }
 
     /// <summary>
     /// The offer never comes before x finished levels; from x on its chance grows by 100 div (y - x)
     /// percent a level, so it is certain by level y - 1.
     /// </summary>
-    public static (int x, int y) miniGamesRange
+    public static (int x, int y) MiniGamesRange
     {
-        get => State.miniGamesRange;
-        set => State.miniGamesRange = value;
+        get => State.MiniGamesRange;
+        set => State.MiniGamesRange = value;
     }
 
     /// <summary>The draw of the offer, a whole number from 0 to 99; tests put a fixed one here.</summary>
@@ -34,16 +34,16 @@ public sealed partial class GameController
     /// <summary>One more finished level towards the mini-game, kept in the profile.</summary>
     public static void IncrementMiniGameLogic()
     {
-        currentLevelsCountToMiniGames++;
-        GameProfile.LevelsPassFromMiniGames = currentLevelsCountToMiniGames;
+        CurrentLevelsCountToMiniGames++;
+        GameProfile.LevelsPassFromMiniGames = CurrentLevelsCountToMiniGames;
     }
 
     /// <summary>Whether the mini-game is offered now; an offer starts the count again.</summary>
     public static bool IsRequiredMiniGames()
     {
         var log = CurrentGame.World.Log;
-        var (x, y) = miniGamesRange;
-        var count = currentLevelsCountToMiniGames;
+        var (x, y) = MiniGamesRange;
+        var count = CurrentLevelsCountToMiniGames;
         if (count < x)
         {
             log?.Info("Value of current level less than required minimum!\nCurrent value is : " + count.ToString(CultureInfo.InvariantCulture));
@@ -58,7 +58,7 @@ public sealed partial class GameController
             return false;
         }
         log?.Info("Mini games showed!");
-        currentLevelsCountToMiniGames = 0;
+        CurrentLevelsCountToMiniGames = 0;
         GameProfile.LevelsPassFromMiniGames = 0;
         return true;
     }

@@ -16,7 +16,7 @@ public sealed partial class GameController
 
         public ComponentRegistry ComponentTypes { get; set; } = LevelComponents.CreateRegistry();
 
-        public bool isSpecialLevel { get; set; }
+        public bool IsSpecialLevel { get; set; }
 
         public Action<string>? OnGameLoaded;
 
@@ -27,13 +27,13 @@ public sealed partial class GameController
         /// <summary>The run whose end was taken; a second end of the same run is ignored.</summary>
         public GameController? EndedRun { get; set; }
 
-        public bool helperShownForThisLevel { get; set; }
+        public bool HelperShownForThisLevel { get; set; }
 
         public bool SpecialChosen { get; set; }
 
-        public int currentLevelsCountToMiniGames { get; set; }
+        public int CurrentLevelsCountToMiniGames { get; set; }
 
-        public (int x, int y) miniGamesRange { get; set; } = (6, 8);
+        public (int x, int y) MiniGamesRange { get; set; } = (6, 8);
 
         public Func<int> MiniGamesDraw { get; set; } = DefaultDraw;
     }

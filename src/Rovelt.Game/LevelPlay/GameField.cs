@@ -13,12 +13,12 @@ public sealed class GameField
 
     public GameField(GameFieldData data)
     {
-        gameFieldData = data;
-        _unitsX = data.width / data.pixelPerUnit;
-        _unitsY = data.height / data.pixelPerUnit;
+        GameFieldData = data;
+        _unitsX = data.Width / data.PixelPerUnit;
+        _unitsY = data.Height / data.PixelPerUnit;
     }
 
-    public GameFieldData gameFieldData { get; }
+    public GameFieldData GameFieldData { get; }
 
     public int UnitsX => _unitsX;
 

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Rovelt.Core;
 
 namespace Rovelt.LevelPlay;
@@ -7,9 +8,12 @@ public sealed class GameFieldData
 {
     public const string AssetName = "GameFieldData";
 
-    public int width = 1440;
-    public int height = 2560;
-    public int pixelPerUnit = 100;
+    [JsonPropertyName("width")]
+    public int Width = 1440;
+    [JsonPropertyName("height")]
+    public int Height = 2560;
+    [JsonPropertyName("pixelPerUnit")]
+    public int PixelPerUnit = 100;
 
     /// <summary>Loads the asset; the built-in defaults when it is missing or unusable (logged).</summary>
     public static GameFieldData Get()
@@ -20,9 +24,9 @@ public sealed class GameFieldData
         {
             return new GameFieldData();
         }
-        if (data.pixelPerUnit <= 0 || data.width / data.pixelPerUnit <= 0 || data.height / data.pixelPerUnit <= 0)
+        if (data.PixelPerUnit <= 0 || data.Width / data.PixelPerUnit <= 0 || data.Height / data.PixelPerUnit <= 0)
         {
-            world?.Log.Error($"GameFieldData is not usable (width {data.width}, height {data.height}, pixelPerUnit {data.pixelPerUnit}); the defaults are used");
+            world?.Log.Error($"GameFieldData is not usable (width {data.Width}, height {data.Height}, pixelPerUnit {data.PixelPerUnit}); the defaults are used");
             return new GameFieldData();
         }
         return data;

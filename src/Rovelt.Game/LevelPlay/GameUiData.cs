@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Rovelt.Level;
 
 namespace Rovelt.LevelPlay;
@@ -5,12 +6,20 @@ namespace Rovelt.LevelPlay;
 /// <summary>The in-level UI's record: texts, hint, the level's text file and its horizontal bounds.</summary>
 public class GameUiData : LevelComponentData
 {
-    public string localizationId = string.Empty;
-    public string victoryText = string.Empty;
-    public string defeatText = string.Empty;
-    public string helperId = string.Empty;
-    public GameUiElement helperUiElement;
-    public string helperText = string.Empty;
-    public float leftBound;
-    public float rightBound;
+    [JsonPropertyName("localizationId")]
+    public string LocalizationId = string.Empty;
+    [JsonPropertyName("victoryText")]
+    public string VictoryText = string.Empty;
+    [JsonPropertyName("defeatText")]
+    public string DefeatText = string.Empty;
+    [JsonPropertyName("helperId")]
+    public string HelperId = string.Empty;
+    [JsonPropertyName("helperUiElement")]
+    public GameUiElement HelperUiElement;
+    [JsonPropertyName("helperText")]
+    public string HelperText = string.Empty;
+    [JsonPropertyName("leftBound")]
+    public float LeftBound;
+    [JsonPropertyName("rightBound")]
+    public float RightBound;
 }

@@ -1,7 +1,10 @@
+using System.Text.Json.Serialization;
+
 namespace Rovelt.Localization;
 
 /// <summary>All texts of one language.</summary>
 public class LocalizationData
 {
-    public LocalizationItem?[] items = [];
+    [JsonPropertyName("items")]
+    public LocalizationItem?[] Items = [];
 }

@@ -1,9 +1,13 @@
+using System.Text.Json.Serialization;
+
 namespace Rovelt.Localization;
 
 public class LocalizationItem
 {
-    public string key = string.Empty;
+    [JsonPropertyName("key")]
+    public string Key = string.Empty;
 
     /// <summary>The text; may hold rich-text tags, and backslash-n for a line break.</summary>
-    public string value = string.Empty;
+    [JsonPropertyName("value")]
+    public string Value = string.Empty;
 }

@@ -1,9 +1,13 @@
+using System.Text.Json.Serialization;
+
 namespace Rovelt.Localization;
 
 /// <summary>One language's block of a level text file.</summary>
 public class LocalizationLevelData
 {
-    public string localizationId = string.Empty;
+    [JsonPropertyName("localizationId")]
+    public string LocalizationId = string.Empty;
 
-    public LocalizationData? data;
+    [JsonPropertyName("data")]
+    public LocalizationData? Data;
 }

@@ -1,7 +1,10 @@
+using System.Text.Json.Serialization;
+
 namespace Rovelt.Localization;
 
 /// <summary>A level text file: one block per language.</summary>
 public class LocalizationLevelInfo
 {
-    public LocalizationLevelData?[] data = [];
+    [JsonPropertyName("data")]
+    public LocalizationLevelData?[] Data = [];
 }

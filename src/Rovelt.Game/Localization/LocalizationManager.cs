@@ -14,10 +14,10 @@ public sealed class LocalizationManager
 {
     private readonly Logger _log;
     private readonly Func<string, string?> _readResource;
-    private Dictionary<string, string> localizedText = new(StringComparer.Ordinal);
-    private Dictionary<string, string> localizedLevelText = new(StringComparer.Ordinal);
-    private LocalizationLevelInfo? localizationLevelInfo;
-    private string localizationAssetId = string.Empty;
+    private Dictionary<string, string> _localizedText = new(StringComparer.Ordinal);
+    private Dictionary<string, string> _localizedLevelText = new(StringComparer.Ordinal);
+    private LocalizationLevelInfo? _localizationLevelInfo;
+    private string _localizationAssetId = string.Empty;
 
     // packaged files do not change while the game runs: each is read and parsed once
     private readonly Dictionary<string, LocalizationData?> _mainFiles = new(StringComparer.Ordinal);
@@ -51,11 +51,11 @@ public sealed class LocalizationManager
     /// <summary>The language whose main table is loaded.</summary>
     public string CurrentLanguage { get; private set; } = string.Empty;
 
-    public string LevelAssetId => localizationAssetId;
+    public string LevelAssetId => _localizationAssetId;
 
-    public int MainCount => localizedText.Count;
+    public int MainCount => _localizedText.Count;
 
-    public int LevelCount => localizedLevelText.Count;
+    public int LevelCount => _localizedLevelText.Count;
 
     public string GetLocalization(string key)
     {
@@ -64,19 +64,19 @@ public sealed class LocalizationManager
             _log.Error("Empty key in localization");
             return key;
         }
-        if (localizedLevelText.TryGetValue(key, out var level))
+        if (_localizedLevelText.TryGetValue(key, out var level))
         {
             return level;
         }
-        return localizedText.TryGetValue(key, out var main) ? main : key;
+        return _localizedText.TryGetValue(key, out var main) ? main : key;
     }
 
     public void SetLocalization(string loc)
     {
         LoadLocalizationFile(loc);
-        if (!string.IsNullOrEmpty(localizationAssetId))
+        if (!string.IsNullOrEmpty(_localizationAssetId))
         {
-            SetupLevelLocalization(localizationAssetId);
+            SetupLevelLocalization(_localizationAssetId);
         }
         var listeners = _changeListeners.Snapshot();
         foreach (var listener in listeners)
@@ -107,17 +107,17 @@ public sealed class LocalizationManager
 
     public bool SetupLevelLocalization(string assetId)
     {
-        localizationAssetId = assetId ?? string.Empty;
-        localizationLevelInfo = DataLoader.GetLevelLocalization(localizationAssetId);
-        if (localizationLevelInfo is null)
+        _localizationAssetId = assetId ?? string.Empty;
+        _localizationLevelInfo = DataLoader.GetLevelLocalization(_localizationAssetId);
+        if (_localizationLevelInfo is null)
         {
             return false;
         }
         var code = GameProfile.Localization;
         LocalizationLevelData? block = null;
-        foreach (var b in localizationLevelInfo.data)
+        foreach (var b in _localizationLevelInfo.Data)
         {
-            if (b is not null && string.Equals(b.localizationId, code, StringComparison.Ordinal))
+            if (b is not null && string.Equals(b.LocalizationId, code, StringComparison.Ordinal))
             {
                 block = b;
                 break;
@@ -127,20 +127,20 @@ public sealed class LocalizationManager
         {
             return false;
         }
-        localizedLevelText = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (block.data is null || block.data.items.Length == 0)
+        _localizedLevelText = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (block.Data is null || block.Data.Items.Length == 0)
         {
             return false;
         }
-        foreach (var item in block.data.items)
+        foreach (var item in block.Data.Items)
         {
             if (item is null)
             {
                 continue;
             }
-            if (!localizedLevelText.TryAdd(item.key ?? string.Empty, item.value ?? string.Empty))
+            if (!_localizedLevelText.TryAdd(item.Key ?? string.Empty, item.Value ?? string.Empty))
             {
-                _log.Warning("An item with the same key has already been added: " + item.key + ", " + item.value);
+                _log.Warning("An item with the same key has already been added: " + item.Key + ", " + item.Value);
             }
         }
         return true;
@@ -163,14 +163,14 @@ public sealed class LocalizationManager
         }
         else
         {
-            foreach (var item in data.items)
+            foreach (var item in data.Items)
             {
-                if (item is not null && !table.TryAdd(item.key ?? string.Empty, item.value ?? string.Empty))
+                if (item is not null && !table.TryAdd(item.Key ?? string.Empty, item.Value ?? string.Empty))
                 {
-                    _log.Error("Duplicate key in Localization_" + loc + ": " + item.key);
+                    _log.Error("Duplicate key in Localization_" + loc + ": " + item.Key);
                 }
             }
         }
-        localizedText = table;
+        _localizedText = table;
     }
 }

@@ -14,13 +14,13 @@ namespace Rovelt.Localization;
 /// </summary>
 public sealed class Localize : Component
 {
-    private UiText? textMeshUi;
-    private TextRenderer? textMeshPro;
+    private UiText? _textMeshUi;
+    private TextRenderer? _textMeshPro;
     private LocalizationManager? _manager;
 
-    public bool setupOnStart { get; set; } = true;
+    public bool SetupOnStart { get; set; } = true;
 
-    public string key { get; set; } = string.Empty;
+    public string Key { get; set; } = string.Empty;
 
     protected override void Awake()
     {
@@ -29,21 +29,21 @@ public sealed class Localize : Component
         {
             _manager.ChangeLocalizationAction += Refresh;
         }
-        textMeshUi = GetComponent<UiText>();
-        textMeshPro = GetComponent<TextRenderer>();
-        if (textMeshUi is not null)
+        _textMeshUi = GetComponent<UiText>();
+        _textMeshPro = GetComponent<TextRenderer>();
+        if (_textMeshUi is not null)
         {
-            key = textMeshUi.Text;
+            Key = _textMeshUi.Text;
         }
-        else if (textMeshPro is not null)
+        else if (_textMeshPro is not null)
         {
-            key = textMeshPro.Text;
+            Key = _textMeshPro.Text;
         }
     }
 
     protected override void Start()
     {
-        if (setupOnStart)
+        if (SetupOnStart)
         {
             Refresh();
         }
@@ -51,22 +51,22 @@ public sealed class Localize : Component
 
     public void Refresh()
     {
-        if ((textMeshUi is null && textMeshPro is null) || _manager is null || IsDestroyed)
+        if ((_textMeshUi is null && _textMeshPro is null) || _manager is null || IsDestroyed)
         {
             return;
         }
-        var value = _manager.GetLocalization(key).Replace("\\n", "\n", StringComparison.Ordinal);
+        var value = _manager.GetLocalization(Key).Replace("\\n", "\n", StringComparison.Ordinal);
         // the language's own font goes with its text
         var font = FontsData.GetBaseTmpFont();
-        if (textMeshUi is { IsDestroyed: false } ui)
+        if (_textMeshUi is { IsDestroyed: false } ui)
         {
             ui.Font = font;
             ui.Text = value;
         }
-        else if (textMeshPro is not null)
+        else if (_textMeshPro is not null)
         {
-            textMeshPro.Font = font;
-            textMeshPro.Text = value;
+            _textMeshPro.Font = font;
+            _textMeshPro.Text = value;
         }
     }
 

@@ -16,20 +16,20 @@ public sealed class MainMenuUiController : Component
     /// <summary>The design of the special map the main map opens.</summary>
     public const int SpecialMapDesign = 7;
 
-    public MainMenuUiView? mainMenu { get; set; }
+    public MainMenuUiView? MainMenu { get; set; }
 
-    public TileMapView? tileMapView { get; set; }
+    public TileMapView? TileMapView { get; set; }
 
     protected override void Start()
     {
         GameProfile.NumberOfMainMenuEntering += 1;
-        if (mainMenu is { } menu)
+        if (MainMenu is { } menu)
         {
             menu.Init(World.Log.IsDebugBuild);
             menu.Init(OpenSettings);
             Wire(menu);
         }
-        tileMapView?.Setup(GameProfile.GetPreloadedLevelsCount(), OnOpenLevel, canHaveSpecials: true, isSubLevelTile: false);
+        TileMapView?.Setup(GameProfile.GetPreloadedLevelsCount(), OnOpenLevel, canHaveSpecials: true, isSubLevelTile: false);
 
         if (!GameProfile.IsPickTutorShown)
         {
@@ -37,15 +37,15 @@ public sealed class MainMenuUiController : Component
             GameProfile.IsPickTutorShown = true;
         }
         OfferDailyReward();
-        tileMapView?.SetScrollPosition(GameProfile.ScrollMainMenuPosition);
+        TileMapView?.SetScrollPosition(GameProfile.ScrollMainMenuPosition);
         CurrentGame.Achievements.UpdateAchievement(AchievementName.FiveDaysRepeat, 1, () =>
         {
             CurrentGame.UiManager.Use(ui => ui.AchievementPopUpController.Show(AchievementName.FiveDaysRepeat));
             World.Log.Error("Five days achievement complete!!!");
         });
-        if (tileMapView is not null)
+        if (TileMapView is not null)
         {
-            GameProfile.ScrollMainMenuPosition = tileMapView.ScrollPosition;
+            GameProfile.ScrollMainMenuPosition = TileMapView.ScrollPosition;
         }
     }
 
@@ -141,16 +141,16 @@ public sealed class MainMenuUiController : Component
     private void Wire(MainMenuUiView menu)
     {
         // the achievements button is an AchievementButton: it opens the screen and keeps its counts itself
-        menu.miniGameButton?.OnClick.AddListener(ShowMiniGamePopup);
-        menu.dailyRewardButton?.OnClick.AddListener(ShowDailyRewardScreen);
-        menu.adsOfferButton?.OnClick.AddListener(ShowAdsOffer);
+        menu.MiniGameButton?.OnClick.AddListener(ShowMiniGamePopup);
+        menu.DailyRewardButton?.OnClick.AddListener(ShowDailyRewardScreen);
+        menu.AdsOfferButton?.OnClick.AddListener(ShowAdsOffer);
         // the offer is the remote switch's to give: with it off the plane button goes, and the
         // counter opens the days of free planes instead
         var offerOn = CurrentGame.UiManager is { IsPresent: true } ui && ui.AdsOfferController.IsEnabled;
-        menu.adsOfferButton?.Object.SetActive(offerOn);
+        menu.AdsOfferButton?.Object.SetActive(offerOn);
         menu.LayOutOffers();
-        menu.planeCounter?.Setup(offerOn ? ShowAdsOffer : ShowDailyRewardScreen);
-        foreach (var (name, button) in menu.debugButtons)
+        menu.PlaneCounter?.Setup(offerOn ? ShowAdsOffer : ShowDailyRewardScreen);
+        foreach (var (name, button) in menu.DebugButtons)
         {
             Action? handler = name switch
             {

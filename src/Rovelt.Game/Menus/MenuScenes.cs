@@ -19,8 +19,8 @@ public static class MenuScenes
         StartScene.Tiles(world);
         var view = MainMenuViewBuilder.Build(world);
         var controller = view.Object.AddComponent<MainMenuUiController>();
-        controller.mainMenu = view;
-        controller.tileMapView = view.viewPortTransform?.GetComponent<TileMapView>();
+        controller.MainMenu = view;
+        controller.TileMapView = view.ViewPortTransform?.GetComponent<TileMapView>();
     }
 
     public static void BuildSpecialMap(World world)

@@ -15,16 +15,16 @@ namespace Rovelt.Menus;
 public sealed class SettingsUiController : UiController
 {
     private readonly ViewSlot<SettingsUiView> _result = new(ViewNames.SettingsUiView);
-    private Action? onExitAction;
+    private Action? _onExitAction;
 
     public SettingsUiController()
     {
-        model = SettingsUiModel.Load(CurrentGame.World);
+        Model = SettingsUiModel.Load(CurrentGame.World);
     }
 
-    public SettingsUiView? view => _result.View;
+    public SettingsUiView? View => _result.View;
 
-    public SettingsUiModel model { get; }
+    public SettingsUiModel Model { get; }
 
     public bool IsShown => _result.IsValid;
 
@@ -39,8 +39,8 @@ public sealed class SettingsUiController : UiController
 
     public override void Hide()
     {
-        var exit = onExitAction;
-        onExitAction = null;
+        var exit = _onExitAction;
+        _onExitAction = null;
         exit?.Invoke();
         _result.Release();
     }
@@ -48,7 +48,7 @@ public sealed class SettingsUiController : UiController
     /// <summary>Shows the screen and runs <paramref name="onClosed"/> once when it closes.</summary>
     public void ShowAndDoAfterClose(Action onClosed)
     {
-        onExitAction = onClosed;
+        _onExitAction = onClosed;
         Show();
     }
 
@@ -58,11 +58,11 @@ public sealed class SettingsUiController : UiController
     /// <summary>A tap on panel <paramref name="index"/>.</summary>
     public void OpenScreen(uint index)
     {
-        if (index >= model.data.Length)
+        if (index >= Model.Data.Length)
         {
             throw new ArgumentOutOfRangeException(nameof(index), index, "No settings panel has this index.");
         }
-        var target = model.data[index].target;
+        var target = Model.Data[index].Target;
         switch (target)
         {
             case Target.RateUs:
@@ -74,7 +74,7 @@ public sealed class SettingsUiController : UiController
             case Target.ShareFriend:
                 break;
             case Target.Language:
-                view?.ShowSwitchLanguagePopup();
+                View?.ShowSwitchLanguagePopup();
                 break;
             case Target.Sound:
                 GameProfile.Sound = !GameProfile.Sound;
@@ -108,8 +108,8 @@ public sealed class SettingsUiController : UiController
 
     private void OnReady(SettingsUiView v)
     {
-        var entries = model.data
-            .Select(d => new SettingsPanelEntry(d.nameLocalization, string.IsNullOrEmpty(d.sprite) ? null : Content.DataLoader.GetUiSprite(d.sprite), SettingsUiModel.KindOf(d)))
+        var entries = Model.Data
+            .Select(d => new SettingsPanelEntry(d.NameLocalization, string.IsNullOrEmpty(d.Sprite) ? null : Content.DataLoader.GetUiSprite(d.Sprite), SettingsUiModel.KindOf(d)))
             .ToList();
         v.Setup(entries, OnPanelTapped, Hide);
         v.SetupLanguageChangeView(Languages(), code =>
@@ -126,7 +126,7 @@ public sealed class SettingsUiController : UiController
     {
         OpenScreen(index);
         // the screen acts first; the switch looks follow what it did
-        if (view is { } v)
+        if (View is { } v)
         {
             RefreshSwitches(v);
         }
@@ -147,11 +147,11 @@ public sealed class SettingsUiController : UiController
         {
             return;
         }
-        v.langChangeView?.MarkCurrent(GameProfile.Localization);
+        v.LangChangeView?.MarkCurrent(GameProfile.Localization);
         var flag = Content.DataLoader.GetUiSprite(FlagOf(GameProfile.Localization));
-        for (var i = 0; i < v.Panels.Count && i < model.data.Length; i++)
+        for (var i = 0; i < v.Panels.Count && i < Model.Data.Length; i++)
         {
-            if (model.data[v.Panels[i].panelNm].target == Target.Language && flag is not null)
+            if (Model.Data[v.Panels[i].PanelNm].Target == Target.Language && flag is not null)
             {
                 v.Panels[i].SetIcon(flag);
             }

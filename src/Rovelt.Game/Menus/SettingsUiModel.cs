@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Rovelt.Engine.Core;
 using Rovelt.Engine.Serialization;
 using Rovelt.Views.Screens;
@@ -9,7 +10,8 @@ public sealed class SettingsUiModel
 {
     public const string AssetPath = "UiData/SettingsUiModel";
 
-    public SettingsUiPanelData[] data { get; set; } = [];
+    [JsonPropertyName("data")]
+    public SettingsUiPanelData[] Data { get; set; } = [];
 
     /// <summary>The packaged table; an empty one (logged) when it is missing or unreadable.</summary>
     public static SettingsUiModel Load(World? world)
@@ -26,12 +28,12 @@ public sealed class SettingsUiModel
             world.Log.Error("The settings table " + AssetPath + " is missing or unreadable; the settings screen has no panels");
             return new SettingsUiModel();
         }
-        model.data = model.data?.Where(d => d is not null).ToArray() ?? [];
+        model.Data = model.Data?.Where(d => d is not null).ToArray() ?? [];
         return model;
     }
 
     /// <summary>The panel's switch look from its custom panel's name; an unknown name is a plain panel.</summary>
-    public static SettingsPanelKind KindOf(SettingsUiPanelData panel) => panel.customSettingsPanel switch
+    public static SettingsPanelKind KindOf(SettingsUiPanelData panel) => panel.CustomSettingsPanel switch
     {
         "Sound" => SettingsPanelKind.Sound,
         "Music" => SettingsPanelKind.Music,

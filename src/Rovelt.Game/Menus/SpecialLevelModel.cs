@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Serialization;
 using Rovelt.Engine.Core;
 using Rovelt.Engine.Rendering;
 using Rovelt.Engine.Serialization;
@@ -11,7 +12,8 @@ public sealed class SpecialLevelModel
 {
     public const string AssetPath = "UiData/SpecialLevelModel";
 
-    public List<SpecialLevelUiData> dataSet { get; set; } = [];
+    [JsonPropertyName("dataSet")]
+    public List<SpecialLevelUiData> DataSet { get; set; } = [];
 
     public static SpecialLevelModel Load(World? world)
     {
@@ -27,15 +29,15 @@ public sealed class SpecialLevelModel
             world.Log.Error("The special map designs " + AssetPath + " are missing or unreadable");
             return new SpecialLevelModel();
         }
-        model.dataSet = model.dataSet?.Where(d => d is not null).ToList() ?? [];
+        model.DataSet = model.DataSet?.Where(d => d is not null).ToList() ?? [];
         return model;
     }
 
     /// <summary>The first design with that id, or null.</summary>
-    public SpecialLevelUiData? Find(int designId) => dataSet.FirstOrDefault(d => designId >= 0 && d.id == (uint)designId);
+    public SpecialLevelUiData? Find(int designId) => DataSet.FirstOrDefault(d => designId >= 0 && d.Id == (uint)designId);
 
     public static SpecialMapDesign ToDesign(SpecialLevelUiData data) =>
-        new(data.centerBackground, Colour(data.centerColour), data.sideBackground, Colour(data.sideColour));
+        new(data.CenterBackground, Colour(data.CenterColour), data.SideBackground, Colour(data.SideColour));
 
     /// <summary>"#RRGGBB" or "#RRGGBBAA"; anything else is no tint.</summary>
     public static ColorRgba? Colour(string? text)

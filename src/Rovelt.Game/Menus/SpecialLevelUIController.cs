@@ -15,27 +15,27 @@ public sealed class SpecialLevelUIController
 
     public SpecialLevelUIController()
     {
-        model = SpecialLevelModel.Load(CurrentGame.World);
+        Model = SpecialLevelModel.Load(CurrentGame.World);
         SpecialLevelUIView.OnLoaded += OnViewLoaded;
     }
 
-    public SpecialLevelUIView? view { get; private set; }
+    public SpecialLevelUIView? View { get; private set; }
 
-    public SpecialLevelModel model { get; }
+    public SpecialLevelModel Model { get; }
 
-    public uint subLevelCollectionId { get; private set; }
+    public uint SubLevelCollectionId { get; private set; }
 
-    public SpecialLevelUiData? modelData { get; private set; }
+    public SpecialLevelUiData? ModelData { get; private set; }
 
-    public int numberOfButtons { get; private set; }
+    public int NumberOfButtons { get; private set; }
 
     /// <summary>Shows the map of special level <paramref name="id"/>, which has <paramref name="numberOfButtonsInTile"/> sub-levels, in the given design.</summary>
     public void BuildAndShow(uint id, int numberOfButtonsInTile, int levelsDesignId)
     {
-        subLevelCollectionId = id;
-        numberOfButtons = numberOfButtonsInTile;
-        modelData = model.Find(levelsDesignId);
-        if (modelData is null)
+        SubLevelCollectionId = id;
+        NumberOfButtons = numberOfButtonsInTile;
+        ModelData = Model.Find(levelsDesignId);
+        if (ModelData is null)
         {
             // the table must hold every design the maps ask for; the map still opens in its plain colours
             CurrentGame.World.Log.Error("The special map design " + levelsDesignId + " is not in " + SpecialLevelModel.AssetPath);
@@ -54,7 +54,7 @@ public sealed class SpecialLevelUIController
     /// <summary>A tap on a sub-level button.</summary>
     public void OnLevelClickHandler(uint levelId)
     {
-        var id = subLevelCollectionId;
+        var id = SubLevelCollectionId;
         if (GameProfile.GetNumberOfOpenedSubLevels(id) < levelId)
         {
             CurrentGame.UiManager.Use(ui => ui.LevelLockedPopupController.Show());
@@ -77,14 +77,14 @@ public sealed class SpecialLevelUIController
             return;
         }
         world.Log.Info("<color=purple>Scene got loaded</color>");
-        view = loaded;
-        if (modelData is not null)
+        View = loaded;
+        if (ModelData is not null)
         {
-            loaded.SetupSpecificDesign(SpecialLevelModel.ToDesign(modelData));
+            loaded.SetupSpecificDesign(SpecialLevelModel.ToDesign(ModelData));
         }
         loaded.Setup(OnBack, OnSettings);
-        loaded.ShowName(NameKey(subLevelCollectionId));
-        loaded.BuildButtons(numberOfButtons, OnLevelClickHandler);
-        loaded.SetScrollPosition(GameProfile.GetScrollSubLevelPosition(subLevelCollectionId));
+        loaded.ShowName(NameKey(SubLevelCollectionId));
+        loaded.BuildButtons(NumberOfButtons, OnLevelClickHandler);
+        loaded.SetScrollPosition(GameProfile.GetScrollSubLevelPosition(SubLevelCollectionId));
     }
 }

@@ -33,29 +33,29 @@ public sealed partial class NoPairMiniGame : Component
     /// <summary>Answers from which on a turn may be harder.</summary>
     public const int HardTurnsFrom = 15;
 
-    public float xBound { get; set; } = 5;
+    public float XBound { get; set; } = 5;
 
-    public float yBound { get; set; } = 6;
+    public float YBound { get; set; } = 6;
 
     /// <summary>Shapes; the last one is the hard shape, dealt only in some of the later turns.</summary>
-    public Sprite[] sprites { get; set; } = [];
+    public Sprite[] Sprites { get; set; } = [];
 
     /// <summary>Colours; the last one is the hard colour, dealt only in some of the later turns.</summary>
-    public ColorRgba[] colors { get; set; } = [];
+    public ColorRgba[] Colors { get; set; } = [];
 
-    public UiText? timerText { get; set; }
+    public UiText? TimerText { get; set; }
 
     public UiText? GamesCountText { get; set; }
 
-    public UiText? endGameText { get; set; }
+    public UiText? EndGameText { get; set; }
 
     public UiText? ProgressBarText { get; set; }
 
-    public RectTransform? correctObjectMark { get; set; }
+    public RectTransform? CorrectObjectMark { get; set; }
 
-    public RectTransform? incorrectObjectMark { get; set; }
+    public RectTransform? IncorrectObjectMark { get; set; }
 
-    public SceneObject? endGamePanel { get; set; }
+    public SceneObject? EndGamePanel { get; set; }
 
     public FillBar? ProgressBarFill { get; set; }
 
@@ -65,29 +65,29 @@ public sealed partial class NoPairMiniGame : Component
 
     public Button? PauseButton { get; set; }
 
-    public Image? pauseButtonImage { get; set; }
+    public Image? PauseButtonImage { get; set; }
 
     /// <summary>The pause button's look while the game is paused.</summary>
-    public Sprite? paused { get; set; }
+    public Sprite? Paused { get; set; }
 
     /// <summary>The pause button's look while the game runs.</summary>
-    public Sprite? unPaused { get; set; }
+    public Sprite? UnPaused { get; set; }
 
-    public List<SceneObject> objects { get; private set; } = [];
+    public List<SceneObject> Objects { get; private set; } = [];
 
-    public List<Vector2> points { get; private set; } = [];
+    public List<Vector2> Points { get; private set; } = [];
 
-    public int gamesCounter { get; internal set; }
+    public int GamesCounter { get; internal set; }
 
-    public int winsCounter { get; private set; }
+    public int WinsCounter { get; private set; }
 
-    public bool isGameFinished { get; private set; }
+    public bool IsGameFinished { get; private set; }
 
-    public bool isObjectClickedAlready { get; private set; }
+    public bool IsObjectClickedAlready { get; private set; }
 
-    public int maxNumberOfCorrectAnswers { get; set; } = 30;
+    public int MaxNumberOfCorrectAnswers { get; set; } = 30;
 
-    public int delayBeforeNewLevel { get; set; } = 250;
+    public int DelayBeforeNewLevel { get; set; } = 250;
 
     /// <summary>
     /// Where a shape is drawn from its free point: the points are the lower-left corners of a grid
@@ -127,18 +127,18 @@ public sealed partial class NoPairMiniGame : Component
         if (IsGamePaused())
         {
             World.Clock.TimeScale = 1;
-            ShowPauseLook(unPaused);
+            ShowPauseLook(UnPaused);
         }
         else
         {
-            ShowPauseLook(paused);
+            ShowPauseLook(Paused);
             World.Clock.TimeScale = 0;
         }
     }
 
     private void ShowPauseLook(Sprite? look)
     {
-        if (pauseButtonImage is { IsDestroyed: false } image && look is not null)
+        if (PauseButtonImage is { IsDestroyed: false } image && look is not null)
         {
             image.Sprite = look;
         }
@@ -146,24 +146,24 @@ public sealed partial class NoPairMiniGame : Component
 
     private IEnumerator<Wait> Run()
     {
-        endGamePanel?.SetActive(false);
-        SetText(GamesCountText, gamesCounter.ToString(CultureInfo.InvariantCulture));
+        EndGamePanel?.SetActive(false);
+        SetText(GamesCountText, GamesCounter.ToString(CultureInfo.InvariantCulture));
         BackToMainGame?.OnClick.AddListener(BackToLevel);
         BackButton?.OnClick.AddListener(BackToLevel);
         PauseButton?.OnClick.AddListener(TogglePause);
         GenerateObjects();
-        gamesCounter = 0;
+        GamesCounter = 0;
         yield return Wait.Frame;
 
         HideMarks();
-        SetText(timerText, "1:00");
+        SetText(TimerText, "1:00");
         yield return Wait.Seconds(1);
 
         Countdown = CountdownSeconds;
         while (true)
         {
             Countdown--;
-            SetText(timerText, Countdown >= 10
+            SetText(TimerText, Countdown >= 10
                 ? "00:" + Countdown.ToString(CultureInfo.InvariantCulture)
                 : "00:0" + Countdown.ToString(CultureInfo.InvariantCulture));
             yield return Wait.Seconds(1);
@@ -179,11 +179,11 @@ public sealed partial class NoPairMiniGame : Component
 
     private void Finish()
     {
-        isGameFinished = true;
-        endGamePanel?.SetActive(true);
-        ResultPercentage = Math.Clamp(winsCounter / (float)Math.Max(1, maxNumberOfCorrectAnswers) * 100f, 0f, 100f);
+        IsGameFinished = true;
+        EndGamePanel?.SetActive(true);
+        ResultPercentage = Math.Clamp(WinsCounter / (float)Math.Max(1, MaxNumberOfCorrectAnswers) * 100f, 0f, 100f);
         var score = CurrentGame.Localization.GetLocalization("score") ?? "score";
-        SetText(endGameText, string.Format(CultureInfo.InvariantCulture, EndGameFormat, score, winsCounter));
+        SetText(EndGameText, string.Format(CultureInfo.InvariantCulture, EndGameFormat, score, WinsCounter));
         if (ProgressBarFill is { IsDestroyed: false } fill)
         {
             fill.FillAmount = ResultPercentage / 100f;
@@ -197,24 +197,24 @@ public sealed partial class NoPairMiniGame : Component
 
     private IEnumerator<Wait> Answer(bool isCorrect, Transform target)
     {
-        if (IsGamePaused() || isObjectClickedAlready || isGameFinished)
+        if (IsGamePaused() || IsObjectClickedAlready || IsGameFinished)
         {
             yield break;
         }
-        isObjectClickedAlready = true;
-        gamesCounter++;
+        IsObjectClickedAlready = true;
+        GamesCounter++;
         if (isCorrect)
         {
-            winsCounter++;
-            SetText(GamesCountText, winsCounter.ToString(CultureInfo.InvariantCulture));
+            WinsCounter++;
+            SetText(GamesCountText, WinsCounter.ToString(CultureInfo.InvariantCulture));
         }
         CurrentGame.SoundManager.PlayEffect(isCorrect ? AudioDefault.RightClick : AudioDefault.WrongClick);
         ShowMark(isCorrect, target);
 
-        yield return Wait.Realtime(delayBeforeNewLevel / 1000.0);
+        yield return Wait.Realtime(DelayBeforeNewLevel / 1000.0);
 
         HideMarks();
-        if (!isGameFinished)
+        if (!IsGameFinished)
         {
             GenerateObjects();
         }
@@ -226,7 +226,7 @@ public sealed partial class NoPairMiniGame : Component
         if (camera is not null && !target.Object.IsDestroyed)
         {
             var screen = camera.WorldToScreenPoint(target.TransformPoint(ShapeCentre));
-            foreach (var mark in new[] { correctObjectMark, incorrectObjectMark })
+            foreach (var mark in new[] { CorrectObjectMark, IncorrectObjectMark })
             {
                 if (mark is { IsDestroyed: false })
                 {
@@ -234,14 +234,14 @@ public sealed partial class NoPairMiniGame : Component
                 }
             }
         }
-        correctObjectMark?.Object.SetActive(isCorrect);
-        incorrectObjectMark?.Object.SetActive(!isCorrect);
+        CorrectObjectMark?.Object.SetActive(isCorrect);
+        IncorrectObjectMark?.Object.SetActive(!isCorrect);
     }
 
     private void HideMarks()
     {
-        correctObjectMark?.Object.SetActive(false);
-        incorrectObjectMark?.Object.SetActive(false);
+        CorrectObjectMark?.Object.SetActive(false);
+        IncorrectObjectMark?.Object.SetActive(false);
     }
 
     private static void SetText(UiText? text, string value)

@@ -19,23 +19,23 @@ public sealed partial class NoPairMiniGame
     public void GenerateObjects()
     {
         DestroyShapes();
-        objects = [];
+        Objects = [];
 
         var camera = World.MainCamera;
         var centre = camera?.Transform.Position ?? Vector3.Zero;
-        points = [];
-        for (var x = centre.X - xBound; x < centre.X + xBound; x += 2)
+        Points = [];
+        for (var x = centre.X - XBound; x < centre.X + XBound; x += 2)
         {
-            for (var y = centre.Y - yBound; y < centre.Y + yBound; y += 2)
+            for (var y = centre.Y - YBound; y < centre.Y + YBound; y += 2)
             {
-                points.Add(new Vector2(x, y));
+                Points.Add(new Vector2(x, y));
             }
         }
 
-        var colours = colors.ToList();
-        var shapes = sprites.ToList();
+        var colours = Colors.ToList();
+        var shapes = Sprites.ToList();
         var r = TurnKindSource is { } source ? Math.Clamp(source(), 0, 3) : Random.Next(4);
-        var late = gamesCounter >= HardTurnsFrom;
+        var late = GamesCounter >= HardTurnsFrom;
         var pairCount = late && r == 0 ? 3 : 2;
         if (!(late && r == 2) && shapes.Count > 0)
         {
@@ -48,7 +48,7 @@ public sealed partial class NoPairMiniGame
         if (shapes.Count < pairCount || colours.Count < pairCount)
         {
             World.Log.Error("The no-pair game needs at least " + (pairCount + 1) + " sprites and colours; it has "
-                + sprites.Length + " sprites and " + colors.Length + " colours");
+                + Sprites.Length + " sprites and " + Colors.Length + " colours");
             return;
         }
 
@@ -85,18 +85,18 @@ public sealed partial class NoPairMiniGame
             k++; // any pair but j, each as likely
         }
         GenerateObject(true, pairColours[j], pairSprites[k]);
-        isObjectClickedAlready = false;
+        IsObjectClickedAlready = false;
     }
 
     public SceneObject GenerateObject(bool isCorrect, ColorRgba color, Sprite sprite)
     {
         var obj = World.CreateObject(isCorrect ? "OddShape" : "Shape");
-        objects.Add(obj);
-        var p = points.Count > 0 ? Random.Next(points.Count) : -1;
+        Objects.Add(obj);
+        var p = Points.Count > 0 ? Random.Next(Points.Count) : -1;
         if (p >= 0)
         {
-            obj.Transform.Position = new Vector3(points[p], 0);
-            points.RemoveAt(p);
+            obj.Transform.Position = new Vector3(Points[p], 0);
+            Points.RemoveAt(p);
         }
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
@@ -112,10 +112,10 @@ public sealed partial class NoPairMiniGame
 
     private void DestroyShapes()
     {
-        foreach (var shape in objects)
+        foreach (var shape in Objects)
         {
             shape.Destroy();
         }
-        objects.Clear();
+        Objects.Clear();
     }
 }

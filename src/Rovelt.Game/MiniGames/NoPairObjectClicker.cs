@@ -11,19 +11,19 @@ namespace Rovelt.MiniGames;
 /// </summary>
 public sealed class NoPairObjectClicker : Component
 {
-    private Action<bool, Transform>? onClickCallback;
+    private Action<bool, Transform>? _onClickCallback;
 
     /// <summary>True for the one shape of the turn that has no twin.</summary>
-    public bool isCorrect { get; private set; }
+    public bool IsCorrect { get; private set; }
 
     public void Init(bool correct, Action<bool, Transform> callback)
     {
-        isCorrect = correct;
-        onClickCallback = callback;
+        IsCorrect = correct;
+        _onClickCallback = callback;
     }
 
     /// <summary>Answers with this shape, as a tap on it does.</summary>
-    public void Click() => onClickCallback?.Invoke(isCorrect, Transform);
+    public void Click() => _onClickCallback?.Invoke(IsCorrect, Transform);
 
     protected override void Update()
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Serialization;
 using Rovelt.Engine.Serialization;
 
 namespace Rovelt.Profile;
@@ -6,20 +7,24 @@ namespace Rovelt.Profile;
 /// <summary>The stored progress of one achievement.</summary>
 public class AchievementData
 {
-    public AchievementName name;
+    [JsonPropertyName("name")]
+    public AchievementName Name;
 
-    public bool isComplete;
+    [JsonPropertyName("isComplete")]
+    public bool IsComplete;
 
-    public int counter;
+    [JsonPropertyName("counter")]
+    public int Counter;
 
     /// <summary>Packed local date-time of the last change.</summary>
-    public long lastTime;
+    [JsonPropertyName("lastTime")]
+    public long LastTime;
 
     public override string ToString() => string.Format(
         CultureInfo.InvariantCulture,
         "name: {0}, isComplete: {1}, counter: {2}, lastTime: {3}",
-        name,
-        isComplete,
-        counter,
-        PackedDate.Unpack(lastTime));
+        Name,
+        IsComplete,
+        Counter,
+        PackedDate.Unpack(LastTime));
 }

@@ -1,10 +1,14 @@
+using System.Text.Json.Serialization;
+
 namespace Rovelt.Profile;
 
 /// <summary>The last daily reward taken (general style).</summary>
 internal sealed class DailyRewardData
 {
     /// <summary>Index of the last reward taken; −1 when none, so the sequence starts again.</summary>
-    public int lastRewardIndex = -1;
+    [JsonPropertyName("lastRewardIndex")]
+    public int LastRewardIndex = -1;
 
-    public DateTime lastRewardDate;
+    [JsonPropertyName("lastRewardDate")]
+    public DateTime LastRewardDate;
 }

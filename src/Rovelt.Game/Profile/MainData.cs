@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Serialization;
 using Rovelt.Content;
 using Rovelt.Engine.Serialization;
 
@@ -10,40 +11,53 @@ namespace Rovelt.Profile;
 /// </summary>
 internal sealed class MainData
 {
-    public PreloadedGameData preloadedGameData = new();
-    public List<int> levelStars = [];
-    public List<SubLevelStar> subLevelStars = [];
-    public int money;
-    public List<AchievementData> achievements = [];
+    [JsonPropertyName("preloadedGameData")]
+    public PreloadedGameData PreloadedGameData = new();
+    [JsonPropertyName("levelStars")]
+    public List<int> LevelStars = [];
+    [JsonPropertyName("subLevelStars")]
+    public List<SubLevelStar> SubLevelStars = [];
+    [JsonPropertyName("money")]
+    public int Money;
+    [JsonPropertyName("achievements")]
+    public List<AchievementData> Achievements = [];
 
     /// <summary>Written as true and never changed.</summary>
-    public bool isAdEnabled = true;
+    [JsonPropertyName("isAdEnabled")]
+    public bool IsAdEnabled = true;
 
-    public bool tutorialPassed;
-    public int numberOfFinishedLevels;
-    public int numberOfMainMenuEntering;
+    [JsonPropertyName("tutorialPassed")]
+    public bool TutorialPassed;
+    [JsonPropertyName("numberOfFinishedLevels")]
+    public int NumberOfFinishedLevels;
+    [JsonPropertyName("numberOfMainMenuEntering")]
+    public int NumberOfMainMenuEntering;
 
     /// <summary>Packed local date-time at which the profile was created.</summary>
-    public long firstEnterToAppDate;
+    [JsonPropertyName("firstEnterToAppDate")]
+    public long FirstEnterToAppDate;
 
-    public bool isPickTutorShown;
-    public bool isPushNotificationShown;
-    public bool isLevelOneTutorialPopupShown;
+    [JsonPropertyName("isPickTutorShown")]
+    public bool IsPickTutorShown;
+    [JsonPropertyName("isPushNotificationShown")]
+    public bool IsPushNotificationShown;
+    [JsonPropertyName("isLevelOneTutorialPopupShown")]
+    public bool IsLevelOneTutorialPopupShown;
 
     public override string ToString() => string.Format(
         CultureInfo.InvariantCulture,
         "{0}: {1}, {2}: {3}, {4}: {5}, {6}: {7}, {8}: {9}, Date of first enter: {10}, {11}: {12}",
-        nameof(money),
-        money,
-        nameof(isAdEnabled),
-        isAdEnabled,
-        nameof(tutorialPassed),
-        tutorialPassed,
-        nameof(numberOfFinishedLevels),
-        numberOfFinishedLevels,
-        nameof(numberOfMainMenuEntering),
-        numberOfMainMenuEntering,
-        PackedDate.Unpack(firstEnterToAppDate),
-        nameof(isLevelOneTutorialPopupShown),
-        isLevelOneTutorialPopupShown);
+        "money",
+        Money,
+        "isAdEnabled",
+        IsAdEnabled,
+        "tutorialPassed",
+        TutorialPassed,
+        "numberOfFinishedLevels",
+        NumberOfFinishedLevels,
+        "numberOfMainMenuEntering",
+        NumberOfMainMenuEntering,
+        PackedDate.Unpack(FirstEnterToAppDate),
+        "isLevelOneTutorialPopupShown",
+        IsLevelOneTutorialPopupShown);
 }

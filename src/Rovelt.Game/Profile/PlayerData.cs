@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Serialization;
 
 namespace Rovelt.Profile;
 
@@ -8,37 +9,48 @@ namespace Rovelt.Profile;
 /// </summary>
 internal sealed class PlayerData
 {
-    public float scrollValue;
-    public List<SubLevelScrollPosition> subLevelScrollValue = [];
-    public bool sound = true;
-    public bool music = true;
-    public bool vibro = true;
-    public string localization = ProfileStore.DefaultLanguage;
-    public bool isPrivacyPolicyConfirm;
+    [JsonPropertyName("scrollValue")]
+    public float ScrollValue;
+    [JsonPropertyName("subLevelScrollValue")]
+    public List<SubLevelScrollPosition> SubLevelScrollValue = [];
+    [JsonPropertyName("sound")]
+    public bool Sound = true;
+    [JsonPropertyName("music")]
+    public bool Music = true;
+    [JsonPropertyName("vibro")]
+    public bool Vibro = true;
+    [JsonPropertyName("localization")]
+    public string Localization = ProfileStore.DefaultLanguage;
+    [JsonPropertyName("isPrivacyPolicyConfirm")]
+    public bool IsPrivacyPolicyConfirm;
 
     /// <summary>Written as true and never changed.</summary>
-    public bool isFirstEnter = true;
+    [JsonPropertyName("isFirstEnter")]
+    public bool IsFirstEnter = true;
 
-    public int toMiniGamesLevelPassedValue;
+    [JsonPropertyName("toMiniGamesLevelPassedValue")]
+    public int ToMiniGamesLevelPassedValue;
 
     /// <summary>Written as false and never changed; the run-time flag of the same name is separate.</summary>
-    public bool isContinueButtonDelayed;
+    [JsonPropertyName("isContinueButtonDelayed")]
+    public bool IsContinueButtonDelayed;
 
-    public List<string> unlockedTipLevelIds = [];
+    [JsonPropertyName("unlockedTipLevelIds")]
+    public List<string> UnlockedTipLevelIds = [];
 
     public override string ToString() => string.Format(
         CultureInfo.InvariantCulture,
         "{0}: {1}, {2}: {3}, {4}: {5}, {6}: {7}, {8}: {9}, {10}: {11}",
-        nameof(sound),
-        sound,
-        nameof(music),
-        music,
-        nameof(vibro),
-        vibro,
-        nameof(localization),
-        localization,
-        nameof(isPrivacyPolicyConfirm),
-        isPrivacyPolicyConfirm,
-        nameof(isContinueButtonDelayed),
-        isContinueButtonDelayed);
+        "sound",
+        Sound,
+        "music",
+        Music,
+        "vibro",
+        Vibro,
+        "localization",
+        Localization,
+        "isPrivacyPolicyConfirm",
+        IsPrivacyPolicyConfirm,
+        "isContinueButtonDelayed",
+        IsContinueButtonDelayed);
 }

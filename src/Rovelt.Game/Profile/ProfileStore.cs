@@ -268,24 +268,24 @@ public sealed partial class ProfileStore
 
     private MainData FirstRunMain() => new()
     {
-        preloadedGameData = ReadResource<PreloadedGameData>(PreloadedDataResource) ?? new PreloadedGameData(),
-        money = StartingPlanes(),
-        isAdEnabled = true,
-        firstEnterToAppDate = PackedDate.Pack(_now()),
+        PreloadedGameData = ReadResource<PreloadedGameData>(PreloadedDataResource) ?? new PreloadedGameData(),
+        Money = StartingPlanes(),
+        IsAdEnabled = true,
+        FirstEnterToAppDate = PackedDate.Pack(_now()),
     };
 
     private PlayerData FirstRunPlayer() => new()
     {
-        sound = true,
-        music = true,
-        vibro = true,
-        isFirstEnter = true,
-        localization = FirstRunLanguage(),
+        Sound = true,
+        Music = true,
+        Vibro = true,
+        IsFirstEnter = true,
+        Localization = FirstRunLanguage(),
     };
 
     private string FirstRunLanguage() => IsEnglish(_systemLanguage) ? EnglishLanguage : DefaultLanguage;
 
-    private DailyRewardData FirstRunReward() => new() { lastRewardIndex = -1, lastRewardDate = _now().AddDays(-1) };
+    private DailyRewardData FirstRunReward() => new() { LastRewardIndex = -1, LastRewardDate = _now().AddDays(-1) };
 
     private void OnRemoteConfigUpdated()
     {
@@ -293,7 +293,7 @@ public sealed partial class ProfileStore
         // with the next save of the main record
         if (FirstEnter && _main is not null)
         {
-            _main.money = StartingPlanes();
+            _main.Money = StartingPlanes();
         }
     }
 

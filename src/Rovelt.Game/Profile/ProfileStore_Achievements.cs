@@ -7,14 +7,14 @@ namespace Rovelt.Profile;
 public sealed partial class ProfileStore
 {
     /// <summary>A new list of the completed entries, in stored order.</summary>
-    public List<AchievementData> GetCompletedAchievements() => Achievements().Where(a => a.isComplete).ToList();
+    public List<AchievementData> GetCompletedAchievements() => Achievements().Where(a => a.IsComplete).ToList();
 
-    public bool IsAchievementComplete(AchievementName name) => Find(name)?.isComplete ?? false;
+    public bool IsAchievementComplete(AchievementName name) => Find(name)?.IsComplete ?? false;
 
     public int AvailableAchievements => Achievements().Count;
 
     /// <summary>How far an achievement has counted; 0 before its first count.</summary>
-    public int GetAchievementCounter(AchievementName name) => Find(name)?.counter ?? 0;
+    public int GetAchievementCounter(AchievementName name) => Find(name)?.Counter ?? 0;
 
     /// <summary>
     /// Adds <paramref name="count"/> to an achievement's counter; true when this call completed
@@ -28,18 +28,18 @@ public sealed partial class ProfileStore
         var entry = Find(name);
         if (entry is not null)
         {
-            entry.counter = SaturatingAdd(entry.counter, count);
-            entry.lastTime = PackedDate.Pack(_now());
+            entry.Counter = SaturatingAdd(entry.Counter, count);
+            entry.LastTime = PackedDate.Pack(_now());
             Debug("GameProfile: Achievement has been updated: <b>" + entry + "</b>");
-            if (!entry.isComplete && entry.counter >= (long)reachCount)
+            if (!entry.IsComplete && entry.Counter >= (long)reachCount)
             {
-                entry.isComplete = true;
+                entry.IsComplete = true;
                 return true;
             }
             return false;
         }
         Debug(string.Format(CultureInfo.InvariantCulture, "GameProfile: Achievement with name <b>[{0}]</b> is not found, adding to list with count {1}", name, count));
-        list.Add(new AchievementData { name = name, isComplete = false, counter = SaturatingAdd(0, count), lastTime = PackedDate.Pack(_now()) });
+        list.Add(new AchievementData { Name = name, IsComplete = false, Counter = SaturatingAdd(0, count), LastTime = PackedDate.Pack(_now()) });
         Debug(string.Format(CultureInfo.InvariantCulture, "Added achievement {0} count: {1}", name, count));
         return false;
     }
@@ -48,28 +48,28 @@ public sealed partial class ProfileStore
     public void ResetAchievement(AchievementName name)
     {
         var entry = Find(name);
-        if (entry is null || entry.isComplete)
+        if (entry is null || entry.IsComplete)
         {
             return;
         }
-        entry.counter = 0;
-        entry.lastTime = PackedDate.Pack(_now());
+        entry.Counter = 0;
+        entry.LastTime = PackedDate.Pack(_now());
         Debug("Reset achievement " + name);
         Save(true, false);
     }
 
     /// <summary>The packed date of the entry's last change, or null without an entry.</summary>
-    public long? GetAchievementLastDate(AchievementName achievementName) => Find(achievementName)?.lastTime;
+    public long? GetAchievementLastDate(AchievementName achievementName) => Find(achievementName)?.LastTime;
 
     private List<AchievementData> Achievements()
     {
-        if (Main.achievements is null)
+        if (Main.Achievements is null)
         {
             Debug("GameProfile: Achievement data is not found. Creating new...");
-            Main.achievements = [];
+            Main.Achievements = [];
         }
-        return Main.achievements;
+        return Main.Achievements;
     }
 
-    private AchievementData? Find(AchievementName name) => Achievements().FirstOrDefault(a => a.name == name);
+    private AchievementData? Find(AchievementName name) => Achievements().FirstOrDefault(a => a.Name == name);
 }

@@ -32,7 +32,7 @@ public sealed partial class ProfileStore
                 "Refused {0} planes from the {1}: it pays 0 to {2}; nothing is paid", amount, source.Name, source.MaxAmount));
             return 0;
         }
-        var old = Main.money;
+        var old = Main.Money;
         var total = Math.Min(old + amount * times, MaxPlanes);
         if (total <= old)
         {

@@ -9,31 +9,31 @@ public sealed partial class ProfileStore
 {
     private void DropHoles(string key, StreamingData data)
     {
-        Report(key, data.streamingObjects.RemoveAll(static o => o is null));
+        Report(key, data.StreamingObjects.RemoveAll(static o => o is null));
     }
 
     private void DropHoles(string key, MainData data)
     {
-        var dropped = DropHoles(data.preloadedGameData);
-        dropped += data.subLevelStars.RemoveAll(static s => s is null);
-        dropped += data.achievements.RemoveAll(static a => a is null);
+        var dropped = DropHoles(data.PreloadedGameData);
+        dropped += data.SubLevelStars.RemoveAll(static s => s is null);
+        dropped += data.Achievements.RemoveAll(static a => a is null);
         Report(key, dropped);
     }
 
     private void DropHoles(string key, PlayerData data)
     {
-        var dropped = data.subLevelScrollValue.RemoveAll(static s => s is null);
-        dropped += data.unlockedTipLevelIds.RemoveAll(static s => s is null);
+        var dropped = data.SubLevelScrollValue.RemoveAll(static s => s is null);
+        dropped += data.UnlockedTipLevelIds.RemoveAll(static s => s is null);
         Report(key, dropped);
     }
 
     private static int DropHoles(PreloadedGameData levelSet)
     {
-        var dropped = levelSet.preloadedGames.RemoveAll(static g => g is null);
-        dropped += levelSet.preloadedSubGames.RemoveAll(static g => g is null);
-        foreach (var group in levelSet.preloadedSubGames)
+        var dropped = levelSet.PreloadedGames.RemoveAll(static g => g is null);
+        dropped += levelSet.PreloadedSubGames.RemoveAll(static g => g is null);
+        foreach (var group in levelSet.PreloadedSubGames)
         {
-            dropped += group.preloadedGames.RemoveAll(static g => g is null);
+            dropped += group.PreloadedGames.RemoveAll(static g => g is null);
         }
         return dropped;
     }

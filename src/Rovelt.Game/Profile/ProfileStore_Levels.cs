@@ -12,7 +12,7 @@ public sealed partial class ProfileStore
     /// <summary>Meaningful only while <see cref="CurrentGameLevel"/> is a special level.</summary>
     public uint? CurrentSubLevel { get; set; }
 
-    public int GetLevelsCount() => Main.preloadedGameData.preloadedGames.Count;
+    public int GetLevelsCount() => Main.PreloadedGameData.PreloadedGames.Count;
 
     public int GetPreloadedLevelsCount() => GetLevelsCount();
 
@@ -21,36 +21,36 @@ public sealed partial class ProfileStore
     /// the run that learnt of the level and reads back from storage as an empty scene; the level
     /// screen refuses an empty scene itself and waits for the download either way.
     /// </summary>
-    public GameData? GetGameData(uint levelId) => FindLevel(levelId)?.gameData;
+    public GameData? GetGameData(uint levelId) => FindLevel(levelId)?.GameData;
 
-    public string? GetLevelEditorId(uint levelId) => FindLevel(levelId)?.editorLevelId;
+    public string? GetLevelEditorId(uint levelId) => FindLevel(levelId)?.EditorLevelId;
 
     /// <summary>True when the level is a special level: it owns a group of sub-levels.</summary>
     public bool IsSubLevel(uint levelId) => FindGroup(levelId) is not null;
 
-    public int GetSubLevelsCount(uint levelId) => FindGroup(levelId)?.preloadedGames.Count ?? 0;
+    public int GetSubLevelsCount(uint levelId) => FindGroup(levelId)?.PreloadedGames.Count ?? 0;
 
-    public string? GetSubLevelEditorId(uint levelId, uint subLevelId) => FindSubLevel(levelId, subLevelId)?.editorLevelId;
+    public string? GetSubLevelEditorId(uint levelId, uint subLevelId) => FindSubLevel(levelId, subLevelId)?.EditorLevelId;
 
     /// <summary>The scene of the current sub-level; none as for <see cref="GetGameData"/>.</summary>
     public GameData? GetCurrentSubLevelData() =>
-        CurrentGameLevel is { } level && CurrentSubLevel is { } subLevel ? FindSubLevel(level, subLevel)?.gameData : null;
+        CurrentGameLevel is { } level && CurrentSubLevel is { } subLevel ? FindSubLevel(level, subLevel)?.GameData : null;
 
     /// <summary>The ids of all special levels, in level-set order.</summary>
-    public List<int> IndexesForLevelsWithSubLevels => Main.preloadedGameData.preloadedSubGames.Select(g => (int)g.levelId).ToList();
+    public List<int> IndexesForLevelsWithSubLevels => Main.PreloadedGameData.PreloadedSubGames.Select(g => (int)g.LevelId).ToList();
 
     /// <summary>The number a player sees when special levels are not counted: the id minus the special ids below it.</summary>
     public int GetLevelWithoutSpecials(uint levelId)
     {
-        var below = Main.preloadedGameData.preloadedSubGames.Count(g => g.levelId < levelId);
+        var below = Main.PreloadedGameData.PreloadedSubGames.Count(g => g.LevelId < levelId);
         return (int)levelId - below;
     }
 
     /// <summary>Levels the player has reached: the length of the stars list.</summary>
-    public int GetOpenedLevelsCount() => Main.levelStars.Count;
+    public int GetOpenedLevelsCount() => Main.LevelStars.Count;
 
     /// <summary>The stars of a main level; −1 when it was not reached.</summary>
-    public int GetLevelStars(int level) => level >= 0 && level < Main.levelStars.Count ? Main.levelStars[level] : -1;
+    public int GetLevelStars(int level) => level >= 0 && level < Main.LevelStars.Count ? Main.LevelStars[level] : -1;
 
     /// <summary>
     /// Writes a main level's result. The next free slot takes the value clamped to 0…3; an
@@ -59,7 +59,7 @@ public sealed partial class ProfileStore
     /// </summary>
     public void SetLevelStars(int level, int stars)
     {
-        var list = Main.levelStars;
+        var list = Main.LevelStars;
         var n = list.Count;
         if (level > n || level < 0)
         {
@@ -87,7 +87,7 @@ public sealed partial class ProfileStore
         if (record is null)
         {
             record = new SubLevelStar(level);
-            Main.subLevelStars.Add(record);
+            Main.SubLevelStars.Add(record);
         }
         var n = record.NumberOfStars;
         if (subLevel > n)
@@ -137,11 +137,11 @@ public sealed partial class ProfileStore
 
     private void LogNotOpen(long level) => _log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Level {0} was not open", level));
 
-    private PreloadedGameInfo? FindLevel(uint levelId) => Main.preloadedGameData.preloadedGames.FirstOrDefault(g => g.levelId == levelId);
+    private PreloadedGameInfo? FindLevel(uint levelId) => Main.PreloadedGameData.PreloadedGames.FirstOrDefault(g => g.LevelId == levelId);
 
-    private PreloadedSubGamesInfo? FindGroup(uint levelId) => Main.preloadedGameData.preloadedSubGames.FirstOrDefault(g => g.levelId == levelId);
+    private PreloadedSubGamesInfo? FindGroup(uint levelId) => Main.PreloadedGameData.PreloadedSubGames.FirstOrDefault(g => g.LevelId == levelId);
 
-    private PreloadedGameInfo? FindSubLevel(uint levelId, uint subLevelId) => FindGroup(levelId)?.preloadedGames.FirstOrDefault(g => g.levelId == subLevelId);
+    private PreloadedGameInfo? FindSubLevel(uint levelId, uint subLevelId) => FindGroup(levelId)?.PreloadedGames.FirstOrDefault(g => g.LevelId == subLevelId);
 
-    private SubLevelStar? FindSubLevelStar(uint levelId) => Main.subLevelStars.FirstOrDefault(s => s.ContainingLevelNumber == levelId);
+    private SubLevelStar? FindSubLevelStar(uint levelId) => Main.SubLevelStars.FirstOrDefault(s => s.ContainingLevelNumber == levelId);
 }

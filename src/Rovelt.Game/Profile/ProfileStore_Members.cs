@@ -1,6 +1,8 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
+using Rovelt.Engine.Serialization;
 using Rovelt.Localization;
 
 namespace Rovelt.Profile;
@@ -37,7 +39,7 @@ public sealed partial class ProfileStore
             }
             foreach (var member in document.RootElement.EnumerateObject())
             {
-                var field = typeof(T).GetField(member.Name, BindingFlags.Public | BindingFlags.Instance);
+                var field = StoredFields<T>.ByName.GetValueOrDefault(member.Name);
                 if (field is null || field.IsInitOnly)
                 {
                     continue; // members that match no field are ignored, as a whole read does
@@ -60,6 +62,14 @@ public sealed partial class ProfileStore
         return firstRun;
     }
 
+    // the stored names, not the C# ones, are what the text holds
+    private static class StoredFields<T>
+    {
+        public static readonly FrozenDictionary<string, FieldInfo> ByName = typeof(T)
+            .GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .ToFrozenDictionary(FieldJson.StoredName, StringComparer.Ordinal);
+    }
+
     private void BadMember(string key, string member) =>
         _log.Error($"Stored {key} has an unusable {member}; it takes its first-run value and the rest of {key} is kept");
 
@@ -67,31 +77,31 @@ public sealed partial class ProfileStore
     private bool CheckMembers(string key, MainData data)
     {
         var bad = 0;
-        if (data.money is < 0 or > MaxPlanes)
+        if (data.Money is < 0 or > MaxPlanes)
         {
             bad++;
             BadMember(key, "money");
-            data.money = StartingPlanes();
+            data.Money = StartingPlanes();
         }
-        if (data.numberOfFinishedLevels is < 0 or > MaxCounter)
+        if (data.NumberOfFinishedLevels is < 0 or > MaxCounter)
         {
             bad++;
             BadMember(key, "numberOfFinishedLevels");
-            data.numberOfFinishedLevels = 0;
+            data.NumberOfFinishedLevels = 0;
         }
-        if (data.numberOfMainMenuEntering is < 0 or > MaxCounter)
+        if (data.NumberOfMainMenuEntering is < 0 or > MaxCounter)
         {
             bad++;
             BadMember(key, "numberOfMainMenuEntering");
-            data.numberOfMainMenuEntering = 0;
+            data.NumberOfMainMenuEntering = 0;
         }
-        foreach (var achievement in data.achievements)
+        foreach (var achievement in data.Achievements)
         {
-            if (achievement.counter is < 0 or > MaxCounter)
+            if (achievement.Counter is < 0 or > MaxCounter)
             {
                 bad++;
-            BadMember(key, "achievements[" + ((int)achievement.name).ToString(CultureInfo.InvariantCulture) + "].counter");
-                achievement.counter = 0;
+            BadMember(key, "achievements[" + ((int)achievement.Name).ToString(CultureInfo.InvariantCulture) + "].counter");
+                achievement.Counter = 0;
             }
         }
         return bad > 0;
@@ -100,23 +110,23 @@ public sealed partial class ProfileStore
     private bool CheckMembers(string key, PlayerData data)
     {
         var bad = 0;
-        if (Array.IndexOf(MainLocalizationInfo.GetAllLocalizationKeys(), data.localization) < 0)
+        if (Array.IndexOf(MainLocalizationInfo.GetAllLocalizationKeys(), data.Localization) < 0)
         {
             bad++;
             BadMember(key, "localization");
-            data.localization = FirstRunLanguage();
+            data.Localization = FirstRunLanguage();
         }
-        if (!float.IsFinite(data.scrollValue))
+        if (!float.IsFinite(data.ScrollValue))
         {
             bad++;
             BadMember(key, "scrollValue");
-            data.scrollValue = 0;
+            data.ScrollValue = 0;
         }
-        if (data.toMiniGamesLevelPassedValue is < 0 or > MaxCounter)
+        if (data.ToMiniGamesLevelPassedValue is < 0 or > MaxCounter)
         {
             bad++;
             BadMember(key, "toMiniGamesLevelPassedValue");
-            data.toMiniGamesLevelPassedValue = 0;
+            data.ToMiniGamesLevelPassedValue = 0;
         }
         return bad > 0;
     }
@@ -124,11 +134,11 @@ public sealed partial class ProfileStore
     private bool CheckMembers(string key, DailyRewardData data)
     {
         var bad = 0;
-        if (data.lastRewardIndex < -1)
+        if (data.LastRewardIndex < -1)
         {
             bad++;
             BadMember(key, "lastRewardIndex");
-            data.lastRewardIndex = -1;
+            data.LastRewardIndex = -1;
         }
         return bad > 0;
     }

@@ -12,7 +12,7 @@ public sealed partial class ProfileStore
         {
             return entry.ScrollPosition;
         }
-        Player.subLevelScrollValue.Add(new SubLevelScrollPosition { LevelId = levelId, ScrollPosition = 0 });
+        Player.SubLevelScrollValue.Add(new SubLevelScrollPosition { LevelId = levelId, ScrollPosition = 0 });
         Save(false, true);
         return 0;
     }
@@ -24,7 +24,7 @@ public sealed partial class ProfileStore
         var entry = FindScroll(levelId);
         if (entry is null)
         {
-            Player.subLevelScrollValue.Add(new SubLevelScrollPosition { LevelId = levelId, ScrollPosition = position });
+            Player.SubLevelScrollValue.Add(new SubLevelScrollPosition { LevelId = levelId, ScrollPosition = position });
         }
         else
         {
@@ -37,22 +37,22 @@ public sealed partial class ProfileStore
     public void AddTipLevelId(string levelId)
     {
         ArgumentNullException.ThrowIfNull(levelId);
-        Player.unlockedTipLevelIds.Add(levelId);
+        Player.UnlockedTipLevelIds.Add(levelId);
         Save(false, true);
     }
 
-    public bool IsTipAlreadyReceived(string levelId) => Player.unlockedTipLevelIds.Contains(levelId, StringComparer.Ordinal);
+    public bool IsTipAlreadyReceived(string levelId) => Player.UnlockedTipLevelIds.Contains(levelId, StringComparer.Ordinal);
 
     /// <summary>Levels passed toward the next mini-game.</summary>
     public int LevelsPassFromMiniGames
     {
-        get => Player.toMiniGamesLevelPassedValue;
+        get => Player.ToMiniGamesLevelPassedValue;
         set
         {
-            Player.toMiniGamesLevelPassedValue = CheckedCount(value, Player.toMiniGamesLevelPassedValue, "toMiniGamesLevelPassedValue");
+            Player.ToMiniGamesLevelPassedValue = CheckedCount(value, Player.ToMiniGamesLevelPassedValue, "toMiniGamesLevelPassedValue");
             Save(false, true);
         }
     }
 
-    private SubLevelScrollPosition? FindScroll(uint levelId) => Player.subLevelScrollValue.FirstOrDefault(s => s.LevelId == levelId);
+    private SubLevelScrollPosition? FindScroll(uint levelId) => Player.SubLevelScrollValue.FirstOrDefault(s => s.LevelId == levelId);
 }

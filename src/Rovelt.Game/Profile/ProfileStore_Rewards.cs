@@ -5,18 +5,18 @@ namespace Rovelt.Profile;
 // The daily reward: which one was taken last, and when.
 public sealed partial class ProfileStore
 {
-    public DateTime LastRewardDate => RewardData.lastRewardDate;
+    public DateTime LastRewardDate => RewardData.LastRewardDate;
 
     /// <summary>Index of the last reward taken; −1 when none.</summary>
-    public int LastRewardId => RewardData.lastRewardIndex;
+    public int LastRewardId => RewardData.LastRewardIndex;
 
     public void SaveRewardData(int rewardIndex)
     {
-        RewardData.lastRewardDate = _now();
-        RewardData.lastRewardIndex = rewardIndex;
+        RewardData.LastRewardDate = _now();
+        RewardData.LastRewardIndex = rewardIndex;
         Store(RewardDataKey, GeneralJson.ToJson(RewardData));
     }
 
     /// <summary>Starts the sequence again; not saved until the next reward is taken.</summary>
-    public void ResetLastRewardIndex() => RewardData.lastRewardIndex = -1;
+    public void ResetLastRewardIndex() => RewardData.LastRewardIndex = -1;
 }

@@ -15,23 +15,23 @@ public sealed partial class ProfileStore
     /// </summary>
     public int Money
     {
-        get => Main.money;
+        get => Main.Money;
         set
         {
-            var old = Main.money;
-            Main.money = Math.Clamp(value, 0, MaxPlanes);
+            var old = Main.Money;
+            Main.Money = Math.Clamp(value, 0, MaxPlanes);
             Save(true, false);
             OnMoneyChanged?.Invoke(value - old);
-            Debug(string.Format(CultureInfo.InvariantCulture, "<color=purple>Money amount changed, current value: {0}</color>", Main.money));
+            Debug(string.Format(CultureInfo.InvariantCulture, "<color=purple>Money amount changed, current value: {0}</color>", Main.Money));
         }
     }
 
     public bool Sound
     {
-        get => Player.sound;
+        get => Player.Sound;
         set
         {
-            Player.sound = value;
+            Player.Sound = value;
             Save(false, true);
             OnSoundSettingsUpdated?.Invoke();
         }
@@ -39,10 +39,10 @@ public sealed partial class ProfileStore
 
     public bool Music
     {
-        get => Player.music;
+        get => Player.Music;
         set
         {
-            Player.music = value;
+            Player.Music = value;
             Save(false, true);
             OnSoundSettingsUpdated?.Invoke();
         }
@@ -50,107 +50,107 @@ public sealed partial class ProfileStore
 
     public bool Vibro
     {
-        get => Player.vibro;
+        get => Player.Vibro;
         set
         {
-            Player.vibro = value;
+            Player.Vibro = value;
             Save(false, true);
             OnVibroSettingUpdated?.Invoke();
         }
     }
 
     /// <summary>The chosen language code ("ENG", "RU").</summary>
-    public string Localization => Player.localization;
+    public string Localization => Player.Localization;
 
     public void SaveLocalization(string localization)
     {
         ArgumentNullException.ThrowIfNull(localization);
-        Player.localization = localization;
+        Player.Localization = localization;
         Save(false, true);
     }
 
-    public bool PrivacyPolicy => Player.isPrivacyPolicyConfirm;
+    public bool PrivacyPolicy => Player.IsPrivacyPolicyConfirm;
 
     public void ConfirmPrivacyPolicy()
     {
-        Player.isPrivacyPolicyConfirm = true;
+        Player.IsPrivacyPolicyConfirm = true;
         Save(false, true);
     }
 
     public float ScrollMainMenuPosition
     {
-        get => Player.scrollValue;
+        get => Player.ScrollValue;
         set
         {
-            Player.scrollValue = value;
+            Player.ScrollValue = value;
             Save(false, true);
         }
     }
 
     public bool TutorialPassed
     {
-        get => Main.tutorialPassed;
+        get => Main.TutorialPassed;
         set
         {
-            Main.tutorialPassed = value;
+            Main.TutorialPassed = value;
             Save(true, false);
         }
     }
 
     public bool IsLevelOneTutorialPopupShown
     {
-        get => Main.isLevelOneTutorialPopupShown;
+        get => Main.IsLevelOneTutorialPopupShown;
         set
         {
-            Main.isLevelOneTutorialPopupShown = value;
+            Main.IsLevelOneTutorialPopupShown = value;
             Save(true, false);
         }
     }
 
     public bool IsPickTutorShown
     {
-        get => Main.isPickTutorShown;
+        get => Main.IsPickTutorShown;
         set
         {
-            Main.isPickTutorShown = value;
+            Main.IsPickTutorShown = value;
             Save(true, false);
         }
     }
 
     public bool IsPushNotificationPopupShown
     {
-        get => Main.isPushNotificationShown;
+        get => Main.IsPushNotificationShown;
         set
         {
-            Main.isPushNotificationShown = value;
+            Main.IsPushNotificationShown = value;
             Save(true, false);
         }
     }
 
     public int NumberOfFinishedLevels
     {
-        get => Main.numberOfFinishedLevels;
+        get => Main.NumberOfFinishedLevels;
         set
         {
-            Main.numberOfFinishedLevels = CheckedCount(value, Main.numberOfFinishedLevels, "numberOfFinishedLevels");
+            Main.NumberOfFinishedLevels = CheckedCount(value, Main.NumberOfFinishedLevels, "numberOfFinishedLevels");
             Save(true, false);
         }
     }
 
     public int NumberOfMainMenuEntering
     {
-        get => Main.numberOfMainMenuEntering;
+        get => Main.NumberOfMainMenuEntering;
         set
         {
-            Main.numberOfMainMenuEntering = CheckedCount(value, Main.numberOfMainMenuEntering, "numberOfMainMenuEntering");
+            Main.NumberOfMainMenuEntering = CheckedCount(value, Main.NumberOfMainMenuEntering, "numberOfMainMenuEntering");
             Save(true, false);
         }
     }
 
     /// <summary>When the profile was created, in local time.</summary>
-    public DateTime FirstEnterToAppDate => PackedDate.Unpack(Main.firstEnterToAppDate);
+    public DateTime FirstEnterToAppDate => PackedDate.Unpack(Main.FirstEnterToAppDate);
 
-    public bool IsAdEnabled => Main.isAdEnabled;
+    public bool IsAdEnabled => Main.IsAdEnabled;
 
     public bool ShouldShowTutorial => _constants.ShouldShowTutorial;
 

@@ -15,9 +15,9 @@ public sealed partial class ProfileStore
     /// <summary>The first manifest entry with exactly this id, or null.</summary>
     public StreamingObjectInfo? GetStreamingObject(string id)
     {
-        foreach (var entry in Streaming.streamingObjects)
+        foreach (var entry in Streaming.StreamingObjects)
         {
-            if (string.Equals(entry.id, id, StringComparison.Ordinal))
+            if (string.Equals(entry.Id, id, StringComparison.Ordinal))
             {
                 return entry;
             }
@@ -28,7 +28,7 @@ public sealed partial class ProfileStore
     public void AddStreamingObject(StreamingObjectInfo objectInfo)
     {
         ArgumentNullException.ThrowIfNull(objectInfo);
-        Streaming.streamingObjects.Add(objectInfo);
+        Streaming.StreamingObjects.Add(objectInfo);
         SaveStreamingData();
     }
 
@@ -40,7 +40,7 @@ public sealed partial class ProfileStore
         {
             return;
         }
-        entry.version = 0;
+        entry.Version = 0;
         SaveStreamingData();
         Debug("Version for " + id + " asset has cleared");
     }
@@ -55,7 +55,7 @@ public sealed partial class ProfileStore
     // Seams for the content update, which refreshes the level set and the manifest kept here.
 
     /// <summary>The level set on the device (the content update reads and refreshes it).</summary>
-    internal PreloadedGameData LevelSet => Main.preloadedGameData;
+    internal PreloadedGameData LevelSet => Main.PreloadedGameData;
 
     /// <summary>The content manifest on the device.</summary>
     internal StreamingData StreamingManifest => Streaming;
@@ -64,7 +64,7 @@ public sealed partial class ProfileStore
     internal void ReplaceLevelSet(PreloadedGameData levelSet)
     {
         ArgumentNullException.ThrowIfNull(levelSet);
-        Main.preloadedGameData = levelSet;
+        Main.PreloadedGameData = levelSet;
         Save(true, false);
     }
 

@@ -17,7 +17,7 @@ public sealed partial class ProfileStore
     {
         var text = FieldJsonWriter.ToJson(Streaming);
         var stored = _storage.GetString(StreamingDataKey);
-        var nothingNew = stored is null ? Streaming.streamingObjects.Count == 0 : string.Equals(stored, text, StringComparison.Ordinal);
+        var nothingNew = stored is null ? Streaming.StreamingObjects.Count == 0 : string.Equals(stored, text, StringComparison.Ordinal);
         if (nothingNew)
         {
             Debug(string.Format(CultureInfo.InvariantCulture, "Count of saved objects equal with new value . not saving {0}", Seconds()));
@@ -35,7 +35,7 @@ public sealed partial class ProfileStore
         {
             return;
         }
-        entry.version = 0;
+        entry.Version = 0;
         SaveStreamingDataWhenChanged();
         Debug("Version for " + id + " asset has cleared");
     }

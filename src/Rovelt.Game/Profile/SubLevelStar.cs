@@ -8,21 +8,23 @@ namespace Rovelt.Profile;
 /// </summary>
 public class SubLevelStar
 {
+    [JsonPropertyName("levelNumber")]
     [JsonInclude]
-    private uint levelNumber;
+    private uint _levelNumber;
 
+    [JsonPropertyName("subLevelStars")]
     [JsonInclude]
-    private List<int> subLevelStars = [];
+    private List<int> _subLevelStars = [];
 
     public SubLevelStar(uint levelNumber)
     {
-        this.levelNumber = levelNumber;
+        _levelNumber = levelNumber;
     }
 
     public SubLevelStar(uint levelNumber, List<int> subLevelStars)
     {
-        this.levelNumber = levelNumber;
-        this.subLevelStars = subLevelStars ?? [];
+        _levelNumber = levelNumber;
+        _subLevelStars = subLevelStars ?? [];
     }
 
     [JsonConstructor]
@@ -31,25 +33,25 @@ public class SubLevelStar
     }
 
     [JsonIgnore]
-    public uint ContainingLevelNumber => levelNumber;
+    public uint ContainingLevelNumber => _levelNumber;
 
     [JsonIgnore]
-    public int NumberOfStars => subLevelStars.Count;
+    public int NumberOfStars => _subLevelStars.Count;
 
-    public void AddStar(int value) => subLevelStars.Add(value);
+    public void AddStar(int value) => _subLevelStars.Add(value);
 
     /// <summary>Replaces an entry; an index past the end is ignored.</summary>
     public void UpdateStar(int index, int newValue)
     {
-        if (index >= 0 && index < subLevelStars.Count)
+        if (index >= 0 && index < _subLevelStars.Count)
         {
-            subLevelStars[index] = newValue;
+            _subLevelStars[index] = newValue;
         }
     }
 
     /// <summary>The entry, or −1 for an index past the end.</summary>
-    public int GetLevelStar(int index) => index >= 0 && index < subLevelStars.Count ? subLevelStars[index] : -1;
+    public int GetLevelStar(int index) => index >= 0 && index < _subLevelStars.Count ? _subLevelStars[index] : -1;
 
     /// <summary>How many entries equal any of the given values.</summary>
-    public int NumberOfSpecificStars(params int[] searchedValue) => subLevelStars.Count(searchedValue.Contains);
+    public int NumberOfSpecificStars(params int[] searchedValue) => _subLevelStars.Count(searchedValue.Contains);
 }

@@ -18,7 +18,7 @@ public static class ThrowawayProfile
     {
         var levelSet = new PreloadedGameData
         {
-            preloadedGames = [new PreloadedGameInfo { levelId = 0, editorLevelId = editorId, version = 1, gameData = level }],
+            PreloadedGames = [new PreloadedGameInfo { LevelId = 0, EditorLevelId = editorId, Version = 1, GameData = level }],
         };
         var resources = new Dictionary<string, string>(StringComparer.Ordinal)
         {

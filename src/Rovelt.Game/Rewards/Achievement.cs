@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Rovelt.Profile;
 
 namespace Rovelt.Rewards;
@@ -5,14 +6,18 @@ namespace Rovelt.Rewards;
 /// <summary>One achievement of the table: when it is reached, and for the visit streak its window of hours.</summary>
 public sealed class Achievement
 {
-    public AchievementName achievementName;
+    [JsonPropertyName("achievementName")]
+    public AchievementName AchievementName;
 
     /// <summary>Counter value at which it is reached.</summary>
-    public uint reachCount = 1;
+    [JsonPropertyName("reachCount")]
+    public uint ReachCount = 1;
 
     /// <summary>Streak: this many whole hours since the last count, or fewer, is too early.</summary>
-    public uint hoursMinPeriod;
+    [JsonPropertyName("hoursMinPeriod")]
+    public uint HoursMinPeriod;
 
     /// <summary>Streak: more whole hours than this since the last count breaks the streak.</summary>
-    public uint hoursMaxPeriod;
+    [JsonPropertyName("hoursMaxPeriod")]
+    public uint HoursMaxPeriod;
 }

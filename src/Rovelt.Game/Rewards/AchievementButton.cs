@@ -13,15 +13,15 @@ public sealed class AchievementButton : Component
     private bool _subscribed;
     private bool _refreshDue;
 
-    public Button? button { get; set; }
+    public Button? Button { get; set; }
 
-    public UiText? allCount { get; set; }
+    public UiText? AllCount { get; set; }
 
-    public UiText? currentOpened { get; set; }
+    public UiText? CurrentOpened { get; set; }
 
     protected override void Start()
     {
-        button?.OnClick.AddListener(OpenScreen);
+        Button?.OnClick.AddListener(OpenScreen);
         if (GameProfile.IsInstalled)
         {
             GameProfile.OnAchievementUpdated += OnAchievementUpdated;
@@ -43,7 +43,7 @@ public sealed class AchievementButton : Component
 
     protected override void OnDestroy()
     {
-        button?.OnClick.RemoveListener(OpenScreen);
+        Button?.OnClick.RemoveListener(OpenScreen);
         if (_subscribed && GameProfile.IsInstalled)
         {
             GameProfile.OnAchievementUpdated -= OnAchievementUpdated;
@@ -54,7 +54,7 @@ public sealed class AchievementButton : Component
     /// <summary>Writes the two counts; a button whose texts are gone with their scene does nothing.</summary>
     public void RefreshCount()
     {
-        if (allCount is not { IsDestroyed: false } all || currentOpened is not { IsDestroyed: false } opened || !GameProfile.IsInstalled)
+        if (AllCount is not { IsDestroyed: false } all || CurrentOpened is not { IsDestroyed: false } opened || !GameProfile.IsInstalled)
         {
             return;
         }

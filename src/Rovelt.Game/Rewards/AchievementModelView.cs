@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Rovelt.Profile;
 
 namespace Rovelt.Rewards;
@@ -6,14 +7,19 @@ namespace Rovelt.Rewards;
 public sealed class AchievementModelView
 {
     /// <summary>Sprite id of the achievement's picture.</summary>
-    public string image = string.Empty;
+    [JsonPropertyName("image")]
+    public string Image = string.Empty;
 
     /// <summary>Localization keys of the card's three texts.</summary>
-    public string headerText = string.Empty;
+    [JsonPropertyName("headerText")]
+    public string HeaderText = string.Empty;
 
-    public string messageText = string.Empty;
+    [JsonPropertyName("messageText")]
+    public string MessageText = string.Empty;
 
-    public string nameText = string.Empty;
+    [JsonPropertyName("nameText")]
+    public string NameText = string.Empty;
 
-    public AchievementName aName;
+    [JsonPropertyName("aName")]
+    public AchievementName AName;
 }

@@ -58,7 +58,7 @@ public sealed class AchievementPopUpController
             return;
         }
         _current = data;
-        if (data.type == AchievementsPopupType.WithRewardVideo)
+        if (data.Type == AchievementsPopupType.WithRewardVideo)
         {
             _rewarded.Load(view => Prepare(view, data, () => view.Setup(OnRewardedCallback, Hide)));
         }
@@ -84,7 +84,7 @@ public sealed class AchievementPopUpController
         }
         view.World.KeepAcrossLoads(root.Object);
         setup();
-        view.PrepareView(new AchievementPopupEntry(DataLoader.GetUiSprite(data.image), data.messageText, data.nameText, PlaneSource.AchievementPopup.Shown(data.numberOfPlanes)));
+        view.PrepareView(new AchievementPopupEntry(DataLoader.GetUiSprite(data.Image), data.MessageText, data.NameText, PlaneSource.AchievementPopup.Shown(data.NumberOfPlanes)));
     }
 
     private void OnRewardedCallback()
@@ -147,7 +147,7 @@ public sealed class AchievementPopUpController
         }
         if (_watched)
         {
-            GameProfile.AddPlanes(data.numberOfPlanes, PlaneSource.AchievementPopup);
+            GameProfile.AddPlanes(data.NumberOfPlanes, PlaneSource.AchievementPopup);
         }
         AnalyticSystem.SendAnalyticEvent(nameof(AchievementPopUpController), VideoEventName, new Dictionary<string, object?> { ["watched_till_end"] = _watched });
         _watched = false;

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Rovelt.Core;
 using Rovelt.Engine.Core;
 using Rovelt.Profile;
@@ -11,13 +12,14 @@ public sealed class AchievementPopupData
 
     private Dictionary<AchievementName, AchievementPopupModelView>? _byName;
 
-    public List<AchievementPopupModelView> allAchievements = [];
+    [JsonPropertyName("allAchievements")]
+    public List<AchievementPopupModelView> AllAchievements = [];
 
     /// <summary>The entry of <paramref name="name"/>; null when the table has none.</summary>
     public AchievementPopupModelView? GetAchievementData(AchievementName name)
     {
         // built on first use; the first entry of a name wins
-        _byName ??= allAchievements.DistinctBy(e => e.aName).ToDictionary(e => e.aName);
+        _byName ??= AllAchievements.DistinctBy(e => e.AName).ToDictionary(e => e.AName);
         return _byName.GetValueOrDefault(name);
     }
 

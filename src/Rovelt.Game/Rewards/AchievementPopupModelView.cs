@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Rovelt.Profile;
 
 namespace Rovelt.Rewards;
@@ -6,21 +7,28 @@ namespace Rovelt.Rewards;
 public sealed class AchievementPopupModelView
 {
     /// <summary>Sprite id of the achievement's picture.</summary>
-    public string image = string.Empty;
+    [JsonPropertyName("image")]
+    public string Image = string.Empty;
 
     /// <summary>Localization key of the popup's header.</summary>
-    public string messageText = string.Empty;
+    [JsonPropertyName("messageText")]
+    public string MessageText = string.Empty;
 
     /// <summary>Localization key of the achievement's name.</summary>
-    public string nameText = string.Empty;
+    [JsonPropertyName("nameText")]
+    public string NameText = string.Empty;
 
-    public AchievementName aName;
+    [JsonPropertyName("aName")]
+    public AchievementName AName;
 
-    public AchievementsPopupType type;
+    [JsonPropertyName("type")]
+    public AchievementsPopupType Type;
 
     /// <summary>Planes paid for watching the popup's video.</summary>
-    public int numberOfPlanes;
+    [JsonPropertyName("numberOfPlanes")]
+    public int NumberOfPlanes;
 
     /// <summary>The level index the entry belongs to (the next-level choice finds its picture by it).</summary>
-    public uint levelNumber;
+    [JsonPropertyName("levelNumber")]
+    public uint LevelNumber;
 }

@@ -44,11 +44,11 @@ public sealed class AchievementUIController
 
     private void OnReady(AchievementUIView view)
     {
-        var entries = _data.allAchievements
-            .Select(a => new AchievementEntry(a.aName, DataLoader.GetUiSprite(a.image), a.headerText, a.messageText, a.nameText))
+        var entries = _data.AllAchievements
+            .Select(a => new AchievementEntry(a.AName, DataLoader.GetUiSprite(a.Image), a.HeaderText, a.MessageText, a.NameText))
             .ToList();
         view.Setup(Hide, entries);
-        var reached = GameProfile.GetCompletedAchievements().Select(a => a.name).ToHashSet();
+        var reached = GameProfile.GetCompletedAchievements().Select(a => a.Name).ToHashSet();
         view.Highlight(reached);
         foreach (var (name, card) in view.NameViewPairs)
         {

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Rovelt.Core;
 using Rovelt.Engine.Core;
 using Rovelt.Profile;
@@ -11,13 +12,14 @@ public sealed class AchievementUIData
 
     private Dictionary<AchievementName, AchievementModelView>? _byName;
 
-    public List<AchievementModelView> allAchievements = [];
+    [JsonPropertyName("allAchievements")]
+    public List<AchievementModelView> AllAchievements = [];
 
     /// <summary>The entry of <paramref name="name"/>; null when the table has none.</summary>
     public AchievementModelView? GetAchievementData(AchievementName name)
     {
         // built on first use; the first entry of a name wins
-        _byName ??= allAchievements.DistinctBy(e => e.aName).ToDictionary(e => e.aName);
+        _byName ??= AllAchievements.DistinctBy(e => e.AName).ToDictionary(e => e.AName);
         return _byName.GetValueOrDefault(name);
     }
 
@@ -29,7 +31,7 @@ public sealed class AchievementUIData
         {
             return new AchievementUIData();
         }
-        data.allAchievements.RemoveAll(a => a is null);
+        data.AllAchievements.RemoveAll(a => a is null);
         return data;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Serialization;
 using Rovelt.Core;
 using Rovelt.Engine.Core;
 using Rovelt.Engine.Logging;
@@ -11,14 +12,15 @@ public sealed class AchievementsInfo
 {
     public const string AssetName = "UiData/AchievementsInfo";
 
-    public List<Achievement> achievements = [];
+    [JsonPropertyName("achievements")]
+    public List<Achievement> Achievements = [];
 
     private Logger? _log;
 
-    public int NumberOfAchievementsInApp => achievements.Count;
+    public int NumberOfAchievementsInApp => Achievements.Count;
 
     /// <summary>The counter value at which <paramref name="achievementName"/> is reached; 0 without an entry.</summary>
-    public uint GetReachCount(AchievementName achievementName) => Find(achievementName)?.reachCount ?? 0;
+    public uint GetReachCount(AchievementName achievementName) => Find(achievementName)?.ReachCount ?? 0;
 
     /// <summary>
     /// Where <paramref name="hour"/> whole hours since the last count fall for the streak: in the
@@ -33,9 +35,9 @@ public sealed class AchievementsInfo
             Debug("AchievementsInfo: no entry for " + achievementName + ", finished");
             return (false, false);
         }
-        Debug(string.Format(CultureInfo.InvariantCulture, "AchievementsInfo: hours {0}, window ({1}, {2}]", hour, entry.hoursMinPeriod, entry.hoursMaxPeriod));
-        var outOfPeriod = hour > entry.hoursMaxPeriod;
-        var inPeriod = hour > entry.hoursMinPeriod && !outOfPeriod;
+        Debug(string.Format(CultureInfo.InvariantCulture, "AchievementsInfo: hours {0}, window ({1}, {2}]", hour, entry.HoursMinPeriod, entry.HoursMaxPeriod));
+        var outOfPeriod = hour > entry.HoursMaxPeriod;
+        var inPeriod = hour > entry.HoursMinPeriod && !outOfPeriod;
         Debug(inPeriod ? "AchievementsInfo: inside the period" : "AchievementsInfo: outside the period");
         Debug("AchievementsInfo: period check finished");
         return (inPeriod, outOfPeriod);
@@ -46,7 +48,7 @@ public sealed class AchievementsInfo
     {
         var info = DataTable.Read<AchievementsInfo>(world, AssetName);
         info ??= new AchievementsInfo();
-        info.achievements.RemoveAll(a => a is null);
+        info.Achievements.RemoveAll(a => a is null);
         info.UseLog(world.Log);
         return info;
     }
@@ -54,7 +56,7 @@ public sealed class AchievementsInfo
     /// <summary>Where the period checks write their debug lines.</summary>
     public void UseLog(Logger log) => _log = log;
 
-    private Achievement? Find(AchievementName name) => achievements.FirstOrDefault(a => a.achievementName == name);
+    private Achievement? Find(AchievementName name) => Achievements.FirstOrDefault(a => a.AchievementName == name);
 
     private void Debug(string line)
     {

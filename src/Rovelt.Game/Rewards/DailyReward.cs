@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Rovelt.Rewards;
 
 /// <summary>One day of the reward cycle.</summary>
@@ -10,11 +12,14 @@ public sealed class DailyReward
     public int Id;
 
     /// <summary>The day pays the remote amount instead of its own commands.</summary>
-    public bool takeFromRemoteConfig;
+    [JsonPropertyName("takeFromRemoteConfig")]
+    public bool TakeFromRemoteConfig;
 
-    public RewardCommand rewardCommad = new();
+    [JsonPropertyName("rewardCommad")]
+    public RewardCommand RewardCommad = new();
 
-    public RewardCommand buffedRewardCommand = new();
+    [JsonPropertyName("buffedRewardCommand")]
+    public RewardCommand BuffedRewardCommand = new();
 
     /// <summary>Planes shown for the normal reward.</summary>
     public int NumberOfPlanes;

@@ -68,7 +68,7 @@ public sealed partial class DailyRewardController
     {
         get
         {
-            var count = _model.rewards.Count;
+            var count = _model.Rewards.Count;
             return count == 0 ? 0 : (Math.Max(GameProfile.LastRewardId, -1) + 1) % count;
         }
     }
@@ -99,19 +99,19 @@ public sealed partial class DailyRewardController
     }
 
     /// <summary>What the views show of each day, in cycle order.</summary>
-    public List<DailyRewardViewModel> GetViewModels() => _model.rewards
-        .Select(r => new DailyRewardViewModel(DataLoader.GetUiSprite(r.Image), r.Id, r.takeFromRemoteConfig ? PlaneSource.DailyRewardRemote.Shown(GameConstants.DailyRewardAmount) : PlaneSource.DailyRewardTable.Shown(r.NumberOfPlanes)))
+    public List<DailyRewardViewModel> GetViewModels() => _model.Rewards
+        .Select(r => new DailyRewardViewModel(DataLoader.GetUiSprite(r.Image), r.Id, r.TakeFromRemoteConfig ? PlaneSource.DailyRewardRemote.Shown(GameConstants.DailyRewardAmount) : PlaneSource.DailyRewardTable.Shown(r.NumberOfPlanes)))
         .ToList();
 
     /// <summary>The doubled planes of day <paramref name="id"/>; 0 for a day the cycle does not have.</summary>
     public int GetNumberOfIncreasedPlanes(int id)
     {
-        var entry = _model.rewards.FirstOrDefault(r => r.Id == id);
+        var entry = _model.Rewards.FirstOrDefault(r => r.Id == id);
         if (entry is null)
         {
             return 0;
         }
-        return entry.takeFromRemoteConfig ? PlaneSource.DailyRewardRemote.Shown(GameConstants.DailyRewardAmount, 2) : PlaneSource.DailyRewardTable.Shown(entry.IncreasedNumberOfPlanes);
+        return entry.TakeFromRemoteConfig ? PlaneSource.DailyRewardRemote.Shown(GameConstants.DailyRewardAmount, 2) : PlaneSource.DailyRewardTable.Shown(entry.IncreasedNumberOfPlanes);
     }
 
     public void HideAll()
@@ -127,7 +127,7 @@ public sealed partial class DailyRewardController
     /// </summary>
     public DateTime? OpensAt(int id)
     {
-        var count = _model.rewards.Count;
+        var count = _model.Rewards.Count;
         if (count == 0)
         {
             return null;
@@ -164,13 +164,13 @@ public sealed partial class DailyRewardController
             Log("DailyRewardController: today's reward is already collected");
             return false;
         }
-        var entry = _model.rewards.FirstOrDefault(r => r.Id == rewardIndex);
+        var entry = _model.Rewards.FirstOrDefault(r => r.Id == rewardIndex);
         if (entry is null)
         {
             CurrentGame.World.Log.Error("DailyRewardController: there is no reward with the id " + rewardIndex.ToString(CultureInfo.InvariantCulture));
             return false;
         }
-        if (entry.takeFromRemoteConfig)
+        if (entry.TakeFromRemoteConfig)
         {
             var counterFlies = CurrentGame.World is { } w && Views.Level.HelpButtonView.TopOf(w) is not null;
             var planes = GameProfile.AddPlanes(GameConstants.DailyRewardAmount, PlaneSource.DailyRewardRemote, isDoubled ? 2 : 1);
@@ -182,7 +182,7 @@ public sealed partial class DailyRewardController
         }
         else
         {
-            (isDoubled ? entry.buffedRewardCommand : entry.rewardCommad).Execute();
+            (isDoubled ? entry.BuffedRewardCommand : entry.RewardCommad).Execute();
         }
         GameProfile.SaveRewardData(rewardIndex);
         if (CurrentGame.Notifications is { IsPresent: true } notifications)

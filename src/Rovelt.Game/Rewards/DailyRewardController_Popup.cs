@@ -20,7 +20,7 @@ public sealed partial class DailyRewardController
         }
         Log("Showing daily reward pop up");
         Send(BonusEventName, "State", "Shown");
-        if (_model.rewards.Count == 0)
+        if (_model.Rewards.Count == 0)
         {
             CurrentGame.World.Log.Error("DailyRewardController: the reward cycle is empty, there is nothing to show");
             return;

@@ -18,7 +18,7 @@ public sealed partial class DailyRewardController
         {
             return;
         }
-        if (_model.rewards.Count == 0)
+        if (_model.Rewards.Count == 0)
         {
             CurrentGame.World.Log.Error("DailyRewardController: the reward cycle is empty, there is nothing to show");
             return;
@@ -51,7 +51,7 @@ public sealed partial class DailyRewardController
     /// <summary>Each day's look from the profile: today's open, earlier ones ticked, later ones counting down to their opening.</summary>
     private void ShowDays(DailyRewardScreenView view)
     {
-        var count = _model.rewards.Count;
+        var count = _model.Rewards.Count;
         if (CheckIfNewRewardAvailable())
         {
             var next = NextRewardIndex;

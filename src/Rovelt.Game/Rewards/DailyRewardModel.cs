@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Serialization;
 using Rovelt.Core;
 using Rovelt.Engine.Core;
 
@@ -10,21 +11,19 @@ public sealed class DailyRewardModel
     public const string AssetName = "UiData/DailyRewardModel";
 
     /// <summary>The cycle, in display order.</summary>
-    public List<DailyReward> rewards = [];
+    [JsonPropertyName("rewards")]
+    public List<DailyReward> Rewards = [];
 
     /// <summary>Time of day from which the next reward opens, on the day of the last collection.</summary>
-    public int rewardHours;
+    [JsonPropertyName("rewardHours")]
+    public int RewardHours;
 
-    public int rewardMinutes;
+    [JsonPropertyName("rewardMinutes")]
+    public int RewardMinutes;
 
     /// <summary>Days past the next-reward time the player may miss before the streak starts again.</summary>
-    public int daysWithoutReset = 1;
-
-    public int RewardHours => rewardHours;
-
-    public int RewardMinutes => rewardMinutes;
-
-    public int DaysWithoutReset => daysWithoutReset;
+    [JsonPropertyName("daysWithoutReset")]
+    public int DaysWithoutReset = 1;
 
     /// <summary>
     /// Reads the table from the built-in content. A missing or unreadable table, or one with a
@@ -50,23 +49,23 @@ public sealed class DailyRewardModel
     /// <summary>The first thing wrong with the table, or null.</summary>
     public string? Validate()
     {
-        if (rewardHours is < 0 or > 23 || rewardMinutes is < 0 or > 59)
+        if (RewardHours is < 0 or > 23 || RewardMinutes is < 0 or > 59)
         {
-            return string.Format(CultureInfo.InvariantCulture, "the next-reward time {0}:{1} is not a time of day", rewardHours, rewardMinutes);
+            return string.Format(CultureInfo.InvariantCulture, "the next-reward time {0}:{1} is not a time of day", RewardHours, RewardMinutes);
         }
-        if (daysWithoutReset < 0)
+        if (DaysWithoutReset < 0)
         {
             return "daysWithoutReset is negative";
         }
-        for (var i = 0; i < rewards.Count; i++)
+        for (var i = 0; i < Rewards.Count; i++)
         {
-            if (rewards[i] is null)
+            if (Rewards[i] is null)
             {
                 return "entry " + i.ToString(CultureInfo.InvariantCulture) + " is empty";
             }
-            if (rewards[i].Id != i)
+            if (Rewards[i].Id != i)
             {
-                return string.Format(CultureInfo.InvariantCulture, "entry {0} has the Id {1}; the days are numbered 0, 1, 2, … in order", i, rewards[i].Id);
+                return string.Format(CultureInfo.InvariantCulture, "entry {0} has the Id {1}; the days are numbered 0, 1, 2, … in order", i, Rewards[i].Id);
             }
         }
         return null;

@@ -1,18 +1,25 @@
+using System.Text.Json.Serialization;
+
 namespace Rovelt.Rewards;
 
 /// <summary>One reminder of the table.</summary>
 public sealed class LocalNotification
 {
-    public string id = string.Empty;
+    [JsonPropertyName("id")]
+    public string Id = string.Empty;
 
     /// <summary>Hour of day, 0 to 23, at which it fires.</summary>
-    public int hour;
+    [JsonPropertyName("hour")]
+    public int Hour;
 
-    /// <summary>Days after the next occurrence of <see cref="hour"/>.</summary>
-    public int day;
+    /// <summary>Days after the next occurrence of <see cref="Hour"/>.</summary>
+    [JsonPropertyName("day")]
+    public int Day;
 
     /// <summary>Localization keys of the title and the body.</summary>
-    public string header = string.Empty;
+    [JsonPropertyName("header")]
+    public string Header = string.Empty;
 
-    public string message = string.Empty;
+    [JsonPropertyName("message")]
+    public string Message = string.Empty;
 }

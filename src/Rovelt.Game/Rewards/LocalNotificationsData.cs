@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Serialization;
 using Rovelt.Core;
 using Rovelt.Engine.Core;
 
@@ -9,9 +10,11 @@ public sealed class LocalNotificationsData
 {
     public const string AssetName = "UiData/LocalNotifications";
 
-    public LocalNotification freePlaneNotification = new();
+    [JsonPropertyName("freePlaneNotification")]
+    public LocalNotification FreePlaneNotification = new();
 
-    public LocalNotification[] notifications = [];
+    [JsonPropertyName("notifications")]
+    public LocalNotification[] Notifications = [];
 
     /// <summary>
     /// Reads the table from the built-in content; null when it is missing, unreadable or holds a
@@ -24,12 +27,12 @@ public sealed class LocalNotificationsData
         {
             return null;
         }
-        foreach (var reminder in data.notifications.Prepend(data.freePlaneNotification))
+        foreach (var reminder in data.Notifications.Prepend(data.FreePlaneNotification))
         {
-            if (reminder is null || reminder.hour is < 0 or > 23 || reminder.day < 0)
+            if (reminder is null || reminder.Hour is < 0 or > 23 || reminder.Day < 0)
             {
                 world.Log.Error(string.Format(CultureInfo.InvariantCulture, "Data table {0} is not valid: reminder '{1}' needs an hour from 0 to 23 and a day of 0 or more",
-                    AssetName, reminder?.id));
+                    AssetName, reminder?.Id));
                 return null;
             }
         }

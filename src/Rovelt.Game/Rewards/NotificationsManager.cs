@@ -36,7 +36,7 @@ public sealed class NotificationsManager
         Pushes = new PushNotificationsController(push, _log);
         LocalNotifications = new LocalNotifications(service, _log, _now);
         _ = LocalNotifications.InitializeAsync();
-        data = _world is null ? null : LocalNotificationsData.Load(_world);
+        Data = _world is null ? null : LocalNotificationsData.Load(_world);
         if (_world is not null && service is not null)
         {
             RewardsRoutines.For(_world).StartRoutine(DeliverDue());
@@ -65,10 +65,10 @@ public sealed class NotificationsManager
 
     public LocalNotifications LocalNotifications { get; }
 
-    public LocalNotificationsData? data { get; }
+    public LocalNotificationsData? Data { get; }
 
     /// <summary>The hour of the free-planes reminder; 0 without a table.</summary>
-    public int FreePlanesRemindHour => data?.freePlaneNotification.hour ?? 0;
+    public int FreePlanesRemindHour => Data?.FreePlaneNotification.Hour ?? 0;
 
     /// <summary>Raised for each reminder that came due while the game runs (after the system showed it).</summary>
     public event Action<ScheduledNotification>? NotificationDelivered;
@@ -97,27 +97,27 @@ public sealed class NotificationsManager
             yield return Wait.Realtime(1);
         }
         _log.Info("Local notifications are ready");
-        if (data is null)
+        if (Data is null)
         {
             yield break;
         }
         LocalNotifications.CancelPendingNotifications();
         var now = _now();
-        var free = data.freePlaneNotification;
-        var delay = GetTimeSpan(free.day, free.hour, now.Hour);
+        var free = Data.FreePlaneNotification;
+        var delay = GetTimeSpan(free.Day, free.Hour, now.Hour);
         if (!isFreePlane)
         {
             delay += TimeSpan.FromDays(1);
         }
         Send(free, delay);
-        foreach (var reminder in data.notifications)
+        foreach (var reminder in Data.Notifications)
         {
-            Send(reminder, GetTimeSpan(reminder.day, reminder.hour, now.Hour));
+            Send(reminder, GetTimeSpan(reminder.Day, reminder.Hour, now.Hour));
         }
     }
 
     private void Send(LocalNotification reminder, TimeSpan delay) =>
-        LocalNotifications.SendNotification(reminder.id, Localize(reminder.header), Localize(reminder.message), delay);
+        LocalNotifications.SendNotification(reminder.Id, Localize(reminder.Header), Localize(reminder.Message), delay);
 
     private IEnumerator<Wait> DeliverDue()
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Serialization;
 using Rovelt.Core;
 using Rovelt.Profile;
 
@@ -8,11 +9,12 @@ namespace Rovelt.Rewards;
 public sealed class RewardCommand
 {
     /// <summary>Planes the command adds.</summary>
-    public int numberOfPlanes;
+    [JsonPropertyName("numberOfPlanes")]
+    public int NumberOfPlanes;
 
     public void Execute()
     {
-        var paid = GameProfile.AddPlanes(numberOfPlanes, PlaneSource.DailyRewardTable);
+        var paid = GameProfile.AddPlanes(NumberOfPlanes, PlaneSource.DailyRewardTable);
         CurrentGame.World.Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=purple>{0} planes added.</color>", paid));
     }
 }

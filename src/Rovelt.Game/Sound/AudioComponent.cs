@@ -8,52 +8,52 @@ namespace Rovelt.Sound;
 /// <summary>
 /// Gives a button, or an object's appearance, its sound: a click on the button (the one set, else
 /// the one on this object) plays the effect, and so does enabling the object when
-/// <see cref="playOnEnable"/> is set. Without a sound manager it stays quiet.
+/// <see cref="PlayOnEnable"/> is set. Without a sound manager it stays quiet.
 /// </summary>
 public sealed class AudioComponent : Component
 {
     private Button? _listenedButton;
     private Action? _onClick;
 
-    public bool playOnEnable { get; set; }
+    public bool PlayOnEnable { get; set; }
 
-    public AudioDefault audioDefault { get; set; }
+    public AudioDefault AudioDefault { get; set; }
 
-    /// <summary>The custom id played when <see cref="audioDefault"/> is <see cref="AudioDefault.Custom"/>.</summary>
-    public string audioIdForCustom { get; set; } = string.Empty;
+    /// <summary>The custom id played when <see cref="AudioDefault"/> is <see cref="AudioDefault.Custom"/>.</summary>
+    public string AudioIdForCustom { get; set; } = string.Empty;
 
     /// <summary>Seconds of game time before the effect plays.</summary>
-    public float delay { get; set; }
+    public float Delay { get; set; }
 
-    public Button? reactionButton { get; set; }
+    public Button? ReactionButton { get; set; }
 
     /// <summary>Kept for views that set it; toggles make no sound of their own.</summary>
-    public Toggle? reactionToggle { get; set; }
+    public Toggle? ReactionToggle { get; set; }
 
     public void Play()
     {
         // a game without sound keeps a stand-in that plays nothing
         var manager = CurrentGame.SoundManager;
-        if (audioDefault != AudioDefault.Custom)
+        if (AudioDefault != AudioDefault.Custom)
         {
-            manager.PlayEffect(audioDefault, delay);
+            manager.PlayEffect(AudioDefault, Delay);
         }
         else
         {
-            manager.PlayEffect(audioIdForCustom, delay);
+            manager.PlayEffect(AudioIdForCustom, Delay);
         }
     }
 
     protected override void OnEnable()
     {
-        var button = reactionButton ?? GetComponent<Button>();
+        var button = ReactionButton ?? GetComponent<Button>();
         if (button is not null)
         {
             _onClick ??= Play;
             button.OnClick.AddPersistentListener(_onClick);
             _listenedButton = button;
         }
-        if (playOnEnable)
+        if (PlayOnEnable)
         {
             Play();
         }

@@ -22,48 +22,48 @@ public sealed class AudioContentProvider
     /// <param name="loadClip">a clip by its path in the table; null when it cannot be had</param>
     public AudioContentProvider(AudioInfo data, Func<string> language, Func<string, AudioClip?> loadClip, Random random, Logger log)
     {
-        this.data = data ?? new AudioInfo();
+        this.Data = data ?? new AudioInfo();
         _language = language;
         _loadClip = loadClip;
         _random = random;
         _log = log;
-        currentLanguage = language() ?? string.Empty;
-        foreach (var entry in this.data.data)
+        CurrentLanguage = language() ?? string.Empty;
+        foreach (var entry in this.Data.Data)
         {
             if (entry.AudioTarget != AudioDefault.Custom)
             {
-                trackIndexByAudioType.TryAdd(entry.AudioTarget, 0);
+                TrackIndexByAudioType.TryAdd(entry.AudioTarget, 0);
             }
             else if (!string.IsNullOrEmpty(entry.Id))
             {
-                trackIndexByAudioId.TryAdd(entry.Id, 0);
+                TrackIndexByAudioId.TryAdd(entry.Id, 0);
             }
         }
     }
 
-    public AudioInfo data { get; }
+    public AudioInfo Data { get; }
 
     /// <summary>Last variation played per default sound type.</summary>
-    public Dictionary<AudioDefault, int> trackIndexByAudioType { get; } = new();
+    public Dictionary<AudioDefault, int> TrackIndexByAudioType { get; } = new();
 
     /// <summary>Last variation played per custom id.</summary>
-    public Dictionary<string, int> trackIndexByAudioId { get; } = new(StringComparer.Ordinal);
+    public Dictionary<string, int> TrackIndexByAudioId { get; } = new(StringComparer.Ordinal);
 
     /// <summary>The language the remembered variations belong to.</summary>
-    public string currentLanguage { get; private set; }
+    public string CurrentLanguage { get; private set; }
 
     /// <summary>The volume and clip for a default sound type; (0, null) when the table has no entry for it.</summary>
     public (float Volume, AudioClip? Clip) GetClip(AudioDefault audioType)
     {
         FollowLanguage();
-        var entry = data.data.FirstOrDefault(e => e.AudioTarget == audioType);
+        var entry = Data.Data.FirstOrDefault(e => e.AudioTarget == audioType);
         if (entry is null)
         {
             return (0f, null);
         }
-        var last = trackIndexByAudioType.GetValueOrDefault(audioType);
+        var last = TrackIndexByAudioType.GetValueOrDefault(audioType);
         var clip = Pick(entry, ref last);
-        trackIndexByAudioType[audioType] = last;
+        TrackIndexByAudioType[audioType] = last;
         return (entry.Volume, clip);
     }
 
@@ -71,47 +71,47 @@ public sealed class AudioContentProvider
     public (float Volume, AudioClip? Clip) GetClip(string audioId)
     {
         FollowLanguage();
-        var entry = string.IsNullOrEmpty(audioId) ? null : data.data.FirstOrDefault(e => e.Id == audioId);
+        var entry = string.IsNullOrEmpty(audioId) ? null : Data.Data.FirstOrDefault(e => e.Id == audioId);
         if (entry is null)
         {
             return (0f, null);
         }
-        var last = trackIndexByAudioId.GetValueOrDefault(audioId);
+        var last = TrackIndexByAudioId.GetValueOrDefault(audioId);
         var clip = Pick(entry, ref last);
-        trackIndexByAudioId[audioId] = last;
+        TrackIndexByAudioId[audioId] = last;
         return (entry.Volume, clip);
     }
 
     private void FollowLanguage()
     {
         var language = _language() ?? string.Empty;
-        if (language == currentLanguage)
+        if (language == CurrentLanguage)
         {
             return;
         }
-        currentLanguage = language;
-        foreach (var key in trackIndexByAudioType.Keys.ToArray())
+        CurrentLanguage = language;
+        foreach (var key in TrackIndexByAudioType.Keys.ToArray())
         {
-            trackIndexByAudioType[key] = 0;
+            TrackIndexByAudioType[key] = 0;
         }
-        foreach (var key in trackIndexByAudioId.Keys.ToArray())
+        foreach (var key in TrackIndexByAudioId.Keys.ToArray())
         {
-            trackIndexByAudioId[key] = 0;
+            TrackIndexByAudioId[key] = 0;
         }
     }
 
     private AudioClip? Pick(ClipData entry, ref int last)
     {
-        var set = entry.ClipsInfo.FirstOrDefault(c => c is not null && c.LocalizationCode == currentLanguage);
+        var set = entry.ClipsInfo.FirstOrDefault(c => c is not null && c.LocalizationCode == CurrentLanguage);
         if (set?.LocalizationClip is null)
         {
-            set = entry.ClipsInfo.FirstOrDefault(c => c is not null && c.isDefaultSet);
+            set = entry.ClipsInfo.FirstOrDefault(c => c is not null && c.IsDefaultSet);
         }
         if (set is null)
         {
             if (_warnedNoDefault.Add(entry))
             {
-                _log.Error($"Sound '{Describe(entry)}' has no clips for '{currentLanguage}' and no default set; it plays nothing");
+                _log.Error($"Sound '{Describe(entry)}' has no clips for '{CurrentLanguage}' and no default set; it plays nothing");
             }
             return null;
         }

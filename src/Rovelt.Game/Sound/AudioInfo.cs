@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Rovelt.Engine.Core;
 using Rovelt.Engine.Serialization;
 
@@ -13,7 +14,8 @@ public sealed class AudioInfo
     /// <summary>Beside the sound files it lists, so the generator that writes them writes it too.</summary>
     public const string AssetPath = "Sounds/AudioInfo";
 
-    public List<ClipData> data = [];
+    [JsonPropertyName("data")]
+    public List<ClipData> Data = [];
 
     /// <summary>
     /// The table of the world's resources. A missing or unreadable table logs one error and gives
@@ -52,7 +54,7 @@ public sealed class AudioInfo
             world.Log.Error($"The sound table '{AssetPath}.json' could not be read: {error}; no sounds will play");
             return new AudioInfo();
         }
-        table.data.RemoveAll(entry => entry is null);
+        table.Data.RemoveAll(entry => entry is null);
         return table;
     }
 }

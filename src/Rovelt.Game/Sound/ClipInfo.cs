@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Rovelt.Sound;
 
 /// <summary>The clips of one sound in one language: its variations, one picked per play.</summary>
@@ -10,5 +12,6 @@ public sealed class ClipInfo
     public List<string>? LocalizationClip;
 
     /// <summary>The set a language without its own set falls back to.</summary>
-    public bool isDefaultSet;
+    [JsonPropertyName("isDefaultSet")]
+    public bool IsDefaultSet;
 }

@@ -14,11 +14,11 @@ public sealed class SoundEvents : Component
 {
     public const double FixedStep = 0.02;
 
-    private Routine? fadeCoroutine;
-    private Routine? sprayCoroutine;
+    private Routine? _fadeCoroutine;
+    private Routine? _sprayCoroutine;
     private AudioSource? _fadeSource;
 
-    public bool IsFading => fadeCoroutine is { IsRunning: true };
+    public bool IsFading => _fadeCoroutine is { IsRunning: true };
 
     /// <summary>
     /// Stops the running fade and starts a new one: after <paramref name="delayBefore"/> seconds
@@ -28,18 +28,18 @@ public sealed class SoundEvents : Component
     public void FadeAudioVolume(AudioSource source, float startValue, float finishValue, float duration, float delayBefore)
     {
         ArgumentNullException.ThrowIfNull(source);
-        StopRoutine(fadeCoroutine);
+        StopRoutine(_fadeCoroutine);
         _fadeSource = source;
-        fadeCoroutine = StartRoutine(Fade(source, startValue, finishValue, duration, delayBefore));
+        _fadeCoroutine = StartRoutine(Fade(source, startValue, finishValue, duration, delayBefore));
     }
 
     /// <summary>Stops the running fade if it works on this source (any source when null); the volume stays where it got to.</summary>
     public void StopFade(AudioSource? source = null)
     {
-        if (fadeCoroutine is { IsRunning: true } && (source is null || source == _fadeSource))
+        if (_fadeCoroutine is { IsRunning: true } && (source is null || source == _fadeSource))
         {
-            StopRoutine(fadeCoroutine);
-            fadeCoroutine = null;
+            StopRoutine(_fadeCoroutine);
+            _fadeCoroutine = null;
         }
     }
 
@@ -49,16 +49,16 @@ public sealed class SoundEvents : Component
         ArgumentNullException.ThrowIfNull(source);
         ArgumentNullException.ThrowIfNull(startClip);
         ArgumentNullException.ThrowIfNull(loopClip);
-        StopRoutine(sprayCoroutine);
-        sprayCoroutine = StartRoutine(Spray(source, startClip, loopClip, volume));
+        StopRoutine(_sprayCoroutine);
+        _sprayCoroutine = StartRoutine(Spray(source, startClip, loopClip, volume));
     }
 
     /// <summary>Ends the start-then-loop sequence; the clip under way plays to its end.</summary>
     public void StopComplexAudio(AudioSource source)
     {
         ArgumentNullException.ThrowIfNull(source);
-        StopRoutine(sprayCoroutine);
-        sprayCoroutine = null;
+        StopRoutine(_sprayCoroutine);
+        _sprayCoroutine = null;
         source.Loop = false;
     }
 

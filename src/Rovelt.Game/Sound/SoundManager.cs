@@ -25,13 +25,13 @@ public sealed class SoundManager
 
     private readonly World _world;
     private readonly Logger _log;
-    private readonly AudioSource ambientSource;
-    private readonly AudioSource effectsSource;
-    private readonly SoundEvents soundEvents;
-    private readonly AudioContentProvider audioProvider;
+    private readonly AudioSource _ambientSource;
+    private readonly AudioSource _effectsSource;
+    private readonly SoundEvents _soundEvents;
+    private readonly AudioContentProvider _audioProvider;
     private readonly Absence? _absence;
-    private bool ambientEnabled;
-    private bool effectsEnabled;
+    private bool _ambientEnabled;
+    private bool _effectsEnabled;
 
     /// <summary>
     /// Builds the players, reads the sound table, starts the music with a fade-in and follows the
@@ -45,12 +45,12 @@ public sealed class SoundManager
 
         var root = world.CreateObject(ObjectName);
         world.KeepAcrossLoads(root);
-        soundEvents = root.AddComponent(new SoundEvents());
-        ambientSource = CreatePlayer(world, AmbientObjectName, root);
-        effectsSource = CreatePlayer(world, EffectsObjectName, root);
+        _soundEvents = root.AddComponent(new SoundEvents());
+        _ambientSource = CreatePlayer(world, AmbientObjectName, root);
+        _effectsSource = CreatePlayer(world, EffectsObjectName, root);
 
         var audio = AudioSystem.For(world);
-        audioProvider = new AudioContentProvider(AudioInfo.Load(world), () => GameProfile.Localization, audio.LoadBuiltinClip, random ?? new Random(), _log);
+        _audioProvider = new AudioContentProvider(AudioInfo.Load(world), () => GameProfile.Localization, audio.LoadBuiltinClip, random ?? new Random(), _log);
 
         PlayAmbient(AudioDefault.Ambient, loop: true, delayBeforeStart: 0, fromFade: true, durationForFade: StartFadeSeconds);
 
@@ -63,10 +63,10 @@ public sealed class SoundManager
     {
         _world = null!;
         _log = log;
-        ambientSource = null!;
-        effectsSource = null!;
-        soundEvents = null!;
-        audioProvider = null!;
+        _ambientSource = null!;
+        _effectsSource = null!;
+        _soundEvents = null!;
+        _audioProvider = null!;
         _absence = new Absence(log, "No sound manager in this game: sounds are not played");
     }
 
@@ -81,26 +81,26 @@ public sealed class SoundManager
 
     internal bool IsStandIn => _absence is not null;
 
-    public AudioSource AmbientSource => ambientSource;
+    public AudioSource AmbientSource => _ambientSource;
 
-    public AudioSource EffectsSource => effectsSource;
+    public AudioSource EffectsSource => _effectsSource;
 
-    public SoundEvents SoundEvents => soundEvents;
+    public SoundEvents SoundEvents => _soundEvents;
 
-    public AudioContentProvider AudioProvider => audioProvider;
+    public AudioContentProvider AudioProvider => _audioProvider;
 
     /// <summary>Follows the player's music switch.</summary>
-    public bool AmbientEnabled => ambientEnabled;
+    public bool AmbientEnabled => _ambientEnabled;
 
     /// <summary>Follows the player's sound switch.</summary>
-    public bool EffectsEnabled => effectsEnabled;
+    public bool EffectsEnabled => _effectsEnabled;
 
     /// <summary>Plays a default effect after <paramref name="delay"/> seconds of game time.</summary>
     public void PlayEffect(AudioDefault audioId, double delay = 0)
     {
         if (!Absent())
         {
-            PlayChosen(audioProvider.GetClip(audioId), delay);
+            PlayChosen(_audioProvider.GetClip(audioId), delay);
         }
     }
 
@@ -109,7 +109,7 @@ public sealed class SoundManager
     {
         if (!Absent())
         {
-            PlayChosen(audioProvider.GetClip(audioId), delay);
+            PlayChosen(_audioProvider.GetClip(audioId), delay);
         }
     }
 
@@ -120,24 +120,24 @@ public sealed class SoundManager
         {
             return;
         }
-        var (volume, clip) = audioProvider.GetClip(audioId);
-        if (ambientSource.IsPlaying)
+        var (volume, clip) = _audioProvider.GetClip(audioId);
+        if (_ambientSource.IsPlaying)
         {
-            ambientSource.Stop();
+            _ambientSource.Stop();
         }
-        ambientSource.Clip = clip;
+        _ambientSource.Clip = clip;
         if (fromFade)
         {
-            soundEvents.FadeAudioVolume(ambientSource, 0f, volume, durationForFade, delayBeforeStart);
+            _soundEvents.FadeAudioVolume(_ambientSource, 0f, volume, durationForFade, delayBeforeStart);
         }
         else
         {
             // a fade-out still running would otherwise take the new track down and stop it
-            soundEvents.StopFade(ambientSource);
-            ambientSource.Volume = volume;
+            _soundEvents.StopFade(_ambientSource);
+            _ambientSource.Volume = volume;
         }
-        ambientSource.PlayDelayed(delayBeforeStart);
-        ambientSource.Loop = loop;
+        _ambientSource.PlayDelayed(delayBeforeStart);
+        _ambientSource.Loop = loop;
     }
 
     /// <summary>Stops the background track at once, or fades it out over <paramref name="durationForFade"/> seconds.</summary>
@@ -149,12 +149,12 @@ public sealed class SoundManager
         }
         if (withFade)
         {
-            soundEvents.FadeAudioVolume(ambientSource, ambientSource.Volume, 0f, durationForFade, 0f);
+            _soundEvents.FadeAudioVolume(_ambientSource, _ambientSource.Volume, 0f, durationForFade, 0f);
         }
         else
         {
-            soundEvents.StopFade(ambientSource);
-            ambientSource.Stop();
+            _soundEvents.StopFade(_ambientSource);
+            _ambientSource.Stop();
         }
     }
 
@@ -164,8 +164,8 @@ public sealed class SoundManager
         {
             return;
         }
-        effectsSource.Mute = false;
-        effectsEnabled = true;
+        _effectsSource.Mute = false;
+        _effectsEnabled = true;
     }
 
     public void DisableSound()
@@ -174,8 +174,8 @@ public sealed class SoundManager
         {
             return;
         }
-        effectsSource.Mute = true;
-        effectsEnabled = false;
+        _effectsSource.Mute = true;
+        _effectsEnabled = false;
     }
 
     public void EnableAmbient()
@@ -184,8 +184,8 @@ public sealed class SoundManager
         {
             return;
         }
-        ambientSource.Mute = false;
-        ambientEnabled = true;
+        _ambientSource.Mute = false;
+        _ambientEnabled = true;
     }
 
     public void DisableAmbient()
@@ -194,8 +194,8 @@ public sealed class SoundManager
         {
             return;
         }
-        ambientSource.Mute = true;
-        ambientEnabled = false;
+        _ambientSource.Mute = true;
+        _ambientEnabled = false;
     }
 
     /// <summary>Mutes the channels the player has on, until <see cref="ResumeSound"/> (an advertisement starts).</summary>
@@ -217,7 +217,7 @@ public sealed class SoundManager
             return;
         }
         TemporallyMute(sender);
-        soundEvents.StartRoutine(UnmuteAfter(muteLength));
+        _soundEvents.StartRoutine(UnmuteAfter(muteLength));
     }
 
     /// <summary>Gives back the channels the player has on (an advertisement closed, failed, ended or rewarded).</summary>
@@ -236,25 +236,25 @@ public sealed class SoundManager
 
     private void Mute()
     {
-        if (ambientEnabled)
+        if (_ambientEnabled)
         {
-            ambientSource.Mute = true;
+            _ambientSource.Mute = true;
         }
-        if (effectsEnabled)
+        if (_effectsEnabled)
         {
-            effectsSource.Mute = true;
+            _effectsSource.Mute = true;
         }
     }
 
     private void UnMute()
     {
-        if (ambientEnabled)
+        if (_ambientEnabled)
         {
-            ambientSource.Mute = false;
+            _ambientSource.Mute = false;
         }
-        if (effectsEnabled)
+        if (_effectsEnabled)
         {
-            effectsSource.Mute = false;
+            _effectsSource.Mute = false;
         }
     }
 
@@ -270,7 +270,7 @@ public sealed class SoundManager
         if (delay != 0)
         {
             // each delayed effect waits on its own: several may be pending at once
-            soundEvents.StartRoutine(PlayEffectAfter(chosen, delay));
+            _soundEvents.StartRoutine(PlayEffectAfter(chosen, delay));
             return;
         }
         PlayOnEffects(chosen);
@@ -284,16 +284,16 @@ public sealed class SoundManager
 
     private void PlayOnEffects((float Volume, AudioClip? Clip) chosen)
     {
-        if (effectsSource.IsPlaying)
+        if (_effectsSource.IsPlaying)
         {
-            effectsSource.Stop();
+            _effectsSource.Stop();
         }
-        effectsSource.Volume = chosen.Volume;
+        _effectsSource.Volume = chosen.Volume;
         if (chosen.Clip is not null)
         {
-            effectsSource.Clip = chosen.Clip;
-            effectsSource.Loop = false;
-            effectsSource.Play();
+            _effectsSource.Clip = chosen.Clip;
+            _effectsSource.Loop = false;
+            _effectsSource.Play();
         }
     }
 

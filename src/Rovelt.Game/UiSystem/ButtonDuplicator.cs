@@ -7,19 +7,19 @@ namespace Rovelt.UiSystem;
 /// <summary>A second button that does what another button does: a click here runs that button's listeners.</summary>
 public sealed class ButtonDuplicator : Component
 {
-    private Button? currentButton;
+    private Button? _currentButton;
 
-    public Button? buttonToDuplicate { get; set; }
+    public Button? ButtonToDuplicate { get; set; }
 
     protected override void Awake()
     {
-        currentButton = GetComponent<Button>();
-        currentButton?.OnClick.AddListener(SendMessageToAnotherButton);
+        _currentButton = GetComponent<Button>();
+        _currentButton?.OnClick.AddListener(SendMessageToAnotherButton);
     }
 
     public void SendMessageToAnotherButton()
     {
-        if (buttonToDuplicate is { IsDestroyed: false } other)
+        if (ButtonToDuplicate is { IsDestroyed: false } other)
         {
             other.OnClick.Invoke(e => World.ReportException(e, this));
         }
@@ -27,6 +27,6 @@ public sealed class ButtonDuplicator : Component
 
     protected override void OnDestroy()
     {
-        currentButton?.OnClick.RemoveListener(SendMessageToAnotherButton);
+        _currentButton?.OnClick.RemoveListener(SendMessageToAnotherButton);
     }
 }

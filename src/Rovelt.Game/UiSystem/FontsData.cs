@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Rovelt.Core;
 using Rovelt.Engine.Serialization;
 using Rovelt.Profile;
@@ -13,9 +14,11 @@ public sealed class FontsData
 {
     public const string AssetPath = "UiData/FontsData";
 
-    public string baseFont { get; set; } = string.Empty;
+    [JsonPropertyName("baseFont")]
+    public string BaseFont { get; set; } = string.Empty;
 
-    public FontLocalizedData[] fonts { get; set; } = [];
+    [JsonPropertyName("fonts")]
+    public FontLocalizedData[] Fonts { get; set; } = [];
 
     /// <summary>The font for the profile's language.</summary>
     public static string GetBaseTmpFont() => Get().FontFor(GameProfile.IsInstalled ? GameProfile.Localization : string.Empty);
@@ -59,14 +62,14 @@ public sealed class FontsData
 
     public string FontFor(string language)
     {
-        foreach (var row in fonts ?? [])
+        foreach (var row in Fonts ?? [])
         {
-            if (row is not null && string.Equals(row.key, language, StringComparison.Ordinal))
+            if (row is not null && string.Equals(row.Key, language, StringComparison.Ordinal))
             {
-                return string.IsNullOrEmpty(row.font) ? baseFont : row.font;
+                return string.IsNullOrEmpty(row.Font) ? BaseFont : row.Font;
             }
         }
-        return baseFont;
+        return BaseFont;
     }
 
     // the table is read once per game

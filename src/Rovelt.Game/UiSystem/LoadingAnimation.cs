@@ -6,21 +6,21 @@ using Rovelt.Engine.Ui.Widgets;
 namespace Rovelt.UiSystem;
 
 /// <summary>
-/// Loading dots: the text on the same object cycles ".", "..", ... up to <see cref="dotLength"/>
-/// dots, one change every <see cref="iterationLength"/> seconds of real time, while the object is
+/// Loading dots: the text on the same object cycles ".", "..", ... up to <see cref="DotLength"/>
+/// dots, one change every <see cref="IterationLength"/> seconds of real time, while the object is
 /// active (a loading screen keeps moving even when the game's time is stopped).
 /// </summary>
 public sealed class LoadingAnimation : Component
 {
-    private UiText? text;
+    private UiText? _text;
 
-    public float iterationLength { get; set; } = 0.4f;
+    public float IterationLength { get; set; } = 0.4f;
 
-    public int dotLength { get; set; } = 3;
+    public int DotLength { get; set; } = 3;
 
     protected override void Awake()
     {
-        text = GetComponent<UiText>();
+        _text = GetComponent<UiText>();
     }
 
     protected override void OnEnable()
@@ -32,12 +32,12 @@ public sealed class LoadingAnimation : Component
     {
         while (Object.ActiveInHierarchy)
         {
-            yield return Wait.Realtime(Math.Max(0.01f, iterationLength));
-            if (text is not { IsDestroyed: false } label)
+            yield return Wait.Realtime(Math.Max(0.01f, IterationLength));
+            if (_text is not { IsDestroyed: false } label)
             {
                 yield break;
             }
-            label.Text = label.Text.Length < dotLength ? label.Text + "." : ".";
+            label.Text = label.Text.Length < DotLength ? label.Text + "." : ".";
         }
     }
 }

@@ -14,23 +14,23 @@ public sealed class PrivacyPolicy : UrlTextClick
 
     private LocalizationManager? _manager;
 
-    public string androidLocalizationKey { get; set; } = string.Empty;
+    public string AndroidLocalizationKey { get; set; } = string.Empty;
 
-    public string iOSLocalizationKey { get; set; } = string.Empty;
+    public string IOSLocalizationKey { get; set; } = string.Empty;
 
     /// <summary>The key in use, chosen when the object starts.</summary>
-    public string localizationKey { get; private set; } = string.Empty;
+    public string LocalizationKey { get; private set; } = string.Empty;
 
     protected override void Start()
     {
-        if (string.IsNullOrEmpty(androidLocalizationKey) || string.IsNullOrEmpty(iOSLocalizationKey))
+        if (string.IsNullOrEmpty(AndroidLocalizationKey) || string.IsNullOrEmpty(IOSLocalizationKey))
         {
             World.Log.Warning("Localization key is not set " + Object.Name);
-            localizationKey = GuiText?.Text ?? string.Empty;
+            LocalizationKey = GuiText?.Text ?? string.Empty;
         }
         else
         {
-            localizationKey = androidLocalizationKey;
+            LocalizationKey = AndroidLocalizationKey;
         }
         _manager = CurrentGame.Localization;
         if (_manager is not null)
@@ -54,7 +54,7 @@ public sealed class PrivacyPolicy : UrlTextClick
         {
             return;
         }
-        var value = _manager?.GetLocalization(localizationKey) ?? localizationKey;
+        var value = _manager?.GetLocalization(LocalizationKey) ?? LocalizationKey;
         var url = CurrentGame.Services.Settings.PrivacyPolicyUrl;
         text.Text = value.Replace(PrivacyPolicyUrlPlaceholder, url, StringComparison.Ordinal);
     }

@@ -12,7 +12,7 @@ namespace Rovelt.UiSystem;
 /// </summary>
 public sealed class PrivacyPolicyUiController
 {
-    private PrivacyPolicyUiView? view;
+    private PrivacyPolicyUiView? _view;
     private bool _confirmed;
 
     public PrivacyPolicyUiController()
@@ -26,21 +26,21 @@ public sealed class PrivacyPolicyUiController
             return;
         }
         var root = prefab.Instantiate(world);
-        view = root.GetComponentInChildren<PrivacyPolicyUiView>();
-        if (view is null)
+        _view = root.GetComponentInChildren<PrivacyPolicyUiView>();
+        if (_view is null)
         {
             world.Log.Error("The consent screen has no " + nameof(PrivacyPolicyUiView));
             root.Destroy();
             return;
         }
-        view.Setup(Confirm);
+        _view.Setup(Confirm);
         world.KeepAcrossLoads(root);
     }
 
     /// <summary>True while the consent screen is up.</summary>
-    public bool IsShown => view is { IsDestroyed: false };
+    public bool IsShown => _view is { IsDestroyed: false };
 
-    public PrivacyPolicyUiView? View => view is { IsDestroyed: false } v ? v : null;
+    public PrivacyPolicyUiView? View => _view is { IsDestroyed: false } v ? v : null;
 
     /// <summary>Saves the consent, takes the screen down and resumes the start-up; once, and only while the game runs.</summary>
     public void Confirm()
@@ -51,11 +51,11 @@ public sealed class PrivacyPolicyUiController
         }
         _confirmed = true;
         GameProfile.ConfirmPrivacyPolicy();
-        if (view is { IsDestroyed: false } shown)
+        if (_view is { IsDestroyed: false } shown)
         {
             shown.Object.Destroy();
         }
-        view = null;
+        _view = null;
         CurrentGame.ContinueInit();
     }
 }

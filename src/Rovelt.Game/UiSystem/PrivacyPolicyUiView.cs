@@ -7,14 +7,14 @@ namespace Rovelt.UiSystem;
 /// <summary>The consent screen's root: its one button confirms.</summary>
 public sealed class PrivacyPolicyUiView : Component
 {
-    public Button? confirmButton { get; set; }
+    public Button? ConfirmButton { get; set; }
 
     public Action? ConfirmAction { get; private set; }
 
     public void Setup(Action confirmCallback)
     {
         ConfirmAction = confirmCallback;
-        if (confirmButton is { } button)
+        if (ConfirmButton is { } button)
         {
             button.OnClick.RemoveAllListeners();
             button.OnClick.AddListener(() => ConfirmAction?.Invoke());

@@ -12,15 +12,15 @@ namespace Rovelt.Utilities;
 /// </summary>
 public sealed class SiblingShuffle : Component
 {
-    private int numberOfSiblings;
+    private int _numberOfSiblings;
     private bool _started;
 
-    public int NumberOfSiblings => numberOfSiblings;
+    public int NumberOfSiblings => _numberOfSiblings;
 
     /// <summary>The random source; tests give a seeded one.</summary>
     public Random Random { get; set; } = Random.Shared;
 
-    protected override void Awake() => numberOfSiblings = Transform.ChildCount;
+    protected override void Awake() => _numberOfSiblings = Transform.ChildCount;
 
     protected override void OnEnable()
     {
@@ -32,14 +32,14 @@ public sealed class SiblingShuffle : Component
 
     protected override void Start()
     {
-        numberOfSiblings = Transform.ChildCount;
+        _numberOfSiblings = Transform.ChildCount;
         _started = true;
         Shuffle();
     }
 
     public void Shuffle()
     {
-        var count = Math.Min(numberOfSiblings, Transform.ChildCount);
+        var count = Math.Min(_numberOfSiblings, Transform.ChildCount);
         for (var i = 0; i < count; i++)
         {
             Transform.GetChild(i).SiblingIndex = Random.Next(0, count);

@@ -89,7 +89,7 @@ public static class ViewGallery
 
     /// <summary>The first achievement whose popup is of this kind, as the shipped table has it.</summary>
     private static AchievementName? FirstOfType(UiManager ui, AchievementsPopupType type) =>
-        ui.AchievementPopUpController.Data.allAchievements.FirstOrDefault(a => a is not null && a.type == type)?.aName;
+        ui.AchievementPopUpController.Data.AllAchievements.FirstOrDefault(a => a is not null && a.Type == type)?.AName;
 
     private static void SetUpSample(SceneObject root)
     {

@@ -31,8 +31,8 @@ public sealed class ReminderScheduler : ILocalNotificationService
     }
 
     /// <summary>The pending reminders, earliest first.</summary>
-    public IReadOnlyList<ScheduledNotification> Pending => _list.reminders
-        .OrderBy(r => r.fireTime)
+    public IReadOnlyList<ScheduledNotification> Pending => _list.Reminders
+        .OrderBy(r => r.FireTime)
         .Select(ToNotification)
         .ToList();
 
@@ -61,17 +61,17 @@ public sealed class ReminderScheduler : ILocalNotificationService
         {
             throw new InvalidOperationException("The channel '" + notification.ChannelId + "' is not registered.");
         }
-        var platformId = _list.nextId.ToString(CultureInfo.InvariantCulture);
-        _list.nextId++;
-        _list.reminders.Add(new StoredReminder
+        var platformId = _list.NextId.ToString(CultureInfo.InvariantCulture);
+        _list.NextId++;
+        _list.Reminders.Add(new StoredReminder
         {
-            platformId = platformId,
-            id = notification.Id,
-            title = notification.Title,
-            text = notification.Text,
-            fireTime = notification.FireTime,
-            channelId = notification.ChannelId,
-            customData = notification.CustomData,
+            PlatformId = platformId,
+            Id = notification.Id,
+            Title = notification.Title,
+            Text = notification.Text,
+            FireTime = notification.FireTime,
+            ChannelId = notification.ChannelId,
+            CustomData = notification.CustomData,
         });
         Save();
         return platformId;
@@ -79,33 +79,33 @@ public sealed class ReminderScheduler : ILocalNotificationService
 
     public void CancelAll()
     {
-        if (_list.reminders.Count == 0)
+        if (_list.Reminders.Count == 0)
         {
             return;
         }
-        _list.reminders.Clear();
+        _list.Reminders.Clear();
         Save();
     }
 
     public IReadOnlyList<ScheduledNotification> TakeDue(DateTime now)
     {
-        var due = _list.reminders.Where(r => r.fireTime <= now).OrderBy(r => r.fireTime).ToList();
+        var due = _list.Reminders.Where(r => r.FireTime <= now).OrderBy(r => r.FireTime).ToList();
         if (due.Count == 0)
         {
             return [];
         }
         // off the schedule before it is shown: a notifier that fails must not show it again every second
-        _list.reminders.RemoveAll(due.Contains);
+        _list.Reminders.RemoveAll(due.Contains);
         Save();
         foreach (var reminder in due)
         {
-            _notifier.Show(reminder.title, reminder.text);
+            _notifier.Show(reminder.Title, reminder.Text);
         }
         return due.Select(ToNotification).ToList();
     }
 
     private static ScheduledNotification ToNotification(StoredReminder r) =>
-        new(r.id, r.title, r.text, r.fireTime, r.channelId, CustomData: r.customData);
+        new(r.Id, r.Title, r.Text, r.FireTime, r.ChannelId, CustomData: r.CustomData);
 
     private StoredReminderList Load()
     {
@@ -129,10 +129,10 @@ public sealed class ReminderScheduler : ILocalNotificationService
             _log.Error("The pending reminders in storage are not readable and are dropped: " + error);
             return new StoredReminderList();
         }
-        list.reminders.RemoveAll(r => r is null);
-        if (list.nextId < 1)
+        list.Reminders.RemoveAll(r => r is null);
+        if (list.NextId < 1)
         {
-            list.nextId = 1;
+            list.NextId = 1;
         }
         return list;
     }

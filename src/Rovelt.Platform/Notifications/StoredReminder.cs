@@ -1,19 +1,28 @@
+using System.Text.Json.Serialization;
+
 namespace Rovelt.Platform.Notifications;
 
 /// <summary>A pending reminder as the scheduler keeps it in storage.</summary>
 internal sealed class StoredReminder
 {
-    public string platformId { get; set; } = string.Empty;
+    [JsonPropertyName("platformId")]
+    public string PlatformId { get; set; } = string.Empty;
 
-    public string id { get; set; } = string.Empty;
+    [JsonPropertyName("id")]
+    public string Id { get; set; } = string.Empty;
 
-    public string title { get; set; } = string.Empty;
+    [JsonPropertyName("title")]
+    public string Title { get; set; } = string.Empty;
 
-    public string text { get; set; } = string.Empty;
+    [JsonPropertyName("text")]
+    public string Text { get; set; } = string.Empty;
 
-    public DateTime fireTime { get; set; }
+    [JsonPropertyName("fireTime")]
+    public DateTime FireTime { get; set; }
 
-    public string channelId { get; set; } = string.Empty;
+    [JsonPropertyName("channelId")]
+    public string ChannelId { get; set; } = string.Empty;
 
-    public string? customData { get; set; }
+    [JsonPropertyName("customData")]
+    public string? CustomData { get; set; }
 }

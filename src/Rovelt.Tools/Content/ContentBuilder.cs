@@ -61,9 +61,9 @@ public sealed partial class ContentBuilder
         ReadShipped();
 
         var catalogue = new DownloadData();
-        for (var i = 0; i < _index.sequence.Count; i++)
+        for (var i = 0; i < _index.Sequence.Count; i++)
         {
-            var level = _index.sequence[i];
+            var level = _index.Sequence[i];
             if (level is null)
             {
                 Problem($"{SourceIndex.FileName}: sequence entry {i} is empty");
@@ -71,7 +71,7 @@ public sealed partial class ContentBuilder
             }
             if (BuildMainLevel(level, (uint)i) is { } built)
             {
-                catalogue.levels.Add(built);
+                catalogue.Levels.Add(built);
             }
         }
         var remoteConfig = Path.Combine(_source, GameConstants.RemoteConfigDocumentName);
@@ -108,16 +108,16 @@ public sealed partial class ContentBuilder
     private void ReadPrevious()
     {
         var main = ReadBucketRecord<DownloadData>(GameConstants.DownloadedDataJsonDefaultName);
-        foreach (var level in main?.levels ?? [])
+        foreach (var level in main?.Levels ?? [])
         {
             if (level is null)
             {
                 continue;
             }
             Remember(level);
-            if (!string.IsNullOrEmpty(level.subLevelsUrl))
+            if (!string.IsNullOrEmpty(level.SubLevelsUrl))
             {
-                foreach (var sub in ReadBucketRecord<DownloadData>(level.subLevelsUrl)?.levels ?? [])
+                foreach (var sub in ReadBucketRecord<DownloadData>(level.SubLevelsUrl)?.Levels ?? [])
                 {
                     if (sub is not null)
                     {
@@ -130,47 +130,47 @@ public sealed partial class ContentBuilder
 
     private void Remember(LevelData level)
     {
-        _previousLevels.TryAdd(level.editorLevelId, level);
-        foreach (var asset in level.assetsData)
+        _previousLevels.TryAdd(level.EditorLevelId, level);
+        foreach (var asset in level.AssetsData)
         {
             if (asset is not null)
             {
-                _previousAssets.TryAdd(asset.id, asset);
+                _previousAssets.TryAdd(asset.Id, asset);
             }
         }
     }
 
     private void ReadShipped()
     {
-        if (string.IsNullOrEmpty(_index.shipped))
+        if (string.IsNullOrEmpty(_index.Shipped))
         {
             return;
         }
-        _shippedFolder = Path.GetFullPath(Path.Combine(_source, _index.shipped));
+        _shippedFolder = Path.GetFullPath(Path.Combine(_source, _index.Shipped));
         var levelSet = ReadRecord<PreloadedGameData>(Path.Combine(_shippedFolder, "PreloadedData.json"));
-        foreach (var game in levelSet?.preloadedGames ?? [])
+        foreach (var game in levelSet?.PreloadedGames ?? [])
         {
             if (game is not null)
             {
-                _shippedLevels.TryAdd(game.editorLevelId, game);
+                _shippedLevels.TryAdd(game.EditorLevelId, game);
             }
         }
-        foreach (var group in levelSet?.preloadedSubGames ?? [])
+        foreach (var group in levelSet?.PreloadedSubGames ?? [])
         {
-            foreach (var game in group?.preloadedGames ?? [])
+            foreach (var game in group?.PreloadedGames ?? [])
             {
                 if (game is not null)
                 {
-                    _shippedLevels.TryAdd(game.editorLevelId, game);
+                    _shippedLevels.TryAdd(game.EditorLevelId, game);
                 }
             }
         }
         var manifest = ReadRecord<StreamingData>(Path.Combine(_shippedFolder, "StreamingData.json"));
-        foreach (var entry in manifest?.streamingObjects ?? [])
+        foreach (var entry in manifest?.StreamingObjects ?? [])
         {
             if (entry is not null)
             {
-                _shippedFiles.TryAdd(entry.id, entry);
+                _shippedFiles.TryAdd(entry.Id, entry);
             }
         }
     }

@@ -14,8 +14,8 @@ public sealed partial class ContentBuilder
 {
     private LevelData? BuildMainLevel(SourceLevel level, uint levelId)
     {
-        var where = string.Format(CultureInfo.InvariantCulture, "level {0} ({1})", levelId, level.editorLevelId);
-        if (level.subLevels.Count == 0)
+        var where = string.Format(CultureInfo.InvariantCulture, "level {0} ({1})", levelId, level.EditorLevelId);
+        if (level.SubLevels.Count == 0)
         {
             return BuildPlainLevel(level, levelId, where);
         }
@@ -23,44 +23,44 @@ public sealed partial class ContentBuilder
         {
             return null;
         }
-        if (!string.IsNullOrEmpty(level.scene))
+        if (!string.IsNullOrEmpty(level.Scene))
         {
             Problem($"{where}: a special level has sub-levels and no scene of its own");
         }
         var subLevels = new DownloadData();
-        for (var i = 0; i < level.subLevels.Count; i++)
+        for (var i = 0; i < level.SubLevels.Count; i++)
         {
-            var sub = level.subLevels[i];
-            var subWhere = string.Format(CultureInfo.InvariantCulture, "{0}, sub-level {1} ({2})", where, i, sub?.editorLevelId);
+            var sub = level.SubLevels[i];
+            var subWhere = string.Format(CultureInfo.InvariantCulture, "{0}, sub-level {1} ({2})", where, i, sub?.EditorLevelId);
             if (sub is null)
             {
                 Problem($"{subWhere}: the entry is empty");
                 continue;
             }
-            if (sub.subLevels.Count > 0)
+            if (sub.SubLevels.Count > 0)
             {
                 Problem($"{subWhere}: sub-levels cannot have sub-levels");
                 continue;
             }
             if (BuildPlainLevel(sub, (uint)i, subWhere) is { } built)
             {
-                subLevels.levels.Add(built);
+                subLevels.Levels.Add(built);
             }
         }
-        var address = SubLevelsFolder + level.editorLevelId + ContentLoader.JsonExtension;
+        var address = SubLevelsFolder + level.EditorLevelId + ContentLoader.JsonExtension;
         _outputs.Add((address, Utf8NoBom.GetBytes(FieldJsonWriter.ToJson(subLevels))));
-        var assets = Assets(where, level.sprites, null, null);
-        _result.Lines.Add(string.Format(CultureInfo.InvariantCulture, "{0}: special level with {1} sub-levels at {2}", where, subLevels.levels.Count, address));
+        var assets = Assets(where, level.Sprites, null, null);
+        _result.Lines.Add(string.Format(CultureInfo.InvariantCulture, "{0}: special level with {1} sub-levels at {2}", where, subLevels.Levels.Count, address));
         return new LevelData
         {
-            nameId = level.nameId,
-            editorLevelId = level.editorLevelId,
-            levelId = levelId,
-            version = _previousLevels.TryGetValue(level.editorLevelId, out var previous) ? Math.Max(previous.version, 1) : 1,
-            preload = level.preload,
-            gameDataUrl = string.Empty,
-            assetsData = assets,
-            subLevelsUrl = address,
+            NameId = level.NameId,
+            EditorLevelId = level.EditorLevelId,
+            LevelId = levelId,
+            Version = _previousLevels.TryGetValue(level.EditorLevelId, out var previous) ? Math.Max(previous.Version, 1) : 1,
+            Preload = level.Preload,
+            GameDataUrl = string.Empty,
+            AssetsData = assets,
+            SubLevelsUrl = address,
         };
     }
 
@@ -70,64 +70,64 @@ public sealed partial class ContentBuilder
         {
             return null;
         }
-        if (string.IsNullOrEmpty(level.scene))
+        if (string.IsNullOrEmpty(level.Scene))
         {
             Problem($"{where}: no scene file is named");
             return null;
         }
-        var scenePath = Path.Combine(_source, level.scene);
+        var scenePath = Path.Combine(_source, level.Scene);
         if (!File.Exists(scenePath))
         {
-            Problem($"{where}: the scene {level.scene} does not exist");
+            Problem($"{where}: the scene {level.Scene} does not exist");
             return null;
         }
         var scene = FieldJson.FromJson<GameData>(File.ReadAllText(scenePath), out var error);
         if (scene is null)
         {
-            Problem($"{where}: the scene {level.scene} is not a level: {error}");
+            Problem($"{where}: the scene {level.Scene} is not a level: {error}");
             return null;
         }
-        var ui = FieldJson.FromJson<GameUiData>(scene.gameUiData, out var uiError);
+        var ui = FieldJson.FromJson<GameUiData>(scene.GameUiData, out var uiError);
         if (ui is null)
         {
-            Problem($"{where}: the in-level UI record of {level.scene} does not read: {uiError}");
+            Problem($"{where}: the in-level UI record of {level.Scene} does not read: {uiError}");
             return null;
         }
 
         var bytes = Utf8NoBom.GetBytes(FieldJsonWriter.ToJson(scene));
-        var address = ScenesFolder + level.editorLevelId + ContentLoader.JsonExtension;
-        _previousLevels.TryGetValue(level.editorLevelId, out var previous);
-        _shippedLevels.TryGetValue(level.editorLevelId, out var shipped);
-        var shippedBytes = shipped?.gameData is { } shippedScene ? Utf8NoBom.GetBytes(FieldJsonWriter.ToJson(shippedScene)) : null;
-        var version = Version(previous?.version, ReadBucketFile(previous?.gameDataUrl), shipped?.version, shippedBytes, bytes);
+        var address = ScenesFolder + level.EditorLevelId + ContentLoader.JsonExtension;
+        _previousLevels.TryGetValue(level.EditorLevelId, out var previous);
+        _shippedLevels.TryGetValue(level.EditorLevelId, out var shipped);
+        var shippedBytes = shipped?.GameData is { } shippedScene ? Utf8NoBom.GetBytes(FieldJsonWriter.ToJson(shippedScene)) : null;
+        var version = Version(previous?.Version, ReadBucketFile(previous?.GameDataUrl), shipped?.Version, shippedBytes, bytes);
         _outputs.Add((address, bytes));
 
-        var sprites = SceneSprites(scene, ui).Concat(level.sprites).Distinct(StringComparer.Ordinal).ToList();
-        var assets = Assets(where, sprites, ui.localizationId, level.scene);
+        var sprites = SceneSprites(scene, ui).Concat(level.Sprites).Distinct(StringComparer.Ordinal).ToList();
+        var assets = Assets(where, sprites, ui.LocalizationId, level.Scene);
         _result.Lines.Add(string.Format(CultureInfo.InvariantCulture, "{0}: scene {1} version {2}, {3} files", where, address, version, assets.Count));
         return new LevelData
         {
-            nameId = level.nameId,
-            editorLevelId = level.editorLevelId,
-            levelId = levelId,
-            version = version,
-            preload = level.preload,
-            gameDataUrl = address,
-            assetsData = assets,
-            subLevelsUrl = string.Empty,
+            NameId = level.NameId,
+            EditorLevelId = level.EditorLevelId,
+            LevelId = levelId,
+            Version = version,
+            Preload = level.Preload,
+            GameDataUrl = address,
+            AssetsData = assets,
+            SubLevelsUrl = string.Empty,
         };
     }
 
     private bool CheckEditorId(SourceLevel level, string where)
     {
-        if (ContentFileName.Check(level.editorLevelId) is { } reason)
+        if (ContentFileName.Check(level.EditorLevelId) is { } reason)
         {
-            Problem($"{where}: the editorLevelId '{ContentFileName.Printable(level.editorLevelId)}' cannot name a file: {reason}");
+            Problem($"{where}: the editorLevelId '{ContentFileName.Printable(level.EditorLevelId)}' cannot name a file: {reason}");
             return false;
         }
-        if (!_editorIds.Add(level.editorLevelId))
+        if (!_editorIds.Add(level.EditorLevelId))
         {
-            Problem($"{where}: the editorLevelId '{level.editorLevelId}' is used twice");
+            Problem($"{where}: the editorLevelId '{level.EditorLevelId}' is used twice");
             return false;
         }
         return true;
@@ -161,9 +161,9 @@ public sealed partial class ContentBuilder
     {
         if (_assets.TryGetValue(id, out var known))
         {
-            if (known.dataType != type)
+            if (known.DataType != type)
             {
-                Problem($"{where}: '{id}' is asked for as {type} but is already {known.dataType}");
+                Problem($"{where}: '{id}' is asked for as {type} but is already {known.DataType}");
                 return null;
             }
             return known;
@@ -174,7 +174,7 @@ public sealed partial class ContentBuilder
             return null;
         }
         var extension = type == StreamingDataType.Sprite ? ContentLoader.PngExtension : ContentLoader.JsonExtension;
-        var folders = type == StreamingDataType.Sprite ? _index.spriteFolders : _index.textFolders;
+        var folders = type == StreamingDataType.Sprite ? _index.SpriteFolders : _index.TextFolders;
         var file = folders.Select(f => Path.Combine(_source, f, id + extension)).FirstOrDefault(File.Exists);
         if (file is null)
         {
@@ -194,22 +194,22 @@ public sealed partial class ContentBuilder
         _previousAssets.TryGetValue(id, out var previous);
         byte[]? shippedBytes = null;
         uint? shippedVersion = null;
-        if (_shippedFiles.TryGetValue(id, out var shipped) && shipped.dataType == type)
+        if (_shippedFiles.TryGetValue(id, out var shipped) && shipped.DataType == type)
         {
-            shippedVersion = shipped.version;
-            if (shipped.sourceType == StreamingSourceType.Resources)
+            shippedVersion = shipped.Version;
+            if (shipped.SourceType == StreamingSourceType.Resources)
             {
-                var shippedFile = Path.Combine(_shippedFolder, shipped.path + extension);
+                var shippedFile = Path.Combine(_shippedFolder, shipped.Path + extension);
                 shippedBytes = File.Exists(shippedFile) ? File.ReadAllBytes(shippedFile) : null;
             }
         }
         var address = (type == StreamingDataType.Sprite ? SpritesFolder : TextsFolder) + id + extension;
         var asset = new AssetData
         {
-            id = id,
-            version = Version(previous?.version, ReadBucketFile(previous?.downloadUrl), shippedVersion, shippedBytes, bytes),
-            dataType = type,
-            downloadUrl = address,
+            Id = id,
+            Version = Version(previous?.Version, ReadBucketFile(previous?.DownloadUrl), shippedVersion, shippedBytes, bytes),
+            DataType = type,
+            DownloadUrl = address,
         };
         _outputs.Add((address, bytes));
         _assets[id] = asset;
@@ -220,16 +220,16 @@ public sealed partial class ContentBuilder
     private static IEnumerable<string> SceneSprites(GameData scene, GameUiData ui)
     {
         var ids = new List<string>();
-        foreach (var obj in scene.gameObjects)
+        foreach (var obj in scene.GameObjects)
         {
-            foreach (var component in obj?.components ?? [])
+            foreach (var component in obj?.Components ?? [])
             {
-                ids.AddRange(SpriteReferences.InRecord(component?.value));
+                ids.AddRange(SpriteReferences.InRecord(component?.Value));
             }
         }
-        if (ui.helperUiElement == GameUiElement.HelperImage && !string.IsNullOrEmpty(ui.helperId))
+        if (ui.HelperUiElement == GameUiElement.HelperImage && !string.IsNullOrEmpty(ui.HelperId))
         {
-            ids.Add(ui.helperId);
+            ids.Add(ui.HelperId);
         }
         return ids;
     }

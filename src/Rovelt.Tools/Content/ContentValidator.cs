@@ -135,15 +135,15 @@ public sealed partial class ContentValidator
             Problem($"{where}: not a level set: {error}");
             return;
         }
-        foreach (var game in set.preloadedGames)
+        foreach (var game in set.PreloadedGames)
         {
-            AddStoredLevel($"{where}: level {game?.levelId} ({game?.editorLevelId})", game);
+            AddStoredLevel($"{where}: level {game?.LevelId} ({game?.EditorLevelId})", game);
         }
-        foreach (var group in set.preloadedSubGames)
+        foreach (var group in set.PreloadedSubGames)
         {
-            foreach (var game in group?.preloadedGames ?? [])
+            foreach (var game in group?.PreloadedGames ?? [])
             {
-                AddStoredLevel($"{where}: sub-level {game?.levelId} of level {group!.levelId} ({game?.editorLevelId})", game);
+                AddStoredLevel($"{where}: sub-level {game?.LevelId} of level {group!.LevelId} ({game?.EditorLevelId})", game);
             }
         }
     }
@@ -151,7 +151,7 @@ public sealed partial class ContentValidator
     private void AddStoredLevel(string where, PreloadedGameInfo? game)
     {
         // a placeholder without a scene is fetched later; only scenes are levels
-        if (game?.gameData is { } scene && (scene.gameObjects.Length > 0 || !string.IsNullOrEmpty(scene.gameUiData)))
+        if (game?.GameData is { } scene && (scene.GameObjects.Length > 0 || !string.IsNullOrEmpty(scene.GameUiData)))
         {
             _levels.Add((where, scene));
         }
@@ -168,19 +168,19 @@ public sealed partial class ContentValidator
         _report.Manifests++;
         var folder = Path.GetDirectoryName(file)!;
         _builtinFolders.Add(folder);
-        foreach (var entry in manifest.streamingObjects)
+        foreach (var entry in manifest.StreamingObjects)
         {
             if (entry is null)
             {
                 continue;
             }
-            Know(entry.id, entry.dataType);
-            if (entry.sourceType == StreamingSourceType.Resources)
+            Know(entry.Id, entry.DataType);
+            if (entry.SourceType == StreamingSourceType.Resources)
             {
-                var extension = entry.dataType == StreamingDataType.Sprite ? ContentLoader.PngExtension : ContentLoader.JsonExtension;
-                if (!File.Exists(Path.Combine(folder, entry.path + extension)))
+                var extension = entry.DataType == StreamingDataType.Sprite ? ContentLoader.PngExtension : ContentLoader.JsonExtension;
+                if (!File.Exists(Path.Combine(folder, entry.Path + extension)))
                 {
-                    Warning($"{where}: built-in entry '{entry.id}' points at {entry.path}{extension}, which is not there");
+                    Warning($"{where}: built-in entry '{entry.Id}' points at {entry.Path}{extension}, which is not there");
                 }
             }
         }
@@ -200,53 +200,53 @@ public sealed partial class ContentValidator
         // a level's id is its place in the catalogue: the game finds a level by its id, so an id
         // out of place or listed twice plays another level than the map shows, or none
         var seen = new HashSet<uint>();
-        for (var position = 0; position < catalogue.levels.Count; position++)
+        for (var position = 0; position < catalogue.Levels.Count; position++)
         {
-            var level = catalogue.levels[position];
+            var level = catalogue.Levels[position];
             if (level is null)
             {
                 Problem($"{where}: a level entry is null");
                 continue;
             }
-            var at = $"{where}: level {level.levelId} ({level.editorLevelId})";
-            if (!seen.Add(level.levelId))
+            var at = $"{where}: level {level.LevelId} ({level.EditorLevelId})";
+            if (!seen.Add(level.LevelId))
             {
-                Problem($"{at}: levelId {level.levelId} is listed twice");
+                Problem($"{at}: levelId {level.LevelId} is listed twice");
             }
-            else if (level.levelId != position)
+            else if (level.LevelId != position)
             {
-                Problem($"{at}: levelId {level.levelId} stands at position {position} of the catalogue");
+                Problem($"{at}: levelId {level.LevelId} stands at position {position} of the catalogue");
             }
-            if (isSubLevels && !string.IsNullOrEmpty(level.subLevelsUrl))
+            if (isSubLevels && !string.IsNullOrEmpty(level.SubLevelsUrl))
             {
                 Problem($"{at}: a sub-level cannot have sub-levels of its own");
             }
-            if (string.IsNullOrEmpty(level.subLevelsUrl))
+            if (string.IsNullOrEmpty(level.SubLevelsUrl))
             {
-                CheckAddress(at, "scene", level.gameDataUrl, bucket);
+                CheckAddress(at, "scene", level.GameDataUrl, bucket);
             }
             else
             {
-                CheckAddress(at, "sub-level catalogue", level.subLevelsUrl, bucket);
+                CheckAddress(at, "sub-level catalogue", level.SubLevelsUrl, bucket);
             }
-            foreach (var asset in level.assetsData)
+            foreach (var asset in level.AssetsData)
             {
                 if (asset is null)
                 {
                     continue;
                 }
-                if (ContentFileName.Check(asset.id) is { } reason)
+                if (ContentFileName.Check(asset.Id) is { } reason)
                 {
-                    Problem($"{at}: asset id '{ContentFileName.Printable(asset.id)}' cannot name a file: {reason}");
+                    Problem($"{at}: asset id '{ContentFileName.Printable(asset.Id)}' cannot name a file: {reason}");
                     continue;
                 }
-                if (!Enum.IsDefined(asset.dataType))
+                if (!Enum.IsDefined(asset.DataType))
                 {
-                    Problem($"{at}: asset '{asset.id}' has the unknown data type {(int)asset.dataType}");
+                    Problem($"{at}: asset '{asset.Id}' has the unknown data type {(int)asset.DataType}");
                     continue;
                 }
-                Know(asset.id, asset.dataType);
-                CheckAddress(at, "asset '" + asset.id + "'", asset.downloadUrl, bucket);
+                Know(asset.Id, asset.DataType);
+                CheckAddress(at, "asset '" + asset.Id + "'", asset.DownloadUrl, bucket);
             }
         }
     }
@@ -288,22 +288,22 @@ public sealed partial class ContentValidator
         }
         _report.TextFiles++;
         var keys = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
-        foreach (var block in texts.data)
+        foreach (var block in texts.Data)
         {
             if (block is null)
             {
                 continue;
             }
-            if (!keys.TryAdd(block.localizationId, []))
+            if (!keys.TryAdd(block.LocalizationId, []))
             {
-                Problem($"{where}: the language {block.localizationId} has two blocks");
+                Problem($"{where}: the language {block.LocalizationId} has two blocks");
                 continue;
             }
-            foreach (var item in block.data?.items ?? [])
+            foreach (var item in block.Data?.Items ?? [])
             {
-                if (item is not null && !keys[block.localizationId].Add(item.key))
+                if (item is not null && !keys[block.LocalizationId].Add(item.Key))
                 {
-                    Problem($"{where}: the key '{item.key}' appears twice in {block.localizationId}");
+                    Problem($"{where}: the key '{item.Key}' appears twice in {block.LocalizationId}");
                 }
             }
         }

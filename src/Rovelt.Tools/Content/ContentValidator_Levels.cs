@@ -31,7 +31,7 @@ public sealed partial class ContentValidator
         {
             // records are read on a level that is running, as the level builder reads them
             GameController.ComponentTypes = registry;
-            game.PlayLevel(new GameData { gameUiData = "{}" }, "validate");
+            game.PlayLevel(new GameData { GameUiData = "{}" }, "validate");
             game.World.Step(1f / 60f);
             foreach (var (where, level) in _levels)
             {
@@ -49,39 +49,39 @@ public sealed partial class ContentValidator
 
     private void CheckLevel(string where, GameData level, GameWorld game, ComponentRegistry registry, List<string> lines)
     {
-        var ui = FieldJson.FromJson<GameUiData>(level.gameUiData, out var uiError);
+        var ui = FieldJson.FromJson<GameUiData>(level.GameUiData, out var uiError);
         if (ui is null)
         {
             Problem($"{where}: the in-level UI record does not read: {uiError}");
         }
         else
         {
-            if (!string.IsNullOrEmpty(ui.localizationId) && !IsKnown(ui.localizationId, StreamingDataType.Localization))
+            if (!string.IsNullOrEmpty(ui.LocalizationId) && !IsKnown(ui.LocalizationId, StreamingDataType.Localization))
             {
-                Problem($"{where}: the level texts '{ui.localizationId}' are in neither a manifest nor a catalogue");
+                Problem($"{where}: the level texts '{ui.LocalizationId}' are in neither a manifest nor a catalogue");
             }
-            if (ui.helperUiElement == GameUiElement.HelperImage && !string.IsNullOrEmpty(ui.helperId) && !IsKnown(ui.helperId, StreamingDataType.Sprite))
+            if (ui.HelperUiElement == GameUiElement.HelperImage && !string.IsNullOrEmpty(ui.HelperId) && !IsKnown(ui.HelperId, StreamingDataType.Sprite))
             {
-                Problem($"{where}: the hint picture '{ui.helperId}' is in neither a manifest nor a catalogue");
+                Problem($"{where}: the hint picture '{ui.HelperId}' is in neither a manifest nor a catalogue");
             }
         }
 
         var parent = GameController.Instance?.GameRoot;
-        foreach (var info in level.gameObjects)
+        foreach (var info in level.GameObjects)
         {
             if (info is null)
             {
                 Problem($"{where}: an object entry is null");
                 continue;
             }
-            var obj = game.World.CreateObject(info.name, parent);
+            var obj = game.World.CreateObject(info.Name, parent);
             try
             {
-                foreach (var component in info.components)
+                foreach (var component in info.Components)
                 {
                     if (component is not null)
                     {
-                        CheckComponent(where, info.name, component, obj, registry, lines);
+                        CheckComponent(where, info.Name, component, obj, registry, lines);
                     }
                 }
             }
@@ -94,19 +94,19 @@ public sealed partial class ContentValidator
 
     private void CheckComponent(string where, string objectName, ComponentInfo info, Engine.Core.SceneObject obj, ComponentRegistry registry, List<string> lines)
     {
-        var at = $"{where}: component '{info.id}' on '{objectName}'";
-        if (string.IsNullOrEmpty(info.type))
+        var at = $"{where}: component '{info.Id}' on '{objectName}'";
+        if (string.IsNullOrEmpty(info.Type))
         {
             Problem($"{at} has no type");
             return;
         }
-        var component = registry.Create(info.type);
+        var component = registry.Create(info.Type);
         if (component is null)
         {
-            Problem($"{at} has the unknown type '{info.type}'");
+            Problem($"{at} has the unknown type '{info.Type}'");
             return;
         }
-        foreach (var spriteId in SpriteReferences.InRecord(info.value))
+        foreach (var spriteId in SpriteReferences.InRecord(info.Value))
         {
             if (!IsKnown(spriteId, StreamingDataType.Sprite))
             {
@@ -121,16 +121,16 @@ public sealed partial class ContentValidator
         lines.Clear();
         try
         {
-            levelComponent.Init(info.id, info.value);
+            levelComponent.Init(info.Id, info.Value);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Problem($"{at} of type '{info.type}' fails to start: {e.GetType().Name}: {e.Message}");
+            Problem($"{at} of type '{info.Type}' fails to start: {e.GetType().Name}: {e.Message}");
             return;
         }
         if (lines.Any(l => l.StartsWith(DataErrorPrefix, StringComparison.Ordinal)))
         {
-            Problem($"{at} of type '{info.type}' has a record that does not read: {Shorten(info.value)}");
+            Problem($"{at} of type '{info.Type}' has a record that does not read: {Shorten(info.Value)}");
         }
     }
 

@@ -49,7 +49,7 @@ public sealed partial class ContentValidator
             {
                 validator.ReadTexts(Path.GetFileName(textsFile), text);
             }
-            if (FieldJson.FromJson<GameUiData>(level.gameUiData)?.localizationId is { Length: > 0 } id)
+            if (FieldJson.FromJson<GameUiData>(level.GameUiData)?.LocalizationId is { Length: > 0 } id)
             {
                 validator.Know(id, StreamingDataType.Localization);
             }

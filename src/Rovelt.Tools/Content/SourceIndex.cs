@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Rovelt.Tools.Content;
 
 /// <summary>
@@ -9,14 +11,18 @@ public sealed class SourceIndex
     public const string FileName = "index.json";
 
     /// <summary>The built-in folder the game ships with (its PreloadedData and StreamingData); empty for none.</summary>
-    public string shipped = string.Empty;
+    [JsonPropertyName("shipped")]
+    public string Shipped = string.Empty;
 
     /// <summary>Folders searched, in order, for &lt;id&gt;.png.</summary>
-    public List<string> spriteFolders = ["sprites"];
+    [JsonPropertyName("spriteFolders")]
+    public List<string> SpriteFolders = ["sprites"];
 
     /// <summary>Folders searched, in order, for the level text file &lt;id&gt;.json.</summary>
-    public List<string> textFolders = ["texts"];
+    [JsonPropertyName("textFolders")]
+    public List<string> TextFolders = ["texts"];
 
     /// <summary>The main levels in order; each one's position is its level id.</summary>
-    public List<SourceLevel?> sequence = [];
+    [JsonPropertyName("sequence")]
+    public List<SourceLevel?> Sequence = [];
 }

@@ -1,21 +1,29 @@
+using System.Text.Json.Serialization;
+
 namespace Rovelt.Tools.Content;
 
 /// <summary>One level of a source index: an ordinary level with a scene, or a special level with sub-levels.</summary>
 public sealed class SourceLevel
 {
     /// <summary>The level's content id; also the name of its scene in the bucket.</summary>
-    public string editorLevelId = string.Empty;
+    [JsonPropertyName("editorLevelId")]
+    public string EditorLevelId = string.Empty;
 
-    public string nameId = string.Empty;
+    [JsonPropertyName("nameId")]
+    public string NameId = string.Empty;
 
-    public bool preload;
+    [JsonPropertyName("preload")]
+    public bool Preload;
 
     /// <summary>The scene file, relative to the source folder; empty for a special level.</summary>
-    public string scene = string.Empty;
+    [JsonPropertyName("scene")]
+    public string Scene = string.Empty;
 
     /// <summary>Sprite ids the level needs beyond those its scene names.</summary>
-    public List<string> sprites = [];
+    [JsonPropertyName("sprites")]
+    public List<string> Sprites = [];
 
     /// <summary>The sub-levels of a special level, in order.</summary>
-    public List<SourceLevel?> subLevels = [];
+    [JsonPropertyName("subLevels")]
+    public List<SourceLevel?> SubLevels = [];
 }

@@ -114,7 +114,7 @@ public static class UpdateCommand
         var withScene = 0;
         for (uint i = 0; i < levels; i++)
         {
-            if (profile.GetGameData(i) is { gameObjects.Length: > 0 })
+            if (profile.GetGameData(i) is { GameObjects.Length: > 0 })
             {
                 withScene++;
             }

@@ -40,7 +40,7 @@ public static class PlayCommand
 
         if (texts is not null)
         {
-            var id = FieldJson.FromJson<GameUiData>(level.gameUiData)?.localizationId;
+            var id = FieldJson.FromJson<GameUiData>(level.GameUiData)?.LocalizationId;
             if (!string.IsNullOrEmpty(id))
             {
                 game.Content.AddLevelLocalization(id, texts);

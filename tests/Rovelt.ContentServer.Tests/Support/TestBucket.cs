@@ -29,21 +29,21 @@ public sealed class TestBucket
     /// <summary>A scene that tells which level and version it is by its one object's name.</summary>
     public static GameData Scene(string editorId, uint version) => new()
     {
-        gameUiData = "{\"localizationId\":\"" + editorId + "\"}",
-        gameObjects = [new GameObjectInfo { name = editorId + "@" + version }],
+        GameUiData = "{\"localizationId\":\"" + editorId + "\"}",
+        GameObjects = [new GameObjectInfo { Name = editorId + "@" + version }],
     };
 
     public LevelData Level(string editorId, uint levelId, uint version = 1, params AssetData[] assets)
     {
         var address = "levels/" + editorId + ".json";
         WriteText(address, FieldJsonWriter.ToJson(Scene(editorId, version)));
-        return new LevelData { editorLevelId = editorId, levelId = levelId, version = version, gameDataUrl = address, assetsData = [.. assets] };
+        return new LevelData { EditorLevelId = editorId, LevelId = levelId, Version = version, GameDataUrl = address, AssetsData = [.. assets] };
     }
 
     public LevelData AddLevel(string editorId, uint version = 1, params AssetData[] assets)
     {
-        var level = Level(editorId, (uint)Catalogue.levels.Count, version, assets);
-        Catalogue.levels.Add(level);
+        var level = Level(editorId, (uint)Catalogue.Levels.Count, version, assets);
+        Catalogue.Levels.Add(level);
         return level;
     }
 
@@ -51,9 +51,9 @@ public sealed class TestBucket
     public LevelData AddSpecial(string editorId, IEnumerable<LevelData> subLevels, params AssetData[] assets)
     {
         var address = "sublevels/" + editorId + ".json";
-        WriteText(address, FieldJsonWriter.ToJson(new DownloadData { levels = [.. subLevels] }));
-        var level = new LevelData { editorLevelId = editorId, levelId = (uint)Catalogue.levels.Count, version = 1, subLevelsUrl = address, assetsData = [.. assets] };
-        Catalogue.levels.Add(level);
+        WriteText(address, FieldJsonWriter.ToJson(new DownloadData { Levels = [.. subLevels] }));
+        var level = new LevelData { EditorLevelId = editorId, LevelId = (uint)Catalogue.Levels.Count, Version = 1, SubLevelsUrl = address, AssetsData = [.. assets] };
+        Catalogue.Levels.Add(level);
         return level;
     }
 
@@ -65,7 +65,7 @@ public sealed class TestBucket
     {
         var address = "sprites/" + id + ".png";
         WriteBytes(address, PngEncoder.Encode(Picture(version, width, height)));
-        return new AssetData { id = id, version = version, dataType = StreamingDataType.Sprite, downloadUrl = address };
+        return new AssetData { Id = id, Version = version, DataType = StreamingDataType.Sprite, DownloadUrl = address };
     }
 
     public static TextureData Picture(uint version, int width, int height)
@@ -81,15 +81,15 @@ public sealed class TestBucket
     {
         var address = "texts/" + id + ".json";
         WriteText(address, FieldJsonWriter.ToJson(TextsOf(id, version)));
-        return new AssetData { id = id, version = version, dataType = StreamingDataType.Localization, downloadUrl = address };
+        return new AssetData { Id = id, Version = version, DataType = StreamingDataType.Localization, DownloadUrl = address };
     }
 
     public static LocalizationLevelInfo TextsOf(string id, uint version) => new()
     {
-        data =
+        Data =
         [
-            new LocalizationLevelData { localizationId = "ENG", data = new LocalizationData { items = [new LocalizationItem { key = id + "_title", value = "v" + version }] } },
-            new LocalizationLevelData { localizationId = "RU", data = new LocalizationData { items = [new LocalizationItem { key = id + "_title", value = "в" + version }] } },
+            new LocalizationLevelData { LocalizationId = "ENG", Data = new LocalizationData { Items = [new LocalizationItem { Key = id + "_title", Value = "v" + version }] } },
+            new LocalizationLevelData { LocalizationId = "RU", Data = new LocalizationData { Items = [new LocalizationItem { Key = id + "_title", Value = "в" + version }] } },
         ],
     };
 

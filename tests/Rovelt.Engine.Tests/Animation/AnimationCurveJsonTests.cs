@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 using Rovelt.Engine.Animation;
 using Rovelt.Engine.Serialization;
 
@@ -16,9 +17,12 @@ public class AnimationCurveJsonTests
 
     public class AnimatorRecord
     {
-        public float time = 1;
-        public AnimationCurve curve = new();
-        public bool sendMessageOnFinish;
+        [JsonPropertyName("time")]
+        public float Time = 1;
+        [JsonPropertyName("curve")]
+        public AnimationCurve Curve = new();
+        [JsonPropertyName("sendMessageOnFinish")]
+        public bool SendMessageOnFinish;
     }
 
     private static AnimationCurve Read(string json) => JsonSerializer.Deserialize<AnimationCurve>(json)!;
@@ -91,12 +95,12 @@ public class AnimationCurveJsonTests
     {
         var json = "{\"time\":2.5,\"curve\":" + Literal + ",\"sendMessageOnFinish\":true}";
         var record = FieldJson.FromJson<AnimatorRecord>(json)!;
-        Assert.Equal(3, record.curve.Length);
-        Assert.Equal(1.2f, record.curve.Evaluate(0.6f), 5);
-        Assert.Equal(1.2f, record.curve.Evaluate(0.8f)); // the step after the middle key
+        Assert.Equal(3, record.Curve.Length);
+        Assert.Equal(1.2f, record.Curve.Evaluate(0.6f), 5);
+        Assert.Equal(1.2f, record.Curve.Evaluate(0.8f)); // the step after the middle key
 
         var back = FieldJson.FromJson<AnimatorRecord>(FieldJson.ToJson(record))!;
-        Assert.Equal(record.curve.Keys, back.curve.Keys);
+        Assert.Equal(record.Curve.Keys, back.Curve.Keys);
     }
 
     [Theory]
@@ -105,8 +109,8 @@ public class AnimationCurveJsonTests
     public void ARecordWithoutACurveKeepsAnEmptyOne(string json)
     {
         var record = FieldJson.FromJson<AnimatorRecord>(json)!;
-        Assert.NotNull(record.curve);
-        Assert.Equal(0f, record.curve.Evaluate(0.5f));
+        Assert.NotNull(record.Curve);
+        Assert.Equal(0f, record.Curve.Evaluate(0.5f));
     }
 
     [Theory]

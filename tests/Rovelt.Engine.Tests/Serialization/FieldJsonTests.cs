@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 using Rovelt.Engine.Rendering;
 using Rovelt.Engine.Serialization;
 
@@ -14,55 +15,64 @@ public class FieldJsonTests
 
     public class Inner
     {
-        public int n = 7;
+        [JsonPropertyName("n")]
+        public int N = 7;
     }
 
     public class Record
     {
-        public string name = "default";
-        public int count = 3;
-        public Kind kind;
-        public Vector3 position;
-        public Vector3 scale = Vector3.One;
-        public ColorRgba color = ColorRgba.White;
-        public Inner inner = new();
-        public Inner?[] items = [];
+        [JsonPropertyName("name")]
+        public string Name = "default";
+        [JsonPropertyName("count")]
+        public int Count = 3;
+        [JsonPropertyName("kind")]
+        public Kind Kind;
+        [JsonPropertyName("position")]
+        public Vector3 Position;
+        [JsonPropertyName("scale")]
+        public Vector3 Scale = Vector3.One;
+        [JsonPropertyName("color")]
+        public ColorRgba Color = ColorRgba.White;
+        [JsonPropertyName("inner")]
+        public Inner Inner = new();
+        [JsonPropertyName("items")]
+        public Inner?[] Items = [];
     }
 
     [Fact]
     public void MissingMembersKeepTheRecordsDefaults()
     {
         var r = FieldJson.FromJson<Record>("{\"count\":5,\"unknown\":{\"deep\":[1,2]}}")!;
-        Assert.Equal("default", r.name);
-        Assert.Equal(5, r.count);
-        Assert.Equal(Vector3.One, r.scale);
-        Assert.Equal(7, r.inner.n);
-        Assert.Empty(r.items);
+        Assert.Equal("default", r.Name);
+        Assert.Equal(5, r.Count);
+        Assert.Equal(Vector3.One, r.Scale);
+        Assert.Equal(7, r.Inner.N);
+        Assert.Empty(r.Items);
     }
 
     [Fact]
     public void NullForANestedRecordOrArrayCountsAsMissing()
     {
         var r = FieldJson.FromJson<Record>("{\"inner\":null,\"items\":null}")!;
-        Assert.NotNull(r.inner);
-        Assert.NotNull(r.items);
+        Assert.NotNull(r.Inner);
+        Assert.NotNull(r.Items);
     }
 
     [Fact]
     public void NullElementsOfAnArrayStayNull()
     {
         var r = FieldJson.FromJson<Record>("{\"items\":[null,{\"n\":1}]}")!;
-        Assert.Null(r.items[0]);
-        Assert.Equal(1, r.items[1]!.n);
+        Assert.Null(r.Items[0]);
+        Assert.Equal(1, r.Items[1]!.N);
     }
 
     [Fact]
     public void VectorsColoursAndEnumerationsUseTheirFieldForms()
     {
         var r = FieldJson.FromJson<Record>("{\"kind\":1,\"position\":{\"x\":0.5,\"y\":2},\"color\":{\"r\":1,\"g\":0.5,\"b\":0,\"a\":0.25}}")!;
-        Assert.Equal(Kind.B, r.kind);
-        Assert.Equal(new Vector3(0.5f, 2, 0), r.position);
-        Assert.Equal(new ColorRgba(1, 0.5f, 0, 0.25f), r.color);
+        Assert.Equal(Kind.B, r.Kind);
+        Assert.Equal(new Vector3(0.5f, 2, 0), r.Position);
+        Assert.Equal(new ColorRgba(1, 0.5f, 0, 0.25f), r.Color);
     }
 
     [Theory]
@@ -71,7 +81,7 @@ public class FieldJsonTests
     [InlineData("{\"position\":{\"x\":1,\"x\":2,\"extra\":{\"z\":7}}}", 2f, 0f, 0f)] // the last wins; a nested object is skipped whole
     public void VectorMembersAreMatchedByTheirExactNames(string json, float x, float y, float z)
     {
-        Assert.Equal(new Vector3(x, y, z), FieldJson.FromJson<Record>(json)!.position);
+        Assert.Equal(new Vector3(x, y, z), FieldJson.FromJson<Record>(json)!.Position);
     }
 
     [Theory]
@@ -90,7 +100,7 @@ public class FieldJsonTests
     public void MemberNamesAreCaseSensitive()
     {
         var r = FieldJson.FromJson<Record>("{\"Count\":9}")!;
-        Assert.Equal(3, r.count);
+        Assert.Equal(3, r.Count);
     }
 
     [Theory]

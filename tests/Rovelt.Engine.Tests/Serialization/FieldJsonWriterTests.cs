@@ -14,46 +14,60 @@ public class FieldJsonWriterTests
 
     public class Leaf
     {
-        public string label = "leaf";
-        public int[] numbers = [1];
+        [JsonPropertyName("label")]
+        public string Label = "leaf";
+        [JsonPropertyName("numbers")]
+        public int[] Numbers = [1];
     }
 
     public class Tree
     {
-        public string? title = "t";
-        public Leaf? leaf = new();
-        public List<Leaf>? leaves = [];
-        public int[]? counts = [];
-        public Mood mood;
-        public Vector3 position;
-        public long stamp;
+        [JsonPropertyName("title")]
+        public string? Title = "t";
+        [JsonPropertyName("leaf")]
+        public Leaf? Leaf = new();
+        [JsonPropertyName("leaves")]
+        public List<Leaf>? Leaves = [];
+        [JsonPropertyName("counts")]
+        public int[]? Counts = [];
+        [JsonPropertyName("mood")]
+        public Mood Mood;
+        [JsonPropertyName("position")]
+        public Vector3 Position;
+        [JsonPropertyName("stamp")]
+        public long Stamp;
 
+        [JsonPropertyName("secret")]
         [JsonInclude]
-        private int secret = 7;
+        private int _secret = 7;
 
-        public int Secret() => secret;
+        public int Secret() => _secret;
     }
 
     public class Base
     {
-        public int a = 1;
+        [JsonPropertyName("a")]
+        public int A = 1;
     }
 
     public class Derived : Base
     {
-        public int b = 2;
+        [JsonPropertyName("b")]
+        public int B = 2;
     }
 
     public class Node
     {
-        public int value;
-        public Node? next;
+        [JsonPropertyName("value")]
+        public int Value;
+        [JsonPropertyName("next")]
+        public Node? Next;
     }
 
     [Fact]
     public void Writes_every_field_in_declaration_order_compact_with_enumerations_as_integers()
     {
-        var tree = new Tree { mood = Mood.Cheeky, position = new Vector3(1, 2.5f, 0), stamp = -8584919728554775808L };
+        var tree = new Tree { Mood = Mood.Cheeky, Position = new Vector3(1, 2.5f, 0), Stamp = -8584919728554775808L };
 
         Assert.Equal(
             "{\"title\":\"t\",\"leaf\":{\"label\":\"leaf\",\"numbers\":[1]},\"leaves\":[],\"counts\":[],\"mood\":2,"
@@ -64,16 +78,16 @@ public class FieldJsonWriterTests
     [Fact]
     public void Nothing_absent_is_written_as_null()
     {
-        var tree = new Tree { title = null, leaf = null, leaves = null, counts = null };
+        var tree = new Tree { Title = null, Leaf = null, Leaves = null, Counts = null };
 
         var json = FieldJsonWriter.ToJson(tree);
 
         Assert.DoesNotContain("null", json);
         Assert.StartsWith("{\"title\":\"\",\"leaf\":{\"label\":\"leaf\",\"numbers\":[1]},\"leaves\":[],\"counts\":[],", json);
         var back = FieldJson.FromJson<Tree>(json)!;
-        Assert.Equal(string.Empty, back.title);
-        Assert.NotNull(back.leaf);
-        Assert.Empty(back.leaves!);
+        Assert.Equal(string.Empty, back.Title);
+        Assert.NotNull(back.Leaf);
+        Assert.Empty(back.Leaves!);
         Assert.Equal(json, FieldJsonWriter.ToJson(back));
     }
 
@@ -86,7 +100,7 @@ public class FieldJsonWriterTests
     [Fact]
     public void A_record_that_holds_its_own_type_does_not_fill_forever()
     {
-        Assert.Equal("{\"value\":1,\"next\":null}", FieldJsonWriter.ToJson(new Node { value = 1 }));
+        Assert.Equal("{\"value\":1,\"next\":null}", FieldJsonWriter.ToJson(new Node { Value = 1 }));
     }
 
     [Fact]

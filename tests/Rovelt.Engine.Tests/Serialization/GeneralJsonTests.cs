@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Serialization;
 using Rovelt.Engine.Serialization;
 
 namespace Rovelt.Engine.Tests.Serialization;
@@ -22,14 +23,16 @@ public class GeneralJsonTests
 
     public class Base
     {
-        public int a = 1;
+        [JsonPropertyName("a")]
+        public int A = 1;
 
         public int Prop { get; set; } = 2;
     }
 
     public class Derived : Base
     {
-        public int b = 3;
+        [JsonPropertyName("b")]
+        public int B = 3;
     }
 
     private static string Offset(DateTime local)

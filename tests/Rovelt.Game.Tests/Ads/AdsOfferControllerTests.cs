@@ -74,7 +74,7 @@ public sealed class AdsOfferControllerTests : PopupTestBase
             if (offer.View is not null)
             {
                 offered.Add(load);
-                Shell.Tap(offer.View.closeButton!);
+                Shell.Tap(offer.View.CloseButton!);
             }
             _now = _now.AddSeconds(load == 3 ? 301 : 100);
         }
@@ -87,7 +87,7 @@ public sealed class AdsOfferControllerTests : PopupTestBase
             Load(strict);
             if (strict.View is not null)
             {
-                Shell.Tap(strict.View.closeButton!);
+                Shell.Tap(strict.View.CloseButton!);
             }
         }
         Assert.Contains("<color=#65FF99>AdsOfferController: </color><b>CheckTimeSinceLastOffer</b> <color=red>failed</color>", Shell.Texts);
@@ -110,7 +110,7 @@ public sealed class AdsOfferControllerTests : PopupTestBase
         Load(offer, "level_042");
         Assert.Equal(["Shown/LevelStart"], OfferStates);
 
-        Shell.Tap(offer.View!.rewardButton!);
+        Shell.Tap(offer.View!.RewardButton!);
         Assert.Equal(["show Rewarded"], _network.Calls.Where(c => c.StartsWith("show", StringComparison.Ordinal)));
         Assert.Null(offer.View);
         _network.WatchRewarded();
@@ -132,7 +132,7 @@ public sealed class AdsOfferControllerTests : PopupTestBase
         var offer = Create(showEvery: 1);
         GameProfile.Money = 0;
         Load(offer);
-        Shell.Tap(offer.View!.rewardButton!);
+        Shell.Tap(offer.View!.RewardButton!);
         _network.CloseRewardedEarly();
         Shell.Step(3);
 
@@ -146,10 +146,10 @@ public sealed class AdsOfferControllerTests : PopupTestBase
         var offer = Create(showEvery: 1, delay: 2);
         GameProfile.Money = 0;
         Load(offer);
-        Assert.False(offer.View!.body!.ActiveSelf);
+        Assert.False(offer.View!.Body!.ActiveSelf);
         Assert.Empty(OfferStates);
         Shell.Step(20);
-        Assert.True(offer.View.body.ActiveSelf);
+        Assert.True(offer.View.Body.ActiveSelf);
         Assert.Equal(["Shown/OnLevel"], OfferStates);
     }
 
@@ -160,13 +160,13 @@ public sealed class AdsOfferControllerTests : PopupTestBase
         GameProfile.Money = 0;
         Load(offer);
         Shell.Reachability.IsReachable = false;
-        Shell.Tap(offer.View!.rewardButton!);
+        Shell.Tap(offer.View!.RewardButton!);
         Assert.True(Ui.NoInternetPopupController.IsShown);
         Ui.NoInternetPopupController.Hide();
 
         Shell.Reachability.IsReachable = true;
         _network.RewardedReady = false;
-        Shell.Tap(offer.View!.rewardButton!);
+        Shell.Tap(offer.View!.RewardButton!);
         Assert.True(Ui.WarningMessageController.IsShown);
         Assert.Contains("Warning message is show from: OnRewardHandler", Shell.Texts);
         Assert.NotNull(offer.View);
@@ -174,7 +174,7 @@ public sealed class AdsOfferControllerTests : PopupTestBase
         Ui.WarningMessageController.Hide();
 
         _network.RewardedReady = true;
-        Shell.Tap(offer.View!.rewardButton!);
+        Shell.Tap(offer.View!.RewardButton!);
         Assert.Contains(_network.Calls, c => c == "show Rewarded");
     }
 
@@ -184,7 +184,7 @@ public sealed class AdsOfferControllerTests : PopupTestBase
         var offer = Create(showEvery: 1);
         GameProfile.Money = 0;
         Load(offer);
-        Shell.Tap(offer.View!.rewardButton!);
+        Shell.Tap(offer.View!.RewardButton!);
         _network.RaiseRewardedShowFailed("gone");
         _network.WatchRewarded(); // someone else's video
         Shell.Step(3);

@@ -23,7 +23,7 @@ public sealed class SimulatedAdNetworkTests
             bed.Run(0.5);
             Assert.Equal(["banner Loaded", "banner Presented"], bed.Events.Where(e => e.StartsWith("banner", StringComparison.Ordinal)));
             Assert.True(bed.Network.IsBannerOnScreen);
-            var strip = bed.Network.BannerView!.strip!.RectTransform.ScreenRect;
+            var strip = bed.Network.BannerView!.Strip!.RectTransform.ScreenRect;
             // 1920 px high for 2560 canvas units
             Assert.Equal(0, strip.Min.Y, 1);
             Assert.Equal(UiMetrics.BannerHeight * 1920 / 2560f, strip.Size.Y, 1);
@@ -60,12 +60,12 @@ public sealed class SimulatedAdNetworkTests
             using var bed = new AdsBed(new AdNetworkSettings { LoadLatencySeconds = 0, BannerRefreshSeconds = 1000 });
             bed.Step();
             var banner = bed.Network.BannerView!;
-            var english = banner.titleText!.Text;
+            var english = banner.TitleText!.Text;
 
             texts.SetLocalization("RU");
 
-            Assert.NotEqual(english, banner.titleText.Text);
-            Assert.Equal(texts.GetLocalization(banner.Creative!.TitleKey), banner.titleText.Text);
+            Assert.NotEqual(english, banner.TitleText.Text);
+            Assert.Equal(texts.GetLocalization(banner.Creative!.TitleKey), banner.TitleText.Text);
         }
 
         [Fact]
@@ -101,7 +101,7 @@ public sealed class SimulatedAdNetworkTests
             Assert.Equal(["video Presented", "video Started"], bed.Events);
             var view = bed.Network.FullScreenView!;
             // without texts installed the key shows, which is enough to tell the two lines apart
-            Assert.Equal("ad_rewardIn", view.countdownText!.Text);
+            Assert.Equal("ad_rewardIn", view.CountdownText!.Text);
             Assert.False(view.IsCloseShown);
 
             bed.Run(1.5);
@@ -109,7 +109,7 @@ public sealed class SimulatedAdNetworkTests
             Assert.DoesNotContain("rewarded", bed.Events);
             bed.Run(1.5);
             Assert.Equal(["video Presented", "video Started", "video Rewarded", "rewarded"], bed.Events);
-            Assert.Equal("ad_rewardEarned", view.countdownText.Text);
+            Assert.Equal("ad_rewardEarned", view.CountdownText.Text);
 
             bed.Network.CloseFullScreen();
             Assert.Equal(["video Presented", "video Started", "video Rewarded", "rewarded", "video Ended", "video Ended"], bed.Events);
@@ -178,7 +178,7 @@ public sealed class SimulatedAdNetworkTests
 
             bed.Run(2);
             Assert.True(view.IsCloseShown);
-            view.closeButton!.Click();
+            view.CloseButton!.Click();
             Assert.Equal(["inter Ended", "inter Presented", "inter Loaded", "inter Ended"], bed.Events.Where(e => e.StartsWith("inter", StringComparison.Ordinal)));
         }
 
@@ -191,7 +191,7 @@ public sealed class SimulatedAdNetworkTests
             bed.Step();
             bed.Manager.ShowInterstitial();
             bed.Step();
-            bed.Network.FullScreenView!.actionButton!.Click();
+            bed.Network.FullScreenView!.ActionButton!.Click();
             Assert.Contains("inter Clicked", bed.Events);
         }
 

@@ -37,7 +37,7 @@ public sealed class AttributionTests : IDisposable
 
         // only the latest of the events kept while waiting is sent
         Assert.Equal(["bbbbbb"], _bed.Attribution.Tracked);
-        Assert.True(_bed.Hub.Attribution!.isInitialized);
+        Assert.True(_bed.Hub.Attribution!.IsInitialized);
         Assert.False(_bed.Hub.Attribution.IsWaiting);
     }
 
@@ -52,7 +52,7 @@ public sealed class AttributionTests : IDisposable
 
         Assert.Empty(_bed.Attribution.Tracked);
         Assert.Contains(_bed.Lines, l => l.Type == LogType.Error && l.Text == "Attribution event lvlEntry (lv****) was not sent: the attribution service did not start within 5000 ms");
-        Assert.Null(_bed.Hub.Attribution!.cachedEventName);
+        Assert.Null(_bed.Hub.Attribution!.CachedEventName);
     }
 
     [Fact]

@@ -58,6 +58,6 @@ public class AssetValidationTests : IDisposable
         Assert.True(profile.Updates().ValidateAssets());
 
         Assert.Empty(Reported);
-        Assert.Equal(2u, profile.GetStreamingObject("here")!.version);
+        Assert.Equal(2u, profile.GetStreamingObject("here")!.Version);
     }
 }

@@ -15,21 +15,21 @@ public class BuiltinResourcesTests
         var levelSet = FieldJson.FromJson<PreloadedGameData>(BuiltinFolder.Read("PreloadedData.json"), out var error);
 
         Assert.True(levelSet is not null, error);
-        Assert.InRange(levelSet.preloadedGames.Count, 2, 40);
-        for (var i = 0; i < levelSet.preloadedGames.Count; i++)
+        Assert.InRange(levelSet.PreloadedGames.Count, 2, 40);
+        for (var i = 0; i < levelSet.PreloadedGames.Count; i++)
         {
-            var level = levelSet.preloadedGames[i];
-            Assert.Equal((uint)i, level.levelId);
-            Assert.False(string.IsNullOrEmpty(level.editorLevelId));
-            Assert.True(level.version > 0);
-            var scene = Assert.IsType<GameData>(level.gameData);
-            var ui = FieldJson.FromJson<GameUiData>(scene.gameUiData);
+            var level = levelSet.PreloadedGames[i];
+            Assert.Equal((uint)i, level.LevelId);
+            Assert.False(string.IsNullOrEmpty(level.EditorLevelId));
+            Assert.True(level.Version > 0);
+            var scene = Assert.IsType<GameData>(level.GameData);
+            var ui = FieldJson.FromJson<GameUiData>(scene.GameUiData);
             Assert.NotNull(ui);
-            Assert.Equal(level.editorLevelId, ui.localizationId);
-            Assert.NotEmpty(scene.gameObjects);
-            Assert.All(scene.gameObjects, o => Assert.NotEmpty(o!.components));
+            Assert.Equal(level.EditorLevelId, ui.LocalizationId);
+            Assert.NotEmpty(scene.GameObjects);
+            Assert.All(scene.GameObjects, o => Assert.NotEmpty(o!.Components));
         }
-        Assert.Equal(levelSet.preloadedGames.Count, levelSet.preloadedGames.Select(l => l.editorLevelId).Distinct().Count());
+        Assert.Equal(levelSet.PreloadedGames.Count, levelSet.PreloadedGames.Select(l => l.EditorLevelId).Distinct().Count());
     }
 
     [Fact]
@@ -39,14 +39,14 @@ public class BuiltinResourcesTests
         var manifest = FieldJson.FromJson<StreamingData>(BuiltinFolder.Read("StreamingData.json"), out var error);
 
         Assert.True(manifest is not null, error);
-        Assert.NotEmpty(manifest.streamingObjects);
-        Assert.Equal(manifest.streamingObjects.Count, manifest.streamingObjects.Select(o => o.id).Distinct(StringComparer.Ordinal).Count());
-        foreach (var level in levelSet.preloadedGames)
+        Assert.NotEmpty(manifest.StreamingObjects);
+        Assert.Equal(manifest.StreamingObjects.Count, manifest.StreamingObjects.Select(o => o.Id).Distinct(StringComparer.Ordinal).Count());
+        foreach (var level in levelSet.PreloadedGames)
         {
-            var texts = Assert.Single(manifest.streamingObjects, o => o.id == level.editorLevelId);
-            Assert.Equal(StreamingDataType.Localization, texts.dataType);
-            Assert.Equal(StreamingSourceType.Resources, texts.sourceType);
-            Assert.False(texts.path.EndsWith(".json", StringComparison.Ordinal));
+            var texts = Assert.Single(manifest.StreamingObjects, o => o.Id == level.EditorLevelId);
+            Assert.Equal(StreamingDataType.Localization, texts.DataType);
+            Assert.Equal(StreamingSourceType.Resources, texts.SourceType);
+            Assert.False(texts.Path.EndsWith(".json", StringComparison.Ordinal));
         }
     }
 
@@ -61,8 +61,8 @@ public class BuiltinResourcesTests
     [Fact]
     public void Both_main_text_files_carry_the_same_keys_once_each()
     {
-        var english = MainTexts("ENG").items.Select(i => i!.key).ToList();
-        var russian = MainTexts("RU").items.Select(i => i!.key).ToList();
+        var english = MainTexts("ENG").Items.Select(i => i!.Key).ToList();
+        var russian = MainTexts("RU").Items.Select(i => i!.Key).ToList();
 
         Assert.Equal(english.Count, english.Distinct(StringComparer.Ordinal).Count());
         Assert.Equal(russian.Count, russian.Distinct(StringComparer.Ordinal).Count());
@@ -74,7 +74,7 @@ public class BuiltinResourcesTests
     [InlineData("RU")]
     public void Every_key_the_code_asks_for_by_name_has_a_text(string language)
     {
-        var texts = MainTexts(language).items.ToDictionary(i => i!.key, i => i!.value, StringComparer.Ordinal);
+        var texts = MainTexts(language).Items.ToDictionary(i => i!.Key, i => i!.Value, StringComparer.Ordinal);
 
         foreach (var key in new[] { "noAdsAvailable", "OutOfGames", "loadingLevelPopup", "loadLevelNoInternet", "score", "devLetterSubject" })
         {
@@ -87,13 +87,13 @@ public class BuiltinResourcesTests
     [Fact]
     public void The_russian_texts_are_written_in_cyrillic()
     {
-        var english = MainTexts("ENG").items.ToDictionary(i => i!.key, i => i!.value, StringComparer.Ordinal);
-        var russian = MainTexts("RU").items.Where(i => !i!.key.StartsWith("language_", StringComparison.Ordinal));
+        var english = MainTexts("ENG").Items.ToDictionary(i => i!.Key, i => i!.Value, StringComparer.Ordinal);
+        var russian = MainTexts("RU").Items.Where(i => !i!.Key.StartsWith("language_", StringComparison.Ordinal));
 
         Assert.All(russian, i =>
         {
-            Assert.Contains(i!.value, c => c is >= 'А' and <= 'я' or 'ё' or 'Ё');
-            Assert.NotEqual(english[i.key], i.value);
+            Assert.Contains(i!.Value, c => c is >= 'А' and <= 'я' or 'ё' or 'Ё');
+            Assert.NotEqual(english[i.Key], i.Value);
         });
     }
 

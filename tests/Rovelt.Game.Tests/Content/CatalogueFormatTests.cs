@@ -19,10 +19,10 @@ public class CatalogueFormatTests
         var catalogue = FieldJson.FromJson<DownloadData>(Catalogue);
 
         Assert.NotNull(catalogue);
-        Assert.Equal(2, catalogue.levels.Count);
-        Assert.Equal(StreamingDataType.Localization, catalogue.levels[0].assetsData[1].dataType);
-        Assert.Equal(string.Empty, catalogue.levels[0].subLevelsUrl);
-        Assert.NotEqual(string.Empty, catalogue.levels[1].subLevelsUrl);
+        Assert.Equal(2, catalogue.Levels.Count);
+        Assert.Equal(StreamingDataType.Localization, catalogue.Levels[0].AssetsData[1].DataType);
+        Assert.Equal(string.Empty, catalogue.Levels[0].SubLevelsUrl);
+        Assert.NotEqual(string.Empty, catalogue.Levels[1].SubLevelsUrl);
         Assert.Equal(Catalogue, FieldJsonWriter.ToJson(catalogue));
     }
 
@@ -31,19 +31,19 @@ public class CatalogueFormatTests
     {
         var catalogue = FieldJson.FromJson<DownloadData>("{\"levels\":[{\"levelId\":4,\"color\":\"red\"}],\"extra\":1}")!;
 
-        var level = Assert.Single(catalogue.levels);
-        Assert.Equal(4u, level.levelId);
-        Assert.Equal(string.Empty, level.subLevelsUrl);
-        Assert.Empty(level.assetsData);
-        Assert.Equal(0u, level.version);
+        var level = Assert.Single(catalogue.Levels);
+        Assert.Equal(4u, level.LevelId);
+        Assert.Equal(string.Empty, level.SubLevelsUrl);
+        Assert.Empty(level.AssetsData);
+        Assert.Equal(0u, level.Version);
     }
 
     [Fact]
     public void A_level_set_read_back_never_has_an_absent_list()
     {
-        var levelSet = FieldJson.FromJson<PreloadedGameData>(FieldJsonWriter.ToJson(new PreloadedGameData { preloadedGames = null!, preloadedSubGames = null! }))!;
+        var levelSet = FieldJson.FromJson<PreloadedGameData>(FieldJsonWriter.ToJson(new PreloadedGameData { PreloadedGames = null!, PreloadedSubGames = null! }))!;
 
-        Assert.Empty(levelSet.preloadedGames);
-        Assert.Empty(levelSet.preloadedSubGames);
+        Assert.Empty(levelSet.PreloadedGames);
+        Assert.Empty(levelSet.PreloadedSubGames);
     }
 }

@@ -57,7 +57,7 @@ public sealed class LoaderBed : IDisposable
 
     public LoaderBed With(string id, StreamingSourceType source, StreamingDataType type, string path, uint version = 1)
     {
-        Manifest.streamingObjects.Add(new StreamingObjectInfo { id = id, version = version, sourceType = source, dataType = type, path = path });
+        Manifest.StreamingObjects.Add(new StreamingObjectInfo { Id = id, Version = version, SourceType = source, DataType = type, Path = path });
         return this;
     }
 

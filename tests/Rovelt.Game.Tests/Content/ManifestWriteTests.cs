@@ -14,14 +14,14 @@ public class ManifestWriteTests : IDisposable
     {
         var profile = _bed.With("cat", StreamingSourceType.Downloaded, StreamingDataType.Sprite, "sprites/cat.png").Start();
         var entry = profile.GetStreamingObject("cat")!;
-        entry.version = 2;
-        entry.sourceType = StreamingSourceType.StreamingAssets;
-        entry.path = "/data/cat.png";
+        entry.Version = 2;
+        entry.SourceType = StreamingSourceType.StreamingAssets;
+        entry.Path = "/data/cat.png";
 
         Assert.True(profile.SaveStreamingDataWhenChanged());
 
         var next = _bed.Start().GetStreamingObject("cat")!;
-        Assert.Equal((2u, StreamingSourceType.StreamingAssets, "/data/cat.png"), (next.version, next.sourceType, next.path));
+        Assert.Equal((2u, StreamingSourceType.StreamingAssets, "/data/cat.png"), (next.Version, next.SourceType, next.Path));
     }
 
     [Fact]
@@ -45,6 +45,6 @@ public class ManifestWriteTests : IDisposable
         profile.ResetStreamingObjectVersion("nobody");
 
         Assert.Contains("Version for cat asset has cleared", _bed.Texts);
-        Assert.Equal(0u, _bed.Start().GetStreamingObject("cat")!.version);
+        Assert.Equal(0u, _bed.Start().GetStreamingObject("cat")!.Version);
     }
 }

@@ -5,5 +5,5 @@ namespace Rovelt.Game.Tests.Content;
 internal static class ProfileManifestExtensions
 {
     public static IEnumerable<uint> StreamingManifestVersions(this ProfileStore profile) =>
-        profile.StreamingManifest.streamingObjects.Select(o => o.version).ToList();
+        profile.StreamingManifest.StreamingObjects.Select(o => o.Version).ToList();
 }

@@ -28,7 +28,7 @@ public class SpriteLookupTests : IDisposable
 
     private static string TextsJson(string value) => FieldJsonWriter.ToJson(new LocalizationLevelInfo
     {
-        data = [new LocalizationLevelData { localizationId = "ENG", data = new LocalizationData { items = [new LocalizationItem { key = "k", value = value }] } }],
+        Data = [new LocalizationLevelData { LocalizationId = "ENG", Data = new LocalizationData { Items = [new LocalizationItem { Key = "k", Value = value }] } }],
     });
 
     [Fact]
@@ -75,8 +75,8 @@ public class SpriteLookupTests : IDisposable
         Assert.Null(DataLoader.GetSprite("cat"));
 
         Assert.Contains("Sprite cat is not downloaded", bed.Errors);
-        Assert.Equal(0u, profile.GetStreamingObject("cat")!.version);
-        Assert.Equal(0u, bed.Start().GetStreamingObject("cat")!.version);
+        Assert.Equal(0u, profile.GetStreamingObject("cat")!.Version);
+        Assert.Equal(0u, bed.Start().GetStreamingObject("cat")!.Version);
     }
 
     [Theory]
@@ -101,7 +101,7 @@ public class SpriteLookupTests : IDisposable
         Assert.Null(DataLoader.GetSprite("sign"));
 
         Assert.Contains("Sprite sign is not exist in resources", bed.Errors);
-        Assert.Equal(0u, profile.GetStreamingObject("sign")!.version);
+        Assert.Equal(0u, profile.GetStreamingObject("sign")!.Version);
     }
 
     [Fact]
@@ -130,7 +130,7 @@ public class SpriteLookupTests : IDisposable
 
         Assert.Contains("Sprite cat is not exist in Downloaded Assets", bed.Errors);
         Assert.Contains("File is not exist by path /data/cat.png", bed.Texts);
-        Assert.Equal(0u, profile.GetStreamingObject("cat")!.version);
+        Assert.Equal(0u, profile.GetStreamingObject("cat")!.Version);
     }
 
     [Fact]
@@ -142,10 +142,10 @@ public class SpriteLookupTests : IDisposable
         bed.Files.Files["/data/fetched.json"] = [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(TextsJson("from the bucket"))];
         bed.Start();
 
-        Assert.Equal("from the app", DataLoader.GetLevelLocalization("shipped")!.data[0]!.data!.items[0]!.value);
-        Assert.Equal("from the bucket", DataLoader.GetLevelLocalization("fetched")!.data[0]!.data!.items[0]!.value);
+        Assert.Equal("from the app", DataLoader.GetLevelLocalization("shipped")!.Data[0]!.Data!.Items[0]!.Value);
+        Assert.Equal("from the bucket", DataLoader.GetLevelLocalization("fetched")!.Data[0]!.Data!.Items[0]!.Value);
         bed.Game.Content.AddLevelLocalization("shipped", new LocalizationLevelInfo());
-        Assert.Empty(DataLoader.GetLevelLocalization("shipped")!.data);
+        Assert.Empty(DataLoader.GetLevelLocalization("shipped")!.Data);
     }
 
     [Theory]
@@ -161,7 +161,7 @@ public class SpriteLookupTests : IDisposable
         Assert.Null(DataLoader.GetLevelLocalization("texts"));
 
         Assert.Contains(error, bed.Errors);
-        Assert.Equal(0u, profile.GetStreamingObject("texts")!.version);
+        Assert.Equal(0u, profile.GetStreamingObject("texts")!.Version);
     }
 
     [Fact]
@@ -172,6 +172,6 @@ public class SpriteLookupTests : IDisposable
 
         Assert.Null(DataLoader.GetSprite("cat"));
         Assert.Contains("Sprite cat has an unknown source type 9", bed.Errors);
-        Assert.Equal(0u, profile.GetStreamingObject("cat")!.version);
+        Assert.Equal(0u, profile.GetStreamingObject("cat")!.Version);
     }
 }

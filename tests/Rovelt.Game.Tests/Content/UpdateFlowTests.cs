@@ -106,7 +106,7 @@ public class UpdateFlowTests : IDisposable
     {
         _bed.Loader.Files = null;
         _bed.Start();
-        var asset = new AssetData { id = "cat", version = 1, dataType = StreamingDataType.Localization, downloadUrl = "texts/cat.json" };
+        var asset = new AssetData { Id = "cat", Version = 1, DataType = StreamingDataType.Localization, DownloadUrl = "texts/cat.json" };
         _bed.Loader.BucketAddress = () => "http://127.0.0.1:1/";
 
         StreamingObjectInfo? entry = new();

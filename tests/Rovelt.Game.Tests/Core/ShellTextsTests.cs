@@ -15,8 +15,8 @@ public sealed class ShellTextsTests
             "{\"items\":[{\"key\":\"ok\",\"value\":\"OK\"},{\"key\":\"next\",\"value\":\"Next\"}]}",
             "{\"items\":[{\"key\":\"ok\",\"value\":\"Okay\"},{\"key\":\"privacy_title\",\"value\":\"Before we play\"}]}");
 
-        var items = FieldJson.FromJson<LocalizationData>(merged)!.items;
-        Assert.Equal(["ok=OK", "next=Next", "privacy_title=Before we play"], items.Select(i => i!.key + "=" + i.value));
+        var items = FieldJson.FromJson<LocalizationData>(merged)!.Items;
+        Assert.Equal(["ok=OK", "next=Next", "privacy_title=Before we play"], items.Select(i => i!.Key + "=" + i.Value));
     }
 
     [Theory]
@@ -32,7 +32,7 @@ public sealed class ShellTextsTests
     public void BothLanguagesOfTheShellHaveTheSameKeys()
     {
         var keys = new[] { "ENG", "RU" }
-            .Select(code => FieldJson.FromJson<LocalizationData>(BuiltinFolder.Read("UiData/ShellTexts_" + code + ".json"))!.items.Select(i => i!.key).Order().ToList())
+            .Select(code => FieldJson.FromJson<LocalizationData>(BuiltinFolder.Read("UiData/ShellTexts_" + code + ".json"))!.Items.Select(i => i!.Key).Order().ToList())
             .ToList();
 
         Assert.NotEmpty(keys[0]);

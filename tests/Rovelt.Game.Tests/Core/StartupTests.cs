@@ -103,7 +103,7 @@ public sealed class StartupTests : IDisposable
         var consent = _shell.Ui.PrivacyPolicy!;
         var view = consent.View!;
 
-        view.confirmButton!.Click();
+        view.ConfirmButton!.Click();
         _shell.StepUntil(() => CurrentGame.IsInitialized);
 
         Assert.True(GameProfile.PrivacyPolicy);

@@ -95,8 +95,8 @@ public sealed class AppConsoleFileTests : IDisposable
         Console.SendFromWindow();
 
         Assert.Empty(_bed.Opened);
-        Assert.Contains(Console.m_logs, l => l.Message == "keep me");
-        Assert.Contains(Console.m_logs, l => l.Type == ConsoleLogType.Error && l.Message.StartsWith("The log file could not be written", StringComparison.Ordinal));
+        Assert.Contains(Console.Logs, l => l.Message == "keep me");
+        Assert.Contains(Console.Logs, l => l.Type == ConsoleLogType.Error && l.Message.StartsWith("The log file could not be written", StringComparison.Ordinal));
         Assert.Throws<IOException>(() => Console.WriteLogToFile([]));
     }
 }

@@ -24,16 +24,16 @@ public sealed class AppConsoleTests : IDisposable
         {
             _bed.PressCorner();
         }
-        Assert.Equal(5, Console.currentCountClicks);
+        Assert.Equal(5, Console.CurrentCountClicks);
 
         _bed.Step((int)(2 / ConsoleBed.Frame));
 
-        Assert.False(Console.m_show);
-        Assert.Equal(0, Console.currentCountClicks);
-        Assert.False(Console.goTimer);
+        Assert.False(Console.Show);
+        Assert.Equal(0, Console.CurrentCountClicks);
+        Assert.False(Console.GoTimer);
         _bed.PressCorner();
-        Assert.False(Console.m_show);
-        Assert.Equal(1, Console.currentCountClicks);
+        Assert.False(Console.Show);
+        Assert.Equal(1, Console.CurrentCountClicks);
     }
 
     [Fact]
@@ -44,9 +44,9 @@ public sealed class AppConsoleTests : IDisposable
             _bed.PressCorner();
         }
 
-        Assert.True(Console.m_show);
-        Assert.Equal(0, Console.currentCountClicks);
-        Assert.False(Console.goTimer);
+        Assert.True(Console.Show);
+        Assert.Equal(0, Console.CurrentCountClicks);
+        Assert.False(Console.GoTimer);
     }
 
     [Fact]
@@ -58,13 +58,13 @@ public sealed class AppConsoleTests : IDisposable
         {
             _bed.PressCorner();
         }
-        Assert.True(Console.m_show);
+        Assert.True(Console.Show);
         Assert.True(Console.ErrorsToggle!.RectTransform.ScreenRect.Contains(new Vector2(1000, 100)));
 
-        Assert.False(Console.m_showErrors);
+        Assert.False(Console.ShowErrors);
         _bed.Step();
         _bed.PressCorner();
-        Assert.True(Console.m_showErrors);
+        Assert.True(Console.ShowErrors);
     }
 
     [Theory]
@@ -76,7 +76,7 @@ public sealed class AppConsoleTests : IDisposable
     {
         _bed.Press(new Vector2(x, y));
 
-        Assert.Equal(ignored ? 0 : 1, Console.currentCountClicks);
+        Assert.Equal(ignored ? 0 : 1, Console.CurrentCountClicks);
     }
 
     [Fact]
@@ -88,8 +88,8 @@ public sealed class AppConsoleTests : IDisposable
             _bed.PressCorner();
         }
 
-        Assert.False(Console.m_show);
-        Assert.Equal(0, Console.currentCountClicks);
+        Assert.False(Console.Show);
+        Assert.Equal(0, Console.CurrentCountClicks);
     }
 
     [Fact]
@@ -112,7 +112,7 @@ public sealed class AppConsoleTests : IDisposable
 
         _bed.World.Log.Info(message);
 
-        var kept = Assert.Single(Console.m_logs).Message;
+        var kept = Assert.Single(Console.Logs).Message;
         Assert.Equal(stored, kept.Length);
         Assert.Equal(length > 7000 ? new string('x', 7000) + "..." : message, kept);
     }
@@ -130,7 +130,7 @@ public sealed class AppConsoleTests : IDisposable
 
         Assert.Equal(
             [new Log("a", "", ConsoleLogType.Log), new Log("b", "", ConsoleLogType.Warning), new Log("c", "at Somewhere()", ConsoleLogType.Error), new Log("d", "", ConsoleLogType.Log)],
-            Console.m_logs);
+            Console.Logs);
     }
 
     private sealed class Throwing : Component
@@ -146,13 +146,13 @@ public sealed class AppConsoleTests : IDisposable
         _bed.World.Log.Assertion("the level has two controllers");
         _bed.World.Log.Info("plain");
 
-        var update = Assert.Single(Console.m_logs, l => l.Message.Contains("the lid is stuck", StringComparison.Ordinal));
+        var update = Assert.Single(Console.Logs, l => l.Message.Contains("the lid is stuck", StringComparison.Ordinal));
         Assert.Equal(ConsoleLogType.Exception, update.Type);
         Assert.StartsWith("InvalidOperationException in Throwing on 'Jar'", update.Message);
         Assert.Contains(nameof(Throwing), update.StackTrace);
-        Assert.Equal(ConsoleLogType.Assert, Assert.Single(Console.m_logs, l => l.Message == "the level has two controllers").Type);
+        Assert.Equal(ConsoleLogType.Assert, Assert.Single(Console.Logs, l => l.Message == "the level has two controllers").Type);
 
-        Console.m_showErrors = true;
+        Console.ShowErrors = true;
         Console.ShowConsole();
         _bed.Step();
         Assert.DoesNotContain(Console.VisibleLogs(), l => l.Message == "plain");
@@ -170,10 +170,10 @@ public sealed class AppConsoleTests : IDisposable
             Console.HandleLog(m, "", ConsoleLogType.Log);
         }
 
-        Console.m_collapse = true;
+        Console.Collapse = true;
 
         Assert.Equal(["same", "other", "same"], Console.VisibleLogs().Select(l => l.Message));
-        Console.m_collapse = false;
+        Console.Collapse = false;
         Assert.Equal(5, Console.VisibleLogs().Count());
     }
 
@@ -185,7 +185,7 @@ public sealed class AppConsoleTests : IDisposable
             Console.HandleLog(type.ToString(), "", type);
         }
 
-        Console.m_showErrors = true;
+        Console.ShowErrors = true;
 
         Assert.Equal(["Error", "Assert", "Warning", "Exception"], Console.VisibleLogs().Select(l => l.Message));
     }
@@ -235,27 +235,27 @@ public sealed class AppConsoleTests : IDisposable
 
         Console.ClearButton!.Click();
         _bed.Step();
-        Assert.Empty(Console.m_logs);
+        Assert.Empty(Console.Logs);
         Assert.Empty(Console.Rows);
 
         Console.HideButton!.Click();
         _bed.Step();
-        Assert.False(Console.m_show);
+        Assert.False(Console.Show);
     }
 
     [Fact]
     public void TheWindowFillsTheScreenLessTheMarginAndItsTitleBarDragsIt()
     {
-        Assert.Equal(new UiRect(20, 20, 1040, 1880), Console.m_windowRect);
-        Assert.Equal(new UiRect(20, 20, 320, 600), Console.m_windowDisabledRect);
-        Assert.Equal(160, Console.m_buttonHeight);
+        Assert.Equal(new UiRect(20, 20, 1040, 1880), Console.WindowRect);
+        Assert.Equal(new UiRect(20, 20, 320, 600), Console.WindowDisabledRect);
+        Assert.Equal(160, Console.ButtonHeight);
         Console.ShowConsole();
         _bed.Step();
 
         // a drag to the right and up on the screen moves the window right and up
         Console.MoveWindow(new Vector2(30, 50));
 
-        Assert.Equal(new UiRect(50, -30, 1040, 1880), Console.m_windowRect);
+        Assert.Equal(new UiRect(50, -30, 1040, 1880), Console.WindowRect);
     }
 
     [Fact]
@@ -266,7 +266,7 @@ public sealed class AppConsoleTests : IDisposable
         world.Input.ScreenHeight = 480;
         var console = world.CreateObject("c").AddComponent(new AppConsole());
 
-        Assert.Equal(70, console.m_buttonHeight);
+        Assert.Equal(70, console.ButtonHeight);
         console.Object.Destroy();
     }
 
@@ -280,8 +280,8 @@ public sealed class AppConsoleTests : IDisposable
 
         Assert.False(Console.IsDestroyed);
         Assert.Same(Console, AppConsole.Inst);
-        Assert.Single(Console.m_logs);
-        Assert.True(Console.isDontDestroyOnLoad);
+        Assert.Single(Console.Logs);
+        Assert.True(Console.IsDontDestroyOnLoad);
     }
 
     [Fact]

@@ -15,18 +15,18 @@ public sealed class DebugPanelTests
     {
         var obj = _world.CreateObject("DebugBoard");
         obj.AddComponent<Canvas>();
-        var panel = obj.AddComponent(new DebugPanel { debugIsActive = active, developmentBuild = development });
+        var panel = obj.AddComponent(new DebugPanel { DebugIsActive = active, DevelopmentBuild = development });
         if (panel.IsDestroyed)
         {
             return panel;
         }
         var template = RectTransform.Create(_world, "Template", obj.Transform).Object.AddComponent<DebugPanelElement>();
-        template.nameText = RectTransform.Create(_world, "Name", template.Transform).Object.AddComponent<UiText>();
-        template.stateText = RectTransform.Create(_world, "State", template.Transform).Object.AddComponent<UiText>();
+        template.NameText = RectTransform.Create(_world, "Name", template.Transform).Object.AddComponent<UiText>();
+        template.StateText = RectTransform.Create(_world, "State", template.Transform).Object.AddComponent<UiText>();
         template.Object.SetActive(false);
-        panel.template = template;
-        panel.statesRoot = RectTransform.Create(_world, "States", obj.Transform).Transform;
-        panel.historyRoot = RectTransform.Create(_world, "History", obj.Transform).Transform;
+        panel.Template = template;
+        panel.StatesRoot = RectTransform.Create(_world, "States", obj.Transform).Transform;
+        panel.HistoryRoot = RectTransform.Create(_world, "History", obj.Transform).Transform;
         return panel;
     }
 
@@ -41,12 +41,12 @@ public sealed class DebugPanelTests
 
         Assert.Equal(["ads", "net"], panel.MonitoringElements.Select(e => e.Id));
         var ads = panel.MonitoringElements[0];
-        Assert.Equal("ads", ads.nameText!.Text);
-        Assert.Equal("shown", ads.stateText!.Text);
-        Assert.Equal(ColorRgba.Green, ads.stateText.Color);
+        Assert.Equal("ads", ads.NameText!.Text);
+        Assert.Equal("shown", ads.StateText!.Text);
+        Assert.Equal(ColorRgba.Green, ads.StateText.Color);
         var line = Assert.Single(panel.History);
-        Assert.Equal(("ads", "loading"), (line.nameText!.Text, line.stateText!.Text));
-        Assert.Same(panel.historyRoot, line.Transform.Parent);
+        Assert.Equal(("ads", "loading"), (line.NameText!.Text, line.StateText!.Text));
+        Assert.Same(panel.HistoryRoot, line.Transform.Parent);
         Assert.True(line.Object.ActiveSelf);
         panel.Object.Destroy();
     }

@@ -29,11 +29,11 @@ public class LevelBuildTests
     public void ObjectsStandWhereTheFieldPutsThem()
     {
         var level = new LevelFile()
-            .Raw(new GameObjectInfo { name = "bare", transformData = null!, components = null! })
+            .Raw(new GameObjectInfo { Name = "bare", TransformData = null!, Components = null! })
             .Raw(new GameObjectInfo
             {
-                name = "placed",
-                transformData = new TransformData { position = new Vector3(0.5f, 0.5f, 0), eulerAngles = new Vector3(0, 0, 45), scale = new Vector3(2, 3, 1) },
+                Name = "placed",
+                TransformData = new TransformData { Position = new Vector3(0.5f, 0.5f, 0), EulerAngles = new Vector3(0, 0, 45), Scale = new Vector3(2, 3, 1) },
             })
             .Build();
         using var h = LevelHarness.Play(level);
@@ -123,7 +123,7 @@ public class LevelBuildTests
     public void AUiThatCannotStartStopsTheLoad(string uiData, string firstError)
     {
         var level = new LevelFile().Object("a", components: ProbeInfo("p")).Build();
-        level.gameUiData = uiData;
+        level.GameUiData = uiData;
         using var h = LevelHarness.Play(level);
         Assert.Equal([firstError, "Loading is stopped at GameUi component"], h.Errors);
         Assert.Null(h.Controller.GameRoot);
@@ -163,7 +163,7 @@ public class LevelBuildTests
     {
         var path = Path.Combine(AppContext.BaseDirectory, "Fixtures", "two_objects.json");
         var data = Rovelt.Core.GameWorld.ReadLevelFile(path);
-        Assert.Equal(2, data.gameObjects.Length);
+        Assert.Equal(2, data.GameObjects.Length);
         using var h = LevelHarness.Play(data);
         Assert.Equal(LevelBuildState.Loaded, h.Controller.BuildState);
         Near(new Vector3(3.5f, 20, 0), h.Object("title").Transform.Position);

@@ -14,8 +14,8 @@ public class MessageBusTests
         var lines = new List<string>();
         log.MessageLogged += e => lines.Add(e.Text);
         var bus = new MessageBus(log);
-        bus.Subscribe(m => lines.Add("first " + m.targetId));
-        bus.Subscribe(m => lines.Add("second " + m.targetId));
+        bus.Subscribe(m => lines.Add("first " + m.TargetId));
+        bus.Subscribe(m => lines.Add("second " + m.TargetId));
         bus.SendMessage(new MessageData("nobody", "hi", "me"));
         Assert.Equal(["first nobody", "second nobody", "SendMessage: to nobody message hi  from me"], lines);
     }
@@ -54,7 +54,7 @@ public class MessageBusTests
         var bus = new MessageBus(log);
         bus.Subscribe(m =>
         {
-            if (m.targetId == "a")
+            if (m.TargetId == "a")
             {
                 bus.SendMessage(new MessageData("b", "inner", "a"));
             }

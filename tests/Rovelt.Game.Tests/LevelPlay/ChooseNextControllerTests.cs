@@ -69,15 +69,15 @@ public sealed class ChooseNextControllerTests : IDisposable
         ShowFor(choice, "first");
         Step();
 
-        var view = choice.view!;
+        var view = choice.View!;
         Assert.Contains("Showing ChooseNext pop up", Texts);
         // the title asks, the name under the picture answers: never the same text twice
-        Assert.Equal(CurrentGame.Localization?.GetLocalization("chooseNext_title") ?? "chooseNext_title", view.header!.Text);
-        Assert.Equal("ach_special_2", view.popupName!.Text);
-        Assert.Equal("ach_special_2", choice.CurrentModel!.nameText);
+        Assert.Equal(CurrentGame.Localization?.GetLocalization("chooseNext_title") ?? "chooseNext_title", view.Header!.Text);
+        Assert.Equal("ach_special_2", view.PopupName!.Text);
+        Assert.Equal("ach_special_2", choice.CurrentModel!.NameText);
 
-        view.onSpecialClick!.Click();
-        view.onDefaultClick!.Click();
+        view.OnSpecialClick!.Click();
+        view.OnDefaultClick!.Click();
         Assert.Equal(["first special", "first default"], _heard);
     }
 
@@ -94,7 +94,7 @@ public sealed class ChooseNextControllerTests : IDisposable
 
         Assert.Contains("Load default achievement model view", Texts);
         Assert.Null(choice.CurrentModel);
-        Assert.Equal("ach_special_1", choice.view!.popupName!.Text);
+        Assert.Equal("ach_special_1", choice.View!.PopupName!.Text);
     }
 
     [Fact]
@@ -104,12 +104,12 @@ public sealed class ChooseNextControllerTests : IDisposable
         GameProfile.SetCurrentLevel(0, null);
         ShowFor(choice, "first");
         Step();
-        var firstView = choice.view!;
+        var firstView = choice.View!;
 
         ShowFor(choice, "second");
         Step();
-        Assert.Same(firstView, choice.view);
-        choice.view!.onSpecialClick!.Click();
+        Assert.Same(firstView, choice.View);
+        choice.View!.OnSpecialClick!.Click();
 
         choice.Hide();
         Assert.False(choice.IsShown);
@@ -118,8 +118,8 @@ public sealed class ChooseNextControllerTests : IDisposable
 
         ShowFor(choice, "third");
         Step();
-        Assert.NotSame(firstView, choice.view);
-        choice.view!.onDefaultClick!.Click();
+        Assert.NotSame(firstView, choice.View);
+        choice.View!.OnDefaultClick!.Click();
 
         Assert.Equal(["first special", "third default"], _heard);
         Assert.Equal(2, Texts.Count(t => t == "Showing ChooseNext pop up"));
@@ -140,10 +140,10 @@ public sealed class ChooseNextControllerTests : IDisposable
         // the achievements' popup controller reads the same table when the UI manager makes it
         Assert.All(_profile.Errors.Where(e => e.Contains("AchievementPopupData", StringComparison.Ordinal)), e => Assert.Equal("Missing data table UiData/AchievementPopupData", e));
         Assert.Contains("Missing data table UiData/AchievementPopupData", _profile.Errors);
-        var view = choice.view!;
-        Assert.Equal("chooseNext_title", view.header!.Text);
-        Assert.Equal("chooseNext_special", view.popupName!.Text);
-        view.onSpecialClick!.Click();
+        var view = choice.View!;
+        Assert.Equal("chooseNext_title", view.Header!.Text);
+        Assert.Equal("chooseNext_special", view.PopupName!.Text);
+        view.OnSpecialClick!.Click();
         Assert.Equal(["second special"], _heard);
     }
 }

@@ -13,7 +13,7 @@ public class FieldCameraBackgroundTests
     [InlineData(1440, 2560, 128, 11, 20)]
     public void FieldUnitsAreTruncatedIntegerFactors(int w, int h, int ppu, int ux, int uy)
     {
-        var field = new GameField(new GameFieldData { width = w, height = h, pixelPerUnit = ppu });
+        var field = new GameField(new GameFieldData { Width = w, Height = h, PixelPerUnit = ppu });
         Assert.Equal(new Vector3(ux, uy, 3), field.CalculateToWorld(1, 1, 3));
         Assert.Equal(new Vector2(ux * 0.5f, uy * 0.1f), field.GetWorldSize(new Vector2(0.5f, 0.1f)));
         foreach (var p in new[] { new Vector3(0.5f, 0.5f, 0), new Vector3(-1.3f, 2.7f, -1), new Vector3(0.123f, 0.987f, 5) })

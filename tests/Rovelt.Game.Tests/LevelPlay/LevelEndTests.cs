@@ -184,11 +184,11 @@ public sealed class LevelEndTests : IDisposable
         var ui = _bed.Controller.GameUi!;
 
         MessageManager.SendMessage(new MessageData(Rovelt.LevelPlay.Ui.GameUi.ComponentId, ending, "test"));
-        _bed.StepSeconds(ui.delayBeforeVictory + 0.1);
+        _bed.StepSeconds(ui.DelayBeforeVictory + 0.1);
 
         var panel = ui.EndGamePanel.View!;
         Assert.True(panel.IsShown);
-        Assert.Equal(shown, (ending == "Victory" ? panel.victoryText : panel.defeatText)!.Text);
+        Assert.Equal(shown, (ending == "Victory" ? panel.VictoryText : panel.DefeatText)!.Text);
         Assert.DoesNotContain("Empty key in localization", _bed.Errors);
     }
 
@@ -201,8 +201,8 @@ public sealed class LevelEndTests : IDisposable
         var loads = _bed.Scenes.Count(s => s == GameController.SceneName);
 
         MessageManager.SendMessage(new MessageData(Rovelt.LevelPlay.Ui.GameUi.ComponentId, "Defeat", "test"));
-        _bed.StepSeconds(ui.delayBeforeVictory + 0.1);
-        ui.EndGamePanel.View!.defeatOkButton!.Click();
+        _bed.StepSeconds(ui.DelayBeforeVictory + 0.1);
+        ui.EndGamePanel.View!.DefeatOkButton!.Click();
         _bed.Step();
 
         Assert.Equal([2, -1], Stars(2));
@@ -221,7 +221,7 @@ public sealed class LevelEndTests : IDisposable
 
         ui.OnSkip();
         _bed.Step(2);
-        ui.SkipWarning.View!.acceptButton!.Click();
+        ui.SkipWarning.View!.AcceptButton!.Click();
         _bed.Step(2);
 
         Assert.Equal(1u, GameProfile.CurrentGameLevel);

@@ -166,7 +166,7 @@ public sealed class LevelFlowBed : IDisposable
         AdsManager.AdsInterstitialAction -= GameController.AdsManagerOnAdsInterstitialAction;
         GameController.AchievementProgress = null;
         GameController.MiniGamesDraw = GameController.DefaultDraw;
-        GameController.miniGamesRange = (6, 8);
+        GameController.MiniGamesRange = (6, 8);
         GameController.SpecialChosen = false;
         GameProfile.Reset();
         GameConstants.Reset();
@@ -179,7 +179,7 @@ public sealed class LevelFlowBed : IDisposable
     // store an absent scene as an empty one
     private static string LevelSet()
     {
-        var scene = FieldJsonWriter.ToJson(new GameData { gameUiData = new LevelFile().UiData, gameObjects = [] });
+        var scene = FieldJsonWriter.ToJson(new GameData { GameUiData = new LevelFile().UiData, GameObjects = [] });
         string Level(uint id, string editorId, string? data) =>
             "{\"levelId\":" + id.ToString(System.Globalization.CultureInfo.InvariantCulture) + ",\"editorLevelId\":\"" + editorId + "\",\"version\":1"
             + (data is null ? string.Empty : ",\"gameData\":" + data) + "}";

@@ -25,7 +25,7 @@ public sealed class LevelStartTests : IDisposable
 
     public void Dispose() => _bed.Dispose();
 
-    private string? WarningText => _bed.Ui.WarningMessageController.view?.message?.Text;
+    private string? WarningText => _bed.Ui.WarningMessageController.View?.Message?.Text;
 
     private void LockNewLevelsWithoutInternet()
     {
@@ -153,7 +153,7 @@ public sealed class LevelStartTests : IDisposable
         Assert.Equal(GameController.SceneName, _bed.World.Scenes.ActiveScene);
 
         _bed.Step();
-        warning.view!.backButton!.Click();
+        warning.View!.BackButton!.Click();
 
         Assert.False(warning.IsShown);
         Assert.Equal(CurrentGame.MainMenuScene, _bed.World.Scenes.ActiveScene);

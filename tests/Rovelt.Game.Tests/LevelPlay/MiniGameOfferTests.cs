@@ -46,11 +46,11 @@ public sealed class MiniGameOfferTests : IDisposable
         _bed.Play(0); // its next level is an ordinary one: no choice in the way
         var ui = _bed.Controller.GameUi!;
         Rovelt.Level.MessageManager.SendMessage(new Rovelt.Level.MessageData(Rovelt.LevelPlay.Ui.GameUi.ComponentId, "Victory", "test"));
-        _bed.StepSeconds(ui.delayBeforeVictory + 0.1);
+        _bed.StepSeconds(ui.DelayBeforeVictory + 0.1);
         var panel = ui.EndGamePanel.View!;
         Assert.True(panel.Object.ActiveSelf);
 
-        panel.victoryOkButton!.Click();
+        panel.VictoryOkButton!.Click();
         _bed.Step(2);
 
         Assert.True(_bed.Ui.MiniGamesPopupController.IsShown);
@@ -106,7 +106,7 @@ public sealed class MiniGameOfferTests : IDisposable
     [InlineData(6, 5)]
     public void ARangeNoWiderThanOneLevelMakesTheOfferCertainInsteadOfFailing(int x, int y)
     {
-        GameController.miniGamesRange = (x, y);
+        GameController.MiniGamesRange = (x, y);
         GameProfile.LevelsPassFromMiniGames = 5;
         GameController.MiniGamesDraw = () => 99;
         _bed.Play(3);
@@ -122,7 +122,7 @@ public sealed class MiniGameOfferTests : IDisposable
     {
         GameProfile.LevelsPassFromMiniGames = 2;
         _bed.Play(3);
-        Assert.Equal(2, GameController.currentLevelsCountToMiniGames);
+        Assert.Equal(2, GameController.CurrentLevelsCountToMiniGames);
 
         GameController.IncrementMiniGameLogic();
 

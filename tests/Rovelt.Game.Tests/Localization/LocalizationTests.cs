@@ -35,8 +35,8 @@ public class LocalizationTests
             {
                 w.Resources.Register(Rovelt.UiSystem.FontsData.AssetPath, () => new Rovelt.UiSystem.FontsData
                 {
-                    baseFont = "Fonts/DejaVuSans.ttf",
-                    fonts = [new Rovelt.UiSystem.FontLocalizedData { key = "RU", font = "Fonts/Cyrillic.ttf" }],
+                    BaseFont = "Fonts/DejaVuSans.ttf",
+                    Fonts = [new Rovelt.UiSystem.FontLocalizedData { Key = "RU", Font = "Fonts/Cyrillic.ttf" }],
                 });
                 CurrentGame.Localization = new LocalizationManager(w.Log, name => name == "Localization_RU" ? MainRu : MainEng);
             });
@@ -97,7 +97,7 @@ public class LocalizationTests
         var loc = CurrentGame.Localization!;
         h.Game.Content.AddLevelLocalization("eng_only", new LocalizationLevelInfo
         {
-            data = [new LocalizationLevelData { localizationId = "RU", data = new LocalizationData { items = [new LocalizationItem { key = "title", value = "Другой" }] } }],
+            Data = [new LocalizationLevelData { LocalizationId = "RU", Data = new LocalizationData { Items = [new LocalizationItem { Key = "title", Value = "Другой" }] } }],
         });
         Assert.False(loc.SetupLevelLocalization("eng_only"));
         Assert.Equal("Hello", loc.GetLocalization("title"));

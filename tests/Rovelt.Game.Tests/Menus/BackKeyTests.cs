@@ -48,12 +48,12 @@ public sealed class BackKeyTests
         h.OpenMenu();
         h.Ui.SettingsUi.Show();
         h.Step(3);
-        h.Ui.SettingsUi.view!.ShowSwitchLanguagePopup();
+        h.Ui.SettingsUi.View!.ShowSwitchLanguagePopup();
         h.Step();
 
         Assert.Equal("back", Press(h.World));
         h.Step();
-        Assert.False(h.Ui.SettingsUi.view!.langChangeView!.Object.ActiveSelf);
+        Assert.False(h.Ui.SettingsUi.View!.LangChangeView!.Object.ActiveSelf);
         Assert.True(h.Ui.SettingsUi.IsShown);
 
         Assert.Equal("back", Press(h.World));
@@ -71,7 +71,7 @@ public sealed class BackKeyTests
         GameProfile.SetLevelStars(0, 2);
         GameProfile.SetLevelStars(1, 2);
         h.OpenMenu();
-        h.Tap(MenuHarness.ButtonsOf(h.Map)[2].button!);
+        h.Tap(MenuHarness.ButtonsOf(h.Map)[2].Button!);
         h.Step(3);
         Assert.Equal(SpecialLevelUIController.SceneName, h.Scene);
 

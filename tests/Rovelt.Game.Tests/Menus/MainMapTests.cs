@@ -17,16 +17,16 @@ public sealed class MainMapTests
         using var h = MenuHarness.Create(levels);
         h.OpenMenu();
 
-        var tiles = h.Map.tiles;
-        Assert.Equal(perTile, tiles.Select(t => t.buttonsInTile.Count));
-        Assert.Equal(Enumerable.Range(0, levels + 1).Select(i => (uint)i), MenuHarness.ButtonsOf(h.Map).Select(b => b.levelId));
+        var tiles = h.Map.Tiles;
+        Assert.Equal(perTile, tiles.Select(t => t.ButtonsInTile.Count));
+        Assert.Equal(Enumerable.Range(0, levels + 1).Select(i => (uint)i), MenuHarness.ButtonsOf(h.Map).Select(b => b.LevelId));
         Assert.Equal(perTile.Length - 1, h.Map.CalculateNumberOfAdditionalTiles(levels));
         // the path runs on above the last tile only; only the start tile has a tail below
-        Assert.Equal(tiles.Select((_, i) => i == tiles.Count - 1), tiles.Select(t => t.topTail is { ActiveSelf: true }));
-        Assert.Equal(tiles.Select((_, i) => i == 0), tiles.Select(t => t.botTail is { ActiveSelf: true }));
+        Assert.Equal(tiles.Select((_, i) => i == tiles.Count - 1), tiles.Select(t => t.TopTail is { ActiveSelf: true }));
+        Assert.Equal(tiles.Select((_, i) => i == 0), tiles.Select(t => t.BotTail is { ActiveSelf: true }));
         // the spots past the last button stay as empty places on the path
         var last = tiles[^1];
-        Assert.All(last.buttonsObjects.Skip(perTile[^1]), s => Assert.True(s.Object.ActiveInHierarchy));
+        Assert.All(last.ButtonsObjects.Skip(perTile[^1]), s => Assert.True(s.Object.ActiveInHierarchy));
     }
 
     [Fact]
@@ -37,9 +37,9 @@ public sealed class MainMapTests
 
         Assert.Equal(["1", "2", "3", "4", "5", "Special", "6", "7", "8", "Special", "9", "10", "11"], MenuHarness.Labels(h.Map));
         var buttons = MenuHarness.ButtonsOf(h.Map);
-        Assert.True(buttons[5].buttonSetup is Rovelt.Views.Menus.BonusLevelButton);
-        Assert.False(buttons[5].defaultButtonSetup!.Object.ActiveSelf);
-        Assert.True(buttons[6].buttonSetup is Rovelt.Views.Menus.DefaultLevelButton);
+        Assert.True(buttons[5].ButtonSetup is Rovelt.Views.Menus.BonusLevelButton);
+        Assert.False(buttons[5].DefaultButtonSetup!.Object.ActiveSelf);
+        Assert.True(buttons[6].ButtonSetup is Rovelt.Views.Menus.DefaultLevelButton);
     }
 
     [Fact]
@@ -63,12 +63,12 @@ public sealed class MainMapTests
 
         Assert.True(buttons[0].IsBouncing);
         Assert.Equal("default", MenuHarness.State(buttons[0]));
-        Assert.False(h.Map.startTile!.buttonsObjects[0].Object.ActiveSelf); // its spot makes room for the bounce
+        Assert.False(h.Map.StartTile!.ButtonsObjects[0].Object.ActiveSelf); // its spot makes room for the bounce
         Assert.All(buttons.Skip(1), b => Assert.False(b.IsBouncing));
         h.Step(20);
         Assert.NotEqual(1f, buttons[0].Transform.LocalScale.X);
 
-        h.Tap(buttons[1].button!);
+        h.Tap(buttons[1].Button!);
         h.Step();
 
         Assert.True(h.Ui.LevelLockedPopupController.IsShown);
@@ -87,7 +87,7 @@ public sealed class MainMapTests
         var buttons = MenuHarness.ButtonsOf(h.Map);
 
         Assert.Equal(["passed", "skipped", "default", "default"], buttons.Take(4).Select(MenuHarness.State));
-        Assert.Equal([3u], buttons.Where(b => b.IsBouncing).Select(b => b.levelId));
+        Assert.Equal([3u], buttons.Where(b => b.IsBouncing).Select(b => b.LevelId));
     }
 
     [Fact]
@@ -106,12 +106,12 @@ public sealed class MainMapTests
             GameProfile.SetLevelStars(i, 2);
         }
         h.OpenMenu();
-        h.Tap(MenuHarness.ButtonsOf(h.Map)[3].button!);
+        h.Tap(MenuHarness.ButtonsOf(h.Map)[3].Button!);
         h.Step();
 
         Assert.True(h.Ui.WarningMessageController.IsShown);
         Assert.Contains("Warning message is show from: OnOpenLevel", h.Texts);
-        Assert.Equal(CurrentGame.Localization!.GetLocalization("OutOfGames"), h.Ui.WarningMessageController.view!.message!.Text);
+        Assert.Equal(CurrentGame.Localization!.GetLocalization("OutOfGames"), h.Ui.WarningMessageController.View!.Message!.Text);
         Assert.Equal(CurrentGame.MainMenuScene, h.Scene);
     }
 
@@ -124,7 +124,7 @@ public sealed class MainMapTests
         GameProfile.SetLevelStars(1, 1);
         h.OpenMenu();
 
-        h.Tap(MenuHarness.ButtonsOf(h.Map)[0].button!);
+        h.Tap(MenuHarness.ButtonsOf(h.Map)[0].Button!);
         h.Step();
         Assert.Equal(GameController.SceneName, h.Scene);
         Assert.Equal(0u, GameProfile.CurrentGameLevel);
@@ -133,12 +133,12 @@ public sealed class MainMapTests
         h.Ui.WarningMessageController.Hide();
 
         h.OpenMenu();
-        h.Tap(MenuHarness.ButtonsOf(h.Map)[1].button!);
+        h.Tap(MenuHarness.ButtonsOf(h.Map)[1].Button!);
         h.Step(2);
         Assert.Equal(SpecialLevelUIController.SceneName, h.Scene);
         Assert.Equal(1u, GameProfile.CurrentGameLevel);
         Assert.Equal(0u, GameProfile.CurrentSubLevel);
-        Assert.Equal(7, h.SpecialView!.tileMapView!.Buttons.Count());
+        Assert.Equal(7, h.SpecialView!.TileMapView!.Buttons.Count());
     }
 
     [Fact]
@@ -161,12 +161,12 @@ public sealed class MainMapTests
     {
         using var h = MenuHarness.Create(5);
         h.OpenMenu();
-        Assert.NotNull(h.Menu.mainMenu!.debugEditorRoot);
+        Assert.NotNull(h.Menu.MainMenu!.DebugEditorRoot);
 
         h.Log.IsDebugBuild = false;
         h.OpenMenu();
 
-        Assert.Null(h.Menu.mainMenu!.debugEditorRoot);
+        Assert.Null(h.Menu.MainMenu!.DebugEditorRoot);
         Assert.DoesNotContain(h.World.Roots, r => r.Name == "DebugEditor");
     }
 
@@ -195,17 +195,17 @@ public sealed class MainMapTests
         MenuLinks.ShowAchievementScreen = () => opened++;
         GameProfile.IsPickTutorShown = true;
         var menu = h.OpenMenu();
-        var counts = menu.mainMenu!.achievementButton!;
+        var counts = menu.MainMenu!.AchievementButton!;
 
-        Assert.Equal(("1", "9"), (counts.currentOpened!.Text, counts.allCount!.Text));
-        h.Tap(menu.mainMenu.achievementsButton!);
+        Assert.Equal(("1", "9"), (counts.CurrentOpened!.Text, counts.AllCount!.Text));
+        h.Tap(menu.MainMenu.AchievementsButton!);
         Assert.Equal(1, opened);
 
         // a record reached while the menu is open shows in the count on the next frame
         GameProfile.UpdateAchievement(AchievementName.Collect50Levels, 60, 50);
         GameProfile.UpdateAchievement(AchievementName.Collect50Levels, 0, 50);
         h.Step();
-        Assert.Equal("2", counts.currentOpened.Text);
+        Assert.Equal("2", counts.CurrentOpened.Text);
     }
 
     [Fact]
@@ -220,12 +220,12 @@ public sealed class MainMapTests
 
         // passed, skipped and the next to play are open; everything above the bouncing one is locked, the special too
         Assert.Equal([false, false, false, true, true, true], buttons.Take(6).Select(b => b.IsLocked));
-        Assert.Equal([false, false, false, true], buttons.Take(4).Select(b => b.lockedBadge!.ActiveSelf));
+        Assert.Equal([false, false, false, true], buttons.Take(4).Select(b => b.LockedBadge!.ActiveSelf));
         Assert.Equal(["passed", "skipped", "default", "default"], buttons.Take(4).Select(MenuHarness.State));
         Assert.True(buttons[2].IsBouncing);
 
         // the locked look does not take the tap away: the map still answers with its popup
-        h.Tap(buttons[5].button!);
+        h.Tap(buttons[5].Button!);
         h.Step();
         Assert.True(h.Ui.LevelLockedPopupController.IsShown);
     }

@@ -25,44 +25,44 @@ public sealed class MapRecyclingTests
         }
         h.OpenMenu();
         Assert.Equal(251, h.Map.TileCount);
-        Assert.InRange(h.Map.tiles.Count, 2, TileMapView.WholeMapTiles);
-        Assert.Equal(0u, MenuHarness.ButtonsOf(h.Map)[0].levelId);
-        Assert.Equal([10u], h.Map.Buttons.Where(b => b.IsBouncing).Select(b => b.levelId));
+        Assert.InRange(h.Map.Tiles.Count, 2, TileMapView.WholeMapTiles);
+        Assert.Equal(0u, MenuHarness.ButtonsOf(h.Map)[0].LevelId);
+        Assert.Equal([10u], h.Map.Buttons.Where(b => b.IsBouncing).Select(b => b.LevelId));
 
-        var made = new HashSet<SceneObject>(h.Map.preparedTiles);
+        var made = new HashSet<SceneObject>(h.Map.PreparedTiles);
         for (var step = 1; step <= 100; step++)
         {
             ScrollAndSettle(h, step / 100f);
             var buttons = MenuHarness.ButtonsOf(h.Map);
             // what is built is one unbroken stretch of the map, every label what the whole map would say
-            Assert.Equal(Enumerable.Range((int)buttons[0].levelId, buttons.Count).Select(i => (uint)i), buttons.Select(b => b.levelId));
-            Assert.All(buttons, b => Assert.Equal(ExpectedLabel(b.levelId), MenuHarness.Label(b)));
+            Assert.Equal(Enumerable.Range((int)buttons[0].LevelId, buttons.Count).Select(i => (uint)i), buttons.Select(b => b.LevelId));
+            Assert.All(buttons, b => Assert.Equal(ExpectedLabel(b.LevelId), MenuHarness.Label(b)));
             Assert.All(buttons, b => Assert.True(b.Object.ActiveInHierarchy));
-            Assert.InRange(h.Map.tiles.Count, 2, TileMapView.WholeMapTiles);
-            made.UnionWith(h.Map.preparedTiles);
+            Assert.InRange(h.Map.Tiles.Count, 2, TileMapView.WholeMapTiles);
+            made.UnionWith(h.Map.PreparedTiles);
         }
         // the top of the map: the last level and the button after it, the path ending above
         var top = MenuHarness.ButtonsOf(h.Map);
-        Assert.Equal(2000u, top[^1].levelId);
-        Assert.True(h.Map.tiles[^1].topTail!.ActiveSelf);
-        Assert.All(h.Map.tiles.SkipLast(1), t => Assert.False(t.topTail!.ActiveSelf));
+        Assert.Equal(2000u, top[^1].LevelId);
+        Assert.True(h.Map.Tiles[^1].TopTail!.ActiveSelf);
+        Assert.All(h.Map.Tiles.SkipLast(1), t => Assert.False(t.TopTail!.ActiveSelf));
         Assert.InRange(made.Count, 1, TileMapView.WholeMapTiles);
         Assert.DoesNotContain(h.Map.Buttons, b => b.IsBouncing);
 
         // a tap on a button in view up there answers for its level: locked, as the player has not reached it
-        var view = h.Map.scrollView!.GetComponent<RectTransform>()!.ScreenRect;
-        var last = top.Last(b => view.Contains(b.button!.RectTransform.ScreenRect.Center));
+        var view = h.Map.ScrollView!.GetComponent<RectTransform>()!.ScreenRect;
+        var last = top.Last(b => view.Contains(b.Button!.RectTransform.ScreenRect.Center));
         Assert.True(last.IsLocked);
-        h.Tap(last.button!);
+        h.Tap(last.Button!);
         h.Step();
         Assert.True(h.Ui.LevelLockedPopupController.IsShown);
         h.Ui.LevelLockedPopupController.Hide();
 
         // and back down: the start tile shows the first levels again, the next to play bouncing
         ScrollAndSettle(h, 0);
-        Assert.Same(h.Map.startTile, h.Map.tiles[0]);
-        Assert.True(h.Map.startTile!.botTail!.ActiveSelf);
-        Assert.Equal([10u], h.Map.Buttons.Where(b => b.IsBouncing).Select(b => b.levelId));
+        Assert.Same(h.Map.StartTile, h.Map.Tiles[0]);
+        Assert.True(h.Map.StartTile!.BotTail!.ActiveSelf);
+        Assert.Equal([10u], h.Map.Buttons.Where(b => b.IsBouncing).Select(b => b.LevelId));
         Assert.Equal(["passed", "default"], MenuHarness.ButtonsOf(h.Map).Skip(9).Take(2).Select(MenuHarness.State));
         Assert.Equal("Special", MenuHarness.Label(MenuHarness.ButtonsOf(h.Map)[5]));
     }
@@ -80,11 +80,11 @@ public sealed class MapRecyclingTests
         h.OpenMenu();
 
         Assert.Equal(0.5f, h.Map.ScrollPosition, 3);
-        var ids = MenuHarness.ButtonsOf(h.Map).Select(b => (int)b.levelId).ToList();
+        var ids = MenuHarness.ButtonsOf(h.Map).Select(b => (int)b.LevelId).ToList();
         Assert.InRange(ids.Min(), 2300, 2500);
         Assert.InRange(ids.Max(), 2500, 2700);
-        Assert.DoesNotContain(h.Map.startTile!, h.Map.tiles);
-        Assert.False(h.Map.startTile!.Object.ActiveSelf);
+        Assert.DoesNotContain(h.Map.StartTile!, h.Map.Tiles);
+        Assert.False(h.Map.StartTile!.Object.ActiveSelf);
     }
 
     [Fact]
@@ -95,9 +95,9 @@ public sealed class MapRecyclingTests
         h.OpenMenu();
         h.Map.HideTileElements();
         ScrollAndSettle(h, 0.8f);
-        Assert.All(h.Map.tiles, t => Assert.All(t.objectsToHide, o => Assert.False(o.ActiveSelf)));
+        Assert.All(h.Map.Tiles, t => Assert.All(t.ObjectsToHide, o => Assert.False(o.ActiveSelf)));
         h.Map.ShowTileElements();
         ScrollAndSettle(h, 0.2f);
-        Assert.All(h.Map.tiles, t => Assert.All(t.objectsToHide, o => Assert.True(o.ActiveSelf)));
+        Assert.All(h.Map.Tiles, t => Assert.All(t.ObjectsToHide, o => Assert.True(o.ActiveSelf)));
     }
 }

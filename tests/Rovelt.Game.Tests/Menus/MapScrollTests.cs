@@ -35,7 +35,7 @@ public sealed class MapScrollTests
         using var h = MenuHarness.Create(40);
         GameProfile.IsPickTutorShown = true;
         h.OpenMenu();
-        var view = h.Map.scrollView!;
+        var view = h.Map.ScrollView!;
         var middle = view.GetComponent<RectTransform>()!.ScreenRect.Center;
 
         h.Wheel(middle, 3);
@@ -70,7 +70,7 @@ public sealed class MapScrollTests
         using var h = MenuHarness.Create(40);
         GameProfile.IsPickTutorShown = true;
         h.OpenMenu();
-        var first = MenuHarness.ButtonsOf(h.Map)[0].button!;
+        var first = MenuHarness.ButtonsOf(h.Map)[0].Button!;
         var at = first.RectTransform.ScreenRect.Center;
 
         h.Drag(at, at + new Vector2(0, -400));

@@ -106,27 +106,27 @@ public sealed class MenuHarness : IDisposable
 
     public MainMenuUiController Menu => World.Roots.Select(r => r.GetComponent<MainMenuUiController>()).First(c => c is not null)!;
 
-    public TileMapView Map => Menu.tileMapView!;
+    public TileMapView Map => Menu.TileMapView!;
 
     public SpecialLevelUIView? SpecialView => World.Roots.Select(r => r.GetComponent<SpecialLevelUIView>()).FirstOrDefault(c => c is not null);
 
-    public static List<SelectLevelButtonView> ButtonsOf(TileMapView map) => map.Buttons.OrderBy(b => b.levelId).ToList();
+    public static List<SelectLevelButtonView> ButtonsOf(TileMapView map) => map.Buttons.OrderBy(b => b.LevelId).ToList();
 
     /// <summary>What each button reads, by level id.</summary>
     public static List<string> Labels(TileMapView map) => ButtonsOf(map).Select(Label).ToList();
 
     public static string Label(SelectLevelButtonView b)
     {
-        var look = (LevelButtonLook?)b.buttonSetup;
-        var text = new[] { look?.notPassedText, look?.passedText, look?.skippedText }.First(t => t is not null && t.Object.ActiveInHierarchy);
+        var look = (LevelButtonLook?)b.ButtonSetup;
+        var text = new[] { look?.NotPassedText, look?.PassedText, look?.SkippedText }.First(t => t is not null && t.Object.ActiveInHierarchy);
         return text!.Text;
     }
 
     /// <summary>Which state's object shows: "default", "passed" or "skipped".</summary>
     public static string State(SelectLevelButtonView b)
     {
-        var look = (LevelButtonLook)b.buttonSetup!;
-        return look.passedObject!.ActiveInHierarchy ? "passed" : look.skippedObject!.ActiveInHierarchy ? "skipped" : look.notPassedObject!.ActiveInHierarchy ? "default" : "none";
+        var look = (LevelButtonLook)b.ButtonSetup!;
+        return look.PassedObject!.ActiveInHierarchy ? "passed" : look.SkippedObject!.ActiveInHierarchy ? "skipped" : look.NotPassedObject!.ActiveInHierarchy ? "default" : "none";
     }
 
     public void Step(int frames = 1)

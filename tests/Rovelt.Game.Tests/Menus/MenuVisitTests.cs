@@ -81,7 +81,7 @@ public sealed class MenuVisitTests : IDisposable
         var achievements = new AchievementsManager { Now = () => _h.Now };
         CurrentGame.Achievements = achievements;
         var reach = achievements.Info.GetReachCount(AchievementName.FiveDaysRepeat);
-        var window = achievements.Info.achievements.First(a => a.achievementName == AchievementName.FiveDaysRepeat);
+        var window = achievements.Info.Achievements.First(a => a.AchievementName == AchievementName.FiveDaysRepeat);
         Assert.True(reach > 1, "the streak is meant to take several days");
 
         // the first visit starts the record; every later day inside the window counts one more,
@@ -90,13 +90,13 @@ public sealed class MenuVisitTests : IDisposable
         for (var day = 1; day < reach; day++)
         {
             Assert.Empty(GameProfile.GetCompletedAchievements());
-            _h.Now = _h.Now.AddHours(window.hoursMinPeriod + 1);
+            _h.Now = _h.Now.AddHours(window.HoursMinPeriod + 1);
             _h.OpenMenu();
             _h.OpenMenu();
         }
         _h.Step(2);
 
-        Assert.Contains(AchievementName.FiveDaysRepeat, GameProfile.GetCompletedAchievements().Select(a => a.name));
+        Assert.Contains(AchievementName.FiveDaysRepeat, GameProfile.GetCompletedAchievements().Select(a => a.Name));
         Assert.Equal(1, _h.Count("Five days achievement complete!!!"));
         Assert.True(_h.Ui.AchievementPopUpController.IsShown);
     }
@@ -107,17 +107,17 @@ public sealed class MenuVisitTests : IDisposable
         var achievements = new AchievementsManager { Now = () => _h.Now };
         CurrentGame.Achievements = achievements;
         var reach = achievements.Info.GetReachCount(AchievementName.FiveDaysRepeat);
-        var window = achievements.Info.achievements.First(a => a.achievementName == AchievementName.FiveDaysRepeat);
+        var window = achievements.Info.Achievements.First(a => a.AchievementName == AchievementName.FiveDaysRepeat);
 
         _h.OpenMenu();
         for (var day = 1; day < reach - 1; day++)
         {
-            _h.Now = _h.Now.AddHours(window.hoursMinPeriod + 1);
+            _h.Now = _h.Now.AddHours(window.HoursMinPeriod + 1);
             _h.OpenMenu();
         }
-        _h.Now = _h.Now.AddHours(window.hoursMaxPeriod + 1); // the break: reset, not counted
+        _h.Now = _h.Now.AddHours(window.HoursMaxPeriod + 1); // the break: reset, not counted
         _h.OpenMenu();
-        _h.Now = _h.Now.AddHours(window.hoursMinPeriod + 1);
+        _h.Now = _h.Now.AddHours(window.HoursMinPeriod + 1);
         _h.OpenMenu();
 
         Assert.Empty(GameProfile.GetCompletedAchievements());

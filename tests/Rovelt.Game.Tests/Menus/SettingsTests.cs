@@ -24,24 +24,24 @@ public sealed class SettingsTests : IDisposable
     {
         Settings.Show();
         _h.Step(3);
-        return Settings.view!;
+        return Settings.View!;
     }
 
     private SettingsUiPanelView Panel(Target target) =>
-        Settings.view!.Panels[Array.FindIndex(Settings.model.data, d => d.target == target)];
+        Settings.View!.Panels[Array.FindIndex(Settings.Model.Data, d => d.Target == target)];
 
     [Fact]
     public void TheScreenHasAPanelPerTableEntryInOrderWithTheSwitchPanelsWhereTheTableSaysSo()
     {
         var view = Open();
 
-        Assert.Equal(Settings.model.data.Select(d => d.nameLocalization), view.Panels.Select(p => p.nameLabel!.GetComponent<Rovelt.Localization.Localize>()!.key));
+        Assert.Equal(Settings.Model.Data.Select(d => d.NameLocalization), view.Panels.Select(p => p.NameLabel!.GetComponent<Rovelt.Localization.Localize>()!.Key));
         Assert.Equal(
             [Target.RateUs, Target.Achievements, Target.Language, Target.Sound, Target.Music, Target.Vibration, Target.DailyRewards, Target.WriteToDevelopers],
-            Settings.model.data.Select(d => d.target));
+            Settings.Model.Data.Select(d => d.Target));
         Assert.Equal([SettingsPanelKind.Sound, SettingsPanelKind.Music, SettingsPanelKind.Vibration], view.Panels.Where(p => p.Kind != SettingsPanelKind.Plain).Select(p => p.Kind));
-        Assert.Equal("Sound", Panel(Target.Sound).nameLabel!.Text);
-        Assert.False(view.langChangeView!.Object.ActiveSelf);
+        Assert.Equal("Sound", Panel(Target.Sound).NameLabel!.Text);
+        Assert.False(view.LangChangeView!.Object.ActiveSelf);
     }
 
     [Fact]
@@ -52,7 +52,7 @@ public sealed class SettingsTests : IDisposable
         var props = System.Xml.Linq.XDocument.Load(Path.Combine(RepositoryRoot(), "Directory.Build.props"));
         var version = props.Descendants("Version").Single().Value;
         Assert.Matches(@"^\d+\.\d+\.\d+", version);
-        Assert.Equal("v" + version, view.versionLabel!.Text);
+        Assert.Equal("v" + version, view.VersionLabel!.Text);
         Assert.Contains(AllTexts(view.Object), t => t.Object.Name == "Version" && t.Object.ActiveInHierarchy);
     }
 
@@ -75,21 +75,21 @@ public sealed class SettingsTests : IDisposable
         var view = Open();
         var music = Panel(Target.Music);
         Assert.True(music.IsShownOn);
-        var onKnob = music.switchKnob!.AnchoredPosition.X;
+        var onKnob = music.SwitchKnob!.AnchoredPosition.X;
         Assert.True(onKnob > 0);
 
-        music.button!.Click();
+        music.Button!.Click();
         Assert.False(GameProfile.Music);
         Assert.False(music.IsShownOn);
-        Assert.Equal(-onKnob, music.switchKnob.AnchoredPosition.X, 3);
-        Assert.Null(Panel(Target.RateUs).switchTrack);
+        Assert.Equal(-onKnob, music.SwitchKnob.AnchoredPosition.X, 3);
+        Assert.Null(Panel(Target.RateUs).SwitchTrack);
 
         view.ShowSwitchLanguagePopup();
-        var languages = view.langChangeView!.Buttons;
-        Assert.Equal(["ENG"], languages.Where(b => b.IsCurrent).Select(b => b.buttonData!.LanguageId));
-        languages.First(b => b.buttonData!.LanguageId == "RU").button!.Click();
-        Assert.Equal(["RU"], languages.Where(b => b.IsCurrent).Select(b => b.buttonData!.LanguageId));
-        Assert.True(languages.Single(b => b.IsCurrent).currentMark!.ActiveSelf);
+        var languages = view.LangChangeView!.Buttons;
+        Assert.Equal(["ENG"], languages.Where(b => b.IsCurrent).Select(b => b.ButtonData!.LanguageId));
+        languages.First(b => b.ButtonData!.LanguageId == "RU").Button!.Click();
+        Assert.Equal(["RU"], languages.Where(b => b.IsCurrent).Select(b => b.ButtonData!.LanguageId));
+        Assert.True(languages.Single(b => b.IsCurrent).CurrentMark!.ActiveSelf);
     }
 
     [Fact]
@@ -98,10 +98,10 @@ public sealed class SettingsTests : IDisposable
         var closed = 0;
         Settings.ShowAndDoAfterClose(() => closed++);
         _h.Step(3);
-        var view = Settings.view!;
+        var view = Settings.View!;
 
-        _h.Tap(view.back!);
-        view.back!.Click();
+        _h.Tap(view.Back!);
+        view.Back!.Click();
         Settings.Hide();
 
         Assert.Equal(1, closed);
@@ -116,11 +116,11 @@ public sealed class SettingsTests : IDisposable
         var heard = new List<string>();
         Settings.ShowAndDoAfterClose(() => heard.Add("first"));
         _h.Step();
-        var view = Settings.view;
+        var view = Settings.View;
         Settings.ShowAndDoAfterClose(() => heard.Add("second"));
         _h.Step();
 
-        Assert.Same(view, Settings.view);
+        Assert.Same(view, Settings.View);
         Assert.Single(_h.World.Roots, r => r.GetComponent<SettingsUiView>() is not null);
         Settings.Hide();
         Assert.Equal(["second"], heard);
@@ -141,17 +141,17 @@ public sealed class SettingsTests : IDisposable
         Open();
         var panel = Panel(target);
         Assert.True(read());
-        Assert.False(panel.offImage!.ActiveSelf);
+        Assert.False(panel.OffImage!.ActiveSelf);
 
-        _h.Tap(panel.button!);
+        _h.Tap(panel.Button!);
         Assert.False(read());
-        Assert.True(panel.offImage.ActiveSelf);
-        Assert.False(panel.iconImage!.Object.ActiveSelf);
+        Assert.True(panel.OffImage.ActiveSelf);
+        Assert.False(panel.IconImage!.Object.ActiveSelf);
 
-        _h.Tap(panel.button!);
+        _h.Tap(panel.Button!);
         Assert.True(read());
-        Assert.False(panel.offImage.ActiveSelf);
-        Assert.True(panel.iconImage.Object.ActiveSelf);
+        Assert.False(panel.OffImage.ActiveSelf);
+        Assert.True(panel.IconImage.Object.ActiveSelf);
     }
 
     [Fact]
@@ -160,8 +160,8 @@ public sealed class SettingsTests : IDisposable
         GameProfile.Music = false;
         Open();
 
-        Assert.True(Panel(Target.Music).offImage!.ActiveSelf);
-        Assert.False(Panel(Target.Sound).offImage!.ActiveSelf);
+        Assert.True(Panel(Target.Music).OffImage!.ActiveSelf);
+        Assert.False(Panel(Target.Sound).OffImage!.ActiveSelf);
     }
 
     [Fact]
@@ -169,8 +169,8 @@ public sealed class SettingsTests : IDisposable
     {
         Open();
 
-        _h.Tap(Panel(Target.RateUs).button!);
-        _h.Tap(Panel(Target.WriteToDevelopers).button!);
+        _h.Tap(Panel(Target.RateUs).Button!);
+        _h.Tap(Panel(Target.WriteToDevelopers).Button!);
 
         var subject = CurrentGame.Localization!.GetLocalization("devLetterSubject");
         Assert.Equal(["https://rovelt.example/store", "mailto:help@rovelt.example?subject=" + Uri.EscapeDataString(subject)], _h.Opener.Opened);
@@ -182,8 +182,8 @@ public sealed class SettingsTests : IDisposable
         CurrentGame.Services = new Rovelt.Core.ShellServices { UrlOpener = _h.Opener };
         Open();
 
-        Settings.OpenScreen((uint)Array.FindIndex(Settings.model.data, d => d.target == Target.RateUs));
-        Settings.OpenScreen((uint)Array.FindIndex(Settings.model.data, d => d.target == Target.WriteToDevelopers));
+        Settings.OpenScreen((uint)Array.FindIndex(Settings.Model.Data, d => d.Target == Target.RateUs));
+        Settings.OpenScreen((uint)Array.FindIndex(Settings.Model.Data, d => d.Target == Target.WriteToDevelopers));
 
         Assert.Empty(_h.Opener.Opened);
         Assert.Contains("No store page address is set in the deployment settings", _h.Texts);
@@ -197,7 +197,7 @@ public sealed class SettingsTests : IDisposable
         MenuLinks.ShowAchievementScreen = () => opened++;
         Open();
 
-        _h.Tap(Panel(Target.Achievements).button!);
+        _h.Tap(Panel(Target.Achievements).Button!);
 
         Assert.Equal(1, opened);
     }
@@ -208,13 +208,13 @@ public sealed class SettingsTests : IDisposable
         Open();
         var before = (GameProfile.Sound, GameProfile.Music, GameProfile.Vibro, GameProfile.Localization);
 
-        var share = new SettingsUiPanelData { nameLocalization = "x", target = Target.ShareFriend };
-        Settings.model.data = [.. Settings.model.data, share, new SettingsUiPanelData { target = (Target)42 }];
-        Settings.OpenScreen((uint)Settings.model.data.Length - 2);
+        var share = new SettingsUiPanelData { NameLocalization = "x", Target = Target.ShareFriend };
+        Settings.Model.Data = [.. Settings.Model.Data, share, new SettingsUiPanelData { Target = (Target)42 }];
+        Settings.OpenScreen((uint)Settings.Model.Data.Length - 2);
 
         Assert.Equal(before, (GameProfile.Sound, GameProfile.Music, GameProfile.Vibro, GameProfile.Localization));
         Assert.Empty(_h.Opener.Opened);
-        Assert.Throws<ArgumentOutOfRangeException>(() => Settings.OpenScreen((uint)Settings.model.data.Length - 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Settings.OpenScreen((uint)Settings.Model.Data.Length - 1));
         Assert.Throws<ArgumentOutOfRangeException>(() => Settings.OpenScreen(99));
     }
 
@@ -222,19 +222,19 @@ public sealed class SettingsTests : IDisposable
     public void TheLanguageChooserHasAFlagButtonPerLanguageAndPickingRussianTurnsEveryTextOnScreen()
     {
         var view = Open();
-        _h.Tap(Panel(Target.Language).button!);
+        _h.Tap(Panel(Target.Language).Button!);
         _h.Step();
-        var chooser = view.langChangeView!;
+        var chooser = view.LangChangeView!;
         Assert.True(chooser.Object.ActiveInHierarchy);
-        Assert.Equal(["ENG", "RU"], chooser.Buttons.Select(b => b.buttonData!.LanguageId));
-        Assert.Equal(["English", "Русский"], chooser.Buttons.Select(b => b.text!.Text));
+        Assert.Equal(["ENG", "RU"], chooser.Buttons.Select(b => b.ButtonData!.LanguageId));
+        Assert.Equal(["English", "Русский"], chooser.Buttons.Select(b => b.Text!.Text));
 
-        _h.Tap(chooser.Buttons[1].button!);
+        _h.Tap(chooser.Buttons[1].Button!);
 
         Assert.False(chooser.Object.ActiveSelf);
         Assert.Equal("RU", GameProfile.Localization);
         Assert.Contains("\"localization\":\"RU\"", _h.Storage.GetString("PlayerData"));
-        Assert.Equal("Звуки", Panel(Target.Sound).nameLabel!.Text);
+        Assert.Equal("Звуки", Panel(Target.Sound).NameLabel!.Text);
         Assert.Equal("Настройки", FindTitle(view));
     }
 
@@ -246,8 +246,8 @@ public sealed class SettingsTests : IDisposable
         CurrentGame.Localization!.ChangeLocalizationAction += () => refreshed++;
         _h.Storage.SetString("PlayerData", "{}");
 
-        view.langChangeView!.Show();
-        _h.Tap(view.langChangeView.Buttons[0].button!);
+        view.LangChangeView!.Show();
+        _h.Tap(view.LangChangeView.Buttons[0].Button!);
 
         Assert.Equal(1, refreshed);
         Assert.Equal("ENG", GameProfile.Localization);
@@ -262,14 +262,14 @@ public sealed class SettingsTests : IDisposable
             new Rovelt.Content.BuiltinContentSource(world.Resources, new Rovelt.Game.Tests.Support.FakeImageCodec(_ => Rovelt.Engine.Rendering.TextureData.Solid(4, 4, Rovelt.Engine.Rendering.ColorRgba.White)), world.Log)));
         var view = Open();
         var language = Panel(Target.Language);
-        Assert.Equal(Rovelt.Content.DataLoader.GetUiSprite(SettingsUiController.FlagOf(GameProfile.Localization)), language.iconImage!.Sprite);
+        Assert.Equal(Rovelt.Content.DataLoader.GetUiSprite(SettingsUiController.FlagOf(GameProfile.Localization)), language.IconImage!.Sprite);
 
-        view.langChangeView!.Show();
-        _h.Tap(view.langChangeView.Buttons[1].button!);
+        view.LangChangeView!.Show();
+        _h.Tap(view.LangChangeView.Buttons[1].Button!);
 
         Assert.Equal("RU", GameProfile.Localization);
-        Assert.Equal(Rovelt.Content.DataLoader.GetUiSprite("flag_ru"), language.iconImage.Sprite);
-        Assert.NotEqual(Rovelt.Content.DataLoader.GetUiSprite("flag_en"), language.iconImage.Sprite);
+        Assert.Equal(Rovelt.Content.DataLoader.GetUiSprite("flag_ru"), language.IconImage.Sprite);
+        Assert.NotEqual(Rovelt.Content.DataLoader.GetUiSprite("flag_en"), language.IconImage.Sprite);
     }
 
     private static string FindTitle(SettingsUiView view)

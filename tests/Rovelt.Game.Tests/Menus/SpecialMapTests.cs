@@ -34,14 +34,14 @@ public sealed class SpecialMapTests
     public void SixSubLevelsShowSevenButtonsNumberedFromOneWithTheThirdBouncingAfterTwo()
     {
         using var h = OpenSpecial(completed: 2);
-        var map = h.SpecialView!.tileMapView!;
+        var map = h.SpecialView!.TileMapView!;
 
         Assert.Equal(["1", "2", "3", "4", "5", "6", "7"], MenuHarness.Labels(map));
         var buttons = MenuHarness.ButtonsOf(map);
         Assert.Equal(["passed", "skipped", "default"], buttons.Take(3).Select(MenuHarness.State));
-        Assert.Equal([2u], buttons.Where(b => b.IsBouncing).Select(b => b.levelId));
+        Assert.Equal([2u], buttons.Where(b => b.IsBouncing).Select(b => b.LevelId));
         Assert.Equal([false, false, false, true, true, true, true], buttons.Select(b => b.IsLocked));
-        Assert.All(buttons, b => Assert.True(b.buttonSetup is Rovelt.Views.Menus.DefaultLevelButton));
+        Assert.All(buttons, b => Assert.True(b.ButtonSetup is Rovelt.Views.Menus.DefaultLevelButton));
         Assert.Contains("<color=purple>Scene got loaded</color>", h.Texts);
     }
 
@@ -49,11 +49,11 @@ public sealed class SpecialMapTests
     public void TheDesignSevenColoursTheBackgrounds()
     {
         using var h = OpenSpecial(completed: 0);
-        var design = h.Ui.SpecialLevelUIController.modelData!;
+        var design = h.Ui.SpecialLevelUIController.ModelData!;
 
-        Assert.Equal(7u, design.id);
-        Assert.Equal(SpecialLevelModel.Colour(design.sideColour), h.SpecialView!.sideImages[0].Color);
-        Assert.Equal(SpecialLevelModel.Colour(design.centerColour), h.SpecialView.centerImages[0].Color);
+        Assert.Equal(7u, design.Id);
+        Assert.Equal(SpecialLevelModel.Colour(design.SideColour), h.SpecialView!.SideImages[0].Color);
+        Assert.Equal(SpecialLevelModel.Colour(design.CenterColour), h.SpecialView.CenterImages[0].Color);
     }
 
     [Fact]
@@ -61,18 +61,18 @@ public sealed class SpecialMapTests
     {
         using var h = OpenSpecial(completed: 0);
         var view = h.SpecialView!;
-        Assert.All(view.sideImages, side => Assert.False(side.Object.ActiveInHierarchy));
-        Assert.Equal(h.World.Input.ScreenWidth, view.centerImages[0].RectTransform.ScreenRect.Size.X, 1);
+        Assert.All(view.SideImages, side => Assert.False(side.Object.ActiveInHierarchy));
+        Assert.Equal(h.World.Input.ScreenWidth, view.CenterImages[0].RectTransform.ScreenRect.Size.X, 1);
 
         // seven buttons on a tile of eight spots: the eighth shows no empty ring
-        var tile = view.tileMapView!.tiles[0];
-        var rings = tile.buttonsObjects.Select(s => s.Object.GetComponent<Image>()!).ToList();
+        var tile = view.TileMapView!.Tiles[0];
+        var rings = tile.ButtonsObjects.Select(s => s.Object.GetComponent<Image>()!).ToList();
         Assert.False(rings[7].Enabled);
         Assert.All(rings.Take(7), r => Assert.True(r.Enabled));
 
         // the harness's special level has no name among the texts: the bar keeps its own title
         Assert.Equal("pack_level_2", SpecialLevelUIController.NameKey(2));
-        Assert.Equal(CurrentGame.Localization!.GetLocalization("specialMap_title"), view.title!.Text);
+        Assert.Equal(CurrentGame.Localization!.GetLocalization("specialMap_title"), view.Title!.Text);
     }
 
     [Theory]
@@ -85,7 +85,7 @@ public sealed class SpecialMapTests
         GameProfile.IsPickTutorShown = true;
         h.Ui.SpecialLevelUIController.BuildAndShow(2, subLevels, MainMenuUiController.SpecialMapDesign);
         h.Step(2);
-        var map = h.SpecialView!.tileMapView!;
+        var map = h.SpecialView!.TileMapView!;
         var last = MenuHarness.ButtonsOf(map)[^1].GetComponent<RectTransform>()!.ScreenRect;
 
         var dots = Descendants(map.Transform).Where(t => t.Object.Name == "Dot" && t.Object.ActiveInHierarchy)
@@ -101,15 +101,15 @@ public sealed class SpecialMapTests
     public void ALockedSubLevelAnswersWithThePopupAndAnOpenOnePlaysWithItsNumber()
     {
         using var h = OpenSpecial(completed: 2);
-        var buttons = MenuHarness.ButtonsOf(h.SpecialView!.tileMapView!);
+        var buttons = MenuHarness.ButtonsOf(h.SpecialView!.TileMapView!);
 
-        h.Tap(buttons[3].button!);
+        h.Tap(buttons[3].Button!);
         h.Step();
         Assert.True(h.Ui.LevelLockedPopupController.IsShown);
         Assert.Equal(SpecialLevelUIController.SceneName, h.Scene);
         h.Ui.LevelLockedPopupController.Hide();
 
-        h.Tap(buttons[2].button!);
+        h.Tap(buttons[2].Button!);
         h.Step(2);
         Assert.Equal(GameController.SceneName, h.Scene);
         Assert.Equal(2u, GameProfile.CurrentGameLevel);
@@ -120,10 +120,10 @@ public sealed class SpecialMapTests
     public void TheSeventhButtonSaysThereAreNoMoreOnceAllSixAreDone()
     {
         using var h = OpenSpecial(completed: 6);
-        var seventh = MenuHarness.ButtonsOf(h.SpecialView!.tileMapView!)[6];
+        var seventh = MenuHarness.ButtonsOf(h.SpecialView!.TileMapView!)[6];
         Assert.True(seventh.IsBouncing);
 
-        h.Tap(seventh.button!);
+        h.Tap(seventh.Button!);
         h.Step();
 
         Assert.True(h.Ui.WarningMessageController.IsShown);
@@ -137,9 +137,9 @@ public sealed class SpecialMapTests
         using var h = OpenSpecial(completed: 0, scroll: 0.7f);
         var view = h.SpecialView!;
         // seven buttons fit one tile: the map cannot scroll, so any place shows it whole
-        Assert.Equal(1f, view.tileMapView!.ScrollPosition, 3);
+        Assert.Equal(1f, view.TileMapView!.ScrollPosition, 3);
 
-        h.Tap(view.backButton!);
+        h.Tap(view.BackButton!);
         h.Step();
 
         Assert.Equal(CurrentGame.MainMenuScene, h.Scene);
@@ -155,12 +155,12 @@ public sealed class SpecialMapTests
 
         h.Ui.SpecialLevelUIController.BuildAndShow(2, 30, MainMenuUiController.SpecialMapDesign);
         h.Step(2);
-        Assert.Equal(0.75f, h.SpecialView!.tileMapView!.ScrollPosition, 3);
+        Assert.Equal(0.75f, h.SpecialView!.TileMapView!.ScrollPosition, 3);
 
         h.Ui.SpecialLevelUIController.BuildAndShow(1, 30, MainMenuUiController.SpecialMapDesign);
         h.Step(2);
-        Assert.Equal(0.25f, h.SpecialView!.tileMapView!.ScrollPosition, 3);
-        Assert.Equal(31, h.SpecialView.tileMapView.Buttons.Count());
+        Assert.Equal(0.25f, h.SpecialView!.TileMapView!.ScrollPosition, 3);
+        Assert.Equal(31, h.SpecialView.TileMapView.Buttons.Count());
     }
 
     [Fact]
@@ -168,10 +168,10 @@ public sealed class SpecialMapTests
     {
         using var h = OpenSpecial(completed: 0);
 
-        h.Tap(h.SpecialView!.settingsButton!);
+        h.Tap(h.SpecialView!.SettingsButton!);
         h.Step();
 
         Assert.True(h.Ui.SettingsUi.IsShown);
-        Assert.NotNull(h.Ui.SettingsUi.view);
+        Assert.NotNull(h.Ui.SettingsUi.View);
     }
 }

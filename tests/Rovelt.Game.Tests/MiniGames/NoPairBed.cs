@@ -67,19 +67,19 @@ public sealed class NoPairBed : IDisposable
 
     public void StepSeconds(double seconds) => Step((int)Math.Round(seconds / Frame));
 
-    public NoPairObjectClicker Odd => Clickers.Single(c => c.isCorrect);
+    public NoPairObjectClicker Odd => Clickers.Single(c => c.IsCorrect);
 
-    public NoPairObjectClicker AnyTwin => Clickers.First(c => !c.isCorrect);
+    public NoPairObjectClicker AnyTwin => Clickers.First(c => !c.IsCorrect);
 
     public IReadOnlyList<NoPairObjectClicker> Clickers =>
-        MiniGame.objects.Select(o => o.GetComponent<NoPairObjectClicker>()!).ToList();
+        MiniGame.Objects.Select(o => o.GetComponent<NoPairObjectClicker>()!).ToList();
 
     /// <summary>The shapes of the turn as (sprite, colour) looks.</summary>
     public IReadOnlyList<(Sprite Sprite, ColorRgba Colour, bool Correct)> Looks =>
-        MiniGame.objects.Select(o =>
+        MiniGame.Objects.Select(o =>
         {
             var r = o.GetComponent<SpriteRenderer>()!;
-            return (r.Sprite!, r.Color, o.GetComponent<NoPairObjectClicker>()!.isCorrect);
+            return (r.Sprite!, r.Color, o.GetComponent<NoPairObjectClicker>()!.IsCorrect);
         }).ToList();
 
     /// <summary>Answers the current turn and lets its quarter-second pass, so the next turn is dealt.</summary>

@@ -36,7 +36,7 @@ public sealed class NoPairDealingTests
             bed.DealKinds(kind);
             bed.MiniGame.GenerateObjects();
 
-            Assert.Equal(6, bed.MiniGame.objects.Count);
+            Assert.Equal(6, bed.MiniGame.Objects.Count);
             AssertOneOddShape(bed, pairs: 2);
             var counts = bed.Looks.GroupBy(l => (l.Sprite, l.Colour)).Select(g => g.Count()).OrderBy(c => c);
             Assert.Equal([1, 2, 3], counts);
@@ -56,11 +56,11 @@ public sealed class NoPairDealingTests
         {
             using var bed = new NoPairBed(seed);
             bed.Step();
-            bed.MiniGame.gamesCounter = 15;
+            bed.MiniGame.GamesCounter = 15;
             bed.DealKinds(kind);
             bed.MiniGame.GenerateObjects();
 
-            Assert.Equal(shapes, bed.MiniGame.objects.Count);
+            Assert.Equal(shapes, bed.MiniGame.Objects.Count);
             AssertOneOddShape(bed, pairs);
         }
     }
@@ -78,7 +78,7 @@ public sealed class NoPairDealingTests
         {
             using var bed = new NoPairBed(seed);
             bed.Step();
-            bed.MiniGame.gamesCounter = 20;
+            bed.MiniGame.GamesCounter = 20;
             bed.DealKinds(kind);
             bed.MiniGame.GenerateObjects();
             sawShape |= bed.Looks.Any(l => l.Sprite == NoPairArt.CreateSprites()[^1]);
@@ -93,7 +93,7 @@ public sealed class NoPairDealingTests
     {
         using var bed = new NoPairBed();
         bed.Step();
-        bed.MiniGame.gamesCounter = 15;
+        bed.MiniGame.GamesCounter = 15;
         bed.DealKinds(0);
         bed.MiniGame.GenerateObjects();
 
@@ -107,11 +107,11 @@ public sealed class NoPairDealingTests
             }
         }
         Assert.Equal(30, grid.Count);
-        var placed = bed.MiniGame.objects.Select(o => o.Transform.Position).ToList();
+        var placed = bed.MiniGame.Objects.Select(o => o.Transform.Position).ToList();
         Assert.All(placed, p => Assert.Contains(new Vector2(p.X, p.Y), grid));
         Assert.All(placed, p => Assert.Equal(0, p.Z));
         Assert.Equal(placed.Count, placed.Distinct().Count());
-        Assert.Equal(30 - placed.Count, bed.MiniGame.points.Count);
+        Assert.Equal(30 - placed.Count, bed.MiniGame.Points.Count);
     }
 
     [Fact]
@@ -119,13 +119,13 @@ public sealed class NoPairDealingTests
     {
         using var bed = new NoPairBed();
         bed.Step();
-        var first = bed.MiniGame.objects.ToList();
+        var first = bed.MiniGame.Objects.ToList();
 
         bed.Answer(correct: true);
 
         Assert.All(first, o => Assert.True(o.IsDestroyed));
-        Assert.Equal(6, bed.MiniGame.objects.Count);
-        Assert.False(bed.MiniGame.isObjectClickedAlready);
+        Assert.Equal(6, bed.MiniGame.Objects.Count);
+        Assert.False(bed.MiniGame.IsObjectClickedAlready);
     }
 
     [Fact]
@@ -133,11 +133,11 @@ public sealed class NoPairDealingTests
     {
         using var bed = new NoPairBed();
         bed.Step();
-        bed.MiniGame.sprites = NoPairArt.CreateSprites()[..2];
+        bed.MiniGame.Sprites = NoPairArt.CreateSprites()[..2];
 
         bed.MiniGame.GenerateObjects();
 
-        Assert.Empty(bed.MiniGame.objects);
+        Assert.Empty(bed.MiniGame.Objects);
         Assert.Contains(bed.Lines, l => l.Text.Contains("needs at least 3 sprites", StringComparison.Ordinal));
     }
 }

@@ -22,47 +22,47 @@ public sealed class NoPairPlayTests : IDisposable
     [Fact]
     public void TheCountdownShowsOneMinuteThenCountsDownAndFinishes()
     {
-        Assert.Equal("1:00", MiniGame.timerText!.Text);
+        Assert.Equal("1:00", MiniGame.TimerText!.Text);
         _bed.StepSeconds(0.9);
-        Assert.Equal("1:00", MiniGame.timerText.Text);
+        Assert.Equal("1:00", MiniGame.TimerText.Text);
         _bed.StepSeconds(0.1);
-        Assert.Equal("00:59", MiniGame.timerText.Text);
+        Assert.Equal("00:59", MiniGame.TimerText.Text);
         _bed.StepSeconds(50);
-        Assert.Equal("00:09", MiniGame.timerText.Text);
+        Assert.Equal("00:09", MiniGame.TimerText.Text);
         _bed.StepSeconds(9);
-        Assert.Equal("00:00", MiniGame.timerText.Text);
-        Assert.False(MiniGame.isGameFinished);
+        Assert.Equal("00:00", MiniGame.TimerText.Text);
+        Assert.False(MiniGame.IsGameFinished);
 
         _bed.StepSeconds(1.1);
 
-        Assert.True(MiniGame.isGameFinished);
-        Assert.True(MiniGame.endGamePanel!.ActiveSelf);
-        Assert.Empty(MiniGame.objects);
+        Assert.True(MiniGame.IsGameFinished);
+        Assert.True(MiniGame.EndGamePanel!.ActiveSelf);
+        Assert.Empty(MiniGame.Objects);
     }
 
     [Fact]
     public void ARightAnswerCountsShowsTheRightMarkOverTheShapeAndDealsANewTurnAfterAQuarterSecond()
     {
         var odd = _bed.Odd;
-        var first = MiniGame.objects.ToList();
+        var first = MiniGame.Objects.ToList();
 
         odd.Click();
 
-        Assert.Equal(1, MiniGame.gamesCounter);
-        Assert.Equal(1, MiniGame.winsCounter);
+        Assert.Equal(1, MiniGame.GamesCounter);
+        Assert.Equal(1, MiniGame.WinsCounter);
         Assert.Equal("1", MiniGame.GamesCountText!.Text);
-        Assert.True(MiniGame.correctObjectMark!.Object.ActiveSelf);
-        Assert.False(MiniGame.incorrectObjectMark!.Object.ActiveSelf);
+        Assert.True(MiniGame.CorrectObjectMark!.Object.ActiveSelf);
+        Assert.False(MiniGame.IncorrectObjectMark!.Object.ActiveSelf);
         var camera = _bed.World.MainCamera!;
         var centre = camera.WorldToScreenPoint(odd.Transform.TransformPoint(NoPairMiniGame.ShapeCentre));
-        Assert.True(Vector2.Distance(new Vector2(centre.X, centre.Y), MiniGame.correctObjectMark.ScreenPosition) < 1f);
+        Assert.True(Vector2.Distance(new Vector2(centre.X, centre.Y), MiniGame.CorrectObjectMark.ScreenPosition) < 1f);
 
         _bed.StepSeconds(0.2);
-        Assert.Same(first[0], MiniGame.objects[0]);
+        Assert.Same(first[0], MiniGame.Objects[0]);
         _bed.StepSeconds(0.1);
 
-        Assert.False(MiniGame.correctObjectMark.Object.ActiveSelf);
-        Assert.DoesNotContain(first[0], MiniGame.objects);
+        Assert.False(MiniGame.CorrectObjectMark.Object.ActiveSelf);
+        Assert.DoesNotContain(first[0], MiniGame.Objects);
     }
 
     [Fact]
@@ -70,11 +70,11 @@ public sealed class NoPairPlayTests : IDisposable
     {
         _bed.AnyTwin.Click();
 
-        Assert.Equal(1, MiniGame.gamesCounter);
-        Assert.Equal(0, MiniGame.winsCounter);
+        Assert.Equal(1, MiniGame.GamesCounter);
+        Assert.Equal(0, MiniGame.WinsCounter);
         Assert.Equal("0", MiniGame.GamesCountText!.Text);
-        Assert.True(MiniGame.incorrectObjectMark!.Object.ActiveSelf);
-        Assert.False(MiniGame.correctObjectMark!.Object.ActiveSelf);
+        Assert.True(MiniGame.IncorrectObjectMark!.Object.ActiveSelf);
+        Assert.False(MiniGame.CorrectObjectMark!.Object.ActiveSelf);
     }
 
     [Fact]
@@ -88,9 +88,9 @@ public sealed class NoPairPlayTests : IDisposable
         odd.Click();
         twin.Click();
 
-        Assert.Equal(1, MiniGame.gamesCounter);
-        Assert.Equal(0, MiniGame.winsCounter);
-        Assert.True(MiniGame.incorrectObjectMark!.Object.ActiveSelf);
+        Assert.Equal(1, MiniGame.GamesCounter);
+        Assert.Equal(0, MiniGame.WinsCounter);
+        Assert.True(MiniGame.IncorrectObjectMark!.Object.ActiveSelf);
     }
 
     [Fact]
@@ -98,33 +98,33 @@ public sealed class NoPairPlayTests : IDisposable
     {
         MiniGame.PauseButton!.Click();
         Assert.True(MiniGame.IsGamePaused());
-        Assert.Same(MiniGame.paused, MiniGame.pauseButtonImage!.Sprite);
+        Assert.Same(MiniGame.Paused, MiniGame.PauseButtonImage!.Sprite);
 
         _bed.Odd.Click();
         _bed.Step();
 
-        Assert.Equal(0, MiniGame.gamesCounter);
-        Assert.False(MiniGame.correctObjectMark!.Object.ActiveSelf);
-        Assert.False(MiniGame.incorrectObjectMark!.Object.ActiveSelf);
+        Assert.Equal(0, MiniGame.GamesCounter);
+        Assert.False(MiniGame.CorrectObjectMark!.Object.ActiveSelf);
+        Assert.False(MiniGame.IncorrectObjectMark!.Object.ActiveSelf);
 
         MiniGame.PauseButton.Click();
         Assert.False(MiniGame.IsGamePaused());
-        Assert.Same(MiniGame.unPaused, MiniGame.pauseButtonImage.Sprite);
+        Assert.Same(MiniGame.UnPaused, MiniGame.PauseButtonImage.Sprite);
     }
 
     [Fact]
     public void APauseStopsTheCountdown()
     {
         _bed.StepSeconds(3);
-        var shown = MiniGame.timerText!.Text;
+        var shown = MiniGame.TimerText!.Text;
         MiniGame.TogglePause();
 
         _bed.StepSeconds(10);
 
-        Assert.Equal(shown, MiniGame.timerText.Text);
+        Assert.Equal(shown, MiniGame.TimerText.Text);
         MiniGame.TogglePause();
         _bed.StepSeconds(1);
-        Assert.NotEqual(shown, MiniGame.timerText.Text);
+        Assert.NotEqual(shown, MiniGame.TimerText.Text);
     }
 
     [Theory]
@@ -143,20 +143,20 @@ public sealed class NoPairPlayTests : IDisposable
 
         RunOutTheMinute();
 
-        Assert.True(MiniGame.isGameFinished);
+        Assert.True(MiniGame.IsGameFinished);
         Assert.Equal(percent, MiniGame.ResultPercentage, 3);
         Assert.Equal(percent / 100f, MiniGame.ProgressBarFill!.FillAmount, 3);
         Assert.Equal(text, MiniGame.ProgressBarText!.Text);
-        Assert.Equal($"Score: <color=#2196f3>{right}</color>", MiniGame.endGameText!.Text);
-        Assert.Equal(right + 1, MiniGame.gamesCounter);
+        Assert.Equal($"Score: <color=#2196f3>{right}</color>", MiniGame.EndGameText!.Text);
+        Assert.Equal(right + 1, MiniGame.GamesCounter);
     }
 
     [Fact]
     public void TheResultPanelIsHiddenWhileThePlayerPlays()
     {
-        Assert.False(MiniGame.endGamePanel!.ActiveSelf);
-        Assert.False(MiniGame.isGameFinished);
-        Assert.Equal(6, MiniGame.objects.Count);
+        Assert.False(MiniGame.EndGamePanel!.ActiveSelf);
+        Assert.False(MiniGame.IsGameFinished);
+        Assert.Equal(6, MiniGame.Objects.Count);
     }
 
     [Fact]
@@ -165,7 +165,7 @@ public sealed class NoPairPlayTests : IDisposable
         RunOutTheMinute();
         _bed.StepSeconds(2);
 
-        Assert.Empty(MiniGame.objects);
+        Assert.Empty(MiniGame.Objects);
     }
 
     [Fact]
@@ -180,7 +180,7 @@ public sealed class NoPairPlayTests : IDisposable
         input.PrimaryHeld = true;
         _bed.Step();
 
-        Assert.Equal(1, MiniGame.winsCounter);
+        Assert.Equal(1, MiniGame.WinsCounter);
     }
 
     [Theory]
@@ -232,7 +232,7 @@ public sealed class NoPairPlayTests : IDisposable
         world.Step(0.05f);
 
         var game = Assert.Single(world.EnumerateComponents<NoPairMiniGame>());
-        Assert.Equal(6, game.objects.Count);
+        Assert.Equal(6, game.Objects.Count);
         Assert.Equal(NoPairMiniGame.SceneName, world.Scenes.ActiveScene);
     }
 }

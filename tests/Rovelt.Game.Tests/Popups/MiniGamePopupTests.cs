@@ -23,7 +23,7 @@ public sealed class MiniGamePopupTests : PopupTestBase
         Popup.Show(() => Shell.World.Scenes.LoadScene(GameController.SceneName));
         Shell.Step();
 
-        Shell.Tap(Popup.view!.closeButton!);
+        Shell.Tap(Popup.View!.CloseButton!);
 
         Assert.Equal([GameController.SceneName], scenes);
         Assert.False(Popup.IsShown);
@@ -36,7 +36,7 @@ public sealed class MiniGamePopupTests : PopupTestBase
         Popup.Show(() => _ = Shell.World.Scenes.LoadSceneAsync(GameController.SceneName));
         Shell.Step();
 
-        Popup.view!.confirmButton!.Click();
+        Popup.View!.ConfirmButton!.Click();
         Shell.Step();
 
         Assert.Equal([MiniGamesPopupController.MiniGameScene], scenes.Take(1));
@@ -49,11 +49,11 @@ public sealed class MiniGamePopupTests : PopupTestBase
         var cancelled = 0;
         Popup.Show(() => cancelled++);
         Shell.Step();
-        var view = Popup.view!;
+        var view = Popup.View!;
 
-        view.closeButton!.Click();
-        view.closeButton.Click();
-        view.confirmButton!.Click();
+        view.CloseButton!.Click();
+        view.CloseButton.Click();
+        view.ConfirmButton!.Click();
 
         Assert.Equal(1, cancelled);
         Assert.NotEqual(MiniGamesPopupController.MiniGameScene, Shell.World.Scenes.PendingScene);
@@ -97,6 +97,6 @@ public sealed class MiniGamePopupTests : PopupTestBase
         Shell.Step(2);
 
         Assert.Equal(1, cancelled);
-        Assert.Null(Popup.view);
+        Assert.Null(Popup.View);
     }
 }

@@ -9,10 +9,10 @@ public sealed class NoticePopupTests : PopupTestBase
 
     private (Action<Action?> Show, Action Hide, Func<NoticePopupView?> View, Func<bool> Shown, string Line) Notice(string name) => name switch
     {
-        "LevelLocked" => (c => Ui.LevelLockedPopupController.Show(c), Ui.LevelLockedPopupController.Hide, () => Ui.LevelLockedPopupController.view, () => Ui.LevelLockedPopupController.IsShown, "LevelLockedPopupView closed by user."),
-        "NoInternet" => (c => Ui.NoInternetPopupController.Show(c), Ui.NoInternetPopupController.Hide, () => Ui.NoInternetPopupController.view, () => Ui.NoInternetPopupController.IsShown, "NoInternetPopupView closed by user."),
-        "NoInternetLimitation" => (c => Ui.NoInternetLimitationPopupController.Show(c), Ui.NoInternetLimitationPopupController.Hide, () => Ui.NoInternetLimitationPopupController.view, () => Ui.NoInternetLimitationPopupController.IsShown, "NoInternetLimitationPopupView closed by user."),
-        _ => (c => Ui.IntroMessagePopupController.Show(c), Ui.IntroMessagePopupController.Hide, () => Ui.IntroMessagePopupController.view, () => Ui.IntroMessagePopupController.IsShown, "IntroMessagePopup closed by user."),
+        "LevelLocked" => (c => Ui.LevelLockedPopupController.Show(c), Ui.LevelLockedPopupController.Hide, () => Ui.LevelLockedPopupController.View, () => Ui.LevelLockedPopupController.IsShown, "LevelLockedPopupView closed by user."),
+        "NoInternet" => (c => Ui.NoInternetPopupController.Show(c), Ui.NoInternetPopupController.Hide, () => Ui.NoInternetPopupController.View, () => Ui.NoInternetPopupController.IsShown, "NoInternetPopupView closed by user."),
+        "NoInternetLimitation" => (c => Ui.NoInternetLimitationPopupController.Show(c), Ui.NoInternetLimitationPopupController.Hide, () => Ui.NoInternetLimitationPopupController.View, () => Ui.NoInternetLimitationPopupController.IsShown, "NoInternetLimitationPopupView closed by user."),
+        _ => (c => Ui.IntroMessagePopupController.Show(c), Ui.IntroMessagePopupController.Hide, () => Ui.IntroMessagePopupController.View, () => Ui.IntroMessagePopupController.IsShown, "IntroMessagePopup closed by user."),
     };
 
     [Theory]
@@ -77,15 +77,15 @@ public sealed class NoticePopupTests : PopupTestBase
     {
         Ui.LevelLockedPopupController.Show();
         Shell.Step();
-        var first = Ui.LevelLockedPopupController.view;
+        var first = Ui.LevelLockedPopupController.View;
 
         Shell.World.Scenes.LoadScene(CurrentGame.MainMenuScene);
         Assert.False(Ui.LevelLockedPopupController.IsShown);
         Ui.LevelLockedPopupController.Show();
         Shell.Step();
 
-        Assert.NotNull(Ui.LevelLockedPopupController.view);
-        Assert.NotSame(first, Ui.LevelLockedPopupController.view);
+        Assert.NotNull(Ui.LevelLockedPopupController.View);
+        Assert.NotSame(first, Ui.LevelLockedPopupController.View);
     }
 
     [Fact]

@@ -13,17 +13,17 @@ public sealed class TutorialTests : PopupTestBase
     {
         Tutorial.Show();
         Arrive();
-        var view = Tutorial.view!;
+        var view = Tutorial.View!;
         Assert.Contains("<color=purple>Showing tutoring view</color>", Shell.Texts);
-        Assert.Equal(3, view.slides.Length);
-        Assert.Equal([true, false, false], view.slides.Select(s => s.ActiveSelf));
+        Assert.Equal(3, view.Slides.Length);
+        Assert.Equal([true, false, false], view.Slides.Select(s => s.ActiveSelf));
 
-        Shell.Tap(view.button!);
-        Assert.Equal([false, true, false], view.slides.Select(s => s.ActiveSelf));
-        Shell.Tap(view.button!);
-        Assert.Equal([false, false, true], view.slides.Select(s => s.ActiveSelf));
+        Shell.Tap(view.Button!);
+        Assert.Equal([false, true, false], view.Slides.Select(s => s.ActiveSelf));
+        Shell.Tap(view.Button!);
+        Assert.Equal([false, false, true], view.Slides.Select(s => s.ActiveSelf));
         Assert.False(GameProfile.TutorialPassed);
-        Shell.Tap(view.button!);
+        Shell.Tap(view.Button!);
         Shell.Step(12); // the popup's way out
 
         Assert.True(view.IsDestroyed);
@@ -40,7 +40,7 @@ public sealed class TutorialTests : PopupTestBase
 
         for (var i = 0; i < 3; i++)
         {
-            Tutorial.view!.button!.Click();
+            Tutorial.View!.Button!.Click();
         }
 
         Assert.False(Tutorial.IsShown);
@@ -52,13 +52,13 @@ public sealed class TutorialTests : PopupTestBase
     {
         Tutorial.Show();
         Shell.Step();
-        var view = Tutorial.view;
-        view!.button!.Click();
+        var view = Tutorial.View;
+        view!.Button!.Click();
 
         Tutorial.Show();
         Shell.Step();
 
-        Assert.Same(view, Tutorial.view);
+        Assert.Same(view, Tutorial.View);
         Assert.Equal(1, view.CurrentIndex);
     }
 
@@ -67,15 +67,15 @@ public sealed class TutorialTests : PopupTestBase
     {
         Tutorial.Show();
         Arrive();
-        var view = Tutorial.view!;
+        var view = Tutorial.View!;
 
         for (var i = 0; i < 2; i++)
         {
-            var picture = view.slides[i].Transform.Find("Picture")!.Object.GetComponent<Button>()!;
+            var picture = view.Slides[i].Transform.Find("Picture")!.Object.GetComponent<Button>()!;
             Shell.Tap(picture);
         }
-        Assert.Equal([false, false, true], view.slides.Select(s => s.ActiveSelf));
-        Shell.Tap(view.slides[2].Transform.Find("Picture")!.Object.GetComponent<Button>()!);
+        Assert.Equal([false, false, true], view.Slides.Select(s => s.ActiveSelf));
+        Shell.Tap(view.Slides[2].Transform.Find("Picture")!.Object.GetComponent<Button>()!);
         Shell.Step(12); // the popup's way out
 
         Assert.True(view.IsDestroyed);

@@ -13,9 +13,9 @@ public sealed class WarningMessageTests : PopupTestBase
         Warning.Show("No videos right now", "OnRewardHandler");
         Shell.Step();
 
-        Assert.Equal("No videos right now", Warning.view!.message!.Text);
+        Assert.Equal("No videos right now", Warning.View!.Message!.Text);
         Assert.Contains("Warning message is show from: OnRewardHandler", Shell.Texts);
-        Shell.Tap(Warning.view.backButton!);
+        Shell.Tap(Warning.View.BackButton!);
         Assert.False(Warning.IsShown);
     }
 
@@ -25,7 +25,7 @@ public sealed class WarningMessageTests : PopupTestBase
         Warning.Show(string.Empty, "test");
         Shell.Step();
 
-        Assert.Equal("Something went sideways. Please try again.", Warning.view!.message!.Text);
+        Assert.Equal("Something went sideways. Please try again.", Warning.View!.Message!.Text);
     }
 
     [Fact]
@@ -36,7 +36,7 @@ public sealed class WarningMessageTests : PopupTestBase
         Warning.Show("second", "two");
         Shell.Step();
 
-        Assert.Equal("first", Warning.view!.message!.Text);
+        Assert.Equal("first", Warning.View!.Message!.Text);
         Assert.Contains("Warning message is show from: two", Shell.Texts);
         Assert.Equal(1, Shell.World.Roots.Count(r => r.GetComponent<Rovelt.Menus.Popups.WarningMessageView>() is not null));
     }
@@ -48,7 +48,7 @@ public sealed class WarningMessageTests : PopupTestBase
         Warning.Show("Fetching the next puzzle", "level wait", () => abandoned++);
         Shell.Step();
 
-        Shell.Tap(Warning.view!.backButton!);
+        Shell.Tap(Warning.View!.BackButton!);
 
         Assert.Equal(1, abandoned);
         Assert.True(Warning.IsShown);
@@ -64,7 +64,7 @@ public sealed class WarningMessageTests : PopupTestBase
 
         CurrentGame.Localization!.SwitchLocalization("RU");
 
-        Assert.Equal("Exactly this", Warning.view!.message!.Text);
-        Assert.Null(Warning.view.message.GetComponent<Rovelt.Localization.Localize>());
+        Assert.Equal("Exactly this", Warning.View!.Message!.Text);
+        Assert.Null(Warning.View.Message.GetComponent<Rovelt.Localization.Localize>());
     }
 }

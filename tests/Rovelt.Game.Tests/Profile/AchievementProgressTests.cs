@@ -35,7 +35,7 @@ public class AchievementProgressTests
 
         Assert.True(_profile.UpdateAchievement(AchievementName.FiveDaysRepeat, 1, 5));
         Assert.Equal(1, _profile.AvailableAchievements);
-        Assert.Equal(AchievementName.FiveDaysRepeat, Assert.Single(_profile.GetCompletedAchievements()).name);
+        Assert.Equal(AchievementName.FiveDaysRepeat, Assert.Single(_profile.GetCompletedAchievements()).Name);
     }
 
     [Fact]

@@ -125,7 +125,7 @@ public class LevelProgressTests
     {
         Assert.Equal(2, _profile.GetLevelsCount());
         Assert.Equal(2, _profile.GetPreloadedLevelsCount());
-        Assert.Equal("{}", _profile.GetGameData(0)!.gameUiData);
+        Assert.Equal("{}", _profile.GetGameData(0)!.GameUiData);
         Assert.Null(_profile.GetGameData(9));
         Assert.Equal("special_001", _profile.GetLevelEditorId(1));
         Assert.Null(_profile.GetLevelEditorId(9));
@@ -147,9 +147,9 @@ public class LevelProgressTests
         var next = _bed.NextRun();
 
         var stored = next.GetGameData(1)!;
-        Assert.Equal(string.Empty, stored.gameUiData);
-        Assert.Empty(stored.gameObjects);
-        Assert.Equal("{}", next.GetGameData(0)!.gameUiData);
+        Assert.Equal(string.Empty, stored.GameUiData);
+        Assert.Empty(stored.GameObjects);
+        Assert.Equal("{}", next.GetGameData(0)!.GameUiData);
         Assert.Equal(2, next.GetLevelsCount());
         Assert.Equal("special_001", next.GetLevelEditorId(1));
     }
@@ -159,7 +159,7 @@ public class LevelProgressTests
     {
         Assert.Null(_profile.GetCurrentSubLevelData());
         _profile.SetCurrentLevel(1, 1);
-        Assert.Equal("b", _profile.GetCurrentSubLevelData()!.gameUiData);
+        Assert.Equal("b", _profile.GetCurrentSubLevelData()!.GameUiData);
         _profile.CurrentSubLevel = null;
         Assert.Null(_profile.GetCurrentSubLevelData());
         _profile.SetCurrentLevel(1, 4);

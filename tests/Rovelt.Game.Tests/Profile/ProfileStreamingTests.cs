@@ -16,11 +16,11 @@ public class ProfileStreamingTests
 
     private static StreamingObjectInfo Entry(string id, uint version = 1) => new()
     {
-        id = id,
-        version = version,
-        sourceType = StreamingSourceType.Downloaded,
-        dataType = StreamingDataType.Sprite,
-        path = "http://127.0.0.1/" + id + ".png",
+        Id = id,
+        Version = version,
+        SourceType = StreamingSourceType.Downloaded,
+        DataType = StreamingDataType.Sprite,
+        Path = "http://127.0.0.1/" + id + ".png",
     };
 
     [Fact]
@@ -29,7 +29,7 @@ public class ProfileStreamingTests
         _profile.AddStreamingObject(Entry("cat", 1));
         _profile.AddStreamingObject(Entry("cat", 2));
 
-        Assert.Equal(1u, _profile.GetStreamingObject("cat")!.version);
+        Assert.Equal(1u, _profile.GetStreamingObject("cat")!.Version);
         Assert.Null(_profile.GetStreamingObject("Cat"));
         Assert.Null(_profile.GetStreamingObject("dog"));
     }
@@ -47,7 +47,7 @@ public class ProfileStreamingTests
     {
         _profile.AddStreamingObject(Entry("cat", 5));
 
-        _profile.GetStreamingObject("cat")!.version = 9;
+        _profile.GetStreamingObject("cat")!.Version = 9;
         _profile.SaveStreamingData();
         Assert.Contains("\"id\":\"cat\",\"version\":9", _bed.Stored("StreamingData"), StringComparison.Ordinal);
 
@@ -64,11 +64,11 @@ public class ProfileStreamingTests
     [Fact]
     public void The_first_save_of_a_run_writes_a_manifest_that_has_entries()
     {
-        _profile.GetStreamingObject("level_001")!.version = 7;
+        _profile.GetStreamingObject("level_001")!.Version = 7;
         var next = _bed.NextRun();
-        Assert.Equal(1u, next.GetStreamingObject("level_001")!.version);
+        Assert.Equal(1u, next.GetStreamingObject("level_001")!.Version);
 
-        next.GetStreamingObject("level_001")!.version = 7;
+        next.GetStreamingObject("level_001")!.Version = 7;
         next.SaveStreamingData();
 
         Assert.Contains("\"version\":7", _bed.Stored("StreamingData"), StringComparison.Ordinal);

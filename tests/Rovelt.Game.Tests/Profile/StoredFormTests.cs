@@ -82,10 +82,10 @@ public class StoredFormTests
         Assert.Equal(MainDataText, texts.ToJson(record));
         Assert.Equal(MainDataText, texts.ToJson(record)); // the second time from the kept texts
 
-        var games = record.preloadedGameData.preloadedGames;
-        games[0].gameData = FieldJson.FromJson<Rovelt.Level.Data.GameData>("{\"gameUiData\":\"\\\"новый\\\"\",\"gameObjects\":[{\"name\":\"a\"}]}");
-        games[1].gameData = null;
-        record.money = 8;
+        var games = record.PreloadedGameData.PreloadedGames;
+        games[0].GameData = FieldJson.FromJson<Rovelt.Level.Data.GameData>("{\"gameUiData\":\"\\\"новый\\\"\",\"gameObjects\":[{\"name\":\"a\"}]}");
+        games[1].GameData = null;
+        record.Money = 8;
         Assert.Equal(FieldJsonWriter.ToJson(record), texts.ToJson(record));
         Assert.Contains("\"gameData\":{\"gameUiData\":\"\\\"новый\\\"\",\"gameObjects\":[{\"name\":\"a\",", texts.ToJson(record), StringComparison.Ordinal);
         Assert.Contains("\"money\":8,", texts.ToJson(record), StringComparison.Ordinal);
@@ -147,7 +147,7 @@ public class StoredFormTests
         var bed = new ProfileTestBed();
         bed.Storage.SetString("StreamingData", StreamingDataText);
         var profile = bed.Init();
-        Assert.Equal(StreamingSourceType.Downloaded, profile.GetStreamingObject("hint_dog")!.sourceType);
+        Assert.Equal(StreamingSourceType.Downloaded, profile.GetStreamingObject("hint_dog")!.SourceType);
         bed.Storage.DeleteKey("StreamingData");
 
         profile.SaveStreamingData();
@@ -185,14 +185,14 @@ public class StoredFormTests
     [Fact]
     public void An_absent_scene_is_stored_as_an_empty_scene_and_reads_back_as_one()
     {
-        var info = new PreloadedGameInfo { levelId = 3, editorLevelId = "level_004" };
+        var info = new PreloadedGameInfo { LevelId = 3, EditorLevelId = "level_004" };
 
         var text = FieldJsonWriter.ToJson(info);
 
         Assert.Equal("{\"levelId\":3,\"editorLevelId\":\"level_004\",\"version\":0,\"gameData\":{\"gameUiData\":\"\",\"gameObjects\":[]}}", text);
         var back = FieldJson.FromJson<PreloadedGameInfo>(text)!;
-        Assert.NotNull(back.gameData);
-        Assert.Empty(back.gameData.gameObjects);
+        Assert.NotNull(back.GameData);
+        Assert.Empty(back.GameData.GameObjects);
         Assert.Equal(text, FieldJsonWriter.ToJson(back));
     }
 
@@ -201,10 +201,10 @@ public class StoredFormTests
     {
         var main = FieldJson.FromJson<MainData>("{\"money\":3,\"levelStars\":null,\"unknown\":{\"a\":1}}")!;
 
-        Assert.Equal(3, main.money);
-        Assert.Empty(main.levelStars);
-        Assert.True(main.isAdEnabled);
-        Assert.Empty(main.preloadedGameData.preloadedGames);
+        Assert.Equal(3, main.Money);
+        Assert.Empty(main.LevelStars);
+        Assert.True(main.IsAdEnabled);
+        Assert.Empty(main.PreloadedGameData.PreloadedGames);
         Assert.StartsWith("{\"preloadedGameData\":{\"preloadedGames\":[],\"preloadedSubGames\":[]},\"levelStars\":[],\"subLevelStars\":[],\"money\":3,", FieldJsonWriter.ToJson(main));
     }
 }

@@ -8,22 +8,22 @@ public sealed class AchievementPopupTests : RewardsTestBase
 {
     private AchievementPopUpController Popups => Ui.AchievementPopUpController;
 
-    private AchievementPopupModelView Rewarded => Popups.Data.allAchievements.First(a => a.type == AchievementsPopupType.WithRewardVideo);
+    private AchievementPopupModelView Rewarded => Popups.Data.AllAchievements.First(a => a.Type == AchievementsPopupType.WithRewardVideo);
 
-    private AchievementPopupModelView Plain => Popups.Data.allAchievements.First(a => a.type == AchievementsPopupType.Default);
+    private AchievementPopupModelView Plain => Popups.Data.AllAchievements.First(a => a.Type == AchievementsPopupType.Default);
 
     [Fact]
     public void APlainAchievementOpensThePlainPopupWithItsTextsAndOneAtATime()
     {
-        Popups.Show(Plain.aName);
-        Popups.Show(Rewarded.aName);
+        Popups.Show(Plain.AName);
+        Popups.Show(Rewarded.AName);
         Shell.Step(2);
 
         var view = Assert.IsType<Rovelt.Views.Screens.AchievementPopupView>(Popups.PlainView);
         Assert.Null(Popups.RewardedView);
-        Assert.Equal(CurrentGame.Localization!.GetLocalization(Plain.nameText), view.achievementName!.Text);
-        Assert.Equal("Achievement unlocked!", view.header!.Text);
-        Assert.Contains("<color=purple>Showing achievement pop up for: " + Plain.aName + "</color>", Shell.Texts);
+        Assert.Equal(CurrentGame.Localization!.GetLocalization(Plain.NameText), view.AchievementName!.Text);
+        Assert.Equal("Achievement unlocked!", view.Header!.Text);
+        Assert.Contains("<color=purple>Showing achievement pop up for: " + Plain.AName + "</color>", Shell.Texts);
         var root = view.Transform;
         while (root.Parent is { } parent)
         {
@@ -31,30 +31,30 @@ public sealed class AchievementPopupTests : RewardsTestBase
         }
         Assert.True(root.Object.SurvivesLoads);
 
-        view.close!.Click();
+        view.Close!.Click();
         Assert.False(Popups.IsShown);
     }
 
     [Fact]
     public void TheRewardedPopupPaysItsPlanesOnlyForAVideoWatchedToTheEnd()
     {
-        Popups.Show(Rewarded.aName);
+        Popups.Show(Rewarded.AName);
         Shell.Step(2);
-        Assert.Equal("+" + Rewarded.numberOfPlanes, Popups.RewardedView!.amountText!.Text);
+        Assert.Equal("+" + Rewarded.NumberOfPlanes, Popups.RewardedView!.AmountText!.Text);
 
         var before = GameProfile.Money;
-        Popups.RewardedView.rewarded!.Click();
+        Popups.RewardedView.Rewarded!.Click();
         Assert.False(Popups.IsShown);
         Network.WatchRewarded();
         Shell.Step(3);
-        Assert.Equal(before + Rewarded.numberOfPlanes, GameProfile.Money);
+        Assert.Equal(before + Rewarded.NumberOfPlanes, GameProfile.Money);
 
-        Popups.Show(Rewarded.aName);
+        Popups.Show(Rewarded.AName);
         Shell.Step(2);
-        Popups.RewardedView!.rewarded!.Click();
+        Popups.RewardedView!.Rewarded!.Click();
         Network.CloseRewardedEarly();
         Shell.Step(3);
-        Assert.Equal(before + Rewarded.numberOfPlanes, GameProfile.Money);
+        Assert.Equal(before + Rewarded.NumberOfPlanes, GameProfile.Money);
 
         Assert.Equal(["True", "False"], SentValues(AchievementPopUpController.VideoEventName, "watched_till_end"));
     }
@@ -62,10 +62,10 @@ public sealed class AchievementPopupTests : RewardsTestBase
     [Fact]
     public void WithoutNetworkTheNoInternetPopupShowsAndTheAchievementPopupStays()
     {
-        Popups.Show(Rewarded.aName);
+        Popups.Show(Rewarded.AName);
         Shell.Step(2);
         Shell.Reachability.IsReachable = false;
-        Popups.RewardedView!.rewarded!.Click();
+        Popups.RewardedView!.Rewarded!.Click();
         Shell.Step(2);
 
         Assert.True(Ui.NoInternetPopupController.IsShown);
@@ -74,7 +74,7 @@ public sealed class AchievementPopupTests : RewardsTestBase
 
         Shell.Reachability.IsReachable = true;
         Network.RewardedReady = false;
-        Popups.RewardedView!.rewarded!.Click();
+        Popups.RewardedView!.Rewarded!.Click();
         Assert.Contains("Warning message is show from: OnRewardedCallback", Shell.Texts);
         Assert.True(Popups.IsShown);
     }

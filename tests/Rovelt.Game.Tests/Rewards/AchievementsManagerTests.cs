@@ -9,10 +9,10 @@ public sealed class AchievementsManagerTests : RewardsTestBase
 
     private AchievementsManager Manager(uint streak = 5, uint reach = 3) => new(new AchievementsInfo
     {
-        achievements =
+        Achievements =
         [
-            new Achievement { achievementName = AchievementName.FiveDaysRepeat, reachCount = streak, hoursMinPeriod = 20, hoursMaxPeriod = 48 },
-            new Achievement { achievementName = AchievementName.Collect25Levels, reachCount = reach },
+            new Achievement { AchievementName = AchievementName.FiveDaysRepeat, ReachCount = streak, HoursMinPeriod = 20, HoursMaxPeriod = 48 },
+            new Achievement { AchievementName = AchievementName.Collect25Levels, ReachCount = reach },
         ],
     })
     { Now = () => Now };

@@ -24,9 +24,9 @@ public sealed class DailyRewardOncePerDayTests : RewardsTestBase
         Shell.Step(2);
         var first = Daily.PopupView!;
         var before = GameProfile.Money;
-        first.closeButton!.Click();
+        first.CloseButton!.Click();
         var paid = GameProfile.Money - before;
-        Assert.Equal(Daily.Model.rewards[0].NumberOfPlanes, paid);
+        Assert.Equal(Daily.Model.Rewards[0].NumberOfPlanes, paid);
 
         // the popup again: nothing is due, so it does not open
         Daily.ShowPopup();
@@ -39,7 +39,7 @@ public sealed class DailyRewardOncePerDayTests : RewardsTestBase
         var screen = Daily.ScreenView!;
         foreach (var button in screen.Buttons.Concat(screen.Buttons))
         {
-            button.button!.Click();
+            button.Button!.Click();
         }
         Assert.Equal(before + paid, GameProfile.Money);
         Assert.Equal(0, GameProfile.LastRewardId);
@@ -49,9 +49,9 @@ public sealed class DailyRewardOncePerDayTests : RewardsTestBase
         Daily.HideAll();
         Daily.ShowScreen(false);
         Shell.Step(2);
-        Daily.ScreenView!.Buttons[1].button!.Click();
-        Daily.ScreenView!.Buttons[1].button!.Click();
-        Assert.Equal(before + paid + Daily.Model.rewards[1].NumberOfPlanes, GameProfile.Money);
+        Daily.ScreenView!.Buttons[1].Button!.Click();
+        Daily.ScreenView!.Buttons[1].Button!.Click();
+        Assert.Equal(before + paid + Daily.Model.Rewards[1].NumberOfPlanes, GameProfile.Money);
     }
 
     [Fact]
@@ -61,10 +61,10 @@ public sealed class DailyRewardOncePerDayTests : RewardsTestBase
         Daily.ShowScreen(false);
         Shell.Step(2);
         var before = GameProfile.Money;
-        Daily.ScreenView!.Buttons[0].button!.Click();
-        Daily.PopupView!.closeButton!.Click();
+        Daily.ScreenView!.Buttons[0].Button!.Click();
+        Daily.PopupView!.CloseButton!.Click();
 
-        Assert.Equal(before + Daily.Model.rewards[0].NumberOfPlanes, GameProfile.Money);
+        Assert.Equal(before + Daily.Model.Rewards[0].NumberOfPlanes, GameProfile.Money);
     }
 
     [Fact]
@@ -78,18 +78,18 @@ public sealed class DailyRewardOncePerDayTests : RewardsTestBase
         Assert.Null(view.Buttons[0].OpensAt);
         Assert.Equal(new DateTime(2024, 3, 5, 23, 59, 0, DateTimeKind.Local), view.Buttons[1].OpensAt);
 
-        view.Buttons[0].button!.Click();
+        view.Buttons[0].Button!.Click();
         Assert.Null(view.Buttons[0].OpensAt);
         Assert.Equal(new DateTime(2024, 3, 5, 23, 59, 0, DateTimeKind.Local), view.Buttons[1].OpensAt);
         Assert.Equal(new DateTime(2024, 3, 6, 23, 59, 0, DateTimeKind.Local), view.Buttons[2].OpensAt);
-        Assert.Equal("in 13:59:00", view.Buttons[1].waitText!.Text);
-        Assert.True(view.Buttons[1].waitText!.Object.ActiveSelf);
-        Assert.False(view.Buttons[0].waitText!.Object.ActiveSelf);
+        Assert.Equal("in 13:59:00", view.Buttons[1].WaitText!.Text);
+        Assert.True(view.Buttons[1].WaitText!.Object.ActiveSelf);
+        Assert.False(view.Buttons[0].WaitText!.Object.ActiveSelf);
 
         Now = Now.AddSeconds(5);
         Shell.Step();
-        Assert.Equal("in 13:58:55", view.Buttons[1].waitText!.Text);
-        Assert.Equal("in 1 d 13 h", view.Buttons[2].waitText!.Text);
+        Assert.Equal("in 13:58:55", view.Buttons[1].WaitText!.Text);
+        Assert.Equal("in 1 d 13 h", view.Buttons[2].WaitText!.Text);
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public sealed class DailyRewardOncePerDayTests : RewardsTestBase
     {
         using var menu = MenuHarness.Create(10);
         menu.OpenMenu();
-        menu.Menu.mainMenu!.dailyRewardButton!.Click();
+        menu.Menu.MainMenu!.DailyRewardButton!.Click();
         menu.Step(2);
 
         Assert.True(menu.Ui.DailyRewardController.IsScreenShown);

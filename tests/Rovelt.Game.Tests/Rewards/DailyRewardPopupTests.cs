@@ -27,13 +27,13 @@ public sealed class DailyRewardPopupTests : RewardsTestBase
     public void TakingTheRewardWithoutAVideoPaysTheNormalAmountAndCloses()
     {
         var view = OpenPopup();
-        Assert.Equal("×" + Daily.Model.rewards[0].NumberOfPlanes, view.amountText!.Text);
+        Assert.Equal("×" + Daily.Model.Rewards[0].NumberOfPlanes, view.AmountText!.Text);
 
         var before = GameProfile.Money;
-        view.closeButton!.Click();
-        view.closeButton.Click();
+        view.CloseButton!.Click();
+        view.CloseButton.Click();
 
-        Assert.Equal(before + Daily.Model.rewards[0].NumberOfPlanes, GameProfile.Money);
+        Assert.Equal(before + Daily.Model.Rewards[0].NumberOfPlanes, GameProfile.Money);
         Assert.Equal(0, GameProfile.LastRewardId);
         Assert.False(Daily.IsPopupShown);
         Assert.Equal(["Shown", "Declined"], SentValues(DailyRewardController.BonusEventName, "State"));
@@ -44,19 +44,19 @@ public sealed class DailyRewardPopupTests : RewardsTestBase
     {
         var view = OpenPopup();
         var before = GameProfile.Money;
-        view.doubleButton!.Click();
+        view.DoubleButton!.Click();
         Network.WatchRewarded();
-        view.closeButton!.Click(); // a tap during the video's pause does not pay a second time
+        view.CloseButton!.Click(); // a tap during the video's pause does not pay a second time
         Shell.Step(3);
 
-        Assert.Equal(before + Daily.Model.rewards[0].IncreasedNumberOfPlanes, GameProfile.Money);
+        Assert.Equal(before + Daily.Model.Rewards[0].IncreasedNumberOfPlanes, GameProfile.Money);
         Assert.False(Daily.IsPopupShown);
         Assert.Equal(["true"], SentValues(DailyRewardController.VideoEventName, "watched_till_end"));
         Assert.Equal(["Shown", "AdsAccepted"], SentValues(DailyRewardController.BonusEventName, "State"));
 
         Network.WatchRewarded();
         Shell.Step(3);
-        Assert.Equal(before + Daily.Model.rewards[0].IncreasedNumberOfPlanes, GameProfile.Money);
+        Assert.Equal(before + Daily.Model.Rewards[0].IncreasedNumberOfPlanes, GameProfile.Money);
     }
 
     [Fact]
@@ -64,11 +64,11 @@ public sealed class DailyRewardPopupTests : RewardsTestBase
     {
         var view = OpenPopup();
         var before = GameProfile.Money;
-        view.doubleButton!.Click();
+        view.DoubleButton!.Click();
         Network.CloseRewardedEarly();
         Shell.Step(3);
 
-        Assert.Equal(before + Daily.Model.rewards[0].NumberOfPlanes, GameProfile.Money);
+        Assert.Equal(before + Daily.Model.Rewards[0].NumberOfPlanes, GameProfile.Money);
         Assert.False(Daily.IsPopupShown);
         Assert.Equal(["false"], SentValues(DailyRewardController.VideoEventName, "watched_till_end"));
     }
@@ -82,10 +82,10 @@ public sealed class DailyRewardPopupTests : RewardsTestBase
 
         var view = OpenPopup();
         var before = GameProfile.Money;
-        view.closeButton!.Click();
+        view.CloseButton!.Click();
 
         Assert.Equal(3, GameProfile.LastRewardId);
-        Assert.Equal(before + Daily.Model.rewards[3].NumberOfPlanes, GameProfile.Money);
+        Assert.Equal(before + Daily.Model.Rewards[3].NumberOfPlanes, GameProfile.Money);
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public sealed class DailyRewardPopupTests : RewardsTestBase
     {
         var view = OpenPopup();
         Network.RewardedReady = false;
-        view.doubleButton!.Click();
+        view.DoubleButton!.Click();
         Shell.Step(2);
 
         Assert.Contains("Warning message is show from: OnPopupRewardCallback", Shell.Texts);

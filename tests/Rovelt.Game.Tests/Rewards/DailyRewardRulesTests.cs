@@ -7,9 +7,9 @@ public sealed class DailyRewardRulesTests : RewardsTestBase
 {
     private static DailyRewardModel Cycle(int days, int hours = 23, int minutes = 59) => new()
     {
-        rewards = Enumerable.Range(0, days).Select(i => new DailyReward { Id = i, NumberOfPlanes = i + 1, IncreasedNumberOfPlanes = 2 * (i + 1) }).ToList(),
-        rewardHours = hours,
-        rewardMinutes = minutes,
+        Rewards = Enumerable.Range(0, days).Select(i => new DailyReward { Id = i, NumberOfPlanes = i + 1, IncreasedNumberOfPlanes = 2 * (i + 1) }).ToList(),
+        RewardHours = hours,
+        RewardMinutes = minutes,
     };
 
     [Theory]
@@ -72,7 +72,7 @@ public sealed class DailyRewardRulesTests : RewardsTestBase
         using var folder = new BuiltinTables();
         var model = DailyRewardModel.Load(folder.World(Shell.Log, DailyRewardModel.AssetName, json));
 
-        Assert.Empty(model.rewards);
+        Assert.Empty(model.Rewards);
         Assert.Contains(Shell.Errors, e => e.Contains(problem, StringComparison.Ordinal));
     }
 
@@ -81,15 +81,15 @@ public sealed class DailyRewardRulesTests : RewardsTestBase
     {
         var model = Ui.DailyRewardController.Model;
 
-        Assert.True(model.rewards.Count >= 5);
+        Assert.True(model.Rewards.Count >= 5);
         Assert.Null(model.Validate());
         Assert.Equal((23, 59), (model.RewardHours, model.RewardMinutes));
-        Assert.Single(model.rewards, r => r.takeFromRemoteConfig);
-        Assert.All(model.rewards, r => Assert.True(File.Exists(Path.Combine(Content.BuiltinFolder.Root, "Sprites", r.Image + ".png")), r.Image));
-        Assert.All(model.rewards.Where(r => !r.takeFromRemoteConfig), r =>
+        Assert.Single(model.Rewards, r => r.TakeFromRemoteConfig);
+        Assert.All(model.Rewards, r => Assert.True(File.Exists(Path.Combine(Content.BuiltinFolder.Root, "Sprites", r.Image + ".png")), r.Image));
+        Assert.All(model.Rewards.Where(r => !r.TakeFromRemoteConfig), r =>
         {
-            Assert.Equal(r.NumberOfPlanes, r.rewardCommad.numberOfPlanes);
-            Assert.Equal(r.IncreasedNumberOfPlanes, r.buffedRewardCommand.numberOfPlanes);
+            Assert.Equal(r.NumberOfPlanes, r.RewardCommad.NumberOfPlanes);
+            Assert.Equal(r.IncreasedNumberOfPlanes, r.BuffedRewardCommand.NumberOfPlanes);
         });
     }
 }

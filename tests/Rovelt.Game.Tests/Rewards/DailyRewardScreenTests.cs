@@ -41,16 +41,16 @@ public sealed class DailyRewardScreenTests : RewardsTestBase
 
         Assert.Equal(DailyRewardButtonState.Available, view.Buttons[0].State);
         Assert.All(view.Buttons.Skip(1), b => Assert.Equal(DailyRewardButtonState.Locked, b.State));
-        Assert.True(view.doubleButton!.Object.ActiveSelf);
+        Assert.True(view.DoubleButton!.Object.ActiveSelf);
 
         var before = GameProfile.Money;
-        view.Buttons[0].button!.Click();
+        view.Buttons[0].Button!.Click();
 
-        Assert.Equal(before + Daily.Model.rewards[0].NumberOfPlanes, GameProfile.Money);
+        Assert.Equal(before + Daily.Model.Rewards[0].NumberOfPlanes, GameProfile.Money);
         Assert.Equal(0, GameProfile.LastRewardId);
         Assert.Equal(Now, GameProfile.LastRewardDate);
         Assert.Equal(DailyRewardButtonState.Collected, view.Buttons[0].State);
-        Assert.False(view.doubleButton.Object.ActiveSelf);
+        Assert.False(view.DoubleButton.Object.ActiveSelf);
         Assert.Contains("\"lastRewardIndex\":0", Shell.Storage.GetString("rewardData"), StringComparison.Ordinal);
     }
 
@@ -65,11 +65,11 @@ public sealed class DailyRewardScreenTests : RewardsTestBase
         var view = OpenScreen();
         Assert.Equal([DailyRewardButtonState.Collected, DailyRewardButtonState.Collected], States(view)[..2]);
         Assert.All(view.Buttons.Skip(2), b => Assert.Equal(DailyRewardButtonState.Locked, b.State));
-        Assert.False(view.doubleButton!.Object.ActiveSelf);
+        Assert.False(view.DoubleButton!.Object.ActiveSelf);
 
         var money = GameProfile.Money;
-        view.Buttons[2].button!.Click();
-        view.Buttons[1].button!.Click();
+        view.Buttons[2].Button!.Click();
+        view.Buttons[1].Button!.Click();
         Assert.Equal(money, GameProfile.Money);
         Assert.Equal(1, GameProfile.LastRewardId);
 
@@ -84,44 +84,44 @@ public sealed class DailyRewardScreenTests : RewardsTestBase
         var view = OpenScreen();
         Assert.Equal([DailyRewardButtonState.Collected, DailyRewardButtonState.Available, DailyRewardButtonState.Locked], States(view)[..3]);
 
-        Assert.All(view.Buttons, b => Assert.True(Contrast(b.amountText!.Color, b.background!.Color) >= 4.5,
-            $"{b.State}: {Contrast(b.amountText!.Color, b.background!.Color):0.00}"));
+        Assert.All(view.Buttons, b => Assert.True(Contrast(b.AmountText!.Color, b.Background!.Color) >= 4.5,
+            $"{b.State}: {Contrast(b.AmountText!.Color, b.Background!.Color):0.00}"));
     }
 
     [Fact]
     public void APaidVideoDoublesTheCollectionAndTheNextOpeningStartsUndoubled()
     {
         var view = OpenScreen();
-        view.doubleButton!.Click();
+        view.DoubleButton!.Click();
         Assert.Contains("show Rewarded", Network.Calls);
 
         Network.WatchRewarded();
         Shell.Step(2);
 
         Assert.True(Daily.IsRewardBuffed);
-        Assert.Equal(Daily.GetNumberOfIncreasedPlanes(0), Daily.Model.rewards[0].IncreasedNumberOfPlanes);
-        Assert.Equal("×" + Daily.Model.rewards[0].IncreasedNumberOfPlanes, view.Buttons[0].amountText!.Text);
-        Assert.False(view.doubleButton.Object.ActiveSelf);
+        Assert.Equal(Daily.GetNumberOfIncreasedPlanes(0), Daily.Model.Rewards[0].IncreasedNumberOfPlanes);
+        Assert.Equal("×" + Daily.Model.Rewards[0].IncreasedNumberOfPlanes, view.Buttons[0].AmountText!.Text);
+        Assert.False(view.DoubleButton.Object.ActiveSelf);
         Assert.Equal(["true"], SentValues(DailyRewardController.VideoEventName, "watched_till_end"));
 
         var before = GameProfile.Money;
-        view.Buttons[0].button!.Click();
-        Assert.Equal(before + Daily.Model.rewards[0].IncreasedNumberOfPlanes, GameProfile.Money);
+        view.Buttons[0].Button!.Click();
+        Assert.Equal(before + Daily.Model.Rewards[0].IncreasedNumberOfPlanes, GameProfile.Money);
 
         Daily.HideScreen();
         Now = Now.AddDays(1);
         var again = OpenScreen();
         Assert.False(Daily.IsRewardBuffed);
         before = GameProfile.Money;
-        again.Buttons[1].button!.Click();
-        Assert.Equal(before + Daily.Model.rewards[1].NumberOfPlanes, GameProfile.Money);
+        again.Buttons[1].Button!.Click();
+        Assert.Equal(before + Daily.Model.Rewards[1].NumberOfPlanes, GameProfile.Money);
     }
 
     [Fact]
     public void AVideoClosedBeforeItsRewardLeavesNoListenerForALaterVideoToPay()
     {
         var view = OpenScreen();
-        view.doubleButton!.Click();
+        view.DoubleButton!.Click();
         Network.CloseRewardedEarly();
         Shell.Step(2);
         Assert.False(Daily.IsRewardBuffed);
@@ -131,7 +131,7 @@ public sealed class DailyRewardScreenTests : RewardsTestBase
         Shell.Step(2);
 
         Assert.False(Daily.IsRewardBuffed);
-        Assert.Equal("×" + Daily.Model.rewards[0].NumberOfPlanes, view.Buttons[0].amountText!.Text);
+        Assert.Equal("×" + Daily.Model.Rewards[0].NumberOfPlanes, view.Buttons[0].AmountText!.Text);
     }
 
     [Fact]
@@ -164,13 +164,13 @@ public sealed class DailyRewardScreenTests : RewardsTestBase
     {
         var view = OpenScreen();
         Shell.Reachability.IsReachable = false;
-        view.doubleButton!.Click();
+        view.DoubleButton!.Click();
         Shell.Step(2);
         Assert.True(Ui.NoInternetPopupController.IsShown);
 
         Shell.Reachability.IsReachable = true;
         Network.RewardedReady = false;
-        view.doubleButton.Click();
+        view.DoubleButton.Click();
         Shell.Step(2);
         Assert.True(Ui.WarningMessageController.IsShown);
         Assert.Contains("Warning message is show from: OnBuffButtonClicked", Shell.Texts);
@@ -185,7 +185,7 @@ public sealed class DailyRewardScreenTests : RewardsTestBase
     {
         Daily.CloseDelay = 2000;
         var view = OpenScreen(hideAfterClick: true);
-        view.Buttons[0].button!.Click();
+        view.Buttons[0].Button!.Click();
 
         Shell.Step(19);
         Assert.True(Daily.IsScreenShown);
@@ -195,7 +195,7 @@ public sealed class DailyRewardScreenTests : RewardsTestBase
         // a screen opened again after a manual close is not closed by an earlier timer
         Now = Now.AddDays(1);
         var second = OpenScreen(hideAfterClick: true);
-        second.Buttons[1].button!.Click();
+        second.Buttons[1].Button!.Click();
         Daily.HideScreen();
         OpenScreen(hideAfterClick: false);
         Shell.Step(25);
@@ -205,7 +205,7 @@ public sealed class DailyRewardScreenTests : RewardsTestBase
     [Fact]
     public void TheRemoteDayPaysTheRemoteAmountAndTwiceThatDoubled()
     {
-        var remote = Daily.Model.rewards.Single(r => r.takeFromRemoteConfig);
+        var remote = Daily.Model.Rewards.Single(r => r.TakeFromRemoteConfig);
         Assert.Equal(RemoteAmount, Daily.GetViewModels().Single(m => m.Id == remote.Id).NumberOfPlanes);
         Assert.Equal(2 * RemoteAmount, Daily.GetNumberOfIncreasedPlanes(remote.Id));
         Assert.Equal(0, Daily.GetNumberOfIncreasedPlanes(99));
@@ -213,7 +213,7 @@ public sealed class DailyRewardScreenTests : RewardsTestBase
         CollectOn(Now.AddDays(-1), remote.Id - 1);
         var view = OpenScreen();
         var before = GameProfile.Money;
-        view.ButtonOf(remote.Id)!.button!.Click();
+        view.ButtonOf(remote.Id)!.Button!.Click();
 
         Assert.Equal(before + RemoteAmount, GameProfile.Money);
         Assert.Contains("Command 'Generic' is executed", Shell.Texts);

@@ -68,9 +68,9 @@ public sealed class HostileAmountTests : RewardsTestBase
         SetRemote("daily_bonus_hint_amount", int.MaxValue);
         var daily = Ui.DailyRewardController;
         daily.Now = () => Now;
-        daily.Model.rewards[0].takeFromRemoteConfig = true;
+        daily.Model.Rewards[0].TakeFromRemoteConfig = true;
 
-        Assert.Equal(0, daily.GetNumberOfIncreasedPlanes(daily.Model.rewards[0].Id));
+        Assert.Equal(0, daily.GetNumberOfIncreasedPlanes(daily.Model.Rewards[0].Id));
     }
 
     private static PlaneSource SourceOf(Payer payer) => payer switch
@@ -88,23 +88,23 @@ public sealed class HostileAmountTests : RewardsTestBase
             case Payer.DailyRemoteAmount:
             case Payer.DailyRemoteAmountDoubled:
                 SetRemote("daily_bonus_hint_amount", amount);
-                CollectDaily(entry => entry.takeFromRemoteConfig = true, payer == Payer.DailyRemoteAmountDoubled);
+                CollectDaily(entry => entry.TakeFromRemoteConfig = true, payer == Payer.DailyRemoteAmountDoubled);
                 break;
             case Payer.DailyTable:
                 CollectDaily(entry =>
                 {
-                    entry.takeFromRemoteConfig = false;
-                    entry.rewardCommad.numberOfPlanes = amount;
+                    entry.TakeFromRemoteConfig = false;
+                    entry.RewardCommad.NumberOfPlanes = amount;
                 }, doubled: false);
                 break;
             case Payer.AchievementPopup:
                 {
                     var popups = Ui.AchievementPopUpController;
-                    var rewarded = popups.Data.allAchievements.First(a => a.type == AchievementsPopupType.WithRewardVideo);
-                    rewarded.numberOfPlanes = amount;
-                    popups.Show(rewarded.aName);
+                    var rewarded = popups.Data.AllAchievements.First(a => a.Type == AchievementsPopupType.WithRewardVideo);
+                    rewarded.NumberOfPlanes = amount;
+                    popups.Show(rewarded.AName);
                     Shell.Step(2);
-                    popups.RewardedView!.rewarded!.Click();
+                    popups.RewardedView!.Rewarded!.Click();
                     Network.WatchRewarded();
                     Shell.Step(3);
                     break;
@@ -118,7 +118,7 @@ public sealed class HostileAmountTests : RewardsTestBase
                     var offer = new AdsOfferController(true, () => Now);
                     offer.GameStartHandler("level_007");
                     Shell.Step(3);
-                    Shell.Tap(offer.View!.rewardButton!);
+                    Shell.Tap(offer.View!.RewardButton!);
                     Network.WatchRewarded();
                     Shell.Step(3);
                     break;
@@ -130,19 +130,19 @@ public sealed class HostileAmountTests : RewardsTestBase
     {
         var daily = Ui.DailyRewardController;
         daily.Now = () => Now;
-        set(daily.Model.rewards[0]);
+        set(daily.Model.Rewards[0]);
         daily.ShowPopup();
         Shell.Step(2);
         var view = daily.PopupView!;
         if (doubled)
         {
-            view.doubleButton!.Click();
+            view.DoubleButton!.Click();
             Network.WatchRewarded();
             Shell.Step(3);
         }
         else
         {
-            view.closeButton!.Click();
+            view.CloseButton!.Click();
         }
         Assert.Equal(0, GameProfile.LastRewardId);
     }

@@ -47,8 +47,8 @@ public sealed class NotificationsManagerTests : RewardsTestBase
         _service.Started.SetResult(true);
         Shell.Step(12);
 
-        var data = manager.data!;
-        Assert.Equal(["cancel", "schedule " + data.freePlaneNotification.id, .. data.notifications.Select(n => "schedule " + n.id)], _service.Calls);
+        var data = manager.Data!;
+        Assert.Equal(["cancel", "schedule " + data.FreePlaneNotification.Id, .. data.Notifications.Select(n => "schedule " + n.Id)], _service.Calls);
         Assert.Equal([LocalNotifications.Channel], _service.Channels);
         Assert.Equal(("RoveltNotifications", "Rovelt Channel", "Generic notifications", 4), (LocalNotifications.Channel.Id, LocalNotifications.Channel.Name, LocalNotifications.Channel.Description, LocalNotifications.Channel.Importance));
         var free = _service.Pending[0];
@@ -69,9 +69,9 @@ public sealed class NotificationsManagerTests : RewardsTestBase
         Shell.Step(2);
         var second = _service.Pending.ToDictionary(p => p.Id, p => p.FireTime);
 
-        var freeId = manager.data!.freePlaneNotification.id;
+        var freeId = manager.Data!.FreePlaneNotification.Id;
         Assert.Equal(first[freeId].AddDays(1), second[freeId]);
-        Assert.All(manager.data.notifications, n => Assert.Equal(first[n.id], second[n.id]));
+        Assert.All(manager.Data.Notifications, n => Assert.Equal(first[n.Id], second[n.Id]));
         Assert.Equal(first.Count, second.Count);
         Assert.Equal(2, _service.Calls.Count(c => c == "cancel"));
     }
@@ -88,7 +88,7 @@ public sealed class NotificationsManagerTests : RewardsTestBase
         Now = Now.AddHours(5); // past the free-planes hour of the table, before the others
         Shell.Step(12);
 
-        Assert.Equal([manager.data!.freePlaneNotification.id], delivered);
+        Assert.Equal([manager.Data!.FreePlaneNotification.Id], delivered);
         var toast = Shell.World.Find(ReminderToast.ObjectName)!.GetComponent<ReminderToast>()!;
         Assert.Equal("Free planes!", toast.Title!.Text);
         Shell.Step(45);
@@ -104,7 +104,7 @@ public sealed class NotificationsManagerTests : RewardsTestBase
         daily.Now = () => Now;
         daily.ShowPopup();
         Shell.Step(2);
-        daily.PopupView!.closeButton!.Click();
+        daily.PopupView!.CloseButton!.Click();
         Shell.Step(2);
 
         Assert.Equal("cancel", _service.Calls[0]);
@@ -132,14 +132,14 @@ public sealed class NotificationsManagerTests : RewardsTestBase
     [Fact]
     public void EveryShippedReminderHasAnHourAndItsTextsInBothLanguages()
     {
-        var data = Create().data!;
-        var reminders = data.notifications.Prepend(data.freePlaneNotification).ToList();
-        Assert.Equal(reminders.Count, reminders.Select(r => r.id).Distinct().Count());
+        var data = Create().Data!;
+        var reminders = data.Notifications.Prepend(data.FreePlaneNotification).ToList();
+        Assert.Equal(reminders.Count, reminders.Select(r => r.Id).Distinct().Count());
         foreach (var language in new[] { "ENG", "RU" })
         {
             using var doc = System.Text.Json.JsonDocument.Parse(Content.BuiltinFolder.Read("Localization_" + language + ".json"));
             var keys = doc.RootElement.GetProperty("items").EnumerateArray().Select(i => i.GetProperty("key").GetString()).ToHashSet();
-            Assert.All(reminders, r => Assert.True(keys.Contains(r.header) && keys.Contains(r.message), language + " " + r.id));
+            Assert.All(reminders, r => Assert.True(keys.Contains(r.Header) && keys.Contains(r.Message), language + " " + r.Id));
         }
     }
 

@@ -39,8 +39,8 @@ public sealed class ShippedRewardTablesTests
 
         for (var k = 0; k < slots.Count && k < Specials.Length; k++)
         {
-            var found = data.allAchievements.FirstOrDefault(a => a is not null && a.levelNumber == (uint)(slots[k] - 1));
-            Assert.True(found?.aName == Specials[k], $"special level {k + 1} at {slots[k]} shows {found?.aName.ToString() ?? "the default"}");
+            var found = data.AllAchievements.FirstOrDefault(a => a is not null && a.LevelNumber == (uint)(slots[k] - 1));
+            Assert.True(found?.AName == Specials[k], $"special level {k + 1} at {slots[k]} shows {found?.AName.ToString() ?? "the default"}");
         }
     }
 
@@ -52,9 +52,9 @@ public sealed class ShippedRewardTablesTests
     {
         foreach (var code in new[] { "ENG", "RU" })
         {
-            var items = FieldJson.FromJson<LocalizationData>(BuiltinFolder.Read("Localization_" + code + ".json"))!.items;
-            var item = items.FirstOrDefault(i => i?.key == key);
-            Assert.False(string.IsNullOrWhiteSpace(item?.value), key + " has no " + code + " text");
+            var items = FieldJson.FromJson<LocalizationData>(BuiltinFolder.Read("Localization_" + code + ".json"))!.Items;
+            var item = items.FirstOrDefault(i => i?.Key == key);
+            Assert.False(string.IsNullOrWhiteSpace(item?.Value), key + " has no " + code + " text");
         }
     }
 }

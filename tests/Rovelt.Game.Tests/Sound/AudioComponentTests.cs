@@ -26,7 +26,7 @@ public sealed class AudioComponentTests : IDisposable
     {
         var obj = _bed.World.CreateObject("Play");
         var button = obj.AddComponent(new Button());
-        obj.AddComponent(new AudioComponent { audioDefault = AudioDefault.ClickButton });
+        obj.AddComponent(new AudioComponent { AudioDefault = AudioDefault.ClickButton });
 
         button.Click();
         _bed.Step();
@@ -39,7 +39,7 @@ public sealed class AudioComponentTests : IDisposable
     {
         var other = _bed.World.CreateObject("Collect").AddComponent(new Button());
         var own = _bed.World.CreateObject("Sound").AddComponent(new Button());
-        own.Object.AddComponent(new AudioComponent { audioDefault = AudioDefault.Custom, audioIdForCustom = "PlaneCollect", reactionButton = other });
+        own.Object.AddComponent(new AudioComponent { AudioDefault = AudioDefault.Custom, AudioIdForCustom = "PlaneCollect", ReactionButton = other });
 
         own.Click();
         _bed.Step();
@@ -55,7 +55,7 @@ public sealed class AudioComponentTests : IDisposable
     {
         var button = _bed.World.CreateObject("Remote").AddComponent(new Button());
         var holder = _bed.World.CreateObject("Holder");
-        holder.AddComponent(new AudioComponent { audioDefault = AudioDefault.ClickButton, reactionButton = button });
+        holder.AddComponent(new AudioComponent { AudioDefault = AudioDefault.ClickButton, ReactionButton = button });
 
         holder.SetActive(false);
         button.Click();
@@ -72,7 +72,7 @@ public sealed class AudioComponentTests : IDisposable
     public void A_view_that_clears_its_buttons_listeners_keeps_the_buttons_sound()
     {
         var button = _bed.World.CreateObject("Button").AddComponent(new Button());
-        button.Object.AddComponent(new AudioComponent { audioDefault = AudioDefault.ClickButton });
+        button.Object.AddComponent(new AudioComponent { AudioDefault = AudioDefault.ClickButton });
         button.OnClick.RemoveAllListeners();
         button.Click();
         _bed.Step();
@@ -84,7 +84,7 @@ public sealed class AudioComponentTests : IDisposable
     {
         var popup = _bed.World.CreateObject("Popup");
         popup.SetActive(false);
-        popup.AddComponent(new AudioComponent { audioDefault = AudioDefault.PopupOpen, playOnEnable = true, delay = 0.5f });
+        popup.AddComponent(new AudioComponent { AudioDefault = AudioDefault.PopupOpen, PlayOnEnable = true, Delay = 0.5f });
 
         popup.SetActive(true);
         _bed.StepSeconds(0.4);
@@ -100,7 +100,7 @@ public sealed class AudioComponentTests : IDisposable
         CurrentGame.SoundManager = null;
         var obj = _bed.World.CreateObject("Play");
         var button = obj.AddComponent(new Button());
-        obj.AddComponent(new AudioComponent { audioDefault = AudioDefault.ClickButton, playOnEnable = true });
+        obj.AddComponent(new AudioComponent { AudioDefault = AudioDefault.ClickButton, PlayOnEnable = true });
 
         button.Click();
         _bed.Step();

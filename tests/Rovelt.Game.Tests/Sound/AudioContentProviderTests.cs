@@ -29,7 +29,7 @@ public sealed class AudioContentProviderTests
         new() { Id = target.ToString(), AudioTarget = target, Volume = volume, ClipsInfo = [.. sets] };
 
     private static ClipInfo Set(string language, bool isDefault, params string[]? clips) =>
-        new() { LocalizationCode = language, isDefaultSet = isDefault, LocalizationClip = clips is null ? null : [.. clips] };
+        new() { LocalizationCode = language, IsDefaultSet = isDefault, LocalizationClip = clips is null ? null : [.. clips] };
 
     [Theory]
     [InlineData(1)]
@@ -38,7 +38,7 @@ public sealed class AudioContentProviderTests
     [InlineData(42)]
     public void Three_variations_never_play_the_same_one_twice_in_a_row(int seed)
     {
-        var provider = Provider(new AudioInfo { data = [Entry(AudioDefault.RightClick, 1f, Set("ENG", true, "a", "b", "c"))] }, seed);
+        var provider = Provider(new AudioInfo { Data = [Entry(AudioDefault.RightClick, 1f, Set("ENG", true, "a", "b", "c"))] }, seed);
 
         var picks = Enumerable.Range(0, 300).Select(_ => provider.GetClip(AudioDefault.RightClick).Clip!.Name).ToList();
 
@@ -54,7 +54,7 @@ public sealed class AudioContentProviderTests
     {
         var table = new AudioInfo
         {
-            data =
+            Data =
             [
                 new ClipData { Id = "Whoosh", AudioTarget = AudioDefault.Custom, Volume = 0.4f, ClipsInfo = [Set("ENG", true, "w1", "w2")] },
             ],
@@ -71,15 +71,15 @@ public sealed class AudioContentProviderTests
     [Fact]
     public void Switching_the_language_starts_the_variation_memory_again()
     {
-        var provider = Provider(new AudioInfo { data = [Entry(AudioDefault.Victory, 1f, Set("ENG", true, "e0", "e1"), Set("RU", false, "r0", "r1"))] });
+        var provider = Provider(new AudioInfo { Data = [Entry(AudioDefault.Victory, 1f, Set("ENG", true, "e0", "e1"), Set("RU", false, "r0", "r1"))] });
 
         Assert.Equal("e1", provider.GetClip(AudioDefault.Victory).Clip!.Name);
         _language = "RU";
 
         // the memory would say "1 was last" and pick 0; reset to 0, it picks 1
         Assert.Equal("r1", provider.GetClip(AudioDefault.Victory).Clip!.Name);
-        Assert.Equal("RU", provider.currentLanguage);
-        Assert.Equal(1, provider.trackIndexByAudioType[AudioDefault.Victory]);
+        Assert.Equal("RU", provider.CurrentLanguage);
+        Assert.Equal(1, provider.TrackIndexByAudioType[AudioDefault.Victory]);
     }
 
     public static TheoryData<string, ClipInfo[], string?> LanguageSets => new()
@@ -97,7 +97,7 @@ public sealed class AudioContentProviderTests
     public void The_language_set_is_used_else_the_default_set(string language, ClipInfo[] sets, string? expected)
     {
         _language = language;
-        var provider = Provider(new AudioInfo { data = [Entry(AudioDefault.PopupOpen, 0.7f, sets)] });
+        var provider = Provider(new AudioInfo { Data = [Entry(AudioDefault.PopupOpen, 0.7f, sets)] });
 
         var (volume, clip) = provider.GetClip(AudioDefault.PopupOpen);
 
@@ -110,7 +110,7 @@ public sealed class AudioContentProviderTests
     public void A_sound_without_its_language_or_a_default_set_plays_nothing_and_says_so_once()
     {
         _language = "RU";
-        var provider = Provider(new AudioInfo { data = [Entry(AudioDefault.Skip, 1f, Set("ENG", false, "eng"))] });
+        var provider = Provider(new AudioInfo { Data = [Entry(AudioDefault.Skip, 1f, Set("ENG", false, "eng"))] });
 
         Assert.Null(provider.GetClip(AudioDefault.Skip).Clip);
         Assert.Null(provider.GetClip(AudioDefault.Skip).Clip);
@@ -121,7 +121,7 @@ public sealed class AudioContentProviderTests
     [Fact]
     public void Sounds_missing_from_the_table_play_nothing_at_volume_zero()
     {
-        var table = new AudioInfo { data = [new ClipData { Id = string.Empty, AudioTarget = AudioDefault.Custom, ClipsInfo = [Set("ENG", true, "x")] }] };
+        var table = new AudioInfo { Data = [new ClipData { Id = string.Empty, AudioTarget = AudioDefault.Custom, ClipsInfo = [Set("ENG", true, "x")] }] };
         var provider = Provider(table);
 
         Assert.Equal((0f, null), provider.GetClip(AudioDefault.HintUse));

@@ -32,8 +32,8 @@ public sealed class ShippedSoundsTests
 
         foreach (var type in Enum.GetValues<AudioDefault>().Where(t => t != AudioDefault.Custom))
         {
-            var entry = Assert.Single(table.data, e => e.AudioTarget == type);
-            Assert.Contains(entry.ClipsInfo, c => c.isDefaultSet && c.LocalizationClip is { Count: > 0 });
+            var entry = Assert.Single(table.Data, e => e.AudioTarget == type);
+            Assert.Contains(entry.ClipsInfo, c => c.IsDefaultSet && c.LocalizationClip is { Count: > 0 });
         }
         Assert.Empty(_errors);
     }
@@ -47,7 +47,7 @@ public sealed class ShippedSoundsTests
         var audio = AudioSystem.For(_world);
         var provider = new AudioContentProvider(table, () => language, audio.LoadBuiltinClip, new Random(3), _world.Log);
 
-        foreach (var entry in table.data)
+        foreach (var entry in table.Data)
         {
             for (var i = 0; i < 4; i++)
             {
@@ -67,7 +67,7 @@ public sealed class ShippedSoundsTests
 
         foreach (var type in new[] { AudioDefault.Victory, AudioDefault.FirstVictory })
         {
-            var entry = table.data.Single(e => e.AudioTarget == type);
+            var entry = table.Data.Single(e => e.AudioTarget == type);
             var english = entry.ClipsInfo.Single(c => c.LocalizationCode == "ENG").LocalizationClip!;
             var russian = entry.ClipsInfo.Single(c => c.LocalizationCode == "RU").LocalizationClip!;
             Assert.Empty(english.Intersect(russian));

@@ -61,9 +61,9 @@ public sealed class SoundTestBed : IDisposable
             {
                 WriteClip(clip, 0.2);
             }
-            entry.ClipsInfo.Add(new ClipInfo { LocalizationCode = language, isDefaultSet = isDefault, LocalizationClip = [.. clips] });
+            entry.ClipsInfo.Add(new ClipInfo { LocalizationCode = language, IsDefaultSet = isDefault, LocalizationClip = [.. clips] });
         }
-        Table.data.Add(entry);
+        Table.Data.Add(entry);
         return this;
     }
 

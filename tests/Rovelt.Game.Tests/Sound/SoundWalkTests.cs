@@ -30,7 +30,7 @@ public sealed class SoundWalkTests : IDisposable
         _backend = new SilentAudioBackend(() => _bed.World.Clock.UnscaledTime);
         AudioSystem.For(_bed.World).Backend = _backend;
         CurrentGame.SoundManager = new SoundManager(_bed.World);
-        foreach (var entry in AudioInfo.Load(_bed.World).data)
+        foreach (var entry in AudioInfo.Load(_bed.World).Data)
         {
             foreach (var clip in entry.ClipsInfo.SelectMany(c => c.LocalizationClip ?? []))
             {
@@ -78,46 +78,46 @@ public sealed class SoundWalkTests : IDisposable
         Heard();
 
         // the settings: open, a switch, back
-        Press(menu.mainMenu!.settingsButton!);
+        Press(menu.MainMenu!.SettingsButton!);
         Assert.Equal(["ClickButton", "PopupOpen"], Heard());
-        var settings = _bed.Ui.SettingsUi.view!;
-        Press(settings.Panels.First(p => p.Kind == SettingsPanelKind.Music).button!);
+        var settings = _bed.Ui.SettingsUi.View!;
+        Press(settings.Panels.First(p => p.Kind == SettingsPanelKind.Music).Button!);
         Assert.Equal(["ClickButton"], Heard());
-        Press(settings.back!);
+        Press(settings.Back!);
         Assert.Equal(["PopupClose"], Heard()); // the close is the press's sound
 
         // the daily gift: the screen, today's day flies its planes in, back
-        Press(menu.mainMenu.dailyRewardButton!);
+        Press(menu.MainMenu.DailyRewardButton!);
         Assert.Equal(["ClickButton", "PopupOpen"], Heard());
         var days = _bed.Ui.DailyRewardController.ScreenView!;
-        Press(days.Buttons[0].button!, thenSeconds: 2);
+        Press(days.Buttons[0].Button!, thenSeconds: 2);
         Assert.Equal(["ClickButton", "PlaneWhoosh", "MoneyPlus"], Heard());
-        Press(days.closeButton!);
+        Press(days.CloseButton!);
         Assert.Equal(["PopupClose"], Heard()); // the close is the press's sound
 
         // a level: the map's button, the hint and its panel, the skip's popup declined then taken
-        Press(menu.tileMapView!.Buttons.First(b => b.levelId == 0).button!, thenSeconds: 1);
+        Press(menu.TileMapView!.Buttons.First(b => b.LevelId == 0).Button!, thenSeconds: 1);
         Assert.Equal(GameController.SceneName, _bed.World.Scenes.ActiveScene);
         Assert.Contains("ClickButton", Heard());
         var ui = _bed.Controller.GameUi!;
         // the first level greets with its how-to-play slides: through them with the button
-        while (_bed.Ui.TutorialController is { IsShown: true, view: { } slides })
+        while (_bed.Ui.TutorialController is { IsShown: true, View: { } slides })
         {
-            Press(slides.button!);
+            Press(slides.Button!);
         }
         Heard();
-        Press(ui.downPanel!.helpButton!);
+        Press(ui.DownPanel!.HelpButton!);
         Assert.Equal(["ClickButton", "HintUse", "MoneyMinis"], Heard());
-        Press(ui.HelperPanel.View!.closeButton!);
+        Press(ui.HelperPanel.View!.CloseButton!);
         Assert.Equal(["PopupClose"], Heard()); // the close is the press's sound
-        Press(ui.downPanel.skipButton!);
+        Press(ui.DownPanel.SkipButton!);
         Assert.Equal(["ClickButton", "PopupOpen"], Heard());
         var skip = ui.SkipWarning.View!;
-        Press(skip.declineButton!);
+        Press(skip.DeclineButton!);
         Assert.Equal(["PopupClose"], Heard()); // the close is the press's sound
-        Press(ui.downPanel.skipButton!);
+        Press(ui.DownPanel.SkipButton!);
         Heard();
-        Press(skip.acceptButton!, thenSeconds: 1);
+        Press(skip.AcceptButton!, thenSeconds: 1);
         var afterSkip = Heard();
         Assert.Equal(["PopupClose", "Skip"], afterSkip.Take(2));
         Assert.Contains("MoneyMinis", afterSkip);
@@ -127,9 +127,9 @@ public sealed class SoundWalkTests : IDisposable
         ui = _bed.Controller.GameUi!;
         Heard();
         MessageManager.SendMessage(new MessageData(GameUi.ComponentId, "Victory", "test"));
-        _bed.StepSeconds(ui.delayBeforeVictory + 0.5);
+        _bed.StepSeconds(ui.DelayBeforeVictory + 0.5);
         Assert.Equal(["RightClick", "FirstVictory"], Heard());
-        Press(ui.EndGamePanel.View!.victoryOkButton!, thenSeconds: 1);
+        Press(ui.EndGamePanel.View!.VictoryOkButton!, thenSeconds: 1);
         Assert.Equal("PopupClose", Heard().First());
     }
 }

@@ -14,17 +14,17 @@ public sealed class LevelFile
 
     public LevelFile(string localizationId = LevelHarness.TextsId, float leftBound = 0, float rightBound = 0)
     {
-        UiData = FieldJson.ToJson(new GameUiData { localizationId = localizationId, leftBound = leftBound, rightBound = rightBound });
+        UiData = FieldJson.ToJson(new GameUiData { LocalizationId = localizationId, LeftBound = leftBound, RightBound = rightBound });
     }
 
     public LevelFile Object(string name, Vector3? position = null, string parent = "", params ComponentInfo?[] components)
     {
         _objects.Add(new GameObjectInfo
         {
-            name = name,
-            parentId = parent,
-            transformData = new TransformData { position = position ?? Vector3.Zero },
-            components = components,
+            Name = name,
+            ParentId = parent,
+            TransformData = new TransformData { Position = position ?? Vector3.Zero },
+            Components = components,
         });
         return this;
     }
@@ -35,11 +35,11 @@ public sealed class LevelFile
         return this;
     }
 
-    public static ComponentInfo Component(string type, string id, string value) => new() { type = type, id = id, value = value };
+    public static ComponentInfo Component(string type, string id, string value) => new() { Type = type, Id = id, Value = value };
 
     public static ComponentInfo ProbeInfo(string id, string value = "{}") => Component(Support.Probe.TypeName, id, value);
 
-    public GameData Build() => new() { gameUiData = UiData, gameObjects = _objects.ToArray() };
+    public GameData Build() => new() { GameUiData = UiData, GameObjects = _objects.ToArray() };
 
     public string ToJson() => FieldJson.ToJson(Build());
 }

@@ -76,10 +76,10 @@ public sealed class LevelHarness : IDisposable
 
     public static LocalizationLevelInfo Texts(params (string Key, string Eng, string Ru)[] items) => new()
     {
-        data =
+        Data =
         [
-            new LocalizationLevelData { localizationId = "ENG", data = new LocalizationData { items = items.Select(i => new LocalizationItem { key = i.Key, value = i.Eng }).ToArray() } },
-            new LocalizationLevelData { localizationId = "RU", data = new LocalizationData { items = items.Select(i => new LocalizationItem { key = i.Key, value = i.Ru }).ToArray() } },
+            new LocalizationLevelData { LocalizationId = "ENG", Data = new LocalizationData { Items = items.Select(i => new LocalizationItem { Key = i.Key, Value = i.Eng }).ToArray() } },
+            new LocalizationLevelData { LocalizationId = "RU", Data = new LocalizationData { Items = items.Select(i => new LocalizationItem { Key = i.Key, Value = i.Ru }).ToArray() } },
         ],
     };
 

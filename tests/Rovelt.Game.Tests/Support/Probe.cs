@@ -1,19 +1,25 @@
+using System.Text.Json.Serialization;
 using Rovelt.Level;
 
 namespace Rovelt.Game.Tests.Support;
 
 public class ProbeData : LevelComponentData
 {
-    /// <summary>On a message with this text, send <see cref="replyText"/> to <see cref="replyTo"/>.</summary>
-    public string onText = string.Empty;
-    public string replyTo = string.Empty;
-    public string replyText = string.Empty;
+    /// <summary>On a message with this text, send <see cref="ReplyText"/> to <see cref="ReplyTo"/>.</summary>
+    [JsonPropertyName("onText")]
+    public string OnText = string.Empty;
+    [JsonPropertyName("replyTo")]
+    public string ReplyTo = string.Empty;
+    [JsonPropertyName("replyText")]
+    public string ReplyText = string.Empty;
 
     /// <summary>On a message with this text, subscribe one more probe handler.</summary>
-    public string subscribeOn = string.Empty;
+    [JsonPropertyName("subscribeOn")]
+    public string SubscribeOn = string.Empty;
 
     /// <summary>On a message with this text, remove this component from its object.</summary>
-    public string removeOn = string.Empty;
+    [JsonPropertyName("removeOn")]
+    public string RemoveOn = string.Empty;
 }
 
 /// <summary>A level component for tests: records what reaches it and can reply, subscribe or leave.</summary>
@@ -28,7 +34,7 @@ public sealed class Probe : LevelComponent
 
     public override bool Init(string objId, string dataString)
     {
-        id = objId;
+        Id = objId;
         _data = ReadData<ProbeData>(dataString);
         if (_data is null)
         {
@@ -41,20 +47,20 @@ public sealed class Probe : LevelComponent
 
     private void OnMessage(MessageData m)
     {
-        if (m.targetId != id)
+        if (m.TargetId != Id)
         {
             return;
         }
-        Heard.Add($"{id}:{m.message}");
-        if (_data!.onText.Length > 0 && m.message == _data.onText)
+        Heard.Add($"{Id}:{m.Message}");
+        if (_data!.OnText.Length > 0 && m.Message == _data.OnText)
         {
-            SendMessageToTarget(_data.replyTo, _data.replyText);
+            SendMessageToTarget(_data.ReplyTo, _data.ReplyText);
         }
-        if (_data.subscribeOn.Length > 0 && m.message == _data.subscribeOn)
+        if (_data.SubscribeOn.Length > 0 && m.Message == _data.SubscribeOn)
         {
             MessageManager.OnMessage += Late;
         }
-        if (_data.removeOn.Length > 0 && m.message == _data.removeOn)
+        if (_data.RemoveOn.Length > 0 && m.Message == _data.RemoveOn)
         {
             Destroy();
         }
@@ -62,9 +68,9 @@ public sealed class Probe : LevelComponent
 
     private void Late(MessageData m)
     {
-        if (m.targetId == id)
+        if (m.TargetId == Id)
         {
-            Heard.Add($"{id}(late):{m.message}");
+            Heard.Add($"{Id}(late):{m.Message}");
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 using Rovelt.Engine.Physics;
 using Rovelt.Input;
 using Rovelt.Level;
@@ -8,8 +9,10 @@ namespace Rovelt.Game.Tests.Support;
 
 public class TouchProbeData : LevelComponentData
 {
-    public Vector2 size = new(0.2f, 0.1f);
-    public bool listen = true;
+    [JsonPropertyName("size")]
+    public Vector2 Size = new(0.2f, 0.1f);
+    [JsonPropertyName("listen")]
+    public bool Listen = true;
 }
 
 /// <summary>A collider of a field size that records every touch event its object gets.</summary>
@@ -24,15 +27,15 @@ public sealed class TouchProbe : LevelComponent, ITouchBegan, ITouchMoved, ITouc
 
     public override bool Init(string objId, string dataString)
     {
-        id = objId;
+        Id = objId;
         var data = ReadData<TouchProbeData>(dataString);
         if (data is null)
         {
             ShowDataError(this, objId);
             return false;
         }
-        _listen = data.listen;
-        SetupComponent<BoxCollider2D>().Size = GameController.Instance!.GameField.GetWorldSize(data.size);
+        _listen = data.Listen;
+        SetupComponent<BoxCollider2D>().Size = GameController.Instance!.GameField.GetWorldSize(data.Size);
         return true;
     }
 
@@ -40,7 +43,7 @@ public sealed class TouchProbe : LevelComponent, ITouchBegan, ITouchMoved, ITouc
     {
         if (_listen)
         {
-            Events.Add($"{id}:{what}");
+            Events.Add($"{Id}:{what}");
         }
     }
 

@@ -58,7 +58,7 @@ public sealed class ConsentScreenTests : IDisposable
     [Fact]
     public void TappingTheAgreeButtonConfirmsOnce()
     {
-        var button = Consent.View!.confirmButton!;
+        var button = Consent.View!.ConfirmButton!;
 
         _shell.Tap(button);
         _shell.Tap(button);
@@ -74,9 +74,9 @@ public sealed class ConsentScreenTests : IDisposable
         CurrentGame.UiManager!.WarningMessageController.Show("text", "test");
         _shell.Step(2);
 
-        var hit = WorldUi.For(_shell.World).Raycast(Consent.View!.confirmButton!.RectTransform.ScreenRect.Center);
+        var hit = WorldUi.For(_shell.World).Raycast(Consent.View!.ConfirmButton!.RectTransform.ScreenRect.Center);
         Assert.NotNull(hit);
-        Assert.Same(Consent.View.confirmButton.Object, hit.Value.Graphic.Object);
+        Assert.Same(Consent.View.ConfirmButton.Object, hit.Value.Graphic.Object);
     }
 
     [Fact]

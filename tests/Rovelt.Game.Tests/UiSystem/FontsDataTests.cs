@@ -23,8 +23,8 @@ public sealed class FontsDataTests : IDisposable
     {
         var table = new FontsData
         {
-            baseFont = "Fonts/Base.ttf",
-            fonts = [new FontLocalizedData { key = "ENG", font = "Fonts/Latin.ttf" }, new FontLocalizedData { key = "RU", font = string.Empty }],
+            BaseFont = "Fonts/Base.ttf",
+            Fonts = [new FontLocalizedData { Key = "ENG", Font = "Fonts/Latin.ttf" }, new FontLocalizedData { Key = "RU", Font = string.Empty }],
         };
 
         Assert.Equal(expected, table.FontFor(language));
@@ -37,7 +37,7 @@ public sealed class FontsDataTests : IDisposable
         _shell.World.Resources.Register(FontsData.AssetPath, () =>
         {
             loads++;
-            return new FontsData { baseFont = "base", fonts = [new FontLocalizedData { key = "ENG", font = "english" }] };
+            return new FontsData { BaseFont = "base", Fonts = [new FontLocalizedData { Key = "ENG", Font = "english" }] };
         });
         _shell.Start();
 
@@ -53,12 +53,12 @@ public sealed class FontsDataTests : IDisposable
     {
         var table = GeneralJson.FromJson<FontsData>(BuiltinFolder.Read(FontsData.AssetPath + ".json"))!;
 
-        Assert.NotEmpty(table.baseFont);
-        foreach (var font in table.fonts.Select(f => f.font).Append(table.baseFont))
+        Assert.NotEmpty(table.BaseFont);
+        foreach (var font in table.Fonts.Select(f => f.Font).Append(table.BaseFont))
         {
             Assert.True(File.Exists(Path.Combine(BuiltinFolder.Root, font)), font);
         }
-        Assert.Equal(["ENG", "RU"], table.fonts.Select(f => f.key));
+        Assert.Equal(["ENG", "RU"], table.Fonts.Select(f => f.Key));
     }
 
     [Fact]
@@ -66,8 +66,8 @@ public sealed class FontsDataTests : IDisposable
     {
         _shell.World.Resources.Register(FontsData.AssetPath, () => new FontsData
         {
-            baseFont = "Fonts/DejaVuSans.ttf",
-            fonts = [new FontLocalizedData { key = "ENG", font = "Fonts/DejaVuSans.ttf" }, new FontLocalizedData { key = "RU", font = "Fonts/Cyrillic.ttf" }],
+            BaseFont = "Fonts/DejaVuSans.ttf",
+            Fonts = [new FontLocalizedData { Key = "ENG", Font = "Fonts/DejaVuSans.ttf" }, new FontLocalizedData { Key = "RU", Font = "Fonts/Cyrillic.ttf" }],
         });
         _shell.Start();
         var text = _shell.World.CreateObject("Text").AddComponent<UiText>();

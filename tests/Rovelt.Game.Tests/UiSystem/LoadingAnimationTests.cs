@@ -15,7 +15,7 @@ public sealed class LoadingAnimationTests : IDisposable
     public void TheDotsCycleOneChangePerIteration()
     {
         var text = _shell.World.CreateObject("Dots").AddComponent<UiText>();
-        var animation = new LoadingAnimation { iterationLength = 0.5f, dotLength = 3 };
+        var animation = new LoadingAnimation { IterationLength = 0.5f, DotLength = 3 };
         text.Object.AddComponent(animation);
 
         var seen = new List<string> { text.Text };
@@ -34,7 +34,7 @@ public sealed class LoadingAnimationTests : IDisposable
     public void AnInactiveObjectStopsTheDotsAndTheyGoOnWhenItIsBack()
     {
         var text = _shell.World.CreateObject("Dots").AddComponent<UiText>();
-        text.Object.AddComponent(new LoadingAnimation { iterationLength = 0.1f, dotLength = 3 });
+        text.Object.AddComponent(new LoadingAnimation { IterationLength = 0.1f, DotLength = 3 });
         _shell.Step();
         Assert.Equal(".", text.Text);
 

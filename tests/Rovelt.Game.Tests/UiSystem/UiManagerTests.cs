@@ -38,7 +38,7 @@ public sealed class UiManagerTests : IDisposable
         original.OnClick.AddListener(() => heard.Add("second"));
         var copy = _shell.World.CreateObject("Copy");
         var copyButton = copy.AddComponent<Button>();
-        copy.AddComponent(new ButtonDuplicator { buttonToDuplicate = original });
+        copy.AddComponent(new ButtonDuplicator { ButtonToDuplicate = original });
 
         copyButton.Click();
 

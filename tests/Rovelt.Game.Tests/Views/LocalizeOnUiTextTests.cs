@@ -18,7 +18,7 @@ public sealed class LocalizeOnUiTextTests : IDisposable
     {
         var root = UiKit.ViewRoot(_shell.World, "View", UiLayers.Popup);
         var label = UiKit.Label(root.Transform, "Label", "privacy_accept", 64, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(600, 100));
-        Assert.Equal("privacy_accept", label.GetComponent<Localize>()!.key);
+        Assert.Equal("privacy_accept", label.GetComponent<Localize>()!.Key);
 
         _shell.Step();
         Assert.Equal("I agree", label.Text);
@@ -45,7 +45,7 @@ public sealed class LocalizeOnUiTextTests : IDisposable
     {
         var text = _shell.World.CreateObject("Text").AddComponent<UiText>();
         text.Text = "ok";
-        text.Object.AddComponent(new Localize { setupOnStart = false });
+        text.Object.AddComponent(new Localize { SetupOnStart = false });
         _shell.Step();
         Assert.Equal("ok", text.Text);
 

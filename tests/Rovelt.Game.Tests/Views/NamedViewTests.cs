@@ -111,7 +111,7 @@ public sealed class NamedViewTests : PopupTestBase
     {
         Ui.LevelLockedPopupController.Show();
         Shell.Step();
-        var root = Ui.LevelLockedPopupController.view!.Object;
+        var root = Ui.LevelLockedPopupController.View!.Object;
         var panel = root.FindChild("Panel")!.Transform;
         var group = root.GetComponent<CanvasGroup>()!;
         Assert.Equal(PopupAppear.StartScale, panel.LocalScale.X, 3);
@@ -135,7 +135,7 @@ public sealed class NamedViewTests : PopupTestBase
         var prefab = Shell.World.Resources.Load<Prefab>(ViewNames.PrivacyPolicyUiView)!;
         var root = prefab.Instantiate(Shell.World);
 
-        Assert.NotNull(root.GetComponentInChildren<PrivacyPolicyUiView>()!.confirmButton);
+        Assert.NotNull(root.GetComponentInChildren<PrivacyPolicyUiView>()!.ConfirmButton);
         Assert.NotNull(root.GetComponentInChildren<PrivacyPolicy>());
         Assert.Equal(UiLayers.Consent, root.GetComponent<Canvas>()!.SortingOrder);
         Assert.True(UiLayers.Consent > UiLayers.Popup);

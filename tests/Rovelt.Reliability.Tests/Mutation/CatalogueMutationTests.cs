@@ -168,7 +168,7 @@ public sealed class CatalogueMutationTests(ITestOutputHelper output)
         foreach (var id in ManifestIds(bed))
         {
             var entry = again.GetStreamingObject(id);
-            if (entry?.dataType == StreamingDataType.Sprite)
+            if (entry?.DataType == StreamingDataType.Sprite)
             {
                 bed.Game.Loader.GetSprite(id);
             }

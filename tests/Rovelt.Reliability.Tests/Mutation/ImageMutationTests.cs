@@ -25,7 +25,7 @@ public sealed class ImageMutationTests(ITestOutputHelper output)
         var profile = bed.Open();
         Directory.CreateDirectory(bed.DataFolder);
         var file = Path.Combine(bed.DataFolder, Id + ".png");
-        profile.AddStreamingObject(new StreamingObjectInfo { id = Id, version = 1, sourceType = StreamingSourceType.StreamingAssets, dataType = StreamingDataType.Sprite, path = file });
+        profile.AddStreamingObject(new StreamingObjectInfo { Id = Id, Version = 1, SourceType = StreamingSourceType.StreamingAssets, DataType = StreamingDataType.Sprite, Path = file });
         var seeds = Directory.EnumerateFiles(Path.Combine(RepoFolders.Bucket, "sprites"), "*.png").Order(StringComparer.Ordinal).Select(File.ReadAllBytes).ToArray();
         var count = ReliabilitySettings.ImageMutations;
         var failures = new List<string>();
@@ -37,7 +37,7 @@ public sealed class ImageMutationTests(ITestOutputHelper output)
             var random = new Random(seed);
             var (bytes, what) = Damage(seeds[random.Next(seeds.Length)], random);
             File.WriteAllBytes(file, bytes);
-            profile.GetStreamingObject(Id)!.version = 1;
+            profile.GetStreamingObject(Id)!.Version = 1;
             bed.Errors.Clear();
             Sprite? sprite = null;
             try
@@ -62,7 +62,7 @@ public sealed class ImageMutationTests(ITestOutputHelper output)
                     failures.Add($"seed {seed} ({what}): a sprite of {t.Width} x {t.Height} with {t.Pixels.Length} bytes");
                 }
             }
-            else if (!bed.Errors.Contains("Sprite " + Id + " is not exist in Downloaded Assets") || profile.GetStreamingObject(Id)!.version != 0)
+            else if (!bed.Errors.Contains("Sprite " + Id + " is not exist in Downloaded Assets") || profile.GetStreamingObject(Id)!.Version != 0)
             {
                 failures.Add($"seed {seed} ({what}): no sprite, without its line or without the entry marked");
             }

@@ -83,7 +83,7 @@ public static class LevelBed
 
     private static (string Id, LocalizationLevelInfo Info)? BucketTexts(GameData level)
     {
-        var id = FieldJson.FromJson<GameUiData>(level.gameUiData ?? string.Empty)?.localizationId;
+        var id = FieldJson.FromJson<GameUiData>(level.GameUiData ?? string.Empty)?.LocalizationId;
         if (!ContentFileName.IsPlain(id))
         {
             return null;
@@ -96,7 +96,7 @@ public static class LevelBed
     {
         var levelSet = new PreloadedGameData
         {
-            preloadedGames = [new PreloadedGameInfo { levelId = 0, editorLevelId = EditorId, version = 1, gameData = level }],
+            PreloadedGames = [new PreloadedGameInfo { LevelId = 0, EditorLevelId = EditorId, Version = 1, GameData = level }],
         };
         var resources = new Dictionary<string, string>(StringComparer.Ordinal)
         {

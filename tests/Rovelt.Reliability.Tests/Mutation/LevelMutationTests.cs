@@ -72,10 +72,10 @@ public sealed class LevelMutationTests(ITestOutputHelper output)
     public void Bounds_beyond_the_limit_lay_one_screen_of_background_with_a_line(float left, float right)
     {
         var level = FieldJson.FromJson<GameData>(File.ReadAllText(Path.Combine(RepoFolders.Builtin, "Levels", "demo.json")))!;
-        var ui = FieldJson.FromJson<GameUiData>(level.gameUiData)!;
-        ui.leftBound = left;
-        ui.rightBound = right;
-        level.gameUiData = FieldJson.ToJson(ui);
+        var ui = FieldJson.FromJson<GameUiData>(level.GameUiData)!;
+        ui.LeftBound = left;
+        ui.RightBound = right;
+        level.GameUiData = FieldJson.ToJson(ui);
 
         var outcome = LevelBed.Run(FieldJsonWriter.ToJson(level));
 

@@ -22,7 +22,7 @@ public sealed class LocalizationMutationTests
         var profile = bed.Open();
         Directory.CreateDirectory(bed.DataFolder);
         var file = Path.Combine(bed.DataFolder, Id + ".json");
-        profile.AddStreamingObject(new StreamingObjectInfo { id = Id, version = 1, sourceType = StreamingSourceType.StreamingAssets, dataType = StreamingDataType.Localization, path = file });
+        profile.AddStreamingObject(new StreamingObjectInfo { Id = Id, Version = 1, SourceType = StreamingSourceType.StreamingAssets, DataType = StreamingDataType.Localization, Path = file });
         var levelSeeds = Directory.EnumerateFiles(Path.Combine(RepoFolders.Bucket, "texts"), "*.json").Order(StringComparer.Ordinal).Select(File.ReadAllText).ToArray();
         var mainSeeds = new[] { "Localization_ENG", "Localization_RU" }.Select(n => File.ReadAllText(Path.Combine(RepoFolders.Builtin, n + ".json"))).ToArray();
         var failures = new List<string>();
@@ -35,7 +35,7 @@ public sealed class LocalizationMutationTests
             var mutator = new JsonMutator(random);
             var main = random.Next(3) == 0 ? mutator.Mutate(mainSeeds[random.Next(mainSeeds.Length)], applied) : null;
             File.WriteAllText(file, mutator.Mutate(levelSeeds[random.Next(levelSeeds.Length)], applied));
-            profile.GetStreamingObject(Id)!.version = 1;
+            profile.GetStreamingObject(Id)!.Version = 1;
             bed.Errors.Clear();
             try
             {

@@ -28,16 +28,16 @@ public sealed class NetworkFaultTests
     private static void Publish(ContentBed bed, LevelData level, uint version)
     {
         var next = bed.Bucket.Level("level_a", 0, version, bed.Bucket.Sprite("cat", version, 64, 64), bed.Bucket.Texts("level_a", version));
-        level.version = next.version;
-        level.assetsData = next.assetsData;
+        level.Version = next.Version;
+        level.AssetsData = next.AssetsData;
         bed.Bucket.Save();
     }
 
     private static void AssertVersionPlays(ContentBed bed, uint version)
     {
-        Assert.Equal("level_a@" + version, bed.Profile.GetGameData(0)!.gameObjects[0]!.name);
+        Assert.Equal("level_a@" + version, bed.Profile.GetGameData(0)!.GameObjects[0]!.Name);
         Assert.Equal(version, TestBucket.VersionOf(DataLoader.GetSprite("cat")!.Texture));
-        Assert.Equal("v" + version, DataLoader.GetLevelLocalization("level_a")!.data[0]!.data!.items[0]!.value);
+        Assert.Equal("v" + version, DataLoader.GetLevelLocalization("level_a")!.Data[0]!.Data!.Items[0]!.Value);
         Assert.All(Directory.EnumerateFiles(bed.DataFolder), f => Assert.DoesNotContain(".partial", f, StringComparison.Ordinal));
     }
 
@@ -86,7 +86,7 @@ public sealed class NetworkFaultTests
         bed.Wait(TimeSpan.FromMinutes(31));
         Assert.Equal(1, bed.Update());
         AssertVersionPlays(bed, 3);
-        Assert.Equal(3u, bed.Profile.GetStreamingObject("cat")!.version);
+        Assert.Equal(3u, bed.Profile.GetStreamingObject("cat")!.Version);
     }
 
     [Fact]
@@ -108,9 +108,9 @@ public sealed class NetworkFaultTests
         Assert.False(bed.Profile.Updates().IsUpdateRunning);
         Assert.False(bed.Profile.Updates().IsTasks);
         Assert.Equal(oldPicture, File.ReadAllBytes(bed.DataFile("cat.png")));
-        Assert.Equal(1u, bed.Profile.GetStreamingObject("cat")!.version);
+        Assert.Equal(1u, bed.Profile.GetStreamingObject("cat")!.Version);
         Assert.Equal(1u, TestBucket.VersionOf(DataLoader.GetSprite("cat")!.Texture));
-        Assert.Equal("v1", DataLoader.GetLevelLocalization("level_a")!.data[0]!.data!.items[0]!.value);
+        Assert.Equal("v1", DataLoader.GetLevelLocalization("level_a")!.Data[0]!.Data!.Items[0]!.Value);
 
         // the bucket comes back at another address; the held catalogue's addresses follow it
         var server = BucketServer.Start(new BucketServerOptions { BucketFolder = bed.Bucket.Folder });

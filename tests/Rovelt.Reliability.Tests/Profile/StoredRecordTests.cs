@@ -139,7 +139,7 @@ public sealed class StoredRecordTests : IDisposable
         Assert.Null(bed.Game.Loader.GetSprite(id));
 
         Assert.Contains($"Localization {id} has an unknown source type {sourceType}", bed.Errors);
-        Assert.Equal(0u, next.GetStreamingObject(id)!.version);
+        Assert.Equal(0u, next.GetStreamingObject(id)!.Version);
         Assert.Empty(bed.Exceptions);
     }
 }

@@ -45,8 +45,8 @@ public sealed class AssetPathSafetyTests
     {
         using var bed = new ContentBed();
         bed.Bucket.AddLevel("level_a", 1,
-            new AssetData { id = id, version = 1, dataType = StreamingDataType.Sprite, downloadUrl = "sprites/cat.png" },
-            new AssetData { id = id, version = 1, dataType = StreamingDataType.Localization, downloadUrl = "texts/level_a.json" },
+            new AssetData { Id = id, Version = 1, DataType = StreamingDataType.Sprite, DownloadUrl = "sprites/cat.png" },
+            new AssetData { Id = id, Version = 1, DataType = StreamingDataType.Localization, DownloadUrl = "texts/level_a.json" },
             bed.Bucket.Sprite("cat", 1), bed.Bucket.Texts("level_a", 1));
         bed.Start();
         var before = bed.FilesOutsideBucket();
@@ -64,8 +64,8 @@ public sealed class AssetPathSafetyTests
     {
         using var bed = Bed(out var outside, manifest: (data, there) =>
         {
-            data.streamingObjects.Add(new StreamingObjectInfo { id = "cat", version = 1, sourceType = StreamingSourceType.StreamingAssets, dataType = StreamingDataType.Sprite, path = there.Png });
-            data.streamingObjects.Add(new StreamingObjectInfo { id = "words", version = 1, sourceType = StreamingSourceType.StreamingAssets, dataType = StreamingDataType.Localization, path = there.Json });
+            data.StreamingObjects.Add(new StreamingObjectInfo { Id = "cat", Version = 1, SourceType = StreamingSourceType.StreamingAssets, DataType = StreamingDataType.Sprite, Path = there.Png });
+            data.StreamingObjects.Add(new StreamingObjectInfo { Id = "words", Version = 1, SourceType = StreamingSourceType.StreamingAssets, DataType = StreamingDataType.Localization, Path = there.Json });
         });
 
         Assert.Null(DataLoader.GetSprite("cat"));
@@ -73,8 +73,8 @@ public sealed class AssetPathSafetyTests
         Assert.Contains("Stored path " + outside.Png + " is outside the data folder; it is not read", bed.Errors);
         Assert.Contains("Stored path " + outside.Json + " is outside the data folder; it is not read", bed.Errors);
         // and the next update fetches them again
-        Assert.Equal(0u, bed.Profile.GetStreamingObject("cat")!.version);
-        Assert.Equal(0u, bed.Profile.GetStreamingObject("words")!.version);
+        Assert.Equal(0u, bed.Profile.GetStreamingObject("cat")!.Version);
+        Assert.Equal(0u, bed.Profile.GetStreamingObject("words")!.Version);
     }
 
     private sealed record Outside(string Png, string Json);

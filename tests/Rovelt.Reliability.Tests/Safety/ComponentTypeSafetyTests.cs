@@ -36,8 +36,8 @@ public sealed class ComponentTypeSafetyTests
     {
         Assert.False(GameController.ComponentTypes.Contains(type));
         var level = GameWorld.ReadLevelFile(Path.Combine(RepoFolders.Builtin, "Levels", "demo.json"));
-        var first = level.gameObjects[0]!;
-        first.components = [.. first.components ?? [], new ComponentInfo { type = type, id = "intruder", value = "{}" }];
+        var first = level.GameObjects[0]!;
+        first.Components = [.. first.Components ?? [], new ComponentInfo { Type = type, Id = "intruder", Value = "{}" }];
         var lines = new List<string>();
         var log = new Logger();
         log.MessageLogged += e => lines.Add(e.Text);

@@ -44,20 +44,20 @@ public sealed class HouseAdSafetyTests
             bed.Step(2);
             manager.ShowInterstitial();
             bed.Step(2);
-            network.FullScreenView!.actionButton!.Click();
+            network.FullScreenView!.ActionButton!.Click();
 
             bed.Step(90);
-            network.FullScreenView?.closeButton?.Click();
+            network.FullScreenView?.CloseButton?.Click();
             bed.Step(30);
             if (WaitFor(bed, manager.IsRewardVideoAvailable))
             {
                 manager.ShowRewardedVideo();
                 bed.Step(2);
-                network.FullScreenView?.actionButton?.Click();
+                network.FullScreenView?.ActionButton?.Click();
             }
 
             bed.Step(60);
-            if (network.BannerView?.button is { } banner)
+            if (network.BannerView?.Button is { } banner)
             {
                 banner.Click();
             }

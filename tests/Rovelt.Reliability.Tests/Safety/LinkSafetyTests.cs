@@ -130,8 +130,8 @@ public sealed class LinkSafetyTests
 
         var (text, click) = bed.Text<PrivacyPolicy>("privacy_text", p =>
         {
-            p.androidLocalizationKey = "privacy_text";
-            p.iOSLocalizationKey = "privacy_text";
+            p.AndroidLocalizationKey = "privacy_text";
+            p.IOSLocalizationKey = "privacy_text";
         });
 
         // the consent text keeps its one link, to the address as the game would open it

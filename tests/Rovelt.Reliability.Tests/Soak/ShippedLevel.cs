@@ -27,7 +27,7 @@ public sealed record ShippedLevel(string Name, GameData Data, InputScript Solve,
                 var textsFile = Path.Combine(RepoFolders.Content, "levels", "texts", name + ".json");
                 var builtin = folder == folders[0];
                 var texts = !builtin && File.Exists(textsFile) ? FieldJson.FromJson<LocalizationLevelInfo>(File.ReadAllText(textsFile)) : null;
-                var textsId = FieldJson.FromJson<GameUiData>(data.gameUiData)?.localizationId;
+                var textsId = FieldJson.FromJson<GameUiData>(data.GameUiData)?.LocalizationId;
                 levels.Add(new ShippedLevel(name, data,
                     InputScript.Parse(File.ReadAllText(solve)),
                     InputScript.Parse(File.ReadAllText(Path.Combine(folder, name + ".wrong.txt"))),

@@ -39,7 +39,7 @@ public sealed class SoakBed : IDisposable
         }
         var set = new PreloadedGameData
         {
-            preloadedGames = [.. levels.Select((l, i) => new PreloadedGameInfo { levelId = (uint)i, editorLevelId = l.Name, version = 1, gameData = l.Data })],
+            PreloadedGames = [.. levels.Select((l, i) => new PreloadedGameInfo { LevelId = (uint)i, EditorLevelId = l.Name, Version = 1, GameData = l.Data })],
         };
         var resources = new Dictionary<string, string>(StringComparer.Ordinal)
         {

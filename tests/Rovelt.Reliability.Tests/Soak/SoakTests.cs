@@ -151,10 +151,10 @@ public sealed class SoakTests(ITestOutputHelper output)
                 Solve(bed, level);
                 break;
             case Ending.HintThenSolved:
-                bed.Ui.downPanel!.helpButton!.Click();
+                bed.Ui.DownPanel!.HelpButton!.Click();
                 bed.Step();
                 Assert.True(bed.Ui.HelperPanel.View is { IsShown: true }, level.Name + ": the hint did not open");
-                bed.Ui.HelperPanel.View!.closeButton!.Click();
+                bed.Ui.HelperPanel.View!.CloseButton!.Click();
                 // the player reads the hint's panel go
                 bed.Step(60);
                 Solve(bed, level);
@@ -164,7 +164,7 @@ public sealed class SoakTests(ITestOutputHelper output)
                 {
                     break;
                 }
-                bed.Ui.downPanel!.repeatButton!.Click();
+                bed.Ui.DownPanel!.RepeatButton!.Click();
                 bed.Started(index);
                 Solve(bed, level);
                 break;
@@ -173,9 +173,9 @@ public sealed class SoakTests(ITestOutputHelper output)
                 {
                     break;
                 }
-                bed.Ui.downPanel!.skipButton!.Click();
+                bed.Ui.DownPanel!.SkipButton!.Click();
                 bed.Step();
-                bed.Ui.SkipWarning.View!.acceptButton!.Click();
+                bed.Ui.SkipWarning.View!.AcceptButton!.Click();
                 Assert.True(GameProfile.GetLevelStars(index) >= 1, level.Name + ": the skip left no star");
                 break;
             case Ending.GivenUp:

@@ -41,13 +41,13 @@ public class BuildCommandTests : IDisposable
         var (code, output) = Build();
 
         Assert.True(code == Cli.Ok, output);
-        var levels = Catalogue().levels;
-        Assert.Equal([0u, 1u], levels.Select(l => l!.levelId));
-        Assert.Equal("levels/a.json", levels[0]!.gameDataUrl);
-        Assert.Equal(["cat", "a"], levels[0]!.assetsData.Select(a => a!.id));
-        Assert.Equal(["sprites/cat.png", "texts/a.json"], levels[0]!.assetsData.Select(a => a!.downloadUrl));
-        Assert.Equal(["cat", "b"], levels[1]!.assetsData.Select(a => a!.id));
-        Assert.All(levels, l => Assert.Equal(1u, l!.version));
+        var levels = Catalogue().Levels;
+        Assert.Equal([0u, 1u], levels.Select(l => l!.LevelId));
+        Assert.Equal("levels/a.json", levels[0]!.GameDataUrl);
+        Assert.Equal(["cat", "a"], levels[0]!.AssetsData.Select(a => a!.Id));
+        Assert.Equal(["sprites/cat.png", "texts/a.json"], levels[0]!.AssetsData.Select(a => a!.DownloadUrl));
+        Assert.Equal(["cat", "b"], levels[1]!.AssetsData.Select(a => a!.Id));
+        Assert.All(levels, l => Assert.Equal(1u, l!.Version));
         Assert.Equal(_folder.Read("src/sprites/cat.png"), File.ReadAllBytes(Path.Combine(Bucket, "sprites", "cat.png")));
         Assert.NotNull(FieldJson.FromJson<Rovelt.Level.Data.GameData>(File.ReadAllText(Path.Combine(Bucket, "levels", "b.json"))));
     }
@@ -66,12 +66,12 @@ public class BuildCommandTests : IDisposable
         var (code, _) = Build();
 
         Assert.Equal(Cli.Ok, code);
-        var levels = Catalogue().levels;
-        Assert.Equal(1u, levels[0]!.version);
-        Assert.Equal(2u, levels[1]!.version);
-        Assert.Equal(2u, levels[0]!.assetsData[0]!.version);
-        Assert.Equal(1u, levels[0]!.assetsData[1]!.version);
-        Assert.Equal(2u, levels[1]!.assetsData[0]!.version);
+        var levels = Catalogue().Levels;
+        Assert.Equal(1u, levels[0]!.Version);
+        Assert.Equal(2u, levels[1]!.Version);
+        Assert.Equal(2u, levels[0]!.AssetsData[0]!.Version);
+        Assert.Equal(1u, levels[0]!.AssetsData[1]!.Version);
+        Assert.Equal(2u, levels[1]!.AssetsData[0]!.Version);
     }
 
     [Fact]
@@ -81,24 +81,24 @@ public class BuildCommandTests : IDisposable
         var scene = FieldJson.FromJson<Rovelt.Level.Data.GameData>(ContentFolder.Level("a", ("Components.SpriteView", "cat", "{\"spriteId\":\"cat\"}")))!;
         _folder.Write("app/PreloadedData.json", FieldJsonWriter.ToJson(new PreloadedGameData
         {
-            preloadedGames = [new PreloadedGameInfo { levelId = 0, editorLevelId = "a", version = 4, gameData = scene }],
+            PreloadedGames = [new PreloadedGameInfo { LevelId = 0, EditorLevelId = "a", Version = 4, GameData = scene }],
         }));
         _folder.Write("app/StreamingData.json", FieldJsonWriter.ToJson(new StreamingData
         {
-            streamingObjects =
+            StreamingObjects =
             [
-                new StreamingObjectInfo { id = "a", version = 3, sourceType = StreamingSourceType.Resources, dataType = StreamingDataType.Localization, path = "Texts/a" },
-                new StreamingObjectInfo { id = "b", version = 3, sourceType = StreamingSourceType.Resources, dataType = StreamingDataType.Localization, path = "Texts/b" },
+                new StreamingObjectInfo { Id = "a", Version = 3, SourceType = StreamingSourceType.Resources, DataType = StreamingDataType.Localization, Path = "Texts/a" },
+                new StreamingObjectInfo { Id = "b", Version = 3, SourceType = StreamingSourceType.Resources, DataType = StreamingDataType.Localization, Path = "Texts/b" },
             ],
         }));
         _folder.Write("app/Texts/a.json", File.ReadAllText(_folder.PathOf("src/texts/a.json")));
 
         Build();
 
-        var levels = Catalogue().levels;
-        Assert.Equal(4u, levels[0]!.version);
-        Assert.Equal(3u, levels[0]!.assetsData.Single(a => a!.id == "a")!.version);
-        Assert.Equal(4u, levels[1]!.assetsData.Single(a => a!.id == "b")!.version);
+        var levels = Catalogue().Levels;
+        Assert.Equal(4u, levels[0]!.Version);
+        Assert.Equal(3u, levels[0]!.AssetsData.Single(a => a!.Id == "a")!.Version);
+        Assert.Equal(4u, levels[1]!.AssetsData.Single(a => a!.Id == "b")!.Version);
     }
 
     [Fact]
@@ -109,12 +109,12 @@ public class BuildCommandTests : IDisposable
         var (code, output) = Build();
 
         Assert.True(code == Cli.Ok, output);
-        var special = Catalogue().levels[1]!;
-        Assert.Equal(("sublevels/special.json", ""), (special.subLevelsUrl, special.gameDataUrl));
-        Assert.Equal(["cat"], special.assetsData.Select(a => a!.id));
-        var subLevels = Catalogue("sublevels/special.json").levels;
-        Assert.Equal([(0u, "b"), (1u, "b2")], subLevels.Select(l => (l!.levelId, l.editorLevelId)));
-        Assert.Equal("levels/b2.json", subLevels[1]!.gameDataUrl);
+        var special = Catalogue().Levels[1]!;
+        Assert.Equal(("sublevels/special.json", ""), (special.SubLevelsUrl, special.GameDataUrl));
+        Assert.Equal(["cat"], special.AssetsData.Select(a => a!.Id));
+        var subLevels = Catalogue("sublevels/special.json").Levels;
+        Assert.Equal([(0u, "b"), (1u, "b2")], subLevels.Select(l => (l!.LevelId, l.EditorLevelId)));
+        Assert.Equal("levels/b2.json", subLevels[1]!.GameDataUrl);
     }
 
     [Theory]

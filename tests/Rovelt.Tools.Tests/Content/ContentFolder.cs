@@ -40,20 +40,20 @@ public sealed class ContentFolder : IDisposable
 
     public static string Level(string textsId, params (string Type, string Id, string Value)[] components) => FieldJsonWriter.ToJson(new GameData
     {
-        gameUiData = "{\"localizationId\":\"" + textsId + "\"}",
-        gameObjects = components.Select(c => (GameObjectInfo?)new GameObjectInfo
+        GameUiData = "{\"localizationId\":\"" + textsId + "\"}",
+        GameObjects = components.Select(c => (GameObjectInfo?)new GameObjectInfo
         {
-            name = "object_" + c.Id,
-            components = [new ComponentInfo { id = c.Id, type = c.Type, value = c.Value }],
+            Name = "object_" + c.Id,
+            Components = [new ComponentInfo { Id = c.Id, Type = c.Type, Value = c.Value }],
         }).ToArray(),
     });
 
     public static string Texts(params (string Language, string[] Keys)[] blocks) => FieldJsonWriter.ToJson(new LocalizationLevelInfo
     {
-        data = blocks.Select(b => (LocalizationLevelData?)new LocalizationLevelData
+        Data = blocks.Select(b => (LocalizationLevelData?)new LocalizationLevelData
         {
-            localizationId = b.Language,
-            data = new LocalizationData { items = b.Keys.Select(k => (LocalizationItem?)new LocalizationItem { key = k, value = b.Language + " " + k }).ToArray() },
+            LocalizationId = b.Language,
+            Data = new LocalizationData { Items = b.Keys.Select(k => (LocalizationItem?)new LocalizationItem { Key = k, Value = b.Language + " " + k }).ToArray() },
         }).ToArray(),
     });
 

@@ -1,11 +1,16 @@
+using System.Text.Json.Serialization;
+
 namespace Rovelt.Level.Data;
 
 /// <summary>One level component on an object: its bus id, its class name and its data record as JSON text.</summary>
 public class ComponentInfo
 {
-    public string id = string.Empty;
+    [JsonPropertyName("id")]
+    public string Id = string.Empty;
 
-    public string type = string.Empty;
+    [JsonPropertyName("type")]
+    public string Type = string.Empty;
 
-    public string value = string.Empty;
+    [JsonPropertyName("value")]
+    public string Value = string.Empty;
 }

@@ -1,14 +1,20 @@
+using System.Text.Json.Serialization;
+
 namespace Rovelt.Level.Data;
 
 /// <summary>One scene object of a level.</summary>
 public class GameObjectInfo
 {
-    public string name = string.Empty;
+    [JsonPropertyName("name")]
+    public string Name = string.Empty;
 
     /// <summary>Name of the object this one hangs under; empty for the level root.</summary>
-    public string parentId = string.Empty;
+    [JsonPropertyName("parentId")]
+    public string ParentId = string.Empty;
 
-    public TransformData transformData = new();
+    [JsonPropertyName("transformData")]
+    public TransformData TransformData = new();
 
-    public ComponentInfo?[] components = [];
+    [JsonPropertyName("components")]
+    public ComponentInfo?[] Components = [];
 }

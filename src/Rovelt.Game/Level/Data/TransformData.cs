@@ -1,13 +1,17 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 
 namespace Rovelt.Level.Data;
 
 /// <summary>Where a level object stands: field position, world Euler angles in degrees, local scale.</summary>
 public class TransformData
 {
-    public Vector3 position;
+    [JsonPropertyName("position")]
+    public Vector3 Position;
 
-    public Vector3 eulerAngles;
+    [JsonPropertyName("eulerAngles")]
+    public Vector3 EulerAngles;
 
-    public Vector3 scale = Vector3.One;
+    [JsonPropertyName("scale")]
+    public Vector3 Scale = Vector3.One;
 }

@@ -17,17 +17,17 @@ public sealed class AnswerFieldLook : Component
     public static readonly ColorRgba FocusedColour = new(0.227f, 0.525f, 1f, 1f);
     public static readonly ColorRgba IdleColour = new(0.169f, 0.176f, 0.259f, 1f);
 
-    public InputField? field { get; set; }
+    public InputField? Field { get; set; }
 
-    public Image? frame { get; set; }
+    public Image? Frame { get; set; }
 
-    public Button? okButton { get; set; }
+    public Button? OkButton { get; set; }
 
     public bool IsFocusShown { get; private set; }
 
     protected override void Start()
     {
-        okButton?.OnClick.AddListener(Send);
+        OkButton?.OnClick.AddListener(Send);
         Refresh();
     }
 
@@ -39,7 +39,7 @@ public sealed class AnswerFieldLook : Component
     /// </summary>
     public void Send()
     {
-        if (field is { IsFocused: true } f)
+        if (Field is { IsFocused: true } f)
         {
             f.Unfocus();
         }
@@ -47,18 +47,18 @@ public sealed class AnswerFieldLook : Component
 
     private void Refresh()
     {
-        var focused = field is { IsDestroyed: false, IsFocused: true };
-        if (focused == IsFocusShown && frame is { OutlineWidth: > 0 })
+        var focused = Field is { IsDestroyed: false, IsFocused: true };
+        if (focused == IsFocusShown && Frame is { OutlineWidth: > 0 })
         {
             return;
         }
         IsFocusShown = focused;
-        if (frame is { } f)
+        if (Frame is { } f)
         {
             f.OutlineColor = focused ? FocusedColour : IdleColour;
             f.OutlineWidth = focused ? FocusedOutline : IdleOutline;
         }
-        if (field?.Placeholder is { } hint)
+        if (Field?.Placeholder is { } hint)
         {
             // the blinking caret says "type here"; the dots would only stand behind it
             hint.Color = IdleColour.WithAlpha(focused ? 0f : 0.35f);

@@ -29,13 +29,13 @@ public sealed partial class GameUi : LevelComponent
     /// <summary>How long the wrong-way marker stays after the last wrong move.</summary>
     public const float WrongWayMarkerSeconds = 1f;
 
-    private GameController? gameController;
-    private GameUiData? uiData;
-    private bool isGameEnded;
-    private int numberOfUsedTips;
+    private GameController? _gameController;
+    private GameUiData? _uiData;
+    private bool _isGameEnded;
+    private int _numberOfUsedTips;
     private double _stopwatchStart;
     private double? _stopwatchStopped;
-    private string currentLevelId = string.Empty;
+    private string _currentLevelId = string.Empty;
     private Routine? _victoryRoutine;
     private Routine? _markerTimer;
     private World? _world;
@@ -63,29 +63,29 @@ public sealed partial class GameUi : LevelComponent
     public event Action? OnHelperShown;
 
     /// <summary>Seconds between a victory and the end-of-level panel.</summary>
-    public float delayBeforeVictory { get; set; } = 0.6f;
+    public float DelayBeforeVictory { get; set; } = 0.6f;
 
     public Canvas? UiCanvas { get; set; }
 
-    public GameViewUpPanel? upPanel { get; set; }
+    public GameViewUpPanel? UpPanel { get; set; }
 
-    public DownGamePanelView? downPanel { get; set; }
+    public DownGamePanelView? DownPanel { get; set; }
 
-    public HelpButtonView? helpButton { get; set; }
+    public HelpButtonView? HelpButton { get; set; }
 
-    public UiText? levelNameText { get; set; }
+    public UiText? LevelNameText { get; set; }
 
-    public SceneObject? gameElements { get; set; }
+    public SceneObject? GameElements { get; set; }
 
-    public RectTransform? wrongWayObject { get; set; }
+    public RectTransform? WrongWayObject { get; set; }
 
-    public RectTransform? rightChoiceObject { get; set; }
+    public RectTransform? RightChoiceObject { get; set; }
 
-    public EmptyClickView? emptyClickObject { get; set; }
+    public EmptyClickView? EmptyClickObject { get; set; }
 
-    public SceneObject? inputBlocker { get; set; }
+    public SceneObject? InputBlocker { get; set; }
 
-    public InputField? inputFieldTemplate { get; set; }
+    public InputField? InputFieldTemplate { get; set; }
 
     public LevelPopupSlot<EndGamePanelView> EndGamePanel { get; } = new(LevelViewNames.EndGamePanelView);
 
@@ -96,15 +96,15 @@ public sealed partial class GameUi : LevelComponent
     public LevelPopupSlot<NoMoneyForTipsView> NoMoneyPopup { get; } = new(LevelViewNames.NoMoneyForTipsView);
 
     /// <summary>The popup shown now (skip warning or no-money popup).</summary>
-    public IAmHidable? currentlyDisplayedView { get; private set; }
+    public IAmHidable? CurrentlyDisplayedView { get; private set; }
 
-    public GameUiData? Data => uiData;
+    public GameUiData? Data => _uiData;
 
-    public bool IsGameEnded => isGameEnded;
+    public bool IsGameEnded => _isGameEnded;
 
-    public int NumberOfUsedTips => numberOfUsedTips;
+    public int NumberOfUsedTips => _numberOfUsedTips;
 
-    public string CurrentLevelId => currentLevelId;
+    public string CurrentLevelId => _currentLevelId;
 
     /// <summary>The label of the top panel ("#3").</summary>
     public string LevelLabel { get; private set; } = string.Empty;
@@ -117,9 +117,9 @@ public sealed partial class GameUi : LevelComponent
     /// <summary>The form of the end-of-level panel on screen (Victory or Defeat), or null before it shows.</summary>
     public GameUiCommand? ShownPanel { get; private set; }
 
-    public bool IsWrongWayShown => IsShown(wrongWayObject);
+    public bool IsWrongWayShown => IsShown(WrongWayObject);
 
-    public bool IsRightChoiceShown => IsShown(rightChoiceObject);
+    public bool IsRightChoiceShown => IsShown(RightChoiceObject);
 
     public bool IsTipPurchased
     {
@@ -134,7 +134,7 @@ public sealed partial class GameUi : LevelComponent
         }
     }
 
-    private GameController? Controller => gameController ?? GameController.Instance;
+    private GameController? Controller => _gameController ?? GameController.Instance;
 
     private Logger Log => (_world ?? World).Log;
 
@@ -145,17 +145,17 @@ public sealed partial class GameUi : LevelComponent
         var prefab = world.Resources.Load<Prefab>(AssetName);
         var obj = prefab?.Instantiate(world) ?? GameUiCanvasBuilder.Build(world);
         var ui = obj.GetComponent<GameUi>() ?? obj.AddComponent(new GameUi());
-        ui.gameController = controller;
+        ui._gameController = controller;
         ui._world = world;
         return ui;
     }
 
     public override bool Init(string objId, string dataString)
     {
-        id = objId;
+        Id = objId;
         _world ??= World;
-        inputBlocker?.SetActive(false);
-        numberOfUsedTips = 0;
+        InputBlocker?.SetActive(false);
+        _numberOfUsedTips = 0;
         _stopwatchStart = World.Clock.UnscaledTime;
         _stopwatchStopped = null;
         if (string.IsNullOrEmpty(dataString))
@@ -163,23 +163,23 @@ public sealed partial class GameUi : LevelComponent
             Log.Error("Empty string in GameUi data");
             return false;
         }
-        uiData = ReadData<GameUiData>(dataString);
-        if (uiData is null)
+        _uiData = ReadData<GameUiData>(dataString);
+        if (_uiData is null)
         {
             // an unreadable record cannot start a level
             ShowDataError(this, objId);
             return false;
         }
         MessageManager.OnMessage += OnMessage;
-        if (CurrentGame.Localization is null || !CurrentGame.Localization.SetupLevelLocalization(uiData.localizationId))
+        if (CurrentGame.Localization is null || !CurrentGame.Localization.SetupLevelLocalization(_uiData.LocalizationId))
         {
             return false;
         }
         var controller = Controller;
-        controller?.Background.Setup(uiData.leftBound, uiData.rightBound);
-        controller?.Camera.SetupMovement(uiData.leftBound, uiData.rightBound);
+        controller?.Background.Setup(_uiData.LeftBound, _uiData.RightBound);
+        controller?.Camera.SetupMovement(_uiData.LeftBound, _uiData.RightBound);
 
-        helpButton?.Setup(static () => { });
+        HelpButton?.Setup(static () => { });
 
         if (GameProfile.CurrentGameLevel is not { } current)
         {
@@ -197,18 +197,18 @@ public sealed partial class GameUi : LevelComponent
             LevelLabel = string.Format(CultureInfo.InvariantCulture, "#{0}", GameProfile.GetLevelWithoutSpecials(current) + 1);
             ShowsStar = false;
         }
-        upPanel?.Setup(LevelLabel, OpenMainMenu, ShowsStar);
-        downPanel?.Setup(OnSkip, GameController.Refresh, HelperClickHandler);
+        UpPanel?.Setup(LevelLabel, OpenMainMenu, ShowsStar);
+        DownPanel?.Setup(OnSkip, GameController.Refresh, HelperClickHandler);
 
-        currentLevelId = (sub is { } subLevel ? GameProfile.GetSubLevelEditorId(current, subLevel) : GameProfile.GetLevelEditorId(current)) ?? string.Empty;
-        IsTipPurchased = GameProfile.IsTipAlreadyReceived(currentLevelId);
+        _currentLevelId = (sub is { } subLevel ? GameProfile.GetSubLevelEditorId(current, subLevel) : GameProfile.GetLevelEditorId(current)) ?? string.Empty;
+        IsTipPurchased = GameProfile.IsTipAlreadyReceived(_currentLevelId);
 
         GameProfile.OnMoneyChanged += OnMoneyChanged;
         _moneySubscribed = true;
         UpdateAdIconVisibility(GameProfile.Money);
         if (IsTipPurchased)
         {
-            downPanel?.DeactivateAdIcon();
+            DownPanel?.DeactivateAdIcon();
         }
 
         SetupOverlay();
@@ -217,9 +217,9 @@ public sealed partial class GameUi : LevelComponent
             canvas.WorldCamera = CurrentGame.MainCamera;
             canvas.SortingOrder = 10;
         }
-        HideMarker(wrongWayObject);
-        HideMarker(rightChoiceObject);
-        emptyClickObject?.Object.SetActive(false);
+        HideMarker(WrongWayObject);
+        HideMarker(RightChoiceObject);
+        EmptyClickObject?.Object.SetActive(false);
 
         CurrentGame.AdsManager.PreloadInterstitial();
 
@@ -234,7 +234,7 @@ public sealed partial class GameUi : LevelComponent
 
     public void OnMessage(MessageData messageData)
     {
-        if (!string.Equals(messageData.targetId, id, StringComparison.Ordinal) || !TryParseCommand<GameUiCommand>(messageData.message, out var command))
+        if (!string.Equals(messageData.TargetId, Id, StringComparison.Ordinal) || !TryParseCommand<GameUiCommand>(messageData.Message, out var command))
         {
             return;
         }
@@ -245,8 +245,8 @@ public sealed partial class GameUi : LevelComponent
                 GameEnded();
                 Outcome = GameUiCommand.Victory;
                 PlayEffect(AudioDefault.RightClick);
-                ShowMarker(rightChoiceObject, SenderPosition(messageData.senderId));
-                HideMarker(wrongWayObject);
+                ShowMarker(RightChoiceObject, SenderPosition(messageData.SenderId));
+                HideMarker(WrongWayObject);
                 CalculateMainMenuScrollPosition();
                 OnVictory();
                 break;
@@ -256,21 +256,21 @@ public sealed partial class GameUi : LevelComponent
                 // a lost level is played again: were the panel's answer the design's skip, losing would pass
                 // any level that can be lost for free, where a skip costs planes
                 ShowEndPanel(false, DefeatPanelText(), AfterDefeatPopup, AfterVictoryPopupWatch);
-                HideMarker(rightChoiceObject);
-                isGameEnded = true;
+                HideMarker(RightChoiceObject);
+                _isGameEnded = true;
                 CalculateMainMenuScrollPosition();
                 break;
             case GameUiCommand.Refresh:
                 GameController.Refresh();
                 break;
             case GameUiCommand.WrongWayObject:
-                if (!isGameEnded && !IsRightChoiceShown)
+                if (!_isGameEnded && !IsRightChoiceShown)
                 {
-                    WrongWay(SenderPosition(messageData.senderId));
+                    WrongWay(SenderPosition(messageData.SenderId));
                 }
                 break;
             case GameUiCommand.WrongWayObjectOnTouch:
-                if (!isGameEnded && !IsRightChoiceShown)
+                if (!_isGameEnded && !IsRightChoiceShown)
                 {
                     var touch = _input?.LastClickPosition;
                     if (touch is { } screen)
@@ -279,21 +279,21 @@ public sealed partial class GameUi : LevelComponent
                     }
                     else
                     {
-                        WrongWay(SenderPosition(messageData.senderId));
+                        WrongWay(SenderPosition(messageData.SenderId));
                     }
                 }
                 break;
             case GameUiCommand.RightChoiceObject:
                 PlayEffect(AudioDefault.RightClick);
-                if (!isGameEnded)
+                if (!_isGameEnded)
                 {
-                    ShowMarker(rightChoiceObject, SenderPosition(messageData.senderId));
-                    HideMarker(wrongWayObject);
+                    ShowMarker(RightChoiceObject, SenderPosition(messageData.SenderId));
+                    HideMarker(WrongWayObject);
                 }
                 break;
             case GameUiCommand.HideCheckResultObjects:
-                HideMarker(wrongWayObject);
-                HideMarker(rightChoiceObject);
+                HideMarker(WrongWayObject);
+                HideMarker(RightChoiceObject);
                 break;
             case GameUiCommand.ShowRateUs:
                 break;
@@ -307,11 +307,11 @@ public sealed partial class GameUi : LevelComponent
         GameEnded();
         Outcome = GameUiCommand.Victory;
         PlayEffect(AudioDefault.RightClick);
-        if (rightChoiceObject is { } right)
+        if (RightChoiceObject is { } right)
         {
             right.Object.SetActive(true);
         }
-        HideMarker(wrongWayObject);
+        HideMarker(WrongWayObject);
         CalculateMainMenuScrollPosition();
         OnVictory();
     }
@@ -321,7 +321,7 @@ public sealed partial class GameUi : LevelComponent
     private void WrongWay(Vector3 world)
     {
         PlayEffect(AudioDefault.WrongClick);
-        ShowMarker(wrongWayObject, world);
+        ShowMarker(WrongWayObject, world);
         CurrentGame.VibroManager.PlayReaction(250);
         StartMarkerTimer();
     }
@@ -329,7 +329,7 @@ public sealed partial class GameUi : LevelComponent
     private void WrongWayOnScreen(Vector2 screen)
     {
         PlayEffect(AudioDefault.WrongClick);
-        if (wrongWayObject is { IsDestroyed: false } marker)
+        if (WrongWayObject is { IsDestroyed: false } marker)
         {
             marker.Object.SetActive(true);
             marker.SetScreenPosition(screen);
@@ -347,7 +347,7 @@ public sealed partial class GameUi : LevelComponent
     private IEnumerator<Wait> HideWrongWayLater()
     {
         yield return Wait.Seconds(WrongWayMarkerSeconds);
-        HideMarker(wrongWayObject);
+        HideMarker(WrongWayObject);
         _markerTimer = null;
     }
 
@@ -358,14 +358,14 @@ public sealed partial class GameUi : LevelComponent
         {
             return;
         }
-        if (emptyClickObject is { IsDestroyed: false } tap)
+        if (EmptyClickObject is { IsDestroyed: false } tap)
         {
             tap.Object.SetActive(false);
             tap.GetComponent<RectTransform>()?.SetScreenPosition(new Vector2(position.X, position.Y));
             tap.Object.SetActive(true);
         }
-        HideMarker(wrongWayObject);
-        HideMarker(rightChoiceObject);
+        HideMarker(WrongWayObject);
+        HideMarker(RightChoiceObject);
     }
 
     private Vector3 SenderPosition(string? senderId) =>
@@ -403,7 +403,7 @@ public sealed partial class GameUi : LevelComponent
     /// <summary>The video sign on the hint button: up while the hint would need a video.</summary>
     public void UpdateAdIconVisibility(int moneyAmount)
     {
-        if (downPanel is not { IsDestroyed: false } panel)
+        if (DownPanel is not { IsDestroyed: false } panel)
         {
             return;
         }

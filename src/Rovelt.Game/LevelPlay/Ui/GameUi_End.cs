@@ -27,16 +27,16 @@ public sealed partial class GameUi
 
     private void OnVictory()
     {
-        inputBlocker?.SetActive(true);
+        InputBlocker?.SetActive(true);
         _victoryRoutine?.Stop();
         _victoryRoutine = StartRoutine(VictoryRoutine());
     }
 
     private IEnumerator<Wait> VictoryRoutine()
     {
-        yield return Wait.Seconds(delayBeforeVictory);
-        isGameEnded = true;
-        var key = uiData?.victoryText ?? string.Empty;
+        yield return Wait.Seconds(DelayBeforeVictory);
+        _isGameEnded = true;
+        var key = _uiData?.VictoryText ?? string.Empty;
         // a level without a victory line shows none, and an empty key is no lookup
         var text = key.Length == 0 ? key : CurrentGame.Localization.GetLocalization(key) ?? key;
         if (TutorialController.FirstWin)
@@ -50,7 +50,7 @@ public sealed partial class GameUi
         }
         ShowEndPanel(true, text, AfterVictoryPopup, AfterVictoryPopupWatch);
         HelperPanel.View?.Hide();
-        HideMarker(wrongWayObject);
+        HideMarker(WrongWayObject);
     }
 
     /// <summary>
@@ -59,7 +59,7 @@ public sealed partial class GameUi
     /// </summary>
     public string DefeatPanelText()
     {
-        var line = uiData?.defeatText;
+        var line = _uiData?.DefeatText;
         var localization = CurrentGame.Localization;
         if (!string.IsNullOrEmpty(line))
         {
@@ -99,8 +99,8 @@ public sealed partial class GameUi
     /// <summary>The video on the end-of-level panel (both forms): one plane, then on to the next level.</summary>
     public void AfterVictoryPopupWatch()
     {
-        watchPromoFrom = "_Win_Popup";
-        rewardAction = new VictoryRewardAction(() =>
+        _watchPromoFrom = "_Win_Popup";
+        _rewardAction = new VictoryRewardAction(() =>
         {
             GameProfile.AddPlanes(1, PlaneSource.LevelVideo);
             EndGamePanel.View?.Hide();
@@ -151,7 +151,7 @@ public sealed partial class GameUi
         _stopwatchStopped ??= clock.UnscaledTime;
         var log = Log;
         var seconds = ElapsedSeconds;
-        log.Info(string.Format(CultureInfo.InvariantCulture, "Number of used tips: {0}", numberOfUsedTips));
+        log.Info(string.Format(CultureInfo.InvariantCulture, "Number of used tips: {0}", _numberOfUsedTips));
         log.Info(string.Format(CultureInfo.InvariantCulture, "Time wasted in game: {0}", seconds));
         // the level that was played, not the one a paid skip has already made current
         if ((_playedLevel ?? GameProfile.CurrentGameLevel) is not { } current)
@@ -164,7 +164,7 @@ public sealed partial class GameUi
         {
             ["id"] = editorId,
             ["time"] = seconds,
-            ["hint_count"] = numberOfUsedTips,
+            ["hint_count"] = _numberOfUsedTips,
         });
         var finished = GameProfile.NumberOfFinishedLevels;
         if (finished is 2 or 5 or 10)

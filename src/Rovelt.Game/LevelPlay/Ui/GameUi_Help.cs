@@ -29,9 +29,9 @@ public sealed partial class GameUi
                 return;
             }
             GameProfile.Money -= HintPrice;
-            numberOfUsedTips += HintPrice;
+            _numberOfUsedTips += HintPrice;
             IsTipPurchased = true;
-            GameProfile.AddTipLevelId(currentLevelId);
+            GameProfile.AddTipLevelId(_currentLevelId);
             UpdateAdIconVisibility(GameProfile.Money);
         }
         OnHelperShown?.Invoke();
@@ -47,29 +47,29 @@ public sealed partial class GameUi
 
     public void ShowHelperPanel()
     {
-        if (HelperPanel.View is not { IsDestroyed: false } panel || uiData is null)
+        if (HelperPanel.View is not { IsDestroyed: false } panel || _uiData is null)
         {
             return;
         }
         var localization = CurrentGame.Localization;
-        switch ((GameUiElement)uiData.helperUiElement)
+        switch ((GameUiElement)_uiData.HelperUiElement)
         {
             case GameUiElement.HelperImage:
-                panel.Show(DataLoader.GetSprite(uiData.helperId), localization?.GetLocalization(uiData.helperText) ?? uiData.helperText);
+                panel.Show(DataLoader.GetSprite(_uiData.HelperId), localization?.GetLocalization(_uiData.HelperText) ?? _uiData.HelperText);
                 break;
             case GameUiElement.HelperArrow:
             case GameUiElement.HelperMagnifier:
-                if (Controller?.GetObjectTransform(uiData.helperId) is { } target)
+                if (Controller?.GetObjectTransform(_uiData.HelperId) is { } target)
                 {
-                    panel.Show(uiData.helperText, target, (GameUiElement)uiData.helperUiElement);
+                    panel.Show(_uiData.HelperText, target, (GameUiElement)_uiData.HelperUiElement);
                     break;
                 }
                 // a pointer at nothing would send the player to the middle of the screen
-                World.Log.Warning($"The hint points at '{uiData.helperId}', which is no component of this level: it shows as text");
-                panel.Show(localization?.GetLocalization(uiData.helperText) ?? uiData.helperText);
+                World.Log.Warning($"The hint points at '{_uiData.HelperId}', which is no component of this level: it shows as text");
+                panel.Show(localization?.GetLocalization(_uiData.HelperText) ?? _uiData.HelperText);
                 break;
             default:
-                panel.Show(localization?.GetLocalization(uiData.helperText) ?? uiData.helperText);
+                panel.Show(localization?.GetLocalization(_uiData.HelperText) ?? _uiData.HelperText);
                 break;
         }
     }
@@ -78,14 +78,14 @@ public sealed partial class GameUi
     {
         view.Setup(OnNoMoneyWatchHandler);
         view.Show();
-        currentlyDisplayedView = view;
+        CurrentlyDisplayedView = view;
     });
 
     /// <summary>A video instead of paying for the hint: its plane is spent on the hint at once.</summary>
     public void OnNoMoneyWatchHandler()
     {
-        watchPromoFrom = "_Hint_Popup";
-        rewardAction = new NoMoneyRewardAction(() =>
+        _watchPromoFrom = "_Hint_Popup";
+        _rewardAction = new NoMoneyRewardAction(() =>
         {
             NoMoneyPopup.View?.Hide();
             GameProfile.AddPlanes(1, PlaneSource.LevelVideo);
@@ -102,13 +102,13 @@ public sealed partial class GameUi
         {
             view.Setup(OnAcceptSkipHandler, OnSkipWatchHandler);
             view.Show(enough);
-            currentlyDisplayedView = view;
+            CurrentlyDisplayedView = view;
         });
     }
 
     public void OnAcceptSkipHandler()
     {
-        currentlyDisplayedView?.Hide();
+        CurrentlyDisplayedView?.Hide();
         if (NextIsSubLevelSlot() && CurrentGame.UiManager is { IsPresent: true } ui && ui.ChooseNextController is { } choice)
         {
             choice.Show(
@@ -134,10 +134,10 @@ public sealed partial class GameUi
     {
         AnalyticSystem.SendAnalyticEvent(this, "skipLevel", new Dictionary<string, object?> { ["level_id"] = ControllerLevelId });
         GameProfile.Money -= SkipPrice;
-        numberOfUsedTips += SkipPrice;
+        _numberOfUsedTips += SkipPrice;
         GameController.Defeat();
         // the skip may have loaded the next level already: only what is still there is touched
-        HideMarker(wrongWayObject);
+        HideMarker(WrongWayObject);
         CalculateMainMenuScrollPosition();
         GameEnded();
     }
@@ -145,10 +145,10 @@ public sealed partial class GameUi
     /// <summary>A video instead of paying for the skip: one plane, then the warning again with the new count.</summary>
     public void OnSkipWatchHandler()
     {
-        watchPromoFrom = "_Skip_Popup";
-        rewardAction = new SkipRewardAction(() =>
+        _watchPromoFrom = "_Skip_Popup";
+        _rewardAction = new SkipRewardAction(() =>
         {
-            currentlyDisplayedView?.Hide();
+            CurrentlyDisplayedView?.Hide();
             OnSkip();
         });
         StartShowPromoVideo();
@@ -157,5 +157,5 @@ public sealed partial class GameUi
     private static bool NextIsSubLevelSlot() =>
         GameProfile.CurrentGameLevel is { } current && current < uint.MaxValue && GameProfile.IsSubLevel(current + 1);
 
-    private string ControllerLevelId => Controller is { IsDestroyed: false } c ? c.CurrentLevelId : currentLevelId;
+    private string ControllerLevelId => Controller is { IsDestroyed: false } c ? c.CurrentLevelId : _currentLevelId;
 }

@@ -29,7 +29,7 @@ public sealed partial class GameUi
     {
         SetupOverlay();
         var camera = CurrentGame.MainCamera;
-        if (inputFieldTemplate is not { IsDestroyed: false } template || template.Transform.Parent is not { } parent || camera is null)
+        if (InputFieldTemplate is not { IsDestroyed: false } template || template.Transform.Parent is not { } parent || camera is null)
         {
             return null;
         }
@@ -92,9 +92,9 @@ public sealed partial class GameUi
             label.RectTransform.SizeDelta = new Vector2(okSize, okSize);
         }
         var look = rt.Object.AddComponent<AnswerFieldLook>();
-        look.field = field;
-        look.frame = background;
-        look.okButton = ok;
+        look.Field = field;
+        look.Frame = background;
+        look.OkButton = ok;
         return field;
     }
 

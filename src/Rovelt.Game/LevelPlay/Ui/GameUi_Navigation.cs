@@ -34,29 +34,29 @@ public sealed partial class GameUi
         {
             return;
         }
-        levelNameText?.Object.SetActive(false);
-        downPanel?.Object.SetActive(false);
-        helpButton?.Disable();
+        LevelNameText?.Object.SetActive(false);
+        DownPanel?.Object.SetActive(false);
+        HelpButton?.Disable();
         settings.ShowAndDoAfterClose(OnSettingsClose);
         Controller?.ShowGame(false);
-        gameElements?.SetActive(false);
+        GameElements?.SetActive(false);
     }
 
     private void OnSettingsClose()
     {
-        if (levelNameText is { IsDestroyed: false } label)
+        if (LevelNameText is { IsDestroyed: false } label)
         {
             label.Object.SetActive(true);
         }
-        if (downPanel is { IsDestroyed: false } down)
+        if (DownPanel is { IsDestroyed: false } down)
         {
             down.Object.SetActive(true);
         }
-        if (helpButton is { IsDestroyed: false } counter)
+        if (HelpButton is { IsDestroyed: false } counter)
         {
             counter.Enable();
         }
-        if (gameElements is { IsDestroyed: false } elements)
+        if (GameElements is { IsDestroyed: false } elements)
         {
             elements.SetActive(true);
         }

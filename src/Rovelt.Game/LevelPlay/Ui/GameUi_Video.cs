@@ -8,16 +8,16 @@ namespace Rovelt.LevelPlay.Ui;
 // The rewarded video behind every watch button of the level.
 public sealed partial class GameUi
 {
-    private string watchPromoFrom = string.Empty;
-    private IRewardAction? rewardAction;
-    private bool finishedWatchingRewardVideo;
+    private string _watchPromoFrom = string.Empty;
+    private IRewardAction? _rewardAction;
+    private bool _finishedWatchingRewardVideo;
     private bool _videoSubscribed;
     private bool _videoOnScreen;
     private bool _videoEventPending;
     private bool _rewardPending;
 
     /// <summary>Where the current video was asked for ("_Hint_Popup", "_Skip_Popup", "_Win_Popup").</summary>
-    public string WatchPromoFrom => watchPromoFrom;
+    public string WatchPromoFrom => _watchPromoFrom;
 
     public void StartShowPromoVideo()
     {
@@ -48,7 +48,7 @@ public sealed partial class GameUi
         {
             return;
         }
-        finishedWatchingRewardVideo = true;
+        _finishedWatchingRewardVideo = true;
         CurrentGame.AdsManager.SkipNextInterstitial();
         if (_videoOnScreen)
         {
@@ -56,7 +56,7 @@ public sealed partial class GameUi
             _rewardPending = true;
             return;
         }
-        rewardAction?.OnSuccessfullyWatched();
+        _rewardAction?.OnSuccessfullyWatched();
     }
 
     private void PayPendingReward()
@@ -68,7 +68,7 @@ public sealed partial class GameUi
         _rewardPending = false;
         if (!IsDestroyed)
         {
-            rewardAction?.OnSuccessfullyWatched();
+            _rewardAction?.OnSuccessfullyWatched();
         }
     }
 
@@ -108,14 +108,14 @@ public sealed partial class GameUi
     private void SendVideoAnalyticEvent()
     {
         _videoEventPending = false;
-        AnalyticSystem.SendAnalyticEvent(this, "reward_Video" + watchPromoFrom, new Dictionary<string, object?>
+        AnalyticSystem.SendAnalyticEvent(this, "reward_Video" + _watchPromoFrom, new Dictionary<string, object?>
         {
-            ["watched_till_end"] = finishedWatchingRewardVideo,
+            ["watched_till_end"] = _finishedWatchingRewardVideo,
             ["level_id"] = ControllerLevelId,
         });
-        if (finishedWatchingRewardVideo)
+        if (_finishedWatchingRewardVideo)
         {
-            finishedWatchingRewardVideo = false;
+            _finishedWatchingRewardVideo = false;
         }
         else
         {

@@ -6,9 +6,9 @@ namespace Rovelt.Menus.Popups;
 /// <summary>The welcome of the first visit to the main menu.</summary>
 public sealed class IntroMessagePopupView : NoticePopupView
 {
-    public Button? continueButton { get; set; }
+    public Button? ContinueButton { get; set; }
 
-    public Action? onContinueClickAction => ClickAction;
+    public Action? OnContinueClickAction => ClickAction;
 
-    public override Button? ActionButton => continueButton;
+    public override Button? ActionButton => ContinueButton;
 }

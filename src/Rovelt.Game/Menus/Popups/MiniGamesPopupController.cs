@@ -16,11 +16,11 @@ public sealed class MiniGamesPopupController
     public const string MiniGameScene = "NoPairMiniGame";
 
     private readonly ViewSlot<MiniGamesPopupView> _result = new(ViewNames.MiniGamePopupView);
-    private Action? cancelCallback;
+    private Action? _cancelCallback;
 
-    public MiniGamesPopupView? view => _result.View;
+    public MiniGamesPopupView? View => _result.View;
 
-    public ViewHandle? result => _result.Handle;
+    public ViewHandle? Result => _result.Handle;
 
     public bool IsShown => _result.IsValid;
 
@@ -32,7 +32,7 @@ public sealed class MiniGamesPopupController
         }
         if (onCancel is not null)
         {
-            cancelCallback = onCancel;
+            _cancelCallback = onCancel;
         }
         _result.Load(shown => shown.Setup(Hide, OpenScene));
     }
@@ -44,8 +44,8 @@ public sealed class MiniGamesPopupController
     public void Hide()
     {
         _result.Release();
-        var callback = cancelCallback;
-        cancelCallback = null;
+        var callback = _cancelCallback;
+        _cancelCallback = null;
         callback?.Invoke();
     }
 

@@ -7,9 +7,9 @@ namespace Rovelt.Menus.Popups;
 /// <summary>The invitation to the mini-game: play it, or not now. Each button acts once.</summary>
 public sealed class MiniGamesPopupView : Component
 {
-    public Button? confirmButton { get; set; }
+    public Button? ConfirmButton { get; set; }
 
-    public Button? closeButton { get; set; }
+    public Button? CloseButton { get; set; }
 
     public Action? OnCloseAction { get; private set; }
 
@@ -19,13 +19,13 @@ public sealed class MiniGamesPopupView : Component
     {
         OnCloseAction = onClose;
         OnConfirmAction = onConfirm;
-        Wire(closeButton, () =>
+        Wire(CloseButton, () =>
         {
             var action = OnCloseAction;
             OnCloseAction = null;
             action?.Invoke();
         });
-        Wire(confirmButton, () =>
+        Wire(ConfirmButton, () =>
         {
             var action = OnConfirmAction;
             OnConfirmAction = null;

@@ -6,9 +6,9 @@ namespace Rovelt.Menus.Popups;
 /// <summary>Tells the player that what they asked for needs the internet.</summary>
 public sealed class NoInternetPopupView : NoticePopupView
 {
-    public Button? closeButton { get; set; }
+    public Button? CloseButton { get; set; }
 
-    public Action? onCloseClickAction => ClickAction;
+    public Action? OnCloseClickAction => ClickAction;
 
-    public override Button? ActionButton => closeButton;
+    public override Button? ActionButton => CloseButton;
 }

@@ -13,16 +13,16 @@ namespace Rovelt.Menus.Popups;
 public abstract class NoticePopupController<TView> where TView : NoticePopupView
 {
     private readonly ViewSlot<TView> _slot;
-    private Action? onHideAction;
+    private Action? _onHideAction;
 
     protected NoticePopupController(string viewName)
     {
         _slot = new ViewSlot<TView>(viewName);
     }
 
-    public TView? view => _slot.View;
+    public TView? View => _slot.View;
 
-    public ViewHandle? loadResult => _slot.Handle;
+    public ViewHandle? LoadResult => _slot.Handle;
 
     /// <summary>True while the notice is loading or on screen.</summary>
     public bool IsShown => _slot.IsValid;
@@ -37,7 +37,7 @@ public abstract class NoticePopupController<TView> where TView : NoticePopupView
     {
         if (onHideCallback is not null)
         {
-            onHideAction = onHideCallback;
+            _onHideAction = onHideCallback;
         }
         if (_slot.IsValid)
         {
@@ -52,8 +52,8 @@ public abstract class NoticePopupController<TView> where TView : NoticePopupView
 
     public void Hide()
     {
-        var callback = onHideAction;
-        onHideAction = null;
+        var callback = _onHideAction;
+        _onHideAction = null;
         try
         {
             callback?.Invoke();

@@ -19,9 +19,9 @@ public sealed class TutorialController
         set => S.FirstWin = value;
     }
 
-    public TutorialView? view => _result.View;
+    public TutorialView? View => _result.View;
 
-    public ViewHandle? result => _result.Handle;
+    public ViewHandle? Result => _result.Handle;
 
     public bool IsShown => _result.IsValid;
 

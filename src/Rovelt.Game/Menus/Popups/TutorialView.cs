@@ -10,13 +10,13 @@ namespace Rovelt.Menus.Popups;
 /// </summary>
 public sealed class TutorialView : Component
 {
-    private readonly Queue<SceneObject> slidesQueue = new();
+    private readonly Queue<SceneObject> _slidesQueue = new();
 
-    public Button? button { get; set; }
+    public Button? Button { get; set; }
 
-    public SceneObject[] slides { get; set; } = [];
+    public SceneObject[] Slides { get; set; } = [];
 
-    public SceneObject? current { get; private set; }
+    public SceneObject? Current { get; private set; }
 
     public Action? OnClickAction { get; private set; }
 
@@ -25,36 +25,36 @@ public sealed class TutorialView : Component
     /// <summary>Raised after the slide shown changed, with its index (the view's page dots follow it).</summary>
     public event Action<int, int>? SlideShown;
 
-    public int CurrentIndex => current is null ? -1 : Array.IndexOf(slides, current);
+    public int CurrentIndex => Current is null ? -1 : Array.IndexOf(Slides, Current);
 
     public void Setup(Action onClick, Action onLastReached)
     {
         OnClickAction = onClick;
         OnLastReached = onLastReached;
-        if (button is { } b)
+        if (Button is { } b)
         {
             b.OnClick.RemoveAllListeners();
             b.OnClick.AddListener(() => OnClickAction?.Invoke());
         }
-        slidesQueue.Clear();
-        foreach (var slide in slides)
+        _slidesQueue.Clear();
+        foreach (var slide in Slides)
         {
-            slidesQueue.Enqueue(slide);
+            _slidesQueue.Enqueue(slide);
             slide.SetActive(false);
         }
-        current = slidesQueue.Count > 0 ? slidesQueue.Dequeue() : null;
-        current?.SetActive(true);
-        SlideShown?.Invoke(CurrentIndex, slides.Length);
+        Current = _slidesQueue.Count > 0 ? _slidesQueue.Dequeue() : null;
+        Current?.SetActive(true);
+        SlideShown?.Invoke(CurrentIndex, Slides.Length);
     }
 
     public void ActivateNext()
     {
-        current?.SetActive(false);
-        if (slidesQueue.Count > 0)
+        Current?.SetActive(false);
+        if (_slidesQueue.Count > 0)
         {
-            current = slidesQueue.Dequeue();
-            current.SetActive(true);
-            SlideShown?.Invoke(CurrentIndex, slides.Length);
+            Current = _slidesQueue.Dequeue();
+            Current.SetActive(true);
+            SlideShown?.Invoke(CurrentIndex, Slides.Length);
             return;
         }
         var last = OnLastReached;

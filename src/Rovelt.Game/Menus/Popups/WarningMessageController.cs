@@ -13,11 +13,11 @@ namespace Rovelt.Menus.Popups;
 public sealed class WarningMessageController
 {
     private readonly ViewSlot<WarningMessageView> _result = new(ViewNames.WarningMessageView);
-    private string message = string.Empty;
+    private string _message = string.Empty;
 
-    public WarningMessageView? view => _result.View;
+    public WarningMessageView? View => _result.View;
 
-    public ViewHandle? result => _result.Handle;
+    public ViewHandle? Result => _result.Handle;
 
     public Action? Callback { get; private set; }
 
@@ -33,7 +33,7 @@ public sealed class WarningMessageController
         {
             return; // one warning at a time: this one is dropped
         }
-        this.message = message ?? string.Empty;
+        _message = message ?? string.Empty;
         Callback = callback;
         _result.Load(OnReady);
     }
@@ -43,9 +43,9 @@ public sealed class WarningMessageController
     private void OnReady(WarningMessageView shown)
     {
         shown.Setup(Hide);
-        if (!string.IsNullOrEmpty(message))
+        if (!string.IsNullOrEmpty(_message))
         {
-            shown.SetMessage(message);
+            shown.SetMessage(_message);
         }
         shown.Object.SetActive(true);
         if (Callback is not null)

@@ -11,9 +11,9 @@ namespace Rovelt.Menus.Popups;
 /// </summary>
 public sealed class WarningMessageView : Component
 {
-    public Button? backButton { get; set; }
+    public Button? BackButton { get; set; }
 
-    public UiText? message { get; set; }
+    public UiText? Message { get; set; }
 
     /// <summary>What the back button runs; the controller may replace it after set-up.</summary>
     public Action? OnHideAction { get; set; }
@@ -21,7 +21,7 @@ public sealed class WarningMessageView : Component
     public void Setup(Action onHide)
     {
         OnHideAction = onHide;
-        if (backButton is not { } button)
+        if (BackButton is not { } button)
         {
             return;
         }
@@ -36,7 +36,7 @@ public sealed class WarningMessageView : Component
 
     public void SetMessage(string text)
     {
-        if (message is not { IsDestroyed: false } label)
+        if (Message is not { IsDestroyed: false } label)
         {
             return;
         }

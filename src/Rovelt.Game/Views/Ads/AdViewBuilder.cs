@@ -34,15 +34,15 @@ public static class AdViewBuilder
         var image = strip.Object.AddComponent<Image>();
         image.Color = UiPalette.Primary;
         image.Highlight = 0.2f;
-        view.strip = image;
-        view.button = UiKit.Sounding(strip.Object.AddComponent<Button>());
+        view.Strip = image;
+        view.Button = UiKit.Sounding(strip.Object.AddComponent<Button>());
         var badge = UiKit.Node(strip.Transform, "IconBadge", new Vector2(260, 0), new Vector2(140, 140), new Vector2(0, 0.5f));
         var disc = badge.Object.AddComponent<Image>();
         disc.Color = ColorRgba.White;
         disc.CornerRadius = 70;
         disc.RaycastTarget = false;
-        view.icon = UiKit.Icon(badge.Transform, "Icon", "plane", Vector2.Zero, new Vector2(96, 96));
-        view.titleText = UiKit.Label(strip.Transform, "Title", string.Empty, 60, new Vector2(10, 0), new Vector2(700, 140), ColorRgba.White, bold: true, localize: false);
+        view.Icon = UiKit.Icon(badge.Transform, "Icon", "plane", Vector2.Zero, new Vector2(96, 96));
+        view.TitleText = UiKit.Label(strip.Transform, "Title", string.Empty, 60, new Vector2(10, 0), new Vector2(700, 140), ColorRgba.White, bold: true, localize: false);
         var play = UiKit.Panel(strip.Transform, "Play", new Vector2(-150, 0), new Vector2(220, 110), ColorRgba.White, 55);
         play.RectTransform.AnchorMin = play.RectTransform.AnchorMax = new Vector2(1, 0.5f);
         play.RaycastTarget = false;
@@ -64,7 +64,7 @@ public static class AdViewBuilder
         var view = root.AddComponent<FullScreenAdView>();
         var bg = UiKit.Fill(root.Transform, "Background").Object.AddComponent<Image>();
         bg.Color = UiPalette.Primary;
-        view.background = bg;
+        view.Background = bg;
         var badge = UiKit.Node(root.Transform, "IconBadge", new Vector2(0, 420), new Vector2(520, 520));
         var disc = badge.Object.AddComponent<Image>();
         disc.Color = ColorRgba.White;
@@ -73,14 +73,14 @@ public static class AdViewBuilder
         disc.RaycastTarget = false;
         disc.ShadowColor = UiPalette.Ink.WithAlpha(0.18f);
         disc.ShadowOffset = new Vector2(0, -16);
-        view.icon = UiKit.Icon(badge.Transform, "Icon", "plane", Vector2.Zero, new Vector2(330, 330));
-        view.titleText = UiKit.Label(root.Transform, "Title", string.Empty, 110, new Vector2(0, 0), new Vector2(1260, 200), ColorRgba.White, bold: true, localize: false);
-        view.bodyText = UiKit.Label(root.Transform, "Body", string.Empty, UiMetrics.BodySize + 4, new Vector2(0, -260), new Vector2(1200, 300), ColorRgba.White, localize: false);
-        view.bodyText.LineSpacing = 1.1f;
-        view.actionButton = UiKit.PrimaryButton(root.Transform, "Action", "ad_cta", new Vector2(0, -620), UiMetrics.PrimaryButtonSize, UiPalette.Ink);
-        view.closeButton = UiKit.IconButton(root.Transform, "CloseButton", "cross", new Vector2(-UiMetrics.Margin - CloseSize / 2, -UiMetrics.Margin - CloseSize / 2), CloseSize, ColorRgba.White, new Vector2(1, 1));
+        view.Icon = UiKit.Icon(badge.Transform, "Icon", "plane", Vector2.Zero, new Vector2(330, 330));
+        view.TitleText = UiKit.Label(root.Transform, "Title", string.Empty, 110, new Vector2(0, 0), new Vector2(1260, 200), ColorRgba.White, bold: true, localize: false);
+        view.BodyText = UiKit.Label(root.Transform, "Body", string.Empty, UiMetrics.BodySize + 4, new Vector2(0, -260), new Vector2(1200, 300), ColorRgba.White, localize: false);
+        view.BodyText.LineSpacing = 1.1f;
+        view.ActionButton = UiKit.PrimaryButton(root.Transform, "Action", "ad_cta", new Vector2(0, -620), UiMetrics.PrimaryButtonSize, UiPalette.Ink);
+        view.CloseButton = UiKit.IconButton(root.Transform, "CloseButton", "cross", new Vector2(-UiMetrics.Margin - CloseSize / 2, -UiMetrics.Margin - CloseSize / 2), CloseSize, ColorRgba.White, new Vector2(1, 1));
         Tag(root.Transform, new Vector2(UiMetrics.Margin, -UiMetrics.Margin - 20), 52, new Vector2(0, 1));
-        view.countdownText = UiKit.Label(root.Transform, "Countdown", string.Empty, 64, new Vector2(0, -UiMetrics.Margin - 85), new Vector2(900, 130), ColorRgba.White, bold: true, localize: false, anchor: new Vector2(0.5f, 1));
+        view.CountdownText = UiKit.Label(root.Transform, "Countdown", string.Empty, 64, new Vector2(0, -UiMetrics.Margin - 85), new Vector2(900, 130), ColorRgba.White, bold: true, localize: false, anchor: new Vector2(0.5f, 1));
         if (rewarded)
         {
             var track = UiKit.Panel(root.Transform, "Progress", new Vector2(0, 230), new Vector2(ProgressWidth, 44), ColorRgba.White.WithAlpha(0.35f), 22);
@@ -92,7 +92,7 @@ public static class AdViewBuilder
             fillImage.Color = ColorRgba.White;
             fillImage.CornerRadius = 22;
             fillImage.RaycastTarget = false;
-            view.progressFill = fill;
+            view.ProgressFill = fill;
             view.ProgressWidth = ProgressWidth;
         }
         return view;

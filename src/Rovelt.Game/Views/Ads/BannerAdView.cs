@@ -10,13 +10,13 @@ namespace Rovelt.Views.Ads;
 /// <summary>The banner strip at the bottom of the screen: one creative at a time; a tap on it is a click.</summary>
 public sealed class BannerAdView : Component
 {
-    public Image? strip { get; set; }
+    public Image? Strip { get; set; }
 
-    public Image? icon { get; set; }
+    public Image? Icon { get; set; }
 
-    public UiText? titleText { get; set; }
+    public UiText? TitleText { get; set; }
 
-    public Button? button { get; set; }
+    public Button? Button { get; set; }
 
     public HouseAd? Creative { get; private set; }
 
@@ -50,7 +50,7 @@ public sealed class BannerAdView : Component
 
     public void Setup(Action onClick)
     {
-        if (button is { } b)
+        if (Button is { } b)
         {
             b.OnClick.RemoveAllListeners();
             b.OnClick.AddListener(onClick);
@@ -60,15 +60,15 @@ public sealed class BannerAdView : Component
     public void ShowCreative(HouseAd ad)
     {
         Creative = ad;
-        if (strip is { } s)
+        if (Strip is { } s)
         {
             s.Color = ad.Colour;
         }
-        if (icon is { } i)
+        if (Icon is { } i)
         {
             UiKit.SetSprite(i, ad.SpriteId);
         }
-        if (titleText is { } t)
+        if (TitleText is { } t)
         {
             t.Text = AdTexts.Get(ad.TitleKey);
         }

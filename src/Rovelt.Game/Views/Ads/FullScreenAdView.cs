@@ -17,56 +17,56 @@ public sealed class FullScreenAdView : Component
 {
     private Action? _onClose;
 
-    public Image? background { get; set; }
+    public Image? Background { get; set; }
 
-    public Image? icon { get; set; }
+    public Image? Icon { get; set; }
 
-    public UiText? titleText { get; set; }
+    public UiText? TitleText { get; set; }
 
-    public UiText? bodyText { get; set; }
+    public UiText? BodyText { get; set; }
 
-    public Button? actionButton { get; set; }
+    public Button? ActionButton { get; set; }
 
-    public Button? closeButton { get; set; }
+    public Button? CloseButton { get; set; }
 
     /// <summary>The countdown line: the seconds to the reward, or to the close button.</summary>
-    public UiText? countdownText { get; set; }
+    public UiText? CountdownText { get; set; }
 
     /// <summary>The bar that fills as a rewarded video plays; absent on interstitials.</summary>
-    public RectTransform? progressFill { get; set; }
+    public RectTransform? ProgressFill { get; set; }
 
     public float ProgressWidth { get; set; }
 
     public HouseAd? Creative { get; private set; }
 
-    public bool IsCloseShown => closeButton is { Object.ActiveSelf: true };
+    public bool IsCloseShown => CloseButton is { Object.ActiveSelf: true };
 
     public void Setup(HouseAd ad, Action onClick, Action onClose)
     {
         Creative = ad;
         _onClose = onClose;
-        if (background is { } bg)
+        if (Background is { } bg)
         {
             bg.Color = ad.Colour;
         }
-        if (icon is { } i)
+        if (Icon is { } i)
         {
             UiKit.SetSprite(i, ad.SpriteId);
         }
-        if (titleText is { } t)
+        if (TitleText is { } t)
         {
             t.Text = AdTexts.Get(ad.TitleKey);
         }
-        if (bodyText is { } b)
+        if (BodyText is { } b)
         {
             b.Text = AdTexts.Get(ad.BodyKey);
         }
-        if (actionButton is { } action)
+        if (ActionButton is { } action)
         {
             action.OnClick.RemoveAllListeners();
             action.OnClick.AddListener(onClick);
         }
-        if (closeButton is { } close)
+        if (CloseButton is { } close)
         {
             close.OnClick.RemoveAllListeners();
             close.OnClick.AddListener(Close);
@@ -74,11 +74,11 @@ public sealed class FullScreenAdView : Component
         ShowClose(false);
     }
 
-    public void ShowClose(bool shown) => closeButton?.Object.SetActive(shown);
+    public void ShowClose(bool shown) => CloseButton?.Object.SetActive(shown);
 
     public void ShowCountdown(string text)
     {
-        if (countdownText is { } c)
+        if (CountdownText is { } c)
         {
             c.Text = text;
         }
@@ -87,7 +87,7 @@ public sealed class FullScreenAdView : Component
     /// <summary>How much of the video has played, 0 to 1.</summary>
     public void ShowProgress(float fraction)
     {
-        if (progressFill is { } fill)
+        if (ProgressFill is { } fill)
         {
             fill.SizeDelta = new Vector2(ProgressWidth * Math.Clamp(fraction, 0, 1), fill.SizeDelta.Y);
         }

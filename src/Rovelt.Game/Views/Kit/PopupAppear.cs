@@ -39,9 +39,9 @@ public sealed class PopupAppear : Component, IViewCloser
         appear.Panel = panel;
         if (openSound is { } sound)
         {
-            root.AddComponent(new AudioComponent { audioDefault = sound, playOnEnable = true });
+            root.AddComponent(new AudioComponent { AudioDefault = sound, PlayOnEnable = true });
         }
-        appear._closeSound = root.AddComponent(new AudioComponent { audioDefault = AudioDefault.PopupClose });
+        appear._closeSound = root.AddComponent(new AudioComponent { AudioDefault = AudioDefault.PopupClose });
         return appear;
     }
 

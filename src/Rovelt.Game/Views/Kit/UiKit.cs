@@ -132,11 +132,11 @@ public static class UiKit
     {
         if (button.GetComponent<AudioComponent>() is { } existing)
         {
-            existing.audioDefault = sound;
-            existing.delay = delay;
+            existing.AudioDefault = sound;
+            existing.Delay = delay;
             return button;
         }
-        button.Object.AddComponent(new AudioComponent { audioDefault = sound, delay = delay });
+        button.Object.AddComponent(new AudioComponent { AudioDefault = sound, Delay = delay });
         return button;
     }
 

@@ -7,13 +7,13 @@ namespace Rovelt.Views.Level;
 /// <summary>The level's bottom bar: skip, restart and hint, with the video sign on the hint while a hint needs a video.</summary>
 public sealed class DownGamePanelView : Component
 {
-    public Button? skipButton { get; set; }
+    public Button? SkipButton { get; set; }
 
-    public Button? repeatButton { get; set; }
+    public Button? RepeatButton { get; set; }
 
-    public Button? helpButton { get; set; }
+    public Button? HelpButton { get; set; }
 
-    public SceneObject? adIcon { get; set; }
+    public SceneObject? AdIcon { get; set; }
 
     public Action? SkipLevelAction { get; private set; }
 
@@ -21,16 +21,16 @@ public sealed class DownGamePanelView : Component
 
     public Action? HelpClickAction { get; private set; }
 
-    public bool IsAdIconShown => adIcon is { IsDestroyed: false, ActiveSelf: true };
+    public bool IsAdIconShown => AdIcon is { IsDestroyed: false, ActiveSelf: true };
 
     public void Setup(Action onSkip, Action onRepeat, Action onHelpClicked)
     {
         SkipLevelAction = onSkip;
         RepeatLevelAction = onRepeat;
         HelpClickAction = onHelpClicked;
-        skipButton?.OnClick.AddListener(() => SkipLevelAction?.Invoke());
-        repeatButton?.OnClick.AddListener(() => RepeatLevelAction?.Invoke());
-        helpButton?.OnClick.AddListener(() => HelpClickAction?.Invoke());
+        SkipButton?.OnClick.AddListener(() => SkipLevelAction?.Invoke());
+        RepeatButton?.OnClick.AddListener(() => RepeatLevelAction?.Invoke());
+        HelpButton?.OnClick.AddListener(() => HelpClickAction?.Invoke());
     }
 
     public void ActivateAdIcon() => SetAdIcon(true);
@@ -39,7 +39,7 @@ public sealed class DownGamePanelView : Component
 
     private void SetAdIcon(bool shown)
     {
-        if (adIcon is { IsDestroyed: false } icon)
+        if (AdIcon is { IsDestroyed: false } icon)
         {
             icon.SetActive(shown);
         }

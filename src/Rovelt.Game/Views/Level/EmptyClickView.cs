@@ -4,12 +4,12 @@ using Rovelt.Engine.Routines;
 
 namespace Rovelt.Views.Level;
 
-/// <summary>The tap marker: it shrinks away over <see cref="disappearAfter"/> seconds each time it is shown, then hides itself.</summary>
+/// <summary>The tap marker: it shrinks away over <see cref="DisappearAfter"/> seconds each time it is shown, then hides itself.</summary>
 public sealed class EmptyClickView : Component
 {
     private Routine? _shrink;
 
-    public float disappearAfter { get; set; } = 0.35f;
+    public float DisappearAfter { get; set; } = 0.35f;
 
     protected override void OnEnable()
     {
@@ -25,10 +25,10 @@ public sealed class EmptyClickView : Component
 
     private IEnumerator<Wait> Shrink()
     {
-        var t = disappearAfter;
+        var t = DisappearAfter;
         while (t > 0)
         {
-            var s = t / disappearAfter;
+            var s = t / DisappearAfter;
             Transform.LocalScale = new Vector3(s, s, s);
             var dt = World.Clock.DeltaTime;
             t -= dt;

@@ -9,28 +9,28 @@ namespace Rovelt.Views.Level;
 /// <summary>
 /// The end-of-level panel: in victory form a continue button and a video for one plane; in
 /// defeat form the level's own line. After a watched video the next victory panel holds its
-/// continue button back for <see cref="victoryButtonDelay"/> seconds, so the video offer is seen.
+/// continue button back for <see cref="VictoryButtonDelay"/> seconds, so the video offer is seen.
 /// </summary>
 public sealed class EndGamePanelView : Component
 {
     private bool _wired;
     private Routine? _delay;
 
-    public SceneObject? victoryPanel { get; set; }
+    public SceneObject? VictoryPanel { get; set; }
 
-    public SceneObject? defeatPanel { get; set; }
+    public SceneObject? DefeatPanel { get; set; }
 
-    public Button? victoryOkButton { get; set; }
+    public Button? VictoryOkButton { get; set; }
 
-    public Button? defeatOkButton { get; set; }
+    public Button? DefeatOkButton { get; set; }
 
-    public Button? watchVideoButton { get; set; }
+    public Button? WatchVideoButton { get; set; }
 
-    public UiText? victoryText { get; set; }
+    public UiText? VictoryText { get; set; }
 
-    public UiText? defeatText { get; set; }
+    public UiText? DefeatText { get; set; }
 
-    public float victoryButtonDelay { get; set; } = 2f;
+    public float VictoryButtonDelay { get; set; } = 2f;
 
     public Action? EndGameAction { get; private set; }
 
@@ -38,7 +38,7 @@ public sealed class EndGamePanelView : Component
 
     public bool IsVictoryForm { get; private set; }
 
-    public bool IsShown => !IsDestroyed && IsAttached && Object.ActiveSelf && (victoryPanel?.ActiveSelf == true || defeatPanel?.ActiveSelf == true);
+    public bool IsShown => !IsDestroyed && IsAttached && Object.ActiveSelf && (VictoryPanel?.ActiveSelf == true || DefeatPanel?.ActiveSelf == true);
 
     protected override void Awake() => Wire();
 
@@ -52,30 +52,30 @@ public sealed class EndGamePanelView : Component
         _delay?.Stop();
         if (isVictory)
         {
-            if (victoryText is { } v)
+            if (VictoryText is { } v)
             {
                 v.Text = text;
             }
             var delayed = GameProfile.IsInstalled && GameProfile.IsContinueButtonDelayed;
-            victoryOkButton?.Object.SetActive(!delayed);
+            VictoryOkButton?.Object.SetActive(!delayed);
             if (delayed)
             {
                 _delay = StartRoutine(ShowContinueLater());
             }
         }
-        else if (defeatText is { } d)
+        else if (DefeatText is { } d)
         {
             d.Text = text;
         }
-        victoryPanel?.SetActive(isVictory);
-        defeatPanel?.SetActive(!isVictory);
+        VictoryPanel?.SetActive(isVictory);
+        DefeatPanel?.SetActive(!isVictory);
         GetComponent<Kit.PopupAppear>()?.Play();
     }
 
     public void Hide()
     {
-        victoryPanel?.SetActive(false);
-        defeatPanel?.SetActive(false);
+        VictoryPanel?.SetActive(false);
+        DefeatPanel?.SetActive(false);
         if (!IsDestroyed && IsAttached)
         {
             if (Object.ActiveSelf)
@@ -88,8 +88,8 @@ public sealed class EndGamePanelView : Component
 
     private IEnumerator<Wait> ShowContinueLater()
     {
-        yield return Wait.Seconds(victoryButtonDelay);
-        victoryOkButton?.Object.SetActive(true);
+        yield return Wait.Seconds(VictoryButtonDelay);
+        VictoryOkButton?.Object.SetActive(true);
     }
 
     private void OnWatchClickHandler()
@@ -114,13 +114,13 @@ public sealed class EndGamePanelView : Component
 
     private void Wire()
     {
-        if (_wired || victoryOkButton is null || watchVideoButton is null)
+        if (_wired || VictoryOkButton is null || WatchVideoButton is null)
         {
             return;
         }
         _wired = true;
-        watchVideoButton.OnClick.AddListener(OnWatchClickHandler);
-        victoryOkButton.OnClick.AddListener(OnEndGameOkButton);
-        defeatOkButton?.OnClick.AddListener(OnEndGameOkButton);
+        WatchVideoButton.OnClick.AddListener(OnWatchClickHandler);
+        VictoryOkButton.OnClick.AddListener(OnEndGameOkButton);
+        DefeatOkButton?.OnClick.AddListener(OnEndGameOkButton);
     }
 }

@@ -34,17 +34,17 @@ public static class GameUiCanvasBuilder
         var t = root.Transform;
 
         var fields = UiKit.Fill(t, "InputFields");
-        ui.inputFieldTemplate = GameUi.CreateField(world, fields.Transform, GameUi.DefaultFieldSize);
-        ui.inputFieldTemplate.Object.Name = "InputFieldTemplate";
-        ui.inputFieldTemplate.Object.SetActive(false);
+        ui.InputFieldTemplate = GameUi.CreateField(world, fields.Transform, GameUi.DefaultFieldSize);
+        ui.InputFieldTemplate.Object.Name = "InputFieldTemplate";
+        ui.InputFieldTemplate.Object.SetActive(false);
 
         var elements = UiKit.Fill(t, "GameElements");
-        ui.gameElements = elements.Object;
-        ui.rightChoiceObject = Marker(elements.Transform, "RightChoice", "tick", 230);
-        ui.wrongWayObject = Marker(elements.Transform, "WrongWay", "cross", 200);
+        ui.GameElements = elements.Object;
+        ui.RightChoiceObject = Marker(elements.Transform, "RightChoice", "tick", 230);
+        ui.WrongWayObject = Marker(elements.Transform, "WrongWay", "cross", 200);
         var tap = Marker(elements.Transform, "EmptyClick", "tap", 170);
         tap.GetComponent<Image>()!.Color = ColorRgba.White.WithAlpha(0.8f);
-        ui.emptyClickObject = tap.Object.AddComponent<EmptyClickView>();
+        ui.EmptyClickObject = tap.Object.AddComponent<EmptyClickView>();
 
         UiKit.BannerBackdrop(t);
         BuildTopBar(ui, t);
@@ -52,7 +52,7 @@ public static class GameUiCanvasBuilder
 
         var blocker = UiKit.Fill(t, "InputBlocker").Object.AddComponent<Image>();
         blocker.Color = ColorRgba.Clear;
-        ui.inputBlocker = blocker.Object;
+        ui.InputBlocker = blocker.Object;
         blocker.Object.SetActive(false);
         return root;
     }
@@ -62,19 +62,19 @@ public static class GameUiCanvasBuilder
         var bar = RectTransform.Create(parent.Object.World, "UpPanel", parent);
         bar.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -UiMetrics.Margin), new Vector2(0, TopBarHeight));
         var up = bar.Object.AddComponent<GameViewUpPanel>();
-        up.backButton = BackTarget.Mark(LevelIcons.IconButton(bar.Transform, "BackButton", "back", new Vector2(UiMetrics.Margin + 90, -TopBarHeight / 2f), RoundButton, anchor: new Vector2(0, 1)));
+        up.BackButton = BackTarget.Mark(LevelIcons.IconButton(bar.Transform, "BackButton", "back", new Vector2(UiMetrics.Margin + 90, -TopBarHeight / 2f), RoundButton, anchor: new Vector2(0, 1)));
 
         var plate = UiKit.Panel(bar.Transform, "LevelPlate", new Vector2(0, 0), new Vector2(400, 160), ColorRgba.White, 80);
         plate.RaycastTarget = false;
         plate.RectTransform.Set(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), new Vector2(0, -TopBarHeight / 2f), new Vector2(400, 160));
-        up.topLabel = UiKit.Label(plate.Transform, "LevelLabel", "#1", UiMetrics.TitleSize, new Vector2(0, 0), new Vector2(360, 150), UiPalette.Ink, bold: true, localize: false);
-        up.topLabel.RaycastTarget = false;
-        up.starImage = LevelIcons.Icon(plate.Transform, "Star", "star_full", new Vector2(-165, 55), new Vector2(110, 110));
-        ui.upPanel = up;
-        ui.levelNameText = up.topLabel;
+        up.TopLabel = UiKit.Label(plate.Transform, "LevelLabel", "#1", UiMetrics.TitleSize, new Vector2(0, 0), new Vector2(360, 150), UiPalette.Ink, bold: true, localize: false);
+        up.TopLabel.RaycastTarget = false;
+        up.StarImage = LevelIcons.Icon(plate.Transform, "Star", "star_full", new Vector2(-165, 55), new Vector2(110, 110));
+        ui.UpPanel = up;
+        ui.LevelNameText = up.TopLabel;
 
         var counter = PlaneCounterBuilder.Pill(bar.Transform, new Vector2(1, 1), new Vector2(-UiMetrics.Margin - 160, -TopBarHeight / 2f));
-        ui.helpButton = counter;
+        ui.HelpButton = counter;
     }
 
     private static void BuildBottomBar(GameUi ui, Transform parent)
@@ -82,15 +82,15 @@ public static class GameUiCanvasBuilder
         var bar = RectTransform.Create(parent.Object.World, "DownPanel", parent);
         bar.Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, UiMetrics.BannerHeight + 20), new Vector2(0, BottomBarHeight));
         var down = bar.Object.AddComponent<DownGamePanelView>();
-        down.skipButton = BarButton(bar.Transform, "SkipButton", "skip", -380, UiPalette.Accent);
-        down.repeatButton = BarButton(bar.Transform, "RepeatButton", "restart", 0, UiPalette.Primary);
-        down.helpButton = BarButton(bar.Transform, "HelpButton", "hint", 380, UiPalette.Warning);
-        var sign = LevelPopupBuilder.PlaySign(down.helpButton.Transform, new Vector2(RoundButton / 2f - 10, RoundButton / 2f - 10), 84);
+        down.SkipButton = BarButton(bar.Transform, "SkipButton", "skip", -380, UiPalette.Accent);
+        down.RepeatButton = BarButton(bar.Transform, "RepeatButton", "restart", 0, UiPalette.Primary);
+        down.HelpButton = BarButton(bar.Transform, "HelpButton", "hint", 380, UiPalette.Warning);
+        var sign = LevelPopupBuilder.PlaySign(down.HelpButton.Transform, new Vector2(RoundButton / 2f - 10, RoundButton / 2f - 10), 84);
         sign.GetComponent<Image>()!.OutlineWidth = 6;
         sign.GetComponent<Image>()!.OutlineColor = UiPalette.Error;
-        down.adIcon = sign.Object;
+        down.AdIcon = sign.Object;
         sign.Object.SetActive(false);
-        ui.downPanel = down;
+        ui.DownPanel = down;
     }
 
     private static Button BarButton(Transform bar, string name, string sprite, float x, ColorRgba ring)

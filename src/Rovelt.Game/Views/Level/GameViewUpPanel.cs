@@ -7,26 +7,26 @@ namespace Rovelt.Views.Level;
 /// <summary>The level's top bar: the level label, the back button and the star of a special level.</summary>
 public sealed class GameViewUpPanel : Component
 {
-    public UiText? topLabel { get; set; }
+    public UiText? TopLabel { get; set; }
 
-    public Button? backButton { get; set; }
+    public Button? BackButton { get; set; }
 
-    public Image? starImage { get; set; }
+    public Image? StarImage { get; set; }
 
     public Action? OnBackClickAction { get; private set; }
 
     public void Setup(string levelLabel, Action backButtonCallback, bool isStarActive)
     {
         OnBackClickAction = backButtonCallback;
-        if (topLabel is { } label)
+        if (TopLabel is { } label)
         {
             label.Text = levelLabel;
         }
-        if (backButton is { } back)
+        if (BackButton is { } back)
         {
             back.OnClick.RemoveAllListeners();
             back.OnClick.AddListener(() => OnBackClickAction?.Invoke());
         }
-        starImage?.Object.SetActive(isStarActive);
+        StarImage?.Object.SetActive(isStarActive);
     }
 }

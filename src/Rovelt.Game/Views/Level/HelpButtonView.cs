@@ -20,21 +20,21 @@ public sealed class HelpButtonView : Component
 
     private bool _subscribed;
 
-    public UiText? amountText { get; set; }
+    public UiText? AmountText { get; set; }
 
-    public Button? button { get; set; }
+    public Button? Button { get; set; }
 
-    public CanvasGroup? canvasGroup { get; set; }
+    public CanvasGroup? CanvasGroup { get; set; }
 
-    public float disabledViewOpacity { get; set; } = 0.4f;
+    public float DisabledViewOpacity { get; set; } = 0.4f;
 
     /// <summary>Where flights to the counter land: the plane picture and the "+N" label.</summary>
-    public Transform? planeTarget { get; set; }
+    public Transform? PlaneTarget { get; set; }
 
-    public Transform? amountTarget { get; set; }
+    public Transform? AmountTarget { get; set; }
 
     /// <summary>Sounds when planes are spent.</summary>
-    public AudioComponent? spendSound { get; set; }
+    public AudioComponent? SpendSound { get; set; }
 
     public Action? ActionForClick { get; private set; }
 
@@ -100,7 +100,7 @@ public sealed class HelpButtonView : Component
             _subscribed = true;
         }
         WriteAmount();
-        if (button is { } b)
+        if (Button is { } b)
         {
             b.OnClick.RemoveAllListeners();
             b.OnClick.AddListener(() => ActionForClick?.Invoke());
@@ -113,7 +113,7 @@ public sealed class HelpButtonView : Component
         {
             if (difference < 0 && Object.ActiveInHierarchy)
             {
-                spendSound?.Play();
+                SpendSound?.Play();
             }
             WriteAmount();
             return;
@@ -134,17 +134,17 @@ public sealed class HelpButtonView : Component
 
     public void Disable()
     {
-        if (canvasGroup is not { } group)
+        if (CanvasGroup is not { } group)
         {
             return;
         }
-        group.Alpha = disabledViewOpacity;
+        group.Alpha = DisabledViewOpacity;
         group.Interactable = false;
     }
 
     public void Enable()
     {
-        if (canvasGroup is not { } group)
+        if (CanvasGroup is not { } group)
         {
             return;
         }
@@ -159,13 +159,13 @@ public sealed class HelpButtonView : Component
             return;
         }
         var flights = NewPlaneIncreaseAnimation.For(World);
-        flights.firstTarget = planeTarget ?? Transform;
-        flights.secondTarget = amountTarget ?? Transform;
+        flights.FirstTarget = PlaneTarget ?? Transform;
+        flights.SecondTarget = AmountTarget ?? Transform;
     }
 
     private void WriteAmount()
     {
-        if (amountText is { IsDestroyed: false } text && GameProfile.IsInstalled)
+        if (AmountText is { IsDestroyed: false } text && GameProfile.IsInstalled)
         {
             text.Text = GameProfile.Money.ToString(CultureInfo.InvariantCulture);
         }

@@ -17,15 +17,15 @@ public sealed class HelperPanelView : Component
 {
     private bool _wired;
 
-    public Button? closeButton { get; set; }
+    public Button? CloseButton { get; set; }
 
-    public UiText? helperText { get; set; }
+    public UiText? HelperText { get; set; }
 
-    public RectTransform? arrow { get; set; }
+    public RectTransform? Arrow { get; set; }
 
-    public RectTransform? magnifier { get; set; }
+    public RectTransform? Magnifier { get; set; }
 
-    public Image? helperImage { get; set; }
+    public Image? HelperImage { get; set; }
 
     /// <summary>The world point the pointer marks, while one is shown.</summary>
     public Vector3? PointerTarget { get; private set; }
@@ -45,13 +45,13 @@ public sealed class HelperPanelView : Component
     public void Show(Sprite? sprite, string text)
     {
         Open();
-        if (helperText is { } t)
+        if (HelperText is { } t)
         {
             t.Object.SetActive(!string.IsNullOrEmpty(text));
             t.Text = text ?? string.Empty;
         }
         SetPointers(false, false);
-        if (helperImage is { } image)
+        if (HelperImage is { } image)
         {
             image.Object.SetActive(true);
             Kit.UiKit.SetSprite(image, sprite);
@@ -62,12 +62,12 @@ public sealed class HelperPanelView : Component
     public void Show(string text, Transform? target, GameUiElement element)
     {
         Open();
-        helperImage?.Object.SetActive(false);
+        HelperImage?.Object.SetActive(false);
         SetText(text);
         LayText(withImage: false);
         var isArrow = element == GameUiElement.HelperArrow;
         SetPointers(isArrow, !isArrow);
-        var pointer = isArrow ? arrow : magnifier;
+        var pointer = isArrow ? Arrow : Magnifier;
         if (target is not { Object.IsDestroyed: false } || pointer is null)
         {
             return;
@@ -103,7 +103,7 @@ public sealed class HelperPanelView : Component
 
     private void SetText(string text)
     {
-        if (helperText is { } t)
+        if (HelperText is { } t)
         {
             t.Object.SetActive(true);
             t.Text = text ?? string.Empty;
@@ -113,7 +113,7 @@ public sealed class HelperPanelView : Component
     /// <summary>The text takes the card's width, or the part right of the picture.</summary>
     private void LayText(bool withImage)
     {
-        if (helperText is not { } t)
+        if (HelperText is not { } t)
         {
             return;
         }
@@ -124,17 +124,17 @@ public sealed class HelperPanelView : Component
 
     private void SetPointers(bool arrowOn, bool magnifierOn)
     {
-        arrow?.Object.SetActive(arrowOn);
-        magnifier?.Object.SetActive(magnifierOn);
+        Arrow?.Object.SetActive(arrowOn);
+        Magnifier?.Object.SetActive(magnifierOn);
     }
 
     private void Wire()
     {
-        if (_wired || closeButton is null)
+        if (_wired || CloseButton is null)
         {
             return;
         }
         _wired = true;
-        closeButton.OnClick.AddListener(Hide);
+        CloseButton.OnClick.AddListener(Hide);
     }
 }

@@ -30,8 +30,8 @@ public static class LevelPopupBuilder
         var frame = Frame(world, LevelViewNames.NoMoneyForTipsView, NoMoneyHeight, UiPalette.Warning, "plane", "noMoney_title", "outOfPlanes");
         var panel = frame.Panel.Transform;
         var view = frame.Root.AddComponent<NoMoneyForTipsView>();
-        view.watchVideoButton = VideoButton(panel, "WatchVideoButton", "watchVideo_hint", new Vector2(0, Row(NoMoneyHeight, 1)));
-        view.declineButton = BackTarget.Mark(UiKit.SecondaryButton(panel, "DeclineButton", "notNow", new Vector2(0, Row(NoMoneyHeight, 2))));
+        view.WatchVideoButton = VideoButton(panel, "WatchVideoButton", "watchVideo_hint", new Vector2(0, Row(NoMoneyHeight, 1)));
+        view.DeclineButton = BackTarget.Mark(UiKit.SecondaryButton(panel, "DeclineButton", "notNow", new Vector2(0, Row(NoMoneyHeight, 2))));
         return frame.Root;
     }
 
@@ -45,10 +45,10 @@ public static class LevelPopupBuilder
             body.RectTransform.SizeDelta = new Vector2(UiMetrics.PopupWidth - 180, 380);
         }
         var view = frame.Root.AddComponent<SkipGameWarningView>();
-        view.acceptButton = UiKit.Sounding(
+        view.AcceptButton = UiKit.Sounding(
             UiKit.PrimaryButton(panel, "AcceptButton", "skip_accept", new Vector2(0, Row(SkipHeight, 0)), fill: UiPalette.Accent), AudioDefault.Skip, 0.05f);
-        view.watchVideoButton = VideoButton(panel, "WatchVideoButton", "watchVideo_plane", new Vector2(0, Row(SkipHeight, 1)));
-        view.declineButton = BackTarget.Mark(UiKit.SecondaryButton(panel, "DeclineButton", "skip_decline", new Vector2(0, Row(SkipHeight, 2))));
+        view.WatchVideoButton = VideoButton(panel, "WatchVideoButton", "watchVideo_plane", new Vector2(0, Row(SkipHeight, 1)));
+        view.DeclineButton = BackTarget.Mark(UiKit.SecondaryButton(panel, "DeclineButton", "skip_decline", new Vector2(0, Row(SkipHeight, 2))));
         return frame.Root;
     }
 
@@ -64,20 +64,20 @@ public static class LevelPopupBuilder
         var victory = UiKit.Fill(p, "VictoryPanel");
         Badge(victory.Transform, EndGameHeight, UiPalette.Success, "star_full");
         UiKit.Title(victory.Transform, "victory_title", new Vector2(0, EndGameHeight / 2f - 255f), UiMetrics.PopupWidth - 160);
-        view.victoryText = Text(victory.Transform, "VictoryText", new Vector2(0, EndGameTextY), EndGameTextHeight);
-        view.victoryOkButton = UiKit.PrimaryButton(victory.Transform, "ContinueButton", "continue", new Vector2(0, Row(EndGameHeight, 1)), fill: UiPalette.Success);
-        view.victoryPanel = victory.Object;
+        view.VictoryText = Text(victory.Transform, "VictoryText", new Vector2(0, EndGameTextY), EndGameTextHeight);
+        view.VictoryOkButton = UiKit.PrimaryButton(victory.Transform, "ContinueButton", "continue", new Vector2(0, Row(EndGameHeight, 1)), fill: UiPalette.Success);
+        view.VictoryPanel = victory.Object;
 
         var defeat = UiKit.Fill(p, "DefeatPanel");
         // a lost level is played again, so the defeat wears the restart arrow
         Badge(defeat.Transform, EndGameHeight, UiPalette.Accent, "restart");
         UiKit.Title(defeat.Transform, "defeat_title", new Vector2(0, EndGameHeight / 2f - 255f), UiMetrics.PopupWidth - 160);
-        view.defeatText = Text(defeat.Transform, "DefeatText", new Vector2(0, EndGameTextY), EndGameTextHeight);
-        view.defeatOkButton = UiKit.PrimaryButton(defeat.Transform, "AgainButton", "restart", new Vector2(0, Row(EndGameHeight, 1)));
-        view.defeatPanel = defeat.Object;
+        view.DefeatText = Text(defeat.Transform, "DefeatText", new Vector2(0, EndGameTextY), EndGameTextHeight);
+        view.DefeatOkButton = UiKit.PrimaryButton(defeat.Transform, "AgainButton", "restart", new Vector2(0, Row(EndGameHeight, 1)));
+        view.DefeatPanel = defeat.Object;
         defeat.Object.SetActive(false);
 
-        view.watchVideoButton = VideoButton(p, "WatchVideoButton", "watchVideo_plane", new Vector2(0, Row(EndGameHeight, 2)));
+        view.WatchVideoButton = VideoButton(p, "WatchVideoButton", "watchVideo_plane", new Vector2(0, Row(EndGameHeight, 2)));
         // the panel's cheer is its opening sound: an open sound in the same frame would cut it
         PopupAppear.On(root, p, openSound: null);
         return root;
@@ -98,16 +98,16 @@ public static class LevelPopupBuilder
         var c = card.Transform;
         Badge(c, HelperHeight, UiPalette.Primary, "hint", 240);
         UiKit.Title(c, "hint", new Vector2(0, HelperHeight / 2f - 200f), UiMetrics.PopupWidth - 160);
-        view.helperImage = LevelIcons.Icon(c, "Image", "hint", new Vector2(-360, 10), new Vector2(300, 300));
-        view.helperImage.Object.SetActive(false);
-        view.helperText = Text(c, "HelperText", new Vector2(0, 10));
-        view.closeButton = BackTarget.Mark(UiKit.PrimaryButton(c, "CloseButton", "gotIt", new Vector2(0, -HelperHeight / 2f + 150f), UiMetrics.HalfButtonSize));
+        view.HelperImage = LevelIcons.Icon(c, "Image", "hint", new Vector2(-360, 10), new Vector2(300, 300));
+        view.HelperImage.Object.SetActive(false);
+        view.HelperText = Text(c, "HelperText", new Vector2(0, 10));
+        view.CloseButton = BackTarget.Mark(UiKit.PrimaryButton(c, "CloseButton", "gotIt", new Vector2(0, -HelperHeight / 2f + 150f), UiMetrics.HalfButtonSize));
 
-        view.arrow = LevelIcons.Icon(root.Transform, "Arrow", "arrow", Vector2.Zero, new Vector2(220, 220)).RectTransform;
-        view.arrow.Pivot = new Vector2(0.5f, 1f);
-        view.arrow.Object.SetActive(false);
-        view.magnifier = Magnifier(root.Transform);
-        view.magnifier.Object.SetActive(false);
+        view.Arrow = LevelIcons.Icon(root.Transform, "Arrow", "arrow", Vector2.Zero, new Vector2(220, 220)).RectTransform;
+        view.Arrow.Pivot = new Vector2(0.5f, 1f);
+        view.Arrow.Object.SetActive(false);
+        view.Magnifier = Magnifier(root.Transform);
+        view.Magnifier.Object.SetActive(false);
         PopupAppear.On(root, c, AudioDefault.HintUse);
         return root;
     }

@@ -15,8 +15,8 @@ namespace Rovelt.Views.Level;
 /// <summary>
 /// Flights of won planes: a plane picture and a "+N" label rise from the bottom middle of the
 /// screen to the plane counter and fade out as they land. One instance serves the whole run and
-/// outlives scene loads; whoever shows a counter points <see cref="firstTarget"/> and
-/// <see cref="secondTarget"/> at it.
+/// outlives scene loads; whoever shows a counter points <see cref="FirstTarget"/> and
+/// <see cref="SecondTarget"/> at it.
 /// </summary>
 public sealed class NewPlaneIncreaseAnimation : Component
 {
@@ -30,17 +30,17 @@ public sealed class NewPlaneIncreaseAnimation : Component
         private set => S.Instance = value;
     }
 
-    public Transform? firstTarget { get; set; }
+    public Transform? FirstTarget { get; set; }
 
-    public Transform? secondTarget { get; set; }
+    public Transform? SecondTarget { get; set; }
 
-    public float duration { get; set; } = 1.2f;
+    public float Duration { get; set; } = 1.2f;
 
-    public float fadeDuration { get; set; } = 0.4f;
+    public float FadeDuration { get; set; } = 0.4f;
 
-    public string firstGO { get; set; } = LevelViewNames.FlightPlane;
+    public string FirstGO { get; set; } = LevelViewNames.FlightPlane;
 
-    public string secondGO { get; set; } = LevelViewNames.FlightLabel;
+    public string SecondGO { get; set; } = LevelViewNames.FlightLabel;
 
     /// <summary>Flights in the air (from the load of their element to its release).</summary>
     public int RunningFlights => _running;
@@ -76,9 +76,9 @@ public sealed class NewPlaneIncreaseAnimation : Component
         }
     }
 
-    public void AnimateOnlyPlane(Action? callback) => Fly(firstGO, null, firstTarget, callback);
+    public void AnimateOnlyPlane(Action? callback) => Fly(FirstGO, null, FirstTarget, callback);
 
-    public void AnimateOnlyDifference(int amount, Action? callback) => Fly(secondGO, amount, secondTarget, callback);
+    public void AnimateOnlyDifference(int amount, Action? callback) => Fly(SecondGO, amount, SecondTarget, callback);
 
     public void AnimateBothElements(int amount, Action? callback)
     {
@@ -115,14 +115,14 @@ public sealed class NewPlaneIncreaseAnimation : Component
             var runner = TweenRunner.Of(element);
             var group = element.GetComponent<CanvasGroup>() ?? element.AddComponent<CanvasGroup>();
             group.BlocksRaycasts = false;
-            runner.Value(1f, 0f, fadeDuration, a => group.Alpha = a, element)
-                .SetDelay(Math.Max(0, duration - fadeDuration))
+            runner.Value(1f, 0f, FadeDuration, a => group.Alpha = a, element)
+                .SetDelay(Math.Max(0, Duration - FadeDuration))
                 .SetEase(Ease.OutQuad);
             var from = rt.ScreenPosition;
             var to = target is { Object.IsDestroyed: false } t && t.Object.GetComponent<RectTransform>() is { } targetRect
                 ? targetRect.ScreenPosition
                 : new Vector2(World.Input.ScreenWidth * 0.85f, World.Input.ScreenHeight * 0.95f);
-            runner.Value(from, to, duration, p =>
+            runner.Value(from, to, Duration, p =>
             {
                 if (!rt.IsDestroyed)
                 {

@@ -10,9 +10,9 @@ public sealed class NoMoneyForTipsView : Component, IAmHidable
 {
     private bool _wired;
 
-    public Button? declineButton { get; set; }
+    public Button? DeclineButton { get; set; }
 
-    public Button? watchVideoButton { get; set; }
+    public Button? WatchVideoButton { get; set; }
 
     public Action? OnWatchVideoAction { get; private set; }
 
@@ -46,12 +46,12 @@ public sealed class NoMoneyForTipsView : Component, IAmHidable
 
     private void Wire()
     {
-        if (_wired || declineButton is null || watchVideoButton is null)
+        if (_wired || DeclineButton is null || WatchVideoButton is null)
         {
             return;
         }
         _wired = true;
-        declineButton.OnClick.AddListener(Hide);
-        watchVideoButton.OnClick.AddListener(() => OnWatchVideoAction?.Invoke());
+        DeclineButton.OnClick.AddListener(Hide);
+        WatchVideoButton.OnClick.AddListener(() => OnWatchVideoAction?.Invoke());
     }
 }

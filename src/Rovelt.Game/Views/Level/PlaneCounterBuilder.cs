@@ -23,16 +23,16 @@ public static class PlaneCounterBuilder
         var pill = UiKit.Panel(parent, "PlaneCounter", Vector2.Zero, Size, ColorRgba.White, 80);
         pill.RectTransform.Set(anchor, anchor, new Vector2(0.5f, 0.5f), position, Size);
         var counter = pill.Object.AddComponent<HelpButtonView>();
-        counter.button = UiKit.Sounding(pill.Object.AddComponent<Button>());
-        counter.canvasGroup = pill.Object.AddComponent<CanvasGroup>();
+        counter.Button = UiKit.Sounding(pill.Object.AddComponent<Button>());
+        counter.CanvasGroup = pill.Object.AddComponent<CanvasGroup>();
         var plane = LevelIcons.Icon(pill.Transform, "Plane", "plane", new Vector2(-80, 0), new Vector2(120, 120));
-        counter.planeTarget = plane.Transform;
-        counter.amountText = UiKit.Label(pill.Transform, "Amount", "0", UiMetrics.TitleSize - 8, new Vector2(70, 0), new Vector2(170, 140), UiPalette.Ink, bold: true, localize: false);
-        counter.amountText.RaycastTarget = false;
-        counter.amountTarget = counter.amountText.Transform;
+        counter.PlaneTarget = plane.Transform;
+        counter.AmountText = UiKit.Label(pill.Transform, "Amount", "0", UiMetrics.TitleSize - 8, new Vector2(70, 0), new Vector2(170, 140), UiPalette.Ink, bold: true, localize: false);
+        counter.AmountText.RaycastTarget = false;
+        counter.AmountTarget = counter.AmountText.Transform;
         // on its own object: on the pill it would also sound on every tap of the counter
-        counter.spendSound = UiKit.Node(pill.Transform, "SpendSound", Vector2.Zero, Vector2.Zero).Object
-            .AddComponent(new AudioComponent { audioDefault = AudioDefault.MoneyMinis, delay = SpendSoundDelay });
+        counter.SpendSound = UiKit.Node(pill.Transform, "SpendSound", Vector2.Zero, Vector2.Zero).Object
+            .AddComponent(new AudioComponent { AudioDefault = AudioDefault.MoneyMinis, Delay = SpendSoundDelay });
         return counter;
     }
 }

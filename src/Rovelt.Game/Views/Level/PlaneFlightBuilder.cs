@@ -31,7 +31,7 @@ public static class PlaneFlightBuilder
         var text = UiKit.Label(rt.Transform, "Amount", "+1", UiMetrics.TitleSize, new Vector2(0, -150), new Vector2(260, 140), UiPalette.Warning, bold: true, localize: false);
         text.RaycastTarget = false;
         // every gain flies the label: its take-off is the flight's sound
-        rt.Object.AddComponent(new AudioComponent { audioDefault = AudioDefault.Custom, audioIdForCustom = FlightSound, playOnEnable = true });
+        rt.Object.AddComponent(new AudioComponent { AudioDefault = AudioDefault.Custom, AudioIdForCustom = FlightSound, PlayOnEnable = true });
         return rt.Object;
     }
 }

@@ -15,20 +15,20 @@ public sealed class SkipGameWarningView : Component, IAmHidable
     private bool _wired;
     private bool _remembered;
 
-    public Button? acceptButton { get; set; }
+    public Button? AcceptButton { get; set; }
 
-    public Button? declineButton { get; set; }
+    public Button? DeclineButton { get; set; }
 
-    public Button? watchVideoButton { get; set; }
+    public Button? WatchVideoButton { get; set; }
 
     public Action? OnAcceptAction { get; private set; }
 
     public Action? OnWatchVideoAction { get; private set; }
 
     /// <summary>Where the two buttons stand as the popup was made (their places in the panel).</summary>
-    public Vector2 acceptButtonPos { get; private set; }
+    public Vector2 AcceptButtonPos { get; private set; }
 
-    public Vector2 watchButtonPos { get; private set; }
+    public Vector2 WatchButtonPos { get; private set; }
 
     public bool IsShown => !IsDestroyed && IsAttached && Object.ActiveSelf;
 
@@ -49,11 +49,11 @@ public sealed class SkipGameWarningView : Component, IAmHidable
     public void Show(bool enoughMoneyToSkip)
     {
         Object.SetActive(true);
-        if (watchVideoButton is { } watch)
+        if (WatchVideoButton is { } watch)
         {
-            watch.RectTransform.AnchoredPosition = enoughMoneyToSkip ? watchButtonPos : acceptButtonPos;
+            watch.RectTransform.AnchoredPosition = enoughMoneyToSkip ? WatchButtonPos : AcceptButtonPos;
         }
-        acceptButton?.Object.SetActive(enoughMoneyToSkip);
+        AcceptButton?.Object.SetActive(enoughMoneyToSkip);
         GetComponent<Kit.PopupAppear>()?.Play();
     }
 
@@ -71,24 +71,24 @@ public sealed class SkipGameWarningView : Component, IAmHidable
 
     private void Remember()
     {
-        if (_remembered || acceptButton is null || watchVideoButton is null)
+        if (_remembered || AcceptButton is null || WatchVideoButton is null)
         {
             return;
         }
         _remembered = true;
-        acceptButtonPos = acceptButton.RectTransform.AnchoredPosition;
-        watchButtonPos = watchVideoButton.RectTransform.AnchoredPosition;
+        AcceptButtonPos = AcceptButton.RectTransform.AnchoredPosition;
+        WatchButtonPos = WatchVideoButton.RectTransform.AnchoredPosition;
     }
 
     private void Wire()
     {
-        if (_wired || acceptButton is null || declineButton is null || watchVideoButton is null)
+        if (_wired || AcceptButton is null || DeclineButton is null || WatchVideoButton is null)
         {
             return;
         }
         _wired = true;
-        acceptButton.OnClick.AddListener(() => OnAcceptAction?.Invoke());
-        declineButton.OnClick.AddListener(Hide);
-        watchVideoButton.OnClick.AddListener(() => OnWatchVideoAction?.Invoke());
+        AcceptButton.OnClick.AddListener(() => OnAcceptAction?.Invoke());
+        DeclineButton.OnClick.AddListener(Hide);
+        WatchVideoButton.OnClick.AddListener(() => OnWatchVideoAction?.Invoke());
     }
 }

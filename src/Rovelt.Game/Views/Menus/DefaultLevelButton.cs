@@ -16,7 +16,7 @@ public sealed class DefaultLevelButton : LevelButtonLook
 
     protected override void Require()
     {
-        if (passedObject is null || notPassedObject is null || skippedObject is null)
+        if (PassedObject is null || NotPassedObject is null || SkippedObject is null)
         {
             throw new InvalidOperationException("An ordinary level button needs its passed, not passed and skipped objects.");
         }

@@ -10,23 +10,23 @@ namespace Rovelt.Views.Menus;
 /// </summary>
 public abstract class LevelButtonLook : Component, ILevelButton
 {
-    public UiText? passedText { get; set; }
+    public UiText? PassedText { get; set; }
 
-    public UiText? notPassedText { get; set; }
+    public UiText? NotPassedText { get; set; }
 
-    public UiText? skippedText { get; set; }
+    public UiText? SkippedText { get; set; }
 
-    public SceneObject? passedObject { get; set; }
+    public SceneObject? PassedObject { get; set; }
 
-    public SceneObject? notPassedObject { get; set; }
+    public SceneObject? NotPassedObject { get; set; }
 
-    public SceneObject? skippedObject { get; set; }
+    public SceneObject? SkippedObject { get; set; }
 
-    public void SetSkippedState() => Show(skippedObject, skippedText);
+    public void SetSkippedState() => Show(SkippedObject, SkippedText);
 
-    public void SetPassedState() => Show(passedObject, passedText);
+    public void SetPassedState() => Show(PassedObject, PassedText);
 
-    public void SetDefaultState() => Show(notPassedObject, notPassedText);
+    public void SetDefaultState() => Show(NotPassedObject, NotPassedText);
 
     public abstract void SetLevelNumber(string toString);
 
@@ -40,10 +40,10 @@ public abstract class LevelButtonLook : Component, ILevelButton
         Object.SetActive(false);
     }
 
-    protected IEnumerable<UiText?> Texts() => [passedText, notPassedText, skippedText];
+    protected IEnumerable<UiText?> Texts() => [PassedText, NotPassedText, SkippedText];
 
     private IEnumerable<SceneObject?> Parts() =>
-        [passedObject, notPassedObject, skippedObject, passedText?.Object, notPassedText?.Object, skippedText?.Object];
+        [PassedObject, NotPassedObject, SkippedObject, PassedText?.Object, NotPassedText?.Object, SkippedText?.Object];
 
     private void Show(SceneObject? obj, UiText? text)
     {

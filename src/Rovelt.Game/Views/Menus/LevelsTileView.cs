@@ -21,28 +21,28 @@ public sealed class LevelsTileView : Component
     private readonly List<SelectLevelButtonView> _made = new();
 
     /// <summary>The running number of ordinary levels on the main map, shared by its tiles; 1 at start.</summary>
-    public static int numberOfDefaultLevels
+    public static int NumberOfDefaultLevels
     {
-        get => S.numberOfDefaultLevels;
-        set => S.numberOfDefaultLevels = value;
+        get => S.NumberOfDefaultLevels;
+        set => S.NumberOfDefaultLevels = value;
     }
 
     /// <summary>The button spots, in level order.</summary>
-    public RectTransform[] buttonsObjects { get; set; } = [];
+    public RectTransform[] ButtonsObjects { get; set; } = [];
 
     /// <summary>Where the buttons are made.</summary>
-    public Transform? root { get; set; }
+    public Transform? Root { get; set; }
 
     /// <summary>The dotted stretches of the path, the one from spot i to spot i + 1 at i.</summary>
-    public List<SceneObject> pathLegs { get; } = new();
+    public List<SceneObject> PathLegs { get; } = new();
 
-    public SceneObject? topTail { get; set; }
+    public SceneObject? TopTail { get; set; }
 
-    public SceneObject? botTail { get; set; }
+    public SceneObject? BotTail { get; set; }
 
-    public List<SceneObject> objectsToHide { get; } = new();
+    public List<SceneObject> ObjectsToHide { get; } = new();
 
-    public IReadOnlyList<SceneObject> buttonsInTile => _buttonsInTile;
+    public IReadOnlyList<SceneObject> ButtonsInTile => _buttonsInTile;
 
     public IEnumerable<SelectLevelButtonView> Buttons =>
         _buttonsInTile.Where(b => !b.IsDestroyed).Select(b => b.GetComponent<SelectLevelButtonView>()!).Where(b => b is not null);
@@ -59,21 +59,21 @@ public sealed class LevelsTileView : Component
     {
         ArgumentNullException.ThrowIfNull(buttonObj);
         // a special level's map ends with its last sub-level: the path stops at that button
-        SetTail(topTail, activateTopTail && !isSubLevelTile);
-        for (var i = 0; i < pathLegs.Count; i++)
+        SetTail(TopTail, activateTopTail && !isSubLevelTile);
+        for (var i = 0; i < PathLegs.Count; i++)
         {
-            pathLegs[i].SetActive(i + 1 < count || !isSubLevelTile);
+            PathLegs[i].SetActive(i + 1 < count || !isSubLevelTile);
         }
-        SetTail(botTail, activateBotTail);
+        SetTail(BotTail, activateBotTail);
         _buttonsInTile.Clear();
 
         var current = isSubLevelTile
             ? GameProfile.GetNumberOfCompletedSubLevels(GameProfile.CurrentGameLevel)
             : GameProfile.GetOpenedLevelsCount();
-        var parent = root ?? Transform;
-        for (var i = 0; i < buttonsObjects.Length; i++)
+        var parent = Root ?? Transform;
+        for (var i = 0; i < ButtonsObjects.Length; i++)
         {
-            var spot = buttonsObjects[i];
+            var spot = ButtonsObjects[i];
             // a special level's map ends with its last sub-level: no empty ring after it
             ShowRing(spot, i < count || !isSubLevelTile);
             if (i >= count)
@@ -104,8 +104,8 @@ public sealed class LevelsTileView : Component
                 }
                 else
                 {
-                    text = numberOfDefaultLevels.ToString(CultureInfo.InvariantCulture);
-                    numberOfDefaultLevels++;
+                    text = NumberOfDefaultLevels.ToString(CultureInfo.InvariantCulture);
+                    NumberOfDefaultLevels++;
                 }
                 button.Setup((uint)id, stars, callback, text, isBonus: false);
             }
@@ -172,7 +172,7 @@ public sealed class LevelsTileView : Component
 
     public void Hide()
     {
-        foreach (var obj in objectsToHide)
+        foreach (var obj in ObjectsToHide)
         {
             obj.SetActive(false);
         }
@@ -180,7 +180,7 @@ public sealed class LevelsTileView : Component
 
     public void Show()
     {
-        foreach (var obj in objectsToHide)
+        foreach (var obj in ObjectsToHide)
         {
             obj.SetActive(true);
         }
@@ -199,6 +199,6 @@ public sealed class LevelsTileView : Component
 
     private sealed class TileState
     {
-        public int numberOfDefaultLevels { get; set; } = 1;
+        public int NumberOfDefaultLevels { get; set; } = 1;
     }
 }

@@ -42,7 +42,7 @@ public static class MainMenuViewBuilder
         var map = MapArt.Map(area);
         // the top button stays clear of the bar's shadow when the map is scrolled to its end
         map.TopPadding = 100;
-        view.viewPortTransform = map.scrollView;
+        view.ViewPortTransform = map.ScrollView;
         UiKit.BannerBackdrop(root.Transform);
 
         var bar = RectTransform.Create(world, "TopBar", root.Transform);
@@ -54,31 +54,31 @@ public static class MainMenuViewBuilder
 
         var trophy = UiKit.Panel(bar.Transform, "AchievementsButton", new Vector2(UiMetrics.Margin + 190, -BarHeight / 2f), new Vector2(380, 180), ColorRgba.White, 90);
         trophy.RectTransform.AnchorMin = trophy.RectTransform.AnchorMax = new Vector2(0, 1);
-        view.achievementsButton = UiKit.Sounding(trophy.Object.AddComponent<Button>());
+        view.AchievementsButton = UiKit.Sounding(trophy.Object.AddComponent<Button>());
         UiKit.Icon(trophy.Transform, "Icon", "achievement", new Vector2(-100, 0), new Vector2(130, 130));
         var counts = trophy.Object.AddComponent<AchievementButton>();
-        counts.button = view.achievementsButton;
-        counts.currentOpened = UiKit.Label(trophy.Transform, "CurrentOpened", "0", UiMetrics.ButtonTextSize, new Vector2(10, 0), new Vector2(100, 140),
+        counts.Button = view.AchievementsButton;
+        counts.CurrentOpened = UiKit.Label(trophy.Transform, "CurrentOpened", "0", UiMetrics.ButtonTextSize, new Vector2(10, 0), new Vector2(100, 140),
             UiPalette.Ink, bold: true, localize: false);
         UiKit.Label(trophy.Transform, "Of", "/", UiMetrics.ButtonTextSize, new Vector2(65, 0), new Vector2(40, 140), UiPalette.SoftInk, bold: true, localize: false);
-        counts.allCount = UiKit.Label(trophy.Transform, "AllCount", "9", UiMetrics.ButtonTextSize, new Vector2(120, 0), new Vector2(100, 140),
+        counts.AllCount = UiKit.Label(trophy.Transform, "AllCount", "9", UiMetrics.ButtonTextSize, new Vector2(120, 0), new Vector2(100, 140),
             UiPalette.Ink, bold: true, localize: false);
-        view.achievementButton = counts;
+        view.AchievementButton = counts;
 
         UiKit.Label(bar.Transform, "Name", "Rovelt", 110, new Vector2(0, -BarHeight / 2f), new Vector2(520, 160), UiPalette.Ink, bold: true, localize: false,
             anchor: new Vector2(0.5f, 1));
-        view.settingsButton = UiKit.IconButton(bar.Transform, "SettingsButton", "settings", new Vector2(-UiMetrics.Margin - 100, -BarHeight / 2f), 200,
+        view.SettingsButton = UiKit.IconButton(bar.Transform, "SettingsButton", "settings", new Vector2(-UiMetrics.Margin - 100, -BarHeight / 2f), 200,
             anchor: new Vector2(1, 1));
 
         // the plane count heads the column of offers; the column hugs the right edge, clear of the path's lock badges
-        view.planeCounter = Level.PlaneCounterBuilder.Pill(root.Transform, new Vector2(1, 1),
+        view.PlaneCounter = Level.PlaneCounterBuilder.Pill(root.Transform, new Vector2(1, 1),
             new Vector2(-UiMetrics.Margin / 2f - Level.PlaneCounterBuilder.Size.X / 2f, -BarHeight - 30 - Level.PlaneCounterBuilder.Size.Y / 2f));
         var side = UiKit.Node(root.Transform, "Offers", new Vector2(-UiMetrics.Margin / 2f - SideButton / 2f, -BarHeight - 240), new Vector2(SideButton, 640),
             new Vector2(1, 1), new Vector2(0.5f, 1));
-        view.dailyRewardButton = UiKit.IconButton(side.Transform, "DailyRewardButton", "gift", new Vector2(0, -SideButton / 2f), SideButton);
-        view.adsOfferButton = UiKit.IconButton(side.Transform, "AdsOfferButton", "plane", new Vector2(0, -SideButton * 1.5f - SideGap), SideButton, UiPalette.Primary);
-        view.miniGameButton = UiKit.IconButton(side.Transform, "MiniGameButton", "tap", new Vector2(0, -SideButton * 2.5f - 2 * SideGap), SideButton);
-        view.offerStep = SideButton + SideGap;
+        view.DailyRewardButton = UiKit.IconButton(side.Transform, "DailyRewardButton", "gift", new Vector2(0, -SideButton / 2f), SideButton);
+        view.AdsOfferButton = UiKit.IconButton(side.Transform, "AdsOfferButton", "plane", new Vector2(0, -SideButton * 1.5f - SideGap), SideButton, UiPalette.Primary);
+        view.MiniGameButton = UiKit.IconButton(side.Transform, "MiniGameButton", "tap", new Vector2(0, -SideButton * 2.5f - 2 * SideGap), SideButton);
+        view.OfferStep = SideButton + SideGap;
 
         var debug = UiKit.Node(root.Transform, "DebugEditor", new Vector2(0, UiMetrics.BannerHeight + 20), new Vector2(1400, 110), new Vector2(0.5f, 0),
             new Vector2(0.5f, 0));
@@ -87,9 +87,9 @@ public static class MainMenuViewBuilder
             var name = DebugButtons[i];
             var b = UiKit.Panel(debug.Transform, name, new Vector2(-620 + i * 155, 0), new Vector2(140, 100), UiPalette.Ink.WithAlpha(0.7f), 20);
             UiKit.Label(b.Transform, "Label", DebugLabel(name), 40, Vector2.Zero, new Vector2(130, 90), ColorRgba.White, bold: true, localize: false);
-            view.debugButtons[name] = b.Object.AddComponent<Button>();
+            view.DebugButtons[name] = b.Object.AddComponent<Button>();
         }
-        view.debugEditorRoot = debug.Object;
+        view.DebugEditorRoot = debug.Object;
         return view;
     }
 

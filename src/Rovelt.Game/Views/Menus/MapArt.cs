@@ -46,12 +46,12 @@ public static class MapArt
         scroll.Viewport = area;
 
         var map = area.Object.AddComponent<TileMapView>();
-        map.scrollView = scroll;
-        map.tileContainer = content.Transform;
+        map.ScrollView = scroll;
+        map.TileContainer = content.Transform;
         map.TileHeight = TileHeight;
-        map.startTile = Tile(content.Transform, "StartTile");
-        map.baseTile = parent => Tile(parent, "Tile");
-        map.baseLevelButton = Button;
+        map.StartTile = Tile(content.Transform, "StartTile");
+        map.BaseTile = parent => Tile(parent, "Tile");
+        map.BaseLevelButton = Button;
         return map;
     }
 
@@ -67,21 +67,21 @@ public static class MapArt
         Blob(deco.Transform, "CloudLeftTop", new Vector2(-480, 1530), new Vector2(200, 120), Cloud);
         Blob(deco.Transform, "CloudRight", new Vector2(560, 600), new Vector2(260, 110), Cloud);
         Blob(deco.Transform, "CloudRightTop", new Vector2(620, 645), new Vector2(170, 100), Cloud);
-        tile.objectsToHide.Add(deco.Object);
+        tile.ObjectsToHide.Add(deco.Object);
 
         var path = UiKit.Node(rt.Transform, "Path", Vector2.Zero, new Vector2(TileWidth, TileHeight), new Vector2(0.5f, 0), new Vector2(0.5f, 0));
         for (var i = 0; i < SpotsInTile - 1; i++)
         {
             var leg = UiKit.Node(path.Transform, "Leg" + i, Vector2.Zero, new Vector2(TileWidth, TileHeight), new Vector2(0.5f, 0), new Vector2(0.5f, 0));
             Dots(leg.Transform, Spot(i), Spot(i + 1));
-            tile.pathLegs.Add(leg.Object);
+            tile.PathLegs.Add(leg.Object);
         }
         var bot = UiKit.Node(rt.Transform, "BotTail", Vector2.Zero, new Vector2(TileWidth, TileHeight), new Vector2(0.5f, 0), new Vector2(0.5f, 0));
         Dots(bot.Transform, Spot(-1), Spot(0));
-        tile.botTail = bot.Object;
+        tile.BotTail = bot.Object;
         var top = UiKit.Node(rt.Transform, "TopTail", Vector2.Zero, new Vector2(TileWidth, TileHeight), new Vector2(0.5f, 0), new Vector2(0.5f, 0));
         Dots(top.Transform, Spot(SpotsInTile - 1), Spot(SpotsInTile));
-        tile.topTail = top.Object;
+        tile.TopTail = top.Object;
 
         var spots = new RectTransform[SpotsInTile];
         for (var i = 0; i < SpotsInTile; i++)
@@ -95,8 +95,8 @@ public static class MapArt
             ring.RaycastTarget = false;
             spots[i] = spot;
         }
-        tile.buttonsObjects = spots;
-        tile.root = UiKit.Node(rt.Transform, "Buttons", Vector2.Zero, new Vector2(TileWidth, TileHeight), new Vector2(0.5f, 0), new Vector2(0.5f, 0)).Transform;
+        tile.ButtonsObjects = spots;
+        tile.Root = UiKit.Node(rt.Transform, "Buttons", Vector2.Zero, new Vector2(TileWidth, TileHeight), new Vector2(0.5f, 0), new Vector2(0.5f, 0)).Transform;
         return tile;
     }
 
@@ -105,40 +105,40 @@ public static class MapArt
     {
         var rt = UiKit.Node(parent, "LevelButton", Vector2.Zero, new Vector2(BonusSize, BonusSize), new Vector2(0.5f, 0));
         var view = rt.Object.AddComponent<SelectLevelButtonView>();
-        view.button = UiKit.Sounding(rt.Object.AddComponent<Button>());
+        view.Button = UiKit.Sounding(rt.Object.AddComponent<Button>());
 
         var ordinary = UiKit.Fill(rt.Transform, "Default").Object.AddComponent<DefaultLevelButton>();
-        ordinary.notPassedObject = Disc(ordinary.Transform, "NotPassed", ButtonSize, ColorRgba.White, UiPalette.Primary, 10);
-        ordinary.passedObject = Disc(ordinary.Transform, "Passed", ButtonSize, UiPalette.Success, ColorRgba.White, 8);
-        Badge(ordinary.passedObject.Transform, "star_full");
-        ordinary.skippedObject = Disc(ordinary.Transform, "Skipped", ButtonSize, UiPalette.Warning, ColorRgba.White, 8);
-        Badge(ordinary.skippedObject.Transform, "skip");
-        ordinary.notPassedText = Number(ordinary.Transform, "NotPassedText", UiPalette.Primary, 96);
-        ordinary.passedText = Number(ordinary.Transform, "PassedText", ColorRgba.White, 96);
-        ordinary.skippedText = Number(ordinary.Transform, "SkippedText", UiPalette.Ink, 96);
-        view.defaultButtonSetup = ordinary;
+        ordinary.NotPassedObject = Disc(ordinary.Transform, "NotPassed", ButtonSize, ColorRgba.White, UiPalette.Primary, 10);
+        ordinary.PassedObject = Disc(ordinary.Transform, "Passed", ButtonSize, UiPalette.Success, ColorRgba.White, 8);
+        Badge(ordinary.PassedObject.Transform, "star_full");
+        ordinary.SkippedObject = Disc(ordinary.Transform, "Skipped", ButtonSize, UiPalette.Warning, ColorRgba.White, 8);
+        Badge(ordinary.SkippedObject.Transform, "skip");
+        ordinary.NotPassedText = Number(ordinary.Transform, "NotPassedText", UiPalette.Primary, 96);
+        ordinary.PassedText = Number(ordinary.Transform, "PassedText", ColorRgba.White, 96);
+        ordinary.SkippedText = Number(ordinary.Transform, "SkippedText", UiPalette.Ink, 96);
+        view.DefaultButtonSetup = ordinary;
 
         var bonus = UiKit.Fill(rt.Transform, "Bonus").Object.AddComponent<BonusLevelButton>();
-        bonus.notPassedObject = Disc(bonus.Transform, "NotPassed", BonusSize, UiPalette.Well, UiPalette.Accent, 10);
-        StarIn(bonus.notPassedObject.Transform, "star_empty");
-        bonus.skippedObject = Disc(bonus.Transform, "Open", BonusSize, UiPalette.Accent, ColorRgba.White, 8);
-        StarIn(bonus.skippedObject.Transform, "star_full");
-        bonus.passedObject = Disc(bonus.Transform, "Passed", BonusSize, UiPalette.Accent, UiPalette.Warning, 12);
-        StarIn(bonus.passedObject.Transform, "star_full");
-        Badge(bonus.passedObject.Transform, "tick");
-        bonus.notPassedText = Word(bonus.Transform, "NotPassedText", UiPalette.Accent);
-        bonus.skippedText = Word(bonus.Transform, "OpenText", ColorRgba.White);
-        bonus.passedText = Word(bonus.Transform, "PassedText", ColorRgba.White);
-        view.bonusButtonSetup = bonus;
+        bonus.NotPassedObject = Disc(bonus.Transform, "NotPassed", BonusSize, UiPalette.Well, UiPalette.Accent, 10);
+        StarIn(bonus.NotPassedObject.Transform, "star_empty");
+        bonus.SkippedObject = Disc(bonus.Transform, "Open", BonusSize, UiPalette.Accent, ColorRgba.White, 8);
+        StarIn(bonus.SkippedObject.Transform, "star_full");
+        bonus.PassedObject = Disc(bonus.Transform, "Passed", BonusSize, UiPalette.Accent, UiPalette.Warning, 12);
+        StarIn(bonus.PassedObject.Transform, "star_full");
+        Badge(bonus.PassedObject.Transform, "tick");
+        bonus.NotPassedText = Word(bonus.Transform, "NotPassedText", UiPalette.Accent);
+        bonus.SkippedText = Word(bonus.Transform, "OpenText", ColorRgba.White);
+        bonus.PassedText = Word(bonus.Transform, "PassedText", ColorRgba.White);
+        view.BonusButtonSetup = bonus;
 
-        view.lockFades.Add(ordinary.Object.AddComponent<CanvasGroup>());
-        view.lockFades.Add(bonus.Object.AddComponent<CanvasGroup>());
+        view.LockFades.Add(ordinary.Object.AddComponent<CanvasGroup>());
+        view.LockFades.Add(bonus.Object.AddComponent<CanvasGroup>());
         var padlock = UiKit.Node(rt.Transform, "Locked", new Vector2(-26, 26), new Vector2(84, 84), new Vector2(1, 0)).Object.AddComponent<Image>();
         padlock.Color = UiPalette.Ink.WithAlpha(0.8f);
         padlock.CornerRadius = 42;
         padlock.RaycastTarget = false;
         UiKit.Icon(padlock.Transform, "Icon", "lock_small", Vector2.Zero, new Vector2(56, 56));
-        view.lockedBadge = padlock.Object;
+        view.LockedBadge = padlock.Object;
         padlock.Object.SetActive(false);
         return view;
     }

@@ -7,7 +7,7 @@ namespace Rovelt.Views.Menus;
 /// <summary>A panel asking for a rating; hidden until someone shows it with the action of its button.</summary>
 public sealed class RateUsPanelView : Component
 {
-    public Button? rateUsButton { get; set; }
+    public Button? RateUsButton { get; set; }
 
     public Action? RateAsAction { get; private set; }
 
@@ -16,7 +16,7 @@ public sealed class RateUsPanelView : Component
     public void Show(Action rateUsCallback)
     {
         RateAsAction = rateUsCallback;
-        if (rateUsButton is { } b)
+        if (RateUsButton is { } b)
         {
             b.OnClick.RemoveAllListeners();
             b.OnClick.AddListener(() => RateAsAction?.Invoke());

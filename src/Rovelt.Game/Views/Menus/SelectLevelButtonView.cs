@@ -13,35 +13,35 @@ namespace Rovelt.Views.Menus;
 public sealed class SelectLevelButtonView : Component
 {
     /// <summary>The animator parameter of the bounce, kept under the name the map's content uses.</summary>
-    public const string isBouncing = "isBouncing";
+    public const string IsBouncingParameter = "isBouncing";
 
     public const float BounceScale = 1.08f;
     public const float BounceSeconds = 0.6f;
 
     private Tween? _bounce;
 
-    public Button? button { get; set; }
+    public Button? Button { get; set; }
 
-    public BonusLevelButton? bonusButtonSetup { get; set; }
+    public BonusLevelButton? BonusButtonSetup { get; set; }
 
-    public DefaultLevelButton? defaultButtonSetup { get; set; }
+    public DefaultLevelButton? DefaultButtonSetup { get; set; }
 
     /// <summary>What bounces; the button's own object unless set.</summary>
-    public SceneObject? buttonAnimation { get; set; }
+    public SceneObject? ButtonAnimation { get; set; }
 
-    public uint levelId { get; private set; }
+    public uint LevelId { get; private set; }
 
     public Action<uint>? ButtonClickAction { get; private set; }
 
-    public ILevelButton? buttonSetup { get; private set; }
+    public ILevelButton? ButtonSetup { get; private set; }
 
     public bool IsBouncing => _bounce is { IsAlive: true };
 
     /// <summary>Faded while the level is out of reach, so it does not read as the next one to play.</summary>
-    public List<CanvasGroup> lockFades { get; } = new();
+    public List<CanvasGroup> LockFades { get; } = new();
 
     /// <summary>The padlock shown on a level out of reach.</summary>
-    public SceneObject? lockedBadge { get; set; }
+    public SceneObject? LockedBadge { get; set; }
 
     public const float LockedAlpha = 0.6f;
 
@@ -56,19 +56,19 @@ public sealed class SelectLevelButtonView : Component
     public void SetLocked(bool locked)
     {
         IsLocked = locked;
-        foreach (var fade in lockFades)
+        foreach (var fade in LockFades)
         {
             fade.Alpha = locked ? LockedAlpha : 1f;
         }
-        lockedBadge?.SetActive(locked);
+        LockedBadge?.SetActive(locked);
     }
 
     public void Setup(uint id, int stars, Action<uint> callback, string buttonText, bool isBonus)
     {
-        LevelButtonLook? use = isBonus ? bonusButtonSetup : defaultButtonSetup;
-        LevelButtonLook? other = isBonus ? defaultButtonSetup : bonusButtonSetup;
+        LevelButtonLook? use = isBonus ? BonusButtonSetup : DefaultButtonSetup;
+        LevelButtonLook? other = isBonus ? DefaultButtonSetup : BonusButtonSetup;
         other?.Disable();
-        buttonSetup = use;
+        ButtonSetup = use;
         if (use is not null)
         {
             if (stars >= 2)
@@ -85,12 +85,12 @@ public sealed class SelectLevelButtonView : Component
             }
             use.SetLevelNumber(buttonText);
         }
-        levelId = id;
+        LevelId = id;
         ButtonClickAction = callback;
-        if (button is { } b)
+        if (Button is { } b)
         {
             b.OnClick.RemoveAllListeners();
-            b.OnClick.AddListener(() => ButtonClickAction?.Invoke(levelId));
+            b.OnClick.AddListener(() => ButtonClickAction?.Invoke(LevelId));
         }
     }
 
@@ -98,7 +98,7 @@ public sealed class SelectLevelButtonView : Component
     public void ActivateAnimation()
     {
         DeactivateAnimation();
-        var target = buttonAnimation ?? Object;
+        var target = ButtonAnimation ?? Object;
         _bounce = TweenRunner.Of(Object)
             .Scale(target.Transform, BounceScale, BounceSeconds / 2f)
             .SetEase(Ease.InOutSine)
@@ -111,7 +111,7 @@ public sealed class SelectLevelButtonView : Component
     {
         _bounce?.Rewind();
         _bounce = null;
-        var target = buttonAnimation ?? Object;
+        var target = ButtonAnimation ?? Object;
         target.Transform.LocalScale = Vector3.One;
     }
 }

@@ -9,32 +9,32 @@ namespace Rovelt.Views.Menus;
 /// <summary>The special-level map scene: its backgrounds, the back and settings buttons and the sub-level map.</summary>
 public sealed class SpecialLevelUIView : Component
 {
-    public Button? backButton { get; set; }
+    public Button? BackButton { get; set; }
 
-    public Button? settingsButton { get; set; }
+    public Button? SettingsButton { get; set; }
 
     /// <summary>The bar's title: the special level's own name.</summary>
-    public UiText? title { get; set; }
+    public UiText? Title { get; set; }
 
     /// <summary>Names the map after its special level; a key without a text keeps the generic title.</summary>
     public void ShowName(string key)
     {
-        if (title is null || CurrentGame.Localization is not { } texts || texts.GetLocalization(key) is not { } name || name == key)
+        if (Title is null || CurrentGame.Localization is not { } texts || texts.GetLocalization(key) is not { } name || name == key)
         {
             return;
         }
-        title.GetComponent<Localization.Localize>()?.Destroy();
-        title.Text = key;
-        title.Object.AddComponent<Localization.Localize>();
+        Title.GetComponent<Localization.Localize>()?.Destroy();
+        Title.Text = key;
+        Title.Object.AddComponent<Localization.Localize>();
     }
 
-    public Image[] sideImages { get; set; } = [];
+    public Image[] SideImages { get; set; } = [];
 
-    public Image[] centerImages { get; set; } = [];
+    public Image[] CenterImages { get; set; } = [];
 
-    public ScrollView? viewPortTransform { get; set; }
+    public ScrollView? ViewPortTransform { get; set; }
 
-    public TileMapView? tileMapView { get; set; }
+    public TileMapView? TileMapView { get; set; }
 
     public Action? OnBackAction { get; private set; }
 
@@ -51,12 +51,12 @@ public sealed class SpecialLevelUIView : Component
     {
         OnBackAction = onBackClickHandler;
         OnSettingsAction = onSettingsClickHandler;
-        if (backButton is { } back)
+        if (BackButton is { } back)
         {
             back.OnClick.RemoveAllListeners();
             back.OnClick.AddListener(() => OnBackAction?.Invoke());
         }
-        if (settingsButton is { } settings)
+        if (SettingsButton is { } settings)
         {
             settings.OnClick.RemoveAllListeners();
             settings.OnClick.AddListener(() => OnSettingsAction?.Invoke());
@@ -64,23 +64,23 @@ public sealed class SpecialLevelUIView : Component
     }
 
     public void BuildButtons(int numberOfButtons, Action<uint> onLevelClickCallback) =>
-        tileMapView?.Setup(numberOfButtons, onLevelClickCallback, canHaveSpecials: false, isSubLevelTile: true);
+        TileMapView?.Setup(numberOfButtons, onLevelClickCallback, canHaveSpecials: false, isSubLevelTile: true);
 
     /// <summary>The design's pictures and tints; a design without a picture keeps the flat colour.</summary>
     public void SetupSpecificDesign(SpecialMapDesign design)
     {
         ArgumentNullException.ThrowIfNull(design);
-        foreach (var image in sideImages)
+        foreach (var image in SideImages)
         {
             Apply(image, design.SideSprite, design.SideColour);
         }
-        foreach (var image in centerImages)
+        foreach (var image in CenterImages)
         {
             Apply(image, design.CenterSprite, design.CenterColour);
         }
     }
 
-    public void SetScrollPosition(float scrollSubLevelPosition) => tileMapView?.SetScrollPosition(scrollSubLevelPosition);
+    public void SetScrollPosition(float scrollSubLevelPosition) => TileMapView?.SetScrollPosition(scrollSubLevelPosition);
 
     /// <summary>Tells the controller the view is there; called by the scene once it is built.</summary>
     public void AnnounceLoaded() => S.OnLoaded?.Invoke(this);

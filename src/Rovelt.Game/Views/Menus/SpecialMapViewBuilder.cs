@@ -33,14 +33,14 @@ public static class SpecialMapViewBuilder
         var centerImage = center.Object.AddComponent<Image>();
         centerImage.Color = UiPalette.Sky;
         centerImage.RaycastTarget = false;
-        view.sideImages = [left, right];
-        view.centerImages = [centerImage];
+        view.SideImages = [left, right];
+        view.CenterImages = [centerImage];
 
         var area = RectTransform.Create(world, "Map", root.Transform);
         area.Stretch(0, UiMetrics.BannerHeight, 0, BarHeight);
         var map = MapArt.Map(area);
-        view.viewPortTransform = map.scrollView;
-        view.tileMapView = map;
+        view.ViewPortTransform = map.ScrollView;
+        view.TileMapView = map;
         UiKit.BannerBackdrop(root.Transform);
 
         var bar = RectTransform.Create(world, "TopBar", root.Transform);
@@ -50,10 +50,10 @@ public static class SpecialMapViewBuilder
         shade.Highlight = 0.2f;
         shade.ShadowColor = UiPalette.Ink.WithAlpha(0.14f);
         shade.ShadowOffset = new Vector2(0, -10);
-        view.backButton = BackTarget.Mark(UiKit.IconButton(bar.Transform, "BackButton", "back", new Vector2(UiMetrics.Margin + 100, -BarHeight / 2f), 200, anchor: new Vector2(0, 1)));
-        view.title = UiKit.Label(bar.Transform, "Title", "specialMap_title", UiMetrics.TitleSize, new Vector2(0, -BarHeight / 2f), new Vector2(860, 160), ColorRgba.White, bold: true,
+        view.BackButton = BackTarget.Mark(UiKit.IconButton(bar.Transform, "BackButton", "back", new Vector2(UiMetrics.Margin + 100, -BarHeight / 2f), 200, anchor: new Vector2(0, 1)));
+        view.Title = UiKit.Label(bar.Transform, "Title", "specialMap_title", UiMetrics.TitleSize, new Vector2(0, -BarHeight / 2f), new Vector2(860, 160), ColorRgba.White, bold: true,
             anchor: new Vector2(0.5f, 1));
-        view.settingsButton = UiKit.IconButton(bar.Transform, "SettingsButton", "settings", new Vector2(-UiMetrics.Margin - 100, -BarHeight / 2f), 200,
+        view.SettingsButton = UiKit.IconButton(bar.Transform, "SettingsButton", "settings", new Vector2(-UiMetrics.Margin - 100, -BarHeight / 2f), 200,
             anchor: new Vector2(1, 1));
         return view;
     }

@@ -38,19 +38,19 @@ public sealed class TileMapView : Component
     private bool _isSubLevelTile;
     private bool _elementsShown = true;
 
-    public ScrollView? scrollView { get; set; }
+    public ScrollView? ScrollView { get; set; }
 
-    public LevelsTileView? startTile { get; set; }
+    public LevelsTileView? StartTile { get; set; }
 
-    /// <summary>Makes one further tile under <see cref="tileContainer"/>.</summary>
-    public Func<Transform, LevelsTileView>? baseTile { get; set; }
+    /// <summary>Makes one further tile under <see cref="TileContainer"/>.</summary>
+    public Func<Transform, LevelsTileView>? BaseTile { get; set; }
 
-    public uint levelsInTile { get; set; } = DefaultLevelsInTile;
+    public uint LevelsInTile { get; set; } = DefaultLevelsInTile;
 
     /// <summary>Makes one level button under the given parent.</summary>
-    public Func<Transform, SelectLevelButtonView>? baseLevelButton { get; set; }
+    public Func<Transform, SelectLevelButtonView>? BaseLevelButton { get; set; }
 
-    public Transform? tileContainer { get; set; }
+    public Transform? TileContainer { get; set; }
 
     /// <summary>Height of one tile on the canvas; the content grows by it for every tile.</summary>
     public float TileHeight { get; set; } = 1800;
@@ -62,10 +62,10 @@ public sealed class TileMapView : Component
     public float TopPadding { get; set; }
 
     /// <summary>The objects of every tile made from the template, shown or spare.</summary>
-    public IReadOnlyList<SceneObject> preparedTiles => _preparedTiles;
+    public IReadOnlyList<SceneObject> PreparedTiles => _preparedTiles;
 
     /// <summary>The tiles that show levels now, bottom first.</summary>
-    public IReadOnlyList<LevelsTileView> tiles => _tiles;
+    public IReadOnlyList<LevelsTileView> Tiles => _tiles;
 
     /// <summary>The tiles of the whole map, built or not.</summary>
     public int TileCount => _tileCount;
@@ -78,26 +78,26 @@ public sealed class TileMapView : Component
     /// </summary>
     public void Setup(int openedLevelsCount, Action<uint> openLevelCallback, bool canHaveSpecials, bool isSubLevelTile)
     {
-        if (startTile is null || baseLevelButton is null)
+        if (StartTile is null || BaseLevelButton is null)
         {
             throw new InvalidOperationException("A level map needs its start tile and its button template.");
         }
         _levels = Math.Max(0, openedLevelsCount);
         _tileCount = 1 + CalculateNumberOfAdditionalTiles(_levels);
-        if (_tileCount > 1 && baseTile is null)
+        if (_tileCount > 1 && BaseTile is null)
         {
             throw new InvalidOperationException("A level map of more than one tile needs its tile template.");
         }
         _openLevel = openLevelCallback;
         _canHaveSpecials = canHaveSpecials;
         _isSubLevelTile = isSubLevelTile;
-        LevelsTileView.numberOfDefaultLevels = 1;
+        LevelsTileView.NumberOfDefaultLevels = 1;
         while (_tiles.Count > 0)
         {
             Release(0);
         }
         _shownFrom = _shownTo = -1;
-        if (scrollView?.Content is { } content)
+        if (ScrollView?.Content is { } content)
         {
             content.SizeDelta = new Vector2(content.SizeDelta.X, _tileCount * TileHeight + 2 * EndPadding + TopPadding);
         }
@@ -107,18 +107,18 @@ public sealed class TileMapView : Component
     /// <summary>The tiles the map adds above the start tile for level ids 0 to <paramref name="openedLevelsCount"/>.</summary>
     public int CalculateNumberOfAdditionalTiles(int openedLevelsCount)
     {
-        var l = (int)Math.Max(1, levelsInTile);
+        var l = (int)Math.Max(1, LevelsInTile);
         return Math.Max(0, (Math.Max(0, openedLevelsCount) + 1 + l - 1) / l - 1);
     }
 
     /// <summary>0 shows the bottom of the map, 1 its top.</summary>
-    public float ScrollPosition => scrollView?.NormalizedPosition ?? 0;
+    public float ScrollPosition => ScrollView?.NormalizedPosition ?? 0;
 
     public void SetScrollPosition(float normalized)
     {
-        if (scrollView is not null)
+        if (ScrollView is not null)
         {
-            scrollView.NormalizedPosition = normalized;
+            ScrollView.NormalizedPosition = normalized;
         }
         ShowTilesNearView();
     }
@@ -140,12 +140,12 @@ public sealed class TileMapView : Component
         }
         _preparedTiles.Clear();
         _spareTiles.Clear();
-        var keepStart = startTile is not null && _tileIndexes.Count > 0 && _tileIndexes[0] == 0 && ReferenceEquals(_tiles[0], startTile);
+        var keepStart = StartTile is not null && _tileIndexes.Count > 0 && _tileIndexes[0] == 0 && ReferenceEquals(_tiles[0], StartTile);
         _tiles.Clear();
         _tileIndexes.Clear();
         if (keepStart)
         {
-            _tiles.Add(startTile!);
+            _tiles.Add(StartTile!);
             _tileIndexes.Add(0);
         }
         _tileCount = _tiles.Count;
@@ -170,9 +170,9 @@ public sealed class TileMapView : Component
                 tile.Hide();
             }
         }
-        if (scrollView is not null)
+        if (ScrollView is not null)
         {
-            scrollView.Enabled = on;
+            ScrollView.Enabled = on;
         }
     }
 
@@ -181,7 +181,7 @@ public sealed class TileMapView : Component
     /// <summary>Gives the tiles that left the view's reach to the tiles coming into it; nothing when the view stayed among the same tiles.</summary>
     public void ShowTilesNearView()
     {
-        if (_tileCount == 0 || startTile is null || baseLevelButton is null || _openLevel is null)
+        if (_tileCount == 0 || StartTile is null || BaseLevelButton is null || _openLevel is null)
         {
             return;
         }
@@ -213,11 +213,11 @@ public sealed class TileMapView : Component
     // the map tiles the view overlaps, widened by the margin; the whole map when it is small
     private (int From, int To) TilesNearView()
     {
-        if (_tileCount <= WholeMapTiles || scrollView?.Content is not { } content)
+        if (_tileCount <= WholeMapTiles || ScrollView?.Content is not { } content)
         {
             return (0, _tileCount - 1);
         }
-        var viewport = scrollView.Viewport ?? scrollView.GetComponent<RectTransform>();
+        var viewport = ScrollView.Viewport ?? ScrollView.GetComponent<RectTransform>();
         if (viewport is null)
         {
             return (0, Math.Min(_tileCount, WholeMapTiles) - 1);
@@ -238,11 +238,11 @@ public sealed class TileMapView : Component
     // sets a tile up with the levels of map tile k and puts it in its place
     private void Show(int k, int position)
     {
-        var l = (int)Math.Max(1, levelsInTile);
+        var l = (int)Math.Max(1, LevelsInTile);
         LevelsTileView tile;
         if (k == 0)
         {
-            tile = startTile!;
+            tile = StartTile!;
             tile.Object.SetActive(true);
         }
         else if (_spareTiles.Count > 0)
@@ -252,15 +252,15 @@ public sealed class TileMapView : Component
         }
         else
         {
-            tile = baseTile!(tileContainer ?? startTile!.Transform.Parent ?? Transform);
+            tile = BaseTile!(TileContainer ?? StartTile!.Transform.Parent ?? Transform);
             _preparedTiles.Add(tile.Object);
             tile.Object.SetActive(true);
         }
         var first = l * k;
         // ordinary levels are numbered across the map; a tile may be set up out of order, so its
         // first number is counted from the specials below it rather than carried from the tile before
-        LevelsTileView.numberOfDefaultLevels = _canHaveSpecials ? GameProfile.GetLevelWithoutSpecials((uint)first) + 1 : first + 1;
-        tile.Setup(first, Math.Min(l, _levels + 1 - first), baseLevelButton!, k == 0, k == _tileCount - 1, _openLevel!, _canHaveSpecials, _isSubLevelTile);
+        LevelsTileView.NumberOfDefaultLevels = _canHaveSpecials ? GameProfile.GetLevelWithoutSpecials((uint)first) + 1 : first + 1;
+        tile.Setup(first, Math.Min(l, _levels + 1 - first), BaseLevelButton!, k == 0, k == _tileCount - 1, _openLevel!, _canHaveSpecials, _isSubLevelTile);
         if (_elementsShown)
         {
             tile.Show();
@@ -280,7 +280,7 @@ public sealed class TileMapView : Component
         var slot = 0;
         for (var i = _tiles.Count - 1; i >= 0; i--)
         {
-            if (!ReferenceEquals(_tiles[i], startTile))
+            if (!ReferenceEquals(_tiles[i], StartTile))
             {
                 _tiles[i].Transform.SiblingIndex = slot++;
             }
@@ -292,7 +292,7 @@ public sealed class TileMapView : Component
         var tile = _tiles[position];
         _tiles.RemoveAt(position);
         _tileIndexes.RemoveAt(position);
-        if (ReferenceEquals(tile, startTile))
+        if (ReferenceEquals(tile, StartTile))
         {
             tile.Object.SetActive(false);
             return;

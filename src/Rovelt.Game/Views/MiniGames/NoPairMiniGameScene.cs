@@ -46,8 +46,8 @@ public static class NoPairMiniGameScene
         {
             game.Random = random;
         }
-        game.sprites = NoPairArt.CreateSprites();
-        game.colors = NoPairArt.Colors;
+        game.Sprites = NoPairArt.CreateSprites();
+        game.Colors = NoPairArt.Colors;
         var top = new Vector2(0.5f, 1);
 
         game.BackButton = UiKit.IconButton(root.Transform, "BackButton", "back", new Vector2(UiMetrics.Margin + 95, BarY), BarHeight, anchor: new Vector2(0, 1));
@@ -55,7 +55,7 @@ public static class NoPairMiniGameScene
         var timer = UiKit.Panel(root.Transform, "Timer", new Vector2(-140, BarY), new Vector2(400, BarHeight), UiPalette.Primary, BarHeight / 2f);
         timer.Highlight = 0.3f;
         timer.RectTransform.Set(top, top, new Vector2(0.5f, 0.5f), new Vector2(-140, BarY), new Vector2(400, BarHeight));
-        game.timerText = UiKit.Label(timer.Transform, "Text", "1:00", 104, Vector2.Zero, new Vector2(360, BarHeight - 30), ColorRgba.White, bold: true, localize: false);
+        game.TimerText = UiKit.Label(timer.Transform, "Text", "1:00", 104, Vector2.Zero, new Vector2(360, BarHeight - 30), ColorRgba.White, bold: true, localize: false);
 
         var score = UiKit.Panel(root.Transform, "Score", new Vector2(250, BarY), new Vector2(300, BarHeight), ColorRgba.White, BarHeight / 2f);
         score.RectTransform.Set(top, top, new Vector2(0.5f, 0.5f), new Vector2(250, BarY), new Vector2(300, BarHeight));
@@ -74,19 +74,19 @@ public static class NoPairMiniGameScene
         look.RaycastTarget = false;
         look.Color = UiPalette.Ink;
         look.Sprite = NoPairArt.PauseIcon;
-        game.pauseButtonImage = look;
-        game.unPaused = NoPairArt.PauseIcon;
-        game.paused = NoPairArt.PlayIcon;
+        game.PauseButtonImage = look;
+        game.UnPaused = NoPairArt.PauseIcon;
+        game.Paused = NoPairArt.PlayIcon;
 
         UiKit.Label(root.Transform, "Rule", "miniGame_rule", UiMetrics.BodySize, new Vector2(0, -375), new Vector2(1300, 110), UiPalette.SoftInk, bold: true, anchor: top);
 
-        game.correctObjectMark = Mark(root.Transform, "CorrectMark", "tick", UiPalette.Success);
-        game.incorrectObjectMark = Mark(root.Transform, "IncorrectMark", "cross", UiPalette.Error);
+        game.CorrectObjectMark = Mark(root.Transform, "CorrectMark", "tick", UiPalette.Success);
+        game.IncorrectObjectMark = Mark(root.Transform, "IncorrectMark", "cross", UiPalette.Error);
 
         BuildResultPanel(root.Transform, game);
         foreach (var button in new[] { game.BackButton, game.PauseButton, game.BackToMainGame })
         {
-            button?.Object.AddComponent(new AudioComponent { audioDefault = AudioDefault.ClickButton });
+            button?.Object.AddComponent(new AudioComponent { AudioDefault = AudioDefault.ClickButton });
         }
         return game;
     }
@@ -114,7 +114,7 @@ public static class NoPairMiniGameScene
         var panel = UiKit.Panel(panelRoot.Transform, "Panel", new Vector2(0, 90), new Vector2(UiMetrics.PopupWidth, height));
         UiKit.Badge(panel.Transform, height, UiPalette.Warning, "star_full");
         UiKit.Title(panel.Transform, "miniGame_timeUp", new Vector2(0, height / 2f - 255f), UiMetrics.PopupWidth - 160);
-        game.endGameText = UiKit.Label(panel.Transform, "Score", string.Empty, 110, new Vector2(0, 110), new Vector2(1000, 170), UiPalette.Ink, bold: true, localize: false);
+        game.EndGameText = UiKit.Label(panel.Transform, "Score", string.Empty, 110, new Vector2(0, 110), new Vector2(1000, 170), UiPalette.Ink, bold: true, localize: false);
 
         var track = UiKit.Panel(panel.Transform, "ProgressBar", new Vector2(0, -90), new Vector2(900, 110), UiPalette.Well, 55);
         track.ShadowColor = ColorRgba.Clear;
@@ -130,7 +130,7 @@ public static class NoPairMiniGameScene
         game.ProgressBarText = UiKit.Label(track.Transform, "Percent", "0%", 72, Vector2.Zero, new Vector2(400, 100), UiPalette.Ink, bold: true, localize: false);
 
         game.BackToMainGame = UiKit.PrimaryButton(panel.Transform, "BackToMainGame", "miniGame_back", new Vector2(0, -height / 2f + 150f));
-        game.endGamePanel = panelRoot.Object;
+        game.EndGamePanel = panelRoot.Object;
         panelRoot.Object.SetActive(false);
     }
 }

@@ -23,8 +23,8 @@ public static class MiniGamePopupViewBuilder
         }
         UiKit.Body(panel, "miniGamePopup", new Vector2(0, -80), new Vector2(UiMetrics.PopupWidth - 180, 230));
         var view = frame.Root.AddComponent<MiniGamesPopupView>();
-        view.closeButton = BackTarget.Mark(UiKit.SecondaryButton(panel, "CloseButton", "miniGame_later", new Vector2(-280, frame.ButtonY), UiMetrics.HalfButtonSize));
-        view.confirmButton = UiKit.PrimaryButton(panel, "ConfirmButton", "miniGame_play", new Vector2(280, frame.ButtonY), UiMetrics.HalfButtonSize, UiPalette.Success);
+        view.CloseButton = BackTarget.Mark(UiKit.SecondaryButton(panel, "CloseButton", "miniGame_later", new Vector2(-280, frame.ButtonY), UiMetrics.HalfButtonSize));
+        view.ConfirmButton = UiKit.PrimaryButton(panel, "ConfirmButton", "miniGame_play", new Vector2(280, frame.ButtonY), UiMetrics.HalfButtonSize, UiPalette.Success);
         return frame.Root;
     }
 }

@@ -17,7 +17,7 @@ public static class NoticeViewBuilder
     {
         var frame = PopupFrame.Create(world, ViewNames.LevelLockedPopupView, Height, UiPalette.Warning, "lock_small", "levelLocked_title", "levelLockedPopup");
         var view = frame.Root.AddComponent<LevelLockedPopupView>();
-        view.closeButton = BackTarget.Mark(UiKit.PrimaryButton(frame.Panel.Transform, "CloseButton", "ok", new Vector2(0, frame.ButtonY)));
+        view.CloseButton = BackTarget.Mark(UiKit.PrimaryButton(frame.Panel.Transform, "CloseButton", "ok", new Vector2(0, frame.ButtonY)));
         return frame.Root;
     }
 
@@ -25,7 +25,7 @@ public static class NoticeViewBuilder
     {
         var frame = PopupFrame.Create(world, ViewNames.NoInternetPopupView, Height, UiPalette.Primary, "cloud", "noInternet_title", "noInternetPopup");
         var view = frame.Root.AddComponent<NoInternetPopupView>();
-        view.closeButton = BackTarget.Mark(UiKit.PrimaryButton(frame.Panel.Transform, "CloseButton", "ok", new Vector2(0, frame.ButtonY)));
+        view.CloseButton = BackTarget.Mark(UiKit.PrimaryButton(frame.Panel.Transform, "CloseButton", "ok", new Vector2(0, frame.ButtonY)));
         return frame.Root;
     }
 
@@ -33,7 +33,7 @@ public static class NoticeViewBuilder
     {
         var frame = PopupFrame.Create(world, ViewNames.NoInternetLimitationPopupView, Height, UiPalette.Error, "cloud", "noInternetLimitation_title", "noInternetLimitationPopup");
         var view = frame.Root.AddComponent<NoInternetLimitationPopupView>();
-        view.closeButton = BackTarget.Mark(UiKit.PrimaryButton(frame.Panel.Transform, "CloseButton", "ok", new Vector2(0, frame.ButtonY)));
+        view.CloseButton = BackTarget.Mark(UiKit.PrimaryButton(frame.Panel.Transform, "CloseButton", "ok", new Vector2(0, frame.ButtonY)));
         return frame.Root;
     }
 
@@ -41,7 +41,7 @@ public static class NoticeViewBuilder
     {
         var frame = PopupFrame.Create(world, ViewNames.IntroMessagePopupView, Height, UiPalette.Accent, "hint", "intro_title", "introMessagePopup");
         var view = frame.Root.AddComponent<IntroMessagePopupView>();
-        view.continueButton = BackTarget.Mark(UiKit.PrimaryButton(frame.Panel.Transform, "ContinueButton", "intro_continue", new Vector2(0, frame.ButtonY), fill: UiPalette.Success));
+        view.ContinueButton = BackTarget.Mark(UiKit.PrimaryButton(frame.Panel.Transform, "ContinueButton", "intro_continue", new Vector2(0, frame.ButtonY), fill: UiPalette.Success));
         return frame.Root;
     }
 
@@ -49,8 +49,8 @@ public static class NoticeViewBuilder
     {
         var frame = PopupFrame.Create(world, ViewNames.WarningMessageView, Height, UiPalette.Warning, null, "warning_title", "warning_default", badgeGlyph: "!");
         var view = frame.Root.AddComponent<WarningMessageView>();
-        view.message = frame.Body;
-        view.backButton = BackTarget.Mark(UiKit.PrimaryButton(frame.Panel.Transform, "BackButton", "ok", new Vector2(0, frame.ButtonY)));
+        view.Message = frame.Body;
+        view.BackButton = BackTarget.Mark(UiKit.PrimaryButton(frame.Panel.Transform, "BackButton", "ok", new Vector2(0, frame.ButtonY)));
         return frame.Root;
     }
 }

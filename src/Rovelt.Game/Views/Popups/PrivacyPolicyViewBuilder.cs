@@ -24,11 +24,11 @@ public static class PrivacyPolicyViewBuilder
         var text = UiKit.Label(panel, "PolicyText", TextKey, UiMetrics.BodySize, new Vector2(0, 20), new Vector2(UiMetrics.PopupWidth - 180, 760), UiPalette.SoftInk, localize: false);
         text.LineSpacing = 1.12f;
         var policy = text.Object.AddComponent<PrivacyPolicy>();
-        policy.androidLocalizationKey = TextKey;
-        policy.iOSLocalizationKey = TextKey;
+        policy.AndroidLocalizationKey = TextKey;
+        policy.IOSLocalizationKey = TextKey;
 
         var view = frame.Root.AddComponent<PrivacyPolicyUiView>();
-        view.confirmButton = UiKit.PrimaryButton(panel, "ConfirmButton", "privacy_accept", new Vector2(0, frame.ButtonY), fill: UiPalette.Success);
+        view.ConfirmButton = UiKit.PrimaryButton(panel, "ConfirmButton", "privacy_accept", new Vector2(0, frame.ButtonY), fill: UiPalette.Success);
         return frame.Root;
     }
 

@@ -44,16 +44,16 @@ public static class TutorialViewBuilder
             dotImages[i] = dot;
         }
         var view = frame.Root.AddComponent<TutorialView>();
-        view.slides = slides;
-        view.button = UiKit.PrimaryButton(panel, "NextButton", "next", new Vector2(0, frame.ButtonY));
+        view.Slides = slides;
+        view.Button = UiKit.PrimaryButton(panel, "NextButton", "next", new Vector2(0, frame.ButtonY));
         // a finger goes to the picture first: tapping it turns the page as the button does
         foreach (var slide in slides)
         {
             var picture = slide.Transform.Find("Picture")!.Object;
             picture.AddComponent<Button>();
-            picture.AddComponent<UiSystem.ButtonDuplicator>().buttonToDuplicate = view.button;
+            picture.AddComponent<UiSystem.ButtonDuplicator>().ButtonToDuplicate = view.Button;
         }
-        var label = view.button.Object.GetComponentInChildren<UiText>();
+        var label = view.Button.Object.GetComponentInChildren<UiText>();
         view.SlideShown += (index, count) =>
         {
             for (var i = 0; i < dotImages.Length; i++)
@@ -62,7 +62,7 @@ public static class TutorialViewBuilder
             }
             if (label?.GetComponent<Localization.Localize>() is { } localize)
             {
-                localize.key = index == count - 1 ? "tutorial_done" : "next";
+                localize.Key = index == count - 1 ? "tutorial_done" : "next";
                 localize.Refresh();
             }
         };

@@ -16,30 +16,30 @@ public sealed class AchievementInstanceView : Component
     public const float ReachedAlpha = 1f;
     public const float NotReachedAlpha = 0.5f;
 
-    public UiText? header { get; set; }
+    public UiText? Header { get; set; }
 
-    public UiText? message { get; set; }
+    public UiText? Message { get; set; }
 
-    public UiText? achievementNameText { get; set; }
+    public UiText? AchievementNameText { get; set; }
 
-    public Image? achievementImage { get; set; }
+    public Image? AchievementImage { get; set; }
 
-    public CanvasGroup? canvasGroup { get; set; }
+    public CanvasGroup? CanvasGroup { get; set; }
 
     /// <summary>"16/25", or a tick once reached.</summary>
-    public UiText? progressText { get; set; }
+    public UiText? ProgressText { get; set; }
 
-    /// <summary>The filled part of the progress bar, as a share of <see cref="progressTrack"/>.</summary>
-    public RectTransform? progressFill { get; set; }
+    /// <summary>The filled part of the progress bar, as a share of <see cref="ProgressTrack"/>.</summary>
+    public RectTransform? ProgressFill { get; set; }
 
-    public RectTransform? progressTrack { get; set; }
+    public RectTransform? ProgressTrack { get; set; }
 
     public void Fill(AchievementEntry entry)
     {
-        SetKey(header, entry.HeaderKey);
-        SetKey(message, entry.MessageKey);
-        SetKey(achievementNameText, entry.NameKey);
-        if (achievementImage is { } image)
+        SetKey(Header, entry.HeaderKey);
+        SetKey(Message, entry.MessageKey);
+        SetKey(AchievementNameText, entry.NameKey);
+        if (AchievementImage is { } image)
         {
             UiKit.SetSprite(image, entry.Image);
         }
@@ -47,11 +47,11 @@ public sealed class AchievementInstanceView : Component
 
     public void ShowReached(bool reached)
     {
-        if (achievementImage is { Sprite: not null } image)
+        if (AchievementImage is { Sprite: not null } image)
         {
             image.Color = Engine.Rendering.ColorRgba.White.WithAlpha(reached ? ReachedAlpha : NotReachedAlpha);
         }
-        if (canvasGroup is { } group)
+        if (CanvasGroup is { } group)
         {
             group.Alpha = ReachedAlpha;
         }
@@ -65,12 +65,12 @@ public sealed class AchievementInstanceView : Component
         {
             shown = reach;
         }
-        if (progressText is { } text)
+        if (ProgressText is { } text)
         {
             text.Text = reached ? "✓" : shown.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + reach.ToString(System.Globalization.CultureInfo.InvariantCulture);
             text.Color = reached ? UiPalette.Success : UiPalette.SoftInk;
         }
-        if (progressFill is { } fill && progressTrack is { } track)
+        if (ProgressFill is { } fill && ProgressTrack is { } track)
         {
             var share = reach <= 0 ? 0 : shown / (float)reach;
             fill.SizeDelta = new System.Numerics.Vector2(track.SizeDelta.X * share, fill.SizeDelta.Y);

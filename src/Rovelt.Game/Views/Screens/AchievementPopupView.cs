@@ -6,14 +6,14 @@ namespace Rovelt.Views.Screens;
 /// <summary>The plain achievement popup: one button closes it.</summary>
 public sealed class AchievementPopupView : AchievementPopupViewBase
 {
-    public Button? close { get; set; }
+    public Button? Close { get; set; }
 
     public Action? OnCloseAction { get; private set; }
 
     public override void Setup(Action onCloseCallback)
     {
         OnCloseAction = onCloseCallback;
-        WireOnce(close, () =>
+        WireOnce(Close, () =>
         {
             var action = OnCloseAction;
             OnCloseAction = null;

@@ -9,11 +9,11 @@ namespace Rovelt.Views.Screens;
 /// <summary>What both achievement popups show: the header, the achievement's name and its picture.</summary>
 public abstract class AchievementPopupViewBase : Component
 {
-    public UiText? header { get; set; }
+    public UiText? Header { get; set; }
 
-    public UiText? achievementName { get; set; }
+    public UiText? AchievementName { get; set; }
 
-    public Image? image { get; set; }
+    public Image? Image { get; set; }
 
     public virtual void Setup(Action onCloseCallback)
     {
@@ -21,9 +21,9 @@ public abstract class AchievementPopupViewBase : Component
 
     public virtual void PrepareView(AchievementPopupEntry currentAchievement)
     {
-        SetKey(header, currentAchievement.MessageKey);
-        SetKey(achievementName, currentAchievement.NameKey);
-        if (image is { } picture)
+        SetKey(Header, currentAchievement.MessageKey);
+        SetKey(AchievementName, currentAchievement.NameKey);
+        if (Image is { } picture)
         {
             UiKit.SetSprite(picture, currentAchievement.Image);
         }

@@ -7,11 +7,11 @@ namespace Rovelt.Views.Screens;
 /// <summary>The achievement popup that offers planes for a video: watch, or close.</summary>
 public sealed class AchievementRewardedPopupView : AchievementPopupViewBase
 {
-    public Button? rewarded { get; set; }
+    public Button? Rewarded { get; set; }
 
-    public Button? close { get; set; }
+    public Button? Close { get; set; }
 
-    public UiText? amountText { get; set; }
+    public UiText? AmountText { get; set; }
 
     public Action? OnRewardAction { get; private set; }
 
@@ -23,8 +23,8 @@ public sealed class AchievementRewardedPopupView : AchievementPopupViewBase
     {
         OnRewardAction = onRewardCallback;
         OnCloseAction = onCloseCallback;
-        WireOnce(rewarded, () => OnRewardAction);
-        WireOnce(close, () =>
+        WireOnce(Rewarded, () => OnRewardAction);
+        WireOnce(Close, () =>
         {
             var action = OnCloseAction;
             OnCloseAction = null;
@@ -35,7 +35,7 @@ public sealed class AchievementRewardedPopupView : AchievementPopupViewBase
     public override void PrepareView(AchievementPopupEntry currentAchievement)
     {
         base.PrepareView(currentAchievement);
-        if (amountText is { } amount)
+        if (AmountText is { } amount)
         {
             amount.Text = "+" + currentAchievement.NumberOfPlanes.ToString(CultureInfo.InvariantCulture);
         }

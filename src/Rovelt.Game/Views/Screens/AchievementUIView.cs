@@ -8,33 +8,33 @@ namespace Rovelt.Views.Screens;
 /// <summary>The achievements screen: one card per achievement, in order, and a back button.</summary>
 public sealed class AchievementUIView : Component
 {
-    private readonly List<(AchievementName Name, AchievementInstanceView View)> nameViewPairs = new();
+    private readonly List<(AchievementName Name, AchievementInstanceView View)> _nameViewPairs = new();
 
-    /// <summary>Makes one card under <see cref="root"/>.</summary>
-    public Func<Transform, AchievementInstanceView>? achievementTemplate { get; set; }
+    /// <summary>Makes one card under <see cref="Root"/>.</summary>
+    public Func<Transform, AchievementInstanceView>? AchievementTemplate { get; set; }
 
-    public Button? back { get; set; }
+    public Button? Back { get; set; }
 
-    public Transform? root { get; set; }
+    public Transform? Root { get; set; }
 
     public Action? OnBackClickAction { get; private set; }
 
-    public IReadOnlyList<(AchievementName Name, AchievementInstanceView View)> NameViewPairs => nameViewPairs;
+    public IReadOnlyList<(AchievementName Name, AchievementInstanceView View)> NameViewPairs => _nameViewPairs;
 
     public void Setup(Action onBack, IReadOnlyList<AchievementEntry> allAchievements)
     {
         OnBackClickAction = onBack;
-        if (back is { } b)
+        if (Back is { } b)
         {
             b.OnClick.RemoveAllListeners();
             b.OnClick.AddListener(() => OnBackClickAction?.Invoke());
         }
-        foreach (var (_, old) in nameViewPairs)
+        foreach (var (_, old) in _nameViewPairs)
         {
             old.Object.Destroy();
         }
-        nameViewPairs.Clear();
-        if (root is not { } parent || achievementTemplate is not { } make)
+        _nameViewPairs.Clear();
+        if (Root is not { } parent || AchievementTemplate is not { } make)
         {
             return;
         }
@@ -42,14 +42,14 @@ public sealed class AchievementUIView : Component
         {
             var card = make(parent);
             card.Fill(entry);
-            nameViewPairs.Add((entry.Name, card));
+            _nameViewPairs.Add((entry.Name, card));
         }
     }
 
     /// <summary>Full strength for the reached achievements, half for the rest.</summary>
     public void Highlight(IReadOnlyCollection<AchievementName> reached)
     {
-        foreach (var (name, card) in nameViewPairs)
+        foreach (var (name, card) in _nameViewPairs)
         {
             card.ShowReached(reached.Contains(name));
         }

@@ -22,14 +22,14 @@ public sealed class AdsOfferPopupView : Component
     private bool _reportedNotSetUp;
     private Action? _onShown;
 
-    public Button? closeButton { get; set; }
+    public Button? CloseButton { get; set; }
 
-    public Button? rewardButton { get; set; }
+    public Button? RewardButton { get; set; }
 
-    public UiText? rewardAmountText { get; set; }
+    public UiText? RewardAmountText { get; set; }
 
     /// <summary>The visible part, hidden until the delay has run out.</summary>
-    public SceneObject? body { get; set; }
+    public SceneObject? Body { get; set; }
 
     public bool IsSetUp => _isSetupCalled;
 
@@ -39,23 +39,23 @@ public sealed class AdsOfferPopupView : Component
     {
         _onRewardAction = onRewardCallback;
         _onCloseAction = onCloseCallback;
-        Wire(closeButton, () =>
+        Wire(CloseButton, () =>
         {
             var action = _onCloseAction;
             _onCloseAction = null;
             action?.Invoke();
         });
-        Wire(rewardButton, () =>
+        Wire(RewardButton, () =>
         {
             var action = _onRewardAction;
             _onRewardAction = null;
             action?.Invoke();
         });
-        if (rewardAmountText is { } text)
+        if (RewardAmountText is { } text)
         {
             text.Text = rewardAmount.ToString(CultureInfo.InvariantCulture);
         }
-        body?.SetActive(false);
+        Body?.SetActive(false);
         _isSetupCalled = true;
     }
 
@@ -126,7 +126,7 @@ public sealed class AdsOfferPopupView : Component
                 return;
             }
         }
-        if (body is { ActiveSelf: false } hidden)
+        if (Body is { ActiveSelf: false } hidden)
         {
             hidden.SetActive(true);
         }

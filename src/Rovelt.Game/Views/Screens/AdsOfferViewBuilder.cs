@@ -21,15 +21,15 @@ public static class AdsOfferViewBuilder
         frame.Root.Transform.SetParent(root.Transform, keepWorld: false);
         frame.Root.GetComponent<Canvas>()?.Destroy();
         frame.Root.GetComponent<RectTransform>()?.Stretch();
-        view.body = frame.Root;
+        view.Body = frame.Root;
         var panel = frame.Panel.Transform;
         UiKit.Body(panel, "adsOffer_body", new Vector2(0, 170), new Vector2(UiMetrics.PopupWidth - 180, 200));
         var well = UiKit.Panel(panel, "Reward", new Vector2(0, -80), new Vector2(460, 230), UiPalette.Well);
         well.ShadowColor = ColorRgba.Clear;
         UiKit.Icon(well.Transform, "Plane", "plane", new Vector2(-100, 0), new Vector2(170, 170));
-        view.rewardAmountText = UiKit.Label(well.Transform, "Amount", "2", 120, new Vector2(90, 0), new Vector2(200, 170), UiPalette.Ink, bold: true, localize: false);
-        view.closeButton = BackTarget.Mark(UiKit.SecondaryButton(panel, "CloseButton", "miniGame_later", new Vector2(-280, frame.ButtonY), UiMetrics.HalfButtonSize));
-        view.rewardButton = UiKit.PrimaryButton(panel, "RewardButton", "adsOffer_watch", new Vector2(280, frame.ButtonY), UiMetrics.HalfButtonSize, UiPalette.Success);
+        view.RewardAmountText = UiKit.Label(well.Transform, "Amount", "2", 120, new Vector2(90, 0), new Vector2(200, 170), UiPalette.Ink, bold: true, localize: false);
+        view.CloseButton = BackTarget.Mark(UiKit.SecondaryButton(panel, "CloseButton", "miniGame_later", new Vector2(-280, frame.ButtonY), UiMetrics.HalfButtonSize));
+        view.RewardButton = UiKit.PrimaryButton(panel, "RewardButton", "adsOffer_watch", new Vector2(280, frame.ButtonY), UiMetrics.HalfButtonSize, UiPalette.Success);
         return root;
     }
 }

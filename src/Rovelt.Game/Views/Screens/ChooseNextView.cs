@@ -11,15 +11,15 @@ namespace Rovelt.Views.Screens;
 /// <summary>The choice between a special level and the next ordinary level.</summary>
 public sealed class ChooseNextView : Component
 {
-    public Button? onSpecialClick { get; set; }
+    public Button? OnSpecialClick { get; set; }
 
-    public Button? onDefaultClick { get; set; }
+    public Button? OnDefaultClick { get; set; }
 
-    public UiText? header { get; set; }
+    public UiText? Header { get; set; }
 
-    public UiText? popupName { get; set; }
+    public UiText? PopupName { get; set; }
 
-    public Image? popupImage { get; set; }
+    public Image? PopupImage { get; set; }
 
     public Action? OnSpecialAction { get; private set; }
 
@@ -32,29 +32,29 @@ public sealed class ChooseNextView : Component
     /// <param name="popupText">key of the special level's name</param>
     /// <param name="popupHeader">key of the header</param>
     /// <summary>One line under the special level's name that says why to take it.</summary>
-    public UiText? pitch { get; set; }
+    public UiText? Pitch { get; set; }
 
     public void Setup(Action onDefault, Action onSpecial, string popupText, string popupHeader, Sprite? popupSprite)
     {
         OnDefaultAction = onDefault;
         OnSpecialAction = onSpecial;
         var localization = CurrentGame.Localization;
-        if (popupName is { } name && !string.IsNullOrEmpty(popupText))
+        if (PopupName is { } name && !string.IsNullOrEmpty(popupText))
         {
             name.GetComponent<Localize>()?.Destroy();
             name.Text = localization?.GetLocalization(popupText) ?? popupText;
         }
-        if (header is { } h && !string.IsNullOrEmpty(popupHeader))
+        if (Header is { } h && !string.IsNullOrEmpty(popupHeader))
         {
             h.GetComponent<Localize>()?.Destroy();
             h.Text = localization?.GetLocalization(popupHeader) ?? popupHeader;
         }
-        if (popupImage is { } image && popupSprite is not null)
+        if (PopupImage is { } image && popupSprite is not null)
         {
             UiKit.SetSprite(image, popupSprite);
         }
-        Wire(onSpecialClick, () => OnSpecialAction?.Invoke());
-        Wire(onDefaultClick, () => OnDefaultAction?.Invoke());
+        Wire(OnSpecialClick, () => OnSpecialAction?.Invoke());
+        Wire(OnDefaultClick, () => OnDefaultAction?.Invoke());
     }
 
     private static void Wire(Button? button, Action action)

@@ -20,14 +20,14 @@ public static class ChooseNextViewBuilder
         var frame = PopupFrame.Create(world, ViewNames.ChooseNextView, Height, UiPalette.Accent, "star", TitleKey, null);
         var panel = frame.Panel.Transform;
         var view = frame.Root.AddComponent<ChooseNextView>();
-        view.header = frame.Title;
+        view.Header = frame.Title;
         var well = UiKit.Panel(panel, "Picture", new Vector2(0, 170), new Vector2(380, 380), UiPalette.Well, 190);
         well.ShadowColor = ColorRgba.Clear;
-        view.popupImage = UiKit.Icon(well.Transform, "Image", "achievement", Vector2.Zero, new Vector2(270, 270));
-        view.popupName = UiKit.Label(panel, "Name", "chooseNext_special", UiMetrics.TitleSize - 8, new Vector2(0, -110), new Vector2(UiMetrics.PopupWidth - 180, 130), UiPalette.Accent, bold: true);
-        view.pitch = UiKit.Label(panel, "Pitch", PitchKey, UiMetrics.BodySize - 8, new Vector2(0, -225), new Vector2(UiMetrics.PopupWidth - 160, 90), UiPalette.SoftInk);
-        view.onDefaultClick = UiKit.SecondaryButton(panel, "DefaultButton", "chooseNext_default", new Vector2(-280, frame.ButtonY), UiMetrics.HalfButtonSize);
-        view.onSpecialClick = UiKit.PrimaryButton(panel, "SpecialButton", "chooseNext_special", new Vector2(280, frame.ButtonY), UiMetrics.HalfButtonSize, UiPalette.Accent);
+        view.PopupImage = UiKit.Icon(well.Transform, "Image", "achievement", Vector2.Zero, new Vector2(270, 270));
+        view.PopupName = UiKit.Label(panel, "Name", "chooseNext_special", UiMetrics.TitleSize - 8, new Vector2(0, -110), new Vector2(UiMetrics.PopupWidth - 180, 130), UiPalette.Accent, bold: true);
+        view.Pitch = UiKit.Label(panel, "Pitch", PitchKey, UiMetrics.BodySize - 8, new Vector2(0, -225), new Vector2(UiMetrics.PopupWidth - 160, 90), UiPalette.SoftInk);
+        view.OnDefaultClick = UiKit.SecondaryButton(panel, "DefaultButton", "chooseNext_default", new Vector2(-280, frame.ButtonY), UiMetrics.HalfButtonSize);
+        view.OnSpecialClick = UiKit.PrimaryButton(panel, "SpecialButton", "chooseNext_special", new Vector2(280, frame.ButtonY), UiMetrics.HalfButtonSize, UiPalette.Accent);
         return frame.Root;
     }
 }

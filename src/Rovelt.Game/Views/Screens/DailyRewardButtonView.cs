@@ -23,27 +23,27 @@ public sealed class DailyRewardButtonView : Component
     private Func<DateTime>? _now;
     private string _shownWait = string.Empty;
 
-    public Button? button { get; set; }
+    public Button? Button { get; set; }
 
-    public Image? background { get; set; }
+    public Image? Background { get; set; }
 
-    public Image? image { get; set; }
+    public Image? Image { get; set; }
 
-    public UiText? dayText { get; set; }
+    public UiText? DayText { get; set; }
 
-    public UiText? amountText { get; set; }
+    public UiText? AmountText { get; set; }
 
     /// <summary>How long until a day still ahead opens.</summary>
-    public UiText? waitText { get; set; }
+    public UiText? WaitText { get; set; }
 
     /// <summary>When this day opens; none for a day open or taken.</summary>
     public DateTime? OpensAt => _opensAt;
 
     /// <summary>The tick over a collected day.</summary>
-    public SceneObject? collectedMark { get; set; }
+    public SceneObject? CollectedMark { get; set; }
 
     /// <summary>The padlock over a day still ahead.</summary>
-    public SceneObject? lockedMark { get; set; }
+    public SceneObject? LockedMark { get; set; }
 
     public int Id { get; private set; }
 
@@ -52,18 +52,18 @@ public sealed class DailyRewardButtonView : Component
     public void Setup(DailyRewardEntry entry, Action<int> onClick)
     {
         Id = entry.Id;
-        if (image is { } picture)
+        if (Image is { } picture)
         {
             UiKit.SetSprite(picture, entry.Image);
         }
-        if (dayText is { } day)
+        if (DayText is { } day)
         {
             var format = CurrentGame.Localization.GetLocalization(DayKey) ?? DayKey;
             var number = (entry.Id + 1).ToString(CultureInfo.InvariantCulture);
             day.Text = format.Contains("{0}", StringComparison.Ordinal) ? format.Replace("{0}", number, StringComparison.Ordinal) : number;
         }
         ShowAmount(entry.NumberOfPlanes);
-        if (button is { } b)
+        if (Button is { } b)
         {
             b.OnClick.RemoveAllListeners();
             b.OnClick.AddListener(() => onClick(Id));
@@ -73,7 +73,7 @@ public sealed class DailyRewardButtonView : Component
 
     public void ShowAmount(int planes)
     {
-        if (amountText is { } amount)
+        if (AmountText is { } amount)
         {
             amount.Text = "×" + planes.ToString(CultureInfo.InvariantCulture);
         }
@@ -85,7 +85,7 @@ public sealed class DailyRewardButtonView : Component
         _opensAt = opensAt;
         _now = now;
         _shownWait = string.Empty;
-        waitText?.Object.SetActive(opensAt is not null);
+        WaitText?.Object.SetActive(opensAt is not null);
         RefreshWait();
     }
 
@@ -114,7 +114,7 @@ public sealed class DailyRewardButtonView : Component
 
     private void RefreshWait()
     {
-        if (_opensAt is not { } at || _now is null || waitText is not { } wait)
+        if (_opensAt is not { } at || _now is null || WaitText is not { } wait)
         {
             return;
         }
@@ -129,14 +129,14 @@ public sealed class DailyRewardButtonView : Component
     public void ShowState(DailyRewardButtonState state)
     {
         State = state;
-        collectedMark?.SetActive(state == DailyRewardButtonState.Collected);
-        lockedMark?.SetActive(state == DailyRewardButtonState.Locked);
-        if (background is { } bg)
+        CollectedMark?.SetActive(state == DailyRewardButtonState.Collected);
+        LockedMark?.SetActive(state == DailyRewardButtonState.Locked);
+        if (Background is { } bg)
         {
             bg.Color = state == DailyRewardButtonState.Available ? UiPalette.Warning : UiPalette.Panel;
             bg.OutlineWidth = state == DailyRewardButtonState.Available ? 8 : 0;
         }
-        if (image is { Sprite: not null } picture)
+        if (Image is { Sprite: not null } picture)
         {
             picture.Color = Engine.Rendering.ColorRgba.White.WithAlpha(state == DailyRewardButtonState.Locked ? 0.45f : 1f);
         }

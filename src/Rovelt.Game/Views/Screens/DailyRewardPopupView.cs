@@ -9,34 +9,34 @@ namespace Rovelt.Views.Screens;
 /// <summary>The small daily-reward popup: today's reward, take it, or double it for a video.</summary>
 public sealed class DailyRewardPopupView : Component
 {
-    public Button? closeButton { get; set; }
+    public Button? CloseButton { get; set; }
 
-    public Button? doubleButton { get; set; }
+    public Button? DoubleButton { get; set; }
 
-    public Image? image { get; set; }
+    public Image? Image { get; set; }
 
-    public UiText? amountText { get; set; }
+    public UiText? AmountText { get; set; }
 
     public void Setup(DailyRewardEntry entry, Action onCollect, Action onDouble)
     {
-        if (image is { } picture)
+        if (Image is { } picture)
         {
             UiKit.SetSprite(picture, entry.Image);
         }
         ShowAmount(entry.NumberOfPlanes);
-        Wire(closeButton, onCollect);
-        Wire(doubleButton, onDouble);
+        Wire(CloseButton, onCollect);
+        Wire(DoubleButton, onDouble);
     }
 
     public void ShowAmount(int planes)
     {
-        if (amountText is { } amount)
+        if (AmountText is { } amount)
         {
             amount.Text = "×" + planes.ToString(CultureInfo.InvariantCulture);
         }
     }
 
-    public void ShowDoubleButton(bool shown) => doubleButton?.Object.SetActive(shown);
+    public void ShowDoubleButton(bool shown) => DoubleButton?.Object.SetActive(shown);
 
     private static void Wire(Button? button, Action action)
     {

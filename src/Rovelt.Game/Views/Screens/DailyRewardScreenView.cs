@@ -12,20 +12,20 @@ public sealed class DailyRewardScreenView : Component
 {
     private readonly List<DailyRewardButtonView> _buttons = new();
 
-    public Transform? container { get; set; }
+    public Transform? Container { get; set; }
 
     /// <summary>Makes one day's button under the container.</summary>
-    public Func<Transform, DailyRewardButtonView>? template { get; set; }
+    public Func<Transform, DailyRewardButtonView>? Template { get; set; }
 
     /// <summary>Places the buttons once all are made (the builder centres a short last row).</summary>
-    public Action<IReadOnlyList<DailyRewardButtonView>>? arrange { get; set; }
+    public Action<IReadOnlyList<DailyRewardButtonView>>? Arrange { get; set; }
 
-    public Button? closeButton { get; set; }
+    public Button? CloseButton { get; set; }
 
-    public Button? doubleButton { get; set; }
+    public Button? DoubleButton { get; set; }
 
     /// <summary>The plane counter of the screen: it shows the count and takes the day's flight, but takes no taps here.</summary>
-    public SceneObject? helper { get; set; }
+    public SceneObject? Helper { get; set; }
 
     public IReadOnlyList<DailyRewardButtonView> Buttons => _buttons;
 
@@ -36,7 +36,7 @@ public sealed class DailyRewardScreenView : Component
             old.Object.Destroy();
         }
         _buttons.Clear();
-        if (container is { } parent && template is { } make)
+        if (Container is { } parent && Template is { } make)
         {
             foreach (var entry in entries)
             {
@@ -45,11 +45,11 @@ public sealed class DailyRewardScreenView : Component
                 button.Transform.LocalScale = System.Numerics.Vector3.One;
                 _buttons.Add(button);
             }
-            arrange?.Invoke(_buttons);
+            Arrange?.Invoke(_buttons);
         }
-        Wire(closeButton, onClose);
-        Wire(doubleButton, onDouble);
-        if (helper?.GetComponent<Level.HelpButtonView>() is { button: { } counterButton })
+        Wire(CloseButton, onClose);
+        Wire(DoubleButton, onDouble);
+        if (Helper?.GetComponent<Level.HelpButtonView>() is { Button: { } counterButton })
         {
             // shown at full strength for the flight to land on, but nothing to open from here
             counterButton.Enabled = false;
@@ -58,7 +58,7 @@ public sealed class DailyRewardScreenView : Component
 
     public DailyRewardButtonView? ButtonOf(int id) => _buttons.Find(b => b.Id == id);
 
-    public void ShowDoubleButton(bool shown) => doubleButton?.Object.SetActive(shown);
+    public void ShowDoubleButton(bool shown) => DoubleButton?.Object.SetActive(shown);
 
     private static void Wire(Button? button, Action action)
     {

@@ -21,22 +21,22 @@ public static class DailyRewardViewBuilder
         var content = frame.Content.Transform;
         var grid = UiKit.Node(content, "Days", new Vector2(0, -Level.PlaneCounterBuilder.Size.Y - 50), new Vector2(Columns * CellStep.X, 3 * CellStep.Y), new Vector2(0.5f, 1), new Vector2(0.5f, 1));
         var view = frame.Root.AddComponent<DailyRewardScreenView>();
-        view.closeButton = frame.Back;
+        view.CloseButton = frame.Back;
         // the day's planes fly to the screen's own counter, over the map's; it stands under the
         // bar on the right, where the title in either language leaves it room
-        view.helper = Level.PlaneCounterBuilder.Pill(content, new Vector2(1, 1), new Vector2(-Level.PlaneCounterBuilder.Size.X / 2f, -Level.PlaneCounterBuilder.Size.Y / 2f)).Object;
-        view.container = grid.Transform;
+        view.Helper = Level.PlaneCounterBuilder.Pill(content, new Vector2(1, 1), new Vector2(-Level.PlaneCounterBuilder.Size.X / 2f, -Level.PlaneCounterBuilder.Size.Y / 2f)).Object;
+        view.Container = grid.Transform;
         var made = 0;
-        view.template = parent =>
+        view.Template = parent =>
         {
             made = Math.Min(made, view.Buttons.Count);
             return Cell(parent, made++);
         };
-        view.arrange = CentreLastRow;
+        view.Arrange = CentreLastRow;
         // the button stands clear above the banner strip, which covers the bottom of every screen
         var bottom = UiKit.Node(content, "Bottom", new Vector2(0, UiMetrics.BannerHeight + UiMetrics.ButtonHeight / 2f + 40 - UiMetrics.Margin), new Vector2(900, 200),
             new Vector2(0.5f, 0));
-        view.doubleButton = UiKit.PrimaryButton(bottom.Transform, "DoubleButton", "dailyReward_double", Vector2.Zero, new Vector2(860, UiMetrics.ButtonHeight), UiPalette.Accent);
+        view.DoubleButton = UiKit.PrimaryButton(bottom.Transform, "DoubleButton", "dailyReward_double", Vector2.Zero, new Vector2(860, UiMetrics.ButtonHeight), UiPalette.Accent);
         return frame.Root;
     }
 
@@ -48,10 +48,10 @@ public static class DailyRewardViewBuilder
         var well = UiKit.Panel(panel, "Reward", new Vector2(0, 90), new Vector2(520, 420), UiPalette.Well);
         well.ShadowColor = ColorRgba.Clear;
         var view = frame.Root.AddComponent<DailyRewardPopupView>();
-        view.image = UiKit.Icon(well.Transform, "Image", "plane", new Vector2(0, 50), new Vector2(230, 230));
-        view.amountText = UiKit.Label(well.Transform, "Amount", "×2", 96, new Vector2(0, -140), new Vector2(400, 120), UiPalette.Ink, bold: true, localize: false);
-        view.closeButton = BackTarget.Mark(UiKit.SecondaryButton(panel, "CollectButton", "dailyReward_collect", new Vector2(-280, frame.ButtonY), UiMetrics.HalfButtonSize));
-        view.doubleButton = UiKit.PrimaryButton(panel, "DoubleButton", "dailyReward_double", new Vector2(280, frame.ButtonY), UiMetrics.HalfButtonSize, UiPalette.Accent);
+        view.Image = UiKit.Icon(well.Transform, "Image", "plane", new Vector2(0, 50), new Vector2(230, 230));
+        view.AmountText = UiKit.Label(well.Transform, "Amount", "×2", 96, new Vector2(0, -140), new Vector2(400, 120), UiPalette.Ink, bold: true, localize: false);
+        view.CloseButton = BackTarget.Mark(UiKit.SecondaryButton(panel, "CollectButton", "dailyReward_collect", new Vector2(-280, frame.ButtonY), UiMetrics.HalfButtonSize));
+        view.DoubleButton = UiKit.PrimaryButton(panel, "DoubleButton", "dailyReward_double", new Vector2(280, frame.ButtonY), UiMetrics.HalfButtonSize, UiPalette.Accent);
         return frame.Root;
     }
 
@@ -83,18 +83,18 @@ public static class DailyRewardViewBuilder
         background.ShadowColor = UiPalette.Shadow;
         background.ShadowOffset = new Vector2(0, -12);
         var view = rt.Object.AddComponent<DailyRewardButtonView>();
-        view.background = background;
-        view.button = UiKit.Sounding(rt.Object.AddComponent<Button>());
-        view.dayText = UiKit.Label(rt.Transform, "Day", string.Empty, UiMetrics.SmallSize + 8, new Vector2(0, 175), new Vector2(340, 80), UiPalette.Ink, bold: true, localize: false);
-        view.image = UiKit.Icon(rt.Transform, "Image", string.Empty, new Vector2(0, 30), new Vector2(170, 170));
-        view.waitText = UiKit.Label(rt.Transform, "OpensIn", string.Empty, UiMetrics.SmallSize, new Vector2(0, -85), new Vector2(360, 64), UiPalette.SoftInk, localize: false);
-        view.waitText.Object.SetActive(false);
+        view.Background = background;
+        view.Button = UiKit.Sounding(rt.Object.AddComponent<Button>());
+        view.DayText = UiKit.Label(rt.Transform, "Day", string.Empty, UiMetrics.SmallSize + 8, new Vector2(0, 175), new Vector2(340, 80), UiPalette.Ink, bold: true, localize: false);
+        view.Image = UiKit.Icon(rt.Transform, "Image", string.Empty, new Vector2(0, 30), new Vector2(170, 170));
+        view.WaitText = UiKit.Label(rt.Transform, "OpensIn", string.Empty, UiMetrics.SmallSize, new Vector2(0, -85), new Vector2(360, 64), UiPalette.SoftInk, localize: false);
+        view.WaitText.Object.SetActive(false);
         // in ink on every card: the primary blue is too faint on white, as it is on today's yellow
-        view.amountText = UiKit.Label(rt.Transform, "Amount", string.Empty, 72, new Vector2(0, -165), new Vector2(300, 90), UiPalette.Ink, bold: true, localize: false);
+        view.AmountText = UiKit.Label(rt.Transform, "Amount", string.Empty, 72, new Vector2(0, -165), new Vector2(300, 90), UiPalette.Ink, bold: true, localize: false);
         var tick = UiKit.Icon(rt.Transform, "Collected", "tick", new Vector2(110, 110), new Vector2(130, 130));
-        view.collectedMark = tick.Object;
+        view.CollectedMark = tick.Object;
         var padlock = UiKit.Icon(rt.Transform, "Locked", "lock_small", new Vector2(110, 110), new Vector2(110, 110));
-        view.lockedMark = padlock.Object;
+        view.LockedMark = padlock.Object;
         return view;
     }
 }

@@ -9,21 +9,21 @@ public sealed class LanguageChangeView : Component
 {
     private readonly List<LanguageButtonView> _buttons = new();
 
-    public Button? closeButton { get; set; }
+    public Button? CloseButton { get; set; }
 
-    public Transform? languageButtonsContainer { get; set; }
+    public Transform? LanguageButtonsContainer { get; set; }
 
     /// <summary>Makes one language button under the container.</summary>
-    public Func<Transform, LanguageButtonView>? languageButtonViewTemplate { get; set; }
+    public Func<Transform, LanguageButtonView>? LanguageButtonViewTemplate { get; set; }
 
-    public Action<string>? languageChangedCallback { get; private set; }
+    public Action<string>? LanguageChangedCallback { get; private set; }
 
     public IReadOnlyList<LanguageButtonView> Buttons => _buttons;
 
     public void Setup(IReadOnlyList<LanguageButtonEntry> allAvailableLanguages, Action<string> callback)
     {
-        languageChangedCallback = callback;
-        if (closeButton is { } close)
+        LanguageChangedCallback = callback;
+        if (CloseButton is { } close)
         {
             close.OnClick.RemoveAllListeners();
             close.OnClick.AddListener(Hide);
@@ -33,7 +33,7 @@ public sealed class LanguageChangeView : Component
             old.Object.Destroy();
         }
         _buttons.Clear();
-        if (languageButtonsContainer is not { } container || languageButtonViewTemplate is not { } make)
+        if (LanguageButtonsContainer is not { } container || LanguageButtonViewTemplate is not { } make)
         {
             return;
         }
@@ -50,7 +50,7 @@ public sealed class LanguageChangeView : Component
     {
         foreach (var button in _buttons)
         {
-            button.ShowCurrent(string.Equals(button.buttonData?.LanguageId, code, StringComparison.Ordinal));
+            button.ShowCurrent(string.Equals(button.ButtonData?.LanguageId, code, StringComparison.Ordinal));
         }
     }
 
@@ -60,7 +60,7 @@ public sealed class LanguageChangeView : Component
 
     private void OnPicked(string code)
     {
-        languageChangedCallback?.Invoke(code);
+        LanguageChangedCallback?.Invoke(code);
         Hide();
     }
 }

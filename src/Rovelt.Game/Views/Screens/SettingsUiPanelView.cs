@@ -14,37 +14,37 @@ namespace Rovelt.Views.Screens;
 /// </summary>
 public sealed class SettingsUiPanelView : Component
 {
-    public Button? button { get; set; }
+    public Button? Button { get; set; }
 
-    public UiText? nameLabel { get; set; }
+    public UiText? NameLabel { get; set; }
 
-    public Image? iconImage { get; set; }
+    public Image? IconImage { get; set; }
 
     /// <summary>Shown instead of the plain icon while the panel's switch is off.</summary>
-    public SceneObject? offImage { get; set; }
+    public SceneObject? OffImage { get; set; }
 
-    /// <summary>The faded copy of the icon inside <see cref="offImage"/>.</summary>
-    public Image? offIcon { get; set; }
+    /// <summary>The faded copy of the icon inside <see cref="OffImage"/>.</summary>
+    public Image? OffIcon { get; set; }
 
     /// <summary>The switch of a switch panel: its track and its knob.</summary>
-    public Image? switchTrack { get; set; }
+    public Image? SwitchTrack { get; set; }
 
-    public RectTransform? switchKnob { get; set; }
+    public RectTransform? SwitchKnob { get; set; }
 
     public SettingsPanelKind Kind { get; set; }
 
     /// <summary>What the switch shows; null for a plain panel or before the first showing.</summary>
     public bool? IsShownOn { get; private set; }
 
-    public uint panelNm { get; private set; }
+    public uint PanelNm { get; private set; }
 
     /// <summary>Runs with the panel's index on every tap.</summary>
     public Action<uint>? CallbackAction { get; set; }
 
     public void Setup(string panelName, Sprite? sprite, Action<uint> callback, uint index)
     {
-        panelNm = index;
-        if (nameLabel is { } label)
+        PanelNm = index;
+        if (NameLabel is { } label)
         {
             label.GetComponent<Localize>()?.Destroy();
             label.Text = panelName;
@@ -52,21 +52,21 @@ public sealed class SettingsUiPanelView : Component
         }
         SetIcon(sprite);
         CallbackAction = callback;
-        if (button is { } b)
+        if (Button is { } b)
         {
             b.OnClick.RemoveAllListeners();
-            b.OnClick.AddListener(() => CallbackAction?.Invoke(panelNm));
+            b.OnClick.AddListener(() => CallbackAction?.Invoke(PanelNm));
         }
     }
 
     /// <summary>Puts a picture on the panel (and on its "off" look).</summary>
     public void SetIcon(Sprite? sprite)
     {
-        if (iconImage is { } icon)
+        if (IconImage is { } icon)
         {
             UiKit.SetSprite(icon, sprite);
         }
-        if (offIcon is { } faded)
+        if (OffIcon is { } faded)
         {
             UiKit.SetSprite(faded, sprite);
             faded.Color = faded.Color.WithAlpha(sprite is null ? 0 : 0.35f);
@@ -81,15 +81,15 @@ public sealed class SettingsUiPanelView : Component
             return;
         }
         IsShownOn = on;
-        offImage?.SetActive(!on);
-        if (iconImage is { } icon)
+        OffImage?.SetActive(!on);
+        if (IconImage is { } icon)
         {
             icon.Object.SetActive(on);
         }
-        if (switchTrack is { } track)
+        if (SwitchTrack is { } track)
         {
             track.Color = on ? UiPalette.Success : UiPalette.SoftInk.WithAlpha(0.35f);
-            if (switchKnob is { } knob)
+            if (SwitchKnob is { } knob)
             {
                 var travel = (track.RectTransform.SizeDelta.X - track.RectTransform.SizeDelta.Y) / 2f;
                 knob.AnchoredPosition = new System.Numerics.Vector2(on ? travel : -travel, 0);

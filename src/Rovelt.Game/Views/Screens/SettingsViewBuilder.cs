@@ -23,18 +23,18 @@ public static class SettingsViewBuilder
         list.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 8 * RowStep));
 
         var view = frame.Root.AddComponent<SettingsUiView>();
-        view.back = frame.Back;
+        view.Back = frame.Back;
         var rows = 0;
-        view.settingsPanel = kind =>
+        view.SettingsPanel = kind =>
         {
             // rows made for an earlier set-up are destroyed before the new ones are made
             rows = Math.Min(rows, view.Panels.Count);
             return Row(list.Transform, rows++, kind);
         };
         // under the rows and clear of the banner band, so a player can say which build they have
-        view.versionLabel = UiKit.Label(frame.Content.Transform, "Version", "v" + Core.BuildVersion.Text, UiMetrics.SmallSize,
+        view.VersionLabel = UiKit.Label(frame.Content.Transform, "Version", "v" + Core.BuildVersion.Text, UiMetrics.SmallSize,
             new Vector2(0, 180), new Vector2(600, 80), UiPalette.SoftInk, localize: false, anchor: new Vector2(0.5f, 0), pivot: new Vector2(0.5f, 0));
-        view.langChangeView = LanguageChooser(frame.Root.Transform);
+        view.LangChangeView = LanguageChooser(frame.Root.Transform);
         return frame.Root;
     }
 
@@ -50,22 +50,22 @@ public static class SettingsViewBuilder
         background.ShadowOffset = new Vector2(0, -10);
         var panel = rt.Object.AddComponent<SettingsUiPanelView>();
         panel.Kind = kind;
-        panel.button = UiKit.Sounding(rt.Object.AddComponent<Button>());
+        panel.Button = UiKit.Sounding(rt.Object.AddComponent<Button>());
 
         var well = UiKit.Node(rt.Transform, "IconWell", new Vector2(40 + 70, 0), new Vector2(150, 150), new Vector2(0, 0.5f)).Object.AddComponent<Image>();
         well.Color = UiPalette.Well;
         well.CornerRadius = 75;
         well.RaycastTarget = false;
-        panel.iconImage = UiKit.Icon(well.Transform, "Icon", string.Empty, Vector2.Zero, new Vector2(110, 110));
+        panel.IconImage = UiKit.Icon(well.Transform, "Icon", string.Empty, Vector2.Zero, new Vector2(110, 110));
         if (kind != SettingsPanelKind.Plain)
         {
             var off = UiKit.Node(well.Transform, "Off", Vector2.Zero, new Vector2(150, 150));
-            panel.offIcon = UiKit.Icon(off.Transform, "Faded", string.Empty, Vector2.Zero, new Vector2(110, 110));
+            panel.OffIcon = UiKit.Icon(off.Transform, "Faded", string.Empty, Vector2.Zero, new Vector2(110, 110));
             UiKit.Icon(off.Transform, "Cross", "cross", new Vector2(40, -40), new Vector2(80, 80));
             off.Object.SetActive(false);
-            panel.offImage = off.Object;
+            panel.OffImage = off.Object;
         }
-        panel.nameLabel = UiKit.Label(rt.Transform, "Name", string.Empty, UiMetrics.ButtonTextSize, new Vector2(230, 0), new Vector2(820, 150),
+        panel.NameLabel = UiKit.Label(rt.Transform, "Name", string.Empty, UiMetrics.ButtonTextSize, new Vector2(230, 0), new Vector2(820, 150),
             UiPalette.Ink, bold: true, localize: false, alignment: TextAlignment.Left, anchor: new Vector2(0, 0.5f), pivot: new Vector2(0, 0.5f));
         if (kind == SettingsPanelKind.Plain)
         {
@@ -83,8 +83,8 @@ public static class SettingsViewBuilder
         knob.ShadowColor = UiPalette.Ink.WithAlpha(0.2f);
         knob.ShadowOffset = new Vector2(0, -4);
         knob.RaycastTarget = false;
-        panel.switchTrack = track;
-        panel.switchKnob = knob.RectTransform;
+        panel.SwitchTrack = track;
+        panel.SwitchKnob = knob.RectTransform;
         return panel;
     }
 
@@ -96,11 +96,11 @@ public static class SettingsViewBuilder
         var panel = UiKit.Panel(overlay.Transform, "Panel", new Vector2(0, 40), new Vector2(UiMetrics.PopupWidth, height)).RectTransform;
         UiKit.Title(panel.Transform, "settings_language", new Vector2(0, height / 2 - 140), UiMetrics.PopupWidth - 360);
         var view = overlay.Object.AddComponent<LanguageChangeView>();
-        view.closeButton = BackTarget.Mark(UiKit.IconButton(panel.Transform, "CloseButton", "cross", new Vector2(-110, -110), 160, anchor: new Vector2(1, 1)));
+        view.CloseButton = BackTarget.Mark(UiKit.IconButton(panel.Transform, "CloseButton", "cross", new Vector2(-110, -110), 160, anchor: new Vector2(1, 1)));
         var container = UiKit.Node(panel.Transform, "Languages", new Vector2(0, -90), new Vector2(UiMetrics.PopupWidth - 160, 620));
-        view.languageButtonsContainer = container.Transform;
+        view.LanguageButtonsContainer = container.Transform;
         var count = 0;
-        view.languageButtonViewTemplate = parent =>
+        view.LanguageButtonViewTemplate = parent =>
         {
             count = Math.Min(count, view.Buttons.Count);
             return LanguageButton(parent, count++);
@@ -118,12 +118,12 @@ public static class SettingsViewBuilder
         image.OutlineWidth = 6;
         image.OutlineColor = UiPalette.Primary.WithAlpha(0.5f);
         var view = rt.Object.AddComponent<LanguageButtonView>();
-        view.button = UiKit.Sounding(rt.Object.AddComponent<Button>());
-        view.flag = UiKit.Icon(rt.Transform, "Flag", string.Empty, new Vector2(140, 0), new Vector2(150, 150), new Vector2(0, 0.5f));
-        view.text = UiKit.Label(rt.Transform, "Name", string.Empty, UiMetrics.ButtonTextSize, new Vector2(90, 0), new Vector2(560, 150), UiPalette.Ink, bold: true, localize: false);
-        view.background = image;
-        view.currentMark = UiKit.Icon(rt.Transform, "Current", "tick", new Vector2(-90, 0), new Vector2(110, 110), new Vector2(1, 0.5f)).Object;
-        view.currentMark.SetActive(false);
+        view.Button = UiKit.Sounding(rt.Object.AddComponent<Button>());
+        view.Flag = UiKit.Icon(rt.Transform, "Flag", string.Empty, new Vector2(140, 0), new Vector2(150, 150), new Vector2(0, 0.5f));
+        view.Text = UiKit.Label(rt.Transform, "Name", string.Empty, UiMetrics.ButtonTextSize, new Vector2(90, 0), new Vector2(560, 150), UiPalette.Ink, bold: true, localize: false);
+        view.Background = image;
+        view.CurrentMark = UiKit.Icon(rt.Transform, "Current", "tick", new Vector2(-90, 0), new Vector2(110, 110), new Vector2(1, 0.5f)).Object;
+        view.CurrentMark.SetActive(false);
         return view;
     }
 }

@@ -24,9 +24,9 @@ public class InputRotateObjectTests
     {
         var level = new LevelFile().Raw(new GameObjectInfo
         {
-            name = "o",
-            transformData = new TransformData { position = Middle, eulerAngles = new Vector3(0, 0, startZ) },
-            components =
+            Name = "o",
+            TransformData = new TransformData { Position = Middle, EulerAngles = new Vector3(0, 0, startZ) },
+            Components =
             [
                 C("InputRotateObject", "knob", record ?? new { overrideSize = true, size = Box }),
                 LevelFile.ProbeInfo("ans"),

@@ -25,9 +25,9 @@ public class TransformCurveAnimatorTests
 
     private static LevelHarness Animated(object record, Vector3? startAngles = null) => Play(new LevelFile().Raw(new GameObjectInfo
     {
-        name = "o",
-        transformData = new TransformData { position = new Vector3(0.2f, 0.2f, 0), eulerAngles = startAngles ?? Vector3.Zero },
-        components = [C("TransformCurveAnimator", "anim", record), LevelFile.ProbeInfo("ans")],
+        Name = "o",
+        TransformData = new TransformData { Position = new Vector3(0.2f, 0.2f, 0), EulerAngles = startAngles ?? Vector3.Zero },
+        Components = [C("TransformCurveAnimator", "anim", record), LevelFile.ProbeInfo("ans")],
     }));
 
     private static Vector3 Position(LevelHarness h) => h.Object("o").Transform.Position;

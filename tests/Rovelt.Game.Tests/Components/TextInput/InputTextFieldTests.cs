@@ -91,12 +91,12 @@ public class InputTextFieldTests
         Assert.True(field.IsFocused);
         Assert.True(field.IsCaretShown);
         Assert.True(look.IsFocusShown);
-        Assert.Equal(Rovelt.LevelPlay.Ui.AnswerFieldLook.FocusedOutline, look.frame!.OutlineWidth);
+        Assert.Equal(Rovelt.LevelPlay.Ui.AnswerFieldLook.FocusedOutline, look.Frame!.OutlineWidth);
 
         h.World.Input.TypedText = "12";
         h.Step();
         // a press on OK as the finger makes it: the press ends the editing, the click adds nothing
-        var ok = look.okButton!;
+        var ok = look.OkButton!;
         var input = h.World.Input;
         input.PointerPosition = ok.RectTransform.ScreenRect.Center;
         input.PrimaryPressed = true;
@@ -110,7 +110,7 @@ public class InputTextFieldTests
 
         Assert.Equal(["judge:12"], Probe.Heard);
         Assert.False(look.IsFocusShown);
-        Assert.Equal(Rovelt.LevelPlay.Ui.AnswerFieldLook.IdleOutline, look.frame.OutlineWidth);
+        Assert.Equal(Rovelt.LevelPlay.Ui.AnswerFieldLook.IdleOutline, look.Frame.OutlineWidth);
     }
 
     [Fact]

@@ -13,9 +13,9 @@ public class ZoomObjectTests
     {
         var level = new LevelFile().Raw(new GameObjectInfo
         {
-            name = "o",
-            transformData = new TransformData { position = Middle, scale = scale },
-            components =
+            Name = "o",
+            TransformData = new TransformData { Position = Middle, Scale = scale },
+            Components =
             [
                 C("ZoomObject", "z", new
                 {

@@ -11,18 +11,18 @@ public sealed class EndOfLevelTests
     [Fact]
     public void AVictoryShowsItsPanelAfterTheDelayWithTheLevelsText()
     {
-        using var bed = LevelUiBed.Play(1, new GameUiData { victoryText = "title" });
+        using var bed = LevelUiBed.Play(1, new GameUiData { VictoryText = "title" });
         bed.H.Send("GameUi", "Victory", "obj");
         var ui = bed.Ui;
         Assert.True(ui.IsRightChoiceShown);
-        Assert.True(ui.inputBlocker!.ActiveSelf);
+        Assert.True(ui.InputBlocker!.ActiveSelf);
         Assert.False(ui.IsGameEnded);
-        bed.Pass(ui.delayBeforeVictory + 2f / 60f);
+        bed.Pass(ui.DelayBeforeVictory + 2f / 60f);
         Assert.True(ui.IsGameEnded);
         var panel = ui.EndGamePanel.View!;
         Assert.True(panel.IsShown);
         Assert.True(panel.IsVictoryForm);
-        Assert.Equal("Hello", panel.victoryText!.Text);
+        Assert.Equal("Hello", panel.VictoryText!.Text);
         Assert.Equal(GameUiCommand.Victory, ui.ShownPanel);
     }
 
@@ -31,15 +31,15 @@ public sealed class EndOfLevelTests
     [InlineData("Better luck next time", "Better luck next time")] // no key: shown as written
     public void ADefeatShowsTheLevelsLineLookedUpInTheDefeatForm(string defeatText, string shown)
     {
-        using var bed = LevelUiBed.Play(1, new GameUiData { defeatText = defeatText });
+        using var bed = LevelUiBed.Play(1, new GameUiData { DefeatText = defeatText });
         bed.H.Send("GameUi", "Defeat");
         Assert.True(bed.Ui.IsGameEnded);
         bed.H.Step();
         var panel = bed.Ui.EndGamePanel.View!;
         Assert.False(panel.IsVictoryForm);
-        Assert.Equal(shown, panel.defeatText!.Text);
-        Assert.False(panel.victoryPanel!.ActiveSelf);
-        Assert.True(panel.defeatPanel!.ActiveSelf);
+        Assert.Equal(shown, panel.DefeatText!.Text);
+        Assert.False(panel.VictoryPanel!.ActiveSelf);
+        Assert.True(panel.DefeatPanel!.ActiveSelf);
         Assert.DoesNotContain(bed.H.Errors, e => e.Contains("Empty key", StringComparison.Ordinal));
     }
 
@@ -50,7 +50,7 @@ public sealed class EndOfLevelTests
         bed.H.Send("GameUi", "Victory", "obj");
         bed.Pass(1f);
         var ui = bed.Ui;
-        ui.EndGamePanel.View!.watchVideoButton!.Click();
+        ui.EndGamePanel.View!.WatchVideoButton!.Click();
         Assert.True(GameProfile.IsContinueButtonDelayed);
         bed.Network.WatchRewarded();
         Assert.Equal(2, GameProfile.Money);
@@ -72,10 +72,10 @@ public sealed class EndOfLevelTests
         bed.H.Send("GameUi", "Victory", "obj");
         bed.Pass(1f);
         var panel = bed.Ui.EndGamePanel.View!;
-        Assert.False(panel.victoryOkButton!.Object.ActiveSelf);
-        bed.Pass(panel.victoryButtonDelay);
-        Assert.True(panel.victoryOkButton.Object.ActiveSelf);
-        panel.victoryOkButton.Click();
+        Assert.False(panel.VictoryOkButton!.Object.ActiveSelf);
+        bed.Pass(panel.VictoryButtonDelay);
+        Assert.True(panel.VictoryOkButton.Object.ActiveSelf);
+        panel.VictoryOkButton.Click();
         Assert.False(GameProfile.IsContinueButtonDelayed);
     }
 
@@ -115,7 +115,7 @@ public sealed class EndOfLevelTests
         bed.H.Send("GameUi", "WrongWayObjectOnTouch", "obj");
         var camera = CurrentGame.MainCamera!;
         var screen = camera.WorldToScreenPoint(bed.H.Object("o").Transform.Position);
-        Assert.True(Vector2.Distance(new Vector2(screen.X, screen.Y), bed.Ui.wrongWayObject!.ScreenPosition) < 1f);
+        Assert.True(Vector2.Distance(new Vector2(screen.X, screen.Y), bed.Ui.WrongWayObject!.ScreenPosition) < 1f);
     }
 
     [Theory]
@@ -135,9 +135,9 @@ public sealed class EndOfLevelTests
     public void TheTopBarShowsTheLevelNumberAndTheMenuPositionIsStored()
     {
         using var bed = LevelUiBed.Play(4);
-        Assert.Equal("#1", bed.Ui.upPanel!.topLabel!.Text);
-        Assert.False(bed.Ui.upPanel.starImage!.Object.ActiveSelf);
-        Assert.Equal("4", bed.Ui.helpButton!.amountText!.Text);
+        Assert.Equal("#1", bed.Ui.UpPanel!.TopLabel!.Text);
+        Assert.False(bed.Ui.UpPanel.StarImage!.Object.ActiveSelf);
+        Assert.Equal("4", bed.Ui.HelpButton!.AmountText!.Text);
         GameUi.CalculateMainMenuScrollPosition();
         // level 0 of a one-level set
         Assert.Equal(-2f, GameProfile.ScrollMainMenuPosition, 4);
@@ -148,15 +148,15 @@ public sealed class EndOfLevelTests
     {
         using var bed = LevelUiBed.Play(1);
         GameProfile.Money = 3;
-        Assert.Equal("1", bed.Ui.helpButton!.amountText!.Text);
+        Assert.Equal("1", bed.Ui.HelpButton!.AmountText!.Text);
         bed.Pass(0.1f);
         var flights = Rovelt.Views.Level.NewPlaneIncreaseAnimation.Instance!;
         Assert.Equal(2, flights.RunningFlights);
-        bed.Pass(flights.duration + 0.05f);
-        Assert.Equal("3", bed.Ui.helpButton.amountText.Text);
+        bed.Pass(flights.Duration + 0.05f);
+        Assert.Equal("3", bed.Ui.HelpButton.AmountText.Text);
         bed.Pass(1.1f);
         Assert.Equal(0, flights.RunningFlights);
         GameProfile.Money = 1;
-        Assert.Equal("1", bed.Ui.helpButton.amountText.Text);
+        Assert.Equal("1", bed.Ui.HelpButton.AmountText.Text);
     }
 }

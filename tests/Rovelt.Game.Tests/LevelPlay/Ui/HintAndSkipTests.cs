@@ -11,15 +11,15 @@ public sealed class HintAndSkipTests
     {
         using var bed = LevelUiBed.Play(3);
         var ui = bed.Ui;
-        ui.downPanel!.helpButton!.Click();
+        ui.DownPanel!.HelpButton!.Click();
         Assert.Equal(2, GameProfile.Money);
         Assert.Equal(1, ui.NumberOfUsedTips);
         Assert.False(ui.HelperPanel.IsLoaded); // the panel arrives on a later frame
         bed.H.Step();
         Assert.True(ui.HelperPanel.View!.IsShown);
 
-        ui.HelperPanel.View.closeButton!.Click();
-        ui.downPanel.helpButton.Click();
+        ui.HelperPanel.View.CloseButton!.Click();
+        ui.DownPanel.HelpButton.Click();
         Assert.Equal(2, GameProfile.Money);
         Assert.True(ui.HelperPanel.View.IsShown);
 
@@ -54,13 +54,13 @@ public sealed class HintAndSkipTests
     {
         using var bed = LevelUiBed.Play(0);
         var ui = bed.Ui;
-        Assert.True(ui.downPanel!.IsAdIconShown);
+        Assert.True(ui.DownPanel!.IsAdIconShown);
         ui.HelperClickHandler();
         bed.H.Step();
         Assert.True(ui.NoMoneyPopup.View!.IsShown);
         Assert.False(ui.HelperPanel.LoadStarted);
 
-        ui.NoMoneyPopup.View.watchVideoButton!.Click();
+        ui.NoMoneyPopup.View.WatchVideoButton!.Click();
         Assert.Contains("show Rewarded", bed.Network.Calls);
         bed.Network.WatchRewarded();
         bed.H.Step();
@@ -68,7 +68,7 @@ public sealed class HintAndSkipTests
         Assert.False(ui.NoMoneyPopup.View.IsShown);
         Assert.True(ui.HelperPanel.View!.IsShown);
         Assert.True(GameProfile.IsTipAlreadyReceived(ui.CurrentLevelId));
-        Assert.False(ui.downPanel.IsAdIconShown);
+        Assert.False(ui.DownPanel.IsAdIconShown);
         Assert.Equal("_Hint_Popup", ui.WatchPromoFrom);
     }
 
@@ -110,20 +110,20 @@ public sealed class HintAndSkipTests
     {
         using var bed = LevelUiBed.Play(1);
         var ui = bed.Ui;
-        ui.downPanel!.skipButton!.Click();
+        ui.DownPanel!.SkipButton!.Click();
         bed.H.Step();
         var warning = ui.SkipWarning.View!;
         Assert.True(warning.IsShown);
-        Assert.False(warning.acceptButton!.Object.ActiveSelf);
-        Assert.Equal(warning.acceptButtonPos, warning.watchVideoButton!.RectTransform.AnchoredPosition);
-        Assert.NotEqual(warning.acceptButtonPos, warning.watchButtonPos);
+        Assert.False(warning.AcceptButton!.Object.ActiveSelf);
+        Assert.Equal(warning.AcceptButtonPos, warning.WatchVideoButton!.RectTransform.AnchoredPosition);
+        Assert.NotEqual(warning.AcceptButtonPos, warning.WatchButtonPos);
 
-        warning.watchVideoButton.Click();
+        warning.WatchVideoButton.Click();
         bed.Network.WatchRewarded();
         Assert.Equal(2, GameProfile.Money);
         Assert.True(warning.IsShown);
-        Assert.True(warning.acceptButton.Object.ActiveSelf);
-        Assert.Equal(warning.watchButtonPos, warning.watchVideoButton.RectTransform.AnchoredPosition);
+        Assert.True(warning.AcceptButton.Object.ActiveSelf);
+        Assert.Equal(warning.WatchButtonPos, warning.WatchVideoButton.RectTransform.AnchoredPosition);
         Assert.Equal("_Skip_Popup", ui.WatchPromoFrom);
     }
 
@@ -134,7 +134,7 @@ public sealed class HintAndSkipTests
         var ui = bed.Ui;
         ui.OnSkip();
         bed.H.Step();
-        ui.SkipWarning.View!.acceptButton!.Click();
+        ui.SkipWarning.View!.AcceptButton!.Click();
         Assert.Equal(3, GameProfile.Money);
         Assert.Equal(2, ui.NumberOfUsedTips);
         Assert.False(ui.SkipWarning.View.IsShown);
@@ -148,24 +148,24 @@ public sealed class HintAndSkipTests
     {
         using var bed = LevelUiBed.Play(1);
         GameProfile.Money = planes;
-        Assert.Equal(shown, bed.Ui.downPanel!.IsAdIconShown);
+        Assert.Equal(shown, bed.Ui.DownPanel!.IsAdIconShown);
     }
 
     [Fact]
     public void AnArrowHintStandsOnItsObjectAndHidesThePicture()
     {
-        using var bed = LevelUiBed.Play(2, new GameUiData { helperId = "obj", helperUiElement = GameUiElement.HelperArrow, helperText = "look here" });
+        using var bed = LevelUiBed.Play(2, new GameUiData { HelperId = "obj", HelperUiElement = GameUiElement.HelperArrow, HelperText = "look here" });
         bed.Ui.HelperClickHandler();
         bed.H.Step();
         var panel = bed.Ui.HelperPanel.View!;
-        Assert.True(panel.arrow!.Object.ActiveSelf);
-        Assert.False(panel.magnifier!.Object.ActiveSelf);
-        Assert.False(panel.helperImage!.Object.ActiveSelf);
-        Assert.Equal("look here", panel.helperText!.Text);
+        Assert.True(panel.Arrow!.Object.ActiveSelf);
+        Assert.False(panel.Magnifier!.Object.ActiveSelf);
+        Assert.False(panel.HelperImage!.Object.ActiveSelf);
+        Assert.Equal("look here", panel.HelperText!.Text);
         Assert.Equal(bed.H.Object("o").Transform.Position, panel.PointerTarget);
         var camera = CurrentGame.MainCamera!;
         var screen = camera.WorldToScreenPoint(bed.H.Object("o").Transform.Position);
-        Assert.True(System.Numerics.Vector2.Distance(new(screen.X, screen.Y), panel.arrow.ScreenPosition) < 1f);
+        Assert.True(System.Numerics.Vector2.Distance(new(screen.X, screen.Y), panel.Arrow.ScreenPosition) < 1f);
     }
 
     [Theory]
@@ -173,7 +173,7 @@ public sealed class HintAndSkipTests
     [InlineData(GameUiElement.HelperMagnifier)]
     public void APointerHintAtNoComponentShowsItsTextWithAWarningAndNoPointer(GameUiElement element)
     {
-        using var bed = LevelUiBed.Play(2, new GameUiData { helperId = "nowhere", helperUiElement = element, helperText = "look closer" });
+        using var bed = LevelUiBed.Play(2, new GameUiData { HelperId = "nowhere", HelperUiElement = element, HelperText = "look closer" });
         var warnings = new List<string>();
         bed.H.World.Log.MessageLogged += e =>
         {
@@ -188,10 +188,10 @@ public sealed class HintAndSkipTests
 
         var panel = bed.Ui.HelperPanel.View!;
         Assert.True(panel.IsShown);
-        Assert.False(panel.arrow!.Object.ActiveSelf);
-        Assert.False(panel.magnifier!.Object.ActiveSelf);
+        Assert.False(panel.Arrow!.Object.ActiveSelf);
+        Assert.False(panel.Magnifier!.Object.ActiveSelf);
         Assert.Null(panel.PointerTarget);
-        Assert.Equal("look closer", panel.helperText!.Text);
+        Assert.Equal("look closer", panel.HelperText!.Text);
         Assert.Contains(warnings, w => w.Contains("'nowhere'", StringComparison.Ordinal) && w.Contains("as text", StringComparison.Ordinal));
     }
 }

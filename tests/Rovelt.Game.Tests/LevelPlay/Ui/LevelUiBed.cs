@@ -31,7 +31,7 @@ internal sealed class LevelUiBed : IDisposable
     {
         var file = level ?? new LevelFile().Object("o", new Vector3(0.5f, 0.5f, 0), components: LevelFile.ProbeInfo("obj"));
         var data = ui ?? new GameUiData();
-        data.localizationId = LevelHarness.TextsId;
+        data.LocalizationId = LevelHarness.TextsId;
         file.UiData = Rovelt.Engine.Serialization.FieldJson.ToJson(data);
         var h = LevelHarness.Play(file.Build());
         var network = new FakeAdNetwork();

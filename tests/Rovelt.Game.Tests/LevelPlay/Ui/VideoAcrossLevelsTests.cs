@@ -44,8 +44,8 @@ public sealed class VideoAcrossLevelsTests : IDisposable
         _bed.Play(level);
         var ui = _bed.Controller.GameUi!;
         MessageManager.SendMessage(new MessageData(GameUi.ComponentId, "Victory", "test"));
-        _bed.StepSeconds(ui.delayBeforeVictory + 0.1);
-        ui.EndGamePanel.View!.watchVideoButton!.Click();
+        _bed.StepSeconds(ui.DelayBeforeVictory + 0.1);
+        ui.EndGamePanel.View!.WatchVideoButton!.Click();
         return ui;
     }
 
@@ -79,8 +79,8 @@ public sealed class VideoAcrossLevelsTests : IDisposable
 
         // the next level's own video is reported on its own
         MessageManager.SendMessage(new MessageData(GameUi.ComponentId, "Victory", "test"));
-        _bed.StepSeconds(next.delayBeforeVictory + 0.1);
-        next.EndGamePanel.View!.watchVideoButton!.Click();
+        _bed.StepSeconds(next.DelayBeforeVictory + 0.1);
+        next.EndGamePanel.View!.WatchVideoButton!.Click();
         _network.CloseRewardedEarly();
         _bed.StepSeconds(1.1);
         Assert.Equal(["True", "False"], VideoReports("reward_Video_Win_Popup").Select(r => r["watched_till_end"]));
@@ -96,9 +96,9 @@ public sealed class VideoAcrossLevelsTests : IDisposable
         _network.WatchRewarded();
         _bed.Step(3);
         var choice = _bed.Ui.ChooseNextController;
-        Assert.NotNull(choice.view);
+        Assert.NotNull(choice.View);
 
-        choice.view!.onSpecialClick!.Click();
+        choice.View!.OnSpecialClick!.Click();
         _bed.Step(2);
 
         Assert.Equal(2u, GameProfile.CurrentGameLevel);
@@ -118,7 +118,7 @@ public sealed class VideoAcrossLevelsTests : IDisposable
         GameProfile.Money = 0;
         first.HelperClickHandler();
         _bed.Step(2);
-        first.NoMoneyPopup.View!.watchVideoButton!.Click();
+        first.NoMoneyPopup.View!.WatchVideoButton!.Click();
         _network.RaiseRewardedShowFailed("no fill");
         GameController.Refresh();
         _bed.Step(2);
@@ -127,7 +127,7 @@ public sealed class VideoAcrossLevelsTests : IDisposable
         Assert.NotSame(first, second);
         second.HelperClickHandler();
         _bed.Step(2);
-        second.NoMoneyPopup.View!.watchVideoButton!.Click();
+        second.NoMoneyPopup.View!.WatchVideoButton!.Click();
         _network.WatchRewarded();
         _bed.StepSeconds(1.1);
 

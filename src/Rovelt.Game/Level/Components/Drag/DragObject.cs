@@ -21,20 +21,19 @@ public class DragObject : LevelComponent
     /// <summary>How much of the way a slide covers per second: the whole way in an eighth of a second.</summary>
     private const float SlideSpeed = 8f;
 
-    protected BoxCollider2D? boxCollider;
+    protected BoxCollider2D? BoxCollider;
 
     /// <summary>The object's world position when the component was set up; where slides back end.</summary>
-    protected Vector3 startPosition;
+    public Vector3 StartPosition { get; protected set; }
 
     private DragTranslate? _dragMover;
     private FingerSelectable? _fingerSelectable;
-    public Vector3 StartPosition => startPosition;
 
     public override bool Init(string objId, string dataString)
     {
-        id = objId;
-        boxCollider = TouchArea.ExistingOrNewCollider(this, overrideSize: false, default);
-        startPosition = Transform.Position;
+        Id = objId;
+        BoxCollider = TouchArea.ExistingOrNewCollider(this, overrideSize: false, default);
+        StartPosition = Transform.Position;
         var data = ReadData<DragObjectData>(dataString);
         if (data is null)
         {
@@ -42,9 +41,9 @@ public class DragObject : LevelComponent
             return false;
         }
         SetupGestureComponents();
-        if (data.overrideSize)
+        if (data.OverrideSize)
         {
-            OverrideColliderSize(data.size);
+            OverrideColliderSize(data.Size);
         }
         return true;
     }
@@ -63,9 +62,9 @@ public class DragObject : LevelComponent
     /// <summary>Sizes the collider from a record's field size.</summary>
     protected void OverrideColliderSize(Vector2 fieldSize)
     {
-        if (boxCollider is not null)
+        if (BoxCollider is not null)
         {
-            boxCollider.Size = LevelField.WorldSize(fieldSize);
+            BoxCollider.Size = LevelField.WorldSize(fieldSize);
         }
     }
 
@@ -79,9 +78,9 @@ public class DragObject : LevelComponent
 
     private IEnumerator<Wait> Slide(Vector3 target, Action? arrived)
     {
-        if (boxCollider is not null)
+        if (BoxCollider is not null)
         {
-            boxCollider.Enabled = false;
+            BoxCollider.Enabled = false;
         }
         try
         {
@@ -101,9 +100,9 @@ public class DragObject : LevelComponent
         }
         finally
         {
-            if (boxCollider is not null)
+            if (BoxCollider is not null)
             {
-                boxCollider.Enabled = true;
+                BoxCollider.Enabled = true;
             }
         }
     }

@@ -19,23 +19,23 @@ public class DragObjectAndCheckPosition : DragObjectAndReturn
     /// <summary>Seconds a right drop with stickToPoint keeps the component before it leaves.</summary>
     private const float RemoveDelay = 0.3f;
 
-    protected DragObjectAndCheckPositionData? data;
+    protected DragObjectAndCheckPositionData? Data;
 
     /// <summary>The world position at which the current drag began.</summary>
-    protected Vector3 startDragPosition;
+    protected Vector3 StartDragPosition;
 
     public override bool Init(string objId, string dataString)
     {
         base.Init(objId, dataString);
-        data = ReadData<DragObjectAndCheckPositionData>(dataString);
-        if (data is null)
+        Data = ReadData<DragObjectAndCheckPositionData>(dataString);
+        if (Data is null)
         {
             ShowDataError(this, objId);
             return false;
         }
-        if (data.overrideSize)
+        if (Data.OverrideSize)
         {
-            OverrideColliderSize(data.size);
+            OverrideColliderSize(Data.Size);
         }
         return true;
     }
@@ -48,89 +48,89 @@ public class DragObjectAndCheckPosition : DragObjectAndReturn
         OnTouchBegan(Transform.Position);
     }
 
-    private bool IgnoresTouches => IsSliding || slideInterrupted;
+    private bool IgnoresTouches => IsSliding || SlideInterrupted;
 
     public void OnTouchBegan(Vector3 position)
     {
-        if (data is null || IgnoresTouches)
+        if (Data is null || IgnoresTouches)
         {
             return;
         }
-        startDragPosition = position;
-        if (data.sendMessageWhenStart)
+        StartDragPosition = position;
+        if (Data.SendMessageWhenStart)
         {
-            SendMessageToTarget(data.startTargetId, data.startMessage);
+            SendMessageToTarget(Data.StartTargetId, Data.StartMessage);
         }
     }
 
     public void OnTouchEnded(Vector3 position)
     {
-        if (data is null || IsSliding)
+        if (Data is null || IsSliding)
         {
             return;
         }
-        if (slideInterrupted)
+        if (SlideInterrupted)
         {
             // the drag that caught the sliding object ends unjudged; the next one counts again
-            slideInterrupted = false;
+            SlideInterrupted = false;
             return;
         }
         SendMessageToTarget(GameUi.ComponentId, nameof(GameUiCommand.HideCheckResultObjects));
-        if (Vector3.Distance(position, startDragPosition) < TapDistance)
+        if (Vector3.Distance(position, StartDragPosition) < TapDistance)
         {
-            if (data.sendMessageOnClick)
+            if (Data.SendMessageOnClick)
             {
-                SendMessageToTarget(data.onClickTarget, data.onClickMessage);
+                SendMessageToTarget(Data.OnClickTarget, Data.OnClickMessage);
             }
-            Transform.Position = startPosition;
+            Transform.Position = StartPosition;
             return;
         }
         if (IsCorrectPosition(position))
         {
             OnRightDrop();
         }
-        else if (data.stickToPoint)
+        else if (Data.StickToPoint)
         {
-            SlideTo(startPosition);
+            SlideTo(StartPosition);
         }
     }
 
     /// <summary>Inside the target area (edges excluded) is right; with checkOutOfBound, outside is.</summary>
     public bool IsCorrectPosition(Vector3 position)
     {
-        if (data is null)
+        if (Data is null)
         {
             return false;
         }
-        var t = LevelField.ToWorld(data.targetPosition);
+        var t = LevelField.ToWorld(Data.TargetPosition);
         // the deviations are converted like a point, so they are field fractions too
-        var d = LevelField.ToWorld(data.maxDeviations);
+        var d = LevelField.ToWorld(Data.MaxDeviations);
         var inside = MathF.Abs(position.X - t.X) < d.X && MathF.Abs(position.Y - t.Y) < d.Y;
-        return data.checkOutOfBound ? !inside : inside;
+        return Data.CheckOutOfBound ? !inside : inside;
     }
 
     protected override void SenMessageAfterReturn()
     {
-        if (data is { sendMessageWhenReturn: true })
+        if (Data is { SendMessageWhenReturn: true })
         {
-            SendMessageToTarget(data.returnTargetId, data.returnMessage);
+            SendMessageToTarget(Data.ReturnTargetId, Data.ReturnMessage);
         }
     }
 
     private void OnRightDrop()
     {
-        var d = data!;
-        if (d.sendMessageWhenCorrectPosition)
+        var d = Data!;
+        if (d.SendMessageWhenCorrectPosition)
         {
-            SendMessageToTarget(d.correctPositionTargetId, d.correctPositionMessage);
+            SendMessageToTarget(d.CorrectPositionTargetId, d.CorrectPositionMessage);
         }
         if (IsDestroyed)
         {
             return; // the report took the component away
         }
-        if (!d.stickToPoint)
+        if (!d.StickToPoint)
         {
-            if (d.destroyAfterComplete)
+            if (d.DestroyAfterComplete)
             {
                 Destroy();
             }
@@ -141,11 +141,11 @@ public class DragObjectAndCheckPosition : DragObjectAndReturn
         {
             return;
         }
-        if (!d.checkOutOfBound)
+        if (!d.CheckOutOfBound)
         {
-            SlideTo(LevelField.ToWorld(d.targetPosition));
+            SlideTo(LevelField.ToWorld(d.TargetPosition));
         }
-        if (d.destroyAfterComplete)
+        if (d.DestroyAfterComplete)
         {
             StartRoutine(RemoveLater());
         }

@@ -1,18 +1,30 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 
 namespace Rovelt.Level.Components.Drag;
 
 public class DragObjectAndCheckPositionData : DragObjectAndReturnData
 {
-    public bool checkOutOfBound;
-    public Vector3 targetPosition;
-    public Vector3 maxDeviations;
-    public bool sendMessageWhenCorrectPosition;
-    public bool destroyAfterComplete;
-    public bool stickToPoint;
-    public string correctPositionTargetId = string.Empty;
-    public string correctPositionMessage = string.Empty;
-    public bool sendMessageOnClick;
-    public string onClickTarget = string.Empty;
-    public string onClickMessage = string.Empty;
+    [JsonPropertyName("checkOutOfBound")]
+    public bool CheckOutOfBound;
+    [JsonPropertyName("targetPosition")]
+    public Vector3 TargetPosition;
+    [JsonPropertyName("maxDeviations")]
+    public Vector3 MaxDeviations;
+    [JsonPropertyName("sendMessageWhenCorrectPosition")]
+    public bool SendMessageWhenCorrectPosition;
+    [JsonPropertyName("destroyAfterComplete")]
+    public bool DestroyAfterComplete;
+    [JsonPropertyName("stickToPoint")]
+    public bool StickToPoint;
+    [JsonPropertyName("correctPositionTargetId")]
+    public string CorrectPositionTargetId = string.Empty;
+    [JsonPropertyName("correctPositionMessage")]
+    public string CorrectPositionMessage = string.Empty;
+    [JsonPropertyName("sendMessageOnClick")]
+    public bool SendMessageOnClick;
+    [JsonPropertyName("onClickTarget")]
+    public string OnClickTarget = string.Empty;
+    [JsonPropertyName("onClickMessage")]
+    public string OnClickMessage = string.Empty;
 }

@@ -9,14 +9,14 @@ namespace Rovelt.Level.Components.Drag;
 /// </summary>
 public class DragObjectAndReturn : DragObject
 {
-    protected DragObjectAndReturnData? returnData;
+    protected DragObjectAndReturnData? ReturnData;
 
     /// <summary>
     /// A finger caught the object while it was sliding and holds it now. The slide has been stopped,
     /// but the drag that interrupted it is not one the player aimed, so a check-position drop ignores
     /// its release.
     /// </summary>
-    protected bool slideInterrupted;
+    protected bool SlideInterrupted;
 
     private Routine? _returnRoutine;
 
@@ -26,8 +26,8 @@ public class DragObjectAndReturn : DragObject
     public override bool Init(string objId, string dataString)
     {
         base.Init(objId, dataString);
-        returnData = ReadData<DragObjectAndReturnData>(dataString);
-        if (returnData is null)
+        ReturnData = ReadData<DragObjectAndReturnData>(dataString);
+        if (ReturnData is null)
         {
             ShowDataError(this, objId);
             return false;
@@ -41,30 +41,30 @@ public class DragObjectAndReturn : DragObject
         if (IsSliding)
         {
             StopSlide();
-            slideInterrupted = true;
+            SlideInterrupted = true;
         }
-        if (returnData is { sendMessageWhenStart: true })
+        if (ReturnData is { SendMessageWhenStart: true })
         {
-            SendMessageToTarget(returnData.startTargetId, returnData.startMessage);
+            SendMessageToTarget(ReturnData.StartTargetId, ReturnData.StartMessage);
         }
     }
 
     protected override void OnDeselectedHandler()
     {
         World.Log.Info("<color=red>DESELECTED</color> <b>" + Object.Name + "</b>");
-        slideInterrupted = false;
+        SlideInterrupted = false;
         if (Object.ActiveInHierarchy)
         {
-            SlideTo(startPosition);
+            SlideTo(StartPosition);
         }
     }
 
     /// <summary>Sent at the end of a slide.</summary>
     protected virtual void SenMessageAfterReturn()
     {
-        if (returnData is { sendMessageWhenReturn: true })
+        if (ReturnData is { SendMessageWhenReturn: true })
         {
-            SendMessageToTarget(returnData.returnTargetId, returnData.returnMessage);
+            SendMessageToTarget(ReturnData.ReturnTargetId, ReturnData.ReturnMessage);
         }
     }
 

@@ -1,9 +1,12 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 
 namespace Rovelt.Level.Components.Drag;
 
 public class DragObjectData : LevelComponentData
 {
-    public bool overrideSize;
-    public Vector2 size;
+    [JsonPropertyName("overrideSize")]
+    public bool OverrideSize;
+    [JsonPropertyName("size")]
+    public Vector2 Size;
 }

@@ -10,7 +10,7 @@ namespace Rovelt.Level.Components.Drag;
 /// </summary>
 public class DragObjectToPointHolder : DragObject
 {
-    protected DragObjectToPointHolderData? data;
+    protected DragObjectToPointHolderData? Data;
 
     private Routine? _returnCoroutine;
 
@@ -19,15 +19,15 @@ public class DragObjectToPointHolder : DragObject
     public override bool Init(string objId, string dataString)
     {
         base.Init(objId, dataString);
-        data = ReadData<DragObjectToPointHolderData>(dataString);
-        if (data is null)
+        Data = ReadData<DragObjectToPointHolderData>(dataString);
+        if (Data is null)
         {
             ShowDataError(this, objId);
             return false;
         }
-        if (data.overrideSize)
+        if (Data.OverrideSize)
         {
-            OverrideColliderSize(data.size);
+            OverrideColliderSize(Data.Size);
         }
         MessageManager.OnMessage += OnMessage;
         return true;
@@ -37,24 +37,24 @@ public class DragObjectToPointHolder : DragObject
 
     public void OnTouchEnded(Vector3 position)
     {
-        if (data is not null)
+        if (Data is not null)
         {
-            SendMessageToTarget(data.holderId, string.Empty);
+            SendMessageToTarget(Data.HolderId, string.Empty);
         }
     }
 
     private void OnMessage(MessageData messageData)
     {
-        if (data is null || IsDestroyed || !string.Equals(messageData.targetId, id, StringComparison.Ordinal)
-            || !TryParseCommand<PointsHolderCommand>(messageData.message, out var command))
+        if (Data is null || IsDestroyed || !string.Equals(messageData.TargetId, Id, StringComparison.Ordinal)
+            || !TryParseCommand<PointsHolderCommand>(messageData.Message, out var command))
         {
             return;
         }
         if (command == PointsHolderCommand.Complete)
         {
-            if (data.sendMessageWhenComplete)
+            if (Data.SendMessageWhenComplete)
             {
-                SendMessageToTarget(data.targetId, data.message);
+                SendMessageToTarget(Data.TargetId, Data.Message);
             }
             // the holder puts the object on its point next; it stays there, draggable but silent
             Destroy();
@@ -62,7 +62,7 @@ public class DragObjectToPointHolder : DragObject
         }
         if (!IsSliding)
         {
-            _returnCoroutine = StartSlide(startPosition, arrived: null);
+            _returnCoroutine = StartSlide(StartPosition, arrived: null);
         }
     }
 

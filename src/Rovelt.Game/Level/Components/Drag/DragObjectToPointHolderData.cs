@@ -1,9 +1,15 @@
+using System.Text.Json.Serialization;
+
 namespace Rovelt.Level.Components.Drag;
 
 public class DragObjectToPointHolderData : DragObjectData
 {
-    public string holderId = string.Empty;
-    public bool sendMessageWhenComplete;
-    public string targetId = string.Empty;
-    public string message = string.Empty;
+    [JsonPropertyName("holderId")]
+    public string HolderId = string.Empty;
+    [JsonPropertyName("sendMessageWhenComplete")]
+    public bool SendMessageWhenComplete;
+    [JsonPropertyName("targetId")]
+    public string TargetId = string.Empty;
+    [JsonPropertyName("message")]
+    public string Message = string.Empty;
 }

@@ -9,64 +9,64 @@ namespace Rovelt.Level.Components.Drag;
 /// </summary>
 public class PointsHolder : LevelComponent
 {
-    protected PointsHolderData? data;
+    protected PointsHolderData? Data;
 
     /// <summary>The points (field coordinates) not taken yet, in the record's order.</summary>
-    protected List<System.Numerics.Vector3> freePositions = new();
+    private List<System.Numerics.Vector3> _freePositions = new();
 
-    public IReadOnlyList<System.Numerics.Vector3> FreePositions => freePositions;
+    public IReadOnlyList<System.Numerics.Vector3> FreePositions => _freePositions;
 
     public override bool Init(string objId, string dataString)
     {
-        id = objId;
-        data = ReadData<PointsHolderData>(dataString);
-        if (data is null)
+        Id = objId;
+        Data = ReadData<PointsHolderData>(dataString);
+        if (Data is null)
         {
             ShowDataError(this, objId);
             return false;
         }
-        freePositions = new List<System.Numerics.Vector3>(data.positions);
+        _freePositions = new List<System.Numerics.Vector3>(Data.Positions);
         MessageManager.OnMessage += OnMessage;
         return true;
     }
 
     private void OnMessage(MessageData messageData)
     {
-        if (data is null || IsDestroyed || !string.Equals(messageData.targetId, id, StringComparison.Ordinal))
+        if (Data is null || IsDestroyed || !string.Equals(messageData.TargetId, Id, StringComparison.Ordinal))
         {
             return;
         }
-        var sender = GameController.Instance?.GetObjectTransform(messageData.senderId);
+        var sender = GameController.Instance?.GetObjectTransform(messageData.SenderId);
         if (sender is null)
         {
             return;
         }
         var p = LevelField.ToField(sender.Position);
-        for (var i = 0; i < freePositions.Count; i++)
+        for (var i = 0; i < _freePositions.Count; i++)
         {
-            var q = freePositions[i];
-            if (System.Numerics.Vector3.Distance(p, q) > data.matchAccuracy)
+            var q = _freePositions[i];
+            if (System.Numerics.Vector3.Distance(p, q) > Data.MatchAccuracy)
             {
                 continue;
             }
             // the answer goes first: the dropped component reports and leaves, then its object is placed
-            SendMessageToTarget(messageData.senderId, nameof(PointsHolderCommand.Complete));
+            SendMessageToTarget(messageData.SenderId, nameof(PointsHolderCommand.Complete));
             sender.Position = LevelField.ToWorld(q);
-            freePositions.RemoveAt(i);
+            _freePositions.RemoveAt(i);
             if (IsComplete())
             {
-                SendMessageToTarget(data.targetId, data.message);
+                SendMessageToTarget(Data.TargetId, Data.Message);
                 MessageManager.OnMessage -= OnMessage;
                 Destroy();
             }
             return;
         }
-        SendMessageToTarget(messageData.senderId, nameof(PointsHolderCommand.Return));
+        SendMessageToTarget(messageData.SenderId, nameof(PointsHolderCommand.Return));
     }
 
-    private bool IsComplete() => data!.waitForFullCharge
-        ? freePositions.Count == 0
-        : data.positions.Length - freePositions.Count >= data.minCharge;
+    private bool IsComplete() => Data!.WaitForFullCharge
+        ? _freePositions.Count == 0
+        : Data.Positions.Length - _freePositions.Count >= Data.MinCharge;
 
     protected override void OnDestroy() => MessageManager.OnMessage -= OnMessage;
 }

@@ -1,13 +1,20 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 
 namespace Rovelt.Level.Components.Drag;
 
 public class PointsHolderData : LevelComponentData
 {
-    public Vector3[] positions = [];
-    public float matchAccuracy = 0.1f;
-    public bool waitForFullCharge;
-    public int minCharge;
-    public string targetId = string.Empty;
-    public string message = string.Empty;
+    [JsonPropertyName("positions")]
+    public Vector3[] Positions = [];
+    [JsonPropertyName("matchAccuracy")]
+    public float MatchAccuracy = 0.1f;
+    [JsonPropertyName("waitForFullCharge")]
+    public bool WaitForFullCharge;
+    [JsonPropertyName("minCharge")]
+    public int MinCharge;
+    [JsonPropertyName("targetId")]
+    public string TargetId = string.Empty;
+    [JsonPropertyName("message")]
+    public string Message = string.Empty;
 }

@@ -21,29 +21,29 @@ public class InputClickObject : LevelComponent, ITouchBegan, ITouchEnded
 
     public override bool Init(string objId, string dataString)
     {
-        id = objId;
+        Id = objId;
         _data = ReadData<InputClickObjectData>(dataString);
         if (_data is null)
         {
             ShowDataError(this, objId);
             return false;
         }
-        TouchArea.AddCollider(this, _data.overrideSize, _data.size);
+        TouchArea.AddCollider(this, _data.OverrideSize, _data.Size);
         TouchArea.KinematicBody(this);
         return true;
     }
 
     public void OnTouchBegan(Vector3 position)
     {
-        if (_data is not { longTap: true })
+        if (_data is not { LongTap: true })
         {
             return;
         }
         _holdTimer = World.Clock.Time;
-        if (!_data.waitForClickEnd)
+        if (!_data.WaitForClickEnd)
         {
             StopRoutine(_timer);
-            _timer = StartRoutine(HoldTimer(_data.holdTime));
+            _timer = StartRoutine(HoldTimer(_data.HoldTime));
         }
     }
 
@@ -53,12 +53,12 @@ public class InputClickObject : LevelComponent, ITouchBegan, ITouchEnded
         {
             return;
         }
-        if (_data.longTap)
+        if (_data.LongTap)
         {
             var began = _holdTimer;
             _holdTimer = null;
             // a touch that began elsewhere and was only lifted here was never held on the object
-            if (began is null || World.Clock.Time - began.Value + Wait.TimeEpsilonForTimers < _data.holdTime)
+            if (began is null || World.Clock.Time - began.Value + Wait.TimeEpsilonForTimers < _data.HoldTime)
             {
                 StopRoutine(_timer);
                 _timer = null;
@@ -69,17 +69,17 @@ public class InputClickObject : LevelComponent, ITouchBegan, ITouchEnded
                 // the hold was reached in this very frame: its report still comes first
                 StopRoutine(_timer);
                 _timer = null;
-                SendMessageToTarget(_data.targetId, _data.message);
+                SendMessageToTarget(_data.TargetId, _data.Message);
             }
         }
         SendMessageToTarget(GameUi.ComponentId, nameof(GameUiCommand.HideCheckResultObjects));
-        SendMessageToTarget(_data.targetId, _data.message);
+        SendMessageToTarget(_data.TargetId, _data.Message);
     }
 
     private IEnumerator<Wait> HoldTimer(float seconds)
     {
         yield return Wait.Seconds(seconds);
         _timer = null;
-        SendMessageToTarget(_data!.targetId, _data.message);
+        SendMessageToTarget(_data!.TargetId, _data.Message);
     }
 }

@@ -21,14 +21,14 @@ public class InputClickObjectCollector : LevelComponent, ITouchEnded
 
     public override bool Init(string objId, string dataString)
     {
-        id = objId;
+        Id = objId;
         _data = ReadData<InputClickObjectCollectorData>(dataString);
         if (_data is null)
         {
             ShowDataError(this, objId);
             return false;
         }
-        TouchArea.AddCollider(this, _data.overrideSize, _data.size);
+        TouchArea.AddCollider(this, _data.OverrideSize, _data.Size);
         TouchArea.KinematicBody(this);
         return true;
     }
@@ -40,7 +40,7 @@ public class InputClickObjectCollector : LevelComponent, ITouchEnded
             return;
         }
         SendMessageToTarget(GameUi.ComponentId, nameof(GameUiCommand.HideCheckResultObjects));
-        if (_data.resetByTimer && _timerCoroutine is not { IsRunning: true })
+        if (_data.ResetByTimer && _timerCoroutine is not { IsRunning: true })
         {
             _timerCoroutine = StartRoutine(ResetWatcher(_data));
         }
@@ -49,25 +49,25 @@ public class InputClickObjectCollector : LevelComponent, ITouchEnded
             _clicksCount++;
         }
         _lastClickTime = World.Clock.Time;
-        if (_data.sendEveryClick)
+        if (_data.SendEveryClick)
         {
-            SendMessageToTarget(_data.everyClickTargetId, _data.everyClickMessage);
+            SendMessageToTarget(_data.EveryClickTargetId, _data.EveryClickMessage);
         }
-        if (_clicksCount >= _data.clicksCount)
+        if (_clicksCount >= _data.ClicksCount)
         {
-            SendMessageToTarget(_data.targetId, _data.message);
+            SendMessageToTarget(_data.TargetId, _data.Message);
         }
     }
 
     private IEnumerator<Wait> ResetWatcher(InputClickObjectCollectorData data)
     {
-        while (_clicksCount < data.clicksCount)
+        while (_clicksCount < data.ClicksCount)
         {
-            if (_clicksCount > 0 && World.Clock.Time - _lastClickTime - Wait.TimeEpsilonForTimers > data.timer)
+            if (_clicksCount > 0 && World.Clock.Time - _lastClickTime - Wait.TimeEpsilonForTimers > data.Timer)
             {
-                if (!string.IsNullOrEmpty(data.resetByTimerTargetId))
+                if (!string.IsNullOrEmpty(data.ResetByTimerTargetId))
                 {
-                    SendMessageToTarget(data.resetByTimerTargetId, data.resetByTimerMessage);
+                    SendMessageToTarget(data.ResetByTimerTargetId, data.ResetByTimerMessage);
                 }
                 _clicksCount = 0;
             }

@@ -1,19 +1,32 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 
 namespace Rovelt.Level.Components.Gestures;
 
 public class InputClickObjectCollectorData : LevelComponentData
 {
-    public string targetId = string.Empty;
-    public string message = string.Empty;
-    public bool overrideSize;
-    public Vector2 size;
-    public bool resetByTimer;
-    public float timer = 0.2f;
-    public uint clicksCount = 5;
-    public string resetByTimerTargetId = string.Empty;
-    public string resetByTimerMessage = string.Empty;
-    public bool sendEveryClick;
-    public string everyClickTargetId = string.Empty;
-    public string everyClickMessage = string.Empty;
+    [JsonPropertyName("targetId")]
+    public string TargetId = string.Empty;
+    [JsonPropertyName("message")]
+    public string Message = string.Empty;
+    [JsonPropertyName("overrideSize")]
+    public bool OverrideSize;
+    [JsonPropertyName("size")]
+    public Vector2 Size;
+    [JsonPropertyName("resetByTimer")]
+    public bool ResetByTimer;
+    [JsonPropertyName("timer")]
+    public float Timer = 0.2f;
+    [JsonPropertyName("clicksCount")]
+    public uint ClicksCount = 5;
+    [JsonPropertyName("resetByTimerTargetId")]
+    public string ResetByTimerTargetId = string.Empty;
+    [JsonPropertyName("resetByTimerMessage")]
+    public string ResetByTimerMessage = string.Empty;
+    [JsonPropertyName("sendEveryClick")]
+    public bool SendEveryClick;
+    [JsonPropertyName("everyClickTargetId")]
+    public string EveryClickTargetId = string.Empty;
+    [JsonPropertyName("everyClickMessage")]
+    public string EveryClickMessage = string.Empty;
 }

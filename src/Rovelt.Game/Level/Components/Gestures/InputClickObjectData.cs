@@ -1,14 +1,22 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 
 namespace Rovelt.Level.Components.Gestures;
 
 public class InputClickObjectData : LevelComponentData
 {
-    public string targetId = string.Empty;
-    public string message = string.Empty;
-    public bool overrideSize;
-    public Vector2 size;
-    public bool longTap;
-    public bool waitForClickEnd;
-    public float holdTime = 1f;
+    [JsonPropertyName("targetId")]
+    public string TargetId = string.Empty;
+    [JsonPropertyName("message")]
+    public string Message = string.Empty;
+    [JsonPropertyName("overrideSize")]
+    public bool OverrideSize;
+    [JsonPropertyName("size")]
+    public Vector2 Size;
+    [JsonPropertyName("longTap")]
+    public bool LongTap;
+    [JsonPropertyName("waitForClickEnd")]
+    public bool WaitForClickEnd;
+    [JsonPropertyName("holdTime")]
+    public float HoldTime = 1f;
 }

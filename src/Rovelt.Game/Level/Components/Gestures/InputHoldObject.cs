@@ -10,14 +10,14 @@ public class InputHoldObject : LevelComponent, ITouchStationary
 
     public override bool Init(string objId, string dataString)
     {
-        id = objId;
+        Id = objId;
         _data = ReadData<InputHoldObjectData>(dataString);
         if (_data is null)
         {
             ShowDataError(this, objId);
             return false;
         }
-        TouchArea.ExistingOrNewCollider(this, _data.overrideSize, _data.size);
+        TouchArea.ExistingOrNewCollider(this, _data.OverrideSize, _data.Size);
         TouchArea.KinematicBody(this);
         return true;
     }
@@ -26,7 +26,7 @@ public class InputHoldObject : LevelComponent, ITouchStationary
     {
         if (_data is not null)
         {
-            SendMessageToTarget(_data.targetId, _data.message);
+            SendMessageToTarget(_data.TargetId, _data.Message);
         }
     }
 }

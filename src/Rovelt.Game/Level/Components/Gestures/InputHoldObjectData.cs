@@ -1,11 +1,16 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 
 namespace Rovelt.Level.Components.Gestures;
 
 public class InputHoldObjectData : LevelComponentData
 {
-    public string targetId = string.Empty;
-    public string message = string.Empty;
-    public bool overrideSize;
-    public Vector2 size;
+    [JsonPropertyName("targetId")]
+    public string TargetId = string.Empty;
+    [JsonPropertyName("message")]
+    public string Message = string.Empty;
+    [JsonPropertyName("overrideSize")]
+    public bool OverrideSize;
+    [JsonPropertyName("size")]
+    public Vector2 Size;
 }

@@ -19,14 +19,14 @@ public class InputRotateObject : LevelComponent, ITouchRotation, ITouchEnded
 
     public override bool Init(string objId, string dataString)
     {
-        id = objId;
+        Id = objId;
         _data = ReadData<InputRotateObjectData>(dataString);
         if (_data is null)
         {
             ShowDataError(this, objId);
             return false;
         }
-        TouchArea.ExistingOrNewCollider(this, _data.overrideSize, _data.size);
+        TouchArea.ExistingOrNewCollider(this, _data.OverrideSize, _data.Size);
         TouchArea.KinematicBody(this);
         return true;
     }
@@ -46,7 +46,7 @@ public class InputRotateObject : LevelComponent, ITouchRotation, ITouchEnded
         {
             var u = new Vector2(_previewTouchPosition.X, _previewTouchPosition.Y) - centre;
             var v = new Vector2(position.X, position.Y) - centre;
-            var step = SignedAngle(u, v) * _data.rotationSpeed;
+            var step = SignedAngle(u, v) * _data.RotationSpeed;
             Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, step / DegreesPerRadian);
             _previewTouchPosition = position;
         }
@@ -73,18 +73,18 @@ public class InputRotateObject : LevelComponent, ITouchRotation, ITouchEnded
 
     private void CheckTarget(InputRotateObjectData data)
     {
-        if (!data.checkTargetRotation)
+        if (!data.CheckTargetRotation)
         {
             return;
         }
         var euler = Transform.EulerAnglesWorld;
-        if (MathF.Abs(euler.Z - data.targetRotation) >= 1f)
+        if (MathF.Abs(euler.Z - data.TargetRotation) >= 1f)
         {
             return;
         }
-        Transform.EulerAnglesWorld = new Vector3(euler.X, euler.Y, data.targetRotation);
-        SendMessageToTarget(data.targetId, data.message);
-        if (data.destroyAfterComplete)
+        Transform.EulerAnglesWorld = new Vector3(euler.X, euler.Y, data.TargetRotation);
+        SendMessageToTarget(data.TargetId, data.Message);
+        if (data.DestroyAfterComplete)
         {
             Destroy();
         }

@@ -1,15 +1,24 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 
 namespace Rovelt.Level.Components.Gestures;
 
 public class InputRotateObjectData : LevelComponentData
 {
-    public float rotationSpeed = 1f;
-    public bool checkTargetRotation;
-    public float targetRotation;
-    public bool destroyAfterComplete;
-    public string targetId = string.Empty;
-    public string message = string.Empty;
-    public bool overrideSize;
-    public Vector2 size;
+    [JsonPropertyName("rotationSpeed")]
+    public float RotationSpeed = 1f;
+    [JsonPropertyName("checkTargetRotation")]
+    public bool CheckTargetRotation;
+    [JsonPropertyName("targetRotation")]
+    public float TargetRotation;
+    [JsonPropertyName("destroyAfterComplete")]
+    public bool DestroyAfterComplete;
+    [JsonPropertyName("targetId")]
+    public string TargetId = string.Empty;
+    [JsonPropertyName("message")]
+    public string Message = string.Empty;
+    [JsonPropertyName("overrideSize")]
+    public bool OverrideSize;
+    [JsonPropertyName("size")]
+    public Vector2 Size;
 }

@@ -15,7 +15,7 @@ public class InputRotatePhone : LevelComponent
 
     public override bool Init(string objId, string dataString)
     {
-        id = objId;
+        Id = objId;
         _data = ReadData<InputRotatePhoneData>(dataString);
         if (_data is null)
         {
@@ -36,13 +36,13 @@ public class InputRotatePhone : LevelComponent
         {
             return;
         }
-        if ((_data.screenOrientation == WaitScreenOrientation.PortraitUpsideDown && direction.Y > 0)
-            || (_data.screenOrientation == WaitScreenOrientation.Portrait && direction.Y < 0))
+        if ((_data.ScreenOrientation == WaitScreenOrientation.PortraitUpsideDown && direction.Y > 0)
+            || (_data.ScreenOrientation == WaitScreenOrientation.Portrait && direction.Y < 0))
         {
             return;
         }
-        SendMessageToTarget(_data.target, _data.message);
-        if (_data.oneShot)
+        SendMessageToTarget(_data.Target, _data.Message);
+        if (_data.OneShot)
         {
             Unsubscribe();
             Destroy();

@@ -1,11 +1,17 @@
+using System.Text.Json.Serialization;
+
 namespace Rovelt.Level.Components.Gestures;
 
 public class InputRotatePhoneData : LevelComponentData
 {
-    public bool oneShot;
+    [JsonPropertyName("oneShot")]
+    public bool OneShot;
 
     /// <summary>The receiver (this record says target, not targetId).</summary>
-    public string target = string.Empty;
-    public string message = string.Empty;
-    public WaitScreenOrientation screenOrientation;
+    [JsonPropertyName("target")]
+    public string Target = string.Empty;
+    [JsonPropertyName("message")]
+    public string Message = string.Empty;
+    [JsonPropertyName("screenOrientation")]
+    public WaitScreenOrientation ScreenOrientation;
 }

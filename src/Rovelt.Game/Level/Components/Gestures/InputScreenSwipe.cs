@@ -12,7 +12,7 @@ public class InputScreenSwipe : LevelComponent
 
     public override bool Init(string objId, string dataString)
     {
-        id = objId;
+        Id = objId;
         _data = ReadData<InputScreenSwipeData>(dataString);
         if (_data is null)
         {
@@ -41,9 +41,9 @@ public class InputScreenSwipe : LevelComponent
             InputCommand.SwipeDown => SwipeDirection.Down,
             _ => null,
         };
-        if (direction == _data.swipeDirection)
+        if (direction == _data.SwipeDirection)
         {
-            SendMessageToTarget(_data.targetId, _data.message);
+            SendMessageToTarget(_data.TargetId, _data.Message);
         }
     }
 

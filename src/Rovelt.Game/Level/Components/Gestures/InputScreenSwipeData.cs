@@ -1,8 +1,13 @@
+using System.Text.Json.Serialization;
+
 namespace Rovelt.Level.Components.Gestures;
 
 public class InputScreenSwipeData : LevelComponentData
 {
-    public SwipeDirection swipeDirection;
-    public string targetId = string.Empty;
-    public string message = string.Empty;
+    [JsonPropertyName("swipeDirection")]
+    public SwipeDirection SwipeDirection;
+    [JsonPropertyName("targetId")]
+    public string TargetId = string.Empty;
+    [JsonPropertyName("message")]
+    public string Message = string.Empty;
 }

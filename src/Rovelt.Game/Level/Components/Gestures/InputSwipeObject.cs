@@ -22,29 +22,29 @@ public class InputSwipeObject : LevelComponent, ITouchBegan, ITouchMoved, ITouch
 
     public override bool Init(string objId, string dataString)
     {
-        id = objId;
+        Id = objId;
         _data = ReadData<InputSwipeObjectData>(dataString);
         if (_data is null)
         {
             ShowDataError(this, objId);
             return false;
         }
-        TouchArea.ExistingOrNewCollider(this, _data.overrideSize, _data.size);
+        TouchArea.ExistingOrNewCollider(this, _data.OverrideSize, _data.Size);
         _minDistance = MinimumLength(_data, World.Input.ScreenWidth, World.Input.ScreenHeight, World.Input.Dpi);
         return true;
     }
 
     internal static float MinimumLength(InputSwipeObjectData data, float width, float height, float dpi)
     {
-        if (data.ignoreVertical)
+        if (data.IgnoreVertical)
         {
-            return data.minSwipeDistance * width;
+            return data.MinSwipeDistance * width;
         }
-        if (data.ignoreHorizontal)
+        if (data.IgnoreHorizontal)
         {
-            return data.minSwipeDistance * height;
+            return data.MinSwipeDistance * height;
         }
-        return (width + height) / 2 * data.minSwipeDistance * (dpi > 0 ? dpi / 300f : 1f);
+        return (width + height) / 2 * data.MinSwipeDistance * (dpi > 0 ? dpi / 300f : 1f);
     }
 
     public void OnTouchBegan(Vector3 position)
@@ -62,16 +62,16 @@ public class InputSwipeObject : LevelComponent, ITouchBegan, ITouchMoved, ITouch
             return;
         }
         var motion = (TouchArea.ToScreen(this, position) ?? new Vector2(position.X, position.Y)) - _startPosition;
-        if (_data.ignoreHorizontal)
+        if (_data.IgnoreHorizontal)
         {
             motion.X = 0;
         }
-        if (_data.ignoreVertical)
+        if (_data.IgnoreVertical)
         {
             motion.Y = 0;
         }
         _direction = motion;
-        if (!_data.waitEndOfTouch && !_wasSend)
+        if (!_data.WaitEndOfTouch && !_wasSend)
         {
             Judge(_data);
         }
@@ -79,7 +79,7 @@ public class InputSwipeObject : LevelComponent, ITouchBegan, ITouchMoved, ITouch
 
     public void OnTouchEnded(Vector3 position)
     {
-        if (_data is { waitEndOfTouch: true })
+        if (_data is { WaitEndOfTouch: true })
         {
             Judge(_data);
         }
@@ -91,9 +91,9 @@ public class InputSwipeObject : LevelComponent, ITouchBegan, ITouchMoved, ITouch
         {
             return;
         }
-        if (data.checkDirection)
+        if (data.CheckDirection)
         {
-            var fits = data.direction switch
+            var fits = data.Direction switch
             {
                 SwipeDirection.Left => _direction.X <= 0 && Horizontal,
                 SwipeDirection.Right => _direction.X >= 0 && Horizontal,
@@ -106,7 +106,7 @@ public class InputSwipeObject : LevelComponent, ITouchBegan, ITouchMoved, ITouch
                 return;
             }
         }
-        SendMessageToTarget(data.targetId, data.message);
+        SendMessageToTarget(data.TargetId, data.Message);
         _wasSend = true;
     }
 

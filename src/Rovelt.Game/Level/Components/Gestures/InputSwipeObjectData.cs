@@ -1,19 +1,30 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 
 namespace Rovelt.Level.Components.Gestures;
 
 public class InputSwipeObjectData : LevelComponentData
 {
-    public bool waitEndOfTouch;
+    [JsonPropertyName("waitEndOfTouch")]
+    public bool WaitEndOfTouch;
 
     /// <summary>The shortest swipe, as a share of the screen.</summary>
-    public float minSwipeDistance = 0.1f;
-    public bool ignoreHorizontal;
-    public bool ignoreVertical;
-    public bool checkDirection;
-    public SwipeDirection direction;
-    public bool overrideSize;
-    public Vector2 size;
-    public string targetId = string.Empty;
-    public string message = string.Empty;
+    [JsonPropertyName("minSwipeDistance")]
+    public float MinSwipeDistance = 0.1f;
+    [JsonPropertyName("ignoreHorizontal")]
+    public bool IgnoreHorizontal;
+    [JsonPropertyName("ignoreVertical")]
+    public bool IgnoreVertical;
+    [JsonPropertyName("checkDirection")]
+    public bool CheckDirection;
+    [JsonPropertyName("direction")]
+    public SwipeDirection Direction;
+    [JsonPropertyName("overrideSize")]
+    public bool OverrideSize;
+    [JsonPropertyName("size")]
+    public Vector2 Size;
+    [JsonPropertyName("targetId")]
+    public string TargetId = string.Empty;
+    [JsonPropertyName("message")]
+    public string Message = string.Empty;
 }

@@ -16,7 +16,7 @@ public class ShakePhone : LevelComponent
 
     public override bool Init(string objId, string dataString)
     {
-        id = objId;
+        Id = objId;
         _data = ReadData<ShakePhoneData>(dataString);
         if (_data is null)
         {
@@ -39,13 +39,13 @@ public class ShakePhone : LevelComponent
         }
         _counter++;
         // at least, not exactly: a count of 0 or less reports every shake instead of none
-        if (_counter < _data.shakesCount)
+        if (_counter < _data.ShakesCount)
         {
             return;
         }
-        SendMessageToTarget(_data.targetId, _data.message);
+        SendMessageToTarget(_data.TargetId, _data.Message);
         _counter = 0;
-        if (_data.oneShot)
+        if (_data.OneShot)
         {
             Unsubscribe();
             Destroy();

@@ -1,9 +1,15 @@
+using System.Text.Json.Serialization;
+
 namespace Rovelt.Level.Components.Gestures;
 
 public class ShakePhoneData : LevelComponentData
 {
-    public int shakesCount = 5;
-    public bool oneShot = true;
-    public string targetId = string.Empty;
-    public string message = string.Empty;
+    [JsonPropertyName("shakesCount")]
+    public int ShakesCount = 5;
+    [JsonPropertyName("oneShot")]
+    public bool OneShot = true;
+    [JsonPropertyName("targetId")]
+    public string TargetId = string.Empty;
+    [JsonPropertyName("message")]
+    public string Message = string.Empty;
 }

@@ -10,7 +10,7 @@ public class MessageChecker : LevelComponent
 
     public override bool Init(string objId, string dataString)
     {
-        id = objId;
+        Id = objId;
         _data = ReadData<MessageCheckerData>(dataString);
         if (_data is null)
         {
@@ -24,17 +24,17 @@ public class MessageChecker : LevelComponent
 
     private void OnMessage(MessageData messageData)
     {
-        if (_data is null || !string.Equals(messageData.targetId, id, StringComparison.Ordinal))
+        if (_data is null || !string.Equals(messageData.TargetId, Id, StringComparison.Ordinal))
         {
             return;
         }
-        var right = Array.Exists(_data.positiveMessages, m => string.Equals(m, messageData.message, StringComparison.Ordinal));
-        if (right && _data.oneShot)
+        var right = Array.Exists(_data.PositiveMessages, m => string.Equals(m, messageData.Message, StringComparison.Ordinal));
+        if (right && _data.OneShot)
         {
             // off the bus before the verdict goes out, so a verdict that comes back here
             // (directly or through a chain) is not judged again
             MessageManager.OnMessage -= OnMessage;
         }
-        SendMessageToTarget(_data.targetId, right ? _data.positiveMessage : _data.negativeMessage);
+        SendMessageToTarget(_data.TargetId, right ? _data.PositiveMessage : _data.NegativeMessage);
     }
 }

@@ -1,10 +1,17 @@
+using System.Text.Json.Serialization;
+
 namespace Rovelt.Level.Components.Logic;
 
 public class MessageCheckerData : LevelComponentData
 {
-    public string[] positiveMessages = [];
-    public string targetId = string.Empty;
-    public string positiveMessage = string.Empty;
-    public string negativeMessage = string.Empty;
-    public bool oneShot;
+    [JsonPropertyName("positiveMessages")]
+    public string[] PositiveMessages = [];
+    [JsonPropertyName("targetId")]
+    public string TargetId = string.Empty;
+    [JsonPropertyName("positiveMessage")]
+    public string PositiveMessage = string.Empty;
+    [JsonPropertyName("negativeMessage")]
+    public string NegativeMessage = string.Empty;
+    [JsonPropertyName("oneShot")]
+    public bool OneShot;
 }

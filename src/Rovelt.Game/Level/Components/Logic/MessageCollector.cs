@@ -11,7 +11,7 @@ public class MessageCollector : LevelComponent
 {
     private MessageCollectorData? _data;
     private List<string> _collection = [];
-    private List<string> baseCollection = [];
+    private List<string> _baseCollection = [];
     private Routine? _wait;
 
     /// <summary>The texts still missing, in list order.</summary>
@@ -19,7 +19,7 @@ public class MessageCollector : LevelComponent
 
     public override bool Init(string objId, string dataString)
     {
-        id = objId;
+        Id = objId;
         _data = ReadData<MessageCollectorData>(dataString);
         if (_data is null)
         {
@@ -28,26 +28,26 @@ public class MessageCollector : LevelComponent
             return false;
         }
         MessageManager.OnMessage += OnMessage;
-        _collection = new List<string>(_data.messagesCollection);
-        baseCollection = new List<string>(_data.messagesCollection);
+        _collection = new List<string>(_data.MessagesCollection);
+        _baseCollection = new List<string>(_data.MessagesCollection);
         return true;
     }
 
     private void OnMessage(MessageData messageData)
     {
-        if (_data is null || !string.Equals(messageData.targetId, id, StringComparison.Ordinal))
+        if (_data is null || !string.Equals(messageData.TargetId, Id, StringComparison.Ordinal))
         {
             return;
         }
-        if (_data.waitForFullCollection && _wait is not { IsRunning: true })
+        if (_data.WaitForFullCollection && _wait is not { IsRunning: true })
         {
             // any text starts the clock, a fitting one or not
-            _wait = StartRoutine(WaitForCollection(_data.waitTimer));
+            _wait = StartRoutine(WaitForCollection(_data.WaitTimer));
         }
-        var text = messageData.message;
+        var text = messageData.Message;
         if (_collection.Count > 0)
         {
-            var fits = _data.byQueue
+            var fits = _data.ByQueue
                 ? string.Equals(_collection[0], text, StringComparison.Ordinal)
                 : _collection.Contains(text);
             if (fits)
@@ -61,7 +61,7 @@ public class MessageCollector : LevelComponent
             MessageManager.OnMessage -= OnMessage;
             StopRoutine(_wait);
             _wait = null;
-            SendMessageToTarget(_data.targetId, _data.message);
+            SendMessageToTarget(_data.TargetId, _data.Message);
         }
     }
 
@@ -70,7 +70,7 @@ public class MessageCollector : LevelComponent
         yield return Wait.Seconds(seconds);
         if (_collection.Count > 0)
         {
-            _collection = new List<string>(baseCollection);
+            _collection = new List<string>(_baseCollection);
         }
         _wait = null;
     }

@@ -1,11 +1,19 @@
+using System.Text.Json.Serialization;
+
 namespace Rovelt.Level.Components.Logic;
 
 public class MessageCollectorData : LevelComponentData
 {
-    public List<string> messagesCollection = [];
-    public string targetId = string.Empty;
-    public string message = string.Empty;
-    public bool waitForFullCollection;
-    public float waitTimer = 0.2f;
-    public bool byQueue;
+    [JsonPropertyName("messagesCollection")]
+    public List<string> MessagesCollection = [];
+    [JsonPropertyName("targetId")]
+    public string TargetId = string.Empty;
+    [JsonPropertyName("message")]
+    public string Message = string.Empty;
+    [JsonPropertyName("waitForFullCollection")]
+    public bool WaitForFullCollection;
+    [JsonPropertyName("waitTimer")]
+    public float WaitTimer = 0.2f;
+    [JsonPropertyName("byQueue")]
+    public bool ByQueue;
 }

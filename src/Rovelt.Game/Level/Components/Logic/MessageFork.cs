@@ -11,7 +11,7 @@ public class MessageFork : LevelComponent
 
     public override bool Init(string objId, string dataString)
     {
-        id = objId;
+        Id = objId;
         _data = ReadData<MessageForkData>(dataString);
         if (_data is null)
         {
@@ -25,16 +25,16 @@ public class MessageFork : LevelComponent
 
     private void OnMessage(MessageData messageData)
     {
-        if (_data is null || !string.Equals(messageData.targetId, id, StringComparison.Ordinal))
+        if (_data is null || !string.Equals(messageData.TargetId, Id, StringComparison.Ordinal))
         {
             return;
         }
         MessageManager.OnMessage -= OnMessage;
         try
         {
-            foreach (var target in _data.objects)
+            foreach (var target in _data.Objects)
             {
-                MessageManager.SendMessage(new MessageData(target, messageData.message, messageData.senderId));
+                MessageManager.SendMessage(new MessageData(target, messageData.Message, messageData.SenderId));
             }
         }
         finally

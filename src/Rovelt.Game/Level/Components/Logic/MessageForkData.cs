@@ -1,6 +1,9 @@
+using System.Text.Json.Serialization;
+
 namespace Rovelt.Level.Components.Logic;
 
 public class MessageForkData : LevelComponentData
 {
-    public string[] objects = [];
+    [JsonPropertyName("objects")]
+    public string[] Objects = [];
 }

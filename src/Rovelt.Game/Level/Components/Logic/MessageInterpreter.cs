@@ -11,7 +11,7 @@ public class MessageInterpreter : LevelComponent
 
     public override bool Init(string objId, string dataString)
     {
-        id = objId;
+        Id = objId;
         _data = ReadData<MessageInterpreterData>(dataString);
         if (_data is null)
         {
@@ -25,11 +25,11 @@ public class MessageInterpreter : LevelComponent
 
     private void OnMessage(MessageData messageData)
     {
-        if (_data is null || !string.Equals(messageData.targetId, id, StringComparison.Ordinal))
+        if (_data is null || !string.Equals(messageData.TargetId, Id, StringComparison.Ordinal))
         {
             return;
         }
-        var rule = Array.Find(_data.messages, r => r is not null && string.Equals(r.inputMessage, messageData.message, StringComparison.Ordinal));
+        var rule = Array.Find(_data.Messages, r => r is not null && string.Equals(r.InputMessage, messageData.Message, StringComparison.Ordinal));
         if (rule is null)
         {
             return;
@@ -37,13 +37,13 @@ public class MessageInterpreter : LevelComponent
         MessageManager.OnMessage -= OnMessage;
         try
         {
-            foreach (var entry in rule.data)
+            foreach (var entry in rule.Data)
             {
                 if (entry is null)
                 {
                     continue;
                 }
-                MessageManager.SendMessage(new MessageData(entry.targetId, entry.message, messageData.senderId));
+                MessageManager.SendMessage(new MessageData(entry.TargetId, entry.Message, messageData.SenderId));
             }
         }
         finally

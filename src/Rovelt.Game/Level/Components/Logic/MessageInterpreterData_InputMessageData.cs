@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Rovelt.Level.Components.Logic;
 
 public partial class MessageInterpreterData
@@ -5,7 +7,9 @@ public partial class MessageInterpreterData
     /// <summary>One rule: the text that selects it and the messages it sends.</summary>
     public class InputMessageData
     {
-        public string inputMessage = string.Empty;
-        public MessageData[] data = [];
+        [JsonPropertyName("inputMessage")]
+        public string InputMessage = string.Empty;
+        [JsonPropertyName("data")]
+        public MessageData[] Data = [];
     }
 }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Rovelt.Level.Components.Logic;
 
 public partial class MessageInterpreterData
@@ -5,7 +7,9 @@ public partial class MessageInterpreterData
     /// <summary>One message of a rule. It has no sender: the interpreter passes on the incoming one.</summary>
     public class MessageData
     {
-        public string targetId = string.Empty;
-        public string message = string.Empty;
+        [JsonPropertyName("targetId")]
+        public string TargetId = string.Empty;
+        [JsonPropertyName("message")]
+        public string Message = string.Empty;
     }
 }

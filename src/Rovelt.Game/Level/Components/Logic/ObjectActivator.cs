@@ -9,7 +9,7 @@ public class ObjectActivator : LevelComponent
 {
     public override bool Init(string objId, string dataString)
     {
-        id = objId;
+        Id = objId;
         var data = ReadData<ObjectActivatorData>(dataString);
         if (data is null)
         {
@@ -18,7 +18,7 @@ public class ObjectActivator : LevelComponent
             return false;
         }
         MessageManager.OnMessage += OnMessage;
-        if (data.disableOnStart)
+        if (data.DisableOnStart)
         {
             Object.SetActive(false);
         }
@@ -27,8 +27,8 @@ public class ObjectActivator : LevelComponent
 
     private void OnMessage(MessageData messageData)
     {
-        if (!string.Equals(messageData.targetId, id, StringComparison.Ordinal)
-            || !TryParseCommand<ActivationType>(messageData.message, out var command))
+        if (!string.Equals(messageData.TargetId, Id, StringComparison.Ordinal)
+            || !TryParseCommand<ActivationType>(messageData.Message, out var command))
         {
             return;
         }

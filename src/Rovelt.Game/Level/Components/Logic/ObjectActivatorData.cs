@@ -1,6 +1,9 @@
+using System.Text.Json.Serialization;
+
 namespace Rovelt.Level.Components.Logic;
 
 public class ObjectActivatorData : LevelComponentData
 {
-    public bool disableOnStart;
+    [JsonPropertyName("disableOnStart")]
+    public bool DisableOnStart;
 }

@@ -20,7 +20,7 @@ public class Timer : LevelComponent
 
     public override bool Init(string objId, string dataString)
     {
-        id = objId;
+        Id = objId;
         _data = ReadData<TimerData>(dataString);
         if (_data is null)
         {
@@ -28,7 +28,7 @@ public class Timer : LevelComponent
             ShowDataError(this, objId);
             return false;
         }
-        if (_data.playOnStart)
+        if (_data.PlayOnStart)
         {
             StartCountdown();
         }
@@ -38,8 +38,8 @@ public class Timer : LevelComponent
 
     private void OnMessage(MessageData messageData)
     {
-        if (!string.Equals(messageData.targetId, id, StringComparison.Ordinal)
-            || !TryParseCommand<TimerCommand>(messageData.message, out var command))
+        if (!string.Equals(messageData.TargetId, Id, StringComparison.Ordinal)
+            || !TryParseCommand<TimerCommand>(messageData.Message, out var command))
         {
             return;
         }
@@ -58,7 +58,7 @@ public class Timer : LevelComponent
         StopCountdown();
         if (!Object.ActiveInHierarchy)
         {
-            World.Log.Warning("Timer " + id + " cannot start while its object is hidden");
+            World.Log.Warning("Timer " + Id + " cannot start while its object is hidden");
             return;
         }
         _countdown = StartRoutine(Countdown(_run));
@@ -78,8 +78,8 @@ public class Timer : LevelComponent
     {
         var data = _data!;
         yield return Wait.Frame;
-        var t = data.timerSeconds;
-        if (data.sendMessageEverySecond)
+        var t = data.TimerSeconds;
+        if (data.SendMessageEverySecond)
         {
             Report(data, t);
             if (IsStale(run))
@@ -91,7 +91,7 @@ public class Timer : LevelComponent
         {
             yield return Wait.Seconds(1);
             t--;
-            if (data.sendMessageEverySecond)
+            if (data.SendMessageEverySecond)
             {
                 Report(data, t);
                 if (IsStale(run))
@@ -101,9 +101,9 @@ public class Timer : LevelComponent
             }
         }
         _countdown = null;
-        SendMessageToTarget(data.targetId, data.message);
+        SendMessageToTarget(data.TargetId, data.Message);
     }
 
     private void Report(TimerData data, uint seconds) =>
-        SendMessageToTarget(data.everySecondTarget, seconds.ToString(CultureInfo.InvariantCulture));
+        SendMessageToTarget(data.EverySecondTarget, seconds.ToString(CultureInfo.InvariantCulture));
 }

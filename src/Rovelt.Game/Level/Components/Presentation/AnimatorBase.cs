@@ -8,7 +8,7 @@ public class AnimatorBase : LevelComponent
 {
     public override bool Init(string objId, string dataString)
     {
-        id = objId;
+        Id = objId;
         MessageManager.OnMessage += OnAnimate;
         return true;
     }
@@ -16,8 +16,8 @@ public class AnimatorBase : LevelComponent
     /// <summary>The bus handler: a command text for this id starts or stops the animation.</summary>
     public virtual void OnAnimate(MessageData data)
     {
-        if (IsDestroyed || !string.Equals(data.targetId, id, StringComparison.Ordinal)
-            || !TryParseCommand<AnimatorCommand>(data.message, out var command))
+        if (IsDestroyed || !string.Equals(data.TargetId, Id, StringComparison.Ordinal)
+            || !TryParseCommand<AnimatorCommand>(data.Message, out var command))
         {
             return;
         }

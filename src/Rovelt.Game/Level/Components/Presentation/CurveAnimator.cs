@@ -23,7 +23,7 @@ public class CurveAnimator : AnimatorBase
         }
         if (!Object.ActiveInHierarchy)
         {
-            World.Log.Warning("Animator " + id + " cannot start while its object is hidden");
+            World.Log.Warning("Animator " + Id + " cannot start while its object is hidden");
             return;
         }
         // runs at once up to its first wait, so an animation of no length finishes inside this call

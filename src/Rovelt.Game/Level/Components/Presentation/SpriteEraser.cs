@@ -23,7 +23,7 @@ public class SpriteEraser : SpriteView
 
     private const double CheckDelay = 0.5;
 
-    protected SpriteEraserData? data;
+    protected SpriteEraserData? Data;
 
     private SpriteEraserManager? _manager;
     private SceneObject? _template;
@@ -48,29 +48,29 @@ public class SpriteEraser : SpriteView
             World.Log.Error("Can't load Sprite Eraser prefab from resources");
             return false;
         }
-        data = ReadData<SpriteEraserData>(dataString);
-        if (data is null || !float.IsFinite(data.brushSize) || data.brushSize < 0)
+        Data = ReadData<SpriteEraserData>(dataString);
+        if (Data is null || !float.IsFinite(Data.BrushSize) || Data.BrushSize < 0)
         {
             // a brush that is no size at all cannot paint; say so rather than fail inside the painter
-            data = null;
+            Data = null;
             ShowDataError(this, objId);
             return false;
         }
-        if (spriteRenderer?.Sprite is not { Width: > 0, Height: > 0 })
+        if (SpriteRenderer?.Sprite is not { Width: > 0, Height: > 0 })
         {
             // no picture to rub: the view has said which sprite it could not find
             return false;
         }
         _template = template.Instantiate(World);
         _manager = _template.GetComponent<SpriteEraserManager>() ?? _template.AddComponent(new SpriteEraserManager());
-        _manager.Setup(Object, data.brushSize);
+        _manager.Setup(Object, Data.BrushSize);
         _check = StartRoutine(EraseCheck());
         return true;
     }
 
     private IEnumerator<Wait> EraseCheck()
     {
-        var d = data!;
+        var d = Data!;
         while (true)
         {
             yield return Wait.Seconds(CheckDelay);
@@ -81,7 +81,7 @@ public class SpriteEraser : SpriteView
             }
             _pixels = (byte[])_texture.Pixels.Clone();
             var n = _texture.Width * _texture.Height;
-            var target = (int)(n * d.clearedPixels);
+            var target = (int)(n * d.ClearedPixels);
             var step = (int)(n * CheckShare);
             var clear = 0;
             for (var i = 0; i < n; i++)
@@ -101,7 +101,7 @@ public class SpriteEraser : SpriteView
                 _texture = null;
                 _pixels = null;
                 StopAllRoutines();
-                SendMessageToTarget(d.targetId, d.message);
+                SendMessageToTarget(d.TargetId, d.Message);
                 yield break;
             }
             _texture = null;

@@ -6,29 +6,29 @@ namespace Rovelt.Level.Components.Presentation;
 /// <summary>A picture from the content loader, tinted and ordered.</summary>
 public class SpriteView : LevelComponent
 {
-    protected SpriteRenderer? spriteRenderer;
+    protected SpriteRenderer? SpriteRenderer;
 
-    public SpriteRenderer? Renderer => spriteRenderer;
+    public SpriteRenderer? Renderer => SpriteRenderer;
 
     public override bool Init(string objId, string dataString)
     {
-        id = objId;
+        Id = objId;
         var data = ReadData<SpriteViewData>(dataString);
         if (data is null)
         {
             ShowDataError(this, objId);
             return false;
         }
-        spriteRenderer = SetupComponent<SpriteRenderer>();
-        var sprite = DataLoader.GetSprite(data.spriteId);
+        SpriteRenderer = SetupComponent<SpriteRenderer>();
+        var sprite = DataLoader.GetSprite(data.SpriteId);
         if (sprite is null)
         {
-            World.Log.Error("Sprite " + data.spriteId + " has not set");
+            World.Log.Error("Sprite " + data.SpriteId + " has not set");
             return false;
         }
-        spriteRenderer.Sprite = sprite;
-        spriteRenderer.Color = data.color;
-        spriteRenderer.SortingOrder = data.sortingOrder;
+        SpriteRenderer.Sprite = sprite;
+        SpriteRenderer.Color = data.Color;
+        SpriteRenderer.SortingOrder = data.SortingOrder;
         return true;
     }
 }

@@ -1,10 +1,14 @@
+using System.Text.Json.Serialization;
 using Rovelt.Engine.Rendering;
 
 namespace Rovelt.Level.Components.Presentation;
 
 public class SpriteViewData : LevelComponentData
 {
-    public string spriteId = string.Empty;
-    public int sortingOrder = 1;
-    public ColorRgba color = ColorRgba.White;
+    [JsonPropertyName("spriteId")]
+    public string SpriteId = string.Empty;
+    [JsonPropertyName("sortingOrder")]
+    public int SortingOrder = 1;
+    [JsonPropertyName("color")]
+    public ColorRgba Color = ColorRgba.White;
 }

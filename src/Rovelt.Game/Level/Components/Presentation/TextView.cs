@@ -17,7 +17,7 @@ public class TextView : LevelComponent
 
     public override bool Init(string objId, string dataString)
     {
-        id = objId;
+        Id = objId;
         _text = SetupComponent<TextRenderer>();
         var data = ReadData<TextViewData>(dataString);
         if (data is null)
@@ -26,28 +26,28 @@ public class TextView : LevelComponent
             return false;
         }
         _text.Font = FontsData.GetBaseTmpFont();
-        _text.Text = data.text ?? string.Empty;
-        ApplyAlignment(_text, data.alignment);
-        _text.FontSize = data.fontSize * WorldUnitsPerFontSize;
-        _text.Color = data.color;
+        _text.Text = data.Text ?? string.Empty;
+        ApplyAlignment(_text, data.Alignment);
+        _text.FontSize = data.FontSize * WorldUnitsPerFontSize;
+        _text.Color = data.Color;
         SetupComponent<Localize>();
-        _text.SortingOrder = data.sortingOrder;
-        if (data.receiveMessages)
+        _text.SortingOrder = data.SortingOrder;
+        if (data.ReceiveMessages)
         {
             MessageManager.OnMessage += OnMessage;
         }
-        if (data.overrideSize && GameController.Instance is { } controller)
+        if (data.OverrideSize && GameController.Instance is { } controller)
         {
-            _text.BoxSize = controller.GameField.GetWorldSize(data.size);
+            _text.BoxSize = controller.GameField.GetWorldSize(data.Size);
         }
         return true;
     }
 
     private void OnMessage(MessageData messageData)
     {
-        if (_text is not null && string.Equals(messageData.targetId, id, StringComparison.Ordinal))
+        if (_text is not null && string.Equals(messageData.TargetId, Id, StringComparison.Ordinal))
         {
-            _text.Text = messageData.message ?? string.Empty;
+            _text.Text = messageData.Message ?? string.Empty;
         }
     }
 

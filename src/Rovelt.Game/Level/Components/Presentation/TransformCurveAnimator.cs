@@ -12,16 +12,16 @@ namespace Rovelt.Level.Components.Presentation;
 /// </summary>
 public class TransformCurveAnimator : CurveAnimator
 {
-    protected TransformCurveAnimatorData? data;
+    protected TransformCurveAnimatorData? Data;
 
     public override bool Init(string objId, string dataString)
     {
         base.Init(objId, dataString);
-        data = ReadData<TransformCurveAnimatorData>(dataString);
+        Data = ReadData<TransformCurveAnimatorData>(dataString);
         // a target that is none of the three would animate nothing; the designer hears of it
-        if (data is null || !Enum.IsDefined(data.animatorTarget))
+        if (Data is null || !Enum.IsDefined(Data.AnimatorTarget))
         {
-            data = null;
+            Data = null;
             ShowDataError(this, objId);
             Destroy();
             return false;
@@ -31,28 +31,28 @@ public class TransformCurveAnimator : CurveAnimator
 
     protected override IEnumerator<Wait> AnimationProcess()
     {
-        var d = data!;
+        var d = Data!;
         var field = LevelField.Current;
         var elapsed = 0f;
-        var (start, end) = d.animatorTarget switch
+        var (start, end) = d.AnimatorTarget switch
         {
-            TransformAnimatorTarget.Rotation => (d.fromCurrent ? Transform.EulerAnglesWorld : d.from, d.to),
-            TransformAnimatorTarget.Scale => (d.fromCurrent ? Transform.LocalScale : d.from, d.to),
-            _ => (d.fromCurrent ? Transform.Position : field.GetWorldPosition(d.from), field.GetWorldPosition(d.to)),
+            TransformAnimatorTarget.Rotation => (d.FromCurrent ? Transform.EulerAnglesWorld : d.From, d.To),
+            TransformAnimatorTarget.Scale => (d.FromCurrent ? Transform.LocalScale : d.From, d.To),
+            _ => (d.FromCurrent ? Transform.Position : field.GetWorldPosition(d.From), field.GetWorldPosition(d.To)),
         };
-        while (elapsed < d.time)
+        while (elapsed < d.Time)
         {
-            var f = d.curve.Evaluate(elapsed / d.time);
+            var f = d.Curve.Evaluate(elapsed / d.Time);
             // an overshooting curve never carries the object past either end
             f = float.IsNaN(f) ? 0 : Math.Clamp(f, 0, 1);
-            Apply(d.animatorTarget, start + (end - start) * f);
+            Apply(d.AnimatorTarget, start + (end - start) * f);
             elapsed += World.Clock.DeltaTime;
             yield return Wait.Frame;
         }
-        Apply(d.animatorTarget, end);
-        if (d.sendMessageOnFinish)
+        Apply(d.AnimatorTarget, end);
+        if (d.SendMessageOnFinish)
         {
-            SendMessageToTarget(d.targetId, d.message);
+            SendMessageToTarget(d.TargetId, d.Message);
         }
     }
 

@@ -21,7 +21,7 @@ public class InputTextField : LevelComponent
 
     public override bool Init(string objId, string dataString)
     {
-        id = objId;
+        Id = objId;
         _data = ReadData<InputTextFieldData>(dataString);
         if (_data is null)
         {
@@ -29,15 +29,15 @@ public class InputTextField : LevelComponent
             return false;
         }
         var position = Transform.Position;
-        _field = GameController.Instance?.GameUi?.SetupInputField(_data.overrideSize, _data.size, new Vector2(position.X, position.Y));
+        _field = GameController.Instance?.GameUi?.SetupInputField(_data.OverrideSize, _data.Size, new Vector2(position.X, position.Y));
         if (_field is null)
         {
             World.Log.Error("Input field has not set");
             return false;
         }
-        _field.Text = _data.baseText ?? string.Empty;
-        _field.ContentType = Enum.IsDefined((InputContentType)_data.contentType) ? (InputContentType)_data.contentType : InputContentType.Standard;
-        _field.LineType = Enum.IsDefined((InputLineType)_data.lineType) ? (InputLineType)_data.lineType : InputLineType.SingleLine;
+        _field.Text = _data.BaseText ?? string.Empty;
+        _field.ContentType = Enum.IsDefined((InputContentType)_data.ContentType) ? (InputContentType)_data.ContentType : InputContentType.Standard;
+        _field.LineType = Enum.IsDefined((InputLineType)_data.LineType) ? (InputLineType)_data.LineType : InputLineType.SingleLine;
         _field.OnEndEdit.AddListener(OnEndEdit);
         _field.OnSubmit.AddListener(OnSubmit);
         MessageManager.OnMessage += OnMessage;
@@ -46,7 +46,7 @@ public class InputTextField : LevelComponent
 
     private void OnMessage(MessageData message)
     {
-        if (_field is null || !string.Equals(message.targetId, id, StringComparison.Ordinal) || !TryParseCommand<ActivationType>(message.message, out var command))
+        if (_field is null || !string.Equals(message.TargetId, Id, StringComparison.Ordinal) || !TryParseCommand<ActivationType>(message.Message, out var command))
         {
             return;
         }
@@ -64,15 +64,15 @@ public class InputTextField : LevelComponent
             return;
         }
         text ??= string.Empty;
-        if (_data.trimStart)
+        if (_data.TrimStart)
         {
             text = text.TrimStart(' ');
         }
-        if (_data.trimEnd)
+        if (_data.TrimEnd)
         {
             text = text.TrimEnd(' ');
         }
-        if (_data.normalize)
+        if (_data.Normalize)
         {
             text = TypedAnswer.Normalize(text);
             // a tap away from an empty field is no answer: it must not cost a try
@@ -81,11 +81,11 @@ public class InputTextField : LevelComponent
                 return;
             }
         }
-        SendMessageToTarget(_data.endMessageTargetId, text);
+        SendMessageToTarget(_data.EndMessageTargetId, text);
     }
 
     // the answer has been judged: a second try starts afresh, not "34" after "3"
-    private void OnSubmit(string _) => _field?.SetTextWithoutNotify(_data?.baseText ?? string.Empty);
+    private void OnSubmit(string _) => _field?.SetTextWithoutNotify(_data?.BaseText ?? string.Empty);
 
     protected override void OnDestroy()
     {

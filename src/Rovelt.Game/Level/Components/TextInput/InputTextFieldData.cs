@@ -1,18 +1,28 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 
 namespace Rovelt.Level.Components.TextInput;
 
 public class InputTextFieldData : LevelComponentData
 {
-    public string endMessageTargetId = string.Empty;
-    public bool overrideSize;
-    public Vector2 size = new(0.2f, 0.05f);
-    public string baseText = string.Empty;
-    public bool trimStart;
-    public bool trimEnd;
-    public int contentType = 2;
-    public int lineType;
+    [JsonPropertyName("endMessageTargetId")]
+    public string EndMessageTargetId = string.Empty;
+    [JsonPropertyName("overrideSize")]
+    public bool OverrideSize;
+    [JsonPropertyName("size")]
+    public Vector2 Size = new(0.2f, 0.05f);
+    [JsonPropertyName("baseText")]
+    public string BaseText = string.Empty;
+    [JsonPropertyName("trimStart")]
+    public bool TrimStart;
+    [JsonPropertyName("trimEnd")]
+    public bool TrimEnd;
+    [JsonPropertyName("contentType")]
+    public int ContentType = 2;
+    [JsonPropertyName("lineType")]
+    public int LineType;
 
     /// <summary>Send the answer in the form <see cref="TypedAnswer"/> gives it.</summary>
-    public bool normalize;
+    [JsonPropertyName("normalize")]
+    public bool Normalize;
 }

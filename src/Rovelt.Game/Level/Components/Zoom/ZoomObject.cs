@@ -11,10 +11,10 @@ namespace Rovelt.Level.Components.Zoom;
 /// </summary>
 public class ZoomObject : LevelComponent
 {
-    protected ZoomObjectData? data;
+    protected ZoomObjectData? Data;
 
     /// <summary>The object's local x and y scale when the pinch was set up.</summary>
-    protected Vector2 fromScale;
+    protected Vector2 FromScale;
 
     private LimitedPinchScale? _pinchScaler;
 
@@ -22,15 +22,15 @@ public class ZoomObject : LevelComponent
 
     public override bool Init(string objId, string dataString)
     {
-        id = objId;
-        data = ReadData<ZoomObjectData>(dataString);
-        if (data is null)
+        Id = objId;
+        Data = ReadData<ZoomObjectData>(dataString);
+        if (Data is null)
         {
             ShowDataError(this, objId);
             return false;
         }
-        SetupPinch(data);
-        TouchArea.ExistingOrNewCollider(this, data.overrideSize, data.size);
+        SetupPinch(Data);
+        TouchArea.ExistingOrNewCollider(this, Data.OverrideSize, Data.Size);
         return true;
     }
 
@@ -41,18 +41,18 @@ public class ZoomObject : LevelComponent
         // one selectable per object: a drag component on the same object shares it
         _pinchScaler.RequiredSelectable = SetupComponent<FingerSelectable>();
         var scale = Transform.LocalScale;
-        fromScale = new Vector2(scale.X, scale.Y);
-        var target = record.targetScale;
+        FromScale = new Vector2(scale.X, scale.Y);
+        var target = record.TargetScale;
         // the depth of the limits is not used by the pinch; the current one is given for clarity
-        if (fromScale.Length() < target.Length())
+        if (FromScale.Length() < target.Length())
         {
-            _pinchScaler.Minimum = new Vector3(fromScale, scale.Z);
+            _pinchScaler.Minimum = new Vector3(FromScale, scale.Z);
             _pinchScaler.Maximum = new Vector3(target, scale.Z);
             _pinchScaler.ReachedMaximum += OnTargetReached;
         }
         else
         {
-            _pinchScaler.Maximum = new Vector3(fromScale, scale.Z);
+            _pinchScaler.Maximum = new Vector3(FromScale, scale.Z);
             _pinchScaler.Minimum = new Vector3(target, scale.Z);
             _pinchScaler.ReachedMinimum += OnTargetReached;
         }
@@ -60,7 +60,7 @@ public class ZoomObject : LevelComponent
 
     private void OnTargetReached()
     {
-        if (data is null || IsDestroyed || _pinchScaler is null)
+        if (Data is null || IsDestroyed || _pinchScaler is null)
         {
             return;
         }
@@ -68,9 +68,9 @@ public class ZoomObject : LevelComponent
         // the depth scale stays as it is (1 when it was 0): a flat 0 leaves a transform that cannot
         // be inverted, and the object could never be touched again
         var z = Transform.LocalScale.Z;
-        Transform.LocalScale = new Vector3(data.targetScale.X, data.targetScale.Y, z == 0 ? 1 : z);
-        SendMessageToTarget(data.endScaleTargetId, data.endScaleMessage);
-        if (data.stopAfterZoom && !IsDestroyed)
+        Transform.LocalScale = new Vector3(Data.TargetScale.X, Data.TargetScale.Y, z == 0 ? 1 : z);
+        SendMessageToTarget(Data.EndScaleTargetId, Data.EndScaleMessage);
+        if (Data.StopAfterZoom && !IsDestroyed)
         {
             Destroy();
         }

@@ -1,17 +1,25 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 
 namespace Rovelt.Level.Components.Zoom;
 
 public class ZoomObjectData : LevelComponentData
 {
-    public bool overrideSize;
-    public Vector2 size;
-    public Vector2 targetScale = Vector2.One;
+    [JsonPropertyName("overrideSize")]
+    public bool OverrideSize;
+    [JsonPropertyName("size")]
+    public Vector2 Size;
+    [JsonPropertyName("targetScale")]
+    public Vector2 TargetScale = Vector2.One;
 
     /// <summary>Kept for the level files that carry it; the pinch sets its own pace.</summary>
-    public float zoomSpeed = 5f;
+    [JsonPropertyName("zoomSpeed")]
+    public float ZoomSpeed = 5f;
 
-    public bool stopAfterZoom = true;
-    public string endScaleTargetId = string.Empty;
-    public string endScaleMessage = string.Empty;
+    [JsonPropertyName("stopAfterZoom")]
+    public bool StopAfterZoom = true;
+    [JsonPropertyName("endScaleTargetId")]
+    public string EndScaleTargetId = string.Empty;
+    [JsonPropertyName("endScaleMessage")]
+    public string EndScaleMessage = string.Empty;
 }
