@@ -23,7 +23,7 @@ public sealed partial class AnalyticsHub
     private readonly IKeyValueStore _storage;
     private readonly World? _world;
     private readonly List<IAnalytic> _allAnalytics = new();
-    private readonly List<UnsentEvent> _unSentEvents = new();
+    private readonly List<UnsentEvent> _unsentEvents = new();
     private readonly List<string> _sendOnceEvents = new();
     private bool _isInitialized;
     private AttributionWrapper? _attributionSystem;
@@ -71,7 +71,7 @@ public sealed partial class AnalyticsHub
 
     public IReadOnlyList<IAnalytic> Analytics => _allAnalytics;
 
-    public IReadOnlyList<UnsentEvent> UnsentEvents => _unSentEvents;
+    public IReadOnlyList<UnsentEvent> UnsentEvents => _unsentEvents;
 
     public IReadOnlyList<string> SendOnceEvents => _sendOnceEvents;
 
@@ -112,7 +112,7 @@ public sealed partial class AnalyticsHub
         ArgumentNullException.ThrowIfNull(eventName);
         if (!_isInitialized)
         {
-            _unSentEvents.Add(new UnsentEvent(eventName, eventParameters, string.IsNullOrEmpty(wrapperName) ? null : wrapperName));
+            _unsentEvents.Add(new UnsentEvent(eventName, eventParameters, string.IsNullOrEmpty(wrapperName) ? null : wrapperName));
             Debug("Event <color=yellow>" + eventName + "</color> has been <b>cached</b> and will be sent when analytic system is initialized");
             return;
         }
@@ -170,11 +170,11 @@ public sealed partial class AnalyticsHub
 
     private void ResendCachedEvents()
     {
-        if (_unSentEvents.Count == 0)
+        if (_unsentEvents.Count == 0)
         {
             return;
         }
-        foreach (var unsent in _unSentEvents.ToArray())
+        foreach (var unsent in _unsentEvents.ToArray())
         {
             SendAnalyticEvent("AnalyticSystem.ResendCachedEvents", unsent.EventName, unsent.EventParams, unsent.ReceiverName);
         }

@@ -16,7 +16,7 @@ public sealed class DailyReward
     public bool TakeFromRemoteConfig;
 
     [JsonPropertyName("rewardCommad")]
-    public RewardCommand RewardCommad = new();
+    public RewardCommand RewardCommand = new();
 
     [JsonPropertyName("buffedRewardCommand")]
     public RewardCommand BuffedRewardCommand = new();

@@ -182,7 +182,7 @@ public sealed partial class DailyRewardController
         }
         else
         {
-            (isDoubled ? entry.BuffedRewardCommand : entry.RewardCommad).Execute();
+            (isDoubled ? entry.BuffedRewardCommand : entry.RewardCommand).Execute();
         }
         GameProfile.SaveRewardData(rewardIndex);
         if (CurrentGame.Notifications is { IsPresent: true } notifications)

@@ -88,7 +88,7 @@ public sealed class DailyRewardRulesTests : RewardsTestBase
         Assert.All(model.Rewards, r => Assert.True(File.Exists(Path.Combine(Content.BuiltinFolder.Root, "Sprites", r.Image + ".png")), r.Image));
         Assert.All(model.Rewards.Where(r => !r.TakeFromRemoteConfig), r =>
         {
-            Assert.Equal(r.NumberOfPlanes, r.RewardCommad.NumberOfPlanes);
+            Assert.Equal(r.NumberOfPlanes, r.RewardCommand.NumberOfPlanes);
             Assert.Equal(r.IncreasedNumberOfPlanes, r.BuffedRewardCommand.NumberOfPlanes);
         });
     }

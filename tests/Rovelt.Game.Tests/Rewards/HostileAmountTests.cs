@@ -94,7 +94,7 @@ public sealed class HostileAmountTests : RewardsTestBase
                 CollectDaily(entry =>
                 {
                     entry.TakeFromRemoteConfig = false;
-                    entry.RewardCommad.NumberOfPlanes = amount;
+                    entry.RewardCommand.NumberOfPlanes = amount;
                 }, doubled: false);
                 break;
             case Payer.AchievementPopup:
