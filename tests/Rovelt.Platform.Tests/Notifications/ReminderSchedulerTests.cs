@@ -1,4 +1,5 @@
 using Rovelt.Engine.Logging;
+using Rovelt.Engine.Serialization;
 using Rovelt.Engine.Storage;
 using Rovelt.Platform.Notifications;
 using Rovelt.Platform.Storage;
@@ -112,6 +113,24 @@ public sealed class ReminderSchedulerTests : IDisposable
         Assert.Empty(scheduler.Pending);
         Assert.Contains(_errors, e => e.StartsWith("The pending reminders in storage are not readable", StringComparison.Ordinal));
         Assert.Equal("1", scheduler.Schedule(Reminder("a", Noon)));
+    }
+
+    [Fact]
+    public void TheStoredScheduleReadsBackAndIsWrittenAgainInItsExactForm()
+    {
+        // the stored form, taken from what the scheduler wrote before its C# names changed
+        static string Entry(string platformId, string id, DateTime at) =>
+            "{\"platformId\":\"" + platformId + "\",\"id\":\"" + id + "\",\"title\":\"Title " + id + "\",\"text\":\"Text " + id
+            + "\",\"fireTime\":\"" + GeneralJson.FormatDateTime(at) + "\",\"channelId\":\"RoveltNotifications\",\"customData\":null}";
+        var store = new MemoryKeyValueStore();
+        store.SetString(ReminderScheduler.StorageKey, "{\"nextId\":5,\"reminders\":[" + Entry("4", "a", Noon.AddHours(1)) + "]}");
+        var scheduler = Started(store);
+
+        Assert.Equal([Reminder("a", Noon.AddHours(1))], scheduler.Pending);
+        Assert.Equal("5", scheduler.Schedule(Reminder("b", Noon.AddDays(1))));
+        Assert.Equal(
+            "{\"nextId\":6,\"reminders\":[" + Entry("4", "a", Noon.AddHours(1)) + "," + Entry("5", "b", Noon.AddDays(1)) + "]}",
+            store.GetString(ReminderScheduler.StorageKey));
     }
 
     [Fact]
