@@ -2,7 +2,7 @@
 where they do not exist yet (with --force, over them), then the source index the bucket is built
 from and the built-in level set and manifest the game ships with, read from the scene files.
 
-    python3 tools/levelgen/levelgen.py [--force]     # from the repository root
+    python3 tools/levelgen/levelgen.py [--force [NAME...]]     # from the repository root
     rovelt content build content/levels content/bucket
 
 The scene JSON, its text file and its scripts are each level's source: once written, a level is
@@ -27,6 +27,8 @@ SOURCE = os.path.join(ROOT, "content", "levels")
 BUILT_IN_COUNT = 10
 SPRITELESS = set()  # bucket ids that are texts, never shipped pictures
 FORCE = "--force" in sys.argv[1:]
+# --force NAME... rewrites only the named levels, so a rework leaves every hand-edited scene alone
+FORCE_IDS = {a for a in sys.argv[1:] if not a.startswith("--")}
 
 # a typed level is lost after this many wrong answers, fewer when the answer is a small number
 # a naive player would reach by typing 0, 1, 2...
@@ -56,7 +58,7 @@ def emit(level, built_in):
              (os.path.join(scene_dir, level.id + ".solve.txt"), lambda p: write_text(p, level.solve)),
              (os.path.join(scene_dir, level.id + ".wrong.txt"), lambda p: write_text(p, level.wrong))]
     for path, writer in files:
-        if FORCE or not os.path.exists(path):
+        if (FORCE and (not FORCE_IDS or level.id in FORCE_IDS)) or not os.path.exists(path):
             writer(path)
     level.scene_path = files[0][0]
     return {"editorLevelId": level.id, "nameId": level.name, "scene": rel + level.id + ".json"}
@@ -129,7 +131,7 @@ KINDS = {
     "level_041": "touch two things at once",
     "level_048": "do nothing / wait",
     "level_047": "cut, break or open something",
-    "level_046": "it looks like the game's own button, but belongs to the level", "level_040": "a chain of steps", "level_045": "a chain of steps",
+    "level_046": "turn with two fingers", "level_040": "a chain of steps", "level_045": "a chain of steps",
 }
 
 

@@ -8,29 +8,37 @@ def extra_levels():
     """(the id of the level it follows, the level)"""
     out = []
 
-    # the loud cat: the speaker in the corner looks like the game's own sound button, but it is the cat's
+    # the loud cat: the speaker in the corner looks like the way to turn things down, but it is the game's own
+    # sound; "turn it down" is meant as said: two fingers turn the cat itself upside down
     L = Level("level_046", "Quiet, please", {
         "title": ("Quiet, please", "Потише, пожалуйста"),
-        "question": ("This cat is far too loud. Turn it down.", "Этот кот слишком громкий. Сделай потише."),
-        "hint": ("Leave the cat alone. What do you press when anything is too loud?", "Кота не трогай. Что ты нажимаешь, когда что-то орёт слишком громко?"),
-        "win": ("Shh... now he only purrs.", "Тс-с... теперь он только мурлычет."),
+        "question": ("This cat is far too loud. Turn it down.", "Этот кот орёт слишком громко. Прикрути его."),
+        "hint": ("The speaker only mutes the game. Do exactly what the words say, with two fingers.", "Динамик глушит только игру. Сделай ровно то, что сказано, двумя пальцами."),
+        "win": ("Turned down. Upside down, he only purrs.", "Прикрутили. Вверх лапами он только мурлычет."),
         "lose": ("Now he is louder than ever.", "Теперь он орёт громче прежнего."),
         "meow": ("MEOW!", "МЯУ!"),
-    }, solve="# the speaker in the corner of the picture\ntap 0.85 0.25\nwait 0.2\n",
-        wrong="# stroke the cat, offer the fish, then the pillow\ntap 0.45 0.52\nwait 0.3\ntap 0.22 0.33\nwait 0.3\ntap 0.62 0.33\nwait 0.4\n")
-    L.trick = "the speaker that looks like the game's sound button belongs to the level"
+        "muted": ("That muted the game, not the cat.", "Это ты выключил игру, а не кота."),
+    }, solve="# hold the cat and circle a second finger half way round it\npress 0.45 0.5\nsecond 0.7 0.5\n"
+             "second-move 0.63 0.6 0.15\nsecond-move 0.45 0.64 0.15\nsecond-move 0.27 0.6 0.15\nsecond-move 0.2 0.5 0.15\n"
+             "second-move 0.27 0.4 0.15\nwait 0.1\nrelease\nsecond-release\nwait 0.3\n",
+        wrong="# the speaker, then the fish and the pillow\ntap 0.85 0.25\nwait 0.4\ntap 0.22 0.33\nwait 0.3\ntap 0.62 0.33\nwait 0.4\n")
+    L.trick = "\"turn it down\": turn the loud cat upside down with two fingers; the speaker only mutes the game"
     L.header(question_lines=2)
     L.add("Meow1", 0.2, 0.66, text("meow1", L.key("meow"), size=7, w=0.3, h=0.05, color=ERROR), activator("meow1Switch"), rot=12)
     L.add("Meow2", 0.76, 0.62, text("meow2", L.key("meow"), size=9, w=0.3, h=0.06, color=ERROR), activator("meow2Switch"), rot=-10)
-    L.add("Cat", 0.45, 0.5, sprite("cat", "cat", 2), click("catTap", 0.3, 0.16), activator("catSwitch"), scale=1.3)
-    L.add("Sleeper", 0.45, 0.48, sprite("sleeper", "cat_sleeping", 2), activator("sleeperSwitch", hidden=True),
-          animate("sleeperPayoff", "scale", v3(1.5, 1.5, 1), 0.7, done_target="GameUi", done_message="Victory"), scale=1.2)
+    L.add("Cat", 0.45, 0.5, sprite("cat", "cat", 2), rotate("catTurn", 0.34, 0.18, 180, target="hush", message="go"),
+          activator("catSwitch"), scale=1.3)
+    L.add("Sleeper", 0.45, 0.5, sprite("sleeper", "cat_sleeping", 2), activator("sleeperSwitch", hidden=True),
+          animate("sleeperPayoff", "scale", v3(1.5, 1.5, 1), 0.7, done_target="GameUi", done_message="Victory"), scale=1.2, rot=180)
     decoy(L, "Fish", "fish", 0.22, 0.33, 0.6, 0.18, 0.07)
     decoy(L, "Pillow", "pillow", 0.62, 0.33, 0.7, 0.2, 0.08)
-    L.add("Speaker", 0.85, 0.25, sprite("speaker", "sound", 3), click("speakerTap", 0.13, 0.075, target="hush", message="go"), scale=0.75)
+    L.add("Muted", 0.5, 0.74, text("muted", L.key("muted"), size=5, w=0.9, h=0.05, color=ERROR), activator("mutedSwitch", hidden=True))
+    L.add("Speaker", 0.85, 0.25, sprite("speaker", "sound", 3),
+          click("speakerTap", 0.13, 0.075, target="speakerNo", message="go"), scale=0.75)
     L.add("Hush", 0.5, 0.5, interpreter("hush", {"go": [("catSwitch", "Disable"), ("meow1Switch", "Disable"), ("meow2Switch", "Disable"),
-                                                        ("sleeperSwitch", "Enable"), ("sleeperPayoff", "Start")]}))
-    # a player who pokes the cat, the fish and the pillow in turn has woken the house before the speaker
+                                                        ("mutedSwitch", "Disable"), ("sleeperSwitch", "Enable"), ("sleeperPayoff", "Start")]}),
+          interpreter("speakerNo", {"go": [("mutedSwitch", "Enable"), ("GameUi", "WrongWayObject")]}))
+    # poking the fish, the pillow and the speaker in turn wakes the whole house
     L.lose_after(3)
     out.append(("level_041", L))
     # the parcel: poking and shaking only squash it; a finger run down the tape cuts it open
