@@ -83,20 +83,27 @@ def more_levels():
     L.story([(0.9, [("pageOff", "Start"), ("storyOff", "Start"), ("page2In", "Start"), ("story2In", "Start")])])
     out.append(L)
 
-    # 13 the arrow: turn it with two fingers
+    # 13 the arrow is nailed down: it never turns, so the sun is brought round to where it points
     L = Level("level_013", "Sun seeker", {
         "title": ("Sun seeker", "Ищем солнце"),
         "question": ("Point the arrow at the sun.", "Направь стрелку на солнце."),
-        "hint": ("Put one finger on the arrow and turn it with another, like a dial.", "Прижми стрелку одним пальцем и поверни другим, как ручку."),
-        "win": ("Bright idea!", "Светлая мысль!"),
-        "lose": ("The sun is somewhere else.", "Солнце совсем в другой стороне."),
-    }, solve="# hold the arrow and turn a second finger around it a quarter turn\npress 0.5 0.45\nsecond 0.8 0.45\nsecond-move 0.71 0.54 0.3\nsecond-move 0.5 0.58 0.3\nwait 0.1\nrelease\nsecond-release\nwait 0.2\n",
-        wrong="# tap the arrow and the sun\ntap 0.5 0.45\nwait 0.3\ntap 0.5 0.72\nwait 0.3\n")
-    L.trick = "turn the arrow with a second finger"
+        "hint": ("The arrow won't budge. Something else up there might.", "Стрелка не сдвинется. А вот кое-что другое — может быть."),
+        "win": ("Sunrise, by hand!", "Восход вручную!"),
+        "lose": ("The arrow stays put. The sun is still over there.", "Стрелка ни с места, а солнце всё там же."),
+        "nailed": ("Nailed down tight.", "Прибита намертво."),
+    }, solve="# the arrow is nailed: carry the sun round to where it points\ndrag 0.25 0.7 0.8 0.46 0.5\nwait 0.3\n",
+        wrong="# tap the arrow, try to turn it, put the sun down above it\ntap 0.5 0.45\nwait 0.3\n"
+              "press 0.5 0.45\nsecond 0.8 0.45\nsecond-move 0.71 0.54 0.3\nsecond-move 0.5 0.58 0.3\nrelease\nsecond-release\nwait 0.3\n"
+              "drag 0.25 0.7 0.5 0.62 0.4\nwait 0.8\n")
+    L.trick = "the arrow is nailed down: carry the sun round to where it points"
     L.header()
-    decoy(L, "Sun", "sun", 0.5, 0.7, 0.8, 0.16, 0.09)
-    L.add("Arrow", 0.5, 0.45, sprite("arrow", "arrow", 2), rotate("arrowTurn", 0.24, 0.1, 90),
+    L.add("Sun", 0.25, 0.7, sprite("sun", "sun", 3),
+          drag_to("sunDrag", 0.16, 0.09, (0.8, 0.45, 0), (0.17, 0.1, 0), stick=False), scale=0.8)
+    L.add("Arrow", 0.5, 0.45, sprite("arrow", "arrow", 2), click("arrowTap", 0.24, 0.1, target="nailedNo", message="go"),
           scale=1.2)
+    L.add("Nailed", 0.5, 0.35, text("nailed", L.key("nailed"), size=5, w=0.9, h=0.05, color=ERROR), activator("nailedSwitch", hidden=True))
+    L.add("NailedNo", 0.5, 0.5, interpreter("nailedNo", {"go": [("nailedSwitch", "Enable"), ("GameUi", "WrongWayObject")]}))
+    L.lose_after(3)
     out.append(L)
 
     # 14 three stars into the box: the sun is a star too
