@@ -59,6 +59,18 @@ public class InputClickObjectCollectorTests
         Assert.Equal(resets, Probe.Heard.Count(x => x == "ans:again"));
     }
 
+    // a stroke over the object is not a poke: only a touch that began on it and stayed put counts
+    [Theory]
+    [InlineData("press 0.5 0.5\nmove 0.51 0.5 0.1\nrelease", 1)]
+    [InlineData("press 0.5 0.5\nmove 0.95 0.5 0.2\nmove 0.5 0.5 0.2\nrelease", 0)]
+    [InlineData("press 0.05 0.5\nmove 0.5 0.5 0.2\nrelease", 0)]
+    public void OnlyATouchThatStaysPutIsATap(string script, int taps)
+    {
+        using var h = Taps(clicksCount: 1);
+        h.Play(script + "\nwait 0.1");
+        Assert.Equal(taps, Probe.Heard.Count(x => x == "ans:enough"));
+    }
+
     [Fact]
     public void WithoutTheResetSlowTapsStillCount()
     {

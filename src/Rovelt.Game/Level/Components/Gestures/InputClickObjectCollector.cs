@@ -9,13 +9,19 @@ namespace Rovelt.Level.Components.Gestures;
 /// <summary>
 /// Counts taps on the object and reports once clicksCount is reached (and on every tap after
 /// that). With resetByTimer a pause longer than timer seconds of game time starts the count over.
+/// Only a tap counts: a touch that began elsewhere, or moved off its start like a stroke, is no tap.
 /// </summary>
-public class InputClickObjectCollector : LevelComponent, ITouchEnded
+public class InputClickObjectCollector : LevelComponent, ITouchBegan, ITouchMoved, ITouchEnded
 {
+    // as far as a finger may wander, in screen widths, and still be a tap
+    private const float TapDistance = 0.04f;
+
     private InputClickObjectCollectorData? _data;
     private uint _clicksCount;
     private double _lastClickTime;
     private Routine? _timerCoroutine;
+    private Vector3? _touchStart;
+    private bool _touchMoved;
 
     public uint ClicksSoFar => _clicksCount;
 
@@ -33,9 +39,26 @@ public class InputClickObjectCollector : LevelComponent, ITouchEnded
         return true;
     }
 
+    public void OnTouchBegan(Vector3 position)
+    {
+        _touchStart = position;
+        _touchMoved = false;
+    }
+
+    public void OnTouchMoved(Vector3 position) => _touchMoved |= _touchStart is { } began && Wandered(began, position);
+
+    private bool Wandered(Vector3 from, Vector3 to)
+    {
+        var a = TouchArea.ToScreen(this, from) ?? new Vector2(from.X, from.Y);
+        var b = TouchArea.ToScreen(this, to) ?? new Vector2(to.X, to.Y);
+        return Vector2.Distance(a, b) >= TapDistance * World.Input.ScreenWidth;
+    }
+
     public void OnTouchEnded(Vector3 position)
     {
-        if (_data is null)
+        var start = _touchStart;
+        _touchStart = null;
+        if (_data is null || start is not { } began || _touchMoved || Wandered(began, position))
         {
             return;
         }
