@@ -186,20 +186,21 @@ def first_levels():
         "win": ("Mrrr... Good morning!", "Мррр... Доброе утро!"),
         "lose": ("Hiss! Cats don't like being poked.", "Ш-ш-ш! Кошки не любят, когда их тычут."),
         "snore": ("Z z z", "Хр-р-р"),
-    }, solve="# stroke the cat from head to tail and off it, three times\n" + "drag 0.36 0.43 0.8 0.43 0.4\nwait 0.2\n" * 3 + "wait 0.2\n",
+    }, solve="# stroke the cat twice, back and forth, lifting on the cat\n" + "press 0.36 0.43\nmove 0.62 0.43 0.3\nmove 0.4 0.44 0.3\nrelease\nwait 0.2\n" * 2 + "wait 0.2\n",
         wrong="# poke, poke, poke\n" + "tap 0.5 0.43\nwait 0.15\n" * 3 + "wait 0.3\n")
-    L.trick = "stroke, don't poke: three strokes along the cat wake it, three pokes lose"
+    L.trick = "stroke, don't poke: two strokes over the cat wake it, three quick pokes lose"
     L.header()
     L.add("Snore", 0.7, 0.56, text("snore", L.key("snore"), size=7, w=0.3, h=0.06, color=PRIMARY),
           activator("snoreSwitch"))
     L.add("Pillow", 0.5, 0.37, sprite("pillow", "pillow", 1), scale=1.5)
     L.add("AwakeCat", 0.5, 0.45, sprite("awake", "cat", 2), activator("awakeSwitch", hidden=True), scale=1.2)
     L.add("Cat", 0.5, 0.43, sprite("cat", "cat_sleeping", 2),
-          clicks("catPokes", 0.34, 0.12, 3, target="GameUi", message="Defeat", reset=1.5,
+          # a poke is a tap that stays put; any stroke over the cat, any way and even back and forth, is no poke
+          clicks("catPokes", 0.46, 0.16, 3, target="GameUi", message="Defeat", reset=1.5,
                  every_target="GameUi", every_message="WrongWayObject"),
-          swipe("catStroke", 0.34, 0.12, target="strokes", message="stroke", horizontal_only=True, distance=0.15),
+          swipe("catStroke", 0.46, 0.16, target="strokes", message="stroke", distance=0.1),
           activator("sleepSwitch"), scale=1.3)
-    L.add("Wake", 0.5, 0.5, collector("strokes", ["stroke"] * 3, target="wake", message="go"),
+    L.add("Wake", 0.5, 0.5, collector("strokes", ["stroke"] * 2, target="wake", message="go"),
           interpreter("wake", {"go": [("awakeSwitch", "Enable"), ("sleepSwitch", "Disable"),
                                       ("snoreSwitch", "Disable"), ("GameUi", "Victory")]}))
     out.append(L)
