@@ -232,20 +232,33 @@ def late_levels():
         L.add(name, x, 0.3, *comps)
     out.append(L)
 
-    # 33 the doorbell: a long press, since short rings go unheard
+    # 33 the doorbell: a quick ring goes "ding..." and nobody comes; a long press rings the house awake
     L = Level("level_033", "Ding dong", {
         "title": ("Ding dong", "Дзынь"),
         "question": ("Ring the doorbell.", "Позвони в дверь."),
         "hint": ("A quick ding is easy to miss. Keep the bell ringing a little longer.", "Короткий звонок легко не услышать. Позвони подольше."),
         "win": ("Someone's coming!", "Идут открывать!"),
-        "lose": ("Nobody heard it.", "Никто не услышал."),
+        "lose": ("Nobody heard it. Nobody is coming.", "Никто не услышал. Никто не откроет."),
+        "ding": ("ding...", "дзынь..."),
+        "dong": ("DING-DONG!", "ДЗЫ-Ы-ЫНЬ!"),
     }, solve="# keep the bell pressed\nhold 0.72 0.5 1.8\nwait 0.2\n",
         wrong="# quick rings\ntap 0.72 0.5\nwait 0.3\ntap 0.72 0.5\nwait 0.3\ntap 0.5 0.45\nwait 0.3\n")
-    L.trick = "a long press on the bell: short rings are not heard"
+    L.trick = "a long press on the bell: a quick ring only goes \"ding...\" and nobody hears it"
     L.header()
     decoy(L, "Door", "door", 0.45, 0.45, 1.3, 0.2, 0.14, order=1)
+    L.add("Ding", 0.8, 0.58, text("ding", L.key("ding"), size=5, w=0.3, h=0.05, color=PRIMARY), activator("dingSwitch", hidden=True), rot=8)
+    L.add("Dong", 0.72, 0.62, text("dong", L.key("dong"), size=9, w=0.5, h=0.07, color=ERROR), activator("dongSwitch", hidden=True), rot=8)
+    # the still bell stands in for the pressed one, so the finger that lifts after the ring taps nothing
+    L.add("BellStill", 0.72, 0.5, sprite("bellStill", "button_round", 2), activator("bellStillSwitch", hidden=True), scale=0.5)
     L.add("Bell", 0.72, 0.5, sprite("bell", "button_round", 2),
-          click("bellPress", 0.12, 0.07, message="Victory", long_tap=True, hold=1.5), scale=0.5)
+          click("bellTap", 0.12, 0.07, target="ding", message="go"),
+          click("bellPress", 0.12, 0.07, target="rung", message="go", long_tap=True, hold=1.5),
+          activator("bellSwitch"), scale=0.5)
+    L.add("Ringing", 0.5, 0.5,
+          interpreter("ding", {"go": [("dingSwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("rung", {"go": [("bellSwitch", "Disable"), ("bellStillSwitch", "Enable"), ("dingSwitch", "Disable"),
+                                      ("dongSwitch", "Enable"), ("GameUi", "Victory")]}))
+    L.lose_after(3)
     out.append(L)
 
     def quiz(lid, name, texts, trick, positives, solve, wrong, lines=2, content=2, pictures=()):
