@@ -355,22 +355,38 @@ def late_levels():
     # the payoff: the three burning candles melt down to nothing; the two blown out stay as tall as ever
     L.story([(1.0, melt), (0.6, [(f"flame{i}Switch", "Disable") for i in (1, 3, 5)])])
 
-    # 38 lunch for the cat: the apple is the nearer and the wrong one
+    # 38 lunch for the cat: the fish is a block of ice straight from the freezer; the sun thaws it first
     L = Level("level_038", "Cat food", {
         "title": ("Cat food", "Кошачий обед"),
         "question": ("The cat is hungry. Feed it.", "Кошка проголодалась. Покорми её."),
-        "hint": ("Not everything that is food is cat food.", "Не всякая еда годится для кошки."),
-        "win": ("Purr-fect!", "Мур-р, вкусно!"),
-        "lose": ("The cat turns its nose up.", "Кошка воротит нос."),
-    }, solve="# the fish, not the apple\ndrag 0.8 0.62 0.5 0.35 0.4\nwait 0.3\n",
-        wrong="# the apple is nearer\ndrag 0.25 0.55 0.5 0.35 0.4\nwait 0.8\n")
-    L.trick = "cats eat the fish, not the apple"
+        "hint": ("That fish is straight from the freezer. Who could warm it up?", "Рыба прямо из морозилки. Кто бы её согрел?"),
+        "win": ("Warm and tasty. Purr-fect!", "Тёпленькая! Мур-р, вкусно!"),
+        "lose": ("The cat turns its nose up. Ice is no dinner.", "Кошка воротит нос. Лёд — не обед."),
+        "frozen": ("FROZEN", "ЛЁД"),
+        "purr": ("Purr...", "Мур-р..."),
+    }, solve="# thaw the frozen fish in the sun, then give it to the cat\ndrag 0.22 0.6 0.8 0.68 0.5\nwait 0.4\n"
+             "drag 0.8 0.56 0.5 0.35 0.5\nwait 0.3\n",
+        wrong="# the frozen fish straight to the cat, then the apple, then the fish again\ndrag 0.22 0.6 0.5 0.35 0.4\nwait 0.8\n"
+              "drag 0.22 0.3 0.5 0.35 0.4\nwait 0.8\ndrag 0.22 0.6 0.52 0.37 0.4\nwait 0.8\n")
+    L.trick = "the fish is frozen: thaw it in the sun before the cat will eat it"
     L.header()
-    L.add("Cat", 0.5, 0.35, sprite("cat", "cat", 1), scale=1.1)
-    L.add("Apple", 0.25, 0.55, sprite("apple", "apple", 3),
+    L.add("Cat", 0.5, 0.35, sprite("cat", "cat", 1), animate("catFed", "scale", v3(1.35, 1.35, 1), 0.4), scale=1.1)
+    L.add("Sun", 0.8, 0.68, sprite("sun", "sun", 1), scale=0.7)
+    L.add("Apple", 0.22, 0.3, sprite("apple", "apple", 3),
           drag_return("appleDrag", 0.12, 0.07, return_target="GameUi", return_message="WrongWayObject"), scale=0.6)
-    L.add("Fish", 0.8, 0.62, sprite("fish", "fish", 3),
-          drag_to("fishDrag", 0.14, 0.07, (0.5, 0.35, 0), (0.1, 0.06, 0), stick=False), scale=0.6)
+    # the ice block carries the fish in it; anywhere but the sun it slides back with a cross
+    # the fish is seen through the pale ice laid over it
+    L.add("Ice", 0.22, 0.6, sprite("ice", "page", 4, rgba(0.7, 0.88, 1, 0.6)),
+          drag_to("iceDrag", 0.2, 0.12, (0.8, 0.68, 0), (0.12, 0.1, 0), right_target="thaw", right_message="go"),
+          activator("iceSwitch"), scale=0.8)
+    L.add("FrozenFish", 0.22, 0.61, sprite("frozenFish", "fish", 3), scale=0.6, parent="Ice")
+    L.add("Frozen", 0.22, 0.55, text("frozen", L.key("frozen"), size=4.5, w=0.2, h=0.035, color=PRIMARY, order=5), parent="Ice")
+    L.add("WarmFish", 0.8, 0.56, sprite("warmFish", "fish", 3), activator("warmSwitch", hidden=True),
+          drag_to("fishDrag", 0.16, 0.08, (0.5, 0.35, 0), (0.14, 0.09, 0), stick=False), scale=0.6)
+    L.add("Thaw", 0.5, 0.5, interpreter("thaw", {"go": [("iceSwitch", "Disable"), ("warmSwitch", "Enable")]}))
+    L.lose_after(3)
+    L.story([(0.4, [("warmSwitch", "Disable"), ("catFed", "Start")] + pop(L, "Purr", 0.72, 0.45, text("purr", L.key("purr"), size=7, w=0.3, h=0.06, color=PRIMARY), rot=10)),
+             (0.5, [])])
     out.append(L)
 
     # 39 fingers on ten hands
