@@ -195,12 +195,12 @@ public sealed class InputAdapterLegacyInput : InputAdapter
         _touchesPrevPosDiff = Vector2.Distance(_firstTouchPrevPos, _secondTouchPrevPos);
         _touchesCurPosDiff = Vector2.Distance(t0.Position, t1.Position);
         _zoomModifier = (t0.DeltaPosition - t1.DeltaPosition).Length() * 0.1f;
-        if (h0 is null)
+        // two fingers on a thing that does not zoom are no pinch: they may be turning it
+        if (h0?.GetComponent<ITouchZoomed>() is not { } zoomed)
         {
             return false;
         }
-        var zoomed = h0.GetComponent<ITouchZoomed>();
-        zoomed?.OnTouchZoom(_touchesCurPosDiff < _touchesPrevPosDiff ? -_zoomModifier : _zoomModifier);
+        zoomed.OnTouchZoom(_touchesCurPosDiff < _touchesPrevPosDiff ? -_zoomModifier : _zoomModifier);
         return true;
     }
 

@@ -51,6 +51,15 @@ public class InputRotateObjectTests
     }
 
     [Fact]
+    public void BothFingersOnAThingThatDoesNotZoomTurnItRatherThanPinchIt()
+    {
+        // a big knob: the circling second finger stays on it the whole way round
+        using var h = Knob(record: new { overrideSize = true, size = new { x = 0.95f, y = 0.6f } });
+        h.Play(Turn(0, 90));
+        Assert.Equal(90f, Z(h), 1);
+    }
+
+    [Fact]
     public void ALiftedSecondFingerEndsTheTurnSoTheNextOneStartsWhereItLands()
     {
         using var h = Knob();
