@@ -41,27 +41,40 @@ def extra_levels():
     # poking the fish, the pillow and the speaker in turn wakes the whole house
     L.lose_after(3)
     out.append(("level_041", L))
-    # the parcel: poking and shaking only squash it; a finger run down the tape cuts it open
+    # the parcel: the tape will not tear, and its writing is upside down: the taped side is the bottom,
+    # so two fingers turn the crate the right way up and the open lid lets the star out
     L = Level("level_047", "Taped shut", {
         "title": ("Taped shut", "Заклеено"),
         "question": ("Something rattles in the crate. Get it out.", "В ящике что-то гремит. Достань, что там."),
-        "hint": ("Poking won't beat tape. How do you open a parcel with no scissors to hand?", "Скотч тычками не возьмёшь. Как вскрыть посылку, если ножниц нет?"),
-        "win": ("A star! Who sends stars by post?", "Звезда! Кто вообще шлёт звёзды по почте?"),
+        "hint": ("Read what the crate says. Is the taped side really the top?", "Прочитай, что написано на ящике. Скотч точно сверху?"),
+        "win": ("A star! The tape was on the bottom all along.", "Звезда! А скотч-то был на дне."),
         "lose": ("Now the crate is dented, and still shut.", "Ящик помят, а всё ещё закрыт."),
-    }, solve="# a finger down the tape, like a blade along the seam\ndrag 0.5 0.48 0.5 0.32 0.25\nwait 0.3\n",
-        wrong="# poke the crate, shake it, poke it again\ntap 0.35 0.38\nwait 0.3\nshake 3\nwait 0.5\ntap 0.62 0.42\nwait 0.4\n")
-    L.trick = "cut the tape: a finger run along it opens the crate"
+        "up": ("THIS WAY UP", "ВЕРХ"),
+        "strong": ("This tape won't tear.", "Этот скотч не порвать."),
+    }, solve="# hold the crate beside the tape and turn it half way round with a second finger\npress 0.38 0.4\nsecond 0.75 0.4\n"
+             "second-move 0.68 0.55 0.15\nsecond-move 0.5 0.6 0.15\nsecond-move 0.32 0.55 0.15\nsecond-move 0.25 0.4 0.15\n"
+             "second-move 0.32 0.25 0.15\nwait 0.1\nrelease\nsecond-release\nwait 0.3\n",
+        wrong="# peel the tape from its end, shake the crate, tap the tape's end\ndrag 0.5 0.31 0.5 0.48 0.25\nwait 0.4\nshake 3\nwait 0.5\n"
+              "tap 0.5 0.31\nwait 0.4\n")
+    L.trick = "the crate's writing is upside down: turn it the right way up with two fingers and the lid opens"
     L.header(question_lines=2)
     L.add("Star", 0.5, 0.42, sprite("star", "star", 1), activator("starSwitch", hidden=True),
           animate("starPayoff", "position", v3(0.5, 0.63), 0.7, done_target="GameUi", done_message="Victory"), scale=0.7)
-    L.add("Box", 0.5, 0.4, sprite("box", "box", 2), scale=2.2)
-    # the box's tap area is its own object, so the cut can switch it off under the lifting finger
-    L.add("BoxTap", 0.5, 0.4, click("boxTap", 0.4, 0.18), activator("boxTapSwitch"))
-    tape = L.add("Tape", 0.5, 0.4, sprite("tape", "page", 4, rgba(1, 0.745, 0.043)), activator("tapeSwitch"),
-                 swipe("cut", 0.09, 0.2, target="open", message="go", distance=0.05, vertical_only=True)).find("Tape")
+    L.add("Box", 0.5, 0.4, sprite("box", "box", 2), rotate("boxTurn", 0.4, 0.18, 180, target="open", message="go"),
+          activator("boxSwitch"), scale=2.2)
+    # the writing rides on the crate, set upside down; the tape down the middle looks the same either way up
+    L.add("Up", 0.5, 0.34, text("up", L.key("up"), size=5, w=0.36, h=0.04, color=INK, order=5), rot=180, parent="Box")
+    tape = L.add("Tape", 0.5, 0.4, sprite("tape", "page", 4, rgba(1, 0.745, 0.043)), activator("tapeSwitch")).find("Tape")
     tape["transformData"]["scale"] = v3(0.22, 1.6, 1)
+    # only the tape's loose end takes a finger, so a second finger circling the crate never peels it by accident
+    L.add("TapeEnd", 0.5, 0.31, sprite("tapeEnd", "page", 5, rgba(0.95, 0.68, 0.03)), swipe("peel", 0.1, 0.06, target="strong", message="go", distance=0.04),
+          click("tapeTap", 0.1, 0.06, target="strong", message="go"), activator("tapeEndSwitch"), scale=0.3, rot=-12)
+    L.add("Strong", 0.5, 0.62, text("strong", L.key("strong"), size=5, w=0.9, h=0.05, color=ERROR), activator("strongSwitch", hidden=True))
+    L.add("Open", 0.5, 0.4, sprite("open", "box", 2), activator("openSwitch", hidden=True), scale=2.2)
     L.add("Rattle", 0.5, 0.5, shake("rattle", 2, target="GameUi", message="WrongWayObject", one_shot=False),
-          interpreter("open", {"go": [("tapeSwitch", "Disable"), ("boxTapSwitch", "Disable"), ("starSwitch", "Enable"), ("starPayoff", "Start")]}))
+          interpreter("strong", {"go": [("strongSwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("open", {"go": [("boxSwitch", "Disable"), ("tapeSwitch", "Disable"), ("tapeEndSwitch", "Disable"), ("strongSwitch", "Disable"), ("openSwitch", "Enable"),
+                                      ("starSwitch", "Enable"), ("starPayoff", "Start")]}))
     L.lose_after(3)
     out.append(("level_022", L))
     # the flower: every kind of help tramples it; it grows by itself if it is left alone
