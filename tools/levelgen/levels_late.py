@@ -210,26 +210,37 @@ def late_levels():
     L.objects[-2]["components"].append(timer("lockAnswer", 0, target="answer", message="Disable"))
     out.append(L)
 
-    # 32 the missing number: drag a digit into the sum
+    # 32 the missing number: the 2 alone makes 5 + 2 = 7; the blank line of the gap is itself a minus for the plus
     L = Level("level_032", "Fill the gap", {
         "title": ("Fill the gap", "Пропуск"),
         "question": ("Make the sum right.", "Сделай пример верным."),
-        "hint": ("The numbers below are not only for reading. One of them fits the gap.", "Цифры внизу можно не только читать. Одна из них встанет в пропуск."),
-        "win": ("Two and three make five!", "Два плюс три — пять!"),
+        "hint": ("The 2 alone won't do. Look hard at the gap itself.", "Одной двойки мало. Присмотрись к самому пропуску."),
+        "win": ("Five minus two is three!", "Пять минус два — три!"),
         "lose": ("That does not add up.", "Не сходится."),
-    }, solve="# carry the 3 into the gap\ndrag 0.62 0.3 0.5 0.55 0.4\nwait 0.3\n",
-        wrong="# type it, tap it, carry the 2\ntap 0.5 0.55\nwait 0.3\ndrag 0.38 0.3 0.5 0.55 0.4\nwait 0.8\n")
-    L.trick = "the answer digit is dragged into the sum"
+        "done": ("5 − 2 = 3", "5 − 2 = 3"),
+    }, solve="# the gap's blank line onto the plus, making it a minus, then the 2 into the gap\n"
+             "drag 0.5 0.53 0.37 0.55 0.4\nwait 0.3\ndrag 0.5 0.32 0.5 0.55 0.4\nwait 0.3\n",
+        wrong="# the 2 into the gap, twice, then tap the plus\ndrag 0.5 0.32 0.5 0.55 0.4\nwait 0.8\n"
+              "drag 0.5 0.32 0.52 0.56 0.4\nwait 0.8\ndrag 0.5 0.32 0.3 0.4 0.4\nwait 0.8\n")
+    L.trick = "the gap's blank line is a minus: put it on the plus, then the 2 fits: 5 - 2 = 3"
     L.header()
-    L.add("Sum", 0.5, 0.55, text("sum", "2 +  _  = 5", size=12, w=0.8, h=0.1, color=INK))
-    L.add("Gap", 0.5, 0.55, click("gapTap", 0.12, 0.08))
-    for name, x, n, right in (("Two", 0.38, "2", False), ("Three", 0.62, "3", True)):
-        comps = [text(name.lower(), n, size=12, w=0.12, h=0.08, color=PRIMARY, order=6)]
-        if right:
-            comps.append(drag_to("threeDrag", 0.12, 0.08, (0.5, 0.55, 0), (0.08, 0.05, 0), stick=False))
-        else:
-            comps.append(drag_return("twoDrag", 0.12, 0.08, return_target="GameUi", return_message="WrongWayObject"))
-        L.add(name, x, 0.3, *comps)
+    for name, x, t in (("Five", 0.25, "5"), ("Equals", 0.63, "="), ("Three", 0.75, "3")):
+        L.add(name, x, 0.55, text(name.lower(), t, size=12, w=0.12, h=0.1, color=INK))
+    L.add("Plus", 0.37, 0.55, text("plus", "+", size=12, w=0.12, h=0.1, color=INK), activator("plusSwitch"))
+    L.add("Minus", 0.37, 0.55, text("minus", "−", size=12, w=0.12, h=0.1, color=INK), activator("minusSwitch", hidden=True))
+    # the blank line of the gap: dropped on the plus, it crosses out its upright stroke
+    L.add("Blank", 0.5, 0.53, text("blank", "__", size=12, w=0.12, h=0.08, color=INK, order=6),
+          drag_to("blankDrag", 0.12, 0.08, (0.37, 0.55, 0), (0.07, 0.06, 0), right_target="minusIn", right_message="go"),
+          activator("blankSwitch"))
+    # before the minus the 2 only makes 5 + 2 = 7: it comes back with a cross; after it, it fits the gap
+    L.add("Two", 0.5, 0.32, text("two", "2", size=12, w=0.12, h=0.08, color=PRIMARY, order=6),
+          drag_return("twoDrag", 0.12, 0.08, return_target="GameUi", return_message="WrongWayObject"), activator("twoSwitch"))
+    L.add("TwoFits", 0.5, 0.32, text("twoFits", "2", size=12, w=0.12, h=0.08, color=PRIMARY, order=6),
+          drag_to("twoFitsDrag", 0.12, 0.08, (0.5, 0.55, 0), (0.08, 0.06, 0), stick=False), activator("twoFitsSwitch", hidden=True))
+    L.add("MinusIn", 0.5, 0.5, interpreter("minusIn", {"go": [("blankSwitch", "Disable"), ("plusSwitch", "Disable"), ("minusSwitch", "Enable"),
+                                                              ("twoSwitch", "Disable"), ("twoFitsSwitch", "Enable")]}))
+    L.lose_after(3)
+    L.story([(0.8, pop(L, "Done", 0.5, 0.72, text("done", L.key("done"), size=10, w=0.7, h=0.09, color=PRIMARY), scale=1.2))])
     out.append(L)
 
     # 33 the doorbell: a quick ring goes "ding..." and nobody comes; a long press rings the house awake
