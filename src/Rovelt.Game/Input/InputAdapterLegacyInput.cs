@@ -195,12 +195,17 @@ public sealed class InputAdapterLegacyInput : InputAdapter
         _touchesPrevPosDiff = Vector2.Distance(_firstTouchPrevPos, _secondTouchPrevPos);
         _touchesCurPosDiff = Vector2.Distance(t0.Position, t1.Position);
         _zoomModifier = (t0.DeltaPosition - t1.DeltaPosition).Length() * 0.1f;
-        // two fingers on a thing that does not zoom are no pinch: they may be turning it
-        if (h0?.GetComponent<ITouchZoomed>() is not { } zoomed)
+        if (h0 is null)
         {
             return false;
         }
-        zoomed.OnTouchZoom(_touchesCurPosDiff < _touchesPrevPosDiff ? -_zoomModifier : _zoomModifier);
+        var zoomed = h0.GetComponent<ITouchZoomed>();
+        // two fingers on a thing that turns and does not zoom are turning it, not pinching it
+        if (zoomed is null && h0.GetComponent<ITouchRotation>() is not null)
+        {
+            return false;
+        }
+        zoomed?.OnTouchZoom(_touchesCurPosDiff < _touchesPrevPosDiff ? -_zoomModifier : _zoomModifier);
         return true;
     }
 

@@ -51,7 +51,7 @@ public class InputRotateObjectTests
     }
 
     [Fact]
-    public void BothFingersOnAThingThatDoesNotZoomTurnItRatherThanPinchIt()
+    public void BothFingersOnAThingThatTurnsAndDoesNotZoomTurnItRatherThanPinchIt()
     {
         // a big knob: the circling second finger stays on it the whole way round
         using var h = Knob(record: new { overrideSize = true, size = new { x = 0.95f, y = 0.6f } });
