@@ -173,7 +173,8 @@ def first_levels():
         wrong="# tap everything else\ntap 0.8 0.25\nwait 0.3\ntap 0.2 0.25\nwait 0.3\npinch 0.5 0.5 0.5 0.3\nwait 0.2\n")
     L.trick = "pinch the tiny fish to make it bigger"
     L.header()
-    L.add("Fish", 0.5, 0.5, sprite("fish", "fish", 2), zoom("fishZoom", 1.2, 0.5, 1.6), scale=0.3)
+    # one clear spread (about four times as big) is enough; a timid pinch of three is not
+    L.add("Fish", 0.5, 0.5, sprite("fish", "fish", 2), zoom("fishZoom", 1.2, 0.5, 1.1), scale=0.3)
     decoy(L, "Ball", "ball", 0.8, 0.25, 0.6, 0.14, 0.08)
     decoy(L, "Flower", "flower", 0.2, 0.25, 0.6, 0.14, 0.1)
     out.append(L)
