@@ -525,6 +525,7 @@ def late_levels():
         "hint": ("Find what opens it, open it, then tip it out. The sky may be hiding something.", "Найди, чем открыть, открой и вытряхни. Может, что-то прячется в небе."),
         "win": ("A star for you. See you tomorrow!", "Это тебе звезда. До завтра!"),
         "lose": ("Still wrapped.", "Подарок всё ещё закрыт."),
+        "click": ("Click! It's open.", "Щёлк! Открыто."),
     }, solve="# rub the cloud away, bring the key it hid to the lock, then tip the present out\n" + "".join(
         f"drag 0.6 {0.60 + i * 0.006:.3f} 0.95 {0.60 + i * 0.006:.3f} 0.15\n" for i in range(14)) +
         "wait 1\ndrag 0.78 0.64 0.5 0.42 0.4\nwait 0.4\norientation upsidedown\nwait 0.3\norientation portrait\nwait 0.2\n",
@@ -532,14 +533,18 @@ def late_levels():
     L.trick = "a chain of three tricks: rub the cloud off the key, the key to the lock, then turn the phone over"
     L.header()
     L.add("Star", 0.5, 0.45, sprite("star", "star", 1), activator("starSwitch", hidden=True), scale=0.8)
-    L.add("Gift", 0.5, 0.45, sprite("gift", "gift", 2), click("giftTap", 0.34, 0.18), scale=2.0)
+    # once unlocked the present tips a little on its side: the last step is to tip it out
+    L.add("Gift", 0.5, 0.45, sprite("gift", "gift", 2), click("giftTap", 0.34, 0.18),
+          animate("giftTip", "rotation", v3(0, 0, 14), 0.4), scale=2.0)
     L.add("Lock", 0.5, 0.42, sprite("lock", "lock", 3), activator("lockSwitch"), scale=0.65)
     L.add("Key", 0.78, 0.64, sprite("key", "key", 2),
           drag_to("keyDrag", 0.14, 0.07, (0.5, 0.42, 0), (0.1, 0.06, 0), right_target="unlock", right_message="go",
-                  wrong_back=False), scale=0.6)
+                  wrong_back=False), activator("keySwitch"), scale=0.6)
+    pop(L, "Click", 0.5, 0.66, text("click", L.key("click"), size=6, w=0.6, h=0.06, color=PRIMARY), rot=-6)
     L.add("Cloud", 0.78, 0.64, eraser("cloud", "cloud", "", "", brush=1.4), scale=1.1)
     L.add("Steps", 0.5, 0.5, turn_phone("tipOut", target="finale", message="turned", one_shot=False),
-          interpreter("unlock", {"go": [("lockSwitch", "Disable"), ("finale", "unlocked")]}),
+          interpreter("unlock", {"go": [("lockSwitch", "Disable"), ("keySwitch", "Disable"), ("clickSwitch", "Enable"),
+                                        ("clickPop", "Start"), ("giftTip", "Start"), ("finale", "unlocked")]}),
           collector("finale", ["unlocked", "turned"], target="pour", message="go", by_queue=True),
           interpreter("pour", {"go": [("starSwitch", "Enable"), ("GameUi", "Victory")]}))
     out.append(L)
