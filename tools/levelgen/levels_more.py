@@ -132,7 +132,8 @@ def more_levels():
         "question": ("Catch the ball!", "Поймай мяч!"),
         "hint": ("Hands scare it. Something could cover it while it rests.", "Рук он боится. А вот накрыть его чем-нибудь можно."),
         "win": ("Gotcha!", "Попался!"),
-        "lose": ("Missed it!", "Убежал!"),
+        "lose": ("Missed it! It bounced off for good.", "Убежал! И больше не вернётся."),
+        "thump": ("boing!", "бум!"),
     }, solve="# cover the resting ball with the box\ndrag 0.2 0.26 0.5 0.45 0.4\nwait 0.3\n",
         wrong="# try to grab the ball, then drop the box beside it\ntap 0.5 0.45\nwait 1.2\ndrag 0.2 0.2 0.8 0.7 0.4\nwait 0.4\n")
     L.trick = "tapping the ball makes it hop away; cover it with the box"
@@ -142,7 +143,14 @@ def more_levels():
           animate("hopBack", "position", v3(0.5, 0.45), 0.3), plain("CurveAnimator", "bounce"), scale=0.7)
     L.add("Spook", 0.5, 0.5, fork("spooked", ["hopOut", "cross"]), interpreter("cross", {"Start": [("GameUi", "WrongWayObject")]}))
     L.add("Box", 0.2, 0.26, sprite("box", "box", 3),
-          drag_to("boxDrag", 0.2, 0.12, (0.5, 0.45, 0), (0.1, 0.06, 0), stick=False), scale=0.9)
+          drag_to("boxDrag", 0.2, 0.12, (0.5, 0.45, 0), (0.1, 0.06, 0), stick=False),
+          animate("boxBump1", "rotation", v3(0, 0, 9), 0.15), animate("boxBump2", "rotation", v3(0, 0, -9), 0.2),
+          animate("boxBump3", "rotation", v3(0, 0, 0), 0.15), scale=0.9)
+    # three grabs at the ball and it bounces off for good
+    L.lose_after(3)
+    # the payoff: the caught ball bumps about under the crate
+    L.story([(0.2, [("boxBump1", "Start")] + pop(L, "Thump", 0.66, 0.56, text("thump", L.key("thump"), size=6, w=0.3, h=0.06, color=PRIMARY), rot=12)),
+             (0.25, [("boxBump2", "Start")]), (0.3, [("boxBump3", "Start")])])
     out.append(L)
 
     # 16 months: every month has 28 days
