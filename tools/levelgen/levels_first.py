@@ -34,8 +34,8 @@ def first_levels():
     # 2 good morning (the first demo): swipe the moon off the sky
     L = Level("demo", "Good morning", {
         "title": ("Good morning!", "Доброе утро!"),
-        "question": ("Everyone is up. Well... almost everyone.", "Все уже проснулись. Ну... почти все."),
-        "hint": ("Who should have gone to bed by now? Send them off.", "Кому давно пора спать? Проводи его."),
+        "question": ("Everyone is up. But someone up there never went to bed.", "Все проснулись. А кое-кто наверху так и не ложился."),
+        "hint": ("Who works the night shift in the sky? Send them off to bed.", "Кто на небе работает в ночную смену? Отправь его спать."),
         "win": ("Night-night, moon!", "Спокойной ночи, луна!"),
         "lose": ("Someone is still up.", "Кто-то всё ещё не спит."),
     }, solve="# the moon should go to bed: swipe it down the sky\ndrag 0.5 0.6 0.5 0.46 0.15\nwait 0.1\n",
