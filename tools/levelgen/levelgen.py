@@ -85,7 +85,7 @@ PAYOFFS = {
     "demo_shake": ("Apple", "position", v3(0.5, 0.3)),
     "demo_key": ("Door", "scale", v3(0.25, 1.4, 1)),
     "demo_rub": ("Sun", "scale", v3(1.8, 1.8, 1)),
-    "demo_turn": ("Flag", "position", v3(0.5, 0.4)),
+    "demo_turn": ("Arrow", "scale", v3(2.4, 2.4, 1)),
     "demo_zoom": ("Fish", "position", v3(0.8, 0.55)),
     "demo_count": ("Star2", "scale", v3(1.9, 1.9, 1)),
     "level_001": ("Cat", "position", v3(0.5, 0.55)),

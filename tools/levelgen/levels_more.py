@@ -87,7 +87,7 @@ def more_levels():
     L = Level("level_013", "Sun seeker", {
         "title": ("Sun seeker", "Ищем солнце"),
         "question": ("Point the arrow at the sun.", "Направь стрелку на солнце."),
-        "hint": ("The arrow won't budge. Something else up there might.", "Стрелка не сдвинется. А вот кое-что другое — может быть."),
+        "hint": ("Nails hold tight. The sky is less fussy.", "Гвоздь держит крепко. А вот небо не такое упрямое."),
         "win": ("Sunrise, by hand!", "Восход вручную!"),
         "lose": ("The arrow stays put. The sun is still over there.", "Стрелка ни с места, а солнце всё там же."),
         "nailed": ("Nailed down tight.", "Прибита намертво."),
