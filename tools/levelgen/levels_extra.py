@@ -84,6 +84,7 @@ def extra_levels():
         "hint": ("Flowers grow at their own pace. Is your help really helping?", "Цветы растут в своём темпе. А твоя помощь точно помогает?"),
         "win": ("In full bloom!", "Расцвёл!"),
         "lose": ("Too much care. The flower gave up.", "Слишком много заботы. Цветок завял."),
+        "shh": ("Shh... it's growing.", "Тс-с... он растёт."),
     }, solve="# hands off: it grows on its own\nwait 13\n",
         wrong="# water it, give it sun, pat it\ntap 0.22 0.3\nwait 0.3\ntap 0.8 0.64\nwait 0.3\ntap 0.5 0.42\nwait 0.4\n")
     L.trick = "do nothing: every kind of help tramples the flower, which grows by itself"
@@ -92,9 +93,12 @@ def extra_levels():
     L.add("Cup", 0.22, 0.3, sprite("cup", "cup", 2), click("cupTap", 0.16, 0.1), scale=0.8)
     L.add("Flower", 0.5, 0.42, sprite("flower", "flower", 2), click("flowerTap", 0.2, 0.14),
           animate("grow", "scale", v3(1.1, 1.1, 1), 12),
-          animate("bloom", "scale", v3(1.5, 1.5, 1), 0.6, done_target="GameUi", done_message="Victory"), scale=0.5)
+          animate("bloom", "scale", v3(1.5, 1.5, 1), 0.6, done_target="GameUi", done_message="Victory"), scale=0.35)
+    # a player who stops to think is told, a moment later, that the stillness is working
+    L.add("Shh", 0.5, 0.62, text("shh", L.key("shh"), size=5, w=0.8, h=0.05, color=PRIMARY), activator("shhSwitch", hidden=True))
     # it grows the whole time, so a player who stops helping sees it work; a naive wait of ten seconds is too short
-    L.add("Clock", 0.5, 0.5, timer("sprout", 0, target="grow", message="Start"), timer("bloomTime", 12, target="bloom", message="Start"))
+    L.add("Clock", 0.5, 0.5, timer("sprout", 0, target="grow", message="Start"), timer("bloomTime", 12, target="bloom", message="Start"),
+          timer("shhTime", 4, target="shhSwitch", message="Enable"))
     L.lose_after(3)
     out.append(("level_033", L))
     return out
