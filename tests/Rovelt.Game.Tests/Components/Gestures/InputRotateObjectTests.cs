@@ -110,6 +110,21 @@ public class InputRotateObjectTests
     }
 
     [Theory]
+    [InlineData(150, false)]
+    [InlineData(160, true)]
+    [InlineData(200, true)]
+    public void AToleranceWidensWhatCountsAsTheTarget(double sweep, bool reports)
+    {
+        using var h = Knob(record: new { checkTargetRotation = true, targetRotation = 180f, targetTolerance = 25f, destroyAfterComplete = true, targetId = "ans", message = "turned", overrideSize = true, size = Box });
+        h.Play(Turn(0, sweep));
+        Assert.Equal(reports, Probe.Heard.Count > 0);
+        if (reports)
+        {
+            Assert.Equal(180f, Z(h), 1);
+        }
+    }
+
+    [Theory]
     [InlineData(300, 59.5, false)]
     [InlineData(300, 60.5, true)]
     [InlineData(10, -9.5, true)]

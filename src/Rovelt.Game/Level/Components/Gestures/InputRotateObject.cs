@@ -6,7 +6,7 @@ namespace Rovelt.Level.Components.Gestures;
 /// <summary>
 /// Turns the object about its own z axis as a second finger circles around it: the angle the
 /// finger sweeps around the object's screen position, times rotationSpeed. With
-/// checkTargetRotation, an angle within a degree of the target snaps to it and is reported
+/// checkTargetRotation, an angle within targetTolerance degrees (one unless told) of the target snaps to it and is reported
 /// (again on every further step there, unless the component removes itself).
 /// </summary>
 public class InputRotateObject : LevelComponent, ITouchRotation, ITouchEnded
@@ -78,7 +78,7 @@ public class InputRotateObject : LevelComponent, ITouchRotation, ITouchEnded
             return;
         }
         var euler = Transform.EulerAnglesWorld;
-        if (MathF.Abs(euler.Z - data.TargetRotation) >= 1f)
+        if (MathF.Abs(euler.Z - data.TargetRotation) >= data.TargetTolerance)
         {
             return;
         }

@@ -11,6 +11,9 @@ public class InputRotateObjectData : LevelComponentData
     public bool CheckTargetRotation;
     [JsonPropertyName("targetRotation")]
     public float TargetRotation;
+    /// <summary>How near the target, in degrees, counts as there: a hand turning a thing half round is rarely exact.</summary>
+    [JsonPropertyName("targetTolerance")]
+    public float TargetTolerance = 1f;
     [JsonPropertyName("destroyAfterComplete")]
     public bool DestroyAfterComplete;
     [JsonPropertyName("targetId")]
