@@ -26,7 +26,7 @@ def extra_levels():
     L.header(question_lines=2)
     L.add("Meow1", 0.2, 0.66, text("meow1", L.key("meow"), size=7, w=0.3, h=0.05, color=ERROR), activator("meow1Switch"), rot=12)
     L.add("Meow2", 0.76, 0.62, text("meow2", L.key("meow"), size=9, w=0.3, h=0.06, color=ERROR), activator("meow2Switch"), rot=-10)
-    L.add("Cat", 0.45, 0.5, sprite("cat", "cat", 2), rotate("catTurn", 0.34, 0.18, 180, target="hush", message="go"),
+    L.add("Cat", 0.45, 0.5, sprite("cat", "cat", 2), rotate("catTurn", 0.34, 0.18, 180, target="hush", message="go", tolerance=25),
           activator("catSwitch"), scale=1.3)
     L.add("Sleeper", 0.45, 0.5, sprite("sleeper", "cat_sleeping", 2), activator("sleeperSwitch", hidden=True),
           animate("sleeperPayoff", "scale", v3(1.5, 1.5, 1), 0.7, done_target="GameUi", done_message="Victory"), scale=1.2, rot=180)
@@ -60,7 +60,7 @@ def extra_levels():
     L.header(question_lines=2)
     L.add("Star", 0.5, 0.42, sprite("star", "star", 1), activator("starSwitch", hidden=True),
           animate("starPayoff", "position", v3(0.5, 0.63), 0.7, done_target="GameUi", done_message="Victory"), scale=0.7)
-    L.add("Box", 0.5, 0.4, sprite("box", "box", 2), rotate("boxTurn", 0.4, 0.18, 180, target="open", message="go"),
+    L.add("Box", 0.5, 0.4, sprite("box", "box", 2), rotate("boxTurn", 0.4, 0.18, 180, target="open", message="go", tolerance=25),
           activator("boxSwitch"), scale=2.2)
     # the writing rides on the crate, set upside down; the tape down the middle looks the same either way up
     L.add("Up", 0.5, 0.34, text("up", L.key("up"), size=5, w=0.36, h=0.04, color=INK, order=5), rot=180, parent="Box")

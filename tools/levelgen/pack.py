@@ -120,9 +120,10 @@ def hold(cid, w, h, target, message):
                                          "size": v2(w, h)})
 
 
-def rotate(cid, w, h, angle, target="GameUi", message="Victory", speed=1):
+def rotate(cid, w, h, angle, target="GameUi", message="Victory", speed=1, tolerance=1):
     return comp(cid, "InputRotateObject", {"rotationSpeed": speed, "checkTargetRotation": True,
-                                           "targetRotation": angle, "destroyAfterComplete": True, "targetId": target,
+                                           "targetRotation": angle, "targetTolerance": tolerance,
+                                           "destroyAfterComplete": True, "targetId": target,
                                            "message": message, "overrideSize": True, "size": v2(w, h)})
 
 
