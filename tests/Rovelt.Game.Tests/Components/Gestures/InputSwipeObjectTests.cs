@@ -36,6 +36,25 @@ public class InputSwipeObjectTests
         Assert.Equal(reports ? ["ans:swiped"] : [], Probe.Heard);
     }
 
+    [Theory]
+    [InlineData(false, 1, 1)]
+    [InlineData(true, 3, 99)]
+    public void WithRepeatInOneTouchEachFurtherStretchToAndFroIsOneMoreSwipe(bool repeatInOneTouch, int least, int most)
+    {
+        // each pass is some five shortest swipes long
+        using var h = Swipe(new { targetId = "ans", message = "swiped", overrideSize = true, size = Box, repeatInOneTouch });
+        h.Play("press 0.5 0.5\nmove 0.5 0.9 0.3\nmove 0.5 0.5 0.3\nmove 0.5 0.9 0.3\nrelease");
+        Assert.InRange(Probe.Heard.Count, least, most);
+    }
+
+    [Fact]
+    public void ARepeatingSwipeThatBeganOffTheObjectCountsNothing()
+    {
+        using var h = Swipe(new { targetId = "ans", message = "swiped", overrideSize = true, size = Box, repeatInOneTouch = true });
+        h.Play("press 0.1 0.5\nmove 0.5 0.5 0.3\nmove 0.9 0.5 0.3\nrelease");
+        Assert.Empty(Probe.Heard);
+    }
+
     [Fact]
     public void AMovingSwipeReportsOnceAndAtOnce()
     {

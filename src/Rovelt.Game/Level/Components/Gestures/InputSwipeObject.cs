@@ -16,6 +16,7 @@ public class InputSwipeObject : LevelComponent, ITouchBegan, ITouchMoved, ITouch
     private Vector2 _direction;
     private float _minDistance;
     private bool _wasSend;
+    private bool _touchBegan;
 
     /// <summary>The shortest swipe in screen pixels.</summary>
     public float MinDistance => _minDistance;
@@ -53,15 +54,18 @@ public class InputSwipeObject : LevelComponent, ITouchBegan, ITouchMoved, ITouch
         // a new touch has not moved yet: a tap must not be judged by the last touch's motion
         _direction = Vector2.Zero;
         _wasSend = false;
+        _touchBegan = true;
     }
 
     public void OnTouchMoved(Vector3 position)
     {
-        if (_data is null)
+        // a repeating swipe counts passes from where its own touch began, never from an old one
+        if (_data is null || (_data.RepeatInOneTouch && !_touchBegan))
         {
             return;
         }
-        var motion = (TouchArea.ToScreen(this, position) ?? new Vector2(position.X, position.Y)) - _startPosition;
+        var here = TouchArea.ToScreen(this, position) ?? new Vector2(position.X, position.Y);
+        var motion = here - _startPosition;
         if (_data.IgnoreHorizontal)
         {
             motion.X = 0;
@@ -74,11 +78,19 @@ public class InputSwipeObject : LevelComponent, ITouchBegan, ITouchMoved, ITouch
         if (!_data.WaitEndOfTouch && !_wasSend)
         {
             Judge(_data);
+            if (_wasSend && _data.RepeatInOneTouch)
+            {
+                // the next pass is measured from here
+                _startPosition = here;
+                _direction = Vector2.Zero;
+                _wasSend = false;
+            }
         }
     }
 
     public void OnTouchEnded(Vector3 position)
     {
+        _touchBegan = false;
         if (_data is { WaitEndOfTouch: true })
         {
             Judge(_data);

@@ -27,4 +27,7 @@ public class InputSwipeObjectData : LevelComponentData
     public string TargetId = string.Empty;
     [JsonPropertyName("message")]
     public string Message = string.Empty;
+    /// <summary>Each further stretch of a swipe long enough is one more swipe, as in stroking to and fro without lifting.</summary>
+    [JsonPropertyName("repeatInOneTouch")]
+    public bool RepeatInOneTouch;
 }
