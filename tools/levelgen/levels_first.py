@@ -187,9 +187,10 @@ def first_levels():
         "win": ("Mrrr... Good morning!", "Мррр... Доброе утро!"),
         "lose": ("Hiss! Cats don't like being poked.", "Ш-ш-ш! Кошки не любят, когда их тычут."),
         "snore": ("Z z z", "Хр-р-р"),
-    }, solve="# stroke the cat twice, back and forth, lifting on the cat\n" + "press 0.36 0.43\nmove 0.62 0.43 0.3\nmove 0.4 0.44 0.3\nrelease\nwait 0.2\n" * 2 + "wait 0.2\n",
+    }, solve="# pet the cat to and fro without lifting: every stretch of the stroke counts\n"
+             "press 0.36 0.43\nmove 0.64 0.43 0.3\nmove 0.36 0.44 0.3\nmove 0.64 0.43 0.3\nmove 0.4 0.44 0.3\nrelease\nwait 0.2\n",
         wrong="# poke, poke, poke\n" + "tap 0.5 0.43\nwait 0.15\n" * 3 + "wait 0.3\n")
-    L.trick = "stroke, don't poke: two strokes over the cat wake it, three quick pokes lose"
+    L.trick = "stroke, don't poke: a good long petting over the cat wakes it, three quick pokes lose"
     L.header()
     L.add("Snore", 0.7, 0.56, text("snore", L.key("snore"), size=7, w=0.3, h=0.06, color=PRIMARY),
           activator("snoreSwitch"))
@@ -199,9 +200,9 @@ def first_levels():
           # a poke is a tap that stays put; any stroke over the cat, any way and even back and forth, is no poke
           clicks("catPokes", 0.46, 0.16, 3, target="GameUi", message="Defeat", reset=1.5,
                  every_target="GameUi", every_message="WrongWayObject"),
-          swipe("catStroke", 0.46, 0.16, target="strokes", message="stroke", distance=0.1),
+          swipe("catStroke", 0.46, 0.16, target="strokes", message="stroke", distance=0.1, repeat=True),
           activator("sleepSwitch"), scale=1.3)
-    L.add("Wake", 0.5, 0.5, collector("strokes", ["stroke"] * 2, target="wake", message="go"),
+    L.add("Wake", 0.5, 0.5, collector("strokes", ["stroke"] * 5, target="wake", message="go"),
           interpreter("wake", {"go": [("awakeSwitch", "Enable"), ("sleepSwitch", "Disable"),
                                       ("snoreSwitch", "Disable"), ("GameUi", "Victory")]}))
     out.append(L)

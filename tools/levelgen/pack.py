@@ -141,9 +141,10 @@ def screen_swipe(cid, direction, target="GameUi", message="Victory"):
 
 
 def swipe(cid, w, h, target="GameUi", message="Victory", direction=None, distance=0.08, horizontal_only=False,
-          vertical_only=False, at_end=False):
+          vertical_only=False, at_end=False, repeat=False):
+    extra = {"repeatInOneTouch": True} if repeat else {}
     return comp(cid, "InputSwipeObject", {
-        "waitEndOfTouch": at_end, "minSwipeDistance": distance, "ignoreHorizontal": vertical_only,
+        **extra, "waitEndOfTouch": at_end, "minSwipeDistance": distance, "ignoreHorizontal": vertical_only,
         "ignoreVertical": horizontal_only, "checkDirection": direction is not None,
         "direction": SWIPES[direction] if direction else 0, "overrideSize": True, "size": v2(w, h),
         "targetId": target, "message": message})
