@@ -200,9 +200,9 @@ def first_levels():
           # a poke is a tap that stays put; any stroke over the cat, any way and even back and forth, is no poke
           clicks("catPokes", 0.46, 0.16, 3, target="GameUi", message="Defeat", reset=1.5,
                  every_target="GameUi", every_message="WrongWayObject"),
-          swipe("catStroke", 0.46, 0.16, target="strokes", message="stroke", distance=0.1, repeat=True),
+          swipe("catStroke", 0.46, 0.16, target="strokes", message="stroke", distance=0.06, repeat=True),
           activator("sleepSwitch"), scale=1.3)
-    L.add("Wake", 0.5, 0.5, collector("strokes", ["stroke"] * 5, target="wake", message="go"),
+    L.add("Wake", 0.5, 0.5, collector("strokes", ["stroke"] * 4, target="wake", message="go"),
           interpreter("wake", {"go": [("awakeSwitch", "Enable"), ("sleepSwitch", "Disable"),
                                       ("snoreSwitch", "Disable"), ("GameUi", "Victory")]}))
     out.append(L)
