@@ -129,6 +129,14 @@ public static class FieldJson
         }
     }
 
+    /// <summary>Reads a {"x","y","z"} vector the way the records' own vector members are read, for readers written by hand.</summary>
+    public static Vector3 ReadVector3(ref Utf8JsonReader reader)
+    {
+        Span<float> v = stackalloc float[3];
+        ReadVector(ref reader, v, 3, colour: false);
+        return new Vector3(v[0], v[1], v[2]);
+    }
+
     private static void ReadVector(ref Utf8JsonReader reader, scoped Span<float> values, int count, bool colour)
     {
         if (reader.TokenType != JsonTokenType.StartObject)
