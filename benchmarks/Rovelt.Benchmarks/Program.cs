@@ -34,5 +34,10 @@ if (args is ["level-sections", ..])
     Rovelt.Benchmarks.LevelSections.Run(objects, rounds);
     return 0;
 }
+if (args is ["update-sections", ..])
+{
+    Rovelt.Benchmarks.UpdateSections.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10);
+    return 0;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Rovelt.Benchmarks.LevelLoadBenchmarks).Assembly).Run(args);
 return 0;
