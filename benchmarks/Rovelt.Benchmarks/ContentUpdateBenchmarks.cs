@@ -18,8 +18,9 @@ namespace Rovelt.Benchmarks;
 /// images: the shipped sprites, or 128 x 128 noise as the worst case for PNG), from the bucket
 /// server on loopback, beside a plain sequential HttpClient loop that fetches the same catalogue,
 /// scenes and images from the same server one by one without doing anything with them. The
-/// update also checks every picture, writes every file through a temporary file, syncs them to
-/// the disk and keeps the level set and manifest in the profile, while the world is stepped at
+/// update also checks every picture, stages every file beside its place, syncs them to the disk a
+/// batch at a time, records them in the manifest before they take their names, and keeps the
+/// level set and manifest in the profile, while the world is stepped at
 /// 60 frames a second as the game's frame loop steps it. A second update with nothing new shows
 /// what a start costs once the cache is full.
 /// <code>dotnet run -c Release --project benchmarks/Rovelt.Benchmarks -- --filter '*ContentUpdate*'</code>
@@ -38,6 +39,15 @@ public class ContentUpdateBenchmarks
     private GameWorld _game = null!;
     private MemoryKeyValueStore _storage = new();
     private ProfileStore _profile = null!;
+
+    /// <summary>The game's log; the breakdown (`-- update-sections`) listens to it.</summary>
+    internal Logger Log { get; } = new();
+
+    /// <summary>The game's content loader, for the breakdown to look into.</summary>
+    internal ContentLoader Loader => _game.Loader;
+
+    /// <summary>Frames the last update took.</summary>
+    internal int Frames { get; private set; }
 
     [Params("shipped art", "noise")]
     public string Pictures { get; set; } = "shipped art";
@@ -80,7 +90,7 @@ public class ContentUpdateBenchmarks
 
         _server = BucketServer.Start(new BucketServerOptions { BucketFolder = bucket });
         _http = new HttpClient { BaseAddress = _server.BaseAddress };
-        _game = GameWorld.Create(new GameWorldOptions { Log = new Logger(), Images = PngCodec.Instance });
+        _game = GameWorld.Create(new GameWorldOptions { Log = Log, Images = PngCodec.Instance });
         BucketContent.Attach(_game.Loader, Path.Combine(_root, "data"), _server.BaseAddress.AbsoluteUri);
     }
 
@@ -135,6 +145,17 @@ public class ContentUpdateBenchmarks
         return bytes;
     }
 
+    /// <summary>The same loop through the game's bucket client, for the breakdown.</summary>
+    internal async Task<long> BucketClientLoop()
+    {
+        long bytes = 0;
+        foreach (var file in _files)
+        {
+            bytes += (await _game.Loader.Http!.GetBytesAsync(new Uri(_server.BaseAddress, file).AbsoluteUri)).Value!.Length;
+        }
+        return bytes;
+    }
+
     [Benchmark]
     public int FirstUpdate() => RunUpdate();
 
@@ -161,6 +182,7 @@ public class ContentUpdateBenchmarks
                 {
                     Thread.Sleep(1);
                 }
+                Frames = frames;
                 if (watch.Elapsed > TimeSpan.FromMinutes(2))
                 {
                     throw new TimeoutException("the content update did not end");

@@ -16,7 +16,15 @@ public static class FrameSections
     public static void Run(int frames = 400)
     {
         var bench = new FrameBenchmarks();
-        bench.Setup();
+        // FRAME_UI=1: the level's interface drawn too, as the host draws it
+        if (Environment.GetEnvironmentVariable("FRAME_UI") == "1")
+        {
+            bench.SetupWithUi();
+        }
+        else
+        {
+            bench.Setup();
+        }
         var device = bench.Device;
         Console.WriteLine("glFinish " + (GlFinish.Get() is null ? "not found, reading a pixel back" : "found"));
         Console.WriteLine("adapter: " + device.Adapter.Description + " / " + GraphicsAdapter.DefaultAdapter.Description);

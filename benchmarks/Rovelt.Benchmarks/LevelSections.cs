@@ -27,7 +27,10 @@ public static class LevelSections
         var step = new double[rounds];
         var records = new double[rounds];
         var bytes = 0L;
+        var parseBytes = 0L;
+        var loadBytes = 0L;
         var gen0 = GC.CollectionCount(0);
+        var pause = GC.GetTotalPauseDuration();
         for (var i = 0; i < rounds; i++)
         {
             var t = Stopwatch.GetTimestamp();
@@ -40,9 +43,12 @@ public static class LevelSections
             var t0 = Stopwatch.GetTimestamp();
             var data = FieldJson.FromJson<GameData>(text)!;
             var t1 = Stopwatch.GetTimestamp();
+            parseBytes += GC.GetAllocatedBytesForCurrentThread() - b;
             var tp = Stopwatch.GetTimestamp();
+            var bl = GC.GetAllocatedBytesForCurrentThread();
             game.World.Scenes.LoadScene(GameController.SceneName);
             var t2 = Stopwatch.GetTimestamp();
+            loadBytes += GC.GetAllocatedBytesForCurrentThread() - bl;
             game.World.Step(1f / 60f);
             var t3 = Stopwatch.GetTimestamp();
             bytes += GC.GetAllocatedBytesForCurrentThread() - b;
@@ -59,8 +65,8 @@ public static class LevelSections
         }
         var total = Median(parse) + Median(load) + Median(step);
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "raw parse {0:0.000} ms; parse {1:0.000} ms, scene load {2:0.000} ms, first step (the build) {3:0.000} ms: {4:0.000} ms = {5:0.00}x raw; the component records alone {6:0.000} ms; {7} KB allocated per start, {8} gen0 collections",
-            Median(raw), Median(parse), Median(load), Median(step), total, total / Median(raw), Median(records), bytes / rounds / 1024, GC.CollectionCount(0) - gen0));
+            "raw parse {0:0.000} ms; parse {1:0.000} ms, scene load {2:0.000} ms, first step (the build) {3:0.000} ms: {4:0.000} ms = {5:0.00}x raw; the component records alone {6:0.000} ms; {7} KB allocated per start ({9} KB the parse, {10} KB the scene load), {8} gen0 collections, {11:0.000} ms of collector pauses per round",
+            Median(raw), Median(parse), Median(load), Median(step), total, total / Median(raw), Median(records), bytes / rounds / 1024, GC.CollectionCount(0) - gen0, parseBytes / rounds / 1024, loadBytes / rounds / 1024, (GC.GetTotalPauseDuration() - pause).TotalMilliseconds / rounds));
     }
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;

@@ -30,7 +30,13 @@ if (args is ["map-sections", ..])
 if (args is ["level-sections", ..])
 {
     var objects = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 200;
-    Rovelt.Benchmarks.LevelSections.Run(objects, objects >= 2000 ? 40 : 400);
+    var rounds = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : objects >= 2000 ? 40 : 400;
+    Rovelt.Benchmarks.LevelSections.Run(objects, rounds);
+    return 0;
+}
+if (args is ["update-sections", ..])
+{
+    Rovelt.Benchmarks.UpdateSections.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10);
     return 0;
 }
 BenchmarkSwitcher.FromAssembly(typeof(Rovelt.Benchmarks.LevelLoadBenchmarks).Assembly).Run(args);

@@ -58,6 +58,7 @@ public class ContentUpdateTests
         bed.Start();
         int? levelsAtCallback = null;
         var scenesAtCallback = -1;
+        var linesAtCallback = -1;
         var sceneRequestsAtCallback = -1;
 
         bed.Run(bed.Profile.Updates().UpdateData(() =>
@@ -65,11 +66,15 @@ public class ContentUpdateTests
             levelsAtCallback = bed.Profile.GetLevelsCount();
             scenesAtCallback = Enumerable.Range(0, 2).Count(i => bed.Profile.GetGameData((uint)i) is not null);
             sceneRequestsAtCallback = bed.FileRequests().Count;
+            linesAtCallback = bed.Lines.Count(l => l.StartsWith("Updated level data", StringComparison.Ordinal) || l.Contains("streaming data", StringComparison.Ordinal));
         }));
 
         Assert.Equal(2, levelsAtCallback);
         Assert.Equal(0, scenesAtCallback);
+        Assert.Equal(0, linesAtCallback);
         Assert.Equal(0, sceneRequestsAtCallback);
+        // one at a time, in the catalogue's order: every scene, then every file
+        Assert.Equal(["levels/level_a.json", "levels/level_b.json", "sprites/cat.png", "texts/level_a.json"], bed.FileRequests());
         Assert.Equal("level_a@1", bed.Profile.GetGameData(0)!.GameObjects[0]!.Name);
         Assert.Equal("level_b@3", bed.Profile.GetGameData(1)!.GameObjects[0]!.Name);
         Assert.Contains("Updated level data: Level 1 to version: 3", bed.Lines);
@@ -289,23 +294,28 @@ public class ContentUpdateTests
 
         bed.Update();
 
-        Assert.Equal(pictures.Length, files.Written.Count);
-        Assert.All(files.Written, w => Assert.False(w.Flushed));
-        Assert.Equal([ContentLoader.FilesPerBatch, 4], files.Syncs.Select(b => b.Count));
-        // when a batch was synced, the stored manifest did not name any of its files yet
-        Assert.All(files.ManifestAtSync, named => Assert.Empty(named));
+        Assert.Equal(pictures.Length, files.Staged.Count);
+        Assert.Equal([ContentLoader.FilesPerBatch, 4], files.Commits.Select(b => b.Count));
+        // until a batch was on the disk its files kept their old state under their names, and the
+        // stored manifest named none of them
+        Assert.All(files.AtStage, found => Assert.False(found));
+        Assert.All(files.ManifestAtCommit, named => Assert.Empty(named));
         Assert.All(pictures, p => Assert.Equal("pic" + p.Id[3..] + ".png", bed.Profile.GetStreamingObject(p.Id)!.Path));
         Assert.Contains("\"path\":\"pic19.png\"", bed.Storage.GetString(Rovelt.Profile.ProfileStore.StreamingDataKey), StringComparison.Ordinal);
+        Assert.Empty(Directory.EnumerateFiles(bed.DataFile(string.Empty), ".*", SearchOption.AllDirectories));
     }
 
-    /// <summary>The data folder with a record of what was written, what was synced, and what the stored manifest named at each sync.</summary>
+    /// <summary>The data folder with a record of what was staged, what was committed, and what the stored manifest named at each commit.</summary>
     private sealed class WatchedFiles(IContentFiles inner, Func<string> storedManifest) : IContentFiles
     {
-        public List<(string Path, bool Flushed)> Written { get; } = [];
+        public List<string> Staged { get; } = [];
 
-        public List<IReadOnlyCollection<string>> Syncs { get; } = [];
+        /// <summary>For each file staged, whether a file stood under its name right after.</summary>
+        public List<bool> AtStage { get; } = [];
 
-        public List<List<string>> ManifestAtSync { get; } = [];
+        public List<IReadOnlyList<StagedFile>> Commits { get; } = [];
+
+        public List<List<string>> ManifestAtCommit { get; } = [];
 
         public string DataFolder => inner.DataFolder;
 
@@ -313,24 +323,32 @@ public class ContentUpdateTests
 
         public byte[]? ReadBytes(string path) => inner.ReadBytes(path);
 
-        public void Replace(string path, byte[] bytes, bool flush = true)
+        public void Replace(string path, byte[] bytes) => inner.Replace(path, bytes);
+
+        public void PutInPlace(IReadOnlyList<StagedFile> files) => inner.PutInPlace(files);
+
+        public int Settle(Func<string, uint, bool> recorded) => inner.Settle(recorded);
+
+        public StagedFile Stage(string path, byte[] bytes, uint version)
         {
-            lock (Written)
+            var staged = inner.Stage(path, bytes, version);
+            lock (Staged)
             {
-                Written.Add((path, flush));
+                Staged.Add(path);
+                AtStage.Add(File.Exists(path));
             }
-            inner.Replace(path, bytes, flush);
+            return staged;
         }
 
-        public void FlushToDisk(IReadOnlyCollection<string> paths)
+        public void Commit(IReadOnlyList<StagedFile> files)
         {
             var stored = storedManifest();
-            lock (Written)
+            lock (Staged)
             {
-                Syncs.Add(paths.ToArray());
-                ManifestAtSync.Add(paths.Select(Path.GetFileName).Where(n => stored.Contains("\"path\":\"" + n + "\"", StringComparison.Ordinal)).ToList()!);
+                Commits.Add(files.ToArray());
+                ManifestAtCommit.Add(files.Select(f => Path.GetFileName(f.Path)).Where(n => stored.Contains("\"path\":\"" + n + "\"", StringComparison.Ordinal)).ToList());
             }
-            inner.FlushToDisk(paths);
+            inner.Commit(files);
         }
     }
 

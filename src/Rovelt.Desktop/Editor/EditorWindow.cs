@@ -6,8 +6,8 @@ using Rovelt.Desktop.Input;
 using Rovelt.Desktop.Rendering;
 using Rovelt.Editor;
 using Rovelt.Engine.Logging;
-#if LEVEL_TOOLS
 using Rovelt.Engine.Ui;
+#if LEVEL_TOOLS
 using Rovelt.Tools.Content;
 #endif
 

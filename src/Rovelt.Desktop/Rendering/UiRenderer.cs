@@ -22,6 +22,10 @@ public sealed class UiRenderer : IDisposable
     private readonly ShapeTextures _shapes;
     private readonly TextureCache _textures;
     private readonly FontSet? _fonts;
+    // what each run measures at, per font and text, kept while the run is drawn frame after frame:
+    // measuring walks every glyph of the run; a run not drawn in a frame is forgotten at the next
+    private Dictionary<(SpriteFontBase Font, string Text), float> _runWidths = new();
+    private Dictionary<(SpriteFontBase Font, string Text), float> _lastRunWidths = new();
     private bool _open;
     private bool _clipped;
     private Rectangle _scissor;
@@ -44,6 +48,8 @@ public sealed class UiRenderer : IDisposable
             return;
         }
         _viewport = viewport;
+        (_lastRunWidths, _runWidths) = (_runWidths, _lastRunWidths);
+        _runWidths.Clear();
         var commands = list.Commands;
         for (var i = 0; i < commands.Length; i++)
         {
@@ -268,7 +274,22 @@ public sealed class UiRenderer : IDisposable
         var pixels = Math.Max(1, (int)MathF.Round(c.FontSize));
         var font = _fonts.Face(c.Font).Get(pixels, c.Bold);
         font.DrawText(_batch, c.Text, new Vector2(c.Rect.X, _viewport.Height - c.Rect.Top), Premultiply.Color(c.Color),
-            0f, Vector2.Zero, RunScale(font, c.Text, c.FontSize, c.Rect.Width));
+            0f, Vector2.Zero, RunScale(RunWidth(font, c.Text), font.FontSize, c.FontSize, c.Rect.Width));
+    }
+
+    private float RunWidth(SpriteFontBase font, string text)
+    {
+        var key = (font, text);
+        if (_runWidths.TryGetValue(key, out var width))
+        {
+            return width;
+        }
+        if (!_lastRunWidths.TryGetValue(key, out width))
+        {
+            width = font.MeasureString(text).X;
+        }
+        _runWidths[key] = width;
+        return width;
     }
 
     /// <summary>
@@ -277,10 +298,13 @@ public sealed class UiRenderer : IDisposable
     /// the drawn size has its advances rounded per glyph; unstretched, a long run overshoots by a few
     /// pixels and swallows the space before the next run (a link, a bold word).
     /// </summary>
-    internal static Vector2 RunScale(SpriteFontBase font, string text, float fontSize, float width)
+    internal static Vector2 RunScale(SpriteFontBase font, string text, float fontSize, float width) =>
+        RunScale(font.MeasureString(text).X, font.FontSize, fontSize, width);
+
+    private static Vector2 RunScale(float measured, float fontPixels, float fontSize, float width)
     {
-        var scale = fontSize / Math.Max(1, font.FontSize);
-        var drawn = font.MeasureString(text).X * scale;
+        var scale = fontSize / Math.Max(1, fontPixels);
+        var drawn = measured * scale;
         return drawn > 0 && width > 0 && float.IsFinite(width) ? new Vector2(scale * width / drawn, scale) : new Vector2(scale, scale);
     }
 }

@@ -27,7 +27,8 @@ namespace Rovelt.Engine.Core;
 /// </summary>
 public abstract class Component
 {
-    private readonly List<Routine> _routines = new();
+    // most components never start a routine: the list is made by the first
+    private List<Routine>? _routines;
     private int _listenerKey;
     private bool _enabled = true;
     private bool _awoken;
@@ -127,7 +128,7 @@ public abstract class Component
             routine.Stop();
             return routine;
         }
-        _routines.Add(routine);
+        (_routines ??= new List<Routine>()).Add(routine);
         World.RegisterRoutine(routine);
         routine.Advance(World.Clock);
         return routine;
@@ -137,6 +138,10 @@ public abstract class Component
 
     public void StopAllRoutines()
     {
+        if (_routines is not { Count: > 0 })
+        {
+            return;
+        }
         foreach (var r in _routines.ToArray())
         {
             r.Stop();
@@ -165,7 +170,7 @@ public abstract class Component
         obj?.RemoveComponent(this);
         if (_awoken)
         {
-            SafeCall(OnDestroy);
+            SafeCall(Stage.OnDestroy);
         }
         obj?.World.ForgetComponent(this);
     }
@@ -186,7 +191,7 @@ public abstract class Component
             return;
         }
         _awoken = true;
-        SafeCall(Awake);
+        SafeCall(Stage.Awake);
     }
 
     internal void RunEnable()
@@ -197,7 +202,7 @@ public abstract class Component
         }
         _isEnabledNow = true;
         World.TrackEnabled(this);
-        SafeCall(OnEnable);
+        SafeCall(Stage.OnEnable);
     }
 
     internal void RunDisable(bool stopRoutines = true)
@@ -211,18 +216,18 @@ public abstract class Component
             return;
         }
         _isEnabledNow = false;
-        SafeCall(OnDisable);
+        SafeCall(Stage.OnDisable);
     }
 
     internal void RunStart()
     {
         NeedsStart = false;
-        SafeCall(Start);
+        SafeCall(Stage.Start);
     }
 
     internal void RunUpdate()
     {
-        // no SafeCall here: a delegate per component per frame would be garbage every frame
+        // called straight: this one runs for every component every frame
         try
         {
             Update();
@@ -247,27 +252,55 @@ public abstract class Component
         IsDestroyed = true;
         if (_awoken)
         {
-            SafeCall(OnDestroy);
+            SafeCall(Stage.OnDestroy);
         }
         _object?.World.ForgetComponent(this);
     }
 
     internal void ForgetRoutine(Routine routine)
     {
-        _routines.Remove(routine);
+        _routines?.Remove(routine);
     }
 
     internal void ReportRoutineFailure(Exception e) => World.ReportException(e, this);
 
-    private void SafeCall(Action action)
+    // by name rather than as a delegate: a delegate per call was five allocations per component
+    // over its life, a large part of what building a level of thousands of objects allocated
+    private void SafeCall(Stage stage)
     {
         try
         {
-            action();
+            switch (stage)
+            {
+                case Stage.Awake:
+                    Awake();
+                    break;
+                case Stage.OnEnable:
+                    OnEnable();
+                    break;
+                case Stage.Start:
+                    Start();
+                    break;
+                case Stage.OnDisable:
+                    OnDisable();
+                    break;
+                case Stage.OnDestroy:
+                    OnDestroy();
+                    break;
+            }
         }
         catch (Exception e)
         {
             World.ReportException(e, this);
         }
+    }
+
+    private enum Stage
+    {
+        Awake,
+        OnEnable,
+        Start,
+        OnDisable,
+        OnDestroy,
     }
 }

@@ -9,7 +9,12 @@ namespace Rovelt.Engine.Core;
 /// </summary>
 public sealed class Transform
 {
+    // a child that leaves leaves a hole, closed at the next look at the list: moving the children
+    // of a level's root one by one to their parents shifted thousands of entries each time
     private readonly List<Transform> _children = new();
+    private int _holes;
+    // where this transform stood in its parent's list when it was put there (checked before use)
+    private int _place = -1;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -26,9 +31,21 @@ public sealed class Transform
 
     public Transform? Parent { get; private set; }
 
-    public IReadOnlyList<Transform> Children => _children;
+    public IReadOnlyList<Transform> Children => Kids;
 
-    public int ChildCount => _children.Count;
+    public int ChildCount => Kids.Count;
+
+    private List<Transform> Kids
+    {
+        get
+        {
+            if (_holes > 0)
+            {
+                CloseHoles();
+            }
+            return _children;
+        }
+    }
 
     /// <summary>Bumped on every change of this transform or of a parent; renderers use it to cache.</summary>
     public int Version => _version;
@@ -130,7 +147,7 @@ public sealed class Transform
     /// <summary>Index among the parent's children (or among the world's root objects).</summary>
     public int SiblingIndex
     {
-        get => Parent is null ? Object.World.RootIndexOf(Object) : Parent._children.IndexOf(this);
+        get => Parent is null ? Object.World.RootIndexOf(Object) : Parent.Kids.IndexOf(this);
         set
         {
             if (Parent is null)
@@ -138,14 +155,14 @@ public sealed class Transform
                 Object.World.SetRootIndex(Object, value);
                 return;
             }
-            var list = Parent._children;
+            var list = Parent.Kids;
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
             Object.World.NotifyOrderChanged();
         }
     }
 
-    public Transform GetChild(int index) => _children[index];
+    public Transform GetChild(int index) => Kids[index];
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
 
@@ -187,7 +204,7 @@ public sealed class Transform
         }
         else
         {
-            Parent._children.Remove(this);
+            Parent.RemoveChild(this);
         }
         Parent = parent;
         if (parent is null)
@@ -196,7 +213,7 @@ public sealed class Transform
         }
         else
         {
-            parent._children.Add(this);
+            parent.AddChild(this);
         }
 
         if (keepWorld)
@@ -217,7 +234,7 @@ public sealed class Transform
 
     public Transform? Find(string name)
     {
-        foreach (var child in _children)
+        foreach (var child in Kids)
         {
             if (child.Object.Name == name)
             {
@@ -233,13 +250,42 @@ public sealed class Transform
     {
         _version++;
         _dirty = true;
-        foreach (var child in _children)
+        foreach (var child in Kids)
         {
             child.MarkDirty();
         }
     }
 
-    internal void RemoveChildForDestroy(Transform child) => _children.Remove(child);
+    internal void RemoveChildForDestroy(Transform child) => RemoveChild(child);
 
-    internal void DropDestroyedChildren() => _children.RemoveAll(c => c.Object.IsDestroyed);
+    internal void DropDestroyedChildren() => Kids.RemoveAll(c => c.Object.IsDestroyed);
+
+    private void AddChild(Transform child)
+    {
+        child._place = _children.Count;
+        _children.Add(child);
+    }
+
+    private void RemoveChild(Transform child)
+    {
+        var place = child._place;
+        if ((uint)place < (uint)_children.Count && ReferenceEquals(_children[place], child))
+        {
+            _children[place] = null!;
+            _holes++;
+            return;
+        }
+        // the list was reordered since: look for it
+        Kids.Remove(child);
+    }
+
+    private void CloseHoles()
+    {
+        _children.RemoveAll(static c => c is null);
+        _holes = 0;
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i]._place = i;
+        }
+    }
 }

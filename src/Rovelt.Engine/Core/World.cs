@@ -216,9 +216,11 @@ public sealed class World
             return;
         }
         visitor(obj);
-        foreach (var child in obj.Transform.Children)
+        // by index: a foreach over the read-only list boxes an enumerator per object
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Visit(child.Object, visitor);
+            Visit(children[i].Object, visitor);
         }
     }
 
@@ -344,8 +346,10 @@ public sealed class World
         _updateList.Clear();
         VisitActive(obj =>
         {
-            foreach (var c in obj.Components)
+            var components = obj.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (HasUpdateCache.GetOrAdd(c.GetType(), HasOwnUpdate))
                 {
                     _updateList.Add(c);

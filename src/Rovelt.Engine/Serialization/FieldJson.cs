@@ -129,6 +129,14 @@ public static class FieldJson
         }
     }
 
+    /// <summary>Reads a {"x","y","z"} vector the way the records' own vector members are read, for readers written by hand.</summary>
+    public static Vector3 ReadVector3(ref Utf8JsonReader reader)
+    {
+        Span<float> v = stackalloc float[3];
+        ReadVector(ref reader, v, 3, colour: false);
+        return new Vector3(v[0], v[1], v[2]);
+    }
+
     private static void ReadVector(ref Utf8JsonReader reader, scoped Span<float> values, int count, bool colour)
     {
         if (reader.TokenType != JsonTokenType.StartObject)
@@ -159,7 +167,7 @@ public static class FieldJson
                 continue;
             }
             var name = colour ? Rgba[index] : Xyzw[index];
-            values[index] = reader.TokenType == JsonTokenType.Number ? reader.GetSingle() : throw new JsonException($"Vector component '{name}' must be a number.");
+            values[index] = reader.TokenType == JsonTokenType.Number ? ReadFloat(ref reader) : throw new JsonException($"Vector component '{name}' must be a number.");
             // 1e39 reads as infinity, which no writer can put back: such a record could never be saved again
             if (!float.IsFinite(values[index]))
             {
@@ -167,6 +175,57 @@ public static class FieldJson
             }
         }
     }
+
+    // a level holds tens of thousands of vector parts, nearly all short decimals ("0.25", "-15"):
+    // those are read here, the rest by the reader's general parser
+    private static float ReadFloat(ref Utf8JsonReader reader) =>
+        !reader.HasValueSequence && TryShortDecimal(reader.ValueSpan, out var value) ? value : reader.GetSingle();
+
+    /// <summary>
+    /// A decimal of at most seven digits, no exponent: its digits and its power of ten are both
+    /// exact as floats, and one division of exact floats rounds once, to the float nearest the
+    /// decimal, as the general parser does.
+    /// </summary>
+    internal static bool TryShortDecimal(ReadOnlySpan<byte> text, out float value)
+    {
+        value = 0;
+        var i = 0;
+        var negative = text.Length > 0 && text[0] == (byte)'-';
+        if (negative)
+        {
+            i = 1;
+        }
+        var mantissa = 0;
+        var digits = 0;
+        var fraction = -1;
+        for (; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (c == (byte)'.' && fraction < 0 && digits > 0)
+            {
+                fraction = 0;
+                continue;
+            }
+            if (c < (byte)'0' || c > (byte)'9' || ++digits > 7)
+            {
+                return false;
+            }
+            mantissa = mantissa * 10 + (c - '0');
+            if (fraction >= 0)
+            {
+                fraction++;
+            }
+        }
+        if (digits == 0 || fraction == 0)
+        {
+            return false;
+        }
+        var result = fraction > 0 ? mantissa / PowersOfTen[fraction] : mantissa;
+        value = negative ? -result : result;
+        return true;
+    }
+
+    private static readonly float[] PowersOfTen = { 1f, 10f, 100f, 1000f, 10000f, 100000f, 1000000f, 10000000f };
 
     private static readonly string[] Xyzw = { "x", "y", "z", "w" };
     private static readonly string[] Rgba = { "r", "g", "b", "a" };

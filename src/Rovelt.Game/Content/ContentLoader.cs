@@ -17,8 +17,9 @@ namespace Rovelt.Content;
 /// <see cref="Codec"/>. Without them the loader still serves everything built in, so the level
 /// runner and tests play fully offline.</para>
 /// <para>Every asynchronous operation starts on the world's main thread and touches the level set
-/// and the manifest only there; the downloads themselves, the checks and the file writes run on a
-/// worker, strictly one at a time, and hand their results back to the main thread. The frame loop
+/// and the manifest only there; the downloads themselves run on a worker, strictly one at a time,
+/// and the checks and file writes one at a time beside them, in the same order; the results are
+/// handed back to the main thread. The frame loop
 /// (or a test stepping the world) must keep pumping the main thread for them to land.</para>
 /// </summary>
 public sealed partial class ContentLoader
@@ -33,6 +34,9 @@ public sealed partial class ContentLoader
     private readonly Logger _log;
     private IImageCodec _codec = NoImageCodec.Instance;
     private ContentUpdater? _updater;
+    private IContentFiles? _settledFiles;
+    private StreamingData? _settledManifest;
+    private int _fetchingFiles;
 
     public ContentLoader(World world, BuiltinContentSource builtin)
     {

@@ -108,9 +108,12 @@ public sealed partial class ContentLoader
 
     /// <summary>A field-style record, or why there is none; on the calling thread.</summary>
     internal async Task<Fetched<T>> FetchRecord<T>(string path)
+        where T : class => ParseRecord<T>(path, await FetchText(path).ConfigureAwait(false));
+
+    /// <summary>The record in a downloaded text, or why there is none; on the calling thread.</summary>
+    internal static Fetched<T> ParseRecord<T>(string path, ContentResponse<string> response)
         where T : class
     {
-        var response = await FetchText(path).ConfigureAwait(false);
         if (!response.Succeeded)
         {
             return new Fetched<T>(null, response.Error ?? "Download of " + path + " failed", false);

@@ -5,13 +5,15 @@ using Rovelt.Localization;
 namespace Rovelt.Content;
 
 // Fetching the sprites and level texts a catalogue announces into the data folder. The files are
-// fetched, checked and written one at a time on a worker; the manifest learns of them on the main
-// thread a batch at a time, once the batch is on the disk, so after a crash each entry names
-// either its old copy or its new one.
+// downloaded one at a time on a worker and checked and staged one at a time beside the downloads;
+// the manifest learns of them on the main thread a batch at a time, once the batch is on the disk
+// beside their places, and the files take their names only after the manifest is saved, so after
+// a kill each entry has the file of its version (what a killed run left staged is settled at the
+// next start).
 public sealed partial class ContentLoader
 {
-    /// <summary>Files written between two syncs to the disk and two saves of the manifest.</summary>
-    public const int FilesPerBatch = 16;
+    /// <summary>The most files committed to the disk in one sync and recorded by one save of the manifest.</summary>
+    public const int FilesPerBatch = 32;
 
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
@@ -46,7 +48,7 @@ public sealed partial class ContentLoader
         {
             var main = _world.MainThread;
             var index = IndexEntries(streamingData);
-            await Task.Run(() => FetchFiles(plan.Wanted, streamingData, index, main));
+            await Task.Run(() => FetchFiles(plan.Wanted, streamingData, index, main, new SerialStage()));
         }
         if (plan.Stop is { } stop)
         {
@@ -160,7 +162,7 @@ public sealed partial class ContentLoader
             _log.Error($"Asset id \"{ContentFileName.Printable(assetData.Id)}\" is refused: {reason}; it is skipped");
             return null;
         }
-        var outcome = await Task.Run(() => FetchFile(assetData, type, flush: true));
+        var outcome = await Task.Run(() => FetchFile(assetData, type));
         Emit(outcome.Lines);
         if (outcome.FullPath is { } written)
         {
@@ -169,43 +171,76 @@ public sealed partial class ContentLoader
         return outcome.File is { } file ? Updated(objectInfo, assetData, file) : null;
     }
 
-    internal async Task FetchFiles(List<WantedFile> wanted, StreamingData manifest, Dictionary<string, StreamingObjectInfo> index, Engine.Threading.MainThreadContext main)
+    /// <summary>
+    /// Downloads the files one at a time, in order, on the calling thread. While the next one
+    /// downloads, each is checked on the landing stage and staged beside its place on the writing
+    /// stage; every <see cref="FilesPerBatch"/> files (and the last few) are synced to the disk as
+    /// one batch on a stage of their own, and only then land on the main thread, where the
+    /// manifest records them before they take their places. Completes once the last batch is posted.
+    /// </summary>
+    internal async Task FetchFiles(List<WantedFile> wanted, StreamingData manifest, Dictionary<string, StreamingObjectInfo> index, Engine.Threading.MainThreadContext main, SerialStage landing)
     {
-        // downloads stay one at a time and in order; each file's write overlaps the next download
-        var batch = new List<(WantedFile Wanted, FileOutcome Outcome)>(FilesPerBatch);
-        var writing = Task.CompletedTask;
-        foreach (var file in wanted)
+        Interlocked.Increment(ref _fetchingFiles);
+        try
         {
-            var (bytes, lines) = await FetchChecked(file.Asset, file.Asset.DataType).ConfigureAwait(false);
-            await writing.ConfigureAwait(false);
-            writing = Task.Run(() =>
-            {
-                var outcome = bytes is null ? new FileOutcome(null, null, lines) : WriteChecked(file.Asset, file.Asset.DataType, bytes, lines, flush: false);
-                batch.Add((file, outcome));
-                if (batch.Count >= FilesPerBatch)
-                {
-                    Hand(batch.ToArray(), manifest, index, main);
-                    batch.Clear();
-                }
-            });
+            await FetchAndCommit(wanted, manifest, index, main, landing).ConfigureAwait(false);
         }
-        await writing.ConfigureAwait(false);
-        if (batch.Count > 0)
+        finally
         {
-            Hand(batch.ToArray(), manifest, index, main);
+            Interlocked.Decrement(ref _fetchingFiles);
         }
     }
 
-    // the batch's files go to the disk before the manifest may name them
+    private async Task FetchAndCommit(List<WantedFile> wanted, StreamingData manifest, Dictionary<string, StreamingObjectInfo> index, Engine.Threading.MainThreadContext main, SerialStage landing)
+    {
+        // three stages beside the downloads, each one file at a time and in order: the check, the
+        // write, and the batch's sync; so a slow disk holds up neither the downloads nor the checks
+        var writing = new SerialStage();
+        var commits = new SerialStage();
+        // touched on the writing stage only
+        var batch = new List<(WantedFile Wanted, FileOutcome Outcome)>(FilesPerBatch);
+        foreach (var file in wanted)
+        {
+            var body = await FetchBody(file.Asset, file.Asset.DataType).ConfigureAwait(false);
+            landing.Add(() =>
+            {
+                var (bytes, lines) = Checked(file.Asset, file.Asset.DataType, body);
+                writing.Add(() =>
+                {
+                    batch.Add((file, bytes is null ? new FileOutcome(null, null, lines) : WriteChecked(file.Asset, file.Asset.DataType, bytes, lines, stage: true)));
+                    if (batch.Count >= FilesPerBatch)
+                    {
+                        var full = batch.ToArray();
+                        batch.Clear();
+                        commits.Add(() => Hand(full, manifest, index, main));
+                    }
+                });
+            });
+        }
+        landing.Add(() => writing.Add(() =>
+        {
+            if (batch.Count > 0)
+            {
+                var rest = batch.ToArray();
+                batch.Clear();
+                commits.Add(() => Hand(rest, manifest, index, main));
+            }
+        }));
+        await landing.Drain().ConfigureAwait(false);
+        await writing.Drain().ConfigureAwait(false);
+        await commits.Drain().ConfigureAwait(false);
+    }
+
+    // the batch's files go to the disk, beside their places, before the manifest may name them
     private void Hand((WantedFile Wanted, FileOutcome Outcome)[] batch, StreamingData manifest, Dictionary<string, StreamingObjectInfo> index, Engine.Threading.MainThreadContext main)
     {
         string? syncError = null;
-        var written = batch.Where(b => b.Outcome.File is not null).Select(b => b.Outcome.FullPath!).ToArray();
-        if (written.Length > 0 && Files is { } files)
+        var staged = batch.Where(b => b.Outcome.Staged is not null).Select(b => b.Outcome.Staged!.Value).ToArray();
+        if (staged.Length > 0 && Files is { } files)
         {
             try
             {
-                files.FlushToDisk(written);
+                files.Commit(staged);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -215,12 +250,15 @@ public sealed partial class ContentLoader
         main.Post(_ => Record(batch, syncError, manifest, index), null);
     }
 
+    // the manifest is saved with the new versions before the files take their places: a run killed
+    // in between leaves them staged, and the next run's settling puts them in place
     private void Record((WantedFile Wanted, FileOutcome Outcome)[] batch, string? syncError, StreamingData manifest, Dictionary<string, StreamingObjectInfo> index)
     {
         if (syncError is not null)
         {
             _log.Error(syncError);
         }
+        var staged = new List<StagedFile>(batch.Length);
         foreach (var (wanted, outcome) in batch)
         {
             Emit(outcome.Lines);
@@ -228,7 +266,10 @@ public sealed partial class ContentLoader
             {
                 continue;
             }
-            ForgetSprite(outcome.FullPath!);
+            if (outcome.Staged is { } stagedFile)
+            {
+                staged.Add(stagedFile);
+            }
             var asset = wanted.Asset;
             if (wanted.Entry is { } entry)
             {
@@ -251,57 +292,116 @@ public sealed partial class ContentLoader
         {
             profile.SaveStreamingDataWhenChanged();
         }
+        if (staged.Count == 0 || Files is not { } files)
+        {
+            return;
+        }
+        try
+        {
+            files.PutInPlace(staged);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error("Downloaded files wait to be put in place at the next start: " + e.Message);
+        }
+        foreach (var file in staged)
+        {
+            ForgetSprite(file.Path);
+        }
+    }
+
+    /// <summary>
+    /// Once per data folder and manifest, before a downloaded file is read or fetched: the files a
+    /// killed run left staged take their places when the stored manifest names their versions, and
+    /// are dropped otherwise, so every entry has the file it names. Not while files are being
+    /// fetched, whose staged files are not the manifest's yet.
+    /// </summary>
+    internal void SettleStaged()
+    {
+        if (Files is not { } files || LoadedProfile() is not { } profile || Volatile.Read(ref _fetchingFiles) > 0)
+        {
+            return;
+        }
+        var manifest = profile.StreamingManifest;
+        if (ReferenceEquals(_settledFiles, files) && ReferenceEquals(_settledManifest, manifest))
+        {
+            return;
+        }
+        _settledFiles = files;
+        _settledManifest = manifest;
+        var recorded = new Dictionary<string, uint>(StringComparer.Ordinal);
+        foreach (var entry in manifest.StreamingObjects)
+        {
+            if (entry is { SourceType: StreamingSourceType.StreamingAssets, Path.Length: > 0 } && ResolveInFolder(files, entry.Path) is { } full)
+            {
+                recorded.TryAdd(full, entry.Version);
+            }
+        }
+        try
+        {
+            var settled = files.Settle((path, version) => recorded.TryGetValue(Path.GetFullPath(path), out var named) && named == version);
+            if (settled > 0)
+            {
+                _log.Info(Format("Put in place {0} downloaded files a stopped update had recorded", settled));
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error("Could not settle the staged downloads: " + e.Message);
+        }
     }
 
     /// <summary>Fetches, checks and writes one file on the calling thread; what it has to say comes back as lines for the main thread.</summary>
-    private async Task<FileOutcome> FetchFile(AssetData asset, StreamingDataType type, bool flush)
+    private async Task<FileOutcome> FetchFile(AssetData asset, StreamingDataType type)
     {
-        var (bytes, lines) = await FetchChecked(asset, type).ConfigureAwait(false);
-        return bytes is null ? new FileOutcome(null, null, lines) : WriteChecked(asset, type, bytes, lines, flush);
+        var body = await FetchBody(asset, type).ConfigureAwait(false);
+        var (bytes, lines) = Checked(asset, type, body);
+        return bytes is null ? new FileOutcome(null, null, lines) : WriteChecked(asset, type, bytes, lines, stage: false);
     }
 
+    /// <summary>The file as it came: a picture's bytes, or a text.</summary>
+    private async Task<Body> FetchBody(AssetData asset, StreamingDataType type) => type == StreamingDataType.Sprite
+        ? new Body(await FetchBytes(asset.DownloadUrl).ConfigureAwait(false), null)
+        : new Body(null, await FetchText(asset.DownloadUrl).ConfigureAwait(false));
+
     /// <summary>The file's bytes once they read as what the asset says, or none with the lines saying why.</summary>
-    private async Task<(byte[]? Bytes, List<(bool Error, string Text)> Lines)> FetchChecked(AssetData asset, StreamingDataType type)
+    private (byte[]? Bytes, List<(bool Error, string Text)> Lines) Checked(AssetData asset, StreamingDataType type, Body body)
     {
         var lines = new List<(bool Error, string Text)>(2);
-        var sprite = type == StreamingDataType.Sprite;
-        var notLoaded = (sprite ? "Texture for " : "Json for ") + asset.Id + " has not loaded";
-        byte[] bytes;
-        if (sprite)
+        var notLoaded = (type == StreamingDataType.Sprite ? "Texture for " : "Json for ") + asset.Id + " has not loaded";
+        if (body.Picture is { } picture)
         {
-            var response = await FetchBytes(asset.DownloadUrl).ConfigureAwait(false);
-            var problem = response.Succeeded ? Codec.Check(response.Value!) : response.Error;
+            var problem = picture.Succeeded ? Codec.Check(picture.Value!) : picture.Error;
             if (problem is not null)
             {
                 lines.Add((false, problem));
                 lines.Add((true, notLoaded));
                 return (null, lines);
             }
-            bytes = response.Value!;
+            return (picture.Value!, lines);
         }
-        else
+        var response = body.Text!.Value;
+        if (!response.Succeeded || string.IsNullOrEmpty(response.Value))
         {
-            var response = await FetchText(asset.DownloadUrl).ConfigureAwait(false);
-            if (!response.Succeeded || string.IsNullOrEmpty(response.Value))
-            {
-                lines.Add((false, response.Error ?? asset.DownloadUrl + ": the body is empty"));
-                lines.Add((true, notLoaded));
-                return (null, lines);
-            }
-            // a cut or broken text would replace a good one and fail only when the level starts
-            if (FieldJson.FromJson<LocalizationLevelInfo>(response.Value, out var error) is null)
-            {
-                lines.Add((false, "Json for " + asset.Id + " is not a level text file: " + error));
-                lines.Add((true, notLoaded));
-                return (null, lines);
-            }
-            bytes = Utf8NoBom.GetBytes(response.Value);
+            lines.Add((false, response.Error ?? asset.DownloadUrl + ": the body is empty"));
+            lines.Add((true, notLoaded));
+            return (null, lines);
         }
-        return (bytes, lines);
+        // a cut or broken text would replace a good one and fail only when the level starts
+        if (FieldJson.FromJson<LocalizationLevelInfo>(response.Value, out var error) is null)
+        {
+            lines.Add((false, "Json for " + asset.Id + " is not a level text file: " + error));
+            lines.Add((true, notLoaded));
+            return (null, lines);
+        }
+        return (Utf8NoBom.GetBytes(response.Value), lines);
     }
 
-    /// <summary>Puts checked bytes in place as &lt;id&gt; plus the type's extension in the data folder.</summary>
-    private FileOutcome WriteChecked(AssetData asset, StreamingDataType type, byte[] bytes, List<(bool Error, string Text)> lines, bool flush)
+    /// <summary>
+    /// Puts checked bytes as &lt;id&gt; plus the type's extension in the data folder: in place at
+    /// once, or (<paramref name="stage"/>) beside it for the batch's commit.
+    /// </summary>
+    private FileOutcome WriteChecked(AssetData asset, StreamingDataType type, byte[] bytes, List<(bool Error, string Text)> lines, bool stage)
     {
         var name = asset.Id + (type == StreamingDataType.Sprite ? PngExtension : JsonExtension);
         if (Files is not { } files || string.IsNullOrEmpty(files.DataFolder))
@@ -315,16 +415,24 @@ public sealed partial class ContentLoader
             lines.Add((true, "Path " + full + " has not exist"));
             return new FileOutcome(null, null, lines);
         }
+        StagedFile? staged = null;
         try
         {
-            files.Replace(full, bytes, flush);
+            if (stage)
+            {
+                staged = files.Stage(full, bytes, asset.Version);
+            }
+            else
+            {
+                files.Replace(full, bytes);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or InvalidOperationException)
         {
             lines.Add((true, "Could not write " + full + ": " + e.Message));
             return new FileOutcome(null, null, lines);
         }
-        return new FileOutcome(name, full, lines);
+        return new FileOutcome(name, full, lines, staged);
     }
 
     private void Emit(List<(bool Error, string Text)> lines)
@@ -383,6 +491,9 @@ public sealed partial class ContentLoader
     /// <summary>The files to fetch, the remote addresses to correct first, the ids refused, and what ended the plan early.</summary>
     internal sealed record FilePlan(List<WantedFile> Wanted, List<(StreamingObjectInfo Entry, string Path)> PathFixes, List<string> Refused, Exception? Stop = null);
 
-    /// <summary>The file written (its name in the data folder and its full path), or none; and the lines to log.</summary>
-    private readonly record struct FileOutcome(string? File, string? FullPath, List<(bool Error, string Text)> Lines);
+    /// <summary>The file written or staged (its name in the data folder and its full path), or none; and the lines to log.</summary>
+    private readonly record struct FileOutcome(string? File, string? FullPath, List<(bool Error, string Text)> Lines, StagedFile? Staged = null);
+
+    /// <summary>A download as it came, before its check: a picture's bytes or a text.</summary>
+    private sealed record Body(ContentResponse<byte[]>? Picture, ContentResponse<string>? Text);
 }

@@ -95,7 +95,12 @@ public sealed partial class ContentLoader
         }
         var lists = new SceneLists(_ => preloadedGames);
         var main = _world.MainThread;
-        await Task.Run(() => FetchScenes(wanted, lists, main));
+        await Task.Run(async () =>
+        {
+            var landing = new SerialStage();
+            await FetchScenes(wanted, lists, main, landing).ConfigureAwait(false);
+            await landing.Drain().ConfigureAwait(false);
+        });
     }
 
     /// <summary>The levels whose scenes a catalogue has newer than the versions the device holds.</summary>
@@ -131,13 +136,21 @@ public sealed partial class ContentLoader
         return versions;
     }
 
-    /// <summary>Downloads the scenes one at a time on the calling thread; each lands on the main thread as it comes.</summary>
-    internal async Task FetchScenes(List<WantedScene> wanted, SceneLists lists, Engine.Threading.MainThreadContext main)
+    /// <summary>
+    /// Downloads the scenes one at a time on the calling thread; each is read on the landing stage
+    /// while the next downloads, and lands on the main thread as it comes.
+    /// </summary>
+    internal async Task FetchScenes(List<WantedScene> wanted, SceneLists lists, Engine.Threading.MainThreadContext main, SerialStage landing)
     {
         foreach (var scene in wanted)
         {
-            var fetched = await FetchRecord<GameData>(scene.Level.GameDataUrl).ConfigureAwait(false);
-            main.Post(_ => StoreScene(scene.Level, fetched, lists.For(scene.Group)), null);
+            var url = scene.Level.GameDataUrl;
+            var response = await FetchText(url).ConfigureAwait(false);
+            landing.Add(() =>
+            {
+                var fetched = ParseRecord<GameData>(url, response);
+                main.Post(_ => StoreScene(scene.Level, fetched, lists.For(scene.Group)), null);
+            });
         }
     }
 

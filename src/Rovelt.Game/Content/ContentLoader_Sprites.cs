@@ -194,6 +194,20 @@ public sealed partial class ContentLoader
     // elsewhere (damaged, or edited by hand) is not followed, and the entry is fetched again
     private string? DownloadedFile(IContentFiles files, string path)
     {
+        SettleStaged();
+        if (ResolveInFolder(files, path) is { } full)
+        {
+            return full;
+        }
+        if (!string.IsNullOrEmpty(path))
+        {
+            _log.Error("Stored path " + ContentFileName.Printable(path) + " is outside the data folder; it is not read");
+        }
+        return null;
+    }
+
+    private static string? ResolveInFolder(IContentFiles files, string path)
+    {
         if (string.IsNullOrEmpty(path))
         {
             return null;
@@ -209,9 +223,8 @@ public sealed partial class ContentLoader
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            // no path at all: refused below like one outside the folder
+            // no path at all: refused like one outside the folder
         }
-        _log.Error("Stored path " + ContentFileName.Printable(path) + " is outside the data folder; it is not read");
         return null;
     }
 }

@@ -9,8 +9,9 @@ namespace Rovelt.Content;
 /// The content update of one profile: keeps its level set and manifest in step with the
 /// catalogue in the bucket. The caller hears through its callback as soon as the level set has
 /// been merged (or that it cannot be), while scenes and files go on arriving in the background.
-/// The catalogues, scenes and files are fetched, checked and written on a worker, one at a time;
-/// the profile is changed only on the main thread, where the results land.
+/// The catalogues, scenes and files are fetched on a worker, one at a time, and checked and written
+/// one at a time beside the downloads; the profile is changed only on the main thread, where the
+/// results land, as many in a frame as are ready.
 /// </summary>
 public sealed partial class ContentUpdater
 {
@@ -140,6 +141,7 @@ public sealed partial class ContentUpdater
     private async Task UpdateSteps(CallbackOnce callback)
     {
         MakePathsRelative();
+        _loader.SettleStaged();
         string? url = null;
         Catalogues? held = null;
         if (_downloadedData is { } heldMain && _subLevelsDownloadedData is { } heldSubLevels
@@ -206,8 +208,11 @@ public sealed partial class ContentUpdater
 
     /// <summary>
     /// The catalogues (unless held), then the scenes, then the files, one download at a time on a
-    /// worker. The merge, each scene and each batch of files land on the main thread as they come;
-    /// the worker waits for the merge only, so the caller is told before any scene is asked for. Answers what ended the files early, if anything.
+    /// worker, each read, checked and written on the landing stage while the next downloads. The
+    /// merge, each scene and each batch of files are posted to the main thread in that order, and
+    /// whatever is ready when a frame begins lands in that frame. The worker waits for a frame
+    /// once, for the merge, so the caller is told before any scene is asked for; never after.
+    /// Answers what ended the files early, if anything.
     /// </summary>
     private async Task<Exception?> Fetch(string? url, Catalogues? held, Holdings before, ContentLoader.SceneLists lists,
         StreamingData manifest, Dictionary<string, StreamingObjectInfo> index, Engine.Threading.MainThreadContext main, CallbackOnce callback)
@@ -215,7 +220,8 @@ public sealed partial class ContentUpdater
         var catalogues = held ?? await FetchCatalogues(url!).ConfigureAwait(false);
         if (held is null)
         {
-            // the caller hears of the merged level set before any scene is asked for
+            // the caller hears of the merged level set before any scene is asked for: what it does
+            // then (the start-up goes on, a test publishes a new version) comes before those requests
             var merged = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
             main.Post(_ =>
             {
@@ -242,8 +248,9 @@ public sealed partial class ContentUpdater
         var files = ContentLoader.PlanFiles(
             [(mainData.Levels, before.Limit), .. catalogues.SubLevels.Values.Select(c => (c.Levels, (long)c.Levels.Count))], before.Manifest);
         main.Post(_ => _loader.Apply(files), null);
-        await _loader.FetchScenes(scenes, lists, main).ConfigureAwait(false);
-        await _loader.FetchFiles(files.Wanted, manifest, index, main).ConfigureAwait(false);
+        var landing = new SerialStage();
+        await _loader.FetchScenes(scenes, lists, main, landing).ConfigureAwait(false);
+        await _loader.FetchFiles(files.Wanted, manifest, index, main, landing).ConfigureAwait(false);
         return files.Stop;
     }
 

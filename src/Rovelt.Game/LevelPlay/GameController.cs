@@ -179,6 +179,7 @@ public sealed partial class GameController : Component
         }
 
         _gameRoot = World.CreateObject(RootName).Transform;
+        Reserve(data);
 
         foreach (var info in data.GameObjects ?? [])
         {
@@ -230,11 +231,26 @@ public sealed partial class GameController : Component
         GameLoaded(editorId);
     }
 
+    // the tables sized once for the level: grown entry by entry, a level of thousands of
+    // components copied each of them over and over
+    private void Reserve(GameData data)
+    {
+        var objects = data.GameObjects ?? [];
+        var components = 0;
+        foreach (var info in objects)
+        {
+            components += info?.Components?.Length ?? 0;
+        }
+        _created.EnsureCapacity(objects.Length);
+        _components.EnsureCapacity(components);
+    }
+
     private void LinkParents(GameData data)
     {
         // by name, the first object made under it wins; a table keeps a large level from
         // scanning every object for every parent link
         _firstByName.Clear();
+        _firstByName.EnsureCapacity(_created.Count);
         foreach (var obj in _created)
         {
             _firstByName.TryAdd(obj.Name, obj);

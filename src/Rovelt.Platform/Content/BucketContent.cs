@@ -45,7 +45,7 @@ public static class BucketContent
         loader.Storage = client;
         loader.Http = client;
         loader.Files = new ContentFileStore(dataFolder);
-                if (bucketAddress is not null)
+        if (bucketAddress is not null)
         {
             loader.BucketAddress = () => bucketAddress;
         }

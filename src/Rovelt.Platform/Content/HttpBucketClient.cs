@@ -99,10 +99,23 @@ public sealed class HttpBucketClient : IContentStorage, IContentHttp
             {
                 return ContentResponse<byte[]>.Failure($"{uri}: the body of {declared} bytes is larger than {ContentLimits.MaxBodyBytes}");
             }
-            await using var stream = await response.Content.ReadAsStreamAsync(timeout.Token).ConfigureAwait(false);
-            using var buffer = new MemoryStream(declared is { } n ? (int)n : 16 * 1024);
-            var chunk = new byte[81920];
             int read;
+            await using var stream = await response.Content.ReadAsStreamAsync(timeout.Token).ConfigureAwait(false);
+            if (declared is { } announced)
+            {
+                // the usual answer: read straight into a body of the announced size, no copies
+                var body = new byte[announced];
+                var filled = 0;
+                while (filled < body.Length && (read = await stream.ReadAsync(body.AsMemory(filled), timeout.Token).ConfigureAwait(false)) > 0)
+                {
+                    filled += read;
+                }
+                return filled == body.Length
+                    ? ContentResponse<byte[]>.Success(body)
+                    : ContentResponse<byte[]>.Failure($"{uri}: the body ended after {filled} of {announced} bytes");
+            }
+            using var buffer = new MemoryStream(16 * 1024);
+            var chunk = new byte[16 * 1024];
             while ((read = await stream.ReadAsync(chunk, timeout.Token).ConfigureAwait(false)) > 0)
             {
                 if (buffer.Length + read > ContentLimits.MaxBodyBytes)
@@ -110,10 +123,6 @@ public sealed class HttpBucketClient : IContentStorage, IContentHttp
                     return ContentResponse<byte[]>.Failure($"{uri}: the body is larger than {ContentLimits.MaxBodyBytes} bytes");
                 }
                 buffer.Write(chunk, 0, read);
-            }
-            if (declared is { } length && buffer.Length != length)
-            {
-                return ContentResponse<byte[]>.Failure($"{uri}: the body ended after {buffer.Length} of {length} bytes");
             }
             return ContentResponse<byte[]>.Success(buffer.ToArray());
         }

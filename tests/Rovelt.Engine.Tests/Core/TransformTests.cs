@@ -76,4 +76,33 @@ public class TransformTests
         a.SetActive(true);
         Assert.True(b.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void ChildrenThatLeaveOneByOneLeaveTheOthersInOrder()
+    {
+        var world = new World();
+        var root = world.CreateObject("root").Transform;
+        var other = world.CreateObject("other").Transform;
+        var kids = Enumerable.Range(0, 8).Select(i => world.CreateObject("k" + i, root).Transform).ToList();
+        Names(root, "k0 k1 k2 k3 k4 k5 k6 k7");
+
+        kids[1].SetParent(other);
+        kids[5].SetParent(other);
+        Assert.Equal(6, root.ChildCount);
+        Assert.Same(kids[2], root.GetChild(1));
+        Assert.Equal(4, kids[6].SiblingIndex);
+
+        // moved within the list, then leaving again: found wherever it went
+        kids[7].SiblingIndex = 0;
+        kids[3].SetParent(other);
+        kids[7].SetParent(null);
+        world.CreateObject("k8", root);
+        kids[0].Object.Destroy();
+        Names(root, "k2 k4 k6 k8");
+        Names(other, "k1 k5 k3");
+        Assert.Same(root.Find("k6"), kids[6]);
+    }
+
+    private static void Names(Transform parent, string expected) =>
+        Assert.Equal(expected, string.Join(' ', parent.Children.Select(c => c.Object.Name)));
 }

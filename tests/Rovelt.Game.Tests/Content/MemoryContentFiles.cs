@@ -13,23 +13,35 @@ public sealed class MemoryContentFiles : IContentFiles
 
     public byte[]? ReadBytes(string path) => Files.GetValueOrDefault(path);
 
-    public List<string> Unsynced { get; } = [];
+    /// <summary>Files staged and not yet committed, by their temporary names.</summary>
+    public Dictionary<string, byte[]> Staged { get; } = new(StringComparer.Ordinal);
 
-    /// <summary>How many times a batch of files was synced to the disk.</summary>
-    public int Syncs { get; private set; }
+    /// <summary>How many times a batch of files was committed to the disk.</summary>
+    public int Commits { get; private set; }
 
-    public void Replace(string path, byte[] bytes, bool flush = true)
+    public void Replace(string path, byte[] bytes) => Files[path] = bytes;
+
+    public StagedFile Stage(string path, byte[] bytes, uint version)
     {
-        Files[path] = bytes;
-        if (!flush)
+        var staged = new StagedFile(path, path + "." + version + ".staged", version);
+        Staged[staged.Temporary] = bytes;
+        return staged;
+    }
+
+    public void Commit(IReadOnlyList<StagedFile> files) => Commits++;
+
+    public void PutInPlace(IReadOnlyList<StagedFile> files)
+    {
+        foreach (var file in files)
         {
-            Unsynced.Add(path);
+            Files[file.Path] = Staged[file.Temporary];
+            Staged.Remove(file.Temporary);
         }
     }
 
-    public void FlushToDisk(IReadOnlyCollection<string> paths)
+    public int Settle(Func<string, uint, bool> recorded)
     {
-        Syncs++;
-        Unsynced.RemoveAll(paths.Contains);
+        Staged.Clear();
+        return 0;
     }
 }

@@ -26,20 +26,65 @@ public class ContentFileStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_batch_written_without_syncs_is_synced_at_once_and_a_file_gone_meanwhile_is_passed_over()
+    public void A_staged_batch_leaves_the_old_files_in_place_until_it_is_put_in_place()
     {
         var files = new ContentFileStore(DataFolder);
         var paths = Enumerable.Range(0, 20).Select(i => Path.Combine(DataFolder, "pic" + i + ".png")).ToList();
-        foreach (var path in paths)
-        {
-            files.Replace(path, [(byte)paths.IndexOf(path)], flush: false);
-        }
-        File.Delete(paths[3]);
+        files.Replace(paths[7], [99]);
 
-        files.FlushToDisk(paths);
+        var staged = paths.Select((path, i) => files.Stage(path, [(byte)i], 2)).ToList();
+        files.Commit(staged);
+
+        Assert.Equal([99], files.ReadBytes(paths[7]));
+        Assert.False(files.Exists(paths[3]));
+        Assert.All(staged, s => Assert.True(File.Exists(s.Temporary)));
+
+        files.PutInPlace(staged);
 
         Assert.Equal([7], files.ReadBytes(paths[7]));
-        Assert.Equal(19, Directory.EnumerateFiles(DataFolder).Count());
+        Assert.Equal([19], files.ReadBytes(paths[19]));
+        Assert.Equal(20, Directory.EnumerateFiles(DataFolder).Count());
+    }
+
+    [Fact]
+    public void A_commit_that_fails_removes_the_staged_files_and_leaves_the_old_ones()
+    {
+        var files = new ContentFileStore(DataFolder);
+        files.Replace(Path.Combine(DataFolder, "cat.png"), [9]);
+        var good = files.Stage(Path.Combine(DataFolder, "cat.png"), [1], 2);
+        var lost = files.Stage(Path.Combine(DataFolder, "dog.png"), [2], 2);
+        File.Delete(lost.Temporary);
+
+        Assert.ThrowsAny<IOException>(() => files.Commit([good, lost]));
+
+        Assert.Equal(["cat.png"], Directory.EnumerateFiles(DataFolder).Select(Path.GetFileName));
+        Assert.Equal([9], files.ReadBytes(Path.Combine(DataFolder, "cat.png")));
+    }
+
+    [Fact]
+    public void Files_a_killed_run_left_staged_take_their_places_only_when_the_manifest_names_their_versions()
+    {
+        var files = new ContentFileStore(DataFolder);
+        var cat = Path.Combine(DataFolder, "cat.png");
+        var dog = Path.Combine(DataFolder, "dog.png");
+        files.Replace(cat, [1]);
+        files.Replace(dog, [1]);
+        files.Commit([files.Stage(cat, [2], 2), files.Stage(dog, [2], 2), files.Stage(Path.Combine(DataFolder, "owl.png"), [2], 2)]);
+        File.WriteAllBytes(Path.Combine(DataFolder, ".odd.png.x.staged"), [3]);
+
+        // the next run: its manifest recorded the new cat, still names the old dog, and never knew the owl
+        var next = new ContentFileStore(DataFolder);
+        var settled = next.Settle((path, version) => Path.GetFileName(path) switch
+        {
+            "cat.png" => version == 2,
+            "dog.png" => version == 1,
+            _ => false,
+        });
+
+        Assert.Equal(1, settled);
+        Assert.Equal([2], next.ReadBytes(cat));
+        Assert.Equal([1], next.ReadBytes(dog));
+        Assert.Equal(["cat.png", "dog.png"], Directory.EnumerateFiles(DataFolder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Theory]

@@ -4,13 +4,16 @@ namespace Rovelt.Reliability.Tests.Profile;
 
 /// <summary>
 /// How hard the suite tries. CI runs the defaults; a full run raises them through the
-/// environment (see README.md): ROVELT_KILLS, ROVELT_MUTATIONS, ROVELT_CATALOGUE_MUTATIONS,
+/// environment (see README.md): ROVELT_KILLS, ROVELT_UPDATE_KILLS, ROVELT_MUTATIONS, ROVELT_CATALOGUE_MUTATIONS,
 /// ROVELT_IMAGE_MUTATIONS, ROVELT_FONT_MUTATIONS, ROVELT_LOCK_ROUNDS, ROVELT_SOAK_ROUNDS, ROVELT_SEED.
 /// </summary>
 public static class ReliabilitySettings
 {
     /// <summary>Child processes killed by the crash test.</summary>
     public static int Kills => Read("ROVELT_KILLS", 1000);
+
+    /// <summary>Content updates killed at random moments while they replace every file (a full run takes 50).</summary>
+    public static int UpdateKills => Read("ROVELT_UPDATE_KILLS", 6);
 
     /// <summary>Mutated level files.</summary>
     public static int Mutations => Read("ROVELT_MUTATIONS", 10_000);

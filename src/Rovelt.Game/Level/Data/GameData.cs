@@ -10,5 +10,6 @@ public class GameData
     public string GameUiData = string.Empty;
 
     [JsonPropertyName("gameObjects")]
+    [JsonConverter(typeof(GameObjectsJson))]
     public GameObjectInfo?[] GameObjects = [];
 }
