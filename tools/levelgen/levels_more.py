@@ -19,13 +19,15 @@ def more_levels():
     L = Level("level_011", "Green light", {
         "title": ("Green light", "Зелёный свет"),
         "question": ("Cross the road, but only on green.", "Переходи дорогу, но только на зелёный."),
-        "hint": ("Watch the light, not the button. Green does not stay long.", "Смотри на светофор, а не на кнопку. Зелёный горит недолго."),
+        "hint": ("Waiting alone won't change it. Real crossings have a button for people on foot.", "Просто ждать бесполезно. На настоящих переходах есть кнопка для пешеходов."),
         "win": ("Safe and sound!", "Цел и невредим!"),
         "lose": ("Beep! That was red.", "Би-би! Это был красный."),
         "go": ("GO", "ИДУ"),
-    }, solve="# wait for green (5 s), then tap the button\nwait 5.4\ntap 0.5 0.34\nwait 1.5\n",
-        wrong="# straight away, on red\ntap 0.5 0.34\nwait 0.5\n")
-    L.trick = "timing: the button only counts while the light is green"
+        "push": ("PUSH", "ВЫЗОВ"),
+        "wait": ("WAIT", "ЖДИТЕ"),
+    }, solve="# call the green with the walkers' box on the pole, wait for it, then go\ntap 0.61 0.5\nwait 2.4\ntap 0.5 0.34\nwait 1.5\n",
+        wrong="# wait for green, which never comes by itself, then go on red\nwait 6\ntap 0.5 0.34\nwait 0.5\n")
+    L.trick = "timing: the light turns green only after the walkers' call box is pressed, and the button counts only on green"
     L.header()
     # a real traffic light: a dark housing with a red and a green lamp, each dim until it is lit; a road below
     L.add("Road", 0.5, 0.22, text("road", "\u2588", size=20, w=0.3, h=0.12, color=rgba(0.55, 0.57, 0.65), order=1))
@@ -42,17 +44,23 @@ def more_levels():
     # on red, a step anywhere is a step onto the road and costs the level; on green the button wins it
     L.add("OnRed", 0.5, 0.5, click("onRed", 1, 1), activator("onRedSwitch"))
     L.add("OnGreen", 0.5, 0.34, click("onGreen", 0.2, 0.1, target="walk", message="go"), activator("onGreenSwitch", hidden=True))
+    # the walkers' call box: the light never turns green by itself
+    L.add("Call", 0.61, 0.5, sprite("call", "button_round", 4, rgba(1, 0.8, 0.3)),
+          click("callTap", 0.12, 0.07, target="lights", message="called"), scale=0.35)
+    L.add("Push", 0.61, 0.455, text("push", L.key("push"), size=4, w=0.2, h=0.03, color=INK, order=5), activator("pushSwitch"))
+    L.add("Wait", 0.61, 0.455, text("wait", L.key("wait"), size=4, w=0.2, h=0.03, color=ERROR, order=5), activator("waitSwitch", hidden=True))
     L.add("Walker", 0.15, 0.25, sprite("walker", "cat", 3), scale=0.6,
           *[])
     L.objects[-1]["components"].append(animate("walkAcross", "position", v3(0.85, 0.25), 1.0, done_target="GameUi", done_message="Victory"))
     L.add("Lights", 0.5, 0.5,
-          timer("toGreen", 5, target="lights", message="green"),
-          timer("toRed", 2, target="lights", message="red", on_start=False),
+          timer("toGreen", 2, target="lights", message="green", on_start=False),
+          timer("toRed", 3, target="lights", message="red", on_start=False),
           interpreter("lights", {
+              "called": [("pushSwitch", "Disable"), ("waitSwitch", "Enable"), ("toGreen", "Start")],
               "green": [("redSwitch", "Disable"), ("greenSwitch", "Enable"), ("onRedSwitch", "Disable"),
-                        ("onGreenSwitch", "Enable"), ("toRed", "Start")],
+                        ("onGreenSwitch", "Enable"), ("waitSwitch", "Disable"), ("toRed", "Start")],
               "red": [("greenSwitch", "Disable"), ("redSwitch", "Enable"), ("onGreenSwitch", "Disable"),
-                      ("onRedSwitch", "Enable"), ("toGreen", "Start")]}),
+                      ("onRedSwitch", "Enable"), ("pushSwitch", "Enable")]}),
           plain("AnimatorBase", "idle"),
           interpreter("walk", {"go": [("toRed", "Stop"), ("toGreen", "Stop"), ("onGreenSwitch", "Disable"),
                                       ("walkAcross", "Start")]}))
