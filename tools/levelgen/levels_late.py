@@ -440,20 +440,34 @@ def late_levels():
     L = Level("level_042", "Power cut", {
         "title": ("Power cut", "Нет света"),
         "question": ("Turn the light on.", "Включи свет."),
-        "hint": ("The switch has nothing to switch. Where does a bulb get its power?", "Выключателю нечего включать. Откуда лампочка берёт ток?"),
+        "hint": ("The switch has nothing to switch. And look which way round that battery is.", "Выключателю нечего включать. А батарейка-то каким концом стоит?"),
         "win": ("Let there be light!", "Да будет свет!"),
         "lose": ("Click, click... nothing.", "Щёлк, щёлк... ничего."),
-    }, solve="# bring the battery to the bulb\ndrag 0.78 0.33 0.45 0.55 0.4\nwait 0.3\n",
-        wrong="# the switch, again and again\ntap 0.25 0.33\nwait 0.3\ntap 0.25 0.33\nwait 0.3\n")
-    L.trick = "combine two objects: the battery goes to the bulb"
+        "backwards": ("Wrong way round!", "Не той стороной!"),
+    }, solve="# turn the battery the right way up with two fingers, then bring it to the bulb\npress 0.78 0.33\nsecond 0.95 0.33\n"
+             "second-move 0.9 0.45 0.15\nsecond-move 0.78 0.5 0.15\nsecond-move 0.66 0.45 0.15\nsecond-move 0.61 0.33 0.15\n"
+             "wait 0.1\nrelease\nsecond-release\nwait 0.3\ndrag 0.78 0.33 0.45 0.46 0.4\nwait 0.3\n",
+        wrong="# the switch, then the battery as it lies, twice\ntap 0.25 0.33\nwait 0.3\ndrag 0.78 0.33 0.45 0.46 0.4\nwait 0.8\n"
+              "drag 0.78 0.33 0.47 0.47 0.4\nwait 0.8\n")
+    L.trick = "the battery lies the wrong way round: turn it with two fingers before it powers the bulb"
     L.header()
     L.add("Glow", 0.45, 0.58, sprite("glow", "sun", 0, rgba(1, 0.9, 0.5, 0.9)), activator("glowSwitch", hidden=True), scale=1.5)
     L.add("Bulb", 0.45, 0.58, sprite("bulb", "bulb", 2, rgba(0.75, 0.75, 0.8)), scale=1.2)
     L.add("Switch", 0.25, 0.33, sprite("switch", "button_round", 2), click("switchTap", 0.14, 0.08), scale=0.6)
+    # upside down it only comes back with a cross; a half turn (either way) sets it right
+    L.add("Backwards", 0.78, 0.33, sprite("backwards", "battery", 3),
+          drag_return("backwardsDrag", 0.14, 0.1, return_target="backwardsNo", return_message="go"),
+          rotate("backwardsTurn", 0.14, 0.1, 0, target="flipped", message="go", tolerance=25),
+          rotate("backwardsTurnOther", 0.14, 0.1, 360, target="flipped", message="go", tolerance=25, speed=0),
+          activator("backwardsSwitch"), scale=0.5, rot=180)
     L.add("Battery", 0.78, 0.33, sprite("battery", "battery", 3),
-          drag_to("batteryDrag", 0.14, 0.1, (0.45, 0.55, 0), (0.12, 0.08, 0), right_target="powered", right_message="go",
-                  wrong_back=False), scale=0.5)
-    L.add("Power", 0.5, 0.5, interpreter("powered", {"go": [("glowSwitch", "Enable"), ("GameUi", "Victory")]}))
+          drag_to("batteryDrag", 0.14, 0.1, (0.45, 0.5, 0), (0.12, 0.1, 0), right_target="powered", right_message="go",
+                  wrong_back=False), activator("batterySwitch", hidden=True), scale=0.5)
+    L.add("WrongWay", 0.5, 0.74, text("wrongWay", L.key("backwards"), size=5, w=0.9, h=0.05, color=ERROR), activator("wrongWaySwitch", hidden=True))
+    L.add("Power", 0.5, 0.5, interpreter("powered", {"go": [("glowSwitch", "Enable"), ("GameUi", "Victory")]}),
+          interpreter("backwardsNo", {"go": [("wrongWaySwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("flipped", {"go": [("backwardsSwitch", "Disable"), ("wrongWaySwitch", "Disable"), ("batterySwitch", "Enable")]}))
+    L.lose_after(3)
     out.append(L)
 
     # 43 letters: the answer is spelt with the letters on the screen
