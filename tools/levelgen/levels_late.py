@@ -193,17 +193,20 @@ def late_levels():
     L = Level("level_031", "Fine print", {
         "title": ("The ticket", "Билетик"),
         "question": ("What is the secret code?", "Какой секретный код?"),
-        "hint": ("The small print under the ticket says it. Make it bigger.", "Он написан мелким шрифтом под билетом. Увеличь его."),
+        "hint": ("Not every dotted line on a ticket is only dots. Make it bigger.", "Не всякая пунктирная линия на билете — просто пунктир. Увеличь её."),
         "win": ("You read the small print!", "Мелкий шрифт прочитан!"),
         "lose": ("That is not the code.", "Это не тот код."),
-        "small": ("the code is 314", "код: 314"),
-    }, solve="# spread two fingers over the small print, then type what it says\npinch 0.5 0.45 4 0.5\nwait 0.3\ntype 314\nwait 0.1\n",
-        wrong="# a guess before reading does not type; after it, a misread\ntype 314\nwait 0.2\npinch 0.5 0.45 4 0.5\nwait 0.3\ntype 341\nwait 0.3\n")
-    L.trick = "pinch the tiny text under the ticket to read the code"
+        "small": ("· · · the code is 314 · · ·", "· · · код: 314 · · ·"),
+        "admit": ("ADMIT ONE", "ВХОДНОЙ"),
+    }, solve="# spread two fingers over the dotted line on the ticket, then type what it says\npinch 0.5 0.53 4 0.5\nwait 0.3\ntype 314\nwait 0.1\n",
+        wrong="# a guess before reading does not type; after it, a misread\ntype 314\nwait 0.2\npinch 0.5 0.53 4 0.5\nwait 0.3\ntype 341\nwait 0.3\n")
+    L.trick = "one dotted line on the ticket is tiny print: pinch it to read the code"
     L.header()
-    L.add("Ticket", 0.5, 0.56, sprite("ticket", "ticket", 1), scale=0.9)
+    L.add("Ticket", 0.5, 0.56, sprite("ticket", "ticket", 1), scale=2.0)
     # written large and shown at a quarter, so the pinched-up words come out sharp
-    L.add("Small", 0.5, 0.45, text("small", L.key("small"), size=8, w=0.9, h=0.08, color=INK),
+    L.add("Admit", 0.5, 0.57, text("admit", L.key("admit"), size=7, w=0.6, h=0.06, color=INK, order=3))
+    # the tiny print passes for one more dotted line of the ticket, in the dashes' own orange
+    L.add("Small", 0.5, 0.53, text("small", L.key("small"), size=8, w=0.9, h=0.08, color=rgba(0.98, 0.66, 0.2)),
           zoom("smallZoom", 1.6, 0.5, 1.0, target="answer", message="Enable"), scale=0.25)
     answer(L, ["314"], y=0.25)
     # the code field opens once the code has been read
