@@ -139,14 +139,24 @@ def late_levels():
         "hint": ("Something else in the sky can hide the sun for a while.", "Кое-что на небе может ненадолго заслонить солнце."),
         "win": ("A total eclipse!", "Полное затмение!"),
         "lose": ("Still as bright as ever.", "Всё так же светло."),
+        "grey": ("A cloud makes it grey, not dark.", "От тучки пасмурно, а не темно."),
     }, solve="# slide the moon in front of the sun\ndrag 0.25 0.3 0.5 0.58 0.4\nwait 0.3\n",
-        wrong="# pull the sun down\ndrag 0.5 0.58 0.5 0.2 0.3\nwait 0.8\n")
-    L.trick = "slide the moon in front of the sun"
+        wrong="# pull the sun down, then cover it with the cloud, twice\ndrag 0.5 0.58 0.5 0.2 0.3\nwait 0.8\n"
+              "drag 0.8 0.66 0.5 0.6 0.3\nwait 0.8\ndrag 0.8 0.66 0.52 0.58 0.3\nwait 0.8\n")
+    L.trick = "slide the moon in front of the sun; the cloud, the obvious cover, only makes it grey"
     L.header(question_lines=2)
     L.add("Sun", 0.5, 0.58, sprite("sun", "sun", 1),
           drag_return("sunDrag", 0.18, 0.1, return_target="GameUi", return_message="WrongWayObject"), scale=0.9)
     L.add("Moon", 0.25, 0.3, sprite("moon", "moon", 3),
-          drag_to("moonDrag", 0.14, 0.08, (0.5, 0.58, 0), (0.1, 0.06, 0), stick=False), scale=0.8)
+          drag_to("moonDrag", 0.14, 0.08, (0.5, 0.58, 0), (0.1, 0.06, 0), right_target="eclipse", right_message="go", stick=False),
+          scale=0.8)
+    # the cloud is the cover anyone tries first: it drifts back, and the day stays bright
+    L.add("Cloud", 0.8, 0.66, sprite("cloud", "cloud", 4),
+          drag_return("cloudDrag", 0.2, 0.07, return_target="greyNo", return_message="go"), scale=0.9)
+    L.add("Grey", 0.5, 0.42, text("grey", L.key("grey"), size=5, w=0.9, h=0.05, color=ERROR), activator("greySwitch", hidden=True))
+    L.add("GreyNo", 0.5, 0.5, interpreter("greyNo", {"go": [("greySwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("eclipse", {"go": [("greySwitch", "Disable"), ("GameUi", "Victory")]}))
+    L.lose_after(3)
     out.append(L)
 
     # 29 counting the words of the question itself
