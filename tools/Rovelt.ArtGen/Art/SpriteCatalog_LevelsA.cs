@@ -6,15 +6,15 @@ namespace Rovelt.ArtGen.Art;
 
 public static partial class SpriteCatalog
 {
-    // glass stays under half alpha, shines included, so what lies behind it shows through
-    private static readonly Rgba Glass = Rgba.Hex("#BFE6FF").WithAlpha(0.4f);
+    // glass a little over half alpha: what lies behind it shows through, and the picture still has one solid edge
+    private static readonly Rgba Glass = Rgba.Hex("#BFE6FF").WithAlpha(0.55f);
     private static readonly Rgba Lid = Rgba.Hex("#E05A47");
     private static readonly Rgba Water = Rgba.Hex("#5AA2F2");
 
     private static IReadOnlyList<SpriteSpec> LevelsASprites =>
     [
         new("jar", 240, 300, SpriteKind.LevelObject, "empty glass jar with a red screw lid, see-through", GlassJar),
-        new("jar_shards", 300, 180, SpriteKind.LevelObject, "the glass jar smashed: see-through shards and its red lid on the floor", JarShards),
+        new("jar_shards", 300, 160, SpriteKind.LevelObject, "the glass jar smashed: see-through shards and its red lid on the floor", JarShards),
         new("float", 160, 260, SpriteKind.LevelObject, "fishing float: red top and white belly split at the middle, thin antenna", FishingFloat),
         new("water", 400, 240, SpriteKind.LevelObject, "blue water with a wavy top and pale ripple lines", WaterBody),
         new("doorway", 240, 380, SpriteKind.LevelObject, "the door's frame standing open on a blue sky over a green hill", Doorway),
@@ -49,17 +49,17 @@ public static partial class SpriteCatalog
     {
         var pieces = new[]
         {
-            Shape.Polygon((16f, 150f), (60f, 96f), (104f, 118f), (92f, 162f)),
-            Shape.Polygon((100f, 164f), (126f, 108f), (172f, 128f), (160f, 166f)),
-            Shape.Polygon((186f, 162f), (206f, 120f), (250f, 112f), (284f, 160f)),
-            Shape.Polygon((60f, 84f), (88f, 52f), (112f, 88f)),
-            Shape.Polygon((214f, 96f), (240f, 70f), (262f, 100f)),
+            Shape.Polygon((12f, 146f), (50f, 70f), (108f, 96f), (98f, 150f)),
+            Shape.Polygon((96f, 150f), (120f, 84f), (178f, 100f), (170f, 150f)),
+            Shape.Polygon((172f, 150f), (196f, 96f), (252f, 82f), (290f, 148f)),
+            Shape.Polygon((52f, 62f), (92f, 18f), (126f, 78f)),
+            Shape.Polygon((206f, 80f), (246f, 26f), (280f, 98f)),
         };
         foreach (var piece in pieces)
         {
             OutlinedGlass(p, piece.Grow(4f));
         }
-        var lid = Shape.Rect(120f, 40f, 110f, 40f, 10f).Rotated(18f, new Vector2(175f, 60f));
+        var lid = Shape.Rect(118f, 30f, 110f, 42f, 10f).Rotated(18f, new Vector2(173f, 51f));
         p.Outlined(lid, Lid);
         p.Shade(lid, Lid.Darker(0.25f), -8f, -8f);
     }
