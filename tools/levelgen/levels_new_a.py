@@ -41,8 +41,8 @@ def new_levels_a():
           scale=2.1)
     # the plaque rides on the door when it slides
     L.add("Plaque", 0.5, 0.535, sprite("plaque", "bar", 5), parent="Door")
-    L.find("Plaque")["transformData"]["scale"] = v3(0.55, 0.3, 1)
-    L.add("Sign", 0.5, 0.535, text("sign", L.key("sign"), size=6, w=0.18, h=0.035, color=INK, order=6), parent="Door")
+    L.find("Plaque")["transformData"]["scale"] = v3(0.95, 0.3, 1)
+    L.add("Sign", 0.5, 0.535, text("sign", L.key("sign"), size=6, w=0.2, h=0.035, color=INK, order=6), parent="Door")
     L.add("Opener", 0.5, 0.5, interpreter("open", {"go": [("sunUp", "Start")]}))
     L.lose_after(3)
     out.append(("level_011", L))
