@@ -21,7 +21,7 @@ def new_levels_a():
         "question": ("Leave the room.", "Выйди из комнаты."),
         "hint": ("Signs can be wrong. Not every door swings.", "Табличкам не всегда можно верить. Не каждая дверь распахивается."),
         "win": ("Fresh air at last!", "Наконец-то свежий воздух!"),
-        "lose": ("You pushed so hard the door jammed.", "Ты так толкал, что дверь заклинило."),
+        "lose": ("You pushed so hard the door jammed.", "От таких толчков дверь заклинило."),
         "sign": ("PUSH", "ОТ СЕБЯ"),
     }, solve="# the sign lies: slide the door aside\ndrag 0.5 0.46 0.2 0.47 0.4\nwait 0.2\n",
         wrong="# do what the sign says: push, push harder, push again\ntap 0.5 0.46\nwait 0.3\ntap 0.45 0.5\nwait 0.3\ntap 0.55 0.42\nwait 0.4\n")
@@ -94,8 +94,8 @@ def new_levels_a():
     L = Level("level_051", "Gone fishing", {
         "title": ("Gone fishing", "На рыбалке"),
         "question": ("Catch a fish.", "Поймай рыбу."),
-        "hint": ("A twitch is just a nibble. Wait until the float goes right under.",
-                 "Подёргивание — это только поклёвка. Жди, пока поплавок не уйдёт под воду."),
+        "hint": ("A twitch is only a nibble. A real angler waits for a proper bite.",
+                 "Подёргивание — это только поклёвка. Настоящий рыбак ждёт, когда клюнет как следует."),
         "win": ("What a catch! Patience pays.", "Вот это улов! Терпение окупается."),
         "lose": ("The fish ate all the bait and swam off.", "Рыба съела всю наживку и уплыла."),
     }, solve="# two nibbles come and go; strike when the float goes under (6 s)\nwait 6.5\ntap 0.5 0.5\nwait 0.4\n",
@@ -146,8 +146,8 @@ def new_levels_a():
         "question": ("Tap them from the smallest to the biggest.", "Нажимай на них от самого маленького к самому большому."),
         "hint": ("Pictures can lie about size. Which of these would fit in your hand?",
                  "Картинка может врать о размерах. Что из этого поместится у тебя в руке?"),
-        "win": ("In real life, that is.", "В жизни, конечно."),
-        "lose": ("That's how they're drawn, not how they are.", "Так они нарисованы, а не такие они на самом деле."),
+        "win": ("In real life, that is.", "По-настоящему, а не на картинке."),
+        "lose": ("That's how they're drawn, not how they are.", "Это они так нарисованы. А на самом деле всё наоборот."),
     }, solve="# apple, cat, tree, moon, sun: as they are, not as drawn\ntap 0.3 0.38\nwait 0.2\ntap 0.72 0.26\nwait 0.2\n"
              "tap 0.62 0.52\nwait 0.2\ntap 0.25 0.64\nwait 0.2\ntap 0.78 0.68\nwait 0.4\n",
         wrong="# as they are drawn: sun, moon, tree\ntap 0.78 0.68\nwait 0.3\ntap 0.25 0.64\nwait 0.3\ntap 0.62 0.52\nwait 0.4\n")
@@ -185,7 +185,7 @@ def new_levels_a():
     L = Level("level_053", "Red pen", {
         "title": ("Red pen", "Красная ручка"),
         "question": ("One of these sums is wrong. Cross it out.", "Один пример решён неверно. Зачеркни его."),
-        "hint": ("On paper you wouldn't just point at it.", "На бумаге ты бы не просто ткнул в него пальцем."),
+        "hint": ("On paper you wouldn't just point at it.", "На бумаге в ошибку не тычут пальцем."),
         "win": ("Nine and five make fourteen. Top marks!", "Девять и пять — четырнадцать. Пять с плюсом!"),
         "lose": ("That's not how a red pen works.", "Красной ручкой так не проверяют."),
     }, solve="# a stroke right through the wrong sum\ndrag 0.26 0.44 0.76 0.44 0.3\nwait 0.3\n",
