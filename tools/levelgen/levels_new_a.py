@@ -106,14 +106,14 @@ def new_levels_a():
     # the rod reaches in from the bank on the left; the line hangs from its tip to the float
     L.add("Rod", 0.25, 0.7, sprite("rod", "bar", 5, rgba(0.55, 0.36, 0.2)), rot=29.7)
     L.find("Rod")["transformData"]["scale"] = v3(3.0, 0.1, 1)
-    L.add("Line", 0.5, 0.665, sprite("line", "bar", 1, INK))
-    L.find("Line")["transformData"]["scale"] = v3(0.02, 3.19, 1)
+    L.add("Line", 0.5, 0.63, sprite("line", "bar", 1, INK))
+    L.find("Line")["transformData"]["scale"] = v3(0.02, 4.15, 1)
     # the float rides with its waterline on the wave's edge
-    L.add("Float", 0.5, 0.515, sprite("float", "float", 2),
-          animate("nibDown", "position", v3(0.5, 0.5), 0.12, done_target="bites", done_message="nibUp"),
-          animate("nibUp", "position", v3(0.5, 0.515), 0.18),
-          animate("biteDown", "position", v3(0.5, 0.45), 0.2),
-          animate("biteUp", "position", v3(0.5, 0.515), 0.4, done_target="bites", done_message="again"),
+    L.add("Float", 0.5, 0.495, sprite("float", "float", 2),
+          animate("nibDown", "position", v3(0.5, 0.48), 0.12, done_target="bites", done_message="nibUp"),
+          animate("nibUp", "position", v3(0.5, 0.495), 0.18),
+          animate("biteDown", "position", v3(0.5, 0.43), 0.2),
+          animate("biteUp", "position", v3(0.5, 0.495), 0.4, done_target="bites", done_message="again"),
           activator("floatSwitch"), scale=1.0)
     # the water is drawn over the float, so a float that goes under is gone from sight
     L.add("Water", 0.5, 0.34, sprite("water", "water", 3))
@@ -121,8 +121,8 @@ def new_levels_a():
     L.add("Fish", 0.5, 0.42, sprite("fish", "fish", 4), activator("fishSwitch", hidden=True),
           animate("fishUp", "position", v3(0.5, 0.62), 0.7, done_target="GameUi", done_message="Victory"), scale=0.7, rot=60)
     # a strike on the still float or a twitch scares the fish off; while the float is under, it hooks
-    L.add("Early", 0.5, 0.5, click("early", 0.36, 0.14), activator("earlySwitch"))
-    L.add("Strike", 0.5, 0.5, click("strike", 0.36, 0.14, target="hooked", message="go"), activator("strikeSwitch", hidden=True))
+    L.add("Early", 0.5, 0.49, click("early", 0.36, 0.14), activator("earlySwitch"))
+    L.add("Strike", 0.5, 0.49, click("strike", 0.36, 0.14, target="hooked", message="go"), activator("strikeSwitch", hidden=True))
     L.add("Pond", 0.5, 0.5,
           timer("nibble1", 2, target="bites", message="nibble"), timer("nibble2", 4, target="bites", message="nibble"),
           timer("bite", 6, target="bites", message="bite"),
