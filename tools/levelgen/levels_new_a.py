@@ -172,10 +172,14 @@ def new_levels_a():
             nxt = order[n + 1][0][0].lower() + order[n + 1][0][1:]
             step += [(nxt + "EarlySwitch", "Disable"), (nxt + "ReadySwitch", "Enable")]
         else:
-            step += [("sunBlaze", "Start")]
+            step += [(o[0][0].lower() + o[0][1:] + "Real", "Start") for o in order]
         rules[name] = step
-    # the sun, last and drawn smallest, shows how big it really is
-    L.find("Sun")["components"].append(animate("sunBlaze", "scale", v3(1.4, 1.4, 1), 0.8, done_target="GameUi", done_message="Victory"))
+    # the payoff redraws them as they really are: the apple shrinks, the sun blazes over everything
+    for (name, *_), real in zip(order, (0.5, 0.75, 1.0, 1.25, 1.6)):
+        low = name[0].lower() + name[1:]
+        last = name == order[-1][0]
+        L.find(name)["components"].append(animate(low + "Real", "scale", v3(real, real, 1), 0.8,
+                                                  done_target="GameUi" if last else "", done_message="Victory" if last else ""))
     L.add("Sizes", 0.5, 0.5, interpreter("sizes", rules))
     L.lose_after(3)
     out.append(("level_022", L))
