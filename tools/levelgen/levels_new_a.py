@@ -207,8 +207,8 @@ def new_levels_a():
         else:
             # the sum takes both a tap (a wrong move) and a stroke across it; the stroke hides it for its
             # crossed-out copy, so the lifting finger lands on no tap area
-            L.add(name, 0.5, y, text("sum%d" % (n + 1), sum_text, size=9, w=0.6, h=0.07, order=5), click("sum%dTap" % (n + 1), 0.5, 0.07),
-                  swipe("strike", 0.5, 0.07, target="struck", message="go", distance=0.2, horizontal_only=True),
+            L.add(name, 0.5, y, text("sum%d" % (n + 1), sum_text, size=9, w=0.6, h=0.07, order=5), click("sum%dTap" % (n + 1), 0.66, 0.07),
+                  swipe("strike", 0.66, 0.07, target="struck", message="go", distance=0.2, horizontal_only=True),
                   activator("wrongSumSwitch"))
             L.add("Crossed", 0.5, y, text("crossed", sum_text, size=9, w=0.6, h=0.07, order=5), activator("crossedSwitch", hidden=True))
             L.add("Stroke", 0.5, y, sprite("stroke", "bar", 6, ERROR), activator("strokeSwitch", hidden=True),
