@@ -227,8 +227,8 @@ def new_levels_a():
     out.append(("level_024", L))
 
     # the key is in a jar with a narrow neck: shaking and tapping only rattle it; dropped on the floor, the jar breaks
-    L = Level("level_054", "Butterfingers", {
-        "title": ("Butterfingers", "Растяпа"),
+    L = Level("level_054", "In a jam", {
+        "title": ("In a jam", "Ключ в банке"),
         "question": ("The key fell into the jar. Get it out.", "Ключ упал в банку. Достань его."),
         "hint": ("The neck is too narrow. It's only an old jar, though.", "Горлышко слишком узкое. Но это всего лишь старая банка."),
         "win": ("Oops. Well, that's one way to do it.", "Ой. Ну, так тоже можно."),
