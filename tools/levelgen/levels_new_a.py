@@ -8,7 +8,7 @@ from levels_first import decoy
 SIZES = {"pillow": (380, 220), "box": (300, 300), "ball": (280, 280), "page": (300, 380), "calendar": (300, 320),
          "cup": (280, 300), "star": (300, 300), "fish": (340, 240), "flower": (280, 340), "bulb": (240, 340),
          "apple": (300, 300), "heart": (300, 280), "key": (320, 200), "battery": (220, 340), "rocket": (240, 360),
-         "cloud": (380, 240), "moon": (280, 300), "lock": (260, 320), "ticket": (340, 220), "tree": (320, 380), "arrow": (320, 200)}
+         "gift": (192, 192), "button_round": (300, 300), "music": (192, 192), "cloud": (380, 240), "moon": (280, 300), "lock": (260, 320), "ticket": (340, 220), "tree": (320, 380), "arrow": (320, 200)}
 
 
 def new_levels_a():
@@ -76,7 +76,9 @@ def new_levels_a():
             ("Cup", "cup", 0.48, 0.22, 0.75, 0), ("Star", "star", 0.62, 0.6, 0.7, 15), ("Fish", "fish", 0.12, 0.36, 0.65, -20),
             ("Key", "key", 0.4, 0.36, 0.65, -15), ("Rocket", "rocket", 0.92, 0.62, 0.8, -20), ("Cloud", "cloud", 0.3, 0.6, 0.55, 0),
             ("Moon", "moon", 0.84, 0.56, 0.75, 20), ("Lock", "lock", 0.57, 0.38, 0.8, -10), ("Ticket", "ticket", 0.14, 0.23, 0.6, 20),
-            ("Tree", "tree", 0.87, 0.33, 0.7, 0))
+            ("Tree", "tree", 0.87, 0.33, 0.7, 0), ("Gift", "gift", 0.38, 0.46, 1.0, 0), ("Button", "button_round", 0.66, 0.53, 0.65, 0),
+            ("Flower2", "flower", 0.25, 0.4, 0.7, -10), ("Ball2", "ball", 0.93, 0.45, 0.7, 0), ("Star2", "star", 0.6, 0.22, 0.65, -10),
+            ("Heart2", "heart", 0.08, 0.56, 0.65, -15), ("Music", "music", 0.78, 0.24, 1.05, 0), ("Cup2", "cup", 0.46, 0.6, 0.75, 0))
     for name, sid, x, y, scale, rot in toys:
         cid = name[0].lower() + name[1:]
         w, h = SIZES[sid]
@@ -105,6 +107,7 @@ def new_levels_a():
     L.header()
     # the rod reaches in from the bank on the left; the line hangs from its tip to the float
     L.add("Rod", 0.25, 0.7, sprite("rod", "bar", 5, rgba(0.55, 0.36, 0.2)), rot=29.7)
+    L.objects[-1]["components"] += [animate("rodBend", "rotation", v3(0, 0, 24), 0.2), animate("rodBack", "rotation", v3(0, 0, 29.7), 0.3)]
     L.find("Rod")["transformData"]["scale"] = v3(3.0, 0.1, 1)
     L.add("Line", 0.5, 0.63, sprite("line", "bar", 1, INK))
     L.find("Line")["transformData"]["scale"] = v3(0.02, 4.15, 1)
@@ -115,6 +118,9 @@ def new_levels_a():
           animate("biteDown", "position", v3(0.5, 0.43), 0.2),
           animate("biteUp", "position", v3(0.5, 0.495), 0.4, done_target="bites", done_message="again"),
           activator("floatSwitch"), scale=1.0)
+    # the real bite: a splash where the float went under, and the rod tip pulled down
+    L.add("Splash", 0.5, 0.5, sprite("splash", "cloud", 4, rgba(0.85, 0.95, 1)), activator("splashSwitch", hidden=True),
+          animate("splashUp", "scale", v3(0.75, 0.5, 1), 0.3), scale=0.2)
     # the water is drawn over the float, so a float that goes under is gone from sight
     L.add("Water", 0.5, 0.34, sprite("water", "water", 3))
     L.find("Water")["transformData"]["scale"] = v3(4.4, 4.5, 1)
@@ -130,12 +136,15 @@ def new_levels_a():
           interpreter("bites", {
               "nibble": [("nibDown", "Start")],
               "nibUp": [("nibUp", "Start")],
-              "bite": [("biteDown", "Start"), ("earlySwitch", "Disable"), ("strikeSwitch", "Enable"), ("window", "Start")],
-              "gone": [("strikeSwitch", "Disable"), ("earlySwitch", "Enable"), ("biteUp", "Start")],
+              "bite": [("biteDown", "Start"), ("earlySwitch", "Disable"), ("strikeSwitch", "Enable"), ("window", "Start"),
+                       ("splashSwitch", "Enable"), ("splashUp", "Start"), ("rodBend", "Start")],
+              "gone": [("strikeSwitch", "Disable"), ("earlySwitch", "Enable"), ("biteUp", "Start"), ("splashSwitch", "Disable"),
+                       ("rodBack", "Start")],
               # the fish comes back for another try as long as there is bait
               "again": [("nibble1", "Start"), ("nibble2", "Start"), ("bite", "Start")]}),
           interpreter("hooked", {"go": [("window", "Stop"), ("nibble1", "Stop"), ("nibble2", "Stop"), ("bite", "Stop"),
-                                        ("strikeSwitch", "Disable"), ("floatSwitch", "Disable"), ("fishSwitch", "Enable"),
+                                        ("strikeSwitch", "Disable"), ("floatSwitch", "Disable"), ("splashSwitch", "Disable"),
+                                        ("rodBack", "Start"), ("fishSwitch", "Enable"),
                                         ("fishUp", "Start")]}))
     L.lose_after(3)
     out.append(("level_019", L))
@@ -185,12 +194,12 @@ def new_levels_a():
     out.append(("level_022", L))
 
     # the teacher's red pen: the wrong sum is crossed out with a stroke of the finger, not pointed at
-    sums = (("7 + 8 = 15", True), ("6 + 7 = 13", True), ("9 + 5 = 13", False), ("8 + 4 = 12", True))
+    sums = (("7 + 8 = 15", True), ("16 − 9 = 7", True), ("8 + 5 = 12", False), ("6 × 7 = 42", True))
     L = Level("level_053", "Red pen", {
         "title": ("Red pen", "Красная ручка"),
         "question": ("One of these sums is wrong. Cross it out.", "Один пример решён неверно. Зачеркни его."),
         "hint": ("On paper you wouldn't just point at it.", "На бумаге в ошибку не тычут пальцем."),
-        "win": ("Nine and five make fourteen. Top marks!", "Девять и пять — четырнадцать. Пять с плюсом!"),
+        "win": ("Eight and five make thirteen. Top marks!", "Восемь и пять — тринадцать. Пять с плюсом!"),
         "lose": ("That's not how a red pen works.", "Красной ручкой так не проверяют."),
     }, solve="# a stroke right through the wrong sum\ndrag 0.26 0.44 0.76 0.44 0.3\nwait 0.3\n",
         wrong="# point at the wrong one, then at the ones around it\ntap 0.5 0.44\nwait 0.3\ntap 0.5 0.54\nwait 0.3\ntap 0.5 0.34\nwait 0.4\n")
@@ -217,7 +226,7 @@ def new_levels_a():
                   animate("strokeDone", "scale", v3(1.8, 0.1, 1), 0.1, done_target="GameUi", done_message="Victory"))
             L.find("Stroke")["transformData"]["scale"] = v3(0.05, 0.1, 1)
             # the teacher's right answer goes in above the crossed-out one
-            L.add("Fix", 0.64, y + 0.045, text("fix", "14", size=10, w=0.14, h=0.05, color=ERROR, order=7),
+            L.add("Fix", 0.64, y + 0.045, text("fix", "13", size=10, w=0.14, h=0.05, color=ERROR, order=7),
                   activator("fixSwitch", hidden=True), animate("fixPop", "scale", v3(1.0, 1.0, 1), 0.4, done_target="struck", done_message="done"),
                   rot=-10, scale=0.3)
     L.add("Marker", 0.5, 0.5, interpreter("struck", {
@@ -226,16 +235,16 @@ def new_levels_a():
     L.lose_after(3)
     out.append(("level_024", L))
 
-    # the key is in a jar with a narrow neck: shaking and tapping only rattle it; dropped on the floor, the jar breaks
+    # the key is in a jar with a narrow neck: shaking and tapping only rattle it; let go off its shelf, the jar breaks
     L = Level("level_054", "In a jam", {
         "title": ("In a jam", "Ключ в банке"),
         "question": ("The key fell into the jar. Get it out.", "Ключ упал в банку. Достань его."),
         "hint": ("The neck is too narrow. It's only an old jar, though.", "Горлышко слишком узкое. Но это всего лишь старая банка."),
         "win": ("Oops. Well, that's one way to do it.", "Ой. Ну, так тоже можно."),
         "lose": ("The key rattles, but it won't come out.", "Ключ гремит, но не вылезает."),
-    }, solve="# drop the jar on the floor\ndrag 0.5 0.575 0.5 0.26 0.5\nwait 0.2\n",
+    }, solve="# lift the jar off its shelf and let go: it falls and breaks\ndrag 0.5 0.575 0.82 0.5 0.4\nwait 0.5\n",
         wrong="# tap the jar, shake it, tap again\ntap 0.5 0.575\nwait 0.3\nshake 3\nwait 0.5\ntap 0.52 0.56\nwait 0.4\n")
-    L.trick = "break it on purpose: the jar dropped on the floor lets the key out"
+    L.trick = "break it on purpose: the jar let go off its shelf falls and breaks, and the key is out"
     L.kind = "cut, break or open something"
     L.header()
     L.add("Shelf", 0.5, 0.5, sprite("shelf", "bar", 1, rgba(0.72, 0.5, 0.3)))
@@ -245,14 +254,16 @@ def new_levels_a():
     L.add("Shards", 0.5, 0.27, sprite("shards", "jar_shards", 3), activator("shardsSwitch", hidden=True), scale=1)
     L.add("FreeKey", 0.5, 0.27, sprite("freeKey", "key", 4), activator("freeKeySwitch", hidden=True),
           animate("keyUp", "position", v3(0.5, 0.4), 0.7, done_target="GameUi", done_message="Victory"), scale=0.6)
-    # the jar only breaks on the floor; put down anywhere else it goes back on its shelf
+    # the jar follows the finger anywhere; let go over its shelf it stands there again, let go anywhere
+    # else it falls to the floor and breaks
     L.add("Jar", 0.5, 0.575, sprite("jar", "jar", 3),
-          drag_to("jarDrop", 0.14, 0.1, (0.5, 0.26, 0), (0.48, 0.1, 0), right_target="smash", right_message="go",
-                  wrong_back=False, click_target="wrongs", click_message="WrongWayObject"),
+          drag_to("jarDrop", 0.14, 0.1, (0.5, 0.63, 0), (0.2, 0.13, 0), right_target="smash", right_message="fall",
+                  outside=True, wrong_back=False, click_target="wrongs", click_message="WrongWayObject"),
+          animate("jarFall", "position", v3(0.5, 0.3), 0.35, done_target="smash", done_message="go"),
           activator("jarSwitch"), scale=1.2)
     L.add("InJar", 0.5, 0.55, sprite("inJar", "key", 2), scale=0.5, rot=-30, parent="Jar")
     L.add("Rattle", 0.5, 0.5, shake("rattle", 2, target="GameUi", message="WrongWayObject", one_shot=False),
-          interpreter("smash", {"go": [("jarSwitch", "Disable"), ("shardsSwitch", "Enable"), ("freeKeySwitch", "Enable"),
+          interpreter("smash", {"fall": [("jarFall", "Start")], "go": [("jarSwitch", "Disable"), ("shardsSwitch", "Enable"), ("freeKeySwitch", "Enable"),
                                        ("keyUp", "Start")]}))
     L.lose_after(3)
     out.append(("level_016", L))
