@@ -30,6 +30,9 @@ def new_levels_a():
     L.header()
     # the opening behind the door shows the day outside once the door is out of the way
     L.add("Doorway", 0.5, 0.48, sprite("doorway", "doorway", 0), scale=2.1)
+    # the fair clue: the door hangs from a rail much wider than itself
+    L.add("Rail", 0.5, 0.632, sprite("rail", "bar", 1, rgba(0.6, 0.64, 0.72)))
+    L.find("Rail")["transformData"]["scale"] = v3(3.6, 0.12, 1)
     L.add("Sun", 0.5, 0.53, sprite("sun", "sun", 1), animate("sunUp", "scale", v3(0.8, 0.8, 1), 0.7,
                                                             done_target="GameUi", done_message="Victory"), scale=0.4)
     L.add("Mat", 0.5, 0.3, sprite("mat", "pillow", 1, rgba(0.62, 0.47, 0.33)), scale=1.1)
