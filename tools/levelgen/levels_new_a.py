@@ -81,7 +81,9 @@ def new_levels_a():
             ("Moon", "moon", 0.84, 0.56, 0.75, 20), ("Lock", "lock", 0.57, 0.38, 0.8, -10), ("Ticket", "ticket", 0.14, 0.23, 0.6, 20),
             ("Tree", "tree", 0.87, 0.33, 0.7, 0), ("Gift", "gift", 0.38, 0.46, 1.0, 0), ("Button", "button_round", 0.66, 0.53, 0.65, 0),
             ("Flower2", "flower", 0.25, 0.4, 0.7, -10), ("Ball2", "ball", 0.93, 0.45, 0.7, 0), ("Star2", "star", 0.6, 0.22, 0.65, -10),
-            ("Heart2", "heart", 0.08, 0.56, 0.65, -15), ("Music", "music", 0.78, 0.24, 1.05, 0), ("Cup2", "cup", 0.46, 0.6, 0.75, 0))
+            ("Heart2", "heart", 0.08, 0.56, 0.65, -15), ("Music", "music", 0.78, 0.24, 1.05, 0), ("Cup2", "cup", 0.46, 0.6, 0.75, 0),
+            ("Apple2", "apple", 0.6, 0.46, 0.6, 0), ("Key2", "key", 0.78, 0.4, 0.6, 30), ("Bulb2", "bulb", 0.95, 0.53, 0.85, -20),
+            ("Fish2", "fish", 0.37, 0.28, 0.6, 10), ("Ticket2", "ticket", 0.74, 0.63, 0.6, -15))
     for name, sid, x, y, scale, rot in toys:
         cid = name[0].lower() + name[1:]
         w, h = SIZES[sid]
