@@ -18,6 +18,7 @@ from levels_first import first_levels  # noqa: E402
 from levels_more import more_levels, special_levels  # noqa: E402
 from levels_late import late_levels, late_specials  # noqa: E402
 from levels_extra import extra_levels  # noqa: E402
+from levels_new_a import new_levels_a  # noqa: E402
 from pack import v3  # noqa: E402
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
@@ -180,6 +181,9 @@ def main():
     mains = more_levels() + late_levels()
     for after, level in extra_levels():
         mains.insert(next(i for i, m in enumerate(mains) if m.id == after) + 1, level)
+    for after, level in new_levels_a():
+        mains.insert(next(i for i, m in enumerate(mains) if m.id == after) + 1, level)
+        KINDS[level.id] = level.kind
     for level in mains:
         sequence.append(emit(level, False))
     specials = special_levels() + late_specials()
