@@ -18,6 +18,7 @@ from levels_first import first_levels  # noqa: E402
 from levels_more import more_levels, special_levels  # noqa: E402
 from levels_late import late_levels, late_specials  # noqa: E402
 from levels_extra import extra_levels  # noqa: E402
+from levels_special4 import special4  # noqa: E402
 from pack import v3  # noqa: E402
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
@@ -182,7 +183,7 @@ def main():
         mains.insert(next(i for i, m in enumerate(mains) if m.id == after) + 1, level)
     for level in mains:
         sequence.append(emit(level, False))
-    specials = special_levels() + late_specials()
+    specials = special_levels() + late_specials() + special4()
     # special slots sit among the later main levels so each one is a treat after a run of ordinary ones
     for position, (sid, name, subs) in specials:
         entry = {"editorLevelId": sid, "nameId": name, "subLevels": [emit(s, False) for s in subs]}
