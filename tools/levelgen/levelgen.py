@@ -93,14 +93,12 @@ PAYOFFS = {
     "level_013": ("Sun", "scale", v3(1.3, 1.3, 1)),
     "level_014": ("Box", "scale", v3(1.7, 1.7, 1)),
     "level_015": ("Box", "scale", v3(1.1, 1.1, 1)),
-    "level_016": ("Calendar", "scale", None),
     "level_018": ("Number", "scale", v3(1.6, 1.6, 1)),
     "level_020": ("Bomb", "position", v3(1.6, 0.6)),
     "level_021": ("Cat", "position", v3(0.5, 0.33)),
     "level_022": ("Moon", "position", v3(0.5, 0.72)),
     "level_024": ("Paper", "position", v3(0.5, -0.6)),
     "level_025": ("Plane", "position", v3(0.6, 1.2)),
-    "level_026": ("Cup", "scale", None),
     "level_028": ("Sun", "scale", None),
     "level_030": ("Door", "scale", v3(0.1, 0.6, 1)),
     "level_031": ("Ticket", "scale", None),
@@ -144,7 +142,7 @@ def prepare(level):
     name, kind, to = PAYOFFS.get(level.id, (None, "scale", None))
     level.payoff(name, kind, to)
     # the payoff plays before the panel comes up
-    level.solve = level.solve.rstrip("\n") + "\nwait 0.8\n"
+    level.solve = level.solve.rstrip("\n") + f"\nwait {level.payoff_wait:g}\n"
     level.naive_win = NAIVE_WINS.get(level.id, "")
     if level.naive_win:
         # the reason stands in the level's own solve script, which the editor keeps as written

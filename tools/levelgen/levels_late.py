@@ -7,6 +7,11 @@ from levels_more import word
 DOT_EDGE = 0.66
 DOTX = 0.67
 DOTY = 0.78
+# where the gap of the car park row stands once the row is turned round (seen in the window)
+GAP87 = 0.3
+# the square of the corner level: the corner triangle (x, y, font size) and the five corners left after the cut
+CUT = (0.576, 0.592, 40)
+CORNERS = ((0.354, 0.615), (0.517, 0.615), (0.644, 0.543), (0.644, 0.45), (0.354, 0.45))
 
 
 def answer(level, positives, y=0.3, content=0):
@@ -86,6 +91,12 @@ def late_levels():
     L.header(question_lines=2)
     L.add("Cup", 0.5, 0.52, sprite("cup", "cup", 2), scale=0.8)
     answer(L, ["towel", "towels", "bath towel", "полотенце", "полотенца", "банное полотенце"], content=0)
+    # the payoff: the cup tips over, and the answer slides in to mop up
+    L.find("Cup")["components"].append(animate("cupTip", "rotation", v3(0, 0, -100), 0.4))
+    L.add("Towel", -0.3, 0.47, sprite("towel", "page", 1, rgba(1, 0.62, 0.72)), activator("towelSwitch", hidden=True),
+          animate("towelIn", "position", v3(0.56, 0.47), 0.6), scale=1.0)
+    L.find("Towel")["transformData"]["scale"] = v3(1.3, 0.55, 1)
+    L.story([(0.45, [("cupTip", "Start")]), (1.0, [("towelSwitch", "Enable"), ("towelIn", "Start")])])
     out.append(L)
 
     # 27 the car park: the numbers are upside down
@@ -100,8 +111,12 @@ def late_levels():
         wrong="# the obvious sequence guess\ntype 78\nwait 0.3\n")
     L.trick = "the space numbers read upside down count up: 86, 87, 88"
     L.header()
-    L.add("Spaces", 0.5, 0.55, text("spaces", L.key("spaces"), size=9, w=0.9, h=0.08, color=INK))
+    L.add("Spaces", 0.5, 0.55, text("spaces", L.key("spaces"), size=9, w=0.9, h=0.08, color=INK),
+          animate("driverView", "rotation", v3(0, 0, 180), 0.8))
     answer(L, ["87"])
+    # the payoff: the row turns round to the driver's view, and the gap fills with 87
+    L.story([(0.8, [("driverView", "Start")]),
+             (0.8, pop(L, "Gap", GAP87, 0.55, text("gap", "87", size=9, w=0.12, h=0.06, color=SUCCESS, order=6), scale=1.15))])
     out.append(L)
 
     # 28 the eclipse: night in the daytime
@@ -132,8 +147,14 @@ def late_levels():
     L.trick = "count the words of the question (seven in both languages)"
     L.header(question_lines=2)
     for i, (sid, x) in enumerate((("apple", 0.25), ("ball", 0.5), ("flower", 0.75))):
-        L.add(f"Thing{i + 1}", x, 0.52, sprite(f"thing{i + 1}", sid, 2), scale=0.6)
+        L.add(f"Thing{i + 1}", x, 0.52, sprite(f"thing{i + 1}", sid, 2),
+              animate(f"thing{i + 1}Off", "position", v3(x * 3 - 1, -0.2), 0.6), scale=0.6)
     answer(L, ["7"])
+    # the payoff: the pictures never counted and leave; the seven words come forward
+    L.find("Question")["components"] += [animate("questionDown", "position", v3(0.5, 0.58), 0.6),
+                                         animate("questionUp", "scale", v3(1.25, 1.25, 1), 0.6)]
+    L.story([(0.6, [("thing1Off", "Start"), ("thing2Off", "Start"), ("thing3Off", "Start"), ("questionDown", "Start"), ("questionUp", "Start")]),
+             (0.8, pop(L, "Seven", 0.5, 0.45, text("seven", "7", size=16, w=0.2, h=0.1, color=SUCCESS)))])
     out.append(L)
 
     # 30 the key under the title: the title itself can be moved
@@ -225,7 +246,7 @@ def late_levels():
         return L
 
     # 34 the day after: yesterday is the key word
-    quiz("level_034", "Tomorrow", {
+    L = quiz("level_034", "Tomorrow", {
         "title": ("Tomorrow", "Завтра"),
         "question": ("If yesterday was Sunday, what day is tomorrow?", "Если вчера было воскресенье, какой день будет завтра?"),
         "hint": ("First work out what day it is today.", "Сначала пойми, какой день сегодня."),
@@ -234,28 +255,60 @@ def late_levels():
     }, "yesterday Sunday makes today Monday and tomorrow Tuesday",
         ["tuesday", "tue", "tues", "on tuesday", "вторник", "во вторник", "вт"], "type Tuesday\nwait 0.1\n", "# one day on from Sunday\ntype Monday\nwait 0.3\n",
         content=0)
+    # the payoff: yesterday, today, tomorrow, one sheet after another (shown only once it is won, hence "_win")
+    for i, (when, day) in enumerate(((("yesterday", "вчера"), ("Sun", "Вс")), (("today", "сегодня"), ("Mon", "Пн")), (("tomorrow", "завтра"), ("Tue", "Вт")))):
+        L.texts[f"when{i + 1}_win"], L.texts[f"day{i + 1}_win"] = when, day
+    stages = []
+    for i in range(3):
+        x = 0.22 + 0.28 * i
+        shown = pop(L, f"Sheet{i + 1}", x, 0.54, sprite(f"sheet{i + 1}", "calendar", 2), scale=0.7)
+        shown += pop(L, f"Day{i + 1}", x, 0.525, text(f"day{i + 1}", L.key(f"day{i + 1}_win"), size=7, w=0.2, h=0.05,
+                                                       color=SUCCESS if i == 2 else INK, order=6))
+        shown += pop(L, f"When{i + 1}", x, 0.63, text(f"when{i + 1}", L.key(f"when{i + 1}_win"), size=4.5, w=0.26, h=0.04, color=PRIMARY))
+        stages.append((0.45 if i < 2 else 0.9, shown))
+    L.story(stages)
 
     # 35 cutting a corner off a square adds one
-    quiz("level_035", "Corner cut", {
+    L = quiz("level_035", "Corner cut", {
         "title": ("Corner cut", "Срезанный угол"),
         "question": ("A square has 4 corners. Cut one off. How many are left?", "У квадрата 4 угла. Один отрезали. Сколько углов осталось?"),
         "hint": ("Picture the cut. A straight cut across a corner leaves two new ones.", "Представь разрез. Прямой срез угла даёт два новых."),
         "win": ("Five corners!", "Пять углов!"),
         "lose": ("Draw it and count.", "Нарисуй и посчитай."),
-    }, "cutting a corner off a square leaves five corners", ["5"], "type 5\nwait 0.1\n", "# four take away one\ntype 3\nwait 0.3\n",
-        pictures=(("box", 0.5, 0.55, 0.9),))
+    }, "cutting a corner off a square leaves five corners", ["5"], "type 5\nwait 0.1\n", "# four take away one\ntype 3\nwait 0.3\n")
+    # the square is a glyph, so its corner can be cut by a triangle of the background laid over it
+    L.add("Square", 0.5, 0.55, text("square", "\u25a0", size=64, w=0.6, h=0.25, color=PRIMARY, order=2))
+    L.add("Cut", CUT[0], CUT[1], text("cut", "\u25e5", size=CUT[2], w=0.3, h=0.12, color=rgba(0.91, 0.957, 1), order=3),
+          activator("cutSwitch", hidden=True))
+    L.add("Corner", CUT[0], CUT[1], text("corner", "\u25e5", size=CUT[2], w=0.3, h=0.12, color=PRIMARY, order=4),
+          activator("cornerSwitch", hidden=True), animate("cornerFall", "position", v3(0.9, -0.2), 0.8),
+          animate("cornerSpin", "rotation", v3(0, 0, -120), 0.8))
+    dots = []
+    for i, (x, y) in enumerate(CORNERS):
+        dots += pop(L, f"Dot{i + 1}", x, y, text(f"dot{i + 1}", "\u25cf", size=6, w=0.06, h=0.04, color=ERROR, order=6))
+    L.story([(0.7, [("cutSwitch", "Enable"), ("cornerSwitch", "Enable"), ("cornerFall", "Start"), ("cornerSpin", "Start")]),
+             (0.8, dots)])
 
     # 36 one sister for all the brothers
-    quiz("level_036", "Big family", {
+    L = quiz("level_036", "Big family", {
         "title": ("Big family", "Большая семья"),
         "question": ("Anna has three brothers. Each brother has one sister. How many girls are there?", "У Ани три брата. У каждого брата одна сестра. Сколько всего девочек?"),
         "hint": ("Who is the sister of each of the brothers?", "Кто сестра у каждого из братьев?"),
         "win": ("Just Anna!", "Только Аня!"),
         "lose": ("The sisters are all the same girl.", "Сестра у них одна и та же."),
     }, "every brother's sister is Anna herself", ["1"], "type 1\nwait 0.1\n", "# a sister per brother\ntype 3\nwait 0.3\n", lines=3)
+    # the payoff: the three brothers line up, and their one sister steps forward
+    brothers = []
+    for i, (en, ru) in enumerate((("Tom", "Петя"), ("Max", "Миша"), ("Sam", "Саша"))):
+        L.texts[f"brother{i + 1}_win"] = (en, ru)
+        brothers += pop(L, f"Brother{i + 1}", 0.22 + 0.28 * i, 0.6, text(f"brother{i + 1}", L.key(f"brother{i + 1}_win"), size=8, w=0.26, h=0.06, color=PRIMARY))
+    L.texts["anna_win"] = ("Anna", "Аня")
+    L.add("Anna", 0.5, 0.6, text("anna", L.key("anna_win"), size=8, w=0.3, h=0.06, color=ERROR, order=6), activator("annaSwitch", hidden=True),
+          animate("annaStep", "position", v3(0.5, 0.46), 0.6), animate("annaGrow", "scale", v3(1.5, 1.5, 1), 0.6))
+    L.story([(0.6, brothers), (1.0, [("annaSwitch", "Enable"), ("annaStep", "Start"), ("annaGrow", "Start")])])
 
     # 37 candles: the ones blown out are the ones that stay
-    quiz("level_037", "Candles", {
+    L = quiz("level_037", "Candles", {
         "title": ("Candles", "Свечи"),
         "question": ("Five candles are burning. Two are blown out. How many are left at the end?", "Горят пять свечей. Две задули. Сколько свечей останется в конце?"),
         "hint": ("What happens to a candle that keeps burning all night?", "Что станет со свечой, которая горит всю ночь?"),
@@ -263,6 +316,18 @@ def late_levels():
         "lose": ("The burning ones melt away.", "Горящие свечи сгорят."),
     }, "the burning candles melt away; the two blown out stay", ["2"], "type 2\nwait 0.1\n", "# five take away two\ntype 3\nwait 0.3\n",
         lines=3)
+    melt = []
+    for i in range(5):
+        x, lit = 0.2 + 0.15 * i, i not in (1, 3)
+        L.add(f"Candle{i + 1}", x, 0.52, text(f"candle{i + 1}", "\u2588", size=12, w=0.1, h=0.14, color=rgba(0.98, 0.66, 0.74), order=2),
+              animate(f"candle{i + 1}Melt", "scale", v3(1, 0.12, 1), 1.0), animate(f"candle{i + 1}Sink", "position", v3(x, 0.487), 1.0))
+        L.find(f"Candle{i + 1}")["transformData"]["scale"] = v3(1, 1.6, 1)
+        if lit:
+            L.add(f"Flame{i + 1}", x, 0.578, sprite(f"flame{i + 1}", "sun", 3, rgba(1, 0.75, 0.3)), activator(f"flame{i + 1}Switch"),
+                  animate(f"flame{i + 1}Sink", "position", v3(x, 0.5), 1.0), scale=0.28)
+            melt += [(f"candle{i + 1}Melt", "Start"), (f"candle{i + 1}Sink", "Start"), (f"flame{i + 1}Sink", "Start")]
+    # the payoff: the three burning candles melt down to nothing; the two blown out stay as tall as ever
+    L.story([(1.0, melt), (0.6, [(f"flame{i}Switch", "Disable") for i in (1, 3, 5)])])
 
     # 38 lunch for the cat: the apple is the nearer and the wrong one
     L = Level("level_038", "Cat food", {
@@ -283,13 +348,18 @@ def late_levels():
     out.append(L)
 
     # 39 fingers on ten hands
-    quiz("level_039", "Hands up", {
+    L = quiz("level_039", "Hands up", {
         "title": ("Hands up", "Руки вверх"),
         "question": ("There are 10 fingers on two hands. How many are on ten hands?", "На двух руках 10 пальцев. А сколько на десяти руках?"),
         "hint": ("Ten hands is not ten pairs of hands.", "Десять рук — это не десять пар рук."),
         "win": ("Fifty fingers!", "Пятьдесят пальцев!"),
         "lose": ("Count the hands, not pairs.", "Считай руки, а не пары."),
     }, "ten hands are five pairs: fifty fingers", ["50"], "type 50\nwait 0.1\n", "# ten times ten\ntype 100\nwait 0.3\n")
+    # the payoff: ten hands of five fingers each, and what they come to
+    hands = []
+    for i in range(10):
+        hands += pop(L, f"Hand{i + 1}", 0.14 + 0.18 * (i % 5), 0.62 - 0.1 * (i // 5), text(f"hand{i + 1}", "5", size=10, w=0.14, h=0.07, color=ACCENT))
+    L.story([(0.6, hands), (0.8, pop(L, "Fifty", 0.5, 0.43, text("fifty", "10 \u00d7 5 = 50", size=10, w=0.6, h=0.06, color=SUCCESS)))])
 
     # 41 two at once: each bulb lights only while the other is touched too
     L = Level("level_041", "Twin bulbs", {

@@ -138,6 +138,18 @@ def more_levels():
     L.add("Days", 0.5, 0.53, text("days", "28", size=16, w=0.3, h=0.1, color=ERROR))
     L.add("Answer", 0.5, 0.3, text_field("answer", "judge"))
     L.add("Judge", 0.5, 0.3, checker("judge", ["12"]))
+    # the payoff: the one sheet turns into twelve, and every one of them has its 28th
+    L.find("Calendar")["components"].append(activator("calendarSwitch"))
+    L.find("Days")["components"].append(activator("daysSwitch"))
+    months = [("calendarSwitch", "Disable"), ("daysSwitch", "Disable")]
+    for i in range(12):
+        x, y = 0.2 + 0.2 * (i % 4), 0.68 - 0.12 * (i // 4)
+        L.add(f"Month{i + 1}", 0.5, 0.55, sprite(f"month{i + 1}", "calendar", 3), activator(f"month{i + 1}Switch", hidden=True),
+              animate(f"month{i + 1}Go", "position", v3(x, y), 0.3 + 0.04 * i), scale=0.42)
+        L.add(f"Day{i + 1}", 0.5, 0.544, text(f"day{i + 1}", "28", size=6, w=0.12, h=0.04, color=ERROR, order=6),
+              activator(f"day{i + 1}Switch", hidden=True), animate(f"day{i + 1}Go", "position", v3(x, y - 0.006), 0.3 + 0.04 * i))
+        months += [(f"month{i + 1}Switch", "Enable"), (f"month{i + 1}Go", "Start"), (f"day{i + 1}Switch", "Enable"), (f"day{i + 1}Go", "Start")]
+    L.story([(0.8, months), (0.6, [])])
     out.append(L)
 
     # 17 launch: count down, not up; the buttons are not in order and a wrong press fizzles
@@ -202,6 +214,14 @@ def more_levels():
     word(L, "Stones", "stones", 0.5, 0.5, ("Stones", "Камни"))
     word(L, "Feathers", "feathers", 0.5, 0.4, ("Feathers", "Перья"))
     word(L, "Same", "same", 0.5, 0.3, ("The same", "Одинаково"), message="Victory", w=0.4)
+    # the payoff: the stones and the feathers side by side, a kilo each, level
+    for name, x in (("Stones", 0.25), ("Feathers", 0.75)):
+        L.find(name)["components"].append(animate(name.lower() + "Go", "position", v3(x, 0.56), 0.5))
+    L.texts["kilo_win"] = ("1 kg", "1 кг")
+    L.story([(0.5, [("stonesGo", "Start"), ("feathersGo", "Start")]),
+             (0.9, pop(L, "Equals", 0.5, 0.56, text("equals", "=", size=12, w=0.12, h=0.08, color=SUCCESS))
+              + pop(L, "Kilo1", 0.25, 0.5, text("kilo1", L.key("kilo_win"), size=5, w=0.2, h=0.04, color=INK))
+              + pop(L, "Kilo2", 0.75, 0.5, text("kilo2", L.key("kilo_win"), size=5, w=0.2, h=0.04, color=INK)))])
     out.append(L)
 
     # 20 the bomb goes off the screen
