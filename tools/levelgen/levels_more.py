@@ -339,6 +339,10 @@ def special_levels():
     L.add("Fish", 0.7, 0.55, sprite("fish", "fish", 2), scale=0.8)
     L.add("Answer", 0.5, 0.3, text_field("answer", "judge"))
     L.add("Judge", 0.5, 0.3, checker("judge", ["6"]))
+    # the payoff: the fish swims off on no legs at all, and the legs are added up
+    L.find("Fish")["components"].append(animate("fishOff", "position", v3(1.3, 0.6), 0.9))
+    L.texts["work_win"] = ("4 + 2 + 0 = 6", "4 + 2 + 0 = 6")
+    L.story([(1.0, [("fishOff", "Start")] + pop(L, "Working", 0.5, 0.42, text("working", L.key("work_win"), size=8, w=0.8, h=0.07, color=SUCCESS)))])
 
     L = quiz("words_06", "Take away", {
         "title": ("Take away", "Вычитание"),
@@ -349,5 +353,7 @@ def special_levels():
         "after taking 5 once it is 20, not 25", "type 1\nwait 0.1\n", "type 5\nwait 0.3\n", lines=2)
     L.add("Answer", 0.5, 0.4, text_field("answer", "judge"))
     L.add("Judge", 0.5, 0.4, checker("judge", ["1"]))
+    L.texts["work_win"] = ("25 − 5 = 20. Now there is no 25 left to take from.", "25 − 5 = 20. Всё, из 25 больше не вычесть.")
+    L.story([(1.2, pop(L, "Working", 0.5, 0.58, text("working", L.key("work_win"), size=6, w=0.9, h=0.1, color=SUCCESS)))])
 
     return [(15, ("special_words", "Wordplay", subs))]
