@@ -14,7 +14,7 @@ def first_levels():
     L = Level("level_001", "Hide and seek", {
         "title": ("Hide and seek", "Прятки"),
         "question": ("Find the cat.", "Найди кошку."),
-        "hint": ("Cats love boxes. Things can be moved, you know.", "Кошки обожают коробки. А коробку можно и подвинуть."),
+        "hint": ("Cats love crates. And crates can be moved, you know.", "Кошки обожают ящики. А ящик можно и подвинуть."),
         "win": ("Found you!", "Попалась!"),
         "lose": ("The cat is still hiding.", "Кошка всё ещё прячется."),
     }, solve="# slide the crate aside, then tap the cat behind it\ndrag 0.5 0.42 0.2 0.2 0.4\nwait 0.2\ntap 0.5 0.42\nwait 0.2\n",
@@ -32,7 +32,7 @@ def first_levels():
         "title": ("Good morning!", "Доброе утро!"),
         "question": ("Everyone is up. Well... almost everyone.", "Все уже проснулись. Ну... почти все."),
         "hint": ("Who should have gone to bed by now? Send them off.", "Кому давно пора спать? Проводи его."),
-        "win": ("Rise and shine!", "Подъём!"),
+        "win": ("Night-night, moon!", "Спокойной ночи, луна!"),
         "lose": ("Someone is still up.", "Кто-то всё ещё не спит."),
     }, solve="# the moon should go to bed: swipe it down the sky\ndrag 0.5 0.6 0.5 0.46 0.15\nwait 0.1\n",
         wrong="# the obvious answer: poke the cat\ntap 0.5 0.32\nwait 0.5\ntap 0.8 0.66\nwait 0.5\n")
@@ -49,7 +49,7 @@ def first_levels():
 
     # 3 a cold bulb: keep a finger on it
     L = Level("level_003", "Warm hands", {
-        "title": ("Warm hands", "Тёплые руки"),
+        "title": ("Dark room", "Тёмная комната"),
         "question": ("It's cold and dark. Light the bulb.", "Холодно и темно. Зажги лампочку."),
         "hint": ("A quick tap is not enough. Warm it up.", "Одного касания мало. Согрей её."),
         "win": ("Cosy!", "Как уютно!"),

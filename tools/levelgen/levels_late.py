@@ -121,11 +121,11 @@ def late_levels():
 
     # 28 the eclipse: night in the daytime
     L = Level("level_028", "Eclipse", {
-        "title": ("Eclipse", "Затмение"),
+        "title": ("Dark at noon", "Темно в полдень"),
         "question": ("Make it dark without taking the sun away.", "Пусть станет темно, а солнце останется на небе."),
         "hint": ("Something else in the sky can hide the sun for a while.", "Кое-что на небе может ненадолго заслонить солнце."),
         "win": ("A total eclipse!", "Полное затмение!"),
-        "lose": ("The sun is still shining.", "Солнце всё ещё светит."),
+        "lose": ("Still as bright as ever.", "Всё так же светло."),
     }, solve="# slide the moon in front of the sun\ndrag 0.25 0.3 0.5 0.58 0.4\nwait 0.3\n",
         wrong="# pull the sun down\ndrag 0.5 0.58 0.5 0.2 0.3\nwait 0.8\n")
     L.trick = "slide the moon in front of the sun"
@@ -142,7 +142,7 @@ def late_levels():
         "question": ("How many words are in this question?", "Сколько слов в этом вопросе?"),
         "hint": ("Not on the screen. In the question. Count them one by one.", "Не на экране, а в вопросе. Посчитай по одному."),
         "win": ("Seven exactly!", "Ровно семь!"),
-        "lose": ("Count them again.", "Пересчитай."),
+        "lose": ("Every word counts. Try again.", "Каждое слово на счету. Ещё раз."),
     }, solve="type 7\nwait 0.1\n", wrong="# counting the pictures instead\ntype 3\nwait 0.3\n")
     L.trick = "count the words of the question (seven in both languages)"
     L.header(question_lines=2)
@@ -178,10 +178,10 @@ def late_levels():
 
     # 31 the fine print: pinch the tiny text to read it
     L = Level("level_031", "Fine print", {
-        "title": ("Fine print", "Мелкий шрифт"),
+        "title": ("The ticket", "Билетик"),
         "question": ("What is the secret code?", "Какой секретный код?"),
         "hint": ("The small print under the ticket says it. Make it bigger.", "Он написан мелким шрифтом под билетом. Увеличь его."),
-        "win": ("You read the small print!", "Ты прочёл мелкий шрифт!"),
+        "win": ("You read the small print!", "Мелкий шрифт прочитан!"),
         "lose": ("That is not the code.", "Это не тот код."),
         "small": ("the code is 314", "код: 314"),
     }, solve="# spread two fingers over the small print, then type what it says\npinch 0.5 0.45 4 0.5\nwait 0.3\ntype 314\nwait 0.1\n",
@@ -272,7 +272,7 @@ def late_levels():
     L = quiz("level_035", "Corner cut", {
         "title": ("Corner cut", "Срезанный угол"),
         "question": ("A square has 4 corners. Cut one off. How many are left?", "У квадрата 4 угла. Один отрезали. Сколько углов осталось?"),
-        "hint": ("Picture the cut. A straight cut across a corner leaves two new ones.", "Представь разрез. Прямой срез угла даёт два новых."),
+        "hint": ("Picture the cut, then count the corners of what is left.", "Представь разрез и пересчитай углы того, что осталось."),
         "win": ("Five corners!", "Пять углов!"),
         "lose": ("Draw it and count.", "Нарисуй и посчитай."),
     }, "cutting a corner off a square leaves five corners", ["5"], "type 5\nwait 0.1\n", "# four take away one\ntype 3\nwait 0.3\n")
@@ -313,7 +313,7 @@ def late_levels():
         "question": ("Five candles are burning. Two are blown out. How many are left at the end?", "Горят пять свечей. Две задули. Сколько свечей останется в конце?"),
         "hint": ("What happens to a candle that keeps burning all night?", "Что станет со свечой, которая горит всю ночь?"),
         "win": ("Only the two blown out!", "Только две задутые!"),
-        "lose": ("The burning ones melt away.", "Горящие свечи сгорят."),
+        "lose": ("The burning ones won't last the night.", "Горящие до утра не доживут."),
     }, "the burning candles melt away; the two blown out stay", ["2"], "type 2\nwait 0.1\n", "# five take away two\ntype 3\nwait 0.3\n",
         lines=3)
     melt = []
@@ -367,7 +367,7 @@ def late_levels():
         "question": ("Light both bulbs.", "Зажги обе лампочки."),
         "hint": ("One at a time won't do. You have more than one finger.", "По одной не получится. Пальцев у тебя больше одного."),
         "win": ("Twice as bright!", "Вдвое светлее!"),
-        "lose": ("Still dark.", "Всё ещё темно."),
+        "lose": ("One alone won't stay lit.", "Поодиночке они не горят."),
     }, solve="# both bulbs at the same moment, one finger on each\npress 0.3 0.5\nsecond 0.7 0.5\nwait 0.3\nrelease\nsecond-release\nwait 0.2\n",
         wrong="# one after the other, then the switch\ntap 0.3 0.5\nwait 0.5\ntap 0.7 0.5\nwait 0.5\ntap 0.5 0.3\nwait 0.3\n")
     L.trick = "touch two things at once: the bulbs light only together"
@@ -408,7 +408,7 @@ def late_levels():
         "title": ("Spell it", "Сложи слово"),
         "question": ("Who is asleep on the pillow?", "Кто спит на подушке?"),
         "hint": ("The letters on the screen can be moved. Three of them make the answer.", "Буквы на экране можно двигать. Три из них и есть ответ."),
-        "win": ("Purrfect spelling!", "Мур-р, всё верно!"),
+        "win": ("C-A-T. Spot on!", "К-О-Т. В точку!"),
         "lose": ("That is not the word.", "Не то слово."),
         "l1": ("T", "Т"), "l2": ("C", "К"), "l3": ("A", "О"),
     }, solve="# C, A, T (К, О, Т) into the three slots\ndrag 0.5 0.62 0.35 0.3 0.3\nwait 0.2\ndrag 0.8 0.6 0.5 0.3 0.3\nwait 0.2\ndrag 0.2 0.62 0.65 0.3 0.3\nwait 0.3\n",
@@ -540,7 +540,7 @@ def late_specials():
         "the ball is 5 and the bat 105, not 10 and 100", ["5"], "5", "10", lines=3)
     typed("sums_06", "The race", {
         "title": ("The race", "Забег"),
-        "question": ("You overtake the runner in second place. What place are you in?", "Ты обогнал бегуна, который бежал вторым. Какой ты теперь по счёту?"),
+        "question": ("You overtake the runner in second place. What place are you in?", "Ты обгоняешь бегуна, который бежит вторым. Какое у тебя теперь место?"),
         "hint": ("You took their place, not the leader's.", "Ты занял его место, а не место лидера."),
         "win": ("Second!", "Второе!"), "work_win": ("1st: the leader.  2nd: you.  3rd: the one you passed.", "1-й: лидер.  2-й: ты.  3-й: тот, кого ты обогнал."), "lose": ("The leader is still ahead.", "Лидер всё ещё впереди.")},
         "overtaking second place puts you second, not first",
@@ -551,8 +551,8 @@ def late_specials():
 
     L = look("looks_01", "Odd star", {
         "title": ("Odd star", "Не такая звезда"), "question": ("One star is different. Tap it.", "Одна звезда не такая. Нажми на неё."),
-        "hint": ("Where does the top point of each star look?", "Куда смотрит верхний луч у каждой звезды?"), "win": ("Well spotted!", "Заметили!"),
-        "lose": ("That one is like the others.", "Эта как все.")},
+        "hint": ("Where does the top point of each star look?", "Куда смотрит верхний луч у каждой звезды?"), "win": ("Well spotted!", "Глаз-алмаз!"),
+        "lose": ("That one is like the others.", "Эта такая же, как все.")},
         "one star is turned upside down", "tap 0.7 0.4\nwait 0.2\n", "tap 0.3 0.6\nwait 0.3\n")
     for i, (x, y, rot) in enumerate(((0.3, 0.6, 0), (0.7, 0.6, 0), (0.3, 0.4, 0), (0.7, 0.4, 180), (0.5, 0.25, 0))):
         L.add(f"Star{i + 1}", x, y, sprite(f"star{i + 1}", "star", 2),
@@ -577,7 +577,7 @@ def late_specials():
 
     L = look("looks_04", "Cat count", {
         "title": ("Cat count", "Сколько кошек"), "question": ("How many cats are there?", "Сколько здесь кошек?"),
-        "hint": ("One of them is asleep on the pillow.", "Одна из них спит на подушке."),
+        "hint": ("Not every cat is up and about.", "Не все кошки сейчас на ногах."),
         "win": ("Three cats!", "Три кошки!"), "lose": ("Someone is napping.", "Кто-то спит.")},
         "a sleeping cat is a cat too", "type 3\nwait 0.1\n", "type 2\nwait 0.3\n")
     L.add("Cat1", 0.3, 0.6, sprite("cat1", "cat", 2), scale=0.6)

@@ -88,9 +88,9 @@ def more_levels():
     # 14 three stars into the box: the sun is a star too
     L = Level("level_014", "Star collector", {
         "title": ("Star collector", "Собиратель звёзд"),
-        "question": ("Put three stars in the box.", "Положи в коробку три звезды."),
+        "question": ("Put three stars in the crate.", "Положи в ящик три звезды."),
         "hint": ("Only two look like stars. What is the closest star to us?", "Похожих на звёзды только две. А какая звезда ближе всех к нам?"),
-        "win": ("A box full of sunshine!", "Целая коробка света!"),
+        "win": ("A crate full of sunshine!", "Целый ящик света!"),
         "lose": ("That is not a star.", "Это не звезда."),
     }, solve="# the two stars and the sun, dropped anywhere on the box\ndrag 0.2 0.62 0.5 0.27 0.3\nwait 0.3\ndrag 0.8 0.6 0.44 0.25 0.3\nwait 0.3\ndrag 0.5 0.68 0.58 0.31 0.3\nwait 0.3\n",
         wrong="# two stars and the moon\ndrag 0.2 0.62 0.4 0.29 0.3\nwait 0.3\ndrag 0.8 0.6 0.5 0.29 0.3\nwait 0.3\ndrag 0.5 0.5 0.6 0.29 0.3\nwait 0.5\n")
@@ -156,7 +156,7 @@ def more_levels():
     L = Level("level_017", "Lift-off", {
         "title": ("Lift-off", "Поехали!"),
         "question": ("Press the buttons to launch the rocket.", "Нажми на кнопки, чтобы запустить ракету."),
-        "hint": ("Rockets never count up.", "Ракеты не считают по порядку вверх."),
+        "hint": ("Rockets never count up.", "Перед стартом никто не считает «раз, два, три»."),
         "win": ("To the stars!", "К звёздам!"),
         "lose": ("Fizz... the rocket stays on the ground.", "Пшик... ракета так и не взлетела."),
     }, solve="# three, two, one, wherever they stand\ntap 0.5 0.3\nwait 0.2\ntap 0.75 0.3\nwait 0.2\ntap 0.25 0.3\nwait 1.6\n",
@@ -182,7 +182,7 @@ def more_levels():
 
     # 18 a hidden number: rub, then type
     L = Level("level_018", "Scratch card", {
-        "title": ("Scratch card", "Лотерея"),
+        "title": ("Lucky ticket", "Счастливый билет"),
         "question": ("Type the winning number.", "Введи выигрышное число."),
         "hint": ("The number is under the grey. Scratch it like a lottery ticket.", "Число спрятано под серым слоем. Сотри его, как на лотерейном билете."),
         "win": ("Jackpot!", "Джекпот!"),
@@ -228,7 +228,7 @@ def more_levels():
     L = Level("level_020", "Not in here", {
         "title": ("Not in here", "Только не здесь"),
         "question": ("Get the bomb out of the room.", "Убери бомбу из комнаты."),
-        "hint": ("The box won't hold it. The room ends where the screen ends.", "Коробка её не удержит. Комната кончается там, где кончается экран."),
+        "hint": ("The crate won't hold it. The room ends where the screen ends.", "Ящик её не удержит. Комната кончается там, где кончается экран."),
         "win": ("Far, far away!", "Подальше отсюда!"),
         "lose": ("The bomb is still in the room.", "Бомба всё ещё в комнате."),
     }, solve="# drag it right off the edge of the screen\ndrag 0.5 0.5 0.99 0.5 0.3\nwait 0.2\n",
@@ -244,8 +244,8 @@ def more_levels():
     # 21 shrink the cat to fit the box
     L = Level("level_021", "Tight fit", {
         "title": ("Tight fit", "Впритык"),
-        "question": ("The cat wants to sleep in the box.", "Кошка хочет спать в коробке."),
-        "hint": ("It is far too big. You made a fish bigger once; the opposite works too.", "Она слишком большая. Рыбку ты уже увеличивал, а можно и наоборот."),
+        "question": ("The cat wants to sleep in the crate.", "Кошка хочет спать в ящике."),
+        "hint": ("It is far too big. You made a fish bigger once; the opposite works too.", "Она слишком большая. Рыбку уже получилось увеличить, а можно и наоборот."),
         "win": ("If it fits, it sits.", "Влезла — значит, её место."),
         "lose": ("The cat does not fit.", "Кошка не помещается."),
     }, solve="# pinch the cat smaller\npinch 0.5 0.5 0.2 0.6\nwait 0.2\n",
@@ -297,7 +297,7 @@ def special_levels():
     word(L, "Green", "green", 0.5, 0.25, ("GREEN", "ЗЕЛЁНЫЙ"), w=0.5, size=8, color=ACCENT)
 
     L = quiz("words_02", "Odd one out", {
-        "title": ("Odd one out", "Третий лишний"), "question": ("Tap the odd one out.", "Найди лишнее число."),
+        "title": ("Odd one out", "Кто лишний?"), "question": ("Tap the odd one out.", "Найди лишнее число."),
         "hint": ("Four of them can be split into two equal halves.", "Четыре из них делятся пополам без остатка."),
         "win": ("Odd indeed!", "Нечётное — значит, лишнее!"),
         "lose": ("That one fits in.", "А это число как раз на своём месте.")},
@@ -320,7 +320,7 @@ def special_levels():
     L = quiz("words_04", "Last letter", {
         "title": ("Last letter", "Последняя буква"),
         "question": ("Tap the last letter of the alphabet.", "Нажми на последнюю букву алфавита."),
-        "hint": ("Read the question word by word. Which word does it end with?", "Прочитай вопрос по словам. На какую букву кончается слово «алфавита»?"),
+        "hint": ("Read the question word by word. Which word does it end with?", "Прочитай вопрос по словам. Каким словом он кончается?"),
         "win": ("Letter-perfect!", "Буква в букву!"),
         "lose": ("Read the question again.", "Перечитай вопрос.")},
         "the last letter of the word \"alphabet\" (T; in Russian \"алфавита\", А)", "tap 0.5 0.4\nwait 0.2\n", "tap 0.3 0.4\nwait 0.3\n")
@@ -331,7 +331,7 @@ def special_levels():
     L = quiz("words_05", "Legs", {
         "title": ("Legs", "Ноги"),
         "question": ("How many legs do a cat, a bird and a fish have together?", "Сколько всего ног у кошки, птицы и рыбы?"),
-        "hint": ("Count them one by one. Have you ever seen a fish walk?", "Считай по одному. Ты видел, чтобы рыба ходила?"),
+        "hint": ("Count them one by one. Have you ever seen a fish walk?", "Считай по одному. Разве рыбы ходят?"),
         "win": ("Six: the fish swims instead!", "Шесть: рыба-то плавает!"),
         "lose": ("Fish don't walk.", "Рыбы не ходят.")},
         "the fish has no legs: 4 + 2 + 0", "type 6\nwait 0.1\n", "type 8\nwait 0.3\n", lines=2)

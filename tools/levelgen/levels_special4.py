@@ -19,7 +19,7 @@ def special4():
     L = sub("sight_01", "Peekaboo", {
         "title": ("Peekaboo", "Ку-ку"),
         "question": ("Find the cat.", "Найди кошку."),
-        "hint": ("Cats never hide as well as they think. Look along the tops of the boxes.", "Кошки прячутся хуже, чем им кажется. Присмотрись к верху коробок."),
+        "hint": ("Cats never hide as well as they think. Look along the tops of the crates.", "Кошки прячутся хуже, чем им кажется. Присмотрись к ящикам сверху."),
         "win": ("Peekaboo! Found you.", "Ку-ку! Попалась."),
         "lose": ("Empty. And now she knows you're looking.", "Пусто. Зато кошка теперь знает, что её ищут."),
     }, "the ears above one of three boxes are the cat's", "# the two ears over the right-hand box\ntap 0.75 0.452\nwait 0.2\n",
@@ -54,7 +54,7 @@ def special4():
 
     # 3 the key: hanging on the door handle, the one place nobody looks
     L = sub("sight_03", "Locked out", {
-        "title": ("Locked out", "Ключ от двери"),
+        "title": ("On the doorstep", "На пороге"),
         "question": ("Find the key to the door.", "Найди ключ от двери."),
         "hint": ("The first place everyone looks is the wrong one. Look at the door itself.", "Туда, куда все заглядывают первым делом, не смотри. Посмотри на саму дверь."),
         "win": ("It was on the handle all along!", "Он всё время висел на ручке!"),
