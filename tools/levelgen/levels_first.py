@@ -24,7 +24,11 @@ def first_levels():
     decoy(L, "Flower", "flower", 0.16, 0.62, 0.8, 0.14, 0.1)
     decoy(L, "Ball", "ball", 0.84, 0.62, 0.7, 0.14, 0.08)
     L.add("Cat", 0.5, 0.42, sprite("cat", "cat", 1), click("catTap", 0.2, 0.1, message="Victory"), scale=1.0)
-    L.add("Crate", 0.5, 0.42, sprite("crate", "box", 3), drag("crateDrag", 0.34, 0.19), scale=1.7)
+    # a tap on the crate only makes it wobble: it is heavy, but it moves
+    L.add("Crate", 0.5, 0.42, sprite("crate", "box", 3), drag("crateDrag", 0.34, 0.19),
+          click("crateTap", 0.2, 0.11, target="crateTilt", message="Start"),
+          animate("crateTilt", "rotation", v3(0, 0, 6), 0.1, done_target="crateBack", done_message="Start"),
+          animate("crateBack", "rotation", v3(0, 0, 0), 0.15), scale=1.7)
     out.append(L)
 
     # 2 good morning (the first demo): swipe the moon off the sky
@@ -103,7 +107,7 @@ def first_levels():
     # the key slides into the lock on a right drop, and that slide reports as a return: a wrong drop
     # slides home without a cross so the right one draws none either
     L.add("Key", 0.25, 0.26, sprite("key", "key", 3),
-          drag_to("keyDrag", 0.16, 0.06, (0.8, 0.42, 0), (0.08, 0.05, 0), wrong_back=False),
+          drag_to("keyDrag", 0.16, 0.06, (0.8, 0.42, 0), (0.08, 0.05, 0), stick=False),
           scale=0.8)
     out.append(L)
 

@@ -61,6 +61,13 @@ def late_levels():
     L.add("Paper", 0.5, 0.5, sprite("paper", "page", 1), click("paperTap", 0.3, 0.2), scale=2.2)
     L.add("Headline", 0.5, 0.54, text("headline", L.key("paper"), size=5, w=0.26, h=0.2))
     L.add("Swipes", 0.5, 0.5, screen_swipe("refresh", "down"), screen_swipe("turn", "left", message="WrongWayObject"))
+    # the payoff: yesterday's paper goes down with its headline, and today's drops in from the top
+    L.texts["paper2_win"] = ("TODAY: cat still in the box. Very happy.", "СЕГОДНЯ: кошка всё ещё в коробке. Очень довольна.")
+    L.add("Paper2", 0.5, 1.5, sprite("paper2", "page", 1), animate("paper2In", "position", v3(0.5, 0.5), 0.7), scale=2.2)
+    L.add("Headline2", 0.5, 1.54, text("headline2", L.key("paper2_win"), size=5, w=0.26, h=0.2), animate("headline2In", "position", v3(0.5, 0.54), 0.7))
+    L.find("Paper")["components"].append(animate("paperOff", "position", v3(0.5, -0.6), 0.7))
+    L.find("Headline")["components"].append(animate("headlineOff", "position", v3(0.5, -0.56), 0.7))
+    L.story([(1.0, [("paperOff", "Start"), ("headlineOff", "Start"), ("paper2In", "Start"), ("headline2In", "Start")])])
     out.append(L)
 
     # 25 the paper plane: flick it up, do not poke it

@@ -67,6 +67,13 @@ def more_levels():
     L.add("Story", 0.5, 0.57, text("story", L.key("page"), size=5, w=0.27, h=0.2))
     decoy(L, "Arrow", "arrow", 0.75, 0.3, 0.6, 0.16, 0.06, order=3)
     L.add("Swipes", 0.5, 0.5, screen_swipe("turnLeft", "left"), screen_swipe("turnRight", "right", message="WrongWayObject"))
+    # the payoff: the page goes with its words, and the next one comes in
+    L.texts["page2_win"] = ("...and it was a very good box.", "...и коробка оказалась что надо.")
+    L.add("Page2", 1.6, 0.52, sprite("page2", "page", 1), animate("page2In", "position", v3(0.5, 0.52), 0.6), scale=1.9)
+    L.add("Story2", 1.6, 0.57, text("story2", L.key("page2_win"), size=5, w=0.27, h=0.2), animate("story2In", "position", v3(0.5, 0.57), 0.6))
+    L.find("Page")["components"].append(animate("pageOff", "position", v3(-0.6, 0.52), 0.6))
+    L.find("Story")["components"].append(animate("storyOff", "position", v3(-0.6, 0.57), 0.6))
+    L.story([(0.9, [("pageOff", "Start"), ("storyOff", "Start"), ("page2In", "Start"), ("story2In", "Start")])])
     out.append(L)
 
     # 13 the arrow: turn it with two fingers
@@ -253,7 +260,7 @@ def more_levels():
     L.trick = "pinch the cat small (zoom out this time)"
     L.header()
     decoy(L, "Box", "box", 0.5, 0.27, 0.9, 0.18, 0.1, order=1)
-    L.add("Cat", 0.5, 0.5, sprite("cat", "cat", 2), click("catTap", 0.4, 0.2), zoom("catZoom", 0.4, 0.2, 0.5), scale=1.8)
+    L.add("Cat", 0.5, 0.5, sprite("cat", "cat", 2), click("catTap", 0.4, 0.2), zoom("catZoom", 0.4, 0.2, 0.9), scale=1.8)
     out.append(L)
 
     # 22 sunset: drag the sun down below the hill

@@ -24,11 +24,11 @@ def special4():
         "lose": ("Empty. And now she knows you're looking.", "Пусто. Зато кошка теперь знает, что её ищут."),
     }, "the ears above one of three boxes are the cat's", "# the two ears over the right-hand box\ntap 0.75 0.452\nwait 0.2\n",
         "# open the boxes one by one, from the left\ntap 0.25 0.42\nwait 0.3\ntap 0.5 0.42\nwait 0.3\n")
-    decoy(L, "Lamp", "bulb", 0.583, 0.65, 0.5, 0.1, 0.06)
+    decoy(L, "Lamp", "bulb", 0.583, 0.65, 0.5, 0.2, 0.12)
     L.add("Cat", 0.75, 0.42, sprite("cat", "cat", 1), scale=0.6)
     for i, x in enumerate((0.25, 0.5, 0.75)):
         decoy(L, f"Box{i + 1}", "box", x, 0.4, 0.85, 0.17, 0.08)
-    decoy(L, "Pillow", "pillow", 0.3, 0.24, 0.7, 0.18, 0.06)
+    decoy(L, "Pillow", "pillow", 0.3, 0.24, 0.7, 0.26, 0.08)
     L.add("Ears", 0.75, 0.455, click("earsTap", 0.14, 0.025, target="found", message="go"), activator("earsSwitch"))
     L.find("Cat")["components"].append(animate("catUp", "position", v3(0.75, 0.56), 0.5, done_target="GameUi", done_message="Victory"))
     L.add("Found", 0.5, 0.5, interpreter("found", {"go": [("earsSwitch", "Disable"), ("catUp", "Start")]}))
@@ -46,10 +46,10 @@ def special4():
     decoy(L, "Cloud1", "cloud", 0.72, 0.62, 0.8, 0.2, 0.07)
     decoy(L, "Cloud2", "cloud", 0.33, 0.47, 0.7, 0.18, 0.06)
     L.add("PaleMoon", 0.56, 0.68, sprite("paleMoon", "moon", 1, rgba(0.9, 0.93, 1, 0.16)),
-          click("moonTap", 0.12, 0.07, target="moonrise", message="go"), activator("paleSwitch"), scale=0.45)
+          click("moonTap", 0.22, 0.13, target="moonrise", message="go"), activator("paleSwitch"), scale=0.45)
     L.add("Moon", 0.56, 0.68, sprite("moon", "moon", 2), activator("moonSwitch", hidden=True),
           animate("moonGlow", "scale", v3(1.0, 1.0, 1), 0.6, done_target="GameUi", done_message="Victory"), scale=0.45)
-    decoy(L, "Hill", "hill", 0.5, 0.27, 2.2, 0.9, 0.1, order=3)
+    decoy(L, "Hill", "hill", 0.5, 0.27, 2.2, 0.27, 0.07, order=3)
     L.add("Moonrise", 0.5, 0.5, interpreter("moonrise", {"go": [("paleSwitch", "Disable"), ("moonSwitch", "Enable"), ("moonGlow", "Start")]}))
 
     # 3 the key: hanging on the door handle, the one place nobody looks
@@ -63,15 +63,17 @@ def special4():
         "# under the mat, then in the mug\ntap 0.5 0.24\nwait 0.3\ntap 0.18 0.3\nwait 0.3\n")
     L.add("Door", 0.5, 0.48, sprite("door", "door", 1), scale=1.3)
     # the door's panels are a wrong guess; the handle side, where the key hangs, is not
-    L.add("DoorTap", 0.46, 0.5, click("doorTap", 0.12, 0.18))
-    L.add("Key", 0.556, 0.459, sprite("key", "key", 2), click("keyTap", 0.05, 0.04, target="unlock", message="go"), scale=0.24, rot=-90)
+    L.add("DoorTap", 0.46, 0.5, click("doorTap", 0.12, 0.18), activator("doorTapSwitch"))
+    L.add("Key", 0.556, 0.459, sprite("key", "key", 2), scale=0.24, rot=-90)
+    # the key is drawn small; its tap area is an object of its own, so it keeps a finger's size
+    L.add("KeyTap", 0.556, 0.459, click("keyTap", 0.05, 0.05, target="unlock", message="go"), activator("keyTapSwitch"))
     decoy(L, "Mat", "pillow", 0.5, 0.24, 0.9, 0.22, 0.06, color=rgba(0.75, 0.55, 0.4))
-    decoy(L, "Mug", "cup", 0.18, 0.3, 0.6, 0.12, 0.08)
-    decoy(L, "Crate", "box", 0.83, 0.29, 0.6, 0.12, 0.07)
+    decoy(L, "Mug", "cup", 0.18, 0.3, 0.6, 0.2, 0.13)
+    decoy(L, "Crate", "box", 0.83, 0.29, 0.6, 0.2, 0.12)
     L.find("Key")["components"].append(animate("keyOut", "position", v3(0.5, 0.66), 0.5))
     L.find("Key")["components"].append(animate("keyBig", "scale", v3(0.6, 0.6, 1), 0.5))
     L.find("Door")["components"].append(animate("doorOpen", "scale", v3(0.2, 1.3, 1), 0.7, done_target="GameUi", done_message="Victory"))
-    L.add("Unlock", 0.5, 0.5, interpreter("unlock", {"go": [("doorTap", "Disable"), ("keyOut", "Start"), ("keyBig", "Start"), ("doorOpen", "Start")]}))
+    L.add("Unlock", 0.5, 0.5, interpreter("unlock", {"go": [("doorTapSwitch", "Disable"), ("keyTapSwitch", "Disable"), ("keyOut", "Start"), ("keyBig", "Start"), ("doorOpen", "Start")]}))
 
     # 4 the fish: only its head fits on the screen
     L = sub("sight_04", "Who's there?", {
@@ -83,8 +85,8 @@ def special4():
     }, "the fish peeks in from the left edge of the screen, half of it off the picture", "# the fish's head at the left edge\ntap 0.035 0.25\nwait 0.2\n",
         "# the bowl and the box, where fish might be kept\ntap 0.3 0.36\nwait 0.3\ntap 0.72 0.36\nwait 0.3\n")
     decoy(L, "Cat", "cat", 0.55, 0.56, 1.1, 0.22, 0.12)
-    decoy(L, "Bowl", "cup", 0.3, 0.36, 0.6, 0.12, 0.08)
-    decoy(L, "Crate", "box", 0.72, 0.36, 0.6, 0.12, 0.07)
+    decoy(L, "Bowl", "cup", 0.3, 0.36, 0.6, 0.2, 0.13)
+    decoy(L, "Crate", "box", 0.72, 0.36, 0.6, 0.2, 0.12)
     L.add("Fish", 0.0, 0.25, sprite("fish", "fish", 3), click("fishTap", 0.16, 0.06, target="swimIn", message="go"), scale=0.8)
     L.find("Fish")["components"].append(animate("fishIn", "position", v3(0.45, 0.4), 0.7, done_target="GameUi", done_message="Victory"))
     L.add("SwimIn", 0.5, 0.5, interpreter("swimIn", {"go": [("fishIn", "Start")]}))
@@ -99,12 +101,12 @@ def special4():
     }, "the tree is only there as its reflection, upside down in the lake", "# the upside-down tree in the water\ntap 0.62 0.36\nwait 0.2\n",
         "# the green things on the shore\ntap 0.2 0.55\nwait 0.3\ntap 0.5 0.5\nwait 0.3\n")
     decoy(L, "Cloud", "cloud", 0.72, 0.68, 0.8, 0.2, 0.07)
-    decoy(L, "Shore", "hill", 0.5, 0.5, 2.0, 0.5, 0.05, order=2)
-    decoy(L, "Flower", "flower", 0.2, 0.56, 0.5, 0.1, 0.07, order=3)
+    decoy(L, "Shore", "hill", 0.5, 0.5, 2.0, 0.27, 0.07, order=2)
+    decoy(L, "Flower", "flower", 0.2, 0.56, 0.5, 0.2, 0.14, order=3)
     L.add("Lake", 0.5, 0.355, sprite("lake", "cloud", 1, rgba(0.55, 0.75, 1, 1)), scale=2.4)
     L.find("Lake")["transformData"]["scale"] = v3(3.2, 1.8, 1)
     L.add("Reflection", 0.62, 0.365, sprite("reflection", "tree", 2, rgba(0.55, 0.8, 0.95, 0.7)),
-          click("treeTap", 0.12, 0.08, target="upright", message="go"), scale=0.65, rot=180)
+          click("treeTap", 0.2, 0.14, target="upright", message="go"), scale=0.65, rot=180)
     L.find("Reflection")["components"].append(animate("treeFlip", "rotation", v3(0, 0, 360), 0.7, done_target="GameUi", done_message="Victory"))
     L.find("Reflection")["components"].append(animate("treeUp", "position", v3(0.62, 0.58), 0.7))
     L.add("Upright", 0.5, 0.5, interpreter("upright", {"go": [("treeFlip", "Start"), ("treeUp", "Start")]}))
@@ -123,11 +125,11 @@ def special4():
     dark = rgba(0.5, 0.5, 0.62)
     for i, (x, y, sc) in enumerate(((0.22, 0.62, 0.6), (0.5, 0.64, 0.7), (0.78, 0.6, 0.55), (0.3, 0.44, 0.65),
                                     (0.5, 0.5, 0.6), (0.2, 0.28, 0.7), (0.5, 0.3, 0.55), (0.72, 0.24, 0.6))):
-        decoy(L, f"Ball{i + 1}", "ball", x, y, sc, 0.2 * sc, 0.11 * sc, color=dark, rot=(i * 37) % 90 - 45)
+        decoy(L, f"Ball{i + 1}", "ball", x, y, sc, 0.2, 0.11, color=dark, rot=(i * 37) % 90 - 45)
     decoy(L, "Door", "door", 0.9, 0.33, 0.8, 0.1, 0.1, order=1)
     # a bomb dropped anywhere inside, the door included, is still in the room and comes back with a cross
     L.add("Bomb", 0.68, 0.44, sprite("bomb", "bomb", 3),
-          drag_to("bombDrag", 0.13, 0.07, (0.5, 0.5, 0), (0.44, 0.42, 0), right_target="boomOut", right_message="go",
+          drag_to("bombDrag", 0.2, 0.11, (0.5, 0.5, 0), (0.44, 0.42, 0), right_target="boomOut", right_message="go",
                   outside=True), activator("bombSwitch"), scale=0.62, rot=-20)
     L.add("Boom", 0.92, 0.47, text("boom", L.key("boom"), size=12, w=0.4, h=0.09, color=ERROR, order=6), activator("boomSwitch", hidden=True),
           animate("boomGrow", "scale", v3(1.4, 1.4, 1), 0.6, done_target="GameUi", done_message="Victory"), rot=80)
