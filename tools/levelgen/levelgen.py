@@ -95,7 +95,6 @@ PAYOFFS = {
     "level_018": ("Number", "scale", v3(1.6, 1.6, 1)),
     "level_020": ("Bomb", "position", v3(1.6, 0.6)),
     "level_021": ("Cat", "position", v3(0.5, 0.33)),
-    "level_022": ("Moon", "position", v3(0.5, 0.72)),
     "level_025": ("Plane", "position", v3(0.6, 1.2)),
     "level_028": ("Sun", "scale", None),
     "level_030": ("Door", "scale", v3(0.1, 0.6, 1)),

@@ -263,21 +263,27 @@ def more_levels():
     L.add("Cat", 0.5, 0.5, sprite("cat", "cat", 2), click("catTap", 0.4, 0.2), zoom("catZoom", 0.4, 0.2, 0.9), scale=1.8)
     out.append(L)
 
-    # 22 sunset: drag the sun down below the hill
+    # 22 sunset: the sun will not be pulled down (it comes back up); the ground turns, so the hill is raised over it
     L = Level("level_022", "Bedtime", {
         "title": ("Bedtime", "Пора спать"),
         "question": ("Make it night.", "Пусть наступит ночь."),
-        "hint": ("Night comes when the sun goes down. Help it set.", "Ночь наступает, когда солнце садится. Помоги ему."),
+        "hint": ("The sun never really moves. Something under it does.", "Солнце на самом деле стоит на месте. Движется то, что под ним."),
         "win": ("Good night!", "Спокойной ночи!"),
-        "lose": ("The sun is still up.", "Солнце всё ещё светит."),
-    }, solve="drag 0.5 0.66 0.5 0.3 0.4\nwait 1.2\n",
-        wrong="# tap the moon, then move the sun sideways\ntap 0.2 0.5\nwait 0.3\ndrag 0.5 0.66 0.8 0.66 0.3\nwait 0.4\n")
-    L.trick = "drag the sun down below the horizon"
+        "lose": ("The sun bounced back. It always does.", "Солнце вернулось. Оно всегда возвращается."),
+    }, solve="# the ground turns: lift the hill up over the sun\ndrag 0.5 0.27 0.5 0.68 0.4\nwait 0.3\n",
+        wrong="# pull the sun down, twice, then poke the moon\ndrag 0.5 0.66 0.5 0.3 0.4\nwait 0.6\ndrag 0.5 0.66 0.5 0.3 0.4\nwait 0.6\ntap 0.2 0.5\nwait 0.3\n")
+    L.trick = "the sun pulled down bounces back; the hill is raised over it, as the ground turns"
     L.header()
-    decoy(L, "Moon", "moon", 0.2, 0.5, 0.5, 0.1, 0.06)
+    L.add("Night", 0.5, 0.5, sprite("night", "page", 0, rgba(0.12, 0.14, 0.32, 0.55)), activator("nightSwitch", hidden=True), scale=16)
+    decoy(L, "Moon", "moon", 0.2, 0.5, 0.5, 0.2, 0.12)
+    L.find("Moon")["components"].append(animate("moonRise", "position", v3(0.78, 0.72), 0.8))
     L.add("Sun", 0.5, 0.66, sprite("sun", "sun", 1),
-          drag_to("sunDrag", 0.18, 0.1, (0.5, 0.3, 0), (0.3, 0.07, 0), stick=False), scale=0.9)
-    L.add("Hill", 0.5, 0.27, sprite("hill", "hill", 4), scale=2.2)
+          drag_return("sunDrag", 0.2, 0.11, return_target="GameUi", return_message="WrongWayObject"), scale=0.9)
+    L.add("Hill", 0.5, 0.27, sprite("hill", "hill", 4),
+          drag_to("hillDrag", 0.3, 0.08, (0.5, 0.68, 0), (0.25, 0.07, 0), stick=False), scale=2.2)
+    L.lose_after(3)
+    # the payoff: the sky goes dark and the moon comes up from behind the hill
+    L.story([(0.9, [("nightSwitch", "Enable"), ("moonRise", "Start")])])
     out.append(L)
     return out
 

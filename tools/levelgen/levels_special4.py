@@ -139,7 +139,5 @@ def special4():
         # one wrong guess gives the game away: tapping everything must not find the hidden thing; the
         # bomb, once found, may be carried to the door once before the second mistake
         L.lose_after(2 if L.id == "sight_06" else 1)
-    # the bomb's way back counts as a mistake too (its cross goes out through a field of its own)
-    next(c for c in L.find("Bomb")["components"] if c["id"] == "bombDrag")["record"]["returnTargetId"] = "wrongs"
     # between the run of the last word puzzles and the two-finger levels, about ten after the last special
     return [(45, ("special_sight", "In plain sight", subs))]

@@ -311,6 +311,9 @@ class Level:
                 r = c["record"]
                 if r.get("targetId") == "GameUi" and "WrongWayObject" in (r.get("message"), r.get("negativeMessage")):
                     r["targetId"] = "wrongs"
+                # a dragged thing that comes back with a cross is a wrong move too
+                if r.get("returnTargetId") == "GameUi" and r.get("returnMessage") == "WrongWayObject":
+                    r["returnTargetId"] = "wrongs"
                 for rule in r.get("messages", []) if c["type"] == "Components.MessageInterpreter" else []:
                     for d in rule["data"]:
                         if d["targetId"] == "GameUi" and d["message"] == "WrongWayObject":
