@@ -191,21 +191,28 @@ def more_levels():
     L = Level("level_018", "Scratch card", {
         "title": ("Lucky ticket", "Счастливый билет"),
         "question": ("Type the winning number.", "Введи выигрышное число."),
-        "hint": ("The number is under the grey. Scratch it like a lottery ticket.", "Число спрятано под серым слоем. Сотри его, как на лотерейном билете."),
-        "win": ("Jackpot!", "Джекпот!"),
+        "hint": ("Scratching is only half of it. Is the ticket the right way up?", "Стереть — это полдела. А билет лежит как надо?"),
+        "win": ("Six! The ticket was upside down.", "Шесть! Билет-то лежал вверх ногами."),
         "lose": ("Not a winning number.", "Увы, не то число."),
-    }, solve="# scratch the card, read it, type it\n" + "".join(
-        f"drag 0.3 {0.5 + i * 0.006:.3f} 0.7 {0.5 + i * 0.006:.3f} 0.1\n" for i in range(14)) + "wait 0.5\ntype 7\nwait 0.1\n",
-        wrong="# a guess before scratching does not even type; after it, a misread\ntype 7\nwait 0.2\n" + "".join(
-        f"drag 0.3 {0.5 + i * 0.006:.3f} 0.7 {0.5 + i * 0.006:.3f} 0.1\n" for i in range(14)) + "type 1\nwait 0.3\n")
-    L.trick = "rub away the grey layer to read the number, then type it"
+        "label": ("WINNING NUMBER", "ВЫИГРЫШНОЕ ЧИСЛО"),
+    }, solve="# scratch the card, then read it the way the ticket is printed: a 6, upside down\n" + "".join(
+        f"drag 0.3 {0.5 + i * 0.006:.3f} 0.7 {0.5 + i * 0.006:.3f} 0.1\n" for i in range(14)) + "wait 0.5\ntype 6\nwait 0.1\n",
+        wrong="# a guess before scratching does not even type; after it, the 9 the screen seems to show\ntype 6\nwait 0.2\n" + "".join(
+        f"drag 0.3 {0.5 + i * 0.006:.3f} 0.7 {0.5 + i * 0.006:.3f} 0.1\n" for i in range(14)) + "type 9\nwait 0.3\n")
+    L.trick = "rub away the grey layer; the ticket lies upside down, so the 9 it shows is a 6"
     L.header()
-    L.add("Ticket", 0.5, 0.54, sprite("ticket", "ticket", 1), scale=1.5)
-    L.add("Number", 0.5, 0.54, text("number", "7", size=18, w=0.2, h=0.1, color=ACCENT, order=2))
+    # the whole ticket lies upside down: its printed words say so, and its 6 looks like a 9
+    L.add("Ticket", 0.5, 0.54, sprite("ticket", "ticket", 1), animate("ticketTurn", "rotation", v3(0, 0, 360), 0.7), scale=1.5, rot=180)
+    L.add("Label", 0.5, 0.475, text("label", L.key("label"), size=4.5, w=0.4, h=0.04, color=INK, order=2),
+          animate("labelTurn", "rotation", v3(0, 0, 360), 0.7), animate("labelUp", "position", v3(0.5, 0.605), 0.7), rot=180)
+    L.add("Number", 0.5, 0.54, text("number", "6", size=18, w=0.2, h=0.1, color=ACCENT, order=2),
+          animate("numberTurn", "rotation", v3(0, 0, 360), 0.7), rot=180)
     # the answer opens once the number shows: no guessing through a grey card
     L.add("Cover", 0.5, 0.54, eraser("cover", "scratch_cover", "answer", "Enable", brush=1.2), scale=0.8)
     L.add("Answer", 0.5, 0.3, text_field("answer", "judge"), timer("lockAnswer", 0, target="answer", message="Disable"))
-    L.add("Judge", 0.5, 0.3, checker("judge", ["7"]))
+    L.add("Judge", 0.5, 0.3, checker("judge", ["6"]))
+    # the payoff: the ticket turns the right way up, and the 6 reads as a 6
+    L.story([(0.9, [("ticketTurn", "Start"), ("labelTurn", "Start"), ("labelUp", "Start"), ("numberTurn", "Start")])])
     out.append(L)
 
     # 19 feathers or stones: the same kilogram
