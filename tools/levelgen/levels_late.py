@@ -96,14 +96,16 @@ def late_levels():
     }, solve="type towel\nwait 0.1\n", wrong="# the sun dries things too, but stays dry\ntype sun\nwait 0.3\n")
     L.trick = "a riddle answered with a typed word"
     L.header(question_lines=2)
-    L.add("Cup", 0.5, 0.52, sprite("cup", "cup", 2), scale=0.8)
+    # three things that have to do with drying; the answer hangs among them
+    L.add("Sun", 0.2, 0.62, sprite("sun", "sun", 2), scale=0.6)
+    L.add("Cup", 0.45, 0.52, sprite("cup", "cup", 2), scale=0.8)
     answer(L, ["towel", "towels", "bath towel", "полотенце", "полотенца", "банное полотенце"], content=0)
-    # the payoff: the cup tips over, and the answer slides in to mop up
+    # the payoff: the cup tips over, and the towel comes over to mop up
     L.find("Cup")["components"].append(animate("cupTip", "rotation", v3(0, 0, -100), 0.4))
-    L.add("Towel", -0.3, 0.47, sprite("towel", "page", 1, rgba(1, 0.62, 0.72)), activator("towelSwitch", hidden=True),
-          animate("towelIn", "position", v3(0.56, 0.47), 0.6), scale=1.0)
-    L.find("Towel")["transformData"]["scale"] = v3(1.3, 0.55, 1)
-    L.story([(0.45, [("cupTip", "Start")]), (1.0, [("towelSwitch", "Enable"), ("towelIn", "Start")])])
+    L.add("Towel", 0.8, 0.56, sprite("towel", "page", 1, rgba(1, 0.62, 0.72)),
+          animate("towelIn", "position", v3(0.5, 0.47), 0.6), animate("towelFlat", "rotation", v3(0, 0, 90), 0.6), scale=1.0)
+    L.find("Towel")["transformData"]["scale"] = v3(0.5, 1.0, 1)
+    L.story([(0.45, [("cupTip", "Start")]), (1.0, [("towelIn", "Start"), ("towelFlat", "Start")])])
     out.append(L)
 
     # 27 the car park: the numbers are upside down
