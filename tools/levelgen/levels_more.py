@@ -27,9 +27,16 @@ def more_levels():
         wrong="# straight away, on red\ntap 0.5 0.34\nwait 0.5\n")
     L.trick = "timing: the button only counts while the light is green"
     L.header()
-    L.add("Pole", 0.5, 0.55, sprite("pole", "battery", 1, rgba(0.35, 0.36, 0.45)), scale=1.3)
-    L.add("Red", 0.5, 0.605, sprite("red", "cross", 2), activator("redSwitch"), scale=0.5)
-    L.add("Green", 0.5, 0.505, sprite("green", "tick", 2), activator("greenSwitch", hidden=True), scale=0.5)
+    # a real traffic light: a dark housing with a red and a green lamp, each dim until it is lit; a road below
+    L.add("Road", 0.5, 0.22, text("road", "\u2588", size=20, w=0.3, h=0.12, color=rgba(0.55, 0.57, 0.65), order=1))
+    L.find("Road")["transformData"]["scale"] = v3(8, 0.7, 1)
+    L.add("Zebra", 0.5, 0.225, text("zebra", "\u258c  \u258c  \u258c  \u258c  \u258c  \u258c", size=9, w=0.9, h=0.06, color=WHITE, order=2))
+    L.add("Pole", 0.5, 0.555, text("pole", "\u2588", size=20, w=0.2, h=0.12, color=rgba(0.2, 0.21, 0.3), order=1))
+    L.find("Pole")["transformData"]["scale"] = v3(1, 1.9, 1)
+    L.add("RedOff", 0.5, 0.61, text("redOff", "\u25cf", size=12, w=0.12, h=0.07, color=rgba(0.42, 0.28, 0.32), order=2))
+    L.add("GreenOff", 0.5, 0.5, text("greenOff", "\u25cf", size=12, w=0.12, h=0.07, color=rgba(0.26, 0.38, 0.36), order=2))
+    L.add("Red", 0.5, 0.61, text("red", "\u25cf", size=12, w=0.12, h=0.07, color=ERROR, order=3), activator("redSwitch"))
+    L.add("Green", 0.5, 0.5, text("green", "\u25cf", size=12, w=0.12, h=0.07, color=SUCCESS, order=3), activator("greenSwitch", hidden=True))
     L.add("GoLabel", 0.5, 0.41, text("goLabel", L.key("go"), size=7, w=0.3, h=0.05, color=INK, order=6))
     L.add("Button", 0.5, 0.34, sprite("button", "button_round", 2, PRIMARY), scale=0.8)
     # on red, a step anywhere is a step onto the road and costs the level; on green the button wins it
