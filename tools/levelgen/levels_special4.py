@@ -28,6 +28,9 @@ def special4():
     L.add("Cat", 0.75, 0.42, sprite("cat", "cat", 1), scale=0.6)
     for i, x in enumerate((0.25, 0.5, 0.75)):
         decoy(L, f"Box{i + 1}", "box", x, 0.4, 0.85, 0.17, 0.08)
+    # the crate the ears stick out of is where she is: a tap on it finds her too
+    box3 = next(c for c in L.find("Box3")["components"] if c["id"] == "box3Tap")["record"]
+    box3["targetId"], box3["message"] = "found", "go"
     decoy(L, "Pillow", "pillow", 0.3, 0.24, 0.7, 0.26, 0.08)
     L.add("Ears", 0.75, 0.455, click("earsTap", 0.14, 0.025, target="found", message="go"), activator("earsSwitch"))
     L.find("Cat")["components"].append(animate("catUp", "position", v3(0.75, 0.56), 0.5, done_target="GameUi", done_message="Victory"))
@@ -66,7 +69,7 @@ def special4():
     L.add("DoorTap", 0.46, 0.5, click("doorTap", 0.12, 0.18), activator("doorTapSwitch"))
     L.add("Key", 0.556, 0.459, sprite("key", "key", 2), scale=0.24, rot=-90)
     # the key is drawn small; its tap area is an object of its own, so it keeps a finger's size
-    L.add("KeyTap", 0.556, 0.459, click("keyTap", 0.05, 0.05, target="unlock", message="go"), activator("keyTapSwitch"))
+    L.add("KeyTap", 0.556, 0.459, click("keyTap", 0.07, 0.08, target="unlock", message="go"), activator("keyTapSwitch"))
     decoy(L, "Mat", "pillow", 0.5, 0.24, 0.9, 0.22, 0.06, color=rgba(0.75, 0.55, 0.4))
     decoy(L, "Mug", "cup", 0.18, 0.3, 0.6, 0.2, 0.13)
     decoy(L, "Crate", "box", 0.83, 0.29, 0.6, 0.2, 0.12)
@@ -119,25 +122,27 @@ def special4():
         "win": ("Boom! Good thing it was outside.", "Бабах! Хорошо, что уже не здесь."),
         "lose": ("That was a ball. The other one is still fizzing.", "Это был мяч. А тот, другой, всё ещё шипит."),
         "boom": ("BOOM!", "БАХ!"),
+        "locked": ("LOCKED", "ЗАПЕРТО"),
     }, "the bomb among the dark balls is found by its fuse and dragged off the edge of the screen",
         "# the one with a fuse, dragged off the right edge\ndrag 0.68 0.44 0.99 0.44 0.3\nwait 0.3\n",
-        "# out through the door, which is still the room, then poke a ball\ndrag 0.68 0.44 0.9 0.33 0.3\nwait 0.8\ntap 0.5 0.5\nwait 0.3\n", lines=2)
+        "# out through the locked door, which only rolls it back, then poke two balls\ndrag 0.68 0.44 0.9 0.33 0.3\nwait 0.8\ntap 0.5 0.5\nwait 0.3\ntap 0.22 0.62\nwait 0.3\n", lines=2)
     dark = rgba(0.5, 0.5, 0.62)
     for i, (x, y, sc) in enumerate(((0.22, 0.62, 0.6), (0.5, 0.64, 0.7), (0.78, 0.6, 0.55), (0.3, 0.44, 0.65),
                                     (0.5, 0.5, 0.6), (0.2, 0.28, 0.7), (0.5, 0.3, 0.55), (0.72, 0.24, 0.6))):
         decoy(L, f"Ball{i + 1}", "ball", x, y, sc, 0.2, 0.11, color=dark, rot=(i * 37) % 90 - 45)
     decoy(L, "Door", "door", 0.9, 0.33, 0.8, 0.1, 0.1, order=1)
-    # a bomb dropped anywhere inside, the door included, is still in the room and comes back with a cross
+    # the door is locked and says so: a bomb dropped on it, or anywhere inside, just rolls back, at no cost
+    L.add("Locked", 0.9, 0.25, text("locked", L.key("locked"), size=4.5, w=0.24, h=0.035, color=ERROR, order=6))
     L.add("Bomb", 0.68, 0.44, sprite("bomb", "bomb", 3),
           drag_to("bombDrag", 0.2, 0.11, (0.5, 0.5, 0), (0.44, 0.42, 0), right_target="boomOut", right_message="go",
-                  outside=True), activator("bombSwitch"), scale=0.62, rot=-20)
+                  outside=True, wrong_back=False), activator("bombSwitch"), scale=0.62, rot=-20)
     L.add("Boom", 0.92, 0.47, text("boom", L.key("boom"), size=12, w=0.4, h=0.09, color=ERROR, order=6), activator("boomSwitch", hidden=True),
           animate("boomGrow", "scale", v3(1.4, 1.4, 1), 0.6, done_target="GameUi", done_message="Victory"), rot=80)
     L.add("BoomOut", 0.5, 0.5, interpreter("boomOut", {"go": [("bombSwitch", "Disable"), ("boomSwitch", "Enable"), ("boomGrow", "Start")]}))
 
     for L in subs:
-        # one wrong guess gives the game away: tapping everything must not find the hidden thing; the
-        # bomb, once found, may be carried to the door once before the second mistake
+        # one wrong guess gives the game away: tapping everything must not find the hidden thing; among
+        # the balls, one poke is forgiven
         L.lose_after(2 if L.id == "sight_06" else 1)
     # between the run of the last word puzzles and the two-finger levels, about ten after the last special
     return [(45, ("special_sight", "In plain sight", subs))]
