@@ -70,20 +70,24 @@ def late_levels():
     L.story([(1.0, [("paperOff", "Start"), ("headlineOff", "Start"), ("paper2In", "Start"), ("headline2In", "Start")])])
     out.append(L)
 
-    # 25 the paper plane: flick it up, do not poke it
+    # 25 the paper plane: there is only a flat sheet, which flutters down when thrown; fold it small, then flick it up
     L = Level("level_025", "Take off", {
         "title": ("Take off", "На взлёт"),
         "question": ("Send the plane into the sky.", "Отправь самолётик в небо."),
-        "hint": ("Paper planes have no engines. Give it a good throw upwards.", "У бумажного самолётика нет мотора. Запусти его вверх."),
+        "hint": ("A flat sheet only flutters down. Fold it up small first.", "Плоский лист только спланирует вниз. Сначала сложи его поменьше."),
         "win": ("Up, up and away!", "Полетел!"),
-        "lose": ("It is still on the ground.", "Он всё ещё на земле."),
-    }, solve="# flick the plane upwards\ndrag 0.5 0.35 0.5 0.62 0.15\nwait 0.2\n",
-        wrong="# poke it and flick it down\ntap 0.5 0.35\nwait 0.3\ndrag 0.5 0.35 0.5 0.15 0.15\nwait 0.3\n")
-    L.trick = "flick the plane upwards: a swipe in one direction only"
+        "lose": ("It fluttered straight back down.", "Он спланировал обратно на землю."),
+    }, solve="# fold the sheet small with two fingers, then flick the plane upwards\npinch 0.5 0.35 0.4 0.5\nwait 0.3\ndrag 0.5 0.35 0.5 0.62 0.15\nwait 0.2\n",
+        wrong="# throw the flat sheet up, poke it, throw it again\ndrag 0.5 0.35 0.5 0.62 0.15\nwait 0.3\ntap 0.5 0.35\nwait 0.3\ndrag 0.5 0.35 0.5 0.62 0.15\nwait 0.3\n")
+    L.trick = "there is no plane yet: pinch the sheet small to fold it, then flick the plane upwards"
     L.header()
     decoy(L, "Cloud", "cloud", 0.75, 0.66, 0.7, 0.16, 0.06)
-    L.add("Plane", 0.5, 0.35, sprite("plane", "plane", 2),
+    L.add("Sheet", 0.5, 0.35, sprite("sheet", "page", 2), swipe("sheetFlick", 0.2, 0.14, message="WrongWayObject", distance=0.1),
+          zoom("sheetFold", 0.2, 0.14, 0.4, target="fold", message="go"), activator("sheetSwitch"), scale=0.9)
+    L.add("Plane", 0.5, 0.35, sprite("plane", "plane", 2), activator("planeSwitch", hidden=True),
           swipe("planeFlick", 0.2, 0.1, direction="up", distance=0.1), click("planeTap", 0.2, 0.1), scale=1.6)
+    L.add("Fold", 0.5, 0.5, interpreter("fold", {"go": [("sheetSwitch", "Disable"), ("planeSwitch", "Enable")]}))
+    L.lose_after(3)
     out.append(L)
 
     # 26 a riddle answered in words

@@ -273,8 +273,9 @@ def more_levels():
         wrong="# tap the cat and the box\ntap 0.5 0.5\nwait 0.3\ntap 0.5 0.27\nwait 0.3\n")
     L.trick = "pinch the cat small (zoom out this time)"
     L.header()
-    decoy(L, "Box", "box", 0.5, 0.27, 0.9, 0.18, 0.1, order=1)
-    L.add("Cat", 0.5, 0.5, sprite("cat", "cat", 2), click("catTap", 0.4, 0.2), zoom("catZoom", 0.4, 0.2, 0.9), scale=1.8)
+    # a small crate, so the cat looks crate-sized only when it is small enough to fit
+    decoy(L, "Box", "box", 0.5, 0.27, 0.55, 0.3, 0.17, order=1)
+    L.add("Cat", 0.5, 0.5, sprite("cat", "cat", 2), click("catTap", 0.4, 0.2), zoom("catZoom", 0.4, 0.2, 0.5), scale=1.8)
     out.append(L)
 
     # 22 sunset: the sun will not be pulled down (it comes back up); the ground turns, so the hill is raised over it
