@@ -92,7 +92,6 @@ PAYOFFS = {
     "level_013": ("Sun", "scale", v3(1.3, 1.3, 1)),
     "level_014": ("Box", "scale", v3(1.7, 1.7, 1)),
     "level_015": ("Box", "scale", v3(1.1, 1.1, 1)),
-    "level_020": ("Bomb", "position", v3(1.6, 0.6)),
     "level_021": ("Cat", "position", v3(0.5, 0.33)),
     "level_025": ("Plane", "position", v3(0.6, 1.2)),
     "level_028": ("Sun", "scale", None),

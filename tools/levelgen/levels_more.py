@@ -245,21 +245,25 @@ def more_levels():
               + pop(L, "Kilo2", 0.75, 0.5, text("kilo2", L.key("kilo_win"), size=5, w=0.2, h=0.04, color=INK)))])
     out.append(L)
 
-    # 20 the bomb goes off the screen
+    # 20 the bomb is too heavy to carry; it rides out of the room on the crate it stands on, off the screen
     L = Level("level_020", "Not in here", {
         "title": ("Not in here", "Только не здесь"),
         "question": ("Get the bomb out of the room.", "Убери бомбу из комнаты."),
-        "hint": ("The crate won't hold it. The room ends where the screen ends.", "Ящик её не удержит. Комната кончается там, где кончается экран."),
+        "hint": ("It is far too heavy to lift. What is it standing on? And where does the room end?", "Её не поднять, слишком тяжёлая. А на чём она стоит? И где кончается комната?"),
         "win": ("Far, far away!", "Подальше отсюда!"),
-        "lose": ("The bomb is still in the room.", "Бомба всё ещё в комнате."),
-    }, solve="# drag it right off the edge of the screen\ndrag 0.5 0.5 0.99 0.5 0.3\nwait 0.2\n",
-        wrong="# hide it in the box\ndrag 0.5 0.5 0.5 0.27 0.3\nwait 0.2\ntap 0.5 0.27\nwait 0.3\n")
-    L.trick = "drag the bomb off the edge of the screen"
+        "lose": ("Too heavy! It won't budge.", "Тяжёлая! Даже не сдвинуть."),
+        "boom_win": ("BOOM!", "БАХ!"),
+    }, solve="# slide the crate it stands on right off the edge of the screen\ndrag 0.5 0.27 0.99 0.27 0.4\nwait 0.2\n",
+        wrong="# lift the bomb itself off the screen, three times\n" + "drag 0.5 0.42 0.99 0.42 0.3\nwait 0.5\n" * 3)
+    L.trick = "the bomb is too heavy to drag; the crate it stands on slides it off the edge of the screen"
     L.header()
-    decoy(L, "Box", "box", 0.5, 0.27, 1.1, 0.2, 0.1)
-    L.add("Bomb", 0.5, 0.5, sprite("bomb", "bomb", 3),
-          drag_to("bombDrag", 0.2, 0.12, (0.5, 0.5, 0), (0.42, 0.4, 0), outside=True),
-          scale=1.0)
+    L.add("Crate", 0.5, 0.3, sprite("crate", "box", 2),
+          drag_to("crateDrag", 0.2, 0.12, (0.5, 0.5, 0), (0.42, 0.4, 0), outside=True, wrong_back=False), scale=1.1)
+    # the bomb stands on the crate and goes wherever the crate goes
+    L.add("Bomb", 0.5, 0.415, sprite("bomb", "bomb", 3),
+          drag_return("bombDrag", 0.2, 0.12, return_target="GameUi", return_message="WrongWayObject"), scale=1.0, parent="Crate")
+    L.lose_after(3)
+    L.story([(0.8, pop(L, "Boom", 0.9, 0.4, text("boom", L.key("boom_win"), size=12, w=0.4, h=0.09, color=ERROR, order=6), scale=1.4, rot=80))])
     out.append(L)
 
     # 21 shrink the cat to fit the box
