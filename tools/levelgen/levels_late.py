@@ -165,7 +165,7 @@ def late_levels():
     answer(L, ["7"])
     # the payoff: the pictures never counted and leave; the seven words come forward
     L.find("Question")["components"] += [animate("questionDown", "position", v3(0.5, 0.58), 0.6),
-                                         animate("questionUp", "scale", v3(1.25, 1.25, 1), 0.6)]
+                                         animate("questionUp", "scale", v3(1.1, 1.1, 1), 0.6)]
     L.story([(0.6, [("thing1Off", "Start"), ("thing2Off", "Start"), ("thing3Off", "Start"), ("questionDown", "Start"), ("questionUp", "Start")]),
              (0.8, pop(L, "Seven", 0.5, 0.45, text("seven", "7", size=16, w=0.2, h=0.1, color=SUCCESS)))])
     out.append(L)
