@@ -19,6 +19,7 @@ from levels_more import more_levels, special_levels  # noqa: E402
 from levels_late import late_levels, late_specials  # noqa: E402
 from levels_extra import extra_levels  # noqa: E402
 from levels_new_a import new_levels_a  # noqa: E402
+from levels_special4 import special4  # noqa: E402
 from pack import v3  # noqa: E402
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
@@ -89,18 +90,11 @@ PAYOFFS = {
     "level_001": ("Cat", "position", v3(0.5, 0.55)),
     "level_003": ("Glow", "scale", v3(2.4, 2.4, 1)),
     "level_010": ("AwakeCat", "position", v3(0.5, 0.52)),
-    "level_012": ("Page", "position", v3(-0.6, 0.52)),
     "level_013": ("Sun", "scale", v3(1.3, 1.3, 1)),
     "level_014": ("Box", "scale", v3(1.7, 1.7, 1)),
     "level_015": ("Box", "scale", v3(1.1, 1.1, 1)),
-    "level_016": ("Calendar", "scale", None),
-    "level_018": ("Number", "scale", v3(1.6, 1.6, 1)),
-    "level_020": ("Bomb", "position", v3(1.6, 0.6)),
     "level_021": ("Cat", "position", v3(0.5, 0.33)),
-    "level_022": ("Moon", "position", v3(0.5, 0.72)),
-    "level_024": ("Paper", "position", v3(0.5, -0.6)),
     "level_025": ("Plane", "position", v3(0.6, 1.2)),
-    "level_026": ("Cup", "scale", None),
     "level_028": ("Sun", "scale", None),
     "level_030": ("Door", "scale", v3(0.1, 0.6, 1)),
     "level_031": ("Ticket", "scale", None),
@@ -125,11 +119,11 @@ KINDS = {
     "level_012": "phone habits (page swipe, pull to refresh, off the screen)",
     "level_024": "phone habits (page swipe, pull to refresh, off the screen)",
     "level_020": "phone habits (page swipe, pull to refresh, off the screen)",
-    "level_013": "turn with two fingers", "level_014": "word trap", "level_026": "word trap", "level_034": "word trap",
+    "level_013": "turn with two fingers", "level_014": "word trap", "level_026": "word trap", "level_034": "maths trap",
     "level_015": "the obvious move backfires", "level_016": "read the question literally",
     "level_019": "read the question literally", "level_036": "read the question literally",
     "level_017": "sort or order", "level_023": "the question's own words and marks are objects",
-    "level_029": "the question's own words and marks are objects", "level_025": "a gesture in one direction only",
+    "level_029": "the question's own words and marks are objects", "level_025": "a chain of steps",
     "level_027": "perception (upside down)", "level_028": "combine two objects", "level_038": "combine two objects",
     "level_042": "combine two objects", "level_032": "move letters or digits into place",
     "level_043": "move letters or digits into place", "level_035": "maths trap", "level_039": "maths trap",
@@ -144,7 +138,7 @@ def prepare(level):
     name, kind, to = PAYOFFS.get(level.id, (None, "scale", None))
     level.payoff(name, kind, to)
     # the payoff plays before the panel comes up
-    level.solve = level.solve.rstrip("\n") + "\nwait 0.8\n"
+    level.solve = level.solve.rstrip("\n") + f"\nwait {level.payoff_wait:g}\n"
     level.naive_win = NAIVE_WINS.get(level.id, "")
     if level.naive_win:
         # the reason stands in the level's own solve script, which the editor keeps as written
@@ -186,7 +180,7 @@ def main():
         KINDS[level.id] = level.kind
     for level in mains:
         sequence.append(emit(level, False))
-    specials = special_levels() + late_specials()
+    specials = special_levels() + late_specials() + special4()
     # special slots sit among the later main levels so each one is a treat after a run of ordinary ones
     for position, (sid, name, subs) in specials:
         entry = {"editorLevelId": sid, "nameId": name, "subLevels": [emit(s, False) for s in subs]}

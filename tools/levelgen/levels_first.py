@@ -14,7 +14,7 @@ def first_levels():
     L = Level("level_001", "Hide and seek", {
         "title": ("Hide and seek", "Прятки"),
         "question": ("Find the cat.", "Найди кошку."),
-        "hint": ("Cats love boxes. Things can be moved, you know.", "Кошки обожают коробки. А коробку можно и подвинуть."),
+        "hint": ("Cats love crates. And crates can be moved, you know.", "Кошки обожают ящики. А ящик можно и подвинуть."),
         "win": ("Found you!", "Попалась!"),
         "lose": ("The cat is still hiding.", "Кошка всё ещё прячется."),
     }, solve="# slide the crate aside, then tap the cat behind it\ndrag 0.5 0.42 0.2 0.2 0.4\nwait 0.2\ntap 0.5 0.42\nwait 0.2\n",
@@ -24,7 +24,11 @@ def first_levels():
     decoy(L, "Flower", "flower", 0.16, 0.62, 0.8, 0.14, 0.1)
     decoy(L, "Ball", "ball", 0.84, 0.62, 0.7, 0.14, 0.08)
     L.add("Cat", 0.5, 0.42, sprite("cat", "cat", 1), click("catTap", 0.2, 0.1, message="Victory"), scale=1.0)
-    L.add("Crate", 0.5, 0.42, sprite("crate", "box", 3), drag("crateDrag", 0.34, 0.19), scale=1.7)
+    # a tap on the crate only makes it wobble: it is heavy, but it moves
+    L.add("Crate", 0.5, 0.42, sprite("crate", "box", 3), drag("crateDrag", 0.34, 0.19),
+          click("crateTap", 0.2, 0.11, target="crateTilt", message="Start"),
+          animate("crateTilt", "rotation", v3(0, 0, 6), 0.1, done_target="crateBack", done_message="Start"),
+          animate("crateBack", "rotation", v3(0, 0, 0), 0.15), scale=1.7)
     out.append(L)
 
     # 2 good morning (the first demo): swipe the moon off the sky
@@ -32,7 +36,7 @@ def first_levels():
         "title": ("Good morning!", "Доброе утро!"),
         "question": ("Everyone is up. Well... almost everyone.", "Все уже проснулись. Ну... почти все."),
         "hint": ("Who should have gone to bed by now? Send them off.", "Кому давно пора спать? Проводи его."),
-        "win": ("Rise and shine!", "Подъём!"),
+        "win": ("Night-night, moon!", "Спокойной ночи, луна!"),
         "lose": ("Someone is still up.", "Кто-то всё ещё не спит."),
     }, solve="# the moon should go to bed: swipe it down the sky\ndrag 0.5 0.6 0.5 0.46 0.15\nwait 0.1\n",
         wrong="# the obvious answer: poke the cat\ntap 0.5 0.32\nwait 0.5\ntap 0.8 0.66\nwait 0.5\n")
@@ -49,7 +53,7 @@ def first_levels():
 
     # 3 a cold bulb: keep a finger on it
     L = Level("level_003", "Warm hands", {
-        "title": ("Warm hands", "Тёплые руки"),
+        "title": ("Dark room", "Тёмная комната"),
         "question": ("It's cold and dark. Light the bulb.", "Холодно и темно. Зажги лампочку."),
         "hint": ("A quick tap is not enough. Warm it up.", "Одного касания мало. Согрей её."),
         "win": ("Cosy!", "Как уютно!"),
@@ -103,7 +107,7 @@ def first_levels():
     # the key slides into the lock on a right drop, and that slide reports as a return: a wrong drop
     # slides home without a cross so the right one draws none either
     L.add("Key", 0.25, 0.26, sprite("key", "key", 3),
-          drag_to("keyDrag", 0.16, 0.06, (0.8, 0.42, 0), (0.08, 0.05, 0), wrong_back=False),
+          drag_to("keyDrag", 0.16, 0.06, (0.8, 0.42, 0), (0.08, 0.05, 0), stick=False),
           scale=0.8)
     out.append(L)
 

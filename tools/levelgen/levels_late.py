@@ -7,6 +7,11 @@ from levels_more import word
 DOT_EDGE = 0.66
 DOTX = 0.67
 DOTY = 0.78
+# where the gap of the car park row stands once the row is turned round (seen in the window)
+GAP87 = 0.3
+# the square of the corner level: the corner triangle (x, y, font size) and the five corners left after the cut
+CUT = (0.576, 0.592, 40)
+CORNERS = ((0.354, 0.615), (0.517, 0.615), (0.644, 0.543), (0.644, 0.45), (0.354, 0.45))
 
 
 def answer(level, positives, y=0.3, content=0):
@@ -56,22 +61,33 @@ def late_levels():
     L.add("Paper", 0.5, 0.5, sprite("paper", "page", 1), click("paperTap", 0.3, 0.2), scale=2.2)
     L.add("Headline", 0.5, 0.54, text("headline", L.key("paper"), size=5, w=0.26, h=0.2))
     L.add("Swipes", 0.5, 0.5, screen_swipe("refresh", "down"), screen_swipe("turn", "left", message="WrongWayObject"))
+    # the payoff: yesterday's paper goes down with its headline, and today's drops in from the top
+    L.texts["paper2_win"] = ("TODAY: cat still in the box. Very happy.", "СЕГОДНЯ: кошка всё ещё в коробке. Очень довольна.")
+    L.add("Paper2", 0.5, 1.5, sprite("paper2", "page", 1), animate("paper2In", "position", v3(0.5, 0.5), 0.7), scale=2.2)
+    L.add("Headline2", 0.5, 1.54, text("headline2", L.key("paper2_win"), size=5, w=0.26, h=0.2), animate("headline2In", "position", v3(0.5, 0.54), 0.7))
+    L.find("Paper")["components"].append(animate("paperOff", "position", v3(0.5, -0.6), 0.7))
+    L.find("Headline")["components"].append(animate("headlineOff", "position", v3(0.5, -0.56), 0.7))
+    L.story([(1.0, [("paperOff", "Start"), ("headlineOff", "Start"), ("paper2In", "Start"), ("headline2In", "Start")])])
     out.append(L)
 
-    # 25 the paper plane: flick it up, do not poke it
+    # 25 the paper plane: there is only a flat sheet, which flutters down when thrown; fold it small, then flick it up
     L = Level("level_025", "Take off", {
         "title": ("Take off", "На взлёт"),
         "question": ("Send the plane into the sky.", "Отправь самолётик в небо."),
-        "hint": ("Paper planes have no engines. Give it a good throw upwards.", "У бумажного самолётика нет мотора. Запусти его вверх."),
+        "hint": ("A flat sheet only flutters down. Fold it up small first.", "Плоский лист только спланирует вниз. Сначала сложи его поменьше."),
         "win": ("Up, up and away!", "Полетел!"),
-        "lose": ("It is still on the ground.", "Он всё ещё на земле."),
-    }, solve="# flick the plane upwards\ndrag 0.5 0.35 0.5 0.62 0.15\nwait 0.2\n",
-        wrong="# poke it and flick it down\ntap 0.5 0.35\nwait 0.3\ndrag 0.5 0.35 0.5 0.15 0.15\nwait 0.3\n")
-    L.trick = "flick the plane upwards: a swipe in one direction only"
+        "lose": ("It fluttered straight back down.", "Он спланировал обратно на землю."),
+    }, solve="# fold the sheet small with two fingers, then flick the plane upwards\npinch 0.5 0.35 0.4 0.5\nwait 0.3\ndrag 0.5 0.35 0.5 0.62 0.15\nwait 0.2\n",
+        wrong="# throw the flat sheet up, poke it, throw it again\ndrag 0.5 0.35 0.5 0.62 0.15\nwait 0.3\ntap 0.5 0.35\nwait 0.3\ndrag 0.5 0.35 0.5 0.62 0.15\nwait 0.3\n")
+    L.trick = "there is no plane yet: pinch the sheet small to fold it, then flick the plane upwards"
     L.header()
     decoy(L, "Cloud", "cloud", 0.75, 0.66, 0.7, 0.16, 0.06)
-    L.add("Plane", 0.5, 0.35, sprite("plane", "plane", 2),
+    L.add("Sheet", 0.5, 0.35, sprite("sheet", "page", 2), swipe("sheetFlick", 0.2, 0.14, message="WrongWayObject", distance=0.1),
+          zoom("sheetFold", 0.2, 0.14, 0.4, target="fold", message="go"), activator("sheetSwitch"), scale=0.9)
+    L.add("Plane", 0.5, 0.35, sprite("plane", "plane", 2), activator("planeSwitch", hidden=True),
           swipe("planeFlick", 0.2, 0.1, direction="up", distance=0.1), click("planeTap", 0.2, 0.1), scale=1.6)
+    L.add("Fold", 0.5, 0.5, interpreter("fold", {"go": [("sheetSwitch", "Disable"), ("planeSwitch", "Enable")]}))
+    L.lose_after(3)
     out.append(L)
 
     # 26 a riddle answered in words
@@ -84,8 +100,16 @@ def late_levels():
     }, solve="type towel\nwait 0.1\n", wrong="# the sun dries things too, but stays dry\ntype sun\nwait 0.3\n")
     L.trick = "a riddle answered with a typed word"
     L.header(question_lines=2)
-    L.add("Cup", 0.5, 0.52, sprite("cup", "cup", 2), scale=0.8)
+    # three things that have to do with drying; the answer hangs among them
+    L.add("Sun", 0.2, 0.62, sprite("sun", "sun", 2), scale=0.6)
+    L.add("Cup", 0.45, 0.52, sprite("cup", "cup", 2), scale=0.8)
     answer(L, ["towel", "towels", "bath towel", "полотенце", "полотенца", "банное полотенце"], content=0)
+    # the payoff: the cup tips over, and the towel comes over to mop up
+    L.find("Cup")["components"].append(animate("cupTip", "rotation", v3(0, 0, -100), 0.4))
+    L.add("Towel", 0.8, 0.56, sprite("towel", "page", 1, rgba(1, 0.62, 0.72)),
+          animate("towelIn", "position", v3(0.5, 0.47), 0.6), animate("towelFlat", "rotation", v3(0, 0, 90), 0.6), scale=1.0)
+    L.find("Towel")["transformData"]["scale"] = v3(0.5, 1.0, 1)
+    L.story([(0.45, [("cupTip", "Start")]), (1.0, [("towelIn", "Start"), ("towelFlat", "Start")])])
     out.append(L)
 
     # 27 the car park: the numbers are upside down
@@ -100,17 +124,21 @@ def late_levels():
         wrong="# the obvious sequence guess\ntype 78\nwait 0.3\n")
     L.trick = "the space numbers read upside down count up: 86, 87, 88"
     L.header()
-    L.add("Spaces", 0.5, 0.55, text("spaces", L.key("spaces"), size=9, w=0.9, h=0.08, color=INK))
+    L.add("Spaces", 0.5, 0.55, text("spaces", L.key("spaces"), size=9, w=0.9, h=0.08, color=INK),
+          animate("driverView", "rotation", v3(0, 0, 180), 0.8))
     answer(L, ["87"])
+    # the payoff: the row turns round to the driver's view, and the gap fills with 87
+    L.story([(0.8, [("driverView", "Start")]),
+             (0.8, pop(L, "Gap", GAP87, 0.55, text("gap", "87", size=9, w=0.12, h=0.06, color=SUCCESS, order=6), scale=1.15))])
     out.append(L)
 
     # 28 the eclipse: night in the daytime
     L = Level("level_028", "Eclipse", {
-        "title": ("Eclipse", "Затмение"),
+        "title": ("Dark at noon", "Темно в полдень"),
         "question": ("Make it dark without taking the sun away.", "Пусть станет темно, а солнце останется на небе."),
         "hint": ("Something else in the sky can hide the sun for a while.", "Кое-что на небе может ненадолго заслонить солнце."),
         "win": ("A total eclipse!", "Полное затмение!"),
-        "lose": ("The sun is still shining.", "Солнце всё ещё светит."),
+        "lose": ("Still as bright as ever.", "Всё так же светло."),
     }, solve="# slide the moon in front of the sun\ndrag 0.25 0.3 0.5 0.58 0.4\nwait 0.3\n",
         wrong="# pull the sun down\ndrag 0.5 0.58 0.5 0.2 0.3\nwait 0.8\n")
     L.trick = "slide the moon in front of the sun"
@@ -127,13 +155,19 @@ def late_levels():
         "question": ("How many words are in this question?", "Сколько слов в этом вопросе?"),
         "hint": ("Not on the screen. In the question. Count them one by one.", "Не на экране, а в вопросе. Посчитай по одному."),
         "win": ("Seven exactly!", "Ровно семь!"),
-        "lose": ("Count them again.", "Пересчитай."),
+        "lose": ("Every word counts. Try again.", "Каждое слово на счету. Ещё раз."),
     }, solve="type 7\nwait 0.1\n", wrong="# counting the pictures instead\ntype 3\nwait 0.3\n")
     L.trick = "count the words of the question (seven in both languages)"
     L.header(question_lines=2)
     for i, (sid, x) in enumerate((("apple", 0.25), ("ball", 0.5), ("flower", 0.75))):
-        L.add(f"Thing{i + 1}", x, 0.52, sprite(f"thing{i + 1}", sid, 2), scale=0.6)
+        L.add(f"Thing{i + 1}", x, 0.52, sprite(f"thing{i + 1}", sid, 2),
+              animate(f"thing{i + 1}Off", "position", v3(x * 3 - 1, -0.2), 0.6), scale=0.6)
     answer(L, ["7"])
+    # the payoff: the pictures never counted and leave; the seven words come forward
+    L.find("Question")["components"] += [animate("questionDown", "position", v3(0.5, 0.58), 0.6),
+                                         animate("questionUp", "scale", v3(1.1, 1.1, 1), 0.6)]
+    L.story([(0.6, [("thing1Off", "Start"), ("thing2Off", "Start"), ("thing3Off", "Start"), ("questionDown", "Start"), ("questionUp", "Start")]),
+             (0.8, pop(L, "Seven", 0.5, 0.45, text("seven", "7", size=16, w=0.2, h=0.1, color=SUCCESS)))])
     out.append(L)
 
     # 30 the key under the title: the title itself can be moved
@@ -157,10 +191,10 @@ def late_levels():
 
     # 31 the fine print: pinch the tiny text to read it
     L = Level("level_031", "Fine print", {
-        "title": ("Fine print", "Мелкий шрифт"),
+        "title": ("The ticket", "Билетик"),
         "question": ("What is the secret code?", "Какой секретный код?"),
         "hint": ("The small print under the ticket says it. Make it bigger.", "Он написан мелким шрифтом под билетом. Увеличь его."),
-        "win": ("You read the small print!", "Ты прочёл мелкий шрифт!"),
+        "win": ("You read the small print!", "Мелкий шрифт прочитан!"),
         "lose": ("That is not the code.", "Это не тот код."),
         "small": ("the code is 314", "код: 314"),
     }, solve="# spread two fingers over the small print, then type what it says\npinch 0.5 0.45 4 0.5\nwait 0.3\ntype 314\nwait 0.1\n",
@@ -224,45 +258,91 @@ def late_levels():
         out.append(L)
         return L
 
-    # 34 the day after: yesterday is the key word
-    quiz("level_034", "Tomorrow", {
-        "title": ("Tomorrow", "Завтра"),
-        "question": ("If yesterday was Sunday, what day is tomorrow?", "Если вчера было воскресенье, какой день будет завтра?"),
-        "hint": ("First work out what day it is today.", "Сначала пойми, какой день сегодня."),
-        "win": ("Tuesday it is!", "Именно вторник!"),
-        "lose": ("Today comes between them.", "Между ними есть ещё сегодня."),
-    }, "yesterday Sunday makes today Monday and tomorrow Tuesday",
-        ["tuesday", "tue", "tues", "on tuesday", "вторник", "во вторник", "вт"], "type Tuesday\nwait 0.1\n", "# one day on from Sunday\ntype Monday\nwait 0.3\n",
-        content=0)
+    # 34 seventy days on: counting day by day is the trap; seventy days are ten whole weeks, so it is Monday again
+    L = quiz("level_034", "Far ahead", {
+        "title": ("Far ahead", "Далеко вперёд"),
+        "question": ("Today is the day after Sunday. What day will it be 70 days from now?", "Сегодня — день после воскресенья. Какой день будет через 70 дней?"),
+        "hint": ("Don't count the days one by one. How many weeks is that?", "Не считай дни по одному. Сколько это недель?"),
+        "win": ("Monday again: ten whole weeks!", "Снова понедельник: ровно десять недель!"),
+        "lose": ("Weeks go round and round. Try again.", "Недели ходят по кругу. Попробуй ещё."),
+    }, "seventy days from a Monday are ten whole weeks: Monday again",
+        ["monday", "mon", "on monday", "понедельник", "пн", "в понедельник"], "type Monday\nwait 0.1\n",
+        "# counting on from the day after Sunday\ntype Sunday\nwait 0.3\n", content=0)
+    # the payoff: today, ten weeks of seven days, and the same day again (shown only once it is won, hence "_win")
+    L.texts["when1_win"], L.texts["when3_win"] = ("today", "сегодня"), ("in 70 days", "через 70 дней")
+    L.texts["day_win"] = ("Mon", "Пн")
+    stages = []
+    for i, x in ((0, 0.18), (2, 0.82)):
+        shown = pop(L, f"Sheet{i + 1}", x, 0.54, sprite(f"sheet{i + 1}", "calendar", 2), scale=0.7)
+        shown += pop(L, f"Day{i + 1}", x, 0.525, text(f"day{i + 1}", L.key("day_win"), size=7, w=0.2, h=0.05,
+                                                       color=SUCCESS if i == 2 else INK, order=6))
+        shown += pop(L, f"When{i + 1}", x, 0.63, text(f"when{i + 1}", L.key(f"when{i + 1}_win"), size=4.5, w=0.3, h=0.04, color=PRIMARY))
+        stages.append((0.5, shown))
+        if i == 0:
+            stages.append((0.5, pop(L, "Weeks", 0.5, 0.54, text("weeks", "+ 10 \u00d7 7", size=7, w=0.3, h=0.05, color=ACCENT))))
+    stages[-1] = (0.9, stages[-1][1])
+    L.story(stages)
 
     # 35 cutting a corner off a square adds one
-    quiz("level_035", "Corner cut", {
+    L = quiz("level_035", "Corner cut", {
         "title": ("Corner cut", "Срезанный угол"),
         "question": ("A square has 4 corners. Cut one off. How many are left?", "У квадрата 4 угла. Один отрезали. Сколько углов осталось?"),
-        "hint": ("Picture the cut. A straight cut across a corner leaves two new ones.", "Представь разрез. Прямой срез угла даёт два новых."),
+        "hint": ("Picture the cut, then count the corners of what is left.", "Представь разрез и пересчитай углы того, что осталось."),
         "win": ("Five corners!", "Пять углов!"),
         "lose": ("Draw it and count.", "Нарисуй и посчитай."),
-    }, "cutting a corner off a square leaves five corners", ["5"], "type 5\nwait 0.1\n", "# four take away one\ntype 3\nwait 0.3\n",
-        pictures=(("box", 0.5, 0.55, 0.9),))
+    }, "cutting a corner off a square leaves five corners", ["5"], "type 5\nwait 0.1\n", "# four take away one\ntype 3\nwait 0.3\n")
+    # the square is a glyph, so its corner can be cut by a triangle of the background laid over it
+    L.add("Square", 0.5, 0.55, text("square", "\u25a0", size=64, w=0.6, h=0.25, color=PRIMARY, order=2))
+    L.add("Cut", CUT[0], CUT[1], text("cut", "\u25e5", size=CUT[2], w=0.3, h=0.12, color=rgba(0.91, 0.957, 1), order=3),
+          activator("cutSwitch", hidden=True))
+    L.add("Corner", CUT[0], CUT[1], text("corner", "\u25e5", size=CUT[2], w=0.3, h=0.12, color=PRIMARY, order=4),
+          activator("cornerSwitch", hidden=True), animate("cornerFall", "position", v3(0.9, -0.2), 0.8),
+          animate("cornerSpin", "rotation", v3(0, 0, -120), 0.8))
+    dots = []
+    for i, (x, y) in enumerate(CORNERS):
+        dots += pop(L, f"Dot{i + 1}", x, y, text(f"dot{i + 1}", "\u25cf", size=6, w=0.06, h=0.04, color=ERROR, order=6))
+    L.story([(0.7, [("cutSwitch", "Enable"), ("cornerSwitch", "Enable"), ("cornerFall", "Start"), ("cornerSpin", "Start")]),
+             (0.8, dots)])
 
     # 36 one sister for all the brothers
-    quiz("level_036", "Big family", {
+    L = quiz("level_036", "Big family", {
         "title": ("Big family", "Большая семья"),
         "question": ("Anna has three brothers. Each brother has one sister. How many girls are there?", "У Ани три брата. У каждого брата одна сестра. Сколько всего девочек?"),
         "hint": ("Who is the sister of each of the brothers?", "Кто сестра у каждого из братьев?"),
         "win": ("Just Anna!", "Только Аня!"),
         "lose": ("The sisters are all the same girl.", "Сестра у них одна и та же."),
     }, "every brother's sister is Anna herself", ["1"], "type 1\nwait 0.1\n", "# a sister per brother\ntype 3\nwait 0.3\n", lines=3)
+    # the payoff: the three brothers line up, and their one sister steps forward
+    brothers = []
+    for i, (en, ru) in enumerate((("Tom", "Петя"), ("Max", "Миша"), ("Sam", "Саша"))):
+        L.texts[f"brother{i + 1}_win"] = (en, ru)
+        brothers += pop(L, f"Brother{i + 1}", 0.22 + 0.28 * i, 0.6, text(f"brother{i + 1}", L.key(f"brother{i + 1}_win"), size=8, w=0.26, h=0.06, color=PRIMARY))
+    L.texts["anna_win"] = ("Anna", "Аня")
+    L.add("Anna", 0.5, 0.6, text("anna", L.key("anna_win"), size=8, w=0.3, h=0.06, color=ERROR, order=6), activator("annaSwitch", hidden=True),
+          animate("annaStep", "position", v3(0.5, 0.46), 0.6), animate("annaGrow", "scale", v3(1.5, 1.5, 1), 0.6))
+    L.story([(0.6, brothers), (1.0, [("annaSwitch", "Enable"), ("annaStep", "Start"), ("annaGrow", "Start")])])
 
     # 37 candles: the ones blown out are the ones that stay
-    quiz("level_037", "Candles", {
+    L = quiz("level_037", "Candles", {
         "title": ("Candles", "Свечи"),
         "question": ("Five candles are burning. Two are blown out. How many are left at the end?", "Горят пять свечей. Две задули. Сколько свечей останется в конце?"),
         "hint": ("What happens to a candle that keeps burning all night?", "Что станет со свечой, которая горит всю ночь?"),
         "win": ("Only the two blown out!", "Только две задутые!"),
-        "lose": ("The burning ones melt away.", "Горящие свечи сгорят."),
+        "lose": ("The burning ones won't last the night.", "Горящие до утра не доживут."),
     }, "the burning candles melt away; the two blown out stay", ["2"], "type 2\nwait 0.1\n", "# five take away two\ntype 3\nwait 0.3\n",
         lines=3)
+    melt = []
+    for i in range(5):
+        x, lit = 0.2 + 0.15 * i, i not in (1, 3)
+        L.add(f"Candle{i + 1}", x, 0.52, text(f"candle{i + 1}", "\u2588", size=12, w=0.1, h=0.14, color=rgba(0.98, 0.66, 0.74), order=2),
+              animate(f"candle{i + 1}Melt", "scale", v3(1, 0.12, 1), 1.0), animate(f"candle{i + 1}Sink", "position", v3(x, 0.487), 1.0))
+        L.find(f"Candle{i + 1}")["transformData"]["scale"] = v3(1, 1.6, 1)
+        if lit:
+            L.add(f"Flame{i + 1}", x, 0.578, sprite(f"flame{i + 1}", "sun", 3, rgba(1, 0.75, 0.3)), activator(f"flame{i + 1}Switch"),
+                  animate(f"flame{i + 1}Sink", "position", v3(x, 0.5), 1.0), scale=0.28)
+            melt += [(f"candle{i + 1}Melt", "Start"), (f"candle{i + 1}Sink", "Start"), (f"flame{i + 1}Sink", "Start")]
+    # the payoff: the three burning candles melt down to nothing; the two blown out stay as tall as ever
+    L.story([(1.0, melt), (0.6, [(f"flame{i}Switch", "Disable") for i in (1, 3, 5)])])
 
     # 38 lunch for the cat: the apple is the nearer and the wrong one
     L = Level("level_038", "Cat food", {
@@ -283,13 +363,18 @@ def late_levels():
     out.append(L)
 
     # 39 fingers on ten hands
-    quiz("level_039", "Hands up", {
+    L = quiz("level_039", "Hands up", {
         "title": ("Hands up", "Руки вверх"),
         "question": ("There are 10 fingers on two hands. How many are on ten hands?", "На двух руках 10 пальцев. А сколько на десяти руках?"),
         "hint": ("Ten hands is not ten pairs of hands.", "Десять рук — это не десять пар рук."),
         "win": ("Fifty fingers!", "Пятьдесят пальцев!"),
         "lose": ("Count the hands, not pairs.", "Считай руки, а не пары."),
     }, "ten hands are five pairs: fifty fingers", ["50"], "type 50\nwait 0.1\n", "# ten times ten\ntype 100\nwait 0.3\n")
+    # the payoff: ten hands of five fingers each, and what they come to
+    hands = []
+    for i in range(10):
+        hands += pop(L, f"Hand{i + 1}", 0.14 + 0.18 * (i % 5), 0.62 - 0.1 * (i // 5), text(f"hand{i + 1}", "5", size=10, w=0.14, h=0.07, color=ACCENT))
+    L.story([(0.6, hands), (0.8, pop(L, "Fifty", 0.5, 0.43, text("fifty", "10 \u00d7 5 = 50", size=10, w=0.6, h=0.06, color=SUCCESS)))])
 
     # 41 two at once: each bulb lights only while the other is touched too
     L = Level("level_041", "Twin bulbs", {
@@ -297,7 +382,7 @@ def late_levels():
         "question": ("Light both bulbs.", "Зажги обе лампочки."),
         "hint": ("One at a time won't do. You have more than one finger.", "По одной не получится. Пальцев у тебя больше одного."),
         "win": ("Twice as bright!", "Вдвое светлее!"),
-        "lose": ("Still dark.", "Всё ещё темно."),
+        "lose": ("One alone won't stay lit.", "Поодиночке они не горят."),
     }, solve="# both bulbs at the same moment, one finger on each\npress 0.3 0.5\nsecond 0.7 0.5\nwait 0.3\nrelease\nsecond-release\nwait 0.2\n",
         wrong="# one after the other, then the switch\ntap 0.3 0.5\nwait 0.5\ntap 0.7 0.5\nwait 0.5\ntap 0.5 0.3\nwait 0.3\n")
     L.trick = "touch two things at once: the bulbs light only together"
@@ -338,7 +423,7 @@ def late_levels():
         "title": ("Spell it", "Сложи слово"),
         "question": ("Who is asleep on the pillow?", "Кто спит на подушке?"),
         "hint": ("The letters on the screen can be moved. Three of them make the answer.", "Буквы на экране можно двигать. Три из них и есть ответ."),
-        "win": ("Purrfect spelling!", "Мур-р, всё верно!"),
+        "win": ("C-A-T. Spot on!", "К-О-Т. В точку!"),
         "lose": ("That is not the word.", "Не то слово."),
         "l1": ("T", "Т"), "l2": ("C", "К"), "l3": ("A", "О"),
     }, solve="# C, A, T (К, О, Т) into the three slots\ndrag 0.5 0.62 0.35 0.3 0.3\nwait 0.2\ndrag 0.8 0.6 0.5 0.3 0.3\nwait 0.2\ndrag 0.2 0.62 0.65 0.3 0.3\nwait 0.3\n",
@@ -437,40 +522,42 @@ def late_specials():
     def typed(lid, name, texts, trick, positives, right, wrong_answer, lines=2):
         L = sub(sums, lid, name, texts, trick, f"type {right}\nwait 0.1\n", f"type {wrong_answer}\nwait 0.3\n", lines)
         answer(L, positives, y=0.45, content=3)
+        # the payoff: the working written out under the question, shown only once it is right
+        L.story([(1.1, pop(L, "Working", 0.5, 0.6, text("working", L.key("work_win"), size=6, w=0.9, h=0.1, color=SUCCESS)))])
         return L
 
     typed("sums_01", "Order", {
         "title": ("Order", "Порядок"), "question": ("2 + 2 × 2 = ?", "2 + 2 × 2 = ?"),
-        "hint": ("Multiplication goes first.", "Сначала умножение."), "win": ("Six!", "Шесть!"),
+        "hint": ("Multiplication goes first.", "Сначала умножение."), "win": ("Six!", "Шесть!"), "work_win": ("2 + 2 × 2 = 2 + 4 = 6", "2 + 2 × 2 = 2 + 4 = 6"),
         "lose": ("Multiply first, then add.", "Сначала умножь, потом сложи.")},
         "multiplication before addition: 6, not 8", ["6"], "6", "8", lines=1)
     typed("sums_02", "Halves", {
         "title": ("Halves", "Половинки"), "question": ("Divide 30 by a half and add 10.", "Раздели 30 на половину и прибавь 10."),
         "hint": ("Dividing by a half is not the same as halving.", "Делить на половину — не то же, что делить пополам."),
-        "win": ("Seventy!", "Семьдесят!"), "lose": ("How many halves fit in 30?", "Сколько половинок в тридцати?")},
+        "win": ("Seventy!", "Семьдесят!"), "work_win": ("30 ÷ ½ = 60,   60 + 10 = 70", "30 : ½ = 60,   60 + 10 = 70"), "lose": ("How many halves fit in 30?", "Сколько половинок в тридцати?")},
         "30 divided by one half is 60: 70, not 25", ["70"], "70", "25")
     typed("sums_03", "Brick", {
         "title": ("Brick", "Кирпич"),
         "question": ("A brick weighs 1 kg and half a brick. How many kilos is the brick?", "Кирпич весит 1 кг и ещё полкирпича. Сколько килограммов весит кирпич?"),
         "hint": ("If half a brick is 1 kg, what is the whole one?", "Если полкирпича — это 1 кг, сколько весит целый?"),
-        "win": ("Two kilos!", "Два килограмма!"), "lose": ("Half a brick is the missing kilo.", "Полкирпича и есть тот килограмм.")},
+        "win": ("Two kilos!", "Два килограмма!"), "work_win": ("Half a brick = 1 kg, so a whole one = 2 kg", "Полкирпича = 1 кг, значит, целый = 2 кг"), "lose": ("Half a brick is the missing kilo.", "Полкирпича и есть тот килограмм.")},
         "half the brick is the 1 kg: 2 kg, not 1.5", ["2"], "2", "1.5", lines=3)
     typed("sums_04", "Nines", {
         "title": ("Nines", "Девятки"), "question": ("How many nines do you write from 1 to 100?", "Сколько девяток ты напишешь, если выпишешь числа от 1 до 100?"),
         "hint": ("Don't forget 90, 91, 92 and the rest.", "Не забудь 90, 91, 92 и дальше."),
-        "win": ("Twenty nines!", "Двадцать девяток!"), "lose": ("Count the nineties too.", "Посчитай и девяностые.")},
+        "win": ("Twenty nines!", "Двадцать девяток!"), "work_win": ("9, 19, 29 … 89: ten. 90 … 99: ten more. 10 + 10 = 20", "9, 19, 29 … 89: десять. 90 … 99: ещё десять. 10 + 10 = 20"), "lose": ("Count the nineties too.", "Посчитай и девяностые.")},
         "nine ends ten numbers and starts ten more (99 has two): 20", ["20"], "20", "10")
     typed("sums_05", "Ball and bat", {
         "title": ("Ball and bat", "Мяч и бита"),
         "question": ("A bat and a ball cost 110 coins. The bat costs 100 more than the ball. How much is the ball?", "Бита и мяч стоят 110 монет. Бита на 100 дороже мяча. Сколько стоит мяч?"),
         "hint": ("If the ball were 10, the bat would be 110.", "Если мяч стоит 10, то бита — 110."),
-        "win": ("Five coins!", "Пять монет!"), "lose": ("Add the prices up and check.", "Сложи цены и проверь.")},
+        "win": ("Five coins!", "Пять монет!"), "work_win": ("Ball 5 + bat 105 = 110", "Мяч 5 + бита 105 = 110"), "lose": ("Add the prices up and check.", "Сложи цены и проверь.")},
         "the ball is 5 and the bat 105, not 10 and 100", ["5"], "5", "10", lines=3)
     typed("sums_06", "The race", {
         "title": ("The race", "Забег"),
-        "question": ("You overtake the runner in second place. What place are you in?", "Ты обогнал бегуна, который бежал вторым. Какой ты теперь по счёту?"),
+        "question": ("You overtake the runner in second place. What place are you in?", "Ты обгоняешь бегуна, который бежит вторым. Какое у тебя теперь место?"),
         "hint": ("You took their place, not the leader's.", "Ты занял его место, а не место лидера."),
-        "win": ("Second!", "Второе!"), "lose": ("The leader is still ahead.", "Лидер всё ещё впереди.")},
+        "win": ("Second!", "Второе!"), "work_win": ("1st: the leader.  2nd: you.  3rd: the one you passed.", "1-й: лидер.  2-й: ты.  3-й: тот, кого ты обогнал."), "lose": ("The leader is still ahead.", "Лидер всё ещё впереди.")},
         "overtaking second place puts you second, not first",
         ["2", "second", "second place", "2-й", "2-е", "второй", "вторым", "второе", "второе место", "на втором"], "2", "1", lines=3)
 
@@ -479,8 +566,8 @@ def late_specials():
 
     L = look("looks_01", "Odd star", {
         "title": ("Odd star", "Не такая звезда"), "question": ("One star is different. Tap it.", "Одна звезда не такая. Нажми на неё."),
-        "hint": ("Where does the top point of each star look?", "Куда смотрит верхний луч у каждой звезды?"), "win": ("Well spotted!", "Заметили!"),
-        "lose": ("That one is like the others.", "Эта как все.")},
+        "hint": ("Where does the top point of each star look?", "Куда смотрит верхний луч у каждой звезды?"), "win": ("Well spotted!", "Глаз-алмаз!"),
+        "lose": ("That one is like the others.", "Эта такая же, как все.")},
         "one star is turned upside down", "tap 0.7 0.4\nwait 0.2\n", "tap 0.3 0.6\nwait 0.3\n")
     for i, (x, y, rot) in enumerate(((0.3, 0.6, 0), (0.7, 0.6, 0), (0.3, 0.4, 0), (0.7, 0.4, 180), (0.5, 0.25, 0))):
         L.add(f"Star{i + 1}", x, y, sprite(f"star{i + 1}", "star", 2),
@@ -505,7 +592,7 @@ def late_specials():
 
     L = look("looks_04", "Cat count", {
         "title": ("Cat count", "Сколько кошек"), "question": ("How many cats are there?", "Сколько здесь кошек?"),
-        "hint": ("One of them is asleep on the pillow.", "Одна из них спит на подушке."),
+        "hint": ("Not every cat is up and about.", "Не все кошки сейчас на ногах."),
         "win": ("Three cats!", "Три кошки!"), "lose": ("Someone is napping.", "Кто-то спит.")},
         "a sleeping cat is a cat too", "type 3\nwait 0.1\n", "type 2\nwait 0.3\n")
     L.add("Cat1", 0.3, 0.6, sprite("cat1", "cat", 2), scale=0.6)

@@ -27,9 +27,16 @@ def more_levels():
         wrong="# straight away, on red\ntap 0.5 0.34\nwait 0.5\n")
     L.trick = "timing: the button only counts while the light is green"
     L.header()
-    L.add("Pole", 0.5, 0.55, sprite("pole", "battery", 1, rgba(0.35, 0.36, 0.45)), scale=1.3)
-    L.add("Red", 0.5, 0.605, sprite("red", "cross", 2), activator("redSwitch"), scale=0.5)
-    L.add("Green", 0.5, 0.505, sprite("green", "tick", 2), activator("greenSwitch", hidden=True), scale=0.5)
+    # a real traffic light: a dark housing with a red and a green lamp, each dim until it is lit; a road below
+    L.add("Road", 0.5, 0.22, text("road", "\u2588", size=20, w=0.3, h=0.12, color=rgba(0.55, 0.57, 0.65), order=1))
+    L.find("Road")["transformData"]["scale"] = v3(8, 0.7, 1)
+    L.add("Zebra", 0.5, 0.225, text("zebra", "\u258c  \u258c  \u258c  \u258c  \u258c  \u258c", size=9, w=0.9, h=0.06, color=WHITE, order=2))
+    L.add("Pole", 0.5, 0.555, text("pole", "\u2588", size=20, w=0.2, h=0.12, color=rgba(0.2, 0.21, 0.3), order=1))
+    L.find("Pole")["transformData"]["scale"] = v3(1, 1.9, 1)
+    L.add("RedOff", 0.5, 0.61, text("redOff", "\u25cf", size=12, w=0.12, h=0.07, color=rgba(0.42, 0.28, 0.32), order=2))
+    L.add("GreenOff", 0.5, 0.5, text("greenOff", "\u25cf", size=12, w=0.12, h=0.07, color=rgba(0.26, 0.38, 0.36), order=2))
+    L.add("Red", 0.5, 0.61, text("red", "\u25cf", size=12, w=0.12, h=0.07, color=ERROR, order=3), activator("redSwitch"))
+    L.add("Green", 0.5, 0.5, text("green", "\u25cf", size=12, w=0.12, h=0.07, color=SUCCESS, order=3), activator("greenSwitch", hidden=True))
     L.add("GoLabel", 0.5, 0.41, text("goLabel", L.key("go"), size=7, w=0.3, h=0.05, color=INK, order=6))
     L.add("Button", 0.5, 0.34, sprite("button", "button_round", 2, PRIMARY), scale=0.8)
     # on red, a step anywhere is a step onto the road and costs the level; on green the button wins it
@@ -67,6 +74,13 @@ def more_levels():
     L.add("Story", 0.5, 0.57, text("story", L.key("page"), size=5, w=0.27, h=0.2))
     decoy(L, "Arrow", "arrow", 0.75, 0.3, 0.6, 0.16, 0.06, order=3)
     L.add("Swipes", 0.5, 0.5, screen_swipe("turnLeft", "left"), screen_swipe("turnRight", "right", message="WrongWayObject"))
+    # the payoff: the page goes with its words, and the next one comes in
+    L.texts["page2_win"] = ("...and it was a very good box.", "...и коробка оказалась что надо.")
+    L.add("Page2", 1.6, 0.52, sprite("page2", "page", 1), animate("page2In", "position", v3(0.5, 0.52), 0.6), scale=1.9)
+    L.add("Story2", 1.6, 0.57, text("story2", L.key("page2_win"), size=5, w=0.27, h=0.2), animate("story2In", "position", v3(0.5, 0.57), 0.6))
+    L.find("Page")["components"].append(animate("pageOff", "position", v3(-0.6, 0.52), 0.6))
+    L.find("Story")["components"].append(animate("storyOff", "position", v3(-0.6, 0.57), 0.6))
+    L.story([(0.9, [("pageOff", "Start"), ("storyOff", "Start"), ("page2In", "Start"), ("story2In", "Start")])])
     out.append(L)
 
     # 13 the arrow: turn it with two fingers
@@ -88,9 +102,9 @@ def more_levels():
     # 14 three stars into the box: the sun is a star too
     L = Level("level_014", "Star collector", {
         "title": ("Star collector", "Собиратель звёзд"),
-        "question": ("Put three stars in the box.", "Положи в коробку три звезды."),
+        "question": ("Put three stars in the crate.", "Положи в ящик три звезды."),
         "hint": ("Only two look like stars. What is the closest star to us?", "Похожих на звёзды только две. А какая звезда ближе всех к нам?"),
-        "win": ("A box full of sunshine!", "Целая коробка света!"),
+        "win": ("A crate full of sunshine!", "Целый ящик света!"),
         "lose": ("That is not a star.", "Это не звезда."),
     }, solve="# the two stars and the sun, dropped anywhere on the box\ndrag 0.2 0.62 0.5 0.27 0.3\nwait 0.3\ndrag 0.8 0.6 0.44 0.25 0.3\nwait 0.3\ndrag 0.5 0.68 0.58 0.31 0.3\nwait 0.3\n",
         wrong="# two stars and the moon\ndrag 0.2 0.62 0.4 0.29 0.3\nwait 0.3\ndrag 0.8 0.6 0.5 0.29 0.3\nwait 0.3\ndrag 0.5 0.5 0.6 0.29 0.3\nwait 0.5\n")
@@ -138,13 +152,25 @@ def more_levels():
     L.add("Days", 0.5, 0.53, text("days", "28", size=16, w=0.3, h=0.1, color=ERROR))
     L.add("Answer", 0.5, 0.3, text_field("answer", "judge"))
     L.add("Judge", 0.5, 0.3, checker("judge", ["12"]))
+    # the payoff: the one sheet turns into twelve, and every one of them has its 28th
+    L.find("Calendar")["components"].append(activator("calendarSwitch"))
+    L.find("Days")["components"].append(activator("daysSwitch"))
+    months = [("calendarSwitch", "Disable"), ("daysSwitch", "Disable")]
+    for i in range(12):
+        x, y = 0.2 + 0.2 * (i % 4), 0.68 - 0.12 * (i // 4)
+        L.add(f"Month{i + 1}", 0.5, 0.55, sprite(f"month{i + 1}", "calendar", 3), activator(f"month{i + 1}Switch", hidden=True),
+              animate(f"month{i + 1}Go", "position", v3(x, y), 0.3 + 0.04 * i), scale=0.42)
+        L.add(f"Day{i + 1}", 0.5, 0.544, text(f"day{i + 1}", "28", size=6, w=0.12, h=0.04, color=ERROR, order=6),
+              activator(f"day{i + 1}Switch", hidden=True), animate(f"day{i + 1}Go", "position", v3(x, y - 0.006), 0.3 + 0.04 * i))
+        months += [(f"month{i + 1}Switch", "Enable"), (f"month{i + 1}Go", "Start"), (f"day{i + 1}Switch", "Enable"), (f"day{i + 1}Go", "Start")]
+    L.story([(0.8, months), (0.6, [])])
     out.append(L)
 
     # 17 launch: count down, not up; the buttons are not in order and a wrong press fizzles
     L = Level("level_017", "Lift-off", {
         "title": ("Lift-off", "Поехали!"),
         "question": ("Press the buttons to launch the rocket.", "Нажми на кнопки, чтобы запустить ракету."),
-        "hint": ("Rockets never count up.", "Ракеты не считают по порядку вверх."),
+        "hint": ("Rockets never count up.", "Перед стартом никто не считает «раз, два, три»."),
         "win": ("To the stars!", "К звёздам!"),
         "lose": ("Fizz... the rocket stays on the ground.", "Пшик... ракета так и не взлетела."),
     }, solve="# three, two, one, wherever they stand\ntap 0.5 0.3\nwait 0.2\ntap 0.75 0.3\nwait 0.2\ntap 0.25 0.3\nwait 1.6\n",
@@ -170,23 +196,30 @@ def more_levels():
 
     # 18 a hidden number: rub, then type
     L = Level("level_018", "Scratch card", {
-        "title": ("Scratch card", "Лотерея"),
+        "title": ("Lucky ticket", "Счастливый билет"),
         "question": ("Type the winning number.", "Введи выигрышное число."),
-        "hint": ("The number is under the grey. Scratch it like a lottery ticket.", "Число спрятано под серым слоем. Сотри его, как на лотерейном билете."),
-        "win": ("Jackpot!", "Джекпот!"),
+        "hint": ("Scratching is only half of it. Is the ticket the right way up?", "Стереть — это полдела. А билет лежит как надо?"),
+        "win": ("Six! The ticket was upside down.", "Шесть! Билет-то лежал вверх ногами."),
         "lose": ("Not a winning number.", "Увы, не то число."),
-    }, solve="# scratch the card, read it, type it\n" + "".join(
-        f"drag 0.3 {0.5 + i * 0.006:.3f} 0.7 {0.5 + i * 0.006:.3f} 0.1\n" for i in range(14)) + "wait 0.5\ntype 7\nwait 0.1\n",
-        wrong="# a guess before scratching does not even type; after it, a misread\ntype 7\nwait 0.2\n" + "".join(
-        f"drag 0.3 {0.5 + i * 0.006:.3f} 0.7 {0.5 + i * 0.006:.3f} 0.1\n" for i in range(14)) + "type 1\nwait 0.3\n")
-    L.trick = "rub away the grey layer to read the number, then type it"
+        "label": ("WINNING NUMBER", "ВЫИГРЫШНОЕ ЧИСЛО"),
+    }, solve="# scratch the card, then read it the way the ticket is printed: a 6, upside down\n" + "".join(
+        f"drag 0.3 {0.5 + i * 0.006:.3f} 0.7 {0.5 + i * 0.006:.3f} 0.1\n" for i in range(14)) + "wait 0.5\ntype 6\nwait 0.1\n",
+        wrong="# a guess before scratching does not even type; after it, the 9 the screen seems to show\ntype 6\nwait 0.2\n" + "".join(
+        f"drag 0.3 {0.5 + i * 0.006:.3f} 0.7 {0.5 + i * 0.006:.3f} 0.1\n" for i in range(14)) + "type 9\nwait 0.3\n")
+    L.trick = "rub away the grey layer; the ticket lies upside down, so the 9 it shows is a 6"
     L.header()
-    L.add("Ticket", 0.5, 0.54, sprite("ticket", "ticket", 1), scale=1.5)
-    L.add("Number", 0.5, 0.54, text("number", "7", size=18, w=0.2, h=0.1, color=ACCENT, order=2))
+    # the whole ticket lies upside down: its printed words say so, and its 6 looks like a 9
+    L.add("Ticket", 0.5, 0.54, sprite("ticket", "ticket", 1), animate("ticketTurn", "rotation", v3(0, 0, 360), 0.7), scale=1.5, rot=180)
+    L.add("Label", 0.5, 0.475, text("label", L.key("label"), size=4.5, w=0.4, h=0.04, color=INK, order=2),
+          animate("labelTurn", "rotation", v3(0, 0, 360), 0.7), animate("labelUp", "position", v3(0.5, 0.605), 0.7), rot=180)
+    L.add("Number", 0.5, 0.54, text("number", "6", size=18, w=0.2, h=0.1, color=ACCENT, order=2),
+          animate("numberTurn", "rotation", v3(0, 0, 360), 0.7), rot=180)
     # the answer opens once the number shows: no guessing through a grey card
     L.add("Cover", 0.5, 0.54, eraser("cover", "scratch_cover", "answer", "Enable", brush=1.2), scale=0.8)
     L.add("Answer", 0.5, 0.3, text_field("answer", "judge"), timer("lockAnswer", 0, target="answer", message="Disable"))
-    L.add("Judge", 0.5, 0.3, checker("judge", ["7"]))
+    L.add("Judge", 0.5, 0.3, checker("judge", ["6"]))
+    # the payoff: the ticket turns the right way up, and the 6 reads as a 6
+    L.story([(0.9, [("ticketTurn", "Start"), ("labelTurn", "Start"), ("labelUp", "Start"), ("numberTurn", "Start")])])
     out.append(L)
 
     # 19 feathers or stones: the same kilogram
@@ -202,55 +235,74 @@ def more_levels():
     word(L, "Stones", "stones", 0.5, 0.5, ("Stones", "Камни"))
     word(L, "Feathers", "feathers", 0.5, 0.4, ("Feathers", "Перья"))
     word(L, "Same", "same", 0.5, 0.3, ("The same", "Одинаково"), message="Victory", w=0.4)
+    # the payoff: the stones and the feathers side by side, a kilo each, level
+    for name, x in (("Stones", 0.25), ("Feathers", 0.75)):
+        L.find(name)["components"].append(animate(name.lower() + "Go", "position", v3(x, 0.56), 0.5))
+    L.texts["kilo_win"] = ("1 kg", "1 кг")
+    L.story([(0.5, [("stonesGo", "Start"), ("feathersGo", "Start")]),
+             (0.9, pop(L, "Equals", 0.5, 0.56, text("equals", "=", size=12, w=0.12, h=0.08, color=SUCCESS))
+              + pop(L, "Kilo1", 0.25, 0.5, text("kilo1", L.key("kilo_win"), size=5, w=0.2, h=0.04, color=INK))
+              + pop(L, "Kilo2", 0.75, 0.5, text("kilo2", L.key("kilo_win"), size=5, w=0.2, h=0.04, color=INK)))])
     out.append(L)
 
-    # 20 the bomb goes off the screen
+    # 20 the bomb is too heavy to carry; it rides out of the room on the crate it stands on, off the screen
     L = Level("level_020", "Not in here", {
         "title": ("Not in here", "Только не здесь"),
         "question": ("Get the bomb out of the room.", "Убери бомбу из комнаты."),
-        "hint": ("The box won't hold it. The room ends where the screen ends.", "Коробка её не удержит. Комната кончается там, где кончается экран."),
+        "hint": ("It is far too heavy to lift. What is it standing on? And where does the room end?", "Её не поднять, слишком тяжёлая. А на чём она стоит? И где кончается комната?"),
         "win": ("Far, far away!", "Подальше отсюда!"),
-        "lose": ("The bomb is still in the room.", "Бомба всё ещё в комнате."),
-    }, solve="# drag it right off the edge of the screen\ndrag 0.5 0.5 0.99 0.5 0.3\nwait 0.2\n",
-        wrong="# hide it in the box\ndrag 0.5 0.5 0.5 0.27 0.3\nwait 0.2\ntap 0.5 0.27\nwait 0.3\n")
-    L.trick = "drag the bomb off the edge of the screen"
+        "lose": ("Too heavy! It won't budge.", "Тяжёлая! Даже не сдвинуть."),
+        "boom_win": ("BOOM!", "БАХ!"),
+    }, solve="# slide the crate it stands on right off the edge of the screen\ndrag 0.5 0.27 0.99 0.27 0.4\nwait 0.2\n",
+        wrong="# lift the bomb itself off the screen, three times\n" + "drag 0.5 0.42 0.99 0.42 0.3\nwait 0.5\n" * 3)
+    L.trick = "the bomb is too heavy to drag; the crate it stands on slides it off the edge of the screen"
     L.header()
-    decoy(L, "Box", "box", 0.5, 0.27, 1.1, 0.2, 0.1)
-    L.add("Bomb", 0.5, 0.5, sprite("bomb", "bomb", 3),
-          drag_to("bombDrag", 0.2, 0.12, (0.5, 0.5, 0), (0.42, 0.4, 0), outside=True),
-          scale=1.0)
+    L.add("Crate", 0.5, 0.3, sprite("crate", "box", 2),
+          drag_to("crateDrag", 0.2, 0.12, (0.5, 0.5, 0), (0.42, 0.4, 0), outside=True, wrong_back=False), scale=1.1)
+    # the bomb stands on the crate and goes wherever the crate goes
+    L.add("Bomb", 0.5, 0.415, sprite("bomb", "bomb", 3),
+          drag_return("bombDrag", 0.2, 0.12, return_target="GameUi", return_message="WrongWayObject"), scale=1.0, parent="Crate")
+    L.lose_after(3)
+    L.story([(0.8, pop(L, "Boom", 0.9, 0.4, text("boom", L.key("boom_win"), size=12, w=0.4, h=0.09, color=ERROR, order=6), scale=1.4, rot=80))])
     out.append(L)
 
     # 21 shrink the cat to fit the box
     L = Level("level_021", "Tight fit", {
         "title": ("Tight fit", "Впритык"),
-        "question": ("The cat wants to sleep in the box.", "Кошка хочет спать в коробке."),
-        "hint": ("It is far too big. You made a fish bigger once; the opposite works too.", "Она слишком большая. Рыбку ты уже увеличивал, а можно и наоборот."),
+        "question": ("The cat wants to sleep in the crate.", "Кошка хочет спать в ящике."),
+        "hint": ("It is far too big. You made a fish bigger once; the opposite works too.", "Она слишком большая. Рыбку уже получилось увеличить, а можно и наоборот."),
         "win": ("If it fits, it sits.", "Влезла — значит, её место."),
         "lose": ("The cat does not fit.", "Кошка не помещается."),
     }, solve="# pinch the cat smaller\npinch 0.5 0.5 0.2 0.6\nwait 0.2\n",
         wrong="# tap the cat and the box\ntap 0.5 0.5\nwait 0.3\ntap 0.5 0.27\nwait 0.3\n")
     L.trick = "pinch the cat small (zoom out this time)"
     L.header()
-    decoy(L, "Box", "box", 0.5, 0.27, 0.9, 0.18, 0.1, order=1)
+    # a small crate, so the cat looks crate-sized only when it is small enough to fit
+    decoy(L, "Box", "box", 0.5, 0.27, 0.55, 0.3, 0.17, order=1)
     L.add("Cat", 0.5, 0.5, sprite("cat", "cat", 2), click("catTap", 0.4, 0.2), zoom("catZoom", 0.4, 0.2, 0.5), scale=1.8)
     out.append(L)
 
-    # 22 sunset: drag the sun down below the hill
+    # 22 sunset: the sun will not be pulled down (it comes back up); the ground turns, so the hill is raised over it
     L = Level("level_022", "Bedtime", {
         "title": ("Bedtime", "Пора спать"),
         "question": ("Make it night.", "Пусть наступит ночь."),
-        "hint": ("Night comes when the sun goes down. Help it set.", "Ночь наступает, когда солнце садится. Помоги ему."),
+        "hint": ("The sun never really moves. Something under it does.", "Солнце на самом деле стоит на месте. Движется то, что под ним."),
         "win": ("Good night!", "Спокойной ночи!"),
-        "lose": ("The sun is still up.", "Солнце всё ещё светит."),
-    }, solve="drag 0.5 0.66 0.5 0.3 0.4\nwait 1.2\n",
-        wrong="# tap the moon, then move the sun sideways\ntap 0.2 0.5\nwait 0.3\ndrag 0.5 0.66 0.8 0.66 0.3\nwait 0.4\n")
-    L.trick = "drag the sun down below the horizon"
+        "lose": ("The sun bounced back. It always does.", "Солнце вернулось. Оно всегда возвращается."),
+    }, solve="# the ground turns: lift the hill up over the sun\ndrag 0.5 0.27 0.5 0.68 0.4\nwait 0.3\n",
+        wrong="# pull the sun down, twice, then poke the moon\ndrag 0.5 0.66 0.5 0.3 0.4\nwait 0.6\ndrag 0.5 0.66 0.5 0.3 0.4\nwait 0.6\ntap 0.2 0.5\nwait 0.3\n")
+    L.trick = "the sun pulled down bounces back; the hill is raised over it, as the ground turns"
     L.header()
-    decoy(L, "Moon", "moon", 0.2, 0.5, 0.5, 0.1, 0.06)
+    L.add("Night", 0.5, 0.5, sprite("night", "page", 0, rgba(0.12, 0.14, 0.32, 0.55)), activator("nightSwitch", hidden=True), scale=16)
+    decoy(L, "Moon", "moon", 0.2, 0.5, 0.5, 0.2, 0.12)
+    L.find("Moon")["components"].append(animate("moonRise", "position", v3(0.78, 0.72), 0.8))
     L.add("Sun", 0.5, 0.66, sprite("sun", "sun", 1),
-          drag_to("sunDrag", 0.18, 0.1, (0.5, 0.3, 0), (0.3, 0.07, 0), stick=False), scale=0.9)
-    L.add("Hill", 0.5, 0.27, sprite("hill", "hill", 4), scale=2.2)
+          drag_return("sunDrag", 0.2, 0.11, return_target="GameUi", return_message="WrongWayObject"), scale=0.9)
+    L.add("Hill", 0.5, 0.27, sprite("hill", "hill", 4),
+          drag_to("hillDrag", 0.3, 0.08, (0.5, 0.68, 0), (0.25, 0.07, 0), stick=False), scale=2.2)
+    L.lose_after(3)
+    # the payoff: the sky goes dark and the moon comes up from behind the hill
+    L.story([(0.9, [("nightSwitch", "Enable"), ("moonRise", "Start")])])
     out.append(L)
     return out
 
@@ -277,7 +329,7 @@ def special_levels():
     word(L, "Green", "green", 0.5, 0.25, ("GREEN", "ЗЕЛЁНЫЙ"), w=0.5, size=8, color=ACCENT)
 
     L = quiz("words_02", "Odd one out", {
-        "title": ("Odd one out", "Третий лишний"), "question": ("Tap the odd one out.", "Найди лишнее число."),
+        "title": ("Odd one out", "Кто лишний?"), "question": ("Tap the odd one out.", "Найди лишнее число."),
         "hint": ("Four of them can be split into two equal halves.", "Четыре из них делятся пополам без остатка."),
         "win": ("Odd indeed!", "Нечётное — значит, лишнее!"),
         "lose": ("That one fits in.", "А это число как раз на своём месте.")},
@@ -300,7 +352,7 @@ def special_levels():
     L = quiz("words_04", "Last letter", {
         "title": ("Last letter", "Последняя буква"),
         "question": ("Tap the last letter of the alphabet.", "Нажми на последнюю букву алфавита."),
-        "hint": ("Read the question word by word. Which word does it end with?", "Прочитай вопрос по словам. На какую букву кончается слово «алфавита»?"),
+        "hint": ("Read the question word by word. Which word does it end with?", "Прочитай вопрос по словам. Каким словом он кончается?"),
         "win": ("Letter-perfect!", "Буква в букву!"),
         "lose": ("Read the question again.", "Перечитай вопрос.")},
         "the last letter of the word \"alphabet\" (T; in Russian \"алфавита\", А)", "tap 0.5 0.4\nwait 0.2\n", "tap 0.3 0.4\nwait 0.3\n")
@@ -310,15 +362,21 @@ def special_levels():
 
     L = quiz("words_05", "Legs", {
         "title": ("Legs", "Ноги"),
-        "question": ("How many legs do a cat, a bird and a fish have together?", "Сколько всего ног у кошки, птицы и рыбы?"),
-        "hint": ("Count them one by one. Have you ever seen a fish walk?", "Считай по одному. Ты видел, чтобы рыба ходила?"),
-        "win": ("Six: the fish swims instead!", "Шесть: рыба-то плавает!"),
-        "lose": ("Fish don't walk.", "Рыбы не ходят.")},
-        "the fish has no legs: 4 + 2 + 0", "type 6\nwait 0.1\n", "type 8\nwait 0.3\n", lines=2)
-    L.add("Cat", 0.3, 0.55, sprite("cat", "cat", 2), scale=0.8)
-    L.add("Fish", 0.7, 0.55, sprite("fish", "fish", 2), scale=0.8)
+        "question": ("If you call a cat's tail a leg, how many legs does the cat have?", "Если назвать кошачий хвост ногой, сколько у кошки будет ног?"),
+        "hint": ("Does a new name change what a thing is?", "Разве новое имя меняет то, что это такое?"),
+        "win": ("Four. A tail is still a tail.", "Четыре. Хвост от этого ногой не станет."),
+        "lose": ("Names don't grow legs.", "От названия ноги не вырастают."),
+        "label": ("\u2190 leg?", "\u2190 нога?")},
+        "calling the tail a leg does not make it one: still four", "type 4\nwait 0.1\n", "# the tail counted as a fifth leg\ntype 5\nwait 0.3\n", lines=2)
+    L.add("Cat", 0.45, 0.55, sprite("cat", "cat", 2), scale=1.2)
+    L.add("Label", 0.69, 0.52, text("label", L.key("label"), size=6, w=0.3, h=0.05, color=ERROR, order=6),
+          animate("labelFall", "position", v3(0.8, -0.2), 0.9), animate("labelSpin", "rotation", v3(0, 0, -60), 0.9))
     L.add("Answer", 0.5, 0.3, text_field("answer", "judge"))
-    L.add("Judge", 0.5, 0.3, checker("judge", ["6"]))
+    L.add("Judge", 0.5, 0.3, checker("judge", ["4"]))
+    # the payoff: the name falls off the tail, and the legs are counted as they are
+    L.texts["work_win"] = ("4 legs and 1 tail", "4 ноги и 1 хвост")
+    L.story([(1.0, [("labelFall", "Start"), ("labelSpin", "Start")]
+              + pop(L, "Working", 0.5, 0.42, text("working", L.key("work_win"), size=8, w=0.8, h=0.07, color=SUCCESS)))])
 
     L = quiz("words_06", "Take away", {
         "title": ("Take away", "Вычитание"),
@@ -329,5 +387,7 @@ def special_levels():
         "after taking 5 once it is 20, not 25", "type 1\nwait 0.1\n", "type 5\nwait 0.3\n", lines=2)
     L.add("Answer", 0.5, 0.4, text_field("answer", "judge"))
     L.add("Judge", 0.5, 0.4, checker("judge", ["1"]))
+    L.texts["work_win"] = ("25 − 5 = 20. Now there is no 25 left to take from.", "25 − 5 = 20. Всё, из 25 больше не вычесть.")
+    L.story([(1.2, pop(L, "Working", 0.5, 0.58, text("working", L.key("work_win"), size=6, w=0.9, h=0.1, color=SUCCESS)))])
 
     return [(15, ("special_words", "Wordplay", subs))]

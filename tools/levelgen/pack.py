@@ -231,6 +231,8 @@ class Level:
         self.trick = ""
         self.naive_win = ""
         self.wrongs = 0
+        self.has_story = False
+        self.payoff_wait = 0.8  # how long a solve script waits for the payoff to end the level
         for required in ("title", "question", "hint", "win", "lose"):
             assert required in texts, f"{lid}: no {required} text"
 
@@ -256,14 +258,35 @@ class Level:
     def payoff(self, name=None, kind="scale", to=None, time=0.6):
         """The right move plays a short animation of the scene before the victory panel: every
         Victory sent to GameUi starts the animator instead, and the animator ends the level."""
-        if any(c["type"] == "Components.TransformCurveAnimator" and c["record"].get("message") == "Victory"
-               for o in self.objects for c in o["components"]):
+        if self.has_story or any(c["type"] == "Components.TransformCurveAnimator" and c["record"].get("message") == "Victory"
+                                 for o in self.objects for c in o["components"]):
             return self  # the level has its own payoff
         o = self.find(name) if name else (self.winner() or self.find("Question"))
         if to is None:
             sc = o["transformData"]["scale"]
             to = v3(sc["x"] * 1.35, sc["y"] * 1.35, 1)
         anim = o["name"][0].lower() + o["name"][1:] + "Payoff"
+        self.route_victory(anim, "Start")
+        o["components"].append(animate(anim, kind, to, time, done_target="GameUi", done_message="Victory"))
+        return self
+
+    def story(self, stages):
+        """A payoff told in stages: [(seconds, [(target, message), ...]), ...]. The right move starts
+        the first stage; each stage sends its messages and lasts its seconds; the last one ends the level."""
+        self.has_story = True
+        self.payoff_wait = round(sum(t for t, _ in stages) + 0.4, 1)
+        self.route_victory("story", "Start")
+        rules, timers = {}, []
+        for i, (seconds, messages) in enumerate(stages):
+            nxt = ("story", f"stage{i + 1}") if i + 1 < len(stages) else ("GameUi", "Victory")
+            # a Timer counts whole seconds; an animator of nothing keeps a stage's time to the frame
+            timers.append(animate(f"storyStage{i}", "scale", v3(1, 1, 1), seconds, done_target=nxt[0], done_message=nxt[1]))
+            rules["Start" if i == 0 else f"stage{i}"] = list(messages) + [(f"storyStage{i}", "Start")]
+        self.add("Story", 0.5, 0.5, interpreter("story", rules), *timers)
+        return self
+
+    def route_victory(self, anim, start):
+        """Every Victory meant for GameUi goes to the payoff instead, which ends the level itself."""
         for obj in self.objects:
             for c in obj["components"]:
                 r = c["record"]
@@ -271,17 +294,15 @@ class Level:
                     # the checker's wrong verdicts still go to GameUi; only the right one plays first
                     r["targetId"] = anim + "Verdict"
                     obj["components"].append(interpreter(anim + "Verdict", {
-                        "Victory": [(anim, "Start")], r["negativeMessage"]: [("GameUi", r["negativeMessage"])]}))
+                        "Victory": [(anim, start)], r["negativeMessage"]: [("GameUi", r["negativeMessage"])]}))
                     break
                 for t, m in self.ENDINGS:
                     if r.get(t) == "GameUi" and r.get(m) == "Victory":
-                        r[t], r[m] = anim, "Start"
+                        r[t], r[m] = anim, start
                 for rule in r.get("messages", []) if c["type"] == "Components.MessageInterpreter" else []:
                     for d in rule["data"]:
                         if d["targetId"] == "GameUi" and d["message"] == "Victory":
-                            d["targetId"], d["message"] = anim, "Start"
-        o["components"].append(animate(anim, kind, to, time, done_target="GameUi", done_message="Victory"))
-        return self
+                            d["targetId"], d["message"] = anim, start
 
     def lose_after(self, wrongs):
         """The level is lost at the given number of wrong moves: every wrong-way verdict also counts down."""
@@ -290,6 +311,9 @@ class Level:
                 r = c["record"]
                 if r.get("targetId") == "GameUi" and "WrongWayObject" in (r.get("message"), r.get("negativeMessage")):
                     r["targetId"] = "wrongs"
+                # a dragged thing that comes back with a cross is a wrong move too
+                if r.get("returnTargetId") == "GameUi" and r.get("returnMessage") == "WrongWayObject":
+                    r["returnTargetId"] = "wrongs"
                 for rule in r.get("messages", []) if c["type"] == "Components.MessageInterpreter" else []:
                     for d in rule["data"]:
                         if d["targetId"] == "GameUi" and d["message"] == "WrongWayObject":
@@ -349,3 +373,12 @@ class Level:
 
 def compact(record):
     return json.dumps(record, separators=(",", ":"), ensure_ascii=False)
+
+
+def pop(level, name, x, y, view, scale=1.0, time=0.35, rot=0):
+    """An object of a payoff: hidden until its stage, then it grows in from nothing. Returns the
+    messages of the stage that shows it."""
+    cid = name[0].lower() + name[1:]
+    level.add(name, x, y, view, activator(cid + "Switch", hidden=True),
+              animate(cid + "Pop", "scale", v3(scale, scale, 1), time), scale=0.01, rot=rot)
+    return [(cid + "Switch", "Enable"), (cid + "Pop", "Start")]

@@ -1,0 +1,153 @@
+"""The fourth special level, "In plain sight": six crowded scenes where the thing asked for is on the
+screen all along, only disguised (peeking out, faint, part of something else, cut off by the edge,
+upside down in the water, dressed as a ball). A wrong tap gives the game away and loses."""
+from pack import *
+from levels_first import decoy
+
+
+def special4():
+    subs = []
+
+    def sub(lid, name, texts, trick, solve, wrong, lines=1):
+        L = Level(lid, name, texts, solve=solve, wrong=wrong)
+        L.trick = trick
+        L.header(question_lines=lines)
+        subs.append(L)
+        return L
+
+    # 1 the cat behind the boxes: her ears give her away
+    L = sub("sight_01", "Peekaboo", {
+        "title": ("Peekaboo", "Ку-ку"),
+        "question": ("Find the cat.", "Найди кошку."),
+        "hint": ("Cats never hide as well as they think. Look along the tops of the crates.", "Кошки прячутся хуже, чем им кажется. Присмотрись к ящикам сверху."),
+        "win": ("Peekaboo! Found you.", "Ку-ку! Попалась."),
+        "lose": ("Empty. And now she knows you're looking.", "Пусто. Зато кошка теперь знает, что её ищут."),
+    }, "the ears above one of three boxes are the cat's", "# the two ears over the right-hand box\ntap 0.75 0.452\nwait 0.2\n",
+        "# open the boxes one by one, from the left\ntap 0.25 0.42\nwait 0.3\ntap 0.5 0.42\nwait 0.3\n")
+    decoy(L, "Lamp", "bulb", 0.583, 0.65, 0.5, 0.2, 0.12)
+    L.add("Cat", 0.75, 0.42, sprite("cat", "cat", 1), scale=0.6)
+    for i, x in enumerate((0.25, 0.5, 0.75)):
+        decoy(L, f"Box{i + 1}", "box", x, 0.4, 0.85, 0.17, 0.08)
+    # the crate the ears stick out of is where she is: a tap on it finds her too
+    box3 = next(c for c in L.find("Box3")["components"] if c["id"] == "box3Tap")["record"]
+    box3["targetId"], box3["message"] = "found", "go"
+    decoy(L, "Pillow", "pillow", 0.3, 0.24, 0.7, 0.26, 0.08)
+    L.add("Ears", 0.75, 0.455, click("earsTap", 0.14, 0.025, target="found", message="go"), activator("earsSwitch"))
+    L.find("Cat")["components"].append(animate("catUp", "position", v3(0.75, 0.56), 0.5, done_target="GameUi", done_message="Victory"))
+    L.add("Found", 0.5, 0.5, interpreter("found", {"go": [("earsSwitch", "Disable"), ("catUp", "Start")]}))
+
+    # 2 the moon in the daytime sky: pale, but there
+    L = sub("sight_02", "Broad daylight", {
+        "title": ("Broad daylight", "Средь бела дня"),
+        "question": ("Tap the moon.", "Нажми на луну."),
+        "hint": ("Who says the moon only comes out at night? Look hard at the sky.", "Кто сказал, что луна выходит только ночью? Вглядись в небо."),
+        "win": ("Morning, moon!", "Доброе утро, луна!"),
+        "lose": ("That's no moon. It's up there, though.", "Это не луна. Но она где-то там, наверху."),
+    }, "the moon is out in the daytime too, pale among the clouds", "# the pale crescent between the clouds\ntap 0.56 0.68\nwait 0.2\n",
+        "# the sun is the round thing in the sky\ntap 0.25 0.7\nwait 0.3\n")
+    decoy(L, "Sun", "sun", 0.25, 0.7, 0.8, 0.18, 0.1)
+    decoy(L, "Cloud1", "cloud", 0.72, 0.62, 0.8, 0.2, 0.07)
+    decoy(L, "Cloud2", "cloud", 0.33, 0.47, 0.7, 0.18, 0.06)
+    L.add("PaleMoon", 0.56, 0.68, sprite("paleMoon", "moon", 1, rgba(0.9, 0.93, 1, 0.16)),
+          click("moonTap", 0.22, 0.13, target="moonrise", message="go"), activator("paleSwitch"), scale=0.45)
+    L.add("Moon", 0.56, 0.68, sprite("moon", "moon", 2), activator("moonSwitch", hidden=True),
+          animate("moonGlow", "scale", v3(1.0, 1.0, 1), 0.6, done_target="GameUi", done_message="Victory"), scale=0.45)
+    decoy(L, "Hill", "hill", 0.5, 0.27, 2.2, 0.27, 0.07, order=3)
+    L.add("Moonrise", 0.5, 0.5, interpreter("moonrise", {"go": [("paleSwitch", "Disable"), ("moonSwitch", "Enable"), ("moonGlow", "Start")]}))
+
+    # 3 the key: hanging on the door handle, the one place nobody looks
+    L = sub("sight_03", "Locked out", {
+        "title": ("On the doorstep", "На пороге"),
+        "question": ("Find the key to the door.", "Найди ключ от двери."),
+        "hint": ("The first place everyone looks is the wrong one. Look at the door itself.", "Туда, куда все заглядывают первым делом, не смотри. Посмотри на саму дверь."),
+        "win": ("It was on the handle all along!", "Он всё время висел на ручке!"),
+        "lose": ("Not there. Everyone looks there first.", "Пусто. Туда все заглядывают первым делом."),
+    }, "the key hangs on the door handle and looks like part of it", "# the key hanging from the handle\ntap 0.556 0.46\nwait 0.2\n",
+        "# under the mat, then in the mug\ntap 0.5 0.24\nwait 0.3\ntap 0.18 0.3\nwait 0.3\n")
+    L.add("Door", 0.5, 0.48, sprite("door", "door", 1), scale=1.3)
+    # the door's panels are a wrong guess; the handle side, where the key hangs, is not
+    L.add("DoorTap", 0.46, 0.5, click("doorTap", 0.12, 0.18), activator("doorTapSwitch"))
+    L.add("Key", 0.556, 0.459, sprite("key", "key", 2), scale=0.24, rot=-90)
+    # the key is drawn small; its tap area is an object of its own, so it keeps a finger's size
+    L.add("KeyTap", 0.556, 0.459, click("keyTap", 0.07, 0.08, target="unlock", message="go"), activator("keyTapSwitch"))
+    decoy(L, "Mat", "pillow", 0.5, 0.24, 0.9, 0.22, 0.06, color=rgba(0.75, 0.55, 0.4))
+    decoy(L, "Mug", "cup", 0.18, 0.3, 0.6, 0.2, 0.13)
+    decoy(L, "Crate", "box", 0.83, 0.29, 0.6, 0.2, 0.12)
+    L.find("Key")["components"].append(animate("keyOut", "position", v3(0.5, 0.66), 0.5))
+    L.find("Key")["components"].append(animate("keyBig", "scale", v3(0.6, 0.6, 1), 0.5))
+    L.find("Door")["components"].append(animate("doorOpen", "scale", v3(0.2, 1.3, 1), 0.7, done_target="GameUi", done_message="Victory"))
+    L.add("Unlock", 0.5, 0.5, interpreter("unlock", {"go": [("doorTapSwitch", "Disable"), ("keyTapSwitch", "Disable"), ("keyOut", "Start"), ("keyBig", "Start"), ("doorOpen", "Start")]}))
+
+    # 4 the fish: only its head fits on the screen
+    L = sub("sight_04", "Who's there?", {
+        "title": ("Who's there?", "Кто там?"),
+        "question": ("The cat can smell fish. Where is it?", "Кошка чует рыбу. Где она?"),
+        "hint": ("Not everything fits on the screen. Look right up to its edges.", "На экран влезло не всё. Осмотри его до самых краёв."),
+        "win": ("Dinner peeked in by itself!", "Ужин сам заглянул в гости!"),
+        "lose": ("No fish there. The cat is getting cross.", "Рыбы тут нет. Кошка начинает сердиться."),
+    }, "the fish peeks in from the left edge of the screen, half of it off the picture", "# the fish's head at the left edge\ntap 0.025 0.25\nwait 0.2\n",
+        "# the bowl and the box, where fish might be kept\ntap 0.3 0.36\nwait 0.3\ntap 0.72 0.36\nwait 0.3\n")
+    decoy(L, "Cat", "cat", 0.55, 0.56, 1.1, 0.22, 0.12)
+    decoy(L, "Bowl", "cup", 0.3, 0.36, 0.6, 0.2, 0.13)
+    decoy(L, "Crate", "box", 0.72, 0.36, 0.6, 0.2, 0.12)
+    # a cluttered kitchen, so the edge of the screen is the last place anyone looks
+    decoy(L, "Apple", "apple", 0.84, 0.6, 0.55, 0.2, 0.12)
+    decoy(L, "Ball", "ball", 0.18, 0.62, 0.55, 0.2, 0.11)
+    decoy(L, "Pillow", "pillow", 0.55, 0.24, 0.7, 0.26, 0.08)
+    decoy(L, "Cup", "cup", 0.88, 0.24, 0.5, 0.2, 0.13)
+    L.add("Fish", -0.025, 0.25, sprite("fish", "fish", 3), click("fishTap", 0.2, 0.08, target="swimIn", message="go"), scale=0.8)
+    L.find("Fish")["components"].append(animate("fishIn", "position", v3(0.45, 0.4), 0.7, done_target="GameUi", done_message="Victory"))
+    L.add("SwimIn", 0.5, 0.5, interpreter("swimIn", {"go": [("fishIn", "Start")]}))
+
+    # 5 the tree: there is only its reflection in the lake, standing on its head
+    L = sub("sight_05", "Still water", {
+        "title": ("Still water", "Тихое озеро"),
+        "question": ("Find the tree.", "Найди дерево."),
+        "hint": ("Not everything in the picture is the right way up. Look at the water.", "Не всё на картинке стоит как надо. Посмотри на воду."),
+        "win": ("There it is, upside down!", "Вот оно, вверх ногами!"),
+        "lose": ("That is no tree.", "Это не дерево."),
+    }, "the tree is only there as its reflection, upside down in the lake", "# the upside-down tree in the water\ntap 0.62 0.36\nwait 0.2\n",
+        "# the green things on the shore\ntap 0.2 0.55\nwait 0.3\ntap 0.5 0.5\nwait 0.3\n")
+    decoy(L, "Cloud", "cloud", 0.72, 0.68, 0.8, 0.2, 0.07)
+    decoy(L, "Shore", "hill", 0.5, 0.5, 2.0, 0.27, 0.07, order=2)
+    decoy(L, "Flower", "flower", 0.2, 0.56, 0.5, 0.2, 0.14, order=3)
+    L.add("Lake", 0.5, 0.355, sprite("lake", "cloud", 1, rgba(0.55, 0.75, 1, 1)), scale=2.4)
+    L.find("Lake")["transformData"]["scale"] = v3(3.2, 1.8, 1)
+    L.add("Reflection", 0.62, 0.365, sprite("reflection", "tree", 2, rgba(0.55, 0.8, 0.95, 0.7)),
+          click("treeTap", 0.2, 0.14, target="upright", message="go"), scale=0.65, rot=180)
+    L.find("Reflection")["components"].append(animate("treeFlip", "rotation", v3(0, 0, 360), 0.7, done_target="GameUi", done_message="Victory"))
+    L.find("Reflection")["components"].append(animate("treeUp", "position", v3(0.62, 0.58), 0.7))
+    L.add("Upright", 0.5, 0.5, interpreter("upright", {"go": [("treeFlip", "Start"), ("treeUp", "Start")]}))
+
+    # 6 the bomb among the balls: spot it, then get it right out of the room, off the screen
+    L = sub("sight_06", "Not a ball", {
+        "title": ("Not a ball", "Не мяч"),
+        "question": ("One of these balls is no ball at all. Get it out of the room!", "Один из этих мячей — совсем не мяч. Убери его из комнаты!"),
+        "hint": ("Something here is fizzing. And where does this room end?", "Что-то здесь шипит. А где кончается эта комната?"),
+        "win": ("Boom! Good thing it was outside.", "Бабах! Хорошо, что уже не здесь."),
+        "lose": ("That was a ball. The other one is still fizzing.", "Это был мяч. А тот, другой, всё ещё шипит."),
+        "boom": ("BOOM!", "БАХ!"),
+        "locked": ("LOCKED", "ЗАПЕРТО"),
+    }, "the bomb among the dark balls is found by its fuse and dragged off the edge of the screen",
+        "# the one with a fuse, dragged off the right edge\ndrag 0.68 0.44 0.99 0.44 0.3\nwait 0.3\n",
+        "# out through the locked door, which only rolls it back, then poke two balls\ndrag 0.68 0.44 0.9 0.33 0.3\nwait 0.8\ntap 0.5 0.5\nwait 0.3\ntap 0.22 0.62\nwait 0.3\n", lines=2)
+    dark = rgba(0.5, 0.5, 0.62)
+    for i, (x, y, sc) in enumerate(((0.22, 0.62, 0.6), (0.5, 0.64, 0.7), (0.78, 0.6, 0.55), (0.3, 0.44, 0.65),
+                                    (0.5, 0.5, 0.6), (0.2, 0.28, 0.7), (0.5, 0.3, 0.55), (0.72, 0.24, 0.6))):
+        decoy(L, f"Ball{i + 1}", "ball", x, y, sc, 0.2, 0.11, color=dark, rot=(i * 37) % 90 - 45)
+    decoy(L, "Door", "door", 0.9, 0.33, 0.8, 0.1, 0.1, order=1)
+    # the door is locked and says so: a bomb dropped on it, or anywhere inside, just rolls back, at no cost
+    L.add("Locked", 0.9, 0.25, text("locked", L.key("locked"), size=4.5, w=0.24, h=0.035, color=ERROR, order=6))
+    L.add("Bomb", 0.68, 0.44, sprite("bomb", "bomb", 3),
+          drag_to("bombDrag", 0.2, 0.11, (0.5, 0.5, 0), (0.44, 0.42, 0), right_target="boomOut", right_message="go",
+                  outside=True, wrong_back=False), activator("bombSwitch"), scale=0.62, rot=-20)
+    L.add("Boom", 0.92, 0.47, text("boom", L.key("boom"), size=12, w=0.4, h=0.09, color=ERROR, order=6), activator("boomSwitch", hidden=True),
+          animate("boomGrow", "scale", v3(1.4, 1.4, 1), 0.6, done_target="GameUi", done_message="Victory"), rot=80)
+    L.add("BoomOut", 0.5, 0.5, interpreter("boomOut", {"go": [("bombSwitch", "Disable"), ("boomSwitch", "Enable"), ("boomGrow", "Start")]}))
+
+    for L in subs:
+        # one wrong guess gives the game away: tapping everything must not find the hidden thing; among
+        # the balls, one poke is forgiven
+        L.lose_after(2 if L.id == "sight_06" else 1)
+    # between the run of the last word puzzles and the two-finger levels, about ten after the last special
+    return [(45, ("special_sight", "In plain sight", subs))]
