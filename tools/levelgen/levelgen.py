@@ -20,6 +20,7 @@ from levels_late import late_levels, late_specials  # noqa: E402
 from levels_extra import extra_levels  # noqa: E402
 from levels_new_a import new_levels_a  # noqa: E402
 from levels_special4 import special4  # noqa: E402
+from levels_new_b import new_b_levels, NEW_B_KINDS  # noqa: E402
 from pack import v3  # noqa: E402
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
@@ -132,6 +133,7 @@ KINDS = {
     "level_047": "cut, break or open something",
     "level_046": "it looks like the game's own button, but belongs to the level", "level_040": "a chain of steps", "level_045": "a chain of steps",
 }
+KINDS.update(NEW_B_KINDS)
 
 
 def prepare(level):
@@ -173,7 +175,7 @@ def main():
         manifest.append({"id": level.id, "version": files.get(level.id, 1), "sourceType": 0, "dataType": 1,
                          "path": "Texts/" + level.id})
     mains = more_levels() + late_levels()
-    for after, level in extra_levels():
+    for after, level in extra_levels() + new_b_levels():
         mains.insert(next(i for i, m in enumerate(mains) if m.id == after) + 1, level)
     for after, level in new_levels_a():
         mains.insert(next(i for i, m in enumerate(mains) if m.id == after) + 1, level)

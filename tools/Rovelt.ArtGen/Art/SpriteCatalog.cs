@@ -60,6 +60,7 @@ public static partial class SpriteCatalog
         new("tap", 192, 192, SpriteKind.Icon, "finger-tap mark: blue dot in two ripple rings", Tap),
         .. RewardSprites,
         .. LevelsASprites,
+        .. LevelsBSprites,
     ];
 
     public static SpriteSpec? Find(string id) => All.FirstOrDefault(s => s.Id == id);
