@@ -42,6 +42,14 @@ def count_returns(level):
     return level
 
 
+def lock_on_defeat(level, *switches):
+    """A lost level is over: what would still win is put away with the defeat, before its panel comes up."""
+    lost = next(c for o in level.objects for c in o["components"] if c["id"] == "lost")
+    rule = lost["record"]["messages"][0]
+    rule["data"] = [{"targetId": t, "message": "Disable"} for t in switches] + rule["data"]
+    return level
+
+
 def delay(cid, seconds, target, message):
     """A pause that ends in a message: an animator that moves nothing. Start restarts it."""
     return animate(cid, "scale", v3(1, 1, 1), seconds, done_target=target, done_message=message)
@@ -79,7 +87,7 @@ def light_show():
         "turn": ("Your turn!", "Твой черёд!"),
     }, solve="# by the things, wherever they stand now: moon, star, apple, heart, moon\nwait 6.9\n"
              + "".join(f"tap {moves[n][0]} 0.5\nwait 0.3\n" for n in order),
-        wrong="# by the places they lit up at: third, first, fourth, second\nwait 6.9\ntap 0.6 0.5\nwait 0.3\ntap 0.2 0.5\nwait 0.3\n")
+        wrong="# by the places they lit up at: third, first, fourth, second\nwait 6.9\ntap 0.6 0.5\nwait 0.3\ntap 0.2 0.5\nwait 0.3\ntap 0.8 0.5\nwait 0.3\ntap 0.4 0.5\nwait 0.3\n")
     L.trick = "memory of a sequence: four shapes light up in turn, then swap places before the player repeats it"
     L.header(question_lines=2)
     L.add("YourTurn", 0.5, 0.3, text("yourTurn", L.key("turn"), size=7, w=0.6, h=0.06, color=PRIMARY), activator("yourTurnSwitch", hidden=True))
@@ -117,7 +125,7 @@ def light_show():
             L.add(f"Step{k}{name}", x, 0.5, click(f"step{k}{name}Tap", 0.13, 0.08, **msg), activator(f"step{k}{name}Switch", hidden=True), parent=name)
     L.add("Play", 0.5, 0.5, interpreter("play", play))
     L.lose_after(2)
-    return L
+    return lock_on_defeat(L, *[f"step{k}{n}Switch" for k in range(len(order)) for n, *_ in items])
 
 
 def treasure_map():
@@ -128,7 +136,7 @@ def treasure_map():
         "hint": ("Not every red cross means you got it wrong.", "Не всякий красный крестик значит «неверно»."),
         "win": ("X marks the spot!", "Клад был под крестиком!"),
         "lose": ("Holes everywhere, and the treasure was under the X all along.", "Всё перекопано, а клад всё это время лежал под крестиком."),
-    }, solve="# dig at the red cross\ntap 0.66 0.37\nwait 0.3\n",
+    }, solve="# dig at the red cross\ntap 0.68 0.3\nwait 0.3\n",
         wrong="# dig by the palm, at the hill, then by the hut\ntap 0.32 0.52\nwait 0.3\ntap 0.7 0.6\nwait 0.3\ntap 0.45 0.45\nwait 0.4\n")
     L.trick = "the red cross on the map looks like the game's wrong-way marker, and it marks the treasure"
     L.header(question_lines=2)
@@ -136,18 +144,18 @@ def treasure_map():
     L.add("North", 0.82, 0.63, text("north", "N", size=6, w=0.06, h=0.04, color=rgba(0.55, 0.4, 0.25), order=2))
     thing(L, "Palm", "tree", 0.28, 0.56, 0.5)
     thing(L, "Hill", "hill", 0.62, 0.6, 0.5)
-    thing(L, "Hut", "door", 0.2, 0.35, 0.4)
+    thing(L, "Hut", "door", 0.2, 0.39, 0.4)
     # the trail from the hut to the cross
-    for i, (x, y) in enumerate(((0.29, 0.34), (0.37, 0.33), (0.45, 0.335), (0.53, 0.35))):
+    for i, (x, y) in enumerate(((0.28, 0.36), (0.36, 0.34), (0.44, 0.325), (0.52, 0.315), (0.6, 0.31))):
         L.add(f"Trail{i}", x, y, text(f"trail{i}", "•", size=6, w=0.04, h=0.03, color=rgba(0.55, 0.4, 0.25), order=2))
-    L.add("Chest", 0.66, 0.37, sprite("chest", "gift", 4), activator("chestSwitch", hidden=True),
-          animate("chestRise", "position", v3(0.66, 0.47), 0.7, done_target="GameUi", done_message="Victory"),
+    L.add("Chest", 0.68, 0.3, sprite("chest", "gift", 4), activator("chestSwitch", hidden=True),
+          animate("chestRise", "position", v3(0.68, 0.42), 0.7, done_target="GameUi", done_message="Victory"),
           animate("chestGrow", "scale", v3(0.6, 0.6, 1), 0.7), scale=0.3)
-    L.add("Cross", 0.66, 0.37, sprite("cross", "cross", 3), click("crossTap", *fit("cross", 0.9), target="found", message="go"),
+    L.add("Cross", 0.68, 0.3, sprite("cross", "cross", 3), click("crossTap", *fit("cross", 0.9), target="found", message="go"),
           activator("crossSwitch"), interpreter("found", {"go": [("crossSwitch", "Disable"), ("chestSwitch", "Enable"),
                                                                   ("chestRise", "Start"), ("chestGrow", "Start")]}), scale=0.85)
     L.lose_after(3)
-    return L
+    return lock_on_defeat(L, "crossSwitch")
 
 
 def in_the_dark():
@@ -186,7 +194,7 @@ def in_the_dark():
           interpreter("found", {"go": [("buttonPadSwitch", "Disable"), ("fuse", "Stop"), ("keyTapSwitch", "Disable"),
                                        ("keyRise", "Start"), ("keyGrow", "Start")]}))
     L.lose_after(3)
-    return L
+    return lock_on_defeat(L, "buttonPadSwitch", "keyTapSwitch")
 
 
 MOON = (0.315, 0.655)
@@ -228,7 +236,7 @@ def daytime_moon():
     thing(L, "Flower", "flower", 0.6, 0.35, 0.3)
     thing(L, "Ball", "ball", 0.7, 0.31, 0.28)
     L.lose_after(3)
-    return L
+    return lock_on_defeat(L, "moonSwitch")
 
 
 def hungry_cat():
@@ -264,7 +272,7 @@ def hungry_cat():
     L.add("Fed", 0.5, 0.5, interpreter("fed", {"go": [("wordEaten", "Start"), ("catSwitch", "Disable"), ("sleeperSwitch", "Enable"),
                                                       ("sleeperPayoff", "Start")]}))
     L.lose_after(3)
-    return count_returns(L)
+    return lock_on_defeat(count_returns(L), "wordSwitch")
 
 
 def one_move():
@@ -300,7 +308,7 @@ def one_move():
     L.add("Proof", 0.5, 0.36, text("proof", "10² = 100", size=9, w=0.6, h=0.07, color=SUCCESS), activator("proofSwitch", hidden=True),
           animate("proofShow", "scale", v3(1.3, 1.3, 1), 0.7, done_target="GameUi", done_message="Victory"), scale=0.6)
     L.lose_after(3)
-    return count_returns(L)
+    return lock_on_defeat(count_returns(L), "twoSwitch")
 
 
 def new_b_levels():
