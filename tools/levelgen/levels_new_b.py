@@ -6,7 +6,7 @@ from levels_first import decoy
 # the kind of trick of each, for the count over the main sequence
 NEW_B_KINDS = {
     "level_055": "memory",
-    "level_056": "it looks like the game's own button, but belongs to the level",
+    "level_056": "perception (a shape drawn by the scene)",
     "level_057": "touch two things at once",
     "level_058": "a crowded scene: the thing is there, disguised",
     "level_059": "the question's own words and marks are objects",
@@ -128,34 +128,47 @@ def light_show():
     return lock_on_defeat(L, *[f"step{k}{n}Switch" for k in range(len(order)) for n, *_ in items])
 
 
+SPOT = (0.45, 0.42)
+
+
 def treasure_map():
-    # the red cross on the map is drawn like the game's own wrong-way marker, and it is where to dig
+    # the red cross looks like the game's own wrong-way marker and it is a decoy; the real X is the
+    # crossing of the two dotted trails, as big as the map
     L = Level("level_056", "Treasure map", {
         "title": ("Treasure map", "Карта сокровищ"),
-        "question": ("The treasure is buried somewhere here. Dig it up!", "Где-то здесь зарыт клад. Откопай его!"),
-        "hint": ("Not every red cross means you got it wrong.", "Не всякий красный крестик значит «неверно»."),
-        "win": ("X marks the spot!", "Клад был под крестиком!"),
-        "lose": ("Holes everywhere, and the treasure was under the X all along.", "Всё перекопано, а клад всё это время лежал под крестиком."),
-    }, solve="# dig at the red cross\ntap 0.68 0.3\nwait 0.3\n",
-        wrong="# dig by the palm, at the hill, then by the hut\ntap 0.32 0.52\nwait 0.3\ntap 0.7 0.6\nwait 0.3\ntap 0.45 0.45\nwait 0.4\n")
-    L.trick = "the red cross on the map looks like the game's wrong-way marker, and it marks the treasure"
-    L.header(question_lines=2)
+        "question": ("X marks the spot. Dig up the treasure!", "Клад зарыт там, где крестик. Откопай его!"),
+        "hint": ("That little red cross is just a cross. Look at the whole map at once.", "Маленький красный крестик — просто крестик. Посмотри на карту целиком."),
+        "win": ("The biggest X on the map!", "Самый большой крестик на карте!"),
+        "lose": ("Holes everywhere, and the treasure lay where the trails cross.", "Всё перекопано, а клад лежал там, где тропинки сходятся."),
+    }, solve=f"# where the two trails cross\ntap {SPOT[0]} {SPOT[1]}\nwait 0.3\n",
+        wrong="# dig at the red cross, by the palm, then at the hill\ntap 0.8 0.42\nwait 0.3\ntap 0.3 0.45\nwait 0.3\ntap 0.74 0.59\nwait 0.4\n")
+    L.trick = "X marks the spot: the red cross is a decoy like the game's wrong-way marker; the real X is where the two trails cross"
+    L.header()
     sheet(L, "Map", 0.5, 0.46, 0.84, 0.44, rgba(1, 0.9, 0.68), 1, click("mapTap", 0.84, 0.44, target="dig", message="miss"), wrong_here("dig"))
-    L.add("North", 0.82, 0.63, text("north", "N", size=6, w=0.06, h=0.04, color=rgba(0.55, 0.4, 0.25), order=2))
-    thing(L, "Palm", "tree", 0.28, 0.56, 0.5)
-    thing(L, "Hill", "hill", 0.62, 0.6, 0.5)
-    thing(L, "Hut", "door", 0.2, 0.39, 0.4)
-    # the trail from the hut to the cross
-    for i, (x, y) in enumerate(((0.28, 0.36), (0.36, 0.34), (0.44, 0.325), (0.52, 0.315), (0.6, 0.31))):
-        L.add(f"Trail{i}", x, y, text(f"trail{i}", "•", size=6, w=0.04, h=0.03, color=rgba(0.55, 0.4, 0.25), order=2))
-    L.add("Chest", 0.68, 0.3, sprite("chest", "gift", 4), activator("chestSwitch", hidden=True),
-          animate("chestRise", "position", v3(0.68, 0.42), 0.7, done_target="GameUi", done_message="Victory"),
-          animate("chestGrow", "scale", v3(0.6, 0.6, 1), 0.7), scale=0.3)
-    L.add("Cross", 0.68, 0.3, sprite("cross", "cross", 3), click("crossTap", *fit("cross", 0.9), target="found", message="go"),
-          activator("crossSwitch"), interpreter("found", {"go": [("crossSwitch", "Disable"), ("chestSwitch", "Enable"),
-                                                                  ("chestRise", "Start"), ("chestGrow", "Start")]}), scale=0.85)
+    L.add("North", 0.86, 0.64, text("north", "N", size=6, w=0.06, h=0.04, color=rgba(0.55, 0.4, 0.25), order=2))
+    thing(L, "Palm", "tree", 0.16, 0.585, 0.42)
+    thing(L, "Hill", "hill", 0.76, 0.59, 0.42)
+    thing(L, "Hut", "door", 0.15, 0.28, 0.34)
+    thing(L, "Flower", "flower", 0.75, 0.27, 0.3)
+    # the two trails: from the palm down to the flower and from the hut up to the hill
+    ink = rgba(0.55, 0.4, 0.25)
+    for trail, (dx, dy) in (("A", (0.25, -0.14)), ("B", (0.25, 0.14))):
+        for i, t in enumerate((-0.95, -0.75, -0.55, -0.35, -0.17, 0.17, 0.35, 0.55, 0.75, 0.95)):
+            L.add(f"Trail{trail}{i}", round(SPOT[0] + t * dx, 3), round(SPOT[1] + t * dy, 3),
+                  text(f"trail{trail}{i}", "•", size=6, w=0.04, h=0.03, color=ink, order=2))
+    # the painted cross is like the game's wrong-way marker, and it is one: digging there is a wrong move
+    L.add("Cross", 0.8, 0.42, sprite("cross", "cross", 3), activator("crossSwitch"),
+          click("crossTap", *fit("cross", 0.9), target="paint", message="go"), scale=0.85)
+    # dug up, the painted cross is gone and the game's own cross stands in its place
+    L.add("Paint", 0.5, 0.5, interpreter("paint", {"go": [("crossSwitch", "Disable"), ("wrongs", "WrongWayObject")]}))
+    L.add("Chest", SPOT[0], SPOT[1], sprite("chest", "gift", 4), activator("chestSwitch", hidden=True),
+          animate("chestRise", "position", v3(SPOT[0], SPOT[1] + 0.1), 0.7, done_target="GameUi", done_message="Victory"),
+          animate("chestGrow", "scale", v3(0.85, 0.85, 1), 0.7), scale=0.3)
+    L.add("Spot", SPOT[0], SPOT[1], text("spot", "•", size=6, w=0.04, h=0.03, color=ink, order=2), activator("spotSwitch"),
+          click("spotTap", 0.06, 0.04, target="found", message="go"),
+          interpreter("found", {"go": [("spotSwitch", "Disable"), ("chestSwitch", "Enable"), ("chestRise", "Start"), ("chestGrow", "Start")]}))
     L.lose_after(3)
-    return lock_on_defeat(L, "crossSwitch")
+    return lock_on_defeat(L, "spotSwitch")
 
 
 def in_the_dark():
