@@ -8,7 +8,7 @@ NEW_B_KINDS = {
     "level_055": "memory",
     "level_056": "perception (a shape drawn by the scene)",
     "level_057": "touch two things at once",
-    "level_058": "a crowded scene: the thing is there, disguised",
+    "level_058": "hidden in plain sight (a crowded scene)",
     "level_059": "the question's own words and marks are objects",
     "level_060": "move letters or digits into place",
 }
