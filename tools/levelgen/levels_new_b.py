@@ -79,11 +79,11 @@ def light_show():
     order = ["Moon", "Star", "Apple", "Heart", "Moon"]
     L = Level("level_055", "Light show", {
         "title": ("Light show", "Световое шоу"),
-        "question": ("Watch the order they light up in, then tap them in that order.",
-                     "Запомни, в каком порядке они загорятся, и нажми их в том же порядке."),
+        "question": ("Watch them light up, then tap them in the same order.",
+                     "Запомни, в каком порядке они зажгутся, и повтори."),
         "hint": ("Follow the things, not the places. They don't stay put.", "Следи за фигурами, а не за местами. На месте они не стоят."),
         "win": ("Encore!", "Бис!"),
-        "lose": ("Wrong one. The show is over.", "Не та. Шоу окончено."),
+        "lose": ("Wrong one. The show is over.", "Не та фигура. Шоу окончено."),
         "turn": ("Your turn!", "Твой черёд!"),
     }, solve="# by the things, wherever they stand now: moon, star, apple, heart, moon\nwait 6.9\n"
              + "".join(f"tap {moves[n][0]} 0.5\nwait 0.3\n" for n in order),
@@ -303,7 +303,7 @@ def one_move():
         wrong=f"# the 2 to the end, then the ones and the nought about\ndrag 0.62 {y} 0.88 {y} 0.4\nwait 0.8\ndrag 0.82 {y} 0.1 {y} 0.4\nwait 0.8\n"
               f"drag 0.2 {y} 0.5 0.35 0.4\nwait 0.8\ndrag 0.56 {y} 0.41 {y + 0.05} 0.4\nwait 0.8\n")
     L.trick = "the 2 of 102 moved up into a power: 101 − 10² = 1"
-    L.header()
+    L.header(question_lines=2)
     for name, glyph, x in glyphs:
         comps = [text(name[0].lower() + name[1:], glyph, size=14, w=0.08, h=0.09, color=INK, order=6)]
         if name == "Two":
