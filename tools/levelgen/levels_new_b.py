@@ -8,7 +8,7 @@ NEW_B_KINDS = {
     "level_055": "memory",
     "level_056": "perception (a shape drawn by the scene)",
     "level_057": "touch two things at once",
-    "level_058": "hidden in plain sight (a crowded scene)",
+    "level_058": "it looks like the game's own button, but belongs to the level",
     "level_059": "the question's own words and marks are objects",
     "level_060": "move letters or digits into place",
 }
@@ -18,7 +18,7 @@ NEW_B_KINDS = {
 # and a tap area is sized before the object's scale, as the picture is
 PICTURES = {"tree": (320, 380), "hill": (400, 200), "door": (240, 380), "cross": (192, 192), "gift": (192, 192), "cup": (280, 300),
             "box": (300, 300), "pillow": (380, 220), "page": (300, 380), "key": (320, 200), "cloud": (380, 240), "sun": (320, 320),
-            "plane": (192, 192), "ball": (280, 280), "cat": (320, 320), "flower": (280, 340), "moon": (280, 300), "fish": (340, 240)}
+            "plane": (192, 192), "night_button": (192, 192), "ball": (280, 280), "cat": (320, 320), "flower": (280, 340), "moon": (280, 300), "fish": (340, 240)}
 
 
 def fit(sprite_id, share=0.85):
@@ -210,29 +210,23 @@ def in_the_dark():
     return lock_on_defeat(L, "buttonPadSwitch", "keyTapSwitch")
 
 
-MOON = (0.315, 0.655)
+NIGHT = (0.86, 0.225)
 
 
 def daytime_moon():
-    # a busy sunny park; the moon is up too, pale in the blue, as it often is by day
+    # a busy sunny park with no moon in its sky; the one crescent on the screen is on a round
+    # button in the corner of the picture that looks like one of the game's own: it brings the night
     L = Level("level_058", "Broad daylight", {
         "title": ("Broad daylight", "Средь бела дня"),
         "question": ("Find the moon.", "Найди луну."),
-        "hint": ("The moon does not only come out at night. Look closely at the sky.", "Луна бывает на небе не только ночью. Присмотрись к небу."),
-        "win": ("There it is, in plain sight!", "Вот она, у всех на виду!"),
-        "lose": ("That's not the moon. It was up in the sky all along.", "Это не луна. А она всё это время висела в небе."),
-    }, solve=f"# the pale crescent peeking out from behind the cloud\ntap {MOON[0] + 0.005} {MOON[1]}\nwait 0.3\n",
+        "hint": ("There's no moon in a sunny sky. Is there a crescent anywhere else on the screen?", "В солнечном небе луны нет. А больше нигде на экране нет полумесяца?"),
+        "win": ("Good evening, moon!", "Добрый вечер, луна!"),
+        "lose": ("Not a moon in sight. It only comes out at night, you know.", "Луны не видать. Она ведь выходит только ночью."),
+    }, solve=f"# the round button with the crescent brings the night\ntap {NIGHT[0]} {NIGHT[1]}\nwait 0.3\n",
         wrong="# the round bright things: the sun, the ball, the balloon\ntap 0.75 0.65\nwait 0.3\ntap 0.7 0.31\nwait 0.3\ntap 0.12 0.47\nwait 0.4\n")
-    L.trick = "a crowded sunny park: the moon is there by day, pale in the sky among the clouds"
+    L.trick = "the only moon on the screen is on a night-mode button that looks like the game's own; it brings the night and the moon"
     L.header()
     sheet(L, "Sky", 0.5, 0.49, 0.9, 0.44, rgba(0.6, 0.8, 1), 0)
-    # the moon peeks out from behind a cloud, pale as a wisp; three bright things stand higher, so a
-    # player who pokes everything from the top down has lost before reaching it
-    L.add("Moon", MOON[0], MOON[1], sprite("moon", "moon", 1, rgba(1, 1, 1, 0.33)), click("moonTap", *fit("moon", 0.9), target="found", message="go"),
-          activator("moonSwitch"), scale=0.26, rot=-20)
-    L.add("BrightMoon", MOON[0], MOON[1], sprite("brightMoon", "moon", 3), activator("brightMoonSwitch", hidden=True),
-          animate("brightMoonGrow", "scale", v3(0.5, 0.5, 1), 0.8, done_target="GameUi", done_message="Victory"), scale=0.26, rot=-20)
-    L.add("Found", 0.5, 0.5, interpreter("found", {"go": [("moonSwitch", "Disable"), ("brightMoonSwitch", "Enable"), ("brightMoonGrow", "Start")]}))
     thing(L, "Plane", "plane", 0.1, 0.68, 0.3, rot=15)
     thing(L, "CloudTop", "cloud", 0.55, 0.68, 0.3)
     thing(L, "Sun", "sun", 0.78, 0.665, 0.42)
@@ -244,12 +238,20 @@ def daytime_moon():
     thing(L, "HighBall", "ball", 0.12, 0.47, 0.22, color=rgba(1, 0.55, 0.6))
     thing(L, "Hill", "hill", 0.5, 0.325, 1.4, order=1)
     thing(L, "Tree", "tree", 0.2, 0.37, 0.5)
-    thing(L, "TreeB", "tree", 0.83, 0.37, 0.42)
+    thing(L, "TreeB", "tree", 0.76, 0.38, 0.42)
     thing(L, "Cat", "cat", 0.4, 0.34, 0.35)
     thing(L, "Flower", "flower", 0.6, 0.35, 0.3)
-    thing(L, "Ball", "ball", 0.7, 0.31, 0.28)
+    thing(L, "Ball", "ball", 0.68, 0.31, 0.28)
+    # night falls over the whole picture, and the moon comes up over the hill
+    sheet(L, "Night", 0.5, 0.49, 0.9, 0.44, rgba(0.1, 0.12, 0.3, 0.82), 5, activator("nightSwitch", hidden=True))
+    L.add("Moon", 0.5, 0.36, sprite("moon", "moon", 6), activator("moonSwitch", hidden=True),
+          animate("moonRise", "position", v3(0.5, 0.6), 1.0, done_target="GameUi", done_message="Victory"), scale=0.45)
+    L.add("NightButton", NIGHT[0], NIGHT[1], sprite("nightButton", "night_button", 7), activator("nightButtonSwitch"),
+          click("nightTap", *fit("night_button", 1.0), target="night", message="go"), scale=0.7)
+    L.add("Nightfall", 0.5, 0.5, interpreter("night", {"go": [("nightButtonSwitch", "Disable"), ("nightSwitch", "Enable"), ("moonSwitch", "Enable"),
+                                                            ("moonRise", "Start")]}))
     L.lose_after(3)
-    return lock_on_defeat(L, "moonSwitch")
+    return lock_on_defeat(L, "nightButtonSwitch")
 
 
 def hungry_cat():

@@ -13,9 +13,20 @@ public static partial class SpriteCatalog
     [
         new("panel", 1200, 700, SpriteKind.LevelObject, "plain white rounded sheet with the ink outline, drawn big so a tint makes a sky, a room or a map without thick edges", Panel),
         new("glow", 300, 300, SpriteKind.LevelObject, "soft white round light fading out to nothing, to tint and set behind what shines", Glow),
+        new("night_button", 192, 192, SpriteKind.Icon, "round white button with a navy ring and a navy crescent: a night-mode switch in the game's own button style", NightButton),
     ];
 
     private static void Panel(Painter p) => p.Outlined(Shape.Rect(12f, 12f, 1176f, 676f, 36f), Rgba.White);
+
+    private static void NightButton(Painter p)
+    {
+        // drawn like the round buttons along the bottom of the level screen, so it passes for one
+        var disc = Shape.Circle(96f, 96f, 80f);
+        p.Outlined(disc, Palette.Panel);
+        p.Fill(disc.Ring(12f), Palette.Navy, disc.Grow(-3f));
+        var crescent = Shape.Circle(90f, 98f, 42f).Minus(Shape.Circle(114f, 80f, 36f));
+        p.Fill(crescent, Palette.Navy);
+    }
 
     private static void Glow(Painter p)
     {
