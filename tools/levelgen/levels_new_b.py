@@ -178,7 +178,7 @@ def in_the_dark():
         "question": ("Find the key. The light stays on only while you hold the button.", "Найди ключ. Свет горит, только пока держишь кнопку."),
         "hint": ("One finger is busy with the button. Isn't another one free?", "Один палец занят кнопкой. А второй разве не свободен?"),
         "win": ("Got it! Now you can let go.", "Есть! Теперь можно отпустить."),
-        "lose": ("You bumped into everything in the dark.", "В темноте ты набил все шишки."),
+        "lose": ("You bumped into everything in the dark.", "В темноте ты только набил себе шишек."),
         "press": ("hold", "держи"),
     }, solve="# one finger keeps the light on, the other takes the key\npress 0.78 0.25\nwait 0.4\nsecond 0.66 0.46\nwait 0.2\nsecond-release\nwait 0.1\nrelease\nwait 0.2\n",
         wrong="# hold the light, look, let go and reach for the key in the dark\nhold 0.78 0.25 1\nwait 0.5\ntap 0.66 0.46\nwait 0.3\ntap 0.66 0.46\nwait 0.3\ntap 0.4 0.5\nwait 0.4\n")
@@ -219,7 +219,7 @@ def daytime_moon():
     L = Level("level_058", "Broad daylight", {
         "title": ("Broad daylight", "Средь бела дня"),
         "question": ("Find the moon.", "Найди луну."),
-        "hint": ("There's no moon in a sunny sky. Is there a crescent anywhere else on the screen?", "В солнечном небе луны нет. А больше нигде на экране нет полумесяца?"),
+        "hint": ("You won't spot it in a sunny sky. How do you make a screen go dark?", "В солнечном небе её не высмотреть. А как сделать экран тёмным?"),
         "win": ("Good evening, moon!", "Добрый вечер, луна!"),
         "lose": ("Not a moon in sight. It only comes out at night, you know.", "Луны не видать. Она ведь выходит только ночью."),
     }, solve=f"# the round button with the crescent brings the night\ntap {NIGHT[0]} {NIGHT[1]}\nwait 0.3\n",
