@@ -136,9 +136,10 @@ def treasure_map():
     # crossing of the two dotted trails, as big as the map
     L = Level("level_056", "Treasure map", {
         "title": ("Treasure map", "Карта сокровищ"),
-        "question": ("X marks the spot. Dig up the treasure!", "Клад зарыт там, где крестик. Откопай его!"),
+        "question": ("X marks the spot. Dig up the treasure!", "Клад там, где крестик. Откопай его!"),
         "hint": ("That little red cross is just a cross. Look at the whole map at once.", "Маленький красный крестик — просто крестик. Посмотри на карту целиком."),
         "win": ("The biggest X on the map!", "Самый большой крестик на карте!"),
+        "paint": ("just paint", "просто краска"),
         "lose": ("Holes everywhere, and the treasure lay where the trails cross.", "Всё перекопано, а клад лежал там, где тропинки сходятся."),
     }, solve=f"# where the two trails cross\ntap {SPOT[0]} {SPOT[1]}\nwait 0.3\n",
         wrong="# dig at the red cross, by the palm, then at the hill\ntap 0.8 0.42\nwait 0.3\ntap 0.3 0.45\nwait 0.3\ntap 0.74 0.59\nwait 0.4\n")
@@ -160,7 +161,9 @@ def treasure_map():
     L.add("Cross", 0.8, 0.42, sprite("cross", "cross", 3), activator("crossSwitch"),
           click("crossTap", *fit("cross", 0.9), target="paint", message="go"), scale=0.85)
     # dug up, the painted cross is gone and the game's own cross stands in its place
-    L.add("Paint", 0.5, 0.5, interpreter("paint", {"go": [("crossSwitch", "Disable"), ("wrongs", "WrongWayObject")]}))
+    L.add("PaintNote", 0.8, 0.37, text("paintNote", L.key("paint"), size=4.5, w=0.26, h=0.03, color=rgba(0.55, 0.4, 0.25)),
+          activator("paintNoteSwitch", hidden=True))
+    L.add("Paint", 0.5, 0.5, interpreter("paint", {"go": [("crossSwitch", "Disable"), ("paintNoteSwitch", "Enable"), ("wrongs", "WrongWayObject")]}))
     L.add("Chest", SPOT[0], SPOT[1], sprite("chest", "gift", 4), activator("chestSwitch", hidden=True),
           animate("chestRise", "position", v3(SPOT[0], SPOT[1] + 0.1), 0.7, done_target="GameUi", done_message="Victory"),
           animate("chestGrow", "scale", v3(0.85, 0.85, 1), 0.7), scale=0.3)
