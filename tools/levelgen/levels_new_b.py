@@ -168,7 +168,7 @@ def treasure_map():
           animate("chestRise", "position", v3(SPOT[0], SPOT[1] + 0.1), 0.7, done_target="GameUi", done_message="Victory"),
           animate("chestGrow", "scale", v3(0.85, 0.85, 1), 0.7), scale=0.3)
     L.add("Spot", SPOT[0], SPOT[1], text("spot", "•", size=6, w=0.04, h=0.03, color=ink, order=2), activator("spotSwitch"),
-          click("spotTap", 0.06, 0.04, target="found", message="go"),
+          click("spotTap", 0.08, 0.05, target="found", message="go"),
           interpreter("found", {"go": [("spotSwitch", "Disable"), ("chestSwitch", "Enable"), ("chestRise", "Start"), ("chestGrow", "Start")]}))
     L.lose_after(3)
     return lock_on_defeat(L, "spotSwitch")
