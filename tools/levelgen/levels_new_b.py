@@ -85,9 +85,9 @@ def light_show():
         "win": ("Encore!", "Бис!"),
         "lose": ("Wrong one. The show is over.", "Не та фигура. Шоу окончено."),
         "turn": ("Your turn!", "Твой черёд!"),
-    }, solve="# by the things, wherever they stand now: moon, star, apple, heart, moon\nwait 6.9\n"
+    }, solve="# by the things, wherever they stand now: moon, star, apple, heart, moon\nwait 8.3\n"
              + "".join(f"tap {moves[n][0]} 0.5\nwait 0.3\n" for n in order),
-        wrong="# by the places they lit up at: third, first, fourth, second\nwait 6.9\ntap 0.6 0.5\nwait 0.3\ntap 0.2 0.5\nwait 0.3\ntap 0.8 0.5\nwait 0.3\ntap 0.4 0.5\nwait 0.3\n")
+        wrong="# by the places they lit up at: third, first, fourth, second\nwait 8.3\ntap 0.6 0.5\nwait 0.3\ntap 0.2 0.5\nwait 0.3\ntap 0.8 0.5\nwait 0.3\ntap 0.4 0.5\nwait 0.3\n")
     L.trick = "memory of a sequence: four shapes light up in turn, then swap places before the player repeats it"
     L.header(question_lines=2)
     L.add("YourTurn", 0.5, 0.3, text("yourTurn", L.key("turn"), size=7, w=0.6, h=0.06, color=PRIMARY), activator("yourTurnSwitch", hidden=True))
@@ -98,33 +98,35 @@ def light_show():
               animate(low + "Across", "position", v3(*moves[name]), 0.5, done_target="show" if name == "Star" else "", done_message="p3"),
               animate(low + "Down", "position", v3(moves[name][0], 0.5), 0.4, done_target="show" if name == "Star" else "", done_message="play"),
               animate(low + "Bow", "scale", v3(1.3, 1.3, 1), 0.6, done_target="GameUi" if name == "Star" else "", done_message="Victory"))
-        L.add(name + "Glow", x, 0.5, sprite(low + "Glow", "glow", 1, rgba(1, 0.85, 0.3)), activator(low + "GlowSwitch", hidden=True),
-              scale=0.8, parent=name)
-        L.add(name + "Shape", x, 0.5, sprite(low + "Shape", sprite_id, 3), scale=0.6, parent=name)
+        L.add(name + "Glow", x, 0.5, sprite(low + "Glow", "glow", 1, rgba(1, 0.65, 0.1)), activator(low + "GlowSwitch", hidden=True),
+              scale=1.5, parent=name)
+        # a lit shape swells as well as shining, so no light of the show can be missed
+        L.add(name + "Shape", x, 0.5, sprite(low + "Shape", sprite_id, 3), animate(low + "Pop", "scale", v3(0.85, 0.85, 1), 0.15),
+              animate(low + "Unpop", "scale", v3(0.6, 0.6, 1), 0.2), scale=0.6, parent=name)
     # the show: each light on for a moment, then a short dark gap, then the next
     show = {}
     for k, name in enumerate(order):
         glow = name.lower() + "GlowSwitch"
-        show[f"s{k}"] = [(glow, "Enable"), (f"lit{k}", "Start")]
-        show[f"g{k}"] = [(glow, "Disable"), (f"gap{k}", "Start")]
+        show[f"s{k}"] = [(glow, "Enable"), (name.lower() + "Pop", "Start"), (f"lit{k}", "Start")]
+        show[f"g{k}"] = [(glow, "Disable"), (name.lower() + "Unpop", "Start"), (f"gap{k}", "Start")]
     show[f"s{len(order)}"] = [(n.lower() + "Up", "Start") for n, *_ in items]
     show["p2"] = [(n.lower() + "Across", "Start") for n, *_ in items]
     show["p3"] = [(n.lower() + "Down", "Start") for n, *_ in items]
     show["play"] = [("yourTurnSwitch", "Enable")] + [(f"step0{n}Switch", "Enable") for n, *_ in items]
     L.add("Show", 0.5, 0.5, timer("showStart", 1, target="show", message="s0"), interpreter("show", show),
-          *[c for k in range(len(order)) for c in (delay(f"lit{k}", 0.6, "show", f"g{k}"), delay(f"gap{k}", 0.25, "show", f"s{k + 1}"))])
+          *[c for k in range(len(order)) for c in (delay(f"lit{k}", 0.8, "show", f"g{k}"), delay(f"gap{k}", 0.3, "show", f"s{k + 1}"))])
     # the repeat: at each step one tap area on every shape, the right one moves on to the next step
     play = {}
     for k, right in enumerate(order):
         off = [(f"step{k}{n}Switch", "Disable") for n, *_ in items]
         nxt = [(f"step{k + 1}{n}Switch", "Enable") for n, *_ in items] if k + 1 < len(order) else \
             [("yourTurnSwitch", "Disable")] + [(n.lower() + "Bow", "Start") for n, *_ in items]
-        play[f"ok{k}"] = off + [(right.lower() + "GlowSwitch", "Enable")] + nxt
+        play[f"ok{k}"] = off + [(right.lower() + "GlowSwitch", "Enable"), (right.lower() + "Pop", "Start")] + nxt
         for name, _, x, _ in items:
             msg = dict(target="play", message=f"ok{k}") if name == right else {}
             L.add(f"Step{k}{name}", x, 0.5, click(f"step{k}{name}Tap", 0.13, 0.08, **msg), activator(f"step{k}{name}Switch", hidden=True), parent=name)
     L.add("Play", 0.5, 0.5, interpreter("play", play))
-    L.lose_after(2)
+    L.lose_after(3)
     return lock_on_defeat(L, *[f"step{k}{n}Switch" for k in range(len(order)) for n, *_ in items])
 
 
