@@ -226,6 +226,7 @@ def daytime_moon():
         "question": ("Find the moon.", "Найди луну."),
         "hint": ("You won't spot it in a sunny sky. How do you make a screen go dark?", "В солнечном небе её не высмотреть. А как сделать экран тёмным?"),
         "win": ("Good evening, moon!", "Добрый вечер, луна!"),
+        "balloon": ("just a balloon", "просто воздушный шарик"),
         "lose": ("Not a moon in sight. It only comes out at night, you know.", "Луны не видать. Она ведь выходит только ночью."),
     }, solve=f"# the round button with the crescent brings the night\ntap {NIGHT[0]} {NIGHT[1]}\nwait 0.3\n",
         wrong="# the round bright things: the sun, the ball, the balloon\ntap 0.75 0.65\nwait 0.3\ntap 0.7 0.31\nwait 0.3\ntap 0.12 0.47\nwait 0.4\n")
@@ -241,6 +242,12 @@ def daytime_moon():
     thing(L, "CloudC", "cloud", 0.42, 0.53, 0.28)
     thing(L, "CloudD", "cloud", 0.78, 0.47, 0.22)
     thing(L, "HighBall", "ball", 0.12, 0.47, 0.22, color=rgba(1, 0.55, 0.6))
+    # a pale round thing high in the blue passes for the moon by day: it is a balloon, and says so
+    L.add("String", 0.62, 0.565, text("string", "⌇", size=6, w=0.04, h=0.04, color=rgba(0.6, 0.65, 0.75), order=1))
+    L.add("PaleBalloon", 0.62, 0.61, sprite("paleBalloon", "ball", 1, rgba(1, 1, 1, 0.4)), click("paleBalloonTap", *fit("ball"), target="balloon", message="go"),
+          scale=0.34)
+    L.add("BalloonNote", 0.62, 0.535, text("balloonNote", L.key("balloon"), size=4.5, w=0.5, h=0.03, color=INK), activator("balloonNoteSwitch", hidden=True))
+    L.add("Balloon", 0.5, 0.5, interpreter("balloon", {"go": [("balloonNoteSwitch", "Enable"), ("wrongs", "WrongWayObject")]}))
     thing(L, "Hill", "hill", 0.5, 0.325, 1.4, order=1)
     thing(L, "Tree", "tree", 0.2, 0.37, 0.5)
     thing(L, "TreeB", "tree", 0.76, 0.38, 0.42)
@@ -314,7 +321,8 @@ def one_move():
     for name, glyph, x in glyphs:
         comps = [text(name[0].lower() + name[1:], glyph, size=14, w=0.08, h=0.09, color=INK, order=6)]
         if name == "Two":
-            comps += [drag_to("twoDrag", 0.07, 0.07, (0.6, y + 0.035, 0), (0.035, 0.028, 0), right_target="power", right_message="go", stick=False),
+            comps += [drag_to("twoDrag", 0.07, 0.07, (0.61, y + 0.045, 0), (0.05, 0.034, 0), right_target="power", right_message="go",
+                              stick=True, wrong_back=False),
                       activator("twoSwitch")]
         if name in ("Equals", "D6"):
             # once the 2 has gone up, the rest of the sum closes the gap it left
