@@ -268,25 +268,27 @@ def daytime_moon():
 
 def hungry_cat():
     # the only fish to be given is the word at the end of the question: it can be dragged down to the cat
-    edge, y2 = 0.56, 0.772
+    # the two lines start at one margin; "Give it a" and "Дай ему" are nearly as wide, so the word
+    # that follows them has one place in both languages
+    margin, edge, y2 = 0.3, 0.492, 0.772
     L = Level("level_059", "Hungry cat", {
         "title": ("Hungry cat", "Голодный кот"),
         "question": ("The cat is hungry.", "Кот проголодался."),
         "give": ("Give it a", "Дай ему"),
-        "fish": ("fish", "рыбу"),
+        "fish": ("fish.", "рыбу."),
         "hint": ("Goldie is family, not food. Is there no other fish anywhere on the screen?", "Золотка — член семьи, а не еда. А другой рыбы на экране нигде нет?"),
         "win": ("Yum! A fish is a fish.", "Ням! Рыба есть рыба."),
         "lose": ("The cat is still hungry, and Goldie is getting nervous.", "Кот всё ещё голодный, а Золотка уже нервничает."),
         "goldie": ("Goldie", "Золотка"),
-    }, solve=f"# the word at the end of the question, down to the cat\ndrag {edge + 0.06} {y2} 0.4 0.45 0.5\nwait 0.3\n",
+    }, solve=f"# the word at the end of the question, down to the cat\ndrag {edge + 0.04} {y2} 0.4 0.45 0.5\nwait 0.3\n",
         wrong="# pat the cat, offer it Goldie, then the empty dish\ntap 0.4 0.45\nwait 0.3\ndrag 0.72 0.45 0.42 0.45 0.4\nwait 0.8\ntap 0.25 0.33\nwait 0.4\n")
     L.trick = "the word \"fish\" at the end of the question is the fish: dragged down to the cat, it feeds it"
     L.add("Title", 0.5, 0.87, text("title", L.key("title"), size=TITLE_SIZE, h=0.05, color=PRIMARY))
-    L.add("Question", 0.5, 0.802, text("question", L.key("question"), size=QUESTION_SIZE, h=0.03))
+    L.add("Question", margin + 0.4, 0.802, text("question", L.key("question"), size=QUESTION_SIZE, w=0.8, h=0.03, align=LEFT))
     # the second line ends where the word begins in both languages: the words before it are set right-aligned up to it
-    L.add("Give", edge - 0.4, y2, text("give", L.key("give"), size=QUESTION_SIZE, w=0.8, h=0.03, align=RIGHT))
+    L.add("Give", margin + 0.4, y2, text("give", L.key("give"), size=QUESTION_SIZE, w=0.8, h=0.03, align=LEFT))
     # the word's box starts a space after the words before it, and its drag area is that box
-    L.add("Word", edge + 0.085, y2, text("word", L.key("fish"), size=QUESTION_SIZE, w=0.14, h=0.035, align=LEFT),
+    L.add("Word", edge + 0.07, y2, text("word", L.key("fish"), size=QUESTION_SIZE, w=0.14, h=0.035, align=LEFT),
           drag_to("wordDrag", 0.14, 0.035, (0.4, 0.45, 0), (0.1, 0.07, 0), right_target="fed", right_message="go", stick=False),
           activator("wordSwitch"), animate("wordEaten", "scale", v3(0.05, 0.05, 1), 0.3))
     L.add("Bowl", 0.72, 0.45, sprite("bowl", "ball", 1, rgba(0.7, 0.88, 1, 0.55)), scale=0.55)
