@@ -18,7 +18,7 @@ NEW_B_KINDS = {
 # and a tap area is sized before the object's scale, as the picture is
 PICTURES = {"tree": (320, 380), "hill": (400, 200), "door": (240, 380), "cross": (192, 192), "gift": (192, 192), "cup": (280, 300),
             "box": (300, 300), "pillow": (380, 220), "page": (300, 380), "key": (320, 200), "cloud": (380, 240), "sun": (320, 320),
-            "plane": (192, 192), "night_button": (192, 192), "ball": (280, 280), "cat": (320, 320), "flower": (280, 340), "moon": (280, 300), "fish": (340, 240)}
+            "plane": (192, 192), "day_button": (192, 192), "ball": (280, 280), "cat": (320, 320), "flower": (280, 340), "moon": (280, 300), "fish": (340, 240)}
 
 
 def fit(sprite_id, share=0.85):
@@ -219,8 +219,8 @@ NIGHT = (0.86, 0.225)
 
 
 def daytime_moon():
-    # a busy sunny park with no moon in its sky; the one crescent on the screen is on a round
-    # button in the corner of the picture that looks like one of the game's own: it brings the night
+    # a busy sunny park with no moon in its sky; under the picture a round switch in the game's own
+    # button style shows a sun: it is a day-and-night switch, and flipped it brings the night and the moon
     L = Level("level_058", "Broad daylight", {
         "title": ("Broad daylight", "Средь бела дня"),
         "question": ("Find the moon.", "Найди луну."),
@@ -228,9 +228,9 @@ def daytime_moon():
         "win": ("Good evening, moon!", "Добрый вечер, луна!"),
         "balloon": ("just a balloon", "просто воздушный шарик"),
         "lose": ("Not a moon in sight. It only comes out at night, you know.", "Луны не видать. Она ведь выходит только ночью."),
-    }, solve=f"# the round button with the crescent brings the night\ntap {NIGHT[0]} {NIGHT[1]}\nwait 0.3\n",
+    }, solve=f"# the round switch with the sun under the picture turns the day to night\ntap {NIGHT[0]} {NIGHT[1]}\nwait 0.3\n",
         wrong="# the round bright things: the sun, the ball, the balloon\ntap 0.75 0.65\nwait 0.3\ntap 0.7 0.31\nwait 0.3\ntap 0.12 0.47\nwait 0.4\n")
-    L.trick = "the only moon on the screen is on a night-mode button that looks like the game's own; it brings the night and the moon"
+    L.trick = "no moon by day: a day-mode switch drawn like the game's own buttons, flipped, brings the night and the moon"
     L.header()
     sheet(L, "Sky", 0.5, 0.49, 0.9, 0.44, rgba(0.6, 0.8, 1), 0)
     thing(L, "Plane", "plane", 0.1, 0.68, 0.3, rot=15)
@@ -258,12 +258,14 @@ def daytime_moon():
     sheet(L, "Night", 0.5, 0.49, 0.9, 0.44, rgba(0.1, 0.12, 0.3, 0.82), 5, activator("nightSwitch", hidden=True))
     L.add("Moon", 0.5, 0.36, sprite("moon", "moon", 6), activator("moonSwitch", hidden=True),
           animate("moonRise", "position", v3(0.5, 0.6), 1.0, done_target="GameUi", done_message="Victory"), scale=0.45)
-    L.add("NightButton", NIGHT[0], NIGHT[1], sprite("nightButton", "night_button", 7), activator("nightButtonSwitch"),
-          click("nightTap", *fit("night_button", 1.0), target="night", message="go"), scale=0.7)
-    L.add("Nightfall", 0.5, 0.5, interpreter("night", {"go": [("nightButtonSwitch", "Disable"), ("nightSwitch", "Enable"), ("moonSwitch", "Enable"),
-                                                            ("moonRise", "Start")]}))
+    # the switch shows the day it is set to; flipped, it shows the moon and the night comes
+    L.add("DayButton", NIGHT[0], NIGHT[1], sprite("dayButton", "day_button", 7), activator("dayButtonSwitch"),
+          click("nightTap", *fit("day_button", 1.0), target="night", message="go"), scale=0.7)
+    L.add("NightButton", NIGHT[0], NIGHT[1], sprite("nightButton", "night_button", 7), activator("nightButtonSwitch", hidden=True), scale=0.7)
+    L.add("Nightfall", 0.5, 0.5, interpreter("night", {"go": [("dayButtonSwitch", "Disable"), ("nightButtonSwitch", "Enable"), ("nightSwitch", "Enable"),
+                                                            ("moonSwitch", "Enable"), ("moonRise", "Start")]}))
     L.lose_after(3)
-    return lock_on_defeat(L, "nightButtonSwitch")
+    return lock_on_defeat(L, "dayButtonSwitch")
 
 
 def hungry_cat():

@@ -13,6 +13,7 @@ public static partial class SpriteCatalog
     [
         new("panel", 1200, 700, SpriteKind.LevelObject, "plain white rounded sheet with the ink outline, drawn big so a tint makes a sky, a room or a map without thick edges", Panel),
         new("glow", 300, 300, SpriteKind.LevelObject, "soft white round light fading out to nothing, to tint and set behind what shines", Glow),
+        new("day_button", 192, 192, SpriteKind.Icon, "round white button with a navy ring and a small orange sun: a day-mode switch in the game's own button style", DayButton),
         new("night_button", 192, 192, SpriteKind.Icon, "round white button with a navy ring and a navy crescent: a night-mode switch in the game's own button style", NightButton),
     ];
 
@@ -26,6 +27,23 @@ public static partial class SpriteCatalog
         p.Fill(disc.Ring(12f), Palette.Navy, disc.Grow(-3f));
         var crescent = Shape.Circle(90f, 98f, 42f).Minus(Shape.Circle(114f, 80f, 36f));
         p.Fill(crescent, Palette.Navy);
+    }
+
+    private static void DayButton(Painter p)
+    {
+        // the same button showing the day it is set to, so nothing on it says "moon"
+        var disc = Shape.Circle(96f, 96f, 80f);
+        p.Outlined(disc, Palette.Panel);
+        p.Fill(disc.Ring(12f), Palette.Navy, disc.Grow(-3f));
+        for (var i = 0; i < 8; i++)
+        {
+            var a = i * MathF.PI / 4f;
+            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            var from = new Vector2(96f, 96f) + dir * 34f;
+            var to = new Vector2(96f, 96f) + dir * 50f;
+            p.Fill(Shape.Line(9f, (from.X, from.Y), (to.X, to.Y)), Palette.Orange);
+        }
+        p.Fill(Shape.Circle(96f, 96f, 24f), Palette.Orange);
     }
 
     private static void Glow(Painter p)
