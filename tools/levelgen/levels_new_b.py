@@ -77,6 +77,9 @@ def light_show():
     # where each one stands once they have swapped, and the height it passes at so none runs through another
     moves = {"Star": (0.6, 0.62), "Heart": (0.8, 0.62), "Moon": (0.2, 0.38), "Apple": (0.4, 0.38)}
     order = ["Moon", "Star", "Apple", "Heart", "Moon"]
+    # and halfway through the repeat two of them trade places once more, for whoever stopped watching
+    swap_after, hops = 1, {"Apple": ((0.6, 0.62), 0.8), "Heart": ((0.6, 0.38), 0.4)}
+    final = {n: (hops[n][1] if n in hops else moves[n][0]) for n in moves}
     L = Level("level_055", "Light show", {
         "title": ("Light show", "Световое шоу"),
         "question": ("Watch them light up, then tap them in the same order.",
@@ -86,9 +89,9 @@ def light_show():
         "lose": ("Wrong one. The show is over.", "Не та фигура. Шоу окончено."),
         "turn": ("Your turn!", "Твой черёд!"),
     }, solve="# by the things, wherever they stand now: moon, star, apple, heart, moon\nwait 8.3\n"
-             + "".join(f"tap {moves[n][0]} 0.5\nwait 0.3\n" for n in order),
+             + "".join(f"tap {(moves[n][0] if k <= swap_after else final[n])} 0.5\nwait {1.2 if k == swap_after else 0.3}\n" for k, n in enumerate(order)),
         wrong="# by the places they lit up at: third, first, fourth, second\nwait 8.3\ntap 0.6 0.5\nwait 0.3\ntap 0.2 0.5\nwait 0.3\ntap 0.8 0.5\nwait 0.3\ntap 0.4 0.5\nwait 0.3\n")
-    L.trick = "memory of a sequence: four shapes light up in turn, then swap places before the player repeats it"
+    L.trick = "memory of a sequence: four shapes light up in turn, swap places before the player repeats it, and two swap again halfway"
     L.header(question_lines=2)
     L.add("YourTurn", 0.5, 0.3, text("yourTurn", L.key("turn"), size=7, w=0.6, h=0.06, color=PRIMARY), activator("yourTurnSwitch", hidden=True))
     # each shape hangs on a carrier of its own, so its glow and its tap areas travel with it
@@ -97,7 +100,9 @@ def light_show():
         L.add(name, x, 0.5, animate(low + "Up", "position", v3(x, moves[name][1]), 0.4, done_target="show" if name == "Star" else "", done_message="p2"),
               animate(low + "Across", "position", v3(*moves[name]), 0.5, done_target="show" if name == "Star" else "", done_message="p3"),
               animate(low + "Down", "position", v3(moves[name][0], 0.5), 0.4, done_target="show" if name == "Star" else "", done_message="play"),
-              animate(low + "Bow", "scale", v3(1.3, 1.3, 1), 0.6, done_target="GameUi" if name == "Star" else "", done_message="Victory"))
+              animate(low + "Bow", "scale", v3(1.3, 1.3, 1), 0.6, done_target="GameUi" if name == "Star" else "", done_message="Victory"),
+              *([animate(low + "Hop", "position", v3(*hops[name][0]), 0.35, done_target="show" if name == "Apple" else "", done_message="land"),
+                 animate(low + "Land", "position", v3(hops[name][1], 0.5), 0.35)] if name in hops else []))
         L.add(name + "Glow", x, 0.5, sprite(low + "Glow", "glow", 1, rgba(1, 0.65, 0.1)), activator(low + "GlowSwitch", hidden=True),
               scale=1.5, parent=name)
         # a lit shape swells as well as shining, so no light of the show can be missed
@@ -113,6 +118,7 @@ def light_show():
     show["p2"] = [(n.lower() + "Across", "Start") for n, *_ in items]
     show["p3"] = [(n.lower() + "Down", "Start") for n, *_ in items]
     show["play"] = [("yourTurnSwitch", "Enable")] + [(f"step0{n}Switch", "Enable") for n, *_ in items]
+    show["land"] = [(n.lower() + "Land", "Start") for n in hops]
     L.add("Show", 0.5, 0.5, timer("showStart", 1, target="show", message="s0"), interpreter("show", show),
           *[c for k in range(len(order)) for c in (delay(f"lit{k}", 0.8, "show", f"g{k}"), delay(f"gap{k}", 0.3, "show", f"s{k + 1}"))])
     # the repeat: at each step one tap area on every shape, the right one moves on to the next step
@@ -121,7 +127,8 @@ def light_show():
         off = [(f"step{k}{n}Switch", "Disable") for n, *_ in items]
         nxt = [(f"step{k + 1}{n}Switch", "Enable") for n, *_ in items] if k + 1 < len(order) else \
             [("yourTurnSwitch", "Disable")] + [(n.lower() + "Bow", "Start") for n, *_ in items]
-        play[f"ok{k}"] = off + [(right.lower() + "GlowSwitch", "Enable"), (right.lower() + "Pop", "Start")] + nxt
+        play[f"ok{k}"] = off + [(right.lower() + "GlowSwitch", "Enable"), (right.lower() + "Pop", "Start")] + nxt + \
+            ([(n.lower() + "Hop", "Start") for n in hops] if k == swap_after else [])
         for name, _, x, _ in items:
             msg = dict(target="play", message=f"ok{k}") if name == right else {}
             L.add(f"Step{k}{name}", x, 0.5, click(f"step{k}{name}Tap", 0.13, 0.08, **msg), activator(f"step{k}{name}Switch", hidden=True), parent=name)
