@@ -63,7 +63,8 @@ def wrong_here(cid):
 def sheet(level, name, x, y, w, h, color, order, *components):
     """A flat coloured area w by h of the field: the plain panel picture, tinted."""
     level.add(name, x, y, sprite(name[0].lower() + name[1:], "panel", order, color), *components)
-    sx, sy = w * 1440 / 1200, h * 2560 / 700
+    # the sheet drawn on the panel picture is 1140 by 640 of its 1200 by 700 pixels
+    sx, sy = w * 1440 / 1140, h * 2560 / 640
     level.find(name)["transformData"]["scale"] = v3(sx, sy, 1)
     # its tap area, given in the field's measure, is set before that scale
     for c in components:
@@ -103,8 +104,8 @@ def light_show():
               animate(low + "Bow", "scale", v3(1.3, 1.3, 1), 0.6, done_target="GameUi" if name == "Star" else "", done_message="Victory"),
               *([animate(low + "Hop", "position", v3(*hops[name][0]), 0.35, done_target="show" if name == "Apple" else "", done_message="land"),
                  animate(low + "Land", "position", v3(hops[name][1], 0.5), 0.35)] if name in hops else []))
-        L.add(name + "Glow", x, 0.5, sprite(low + "Glow", "glow", 1, rgba(1, 0.65, 0.1)), activator(low + "GlowSwitch", hidden=True),
-              scale=1.5, parent=name)
+        L.add(name + "Glow", x, 0.5, sprite(low + "Glow", "glow", 1, rgba(1, 0.82, 0.35)), activator(low + "GlowSwitch", hidden=True),
+              scale=1.2, parent=name)
         # a lit shape swells as well as shining, so no light of the show can be missed
         L.add(name + "Shape", x, 0.5, sprite(low + "Shape", sprite_id, 3), animate(low + "Pop", "scale", v3(0.85, 0.85, 1), 0.15),
               animate(low + "Unpop", "scale", v3(0.6, 0.6, 1), 0.2), scale=0.6, parent=name)
@@ -197,8 +198,8 @@ def in_the_dark():
     L.trick = "hold one thing while touching another: the light shines only while its button is held, so a second finger takes the key"
     L.header(question_lines=2)
     sheet(L, "Room", 0.5, 0.52, 0.8, 0.36, rgba(0.98, 0.93, 0.82), 1)
-    L.add("LampGlow", 0.5, 0.66, sprite("lampGlow", "glow", 3, rgba(1, 0.9, 0.45)), activator("lampGlowSwitch", hidden=True), scale=1.2)
-    L.add("Lamp", 0.5, 0.665, sprite("lamp", "bulb", 2), scale=0.3, rot=180)
+    L.add("LampGlow", 0.5, 0.66, sprite("lampGlow", "glow", 2, rgba(1, 0.93, 0.55)), activator("lampGlowSwitch", hidden=True), scale=0.55)
+    L.add("Lamp", 0.5, 0.665, sprite("lamp", "bulb", 3), scale=0.3, rot=180)
     thing(L, "Cup", "cup", 0.22, 0.43, 0.45)
     thing(L, "Box", "box", 0.43, 0.42, 0.55)
     thing(L, "Pillow", "pillow", 0.27, 0.58, 0.45)

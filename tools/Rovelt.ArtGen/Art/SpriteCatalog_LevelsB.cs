@@ -12,12 +12,13 @@ public static partial class SpriteCatalog
     private static IReadOnlyList<SpriteSpec> LevelsBSprites =>
     [
         new("panel", 1200, 700, SpriteKind.LevelObject, "plain white rounded sheet with the ink outline, drawn big so a tint makes a sky, a room or a map without thick edges", Panel),
-        new("glow", 300, 300, SpriteKind.LevelObject, "soft white round light fading out to nothing, to tint and set behind what shines", Glow),
+        new("glow", 300, 300, SpriteKind.LevelObject, "white sixteen-pointed flash with soft points, to tint and set behind what shines", Glow),
         new("day_button", 192, 192, SpriteKind.Icon, "round white button with a navy ring and a small orange sun: a day-mode switch in the game's own button style", DayButton),
         new("night_button", 192, 192, SpriteKind.Icon, "round white button with a navy ring and a navy crescent: a night-mode switch in the game's own button style", NightButton),
     ];
 
-    private static void Panel(Painter p) => p.Outlined(Shape.Rect(12f, 12f, 1176f, 676f, 36f), Rgba.White);
+    // the sheet keeps a margin round it, as every picture does; levels size it by the sheet, not the canvas
+    private static void Panel(Painter p) => p.Outlined(Shape.Rect(30f, 30f, 1140f, 640f, 36f), Rgba.White);
 
     private static void NightButton(Painter p)
     {
@@ -48,12 +49,7 @@ public static partial class SpriteCatalog
 
     private static void Glow(Painter p)
     {
-        var centre = new Vector2(150f, 150f);
-        p.Paint(Shape.Circle(150f, 150f, 148f), at =>
-        {
-            // bright in the middle, gone at the rim
-            var t = Math.Clamp(Vector2.Distance(at, centre) / 148f, 0f, 1f);
-            return Rgba.White.WithAlpha((1f - t) * (1f - t) * 0.95f);
-        });
+        // a cartoon flash with many soft points: tinted, it says "this one is lit" at a glance
+        p.Outlined(Shape.Star(150f, 150f, 138f, 112f, 16).Rounded(6f), Rgba.White);
     }
 }
