@@ -18,7 +18,9 @@ from levels_first import first_levels  # noqa: E402
 from levels_more import more_levels, special_levels  # noqa: E402
 from levels_late import late_levels, late_specials  # noqa: E402
 from levels_extra import extra_levels  # noqa: E402
+from levels_new_a import new_levels_a  # noqa: E402
 from levels_special4 import special4  # noqa: E402
+from levels_new_b import new_b_levels, NEW_B_KINDS  # noqa: E402
 from pack import v3  # noqa: E402
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
@@ -120,7 +122,7 @@ KINDS = {
     "level_012": "phone habits (page swipe, pull to refresh, off the screen)",
     "level_024": "phone habits (page swipe, pull to refresh, off the screen)",
     "level_020": "phone habits (page swipe, pull to refresh, off the screen)",
-    "level_013": "move the other thing instead", "level_014": "word trap", "level_026": "word trap", "level_034": "word trap",
+    "level_013": "move the other thing instead", "level_014": "word trap", "level_026": "word trap", "level_034": "maths trap",
     "level_015": "the obvious move backfires", "level_016": "read the question literally",
     "level_019": "read the question literally", "level_036": "read the question literally",
     "level_017": "sort or order", "level_023": "the question's own words and marks are objects",
@@ -133,6 +135,7 @@ KINDS = {
     "level_047": "cut, break or open something",
     "level_046": "turn with two fingers", "level_040": "a chain of steps", "level_045": "a chain of steps",
 }
+KINDS.update(NEW_B_KINDS)
 
 
 def prepare(level):
@@ -174,8 +177,11 @@ def main():
         manifest.append({"id": level.id, "version": files.get(level.id, 1), "sourceType": 0, "dataType": 1,
                          "path": "Texts/" + level.id})
     mains = more_levels() + late_levels()
-    for after, level in extra_levels():
+    for after, level in extra_levels() + new_b_levels():
         mains.insert(next(i for i, m in enumerate(mains) if m.id == after) + 1, level)
+    for after, level in new_levels_a():
+        mains.insert(next(i for i, m in enumerate(mains) if m.id == after) + 1, level)
+        KINDS[level.id] = level.kind
     for level in mains:
         sequence.append(emit(level, False))
     specials = special_levels() + late_specials() + special4()

@@ -175,7 +175,7 @@ def late_levels():
     answer(L, ["7"])
     # the payoff: the pictures never counted and leave; the seven words come forward
     L.find("Question")["components"] += [animate("questionDown", "position", v3(0.5, 0.58), 0.6),
-                                         animate("questionUp", "scale", v3(1.25, 1.25, 1), 0.6)]
+                                         animate("questionUp", "scale", v3(1.1, 1.1, 1), 0.6)]
     L.story([(0.6, [("thing1Off", "Start"), ("thing2Off", "Start"), ("thing3Off", "Start"), ("questionDown", "Start"), ("questionUp", "Start")]),
              (0.8, pop(L, "Seven", 0.5, 0.45, text("seven", "7", size=16, w=0.2, h=0.1, color=SUCCESS)))])
     out.append(L)
@@ -295,27 +295,29 @@ def late_levels():
         out.append(L)
         return L
 
-    # 34 the day after: yesterday is the key word
-    L = quiz("level_034", "Tomorrow", {
-        "title": ("Tomorrow", "Завтра"),
-        "question": ("If yesterday was Sunday, what day is tomorrow?", "Если вчера было воскресенье, какой день будет завтра?"),
-        "hint": ("First work out what day it is today.", "Сначала пойми, какой день сегодня."),
-        "win": ("Tuesday it is!", "Именно вторник!"),
-        "lose": ("Today comes between them.", "Между ними есть ещё сегодня."),
-    }, "yesterday Sunday makes today Monday and tomorrow Tuesday",
-        ["tuesday", "tue", "tues", "on tuesday", "вторник", "во вторник", "вт"], "type Tuesday\nwait 0.1\n", "# one day on from Sunday\ntype Monday\nwait 0.3\n",
-        content=0)
-    # the payoff: yesterday, today, tomorrow, one sheet after another (shown only once it is won, hence "_win")
-    for i, (when, day) in enumerate(((("yesterday", "вчера"), ("Sun", "Вс")), (("today", "сегодня"), ("Mon", "Пн")), (("tomorrow", "завтра"), ("Tue", "Вт")))):
-        L.texts[f"when{i + 1}_win"], L.texts[f"day{i + 1}_win"] = when, day
+    # 34 seventy days on: counting day by day is the trap; seventy days are ten whole weeks, so it is Monday again
+    L = quiz("level_034", "Far ahead", {
+        "title": ("Far ahead", "Далеко вперёд"),
+        "question": ("Today is the day after Sunday. What day will it be 70 days from now?", "Сегодня — день после воскресенья. Какой день будет через 70 дней?"),
+        "hint": ("Don't count the days one by one. How many weeks is that?", "Не считай дни по одному. Сколько это недель?"),
+        "win": ("Monday again: ten whole weeks!", "Снова понедельник: ровно десять недель!"),
+        "lose": ("Weeks go round and round. Try again.", "Недели ходят по кругу. Попробуй ещё."),
+    }, "seventy days from a Monday are ten whole weeks: Monday again",
+        ["monday", "mon", "on monday", "понедельник", "пн", "в понедельник"], "type Monday\nwait 0.1\n",
+        "# counting on from the day after Sunday\ntype Sunday\nwait 0.3\n", content=0)
+    # the payoff: today, ten weeks of seven days, and the same day again (shown only once it is won, hence "_win")
+    L.texts["when1_win"], L.texts["when3_win"] = ("today", "сегодня"), ("in 70 days", "через 70 дней")
+    L.texts["day_win"] = ("Mon", "Пн")
     stages = []
-    for i in range(3):
-        x = 0.22 + 0.28 * i
+    for i, x in ((0, 0.18), (2, 0.82)):
         shown = pop(L, f"Sheet{i + 1}", x, 0.54, sprite(f"sheet{i + 1}", "calendar", 2), scale=0.7)
-        shown += pop(L, f"Day{i + 1}", x, 0.525, text(f"day{i + 1}", L.key(f"day{i + 1}_win"), size=7, w=0.2, h=0.05,
+        shown += pop(L, f"Day{i + 1}", x, 0.525, text(f"day{i + 1}", L.key("day_win"), size=7, w=0.2, h=0.05,
                                                        color=SUCCESS if i == 2 else INK, order=6))
-        shown += pop(L, f"When{i + 1}", x, 0.63, text(f"when{i + 1}", L.key(f"when{i + 1}_win"), size=4.5, w=0.26, h=0.04, color=PRIMARY))
-        stages.append((0.45 if i < 2 else 0.9, shown))
+        shown += pop(L, f"When{i + 1}", x, 0.63, text(f"when{i + 1}", L.key(f"when{i + 1}_win"), size=4.5, w=0.3, h=0.04, color=PRIMARY))
+        stages.append((0.5, shown))
+        if i == 0:
+            stages.append((0.5, pop(L, "Weeks", 0.5, 0.54, text("weeks", "+ 10 \u00d7 7", size=7, w=0.3, h=0.05, color=ACCENT))))
+    stages[-1] = (0.9, stages[-1][1])
     L.story(stages)
 
     # 35 cutting a corner off a square adds one

@@ -385,19 +385,21 @@ def special_levels():
 
     L = quiz("words_05", "Legs", {
         "title": ("Legs", "Ноги"),
-        "question": ("How many legs do a cat, a bird and a fish have together?", "Сколько всего ног у кошки, птицы и рыбы?"),
-        "hint": ("Count them one by one. Have you ever seen a fish walk?", "Считай по одному. Разве рыбы ходят?"),
-        "win": ("Six: the fish swims instead!", "Шесть: рыба-то плавает!"),
-        "lose": ("Fish don't walk.", "Рыбы не ходят.")},
-        "the fish has no legs: 4 + 2 + 0", "type 6\nwait 0.1\n", "type 8\nwait 0.3\n", lines=2)
-    L.add("Cat", 0.3, 0.55, sprite("cat", "cat", 2), scale=0.8)
-    L.add("Fish", 0.7, 0.55, sprite("fish", "fish", 2), scale=0.8)
+        "question": ("If you call a cat's tail a leg, how many legs does the cat have?", "Если назвать кошачий хвост ногой, сколько у кошки будет ног?"),
+        "hint": ("Does a new name change what a thing is?", "Разве новое имя меняет то, что это такое?"),
+        "win": ("Four. A tail is still a tail.", "Четыре. Хвост от этого ногой не станет."),
+        "lose": ("Names don't grow legs.", "От названия ноги не вырастают."),
+        "label": ("\u2190 leg?", "\u2190 нога?")},
+        "calling the tail a leg does not make it one: still four", "type 4\nwait 0.1\n", "# the tail counted as a fifth leg\ntype 5\nwait 0.3\n", lines=2)
+    L.add("Cat", 0.45, 0.55, sprite("cat", "cat", 2), scale=1.2)
+    L.add("Label", 0.69, 0.52, text("label", L.key("label"), size=6, w=0.3, h=0.05, color=ERROR, order=6),
+          animate("labelFall", "position", v3(0.8, -0.2), 0.9), animate("labelSpin", "rotation", v3(0, 0, -60), 0.9))
     L.add("Answer", 0.5, 0.3, text_field("answer", "judge"))
-    L.add("Judge", 0.5, 0.3, checker("judge", ["6"]))
-    # the payoff: the fish swims off on no legs at all, and the legs are added up
-    L.find("Fish")["components"].append(animate("fishOff", "position", v3(1.3, 0.6), 0.9))
-    L.texts["work_win"] = ("4 + 2 + 0 = 6", "4 + 2 + 0 = 6")
-    L.story([(1.0, [("fishOff", "Start")] + pop(L, "Working", 0.5, 0.42, text("working", L.key("work_win"), size=8, w=0.8, h=0.07, color=SUCCESS)))])
+    L.add("Judge", 0.5, 0.3, checker("judge", ["4"]))
+    # the payoff: the name falls off the tail, and the legs are counted as they are
+    L.texts["work_win"] = ("4 legs and 1 tail", "4 ноги и 1 хвост")
+    L.story([(1.0, [("labelFall", "Start"), ("labelSpin", "Start")]
+              + pop(L, "Working", 0.5, 0.42, text("working", L.key("work_win"), size=8, w=0.8, h=0.07, color=SUCCESS)))])
 
     L = quiz("words_06", "Take away", {
         "title": ("Take away", "Вычитание"),

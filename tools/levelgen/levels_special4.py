@@ -85,12 +85,17 @@ def special4():
         "hint": ("Not everything fits on the screen. Look right up to its edges.", "На экран влезло не всё. Осмотри его до самых краёв."),
         "win": ("Dinner peeked in by itself!", "Ужин сам заглянул в гости!"),
         "lose": ("No fish there. The cat is getting cross.", "Рыбы тут нет. Кошка начинает сердиться."),
-    }, "the fish peeks in from the left edge of the screen, half of it off the picture", "# the fish's head at the left edge\ntap 0.035 0.25\nwait 0.2\n",
+    }, "the fish peeks in from the left edge of the screen, half of it off the picture", "# the fish's head at the left edge\ntap 0.025 0.25\nwait 0.2\n",
         "# the bowl and the box, where fish might be kept\ntap 0.3 0.36\nwait 0.3\ntap 0.72 0.36\nwait 0.3\n")
     decoy(L, "Cat", "cat", 0.55, 0.56, 1.1, 0.22, 0.12)
     decoy(L, "Bowl", "cup", 0.3, 0.36, 0.6, 0.2, 0.13)
     decoy(L, "Crate", "box", 0.72, 0.36, 0.6, 0.2, 0.12)
-    L.add("Fish", 0.0, 0.25, sprite("fish", "fish", 3), click("fishTap", 0.16, 0.06, target="swimIn", message="go"), scale=0.8)
+    # a cluttered kitchen, so the edge of the screen is the last place anyone looks
+    decoy(L, "Apple", "apple", 0.84, 0.6, 0.55, 0.2, 0.12)
+    decoy(L, "Ball", "ball", 0.18, 0.62, 0.55, 0.2, 0.11)
+    decoy(L, "Pillow", "pillow", 0.55, 0.24, 0.7, 0.26, 0.08)
+    decoy(L, "Cup", "cup", 0.88, 0.24, 0.5, 0.2, 0.13)
+    L.add("Fish", -0.025, 0.25, sprite("fish", "fish", 3), click("fishTap", 0.2, 0.08, target="swimIn", message="go"), scale=0.8)
     L.find("Fish")["components"].append(animate("fishIn", "position", v3(0.45, 0.4), 0.7, done_target="GameUi", done_message="Victory"))
     L.add("SwimIn", 0.5, 0.5, interpreter("swimIn", {"go": [("fishIn", "Start")]}))
 

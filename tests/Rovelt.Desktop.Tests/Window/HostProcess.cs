@@ -18,6 +18,9 @@ public static class HostProcess
     /// <summary>The demo level that ships with the game, for runs that play one level.</summary>
     public static string DemoLevel => Path.Combine(BuiltinRoot.Value, "Levels", "demo.json");
 
+    /// <summary>The source index of the level sequence the content bucket is built from.</summary>
+    public static string SourceIndex => Path.Combine(BuiltinRoot.Value, "..", "levels", "index.json");
+
     private static readonly Lazy<string> BuiltinRoot = new(() =>
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.Json;
 using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 using Rovelt.Platform.Storage;
@@ -160,6 +162,24 @@ public sealed class LevelPlayWindowTests : IDisposable
         Assert.True(skipped.ShareNear(Accent, 40, 140, 505, 400, 560) < 0.05, "the skip warning is still up");
     }
 
+    /// <summary>The ids of the main sequence's entries, in order, as the source index lists them.</summary>
+    private static List<string?> SequenceIds()
+    {
+        using var index = JsonDocument.Parse(File.ReadAllText(HostProcess.SourceIndex));
+        return index.RootElement.GetProperty("sequence").EnumerateArray().Select(e => e.GetProperty("editorLevelId").GetString()).ToList();
+    }
+
+    /// <summary>
+    /// The map's scroll is a share of its height, which gains a 1800-unit tile every eight entries
+    /// of the sequence (plus 340 of padding); the offset from the bottom that puts level fifteen
+    /// under the tap, and the view's height, were measured on maps of seven and eight tiles.
+    /// </summary>
+    private static float ScrollToLevelFifteen()
+    {
+        var tiles = (SequenceIds().Count + 1 + 7) / 8;
+        return MathF.Round(2939f / (tiles * 1800 + 340 - 1849), 3);
+    }
+
     [Fact]
     public void SolvingTheLevelBeforeTheSpecialLevelOffersTheChoiceThenAnInterstitialFollows()
     {
@@ -177,7 +197,7 @@ public sealed class LevelPlayWindowTests : IDisposable
                 .Replace("\"isLevelOneTutorialPopupShown\":false", "\"isLevelOneTutorialPopupShown\":true", StringComparison.Ordinal);
             store.SetString("MainData", main);
             var player = store.GetString("PlayerData")!;
-            store.SetString("PlayerData", Regex.Replace(player, "\"scrollValue\":[^,]+", "\"scrollValue\":0.265"));
+            store.SetString("PlayerData", Regex.Replace(player, "\"scrollValue\":[^,]+", "\"scrollValue\":" + ScrollToLevelFifteen().ToString(CultureInfo.InvariantCulture)));
         }
 
         var result = RunScript(
@@ -202,7 +222,8 @@ public sealed class LevelPlayWindowTests : IDisposable
         Assert.True(output.Contains("Showing ChooseNext pop up", StringComparison.Ordinal), output);
         Assert.True(output.Contains("AdsManager: Showing interstitial...", StringComparison.Ordinal), output);
         Assert.True(output.Contains("Ads System: InterstitialAdClosedEvent", StringComparison.Ordinal), output);
-        Assert.True(output.Contains("Starting level with id: level_016", StringComparison.Ordinal), output);
+        // the ordinary level after the special one, seventeenth in the sequence
+        Assert.True(output.Contains("Starting level with id: " + SequenceIds()[16], StringComparison.Ordinal), output);
         var events = Events();
         Assert.Contains("Interstitial_Ads_Event {\"Placement\":\"LevelEnd\",\"State\":\"Shown\"}", events);
         Assert.Contains("Interstitial_Ads_Event {\"Placement\":\"LevelEnd\",\"State\":\"Finished\"}", events);

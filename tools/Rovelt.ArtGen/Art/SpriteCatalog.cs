@@ -59,6 +59,8 @@ public static partial class SpriteCatalog
         new("cross", 192, 192, SpriteKind.Icon, "red cross #EF476F (wrong answer)", Cross),
         new("tap", 192, 192, SpriteKind.Icon, "finger-tap mark: blue dot in two ripple rings", Tap),
         .. RewardSprites,
+        .. LevelsASprites,
+        .. LevelsBSprites,
     ];
 
     public static SpriteSpec? Find(string id) => All.FirstOrDefault(s => s.Id == id);
