@@ -442,12 +442,17 @@ def late_levels():
     L.header()
     for name, x in (("Left", 0.3), ("Right", 0.7)):
         low = name.lower()
-        L.add(name + "Glow", x, 0.5, sprite(low + "Glow", "sun", 0, rgba(1, 0.9, 0.5, 0.9)), activator(low + "GlowSwitch", hidden=True), scale=1.1)
+        # a bulb touched alone flickers for a moment: it is touchable, only not on its own
+        L.add(name + "Glow", x, 0.5, sprite(low + "Glow", "sun", 0, rgba(1, 0.9, 0.5, 0.9)), activator(low + "GlowSwitch", hidden=True),
+              animate(low + "FlickerOff", "scale", v3(1.1, 1.1, 1), 0.15, done_target=low + "GlowSwitch", done_message="Disable"), scale=1.1)
         L.add(name + "Bulb", x, 0.5, sprite(low + "Bulb", "bulb", 2, rgba(0.75, 0.75, 0.8)),
-              click(low + "Touch", 0.2, 0.14, target="together", message=low), scale=1.0)
+              click(low + "Touch", 0.2, 0.14, target=low + "Touched", message=low),
+              fork(low + "Touched", [low + "Flicker", "together"]),
+              interpreter(low + "Flicker", {low: [(low + "GlowSwitch", "Enable"), (low + "FlickerOff", "Start")]}), scale=1.0)
     # both touches within a fifth of a second of each other, or it starts over with a cross
     L.add("Together", 0.5, 0.5, collector("together", ["left", "right"], target="bothLit", message="go", wait=True, wait_timer=0.2),
-          interpreter("bothLit", {"go": [("leftGlowSwitch", "Enable"), ("rightGlowSwitch", "Enable"), ("GameUi", "Victory")]}))
+          interpreter("bothLit", {"go": [("leftFlickerOff", "Stop"), ("rightFlickerOff", "Stop"), ("leftGlowSwitch", "Enable"),
+                                         ("rightGlowSwitch", "Enable"), ("GameUi", "Victory")]}))
     L.add("Switch", 0.5, 0.3, sprite("switch", "button_round", 2), click("switchTap", 0.14, 0.08), scale=0.6)
     out.append(L)
 
