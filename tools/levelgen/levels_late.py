@@ -588,7 +588,9 @@ def late_specials():
         "win": ("Found it!", "Нашёлся!"), "lose": ("No key there.", "Там нет ключа.")},
         "the key is a tiny speck in the lower corner", "tap 0.9 0.25\nwait 0.2\n", "tap 0.5 0.45\nwait 0.3\n")
     decoy(L, "Door", "door", 0.5, 0.45, 1.2, 0.2, 0.14)
-    L.add("Key", 0.9, 0.25, sprite("key", "key", 2), click("keyTap", 0.08, 0.05, message="Victory"), scale=0.2)
+    # a tap area is sized before the object's scale: at 0.2 this is a finger's box (about 50 px) round a 20 px key;
+    # a grid of pokes still meets the door first and loses
+    L.add("Key", 0.9, 0.25, sprite("key", "key", 2), click("keyTap", 0.46, 0.28, message="Victory"), scale=0.2)
 
     L = look("looks_04", "Cat count", {
         "title": ("Cat count", "Сколько кошек"), "question": ("How many cats are there?", "Сколько здесь кошек?"),
