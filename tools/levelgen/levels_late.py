@@ -603,13 +603,23 @@ def late_specials():
     L.add("Cat3", 0.5, 0.45, sprite("cat3", "cat_sleeping", 2), scale=0.6)
     answer(L, ["3"], y=0.25)
 
+    # the sun is drawn big enough to count its twelve rays, but a cloud sits over a quarter of it:
+    # the quick count says nine; the cloud can be pushed aside
     L = look("looks_05", "Rays", {
         "title": ("Rays", "Лучи"), "question": ("How many rays does the sun have?", "Сколько лучей у солнца?"),
-        "hint": ("Count them slowly, going round one way.", "Считай медленно, по кругу в одну сторону."),
-        "win": ("Ten rays!", "Десять лучей!"), "lose": ("Count again, round the circle.", "Пересчитай по кругу.")},
-        "count the rays of the drawn sun: ten", "type 10\nwait 0.1\n", "type 8\nwait 0.3\n")
-    L.add("Sun", 0.5, 0.55, sprite("sun", "sun", 2), scale=1.0)
-    answer(L, ["10"], y=0.3)
+        "hint": ("Is all of the sun in view?", "Тебе видно всё солнце?"),
+        "win": ("Twelve rays! The cloud was hiding three.", "Двенадцать лучей! Три прятались за тучкой."),
+        "lose": ("Some rays are hiding.", "Часть лучей прячется.")},
+        "a cloud covers three of the sun's twelve rays; push it aside to count them all",
+        "# push the cloud off the sun, then count all twelve\ndrag 0.7 0.56 0.8 0.42 0.4\nwait 0.3\ntype 12\nwait 0.1\n",
+        "# count only the rays in view\ntype 9\nwait 0.3\n")
+    L.add("Sun", 0.45, 0.57, sprite("sun", "sun", 2), scale=1.9)
+    L.add("Cloud", 0.68, 0.56, sprite("cloud", "cloud", 3), drag("cloudDrag", 0.22, 0.08),
+          animate("cloudAway", "position", v3(1.3, 0.62), 0.8), scale=1.55)
+    answer(L, ["12"], y=0.3)
+    # the payoff: the cloud drifts off (if it is still there) and the sun beams
+    L.find("Sun")["components"].append(animate("sunGrow", "scale", v3(2.4, 2.4, 1), 0.7))
+    L.story([(0.9, [("cloudAway", "Start"), ("sunGrow", "Start")])])
 
     L = look("looks_06", "Mirror", {
         "title": ("Mirror", "Зеркало"), "question": ("Tap the fish swimming left.", "Нажми на рыбку, которая плывёт влево."),
