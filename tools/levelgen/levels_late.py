@@ -592,16 +592,25 @@ def late_specials():
     # a grid of pokes still meets the door first and loses
     L.add("Key", 0.9, 0.25, sprite("key", "key", 2), click("keyTap", 0.46, 0.28, message="Victory"), scale=0.2)
 
+    # the quick count finds the two cats up and the sleeping one; a fourth peeks over the edge of a box
     L = look("looks_04", "Cat count", {
         "title": ("Cat count", "Сколько кошек"), "question": ("How many cats are there?", "Сколько здесь кошек?"),
-        "hint": ("Not every cat is up and about.", "Не все кошки сейчас на ногах."),
-        "win": ("Three cats!", "Три кошки!"), "lose": ("Someone is napping.", "Кто-то спит.")},
-        "a sleeping cat is a cat too", "type 3\nwait 0.1\n", "type 2\nwait 0.3\n")
-    L.add("Cat1", 0.3, 0.6, sprite("cat1", "cat", 2), scale=0.6)
-    L.add("Cat2", 0.7, 0.6, sprite("cat2", "cat", 2), scale=0.6)
-    L.add("Pillow", 0.5, 0.42, sprite("pillow", "pillow", 1), scale=0.8)
-    L.add("Cat3", 0.5, 0.45, sprite("cat3", "cat_sleeping", 2), scale=0.6)
-    answer(L, ["3"], y=0.25)
+        "hint": ("Not every cat is out in the open.", "Не все кошки на виду."),
+        "win": ("Four cats! One was hiding in the box.", "Четыре кошки! Одна пряталась в коробке."),
+        "lose": ("Someone is hiding from you.", "Кто-то от тебя прячется.")},
+        "a fourth cat peeks over the edge of a box: the quick count says three",
+        "# two cats up, one asleep on the pillow, and the ears over the box\ntype 4\nwait 0.1\n",
+        "# the three in plain sight\ntype 3\nwait 0.3\n")
+    L.add("Cat1", 0.25, 0.62, sprite("cat1", "cat", 2), scale=0.6)
+    L.add("Cat2", 0.72, 0.64, sprite("cat2", "cat", 2), scale=0.6)
+    L.add("Pillow", 0.3, 0.42, sprite("pillow", "pillow", 1), scale=0.8)
+    L.add("Cat3", 0.3, 0.45, sprite("cat3", "cat_sleeping", 2), scale=0.6)
+    # only the ear tips show over the box; the box is drawn in front of the cat
+    L.add("Cat4", 0.74, 0.404, sprite("cat4", "cat", 2), animate("cat4Up", "position", v3(0.74, 0.5), 0.5), scale=0.55)
+    L.add("Box", 0.74, 0.37, sprite("box", "box", 3), scale=0.9)
+    answer(L, ["4"], y=0.25)
+    # the payoff: the hiding cat pops up out of its box
+    L.story([(0.8, [("cat4Up", "Start")])])
 
     # the sun is drawn big enough to count its twelve rays, but a cloud sits over a quarter of it:
     # the quick count says nine; the cloud can be pushed aside
