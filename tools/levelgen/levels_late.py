@@ -441,26 +441,36 @@ def late_levels():
     L.add("Word", 0.5, 0.5, collector("word", ["l1", "l2", "l3"]))
     out.append(L)
 
-    # 44 memory: the stars are shown for a moment only, then asked about
+    # 44 memory: the stars are shown for a moment only; everyone counts seven, but the question that
+    # comes after asks how many fell, and one of them stayed up in the sky
     L = Level("level_044", "Shooting stars", {
         "title": ("Shooting stars", "Звездопад"),
         "question": ("Quick! Count the stars before they fall.", "Быстрее! Сосчитай звёзды, пока они не упали."),
-        "hint": ("They only stay a moment. Count fast, then remember.", "Они видны всего миг. Считай быстро и запоминай."),
+        "question2": ("How many stars fell?", "Сколько звёзд упало?"),
+        "hint": ("Count fast. Then look again: at the sky, and at the question.", "Считай быстро. А потом посмотри ещё раз: и на небо, и на вопрос."),
         "win": ("Make a wish!", "Загадай желание!"),
-        "lose": ("They fell too fast.", "Они упали слишком быстро."),
-    }, solve="# seven stars, then the answer once the field opens\nwait 2.2\ntype 7\nwait 0.1\n",
-        wrong="# a guess after they fell\nwait 2.2\ntype 6\nwait 0.3\n")
-    L.trick = "memory: seven stars shown for two seconds, then asked"
+        "lose": ("One of them never fell.", "Одна так и не упала."),
+    }, solve="# seven stars; six fall and one stays, and the question asks how many fell\nwait 2.2\ntype 6\nwait 0.1\n",
+        wrong="# the seven that were counted\nwait 2.2\ntype 7\nwait 0.3\n")
+    L.trick = "memory and the question's words: seven stars are counted, six fall, and the question that follows asks how many fell"
     L.header(question_lines=2)
+    L.find("Question")["components"].append(activator("questionSwitch"))
+    L.add("Question2", 0.5, 0.8 - 0.017, text("question2", L.key("question2"), size=QUESTION_SIZE, h=0.13),
+          activator("question2Switch", hidden=True))
     stars = ((0.2, 0.66, 0.6), (0.45, 0.7, 0.45), (0.75, 0.64, 0.7), (0.3, 0.52, 0.5), (0.62, 0.5, 0.65), (0.85, 0.44, 0.4), (0.15, 0.4, 0.55))
+    stays = 4  # the fifth star keeps its place in the sky
     for i, (x, y, sc) in enumerate(stars):
         L.add(f"Star{i + 1}", x, y, sprite(f"star{i + 1}", "star", 2),
               animate(f"fall{i + 1}", "position", v3(x, -0.2), 0.5 + 0.05 * i), scale=sc)
     L.add("Answer", 0.5, 0.3, text_field("answer", "judge"), timer("lockAnswer", 0, target="answer", message="Disable"))
-    L.add("Judge", 0.5, 0.3, checker("judge", ["7"]))
-    # two seconds of sky, then the stars fall and the question can be answered
+    L.add("Judge", 0.5, 0.3, checker("judge", ["6"]))
+    # two seconds of sky, then the stars fall, the question changes and can be answered
     L.add("Sky", 0.5, 0.5, timer("skyTime", 2, target="fallAll", message="go"),
-          interpreter("fallAll", {"go": [(f"fall{i + 1}", "Start") for i in range(len(stars))] + [("answer", "Enable")]}))
+          interpreter("fallAll", {"go": [(f"fall{i + 1}", "Start") for i in range(len(stars)) if i != stays]
+                                  + [("questionSwitch", "Disable"), ("question2Switch", "Enable"), ("answer", "Enable")]}))
+    # the payoff: the last star shoots across the sky, for the wish
+    L.find(f"Star{stays + 1}")["components"].append(animate("shoot", "position", v3(-0.2, 0.3), 0.8))
+    L.story([(1.0, [("shoot", "Start")])])
     out.append(L)
 
     # 40 the drink: shake first, then pour by turning the phone over
