@@ -600,7 +600,10 @@ def late_specials():
     decoy(L, "Door", "door", 0.5, 0.45, 1.2, 0.2, 0.14)
     # a tap area is sized before the object's scale: at 0.2 this is a finger's box (about 50 px) round a 20 px key;
     # a grid of pokes still meets the door first and loses
-    L.add("Key", 0.9, 0.25, sprite("key", "key", 2), click("keyTap", 0.46, 0.28, message="Victory"), scale=0.2)
+    L.add("Key", 0.9, 0.25, sprite("key", "key", 2), click("keyTap", 0.46, 0.28, message="Victory"),
+          animate("keyFly", "position", v3(0.56, 0.44), 0.6), animate("keyGrow", "scale", v3(0.45, 0.45, 1), 0.6), scale=0.2)
+    # the payoff: the found key flies to the door's lock
+    L.story([(0.8, [("keyFly", "Start"), ("keyGrow", "Start")])])
 
     # the quick count finds the two cats up and the sleeping one; a fourth peeks over the edge of a box
     L = look("looks_04", "Cat count", {
