@@ -513,26 +513,36 @@ def late_levels():
     L.add("Word", 0.5, 0.5, collector("word", ["l1", "l2", "l3"]))
     out.append(L)
 
-    # 44 memory: the stars are shown for a moment only, then asked about
+    # 44 memory: the stars are shown for a moment only; everyone counts seven, but the question that
+    # comes after asks how many fell, and one of them stayed up in the sky
     L = Level("level_044", "Shooting stars", {
         "title": ("Shooting stars", "Звездопад"),
         "question": ("Quick! Count the stars before they fall.", "Быстрее! Сосчитай звёзды, пока они не упали."),
-        "hint": ("They only stay a moment. Count fast, then remember.", "Они видны всего миг. Считай быстро и запоминай."),
+        "question2": ("How many stars fell?", "Сколько звёзд упало?"),
+        "hint": ("Count fast. Then look again: at the sky, and at the question.", "Считай быстро. А потом посмотри ещё раз: и на небо, и на вопрос."),
         "win": ("Make a wish!", "Загадай желание!"),
-        "lose": ("They fell too fast.", "Они упали слишком быстро."),
-    }, solve="# seven stars, then the answer once the field opens\nwait 2.2\ntype 7\nwait 0.1\n",
-        wrong="# a guess after they fell\nwait 2.2\ntype 6\nwait 0.3\n")
-    L.trick = "memory: seven stars shown for two seconds, then asked"
+        "lose": ("One of them never fell.", "Одна так и не упала."),
+    }, solve="# seven stars; six fall and one stays, and the question asks how many fell\nwait 2.2\ntype 6\nwait 0.1\n",
+        wrong="# the seven that were counted\nwait 2.2\ntype 7\nwait 0.3\n")
+    L.trick = "memory and the question's words: seven stars are counted, six fall, and the question that follows asks how many fell"
     L.header(question_lines=2)
+    L.find("Question")["components"].append(activator("questionSwitch"))
+    L.add("Question2", 0.5, 0.8 - 0.017, text("question2", L.key("question2"), size=QUESTION_SIZE, h=0.13),
+          activator("question2Switch", hidden=True))
     stars = ((0.2, 0.66, 0.6), (0.45, 0.7, 0.45), (0.75, 0.64, 0.7), (0.3, 0.52, 0.5), (0.62, 0.5, 0.65), (0.85, 0.44, 0.4), (0.15, 0.4, 0.55))
+    stays = 4  # the fifth star keeps its place in the sky
     for i, (x, y, sc) in enumerate(stars):
         L.add(f"Star{i + 1}", x, y, sprite(f"star{i + 1}", "star", 2),
               animate(f"fall{i + 1}", "position", v3(x, -0.2), 0.5 + 0.05 * i), scale=sc)
     L.add("Answer", 0.5, 0.3, text_field("answer", "judge"), timer("lockAnswer", 0, target="answer", message="Disable"))
-    L.add("Judge", 0.5, 0.3, checker("judge", ["7"]))
-    # two seconds of sky, then the stars fall and the question can be answered
+    L.add("Judge", 0.5, 0.3, checker("judge", ["6"]))
+    # two seconds of sky, then the stars fall, the question changes and can be answered
     L.add("Sky", 0.5, 0.5, timer("skyTime", 2, target="fallAll", message="go"),
-          interpreter("fallAll", {"go": [(f"fall{i + 1}", "Start") for i in range(len(stars))] + [("answer", "Enable")]}))
+          interpreter("fallAll", {"go": [(f"fall{i + 1}", "Start") for i in range(len(stars)) if i != stays]
+                                  + [("questionSwitch", "Disable"), ("question2Switch", "Enable"), ("answer", "Enable")]}))
+    # the payoff: the last star shoots across the sky, for the wish
+    L.find(f"Star{stays + 1}")["components"].append(animate("shoot", "position", v3(-0.2, 0.3), 0.8))
+    L.story([(1.0, [("shoot", "Start")])])
     out.append(L)
 
     # 40 the drink: shake first, then pour by turning the phone over
@@ -665,26 +675,50 @@ def late_specials():
         "win": ("Found it!", "Нашёлся!"), "lose": ("No key there.", "Там нет ключа.")},
         "the key is a tiny speck in the lower corner", "tap 0.9 0.25\nwait 0.2\n", "tap 0.5 0.45\nwait 0.3\n")
     decoy(L, "Door", "door", 0.5, 0.45, 1.2, 0.2, 0.14)
-    L.add("Key", 0.9, 0.25, sprite("key", "key", 2), click("keyTap", 0.08, 0.05, message="Victory"), scale=0.2)
+    # a tap area is sized before the object's scale: at 0.2 this is a finger's box (about 50 px) round a 20 px key;
+    # a grid of pokes still meets the door first and loses
+    L.add("Key", 0.9, 0.25, sprite("key", "key", 2), click("keyTap", 0.46, 0.28, message="Victory"),
+          animate("keyFly", "position", v3(0.56, 0.44), 0.6), animate("keyGrow", "scale", v3(0.45, 0.45, 1), 0.6), scale=0.2)
+    # the payoff: the found key flies to the door's lock
+    L.story([(0.8, [("keyFly", "Start"), ("keyGrow", "Start")])])
 
+    # the quick count finds the two cats up and the sleeping one; a fourth peeks over the edge of a box
     L = look("looks_04", "Cat count", {
         "title": ("Cat count", "Сколько кошек"), "question": ("How many cats are there?", "Сколько здесь кошек?"),
-        "hint": ("Not every cat is up and about.", "Не все кошки сейчас на ногах."),
-        "win": ("Three cats!", "Три кошки!"), "lose": ("Someone is napping.", "Кто-то спит.")},
-        "a sleeping cat is a cat too", "type 3\nwait 0.1\n", "type 2\nwait 0.3\n")
-    L.add("Cat1", 0.3, 0.6, sprite("cat1", "cat", 2), scale=0.6)
-    L.add("Cat2", 0.7, 0.6, sprite("cat2", "cat", 2), scale=0.6)
-    L.add("Pillow", 0.5, 0.42, sprite("pillow", "pillow", 1), scale=0.8)
-    L.add("Cat3", 0.5, 0.45, sprite("cat3", "cat_sleeping", 2), scale=0.6)
-    answer(L, ["3"], y=0.25)
+        "hint": ("Not every cat is out in the open.", "Не все кошки на виду."),
+        "win": ("Four cats! One was hiding in the box.", "Четыре кошки! Одна пряталась в коробке."),
+        "lose": ("Someone is hiding from you.", "Кто-то от тебя прячется.")},
+        "a fourth cat peeks over the edge of a box: the quick count says three",
+        "# two cats up, one asleep on the pillow, and the ears over the box\ntype 4\nwait 0.1\n",
+        "# the three in plain sight\ntype 3\nwait 0.3\n")
+    L.add("Cat1", 0.25, 0.62, sprite("cat1", "cat", 2), scale=0.6)
+    L.add("Cat2", 0.72, 0.64, sprite("cat2", "cat", 2), scale=0.6)
+    L.add("Pillow", 0.3, 0.42, sprite("pillow", "pillow", 1), scale=0.8)
+    L.add("Cat3", 0.3, 0.45, sprite("cat3", "cat_sleeping", 2), scale=0.6)
+    # only the ear tips show over the box; the box is drawn in front of the cat
+    L.add("Cat4", 0.74, 0.404, sprite("cat4", "cat", 2), animate("cat4Up", "position", v3(0.74, 0.5), 0.5), scale=0.55)
+    L.add("Box", 0.74, 0.37, sprite("box", "box", 3), scale=0.9)
+    answer(L, ["4"], y=0.25)
+    # the payoff: the hiding cat pops up out of its box
+    L.story([(0.8, [("cat4Up", "Start")])])
 
+    # the sun is drawn big enough to count its twelve rays, but a cloud sits over a quarter of it:
+    # the quick count says nine; the cloud can be pushed aside
     L = look("looks_05", "Rays", {
         "title": ("Rays", "Лучи"), "question": ("How many rays does the sun have?", "Сколько лучей у солнца?"),
-        "hint": ("Count them slowly, going round one way.", "Считай медленно, по кругу в одну сторону."),
-        "win": ("Ten rays!", "Десять лучей!"), "lose": ("Count again, round the circle.", "Пересчитай по кругу.")},
-        "count the rays of the drawn sun: ten", "type 10\nwait 0.1\n", "type 8\nwait 0.3\n")
-    L.add("Sun", 0.5, 0.55, sprite("sun", "sun", 2), scale=1.0)
-    answer(L, ["10"], y=0.3)
+        "hint": ("Is all of the sun in view?", "Тебе видно всё солнце?"),
+        "win": ("Twelve rays! The cloud was hiding three.", "Двенадцать лучей! Три прятались за тучкой."),
+        "lose": ("Some rays are hiding.", "Часть лучей прячется.")},
+        "a cloud covers three of the sun's twelve rays; push it aside to count them all",
+        "# push the cloud off the sun, then count all twelve\ndrag 0.7 0.56 0.8 0.42 0.4\nwait 0.3\ntype 12\nwait 0.1\n",
+        "# count only the rays in view\ntype 9\nwait 0.3\n")
+    L.add("Sun", 0.45, 0.57, sprite("sun", "sun", 2), scale=1.9)
+    L.add("Cloud", 0.68, 0.56, sprite("cloud", "cloud", 3), drag("cloudDrag", 0.22, 0.08),
+          animate("cloudAway", "position", v3(1.3, 0.62), 0.8), scale=1.55)
+    answer(L, ["12"], y=0.3)
+    # the payoff: the cloud drifts off (if it is still there) and the sun beams
+    L.find("Sun")["components"].append(animate("sunGrow", "scale", v3(2.4, 2.4, 1), 0.7))
+    L.story([(0.9, [("cloudAway", "Start"), ("sunGrow", "Start")])])
 
     L = look("looks_06", "Mirror", {
         "title": ("Mirror", "Зеркало"), "question": ("Tap the fish swimming left.", "Нажми на рыбку, которая плывёт влево."),

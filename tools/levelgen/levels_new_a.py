@@ -54,20 +54,24 @@ def new_levels_a():
     L = Level("level_050", "Messy room", {
         "title": ("Messy room", "Бардак"),
         "question": ("Find the cat in this mess.", "Найди кота в этом бардаке."),
-        "hint": ("You're looking for something small. Step back and look at the whole picture.",
-                 "Ты ищешь что-то маленькое. Отойди на шаг и посмотри на всю картинку."),
+        "hint": ("You're looking for something small. Step back, look at the whole picture and find its eyes.",
+                 "Ты ищешь что-то маленькое. Отойди на шаг, посмотри на всю картинку и найди его глаза."),
         "win": ("There you are! Were you there all along?", "Вот ты где! Ты что, всё время тут лежал?"),
         "lose": ("Toys everywhere, and still no cat.", "Игрушки повсюду, а кота так и нет."),
-    }, solve="# the cat is the faint picture the toys lie on: tap its nose\ntap 0.45 0.31\nwait 0.2\n",
-        wrong="# the places a small cat would hide: by the flower, in the crate, behind the tree\ntap 0.08 0.67\nwait 0.3\ntap 0.72 0.43\nwait 0.3\ntap 0.87 0.33\nwait 0.4\n")
+    }, solve="# the cat is the faint picture the toys lie on: tap its nose\ntap 0.45 0.325\nwait 0.2\n",
+        wrong="# the places a small cat would hide: by the flower, on the bare floor, in the crate\ntap 0.08 0.67\nwait 0.3\ntap 0.1 0.47\nwait 0.3\ntap 0.72 0.43\nwait 0.4\n")
     L.trick = "the cat is not among the toys: the faint picture as big as the room that they lie on is the cat, asleep"
     L.kind = "hidden in plain sight (a crowded scene)"
     L.header()
     # the cat is drawn so big that its face is the floor the toys lie on; its tap area is what shows of it,
     # under the toys, which take their own taps
     L.add("Sleeper", 0.713, 0.43, sprite("sleeper", "cat_sleeping", 1, rgba(0.5, 0.66, 0.98, 0.13)), activator("sleeperSwitch"), scale=6)
-    # a tap counts only if it began on the cat: a finger put down on a toy and lifted beside it found no cat
-    L.add("CatTap", 0.5, 0.43, click("catTap", 0.96, 0.44, target="found", message="go", long_tap=True, hold=0.01, wait_end=True),
+    # the cat is found by its face: a tap on the bare room, or on the cat's back and ears, is a stray poke
+    # and costs a try like a toy, so poking between the toys rarely wins
+    L.add("Floor", 0.5, 0.43, click("floorTap", 0.96, 0.44, long_tap=True, hold=0.01, wait_end=True), activator("floorTapSwitch"))
+    # its closed eyes and nose; a tap counts only if it began there: a finger put down on a toy and lifted
+    # beside it found no cat. Made after the floor, so it is the one a tap on the face meets
+    L.add("CatTap", 0.5, 0.355, click("catTap", 0.46, 0.1, target="found", message="go", long_tap=True, hold=0.01, wait_end=True),
           activator("catTapSwitch"))
     L.add("Awake", 0.5, 0.5, sprite("awake", "cat", 1), activator("awakeSwitch", hidden=True),
           animate("stretch", "scale", v3(2.2, 2.2, 1), 0.7, done_target="GameUi", done_message="Victory"), scale=1.2)
@@ -92,7 +96,8 @@ def new_levels_a():
         # once the cat gets up, the toys tumble off it
         L.objects[-1]["components"].append(animate(cid + "Fall", "position", v3(x + (0.25 if x > 0.5 else -0.25), y - 0.1), 0.5))
     L.add("Found", 0.5, 0.5, interpreter("found", {
-        "go": [("sleeperSwitch", "Disable"), ("catTapSwitch", "Disable"), ("awakeSwitch", "Enable"), ("stretch", "Start")]
+        "go": [("sleeperSwitch", "Disable"), ("catTapSwitch", "Disable"), ("floorTapSwitch", "Disable"), ("awakeSwitch", "Enable"),
+               ("stretch", "Start")]
         + [(n[0].lower() + n[1:] + "Fall", "Start") for n, *_ in toys]}))
     L.lose_after(3)
     out.append(("level_013", L))
