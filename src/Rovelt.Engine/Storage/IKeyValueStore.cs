@@ -15,6 +15,14 @@ public interface IKeyValueStore
 
     void SetString(string key, string value);
 
+    /// <summary>
+    /// Writes the text that is <paramref name="parts"/> joined, as one write: it reads back whole,
+    /// the same as after <see cref="SetString"/>. A store may keep a large text in its parts and
+    /// write again only the parts that changed since its own last write of the key, so a caller
+    /// that keeps an unchanged part as the same string instance makes that part free.
+    /// </summary>
+    void SetStringParts(string key, IReadOnlyList<string> parts) => SetString(key, string.Concat(parts));
+
     /// <summary>The integer under the key, or <paramref name="defaultValue"/> when it is missing or holds a text.</summary>
     long GetInt(string key, long defaultValue = 0);
 

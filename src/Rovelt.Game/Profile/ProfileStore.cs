@@ -127,7 +127,7 @@ public sealed partial class ProfileStore
     {
         if (main)
         {
-            Store(MainDataKey, _sceneTexts.ToJson(Main));
+            StoreParts(MainDataKey, _sceneTexts.MainRecordParts(Main));
         }
         if (player)
         {
@@ -357,6 +357,18 @@ public sealed partial class ProfileStore
         try
         {
             _storage.SetString(key, text);
+        }
+        catch (KeyValueStoreException e)
+        {
+            _log.Error($"Could not save {key}: {e.Message}");
+        }
+    }
+
+    private void StoreParts(string key, IReadOnlyList<string> parts)
+    {
+        try
+        {
+            _storage.SetStringParts(key, parts);
         }
         catch (KeyValueStoreException e)
         {

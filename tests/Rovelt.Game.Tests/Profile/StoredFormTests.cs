@@ -92,6 +92,55 @@ public class StoredFormTests
     }
 
     [Fact]
+    public void The_record_in_parts_joins_to_the_plain_text_and_keeps_its_level_set_part_only_while_the_level_set_is_unchanged()
+    {
+        var texts = new SceneTexts();
+        var record = FieldJson.FromJson<MainData>(MainDataText)!;
+        var first = texts.MainRecordParts(record);
+        Assert.Equal(MainDataText, string.Concat(first));
+
+        record.Money = 8;
+        record.LevelStars.Add(2);
+        var second = texts.MainRecordParts(record);
+        Assert.Same(first[0], second[0]);
+        Assert.Equal(FieldJsonWriter.ToJson(record), string.Concat(second));
+
+        // every change the content update makes in place brings a new level set part
+        var games = record.PreloadedGameData.PreloadedGames;
+        var changes = new Action[]
+        {
+            () => games[1].Version = 3,
+            () => games[1].GameData = FieldJson.FromJson<Rovelt.Level.Data.GameData>("{\"gameUiData\":\"\",\"gameObjects\":[{\"name\":\"b\"}]}"),
+            () => games[0].EditorLevelId = "level_001b",
+            () => games.Add(new PreloadedGameInfo { LevelId = 2, EditorLevelId = "level_003" }),
+            () => games.RemoveAt(2),
+            () => record.PreloadedGameData.PreloadedSubGames[0].PreloadedGames.Add(new PreloadedGameInfo { LevelId = 1, EditorLevelId = "special_001_b" }),
+            () => record.PreloadedGameData.PreloadedSubGames.Add(new PreloadedSubGamesInfo { LevelId = 5 }),
+            () => record.PreloadedGameData.PreloadedSubGames[1].LevelId = 6,
+            () => record.PreloadedGameData = FieldJson.FromJson<MainData>(MainDataText)!.PreloadedGameData,
+        };
+        var last = second;
+        foreach (var change in changes)
+        {
+            change();
+            var parts = texts.MainRecordParts(record);
+            Assert.NotSame(last[0], parts[0]);
+            Assert.Equal(FieldJsonWriter.ToJson(record), string.Concat(parts));
+            last = parts;
+        }
+    }
+
+    [Fact]
+    public void The_level_set_records_hold_only_the_members_a_save_compares()
+    {
+        // a member added here must also be compared before a kept level set text is reused
+        static string[] Members(Type type) => type.GetFields().Select(f => f.Name).Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(["PreloadedGames", "PreloadedSubGames"], Members(typeof(PreloadedGameData)));
+        Assert.Equal(["LevelId", "PreloadedGames"], Members(typeof(PreloadedSubGamesInfo)));
+        Assert.Equal(["EditorLevelId", "GameData", "LevelId", "Version"], Members(typeof(PreloadedGameInfo)));
+    }
+
+    [Fact]
     public void Player_data_reads_back_and_is_written_again_byte_for_byte()
     {
         var bed = new ProfileTestBed();

@@ -109,6 +109,52 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_text_written_in_parts_reads_back_whole_after_every_kind_of_later_write_and_a_reopen()
+    {
+        var head = new string('s', 50_000);
+        using (var store = Open())
+        {
+            store.SetStringParts("MainData", [head, ",\"money\":1}"]);
+            Assert.Equal(head + ",\"money\":1}", store.GetString("MainData"));
+
+            // the unchanged head kept as the same instance, the tail new
+            store.SetStringParts("MainData", [head, ",\"money\":2}"]);
+            Assert.Equal(head + ",\"money\":2}", store.GetString("MainData"));
+
+            // fewer parts: the old third one must not come back
+            store.SetStringParts("MainData", ["a", "b", "c"]);
+            store.SetStringParts("MainData", ["a", "b"]);
+            Assert.Equal("ab", store.GetString("MainData"));
+            store.SetStringParts("empty", []);
+            Assert.Equal(string.Empty, store.GetString("empty"));
+            Assert.Equal(["MainData", "empty"], store.GetKeys());
+        }
+        using (var store = Open())
+        {
+            // a new store does not know what is in the file, so it writes every part
+            Assert.Equal("ab", store.GetString("MainData"));
+            store.SetStringParts("MainData", [head, "x"]);
+            Assert.Equal(head + "x", store.GetString("MainData"));
+
+            store.SetString("MainData", "whole");
+            Assert.Equal("whole", store.GetString("MainData"));
+            store.SetStringParts("MainData", ["p", "q"]);
+            Assert.Equal("pq", store.GetString("MainData"));
+            store.SetInt("MainData", 5);
+            Assert.Null(store.GetString("MainData"));
+            Assert.Equal(5, store.GetInt("MainData"));
+            store.SetStringParts("MainData", ["again"]);
+            store.DeleteKey("MainData");
+            Assert.False(store.HasKey("MainData"));
+        }
+        using (var store = Open())
+        {
+            Assert.False(store.HasKey("MainData"));
+            Assert.Equal(["empty"], store.GetKeys());
+        }
+    }
+
+    [Fact]
     public void The_file_uses_the_wal_journal_and_one_table_row_per_key()
     {
         using var store = Open();
