@@ -69,7 +69,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         try
         {
             _connection.Execute("CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID;");
-            _connection.Execute("CREATE TABLE IF NOT EXISTS kv_parts (key TEXT NOT NULL, part INTEGER NOT NULL, value TEXT NOT NULL, PRIMARY KEY (key, part)) WITHOUT ROWID;");
+            // a rowid table: in a WITHOUT ROWID one, rewriting a small part next to a part of megabytes
+            // costs as much as writing the big one (6.6 against 0.4 ms with a 5.6 MB neighbour)
+            _connection.Execute("CREATE TABLE IF NOT EXISTS kv_parts (key TEXT NOT NULL, part INTEGER NOT NULL, value TEXT NOT NULL, PRIMARY KEY (key, part));");
             using var partKeys = _connection.Prepare("SELECT DISTINCT key FROM kv_parts;");
             using var reader = partKeys.ExecuteReader();
             while (reader.Read())
