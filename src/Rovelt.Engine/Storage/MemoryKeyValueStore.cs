@@ -24,7 +24,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     {
         lock (_gate)
         {
-            return _values.TryGetValue(key, out var v) ? v as string : null;
+            return _values.TryGetValue(key, out var v) ? v as string ?? (v is string[] parts ? string.Concat(parts) : null) : null;
         }
     }
 
@@ -35,6 +35,23 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
         lock (_gate)
         {
             _values[key] = value;
+            WriteCount++;
+        }
+    }
+
+    /// <summary>Keeps the parts as given and joins them when read, as the file store keeps them apart.</summary>
+    public void SetStringParts(string key, IReadOnlyList<string> parts)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(parts);
+        var kept = parts.ToArray();
+        if (Array.IndexOf(kept, null) >= 0)
+        {
+            throw new ArgumentException("A part of the text is null.", nameof(parts));
+        }
+        lock (_gate)
+        {
+            _values[key] = kept;
             WriteCount++;
         }
     }
