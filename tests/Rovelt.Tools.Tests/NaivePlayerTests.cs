@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Rovelt.LevelPlay.Scripting;
 using Rovelt.Tools;
 
 namespace Rovelt.Tools.Tests;
@@ -149,9 +150,15 @@ public class NaivePlayerTests
             var words = Words(texts ?? Path.Combine(Builtin, "Texts", name + ".json")).ToList();
             foreach (var (strategy, script) in Strategies(doc.RootElement, words))
             {
-                if (Verdict(scene, texts, script) == "verdict: Victory" && reason.Length == 0)
+                var verdict = Verdict(scene, texts, script);
+                if (verdict == "verdict: Victory" && reason.Length == 0)
                 {
                     unexplained.Add(name + " is won by: " + strategy);
+                }
+                else if (verdict == "verdict: " + LevelVerdict.VictoryAfterDefeat)
+                {
+                    // lost, and then won on top of the defeat panel: a fault of the level's logic
+                    unexplained.Add(name + " is lost and then won by: " + strategy);
                 }
             }
         }

@@ -34,6 +34,14 @@ public class PlayCommandTests
     }
 
     [Fact]
+    public void AVictoryAfterADefeatInTheSameAttemptIsItsOwnVerdict()
+    {
+        var (code, output, _) = Run("play", Fixture("talking_sign.json"), "--texts", Fixture("talking_sign.texts.json"), "--script", Fixture("defeat_then_victory.txt"));
+        Assert.Equal(0, code);
+        Assert.Equal("verdict: Victory after Defeat", output[^1]);
+    }
+
+    [Fact]
     public void WithoutAScriptTheLevelIsBuiltAndNothingIsDecided()
     {
         var (code, output, _) = Run("play", Fixture("talking_sign.json"), "--texts", Fixture("talking_sign.texts.json"), "--lang", "RU");

@@ -14,8 +14,12 @@ public sealed class LevelVerdict : IDisposable
     /// <summary>Longest wait for a panel after the level took its ending: the victory delay and the panel's load, with room to spare.</summary>
     public const float SettleSeconds = 3f;
 
+    public const string VictoryAfterDefeat = "Victory after Defeat";
+
     private bool _ending;
     private GameController? _decidedIn;
+    private GameController? _defeatedIn;
+    private GameController? _wonAfterDefeatIn;
 
     public LevelVerdict()
     {
@@ -23,7 +27,11 @@ public sealed class LevelVerdict : IDisposable
         GameUi.CommandAccepted += OnCommand;
     }
 
-    /// <summary>"Victory", "Defeat" or "none".</summary>
+    /// <summary>
+    /// "Victory", "Defeat", "none", or "Victory after Defeat": the game lets a victory command that
+    /// comes after a defeat command in the same attempt win, so a level whose logic does that shows
+    /// the player both panels, and a check must see it as the fault it is.
+    /// </summary>
     public string Text { get; private set; } = "none";
 
     public bool IsDecided => Text != "none";
@@ -57,7 +65,9 @@ public sealed class LevelVerdict : IDisposable
             return;
         }
         _decidedIn = attempt;
-        Text = isVictory ? nameof(GameUiCommand.Victory) : nameof(GameUiCommand.Defeat);
+        Text = !isVictory ? nameof(GameUiCommand.Defeat)
+            : ReferenceEquals(_wonAfterDefeatIn, attempt) ? VictoryAfterDefeat
+            : nameof(GameUiCommand.Victory);
     }
 
     private void OnCommand(GameUiCommand command, MessageData _)
@@ -65,6 +75,15 @@ public sealed class LevelVerdict : IDisposable
         if (command is GameUiCommand.Victory or GameUiCommand.Defeat)
         {
             _ending = true;
+        }
+        var attempt = GameController.Instance;
+        if (command is GameUiCommand.Defeat)
+        {
+            _defeatedIn = attempt;
+        }
+        else if (command is GameUiCommand.Victory && attempt is not null && ReferenceEquals(_defeatedIn, attempt))
+        {
+            _wonAfterDefeatIn = attempt;
         }
     }
 }
