@@ -17,36 +17,54 @@ internal sealed class LevelSetShape
     {
         _references.Clear();
         _values.Clear();
-        Walk(levelSet, (reference, value) =>
-        {
-            _references.Add(reference);
-            _values.Add(value);
-            return true;
-        });
+        var taker = new Taker(_references, _values);
+        Walk(levelSet, ref taker);
     }
 
     public bool Matches(PreloadedGameData levelSet)
     {
-        var i = 0;
-        var same = Walk(levelSet, (reference, value) =>
+        var matcher = new Matcher(_references, _values);
+        return Walk(levelSet, ref matcher) && matcher.Index == _references.Count;
+    }
+
+    // a struct visitor, so the walk over every entry of a large level set makes no calls through delegates
+    private interface IVisitor
+    {
+        bool Visit(object? reference, long value);
+    }
+
+    private struct Taker(List<object?> references, List<long> values) : IVisitor
+    {
+        public readonly bool Visit(object? reference, long value)
         {
-            var match = i < _references.Count && ReferenceEquals(_references[i], reference) && _values[i] == value;
-            i++;
-            return match;
-        });
-        return same && i == _references.Count;
+            references.Add(reference);
+            values.Add(value);
+            return true;
+        }
+    }
+
+    private struct Matcher(List<object?> references, List<long> values) : IVisitor
+    {
+        public int Index;
+
+        public bool Visit(object? reference, long value)
+        {
+            var i = Index++;
+            return i < references.Count && ReferenceEquals(references[i], reference) && values[i] == value;
+        }
     }
 
     // every step gives an object and a number; stops at the first step the visitor refuses
-    private static bool Walk(PreloadedGameData levelSet, Func<object?, long, bool> visit)
+    private static bool Walk<T>(PreloadedGameData levelSet, ref T visitor) where T : struct, IVisitor
     {
-        if (!visit(levelSet, 0) || !WalkGames(levelSet.PreloadedGames, visit) || !visit(levelSet.PreloadedSubGames, levelSet.PreloadedSubGames?.Count ?? -1))
+        if (!visitor.Visit(levelSet, 0) || !WalkGames(levelSet.PreloadedGames, ref visitor)
+            || !visitor.Visit(levelSet.PreloadedSubGames, levelSet.PreloadedSubGames?.Count ?? -1))
         {
             return false;
         }
         foreach (var group in levelSet.PreloadedSubGames ?? [])
         {
-            if (!visit(group, group is null ? -1 : group.LevelId) || (group is not null && !WalkGames(group.PreloadedGames, visit)))
+            if (!visitor.Visit(group, group is null ? -1 : group.LevelId) || (group is not null && !WalkGames(group.PreloadedGames, ref visitor)))
             {
                 return false;
             }
@@ -54,15 +72,16 @@ internal sealed class LevelSetShape
         return true;
     }
 
-    private static bool WalkGames(List<PreloadedGameInfo>? games, Func<object?, long, bool> visit)
+    private static bool WalkGames<T>(List<PreloadedGameInfo>? games, ref T visitor) where T : struct, IVisitor
     {
-        if (!visit(games, games?.Count ?? -1))
+        if (!visitor.Visit(games, games?.Count ?? -1))
         {
             return false;
         }
         foreach (var game in games ?? [])
         {
-            if (!visit(game, game is null ? -1 : game.LevelId) || (game is not null && (!visit(game.EditorLevelId, game.Version) || !visit(game.GameData, 0))))
+            if (!visitor.Visit(game, game is null ? -1 : game.LevelId)
+                || (game is not null && (!visitor.Visit(game.EditorLevelId, game.Version) || !visitor.Visit(game.GameData, 0))))
             {
                 return false;
             }
