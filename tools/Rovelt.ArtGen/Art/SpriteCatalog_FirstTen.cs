@@ -1,0 +1,50 @@
+using Rovelt.ArtGen.Raster;
+using Rovelt.ArtGen.Shapes;
+
+namespace Rovelt.ArtGen.Art;
+
+// Pieces the first levels hide things with and behind.
+public static partial class SpriteCatalog
+{
+    private static IReadOnlyList<SpriteSpec> FirstTenSprites =>
+    [
+        new("cat_tail", 140, 260, SpriteKind.LevelObject, "the orange cat's striped tail alone, hanging down and curling up at the tip", CatTail),
+        new("fishbowl", 380, 360, SpriteKind.LevelObject, "round glass fish bowl, open at the top, three quarters full of water, sand and a weed at the bottom", Fishbowl),
+        new("bubble", 120, 120, SpriteKind.LevelObject, "a see-through air bubble with a white gleam", Bubble),
+    ];
+
+    private static void Fishbowl(Painter p)
+    {
+        // a ball of glass with its top cut off; the water, the sand and the weed lie inside the glass
+        var bowl = Shape.Circle(190f, 196f, 160f).Minus(Shape.Rect(0f, 0f, 380f, 62f));
+        var inside = bowl.Grow(-7f);
+        OutlinedGlass(p, bowl);
+        p.Fill(inside.Minus(Shape.Rect(0f, 0f, 380f, 112f)), Water.WithAlpha(0.55f));
+        p.Fill(Shape.Line(5f, (20f, 112f), (360f, 112f)), Water.Darker(0.15f), inside);
+        p.Fill(Shape.Ellipse(190f, 360f, 170f, 50f), Rgba.Hex("#F2D49B"), inside);
+        p.Outlined(Shape.Curve(14f, (104f, 318f), (88f, 280f), (124f, 250f), (108f, 210f)).And(inside), Rgba.Hex("#5CC98A"));
+        p.Outlined(Shape.Curve(12f, (134f, 322f), (148f, 290f), (128f, 270f), (142f, 240f)).And(inside), Rgba.Hex("#5CC98A"));
+        p.Fill(Shape.Arc(190f, 196f, 130f, 200f, 50f, 12f), Rgba.White.WithAlpha(0.6f), inside);
+    }
+
+    private static void Bubble(Painter p)
+    {
+        // milky enough to read as a cutout with its ink ring, clear enough to pass for air
+        var bubble = Shape.Circle(60f, 60f, 50f);
+        p.Fill(bubble.Grow(3f).Minus(bubble.Grow(-3f)), Painter.Ink);
+        p.Fill(bubble.Grow(-3f), Rgba.Hex("#DDF1FF").WithAlpha(0.6f));
+        p.Fill(Shape.Arc(60f, 60f, 30f, 200f, 60f, 10f), Rgba.White.WithAlpha(0.9f));
+    }
+
+    private static void CatTail(Painter p)
+    {
+        // the same fur as the cat, so a player who has met the cat knows whose tail it is
+        var tail = Shape.Curve(34f, (70f, 32f), (40f, 116f), (104f, 150f), (78f, 206f))
+            .SmoothOr(Shape.Arc(58f, 206f, 20f, 0f, 200f, 34f), 6f);
+        p.Outlined(tail, CatFur);
+        var stripe = Palette.ShadeOf(CatFur);
+        p.Fill(Shape.Line(8f, (50f, 70f), (80f, 78f)), stripe, tail.Grow(-3f));
+        p.Fill(Shape.Line(8f, (58f, 120f), (92f, 122f)), stripe, tail.Grow(-3f));
+        p.Fill(Shape.Line(8f, (70f, 168f), (100f, 176f)), stripe, tail.Grow(-3f));
+    }
+}
