@@ -90,7 +90,6 @@ PAYOFFS = {
     "demo_turn": ("Arrow", "scale", v3(2.4, 2.4, 1)),
     "demo_zoom": ("Fish", "position", v3(0.8, 0.55)),
     "demo_count": ("Star2", "scale", v3(1.9, 1.9, 1)),
-    "level_001": ("Cat", "position", v3(0.5, 0.55)),
     "level_003": ("Glow", "scale", v3(2.4, 2.4, 1)),
     "level_010": ("AwakeCat", "position", v3(0.5, 0.52)),
     "level_013": ("Sun", "scale", v3(1.3, 1.3, 1)),

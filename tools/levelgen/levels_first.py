@@ -10,25 +10,37 @@ def decoy(level, name, sprite_id, x, y, scale, w, h, rot=0, order=2, color=WHITE
 def first_levels():
     out = []
 
-    # 1 hide and seek: the cat is behind the crate; move the crate, then tap the cat
+    # 1 hide and seek: the crate is the hiding place everyone checks first, and it is empty; the cat is up the
+    # tree, and like every cat it hid all of itself but the tail
     L = Level("level_001", "Hide and seek", {
         "title": ("Hide and seek", "Прятки"),
         "question": ("Find the cat.", "Найди кошку."),
-        "hint": ("Cats love crates. And crates can be moved, you know.", "Кошки обожают ящики. А ящик можно и подвинуть."),
+        "hint": ("Cats hide very well. Their tails, not so much.", "Прятаться кошки умеют. А вот хвост прятать — не очень."),
         "win": ("Found you!", "Попалась!"),
-        "lose": ("The cat is still hiding.", "Кошка всё ещё прячется."),
-    }, solve="# slide the crate aside, then tap the cat behind it\ndrag 0.5 0.42 0.2 0.2 0.4\nwait 0.2\ntap 0.5 0.42\nwait 0.2\n",
-        wrong="# the obvious places: the flower, the ball, the crate itself\ntap 0.16 0.62\nwait 0.3\ntap 0.84 0.62\nwait 0.3\ntap 0.5 0.42\nwait 0.3\n")
-    L.trick = "the cat hides behind a crate that can be dragged away"
+        "lose": ("Too noisy! The cat found a better spot.", "Слишком шумно! Кошка нашла место получше."),
+        "empty": ("Nobody here. Too obvious for a cat.", "Никого. Для кошки это слишком просто."),
+    }, solve="# the tail hangs out of the tree: tap it\ntap 0.47 0.42\nwait 0.2\n",
+        wrong="# the crate everyone checks first, then the ball and the flower\ndrag 0.7 0.36 0.7 0.2 0.4\nwait 0.5\n"
+              "tap 0.84 0.62\nwait 0.3\ntap 0.18 0.23\nwait 0.3\n")
+    L.trick = "the crate everyone checks first is empty; the cat is up the tree, all but its tail"
     L.header()
-    decoy(L, "Flower", "flower", 0.16, 0.62, 0.8, 0.14, 0.1)
-    decoy(L, "Ball", "ball", 0.84, 0.62, 0.7, 0.14, 0.08)
-    L.add("Cat", 0.5, 0.42, sprite("cat", "cat", 1), click("catTap", 0.2, 0.1, message="Victory"), scale=1.0)
-    # a tap on the crate only makes it wobble: it is heavy, but it moves
-    L.add("Crate", 0.5, 0.42, sprite("crate", "box", 3), drag("crateDrag", 0.34, 0.19),
-          click("crateTap", 0.2, 0.11, target="crateTilt", message="Start"),
-          animate("crateTilt", "rotation", v3(0, 0, 6), 0.1, done_target="crateBack", done_message="Start"),
-          animate("crateBack", "rotation", v3(0, 0, 0), 0.15), scale=1.7)
+    # the cat sits up in the leaves, out of sight but for its tail hanging below them; the tail is part of the
+    # tree's picture, so it sways with the tree and stands under its leaves
+    L.add("Tree", 0.33, 0.52, sprite("tree", "tree", 2), click("treeTap", 0.2, 0.05), scale=2.0)
+    L.add("Tail", 0.47, 0.437, sprite("tail", "cat_tail", 1), click("tailTap", 0.05, 0.08, message="Victory"),
+          activator("tailSwitch"), scale=1.3, parent="Tree")
+    L.add("Empty", 0.5, 0.71, text("empty", L.key("empty"), size=5, w=0.9, h=0.05, color=ERROR), activator("emptySwitch", hidden=True))
+    L.add("Crate", 0.7, 0.36, sprite("crate", "box", 3),
+          drag_return("crateDrag", 0.17, 0.1, return_target="GameUi", return_message="WrongWayObject",
+                      start_target="emptySwitch", start_message="Enable"), scale=1.5)
+    decoy(L, "Flower", "flower", 0.18, 0.23, 0.7, 0.12, 0.09)
+    decoy(L, "Ball", "ball", 0.84, 0.62, 0.7, 0.12, 0.07)
+    # the found cat comes down out of the tree in front of it
+    L.story([(0.9, [("tailSwitch", "Disable")] + pop(L, "Found", 0.46, 0.5, sprite("found", "cat", 4), scale=0.9)
+              + [("foundDown", "Start")])])
+    L.find("Found")["components"].append(animate("foundDown", "position", v3(0.45, 0.27), 0.6))
+    # poking about and rattling the crate: four wrong moves and the cat is off
+    L.lose_after(4)
     out.append(L)
 
     # 2 good morning (the first demo): swipe the moon off the sky
