@@ -88,7 +88,6 @@ PAYOFFS = {
     "demo_key": ("Door", "scale", v3(0.25, 1.4, 1)),
     "demo_rub": ("Sun", "scale", v3(1.8, 1.8, 1)),
     "demo_turn": ("Arrow", "scale", v3(2.4, 2.4, 1)),
-    "demo_zoom": ("Fish", "position", v3(0.8, 0.55)),
     "demo_count": ("Star2", "scale", v3(1.9, 1.9, 1)),
     "level_003": ("Glow", "scale", v3(2.4, 2.4, 1)),
     "level_010": ("AwakeCat", "position", v3(0.5, 0.52)),

@@ -174,21 +174,41 @@ def first_levels():
     decoy(L, "Umbrella", "cup", 0.5, 0.26, 1, 0.12, 0.07)
     out.append(L)
 
-    # 9 tiny friend (demo): pinch the fish bigger
-    L = Level("demo_zoom", "Tiny friend", {
-        "title": ("Tiny friend", "Малыш"),
+    # 9 the fish bowl (demo): the bowl looks empty but for rising bubbles; the orange speck by the weed is the
+    # fish, so small that only a spread of two fingers lets you say hello; a knock on the glass only scares it
+    L = Level("demo_zoom", "Fish bowl", {
+        "title": ("Fish bowl", "Аквариум"),
         "question": ("Say hello to the fish!", "Поздоровайся с рыбкой!"),
-        "hint": ("It is very small. Phones can make small things bigger.", "Она совсем крошечная. А телефон умеет увеличивать."),
-        "win": ("Blub blub!", "Буль-буль!"),
-        "lose": ("The fish didn't notice you.", "Рыбка тебя не заметила."),
-    }, solve="# spread two fingers over the fish\npinch 0.5 0.5 6 0.5\nwait 0.2\n",
-        wrong="# tap everything else\ntap 0.8 0.25\nwait 0.3\ntap 0.2 0.25\nwait 0.3\npinch 0.5 0.5 0.5 0.3\nwait 0.2\n")
-    L.trick = "pinch the tiny fish to make it bigger"
+        "hint": ("Not every dot in there is a bubble. Phones can make small things bigger.", "Не каждая точка там — пузырёк. А телефон умеет увеличивать."),
+        "win": ("Blub blub! Hello to you too!", "Буль-буль! И тебе привет!"),
+        "lose": ("The fish hid in the weed. Nobody likes a knock on the glass.", "Рыбка спряталась в водоросли. Никто не любит, когда стучат по стеклу."),
+        "knock": ("Tap, tap... Fish hate that.", "Тук-тук... Рыбы этого не любят."),
+        "blub": ("Hi!", "Привет!"),
+    }, solve="# spread two fingers over the orange speck by the weed\npinch 0.348 0.388 8 0.5\nwait 0.2\n",
+        wrong="# knock on the glass, then a timid pinch on the speck\ntap 0.6 0.5\nwait 0.3\npinch 0.348 0.388 2 0.3\nwait 0.3\ntap 0.45 0.55\nwait 0.3\n")
+    L.trick = "the bowl looks empty: the orange speck among the bubbles is the fish, spread it big to say hello"
     L.header()
-    # one clear spread (about four times as big) is enough; a timid pinch of three is not
-    L.add("Fish", 0.5, 0.5, sprite("fish", "fish", 2), zoom("fishZoom", 1.2, 0.5, 1.1), scale=0.3)
-    decoy(L, "Ball", "ball", 0.8, 0.25, 0.6, 0.14, 0.08)
-    decoy(L, "Flower", "flower", 0.2, 0.25, 0.6, 0.14, 0.1)
+    L.add("Knock", 0.5, 0.7, text("knock", L.key("knock"), size=5, w=0.9, h=0.05, color=ERROR), activator("knockSwitch", hidden=True))
+    # a knock is a touch that begins on the glass: fingers spread from the fish and lifted over the glass are none
+    L.add("Bowl", 0.5, 0.47, sprite("bowl", "fishbowl", 1),
+          click("bowlTap", 0.26, 0.13, target="knock", message="go", long_tap=True, wait_end=True, hold=0), scale=2.4)
+    # bubbles rise from the sand to the top of the water and start again, each at its own pace
+    rising = []
+    for i, (x, s, t) in enumerate([(0.42, 0.26, 2.3), (0.59, 0.2, 3.1), (0.68, 0.3, 2.7), (0.5, 0.17, 3.6)]):
+        rise = animate(f"rise{i}", "position", v3(x, 0.58), t, frm=v3(x, 0.35), from_current=False,
+                       done_target=f"rise{i}", done_message="Start")
+        L.add(f"Bubble{i}", x, 0.35 + 0.06 * i, sprite(f"bubble{i}", "bubble", 3), rise, scale=s)
+        rising.append(f"rise{i}")
+    # one clear spread (four times as big) says hello; a timid pinch of three does not
+    L.add("Fish", 0.348, 0.388, sprite("fish", "fish", 2), zoom("fishZoom", 1.6, 1.0, 0.36), activator("fishSwitch"), scale=0.09)
+    L.add("Bubbles", 0.5, 0.5, fork("bubblesGo", rising), timer("bubblesStart", 1, target="bubblesGo", message="Start"),
+          interpreter("knock", {"go": [("knockSwitch", "Enable"), ("GameUi", "WrongWayObject")]}))
+    # the payoff: the fish, big now, swims up to the glass and says hi
+    L.add("Big", 0.348, 0.388, sprite("big", "fish", 4), activator("bigSwitch", hidden=True),
+          animate("bigGrow", "scale", v3(0.85, 0.85, 1), 0.7), animate("bigSwim", "position", v3(0.5, 0.48), 0.7), scale=0.36)
+    L.story([(0.8, [("fishSwitch", "Disable"), ("bigSwitch", "Enable"), ("bigGrow", "Start"), ("bigSwim", "Start")]),
+             (0.7, pop(L, "Blub", 0.72, 0.56, text("blub", L.key("blub"), size=8, w=0.3, h=0.06, color=PRIMARY, order=6), scale=1.0))])
+    L.lose_after(3)
     out.append(L)
 
     # 10 wake the cat: pokes only make it cross; a cat wakes up to strokes
