@@ -10,6 +10,8 @@ public static partial class SpriteCatalog
     [
         new("cat_tail", 140, 260, SpriteKind.LevelObject, "the orange cat's striped tail alone, hanging down and curling up at the tip", CatTail),
         new("fishbowl", 380, 360, SpriteKind.LevelObject, "round glass fish bowl, open at the top, three quarters full of water, sand and a weed at the bottom", Fishbowl),
+        new("window", 360, 420, SpriteKind.LevelObject, "white window frame of four open panes over a wooden sill, nothing in the panes", WindowFrame),
+        new("fog", 300, 340, SpriteKind.LevelObject, "grey mist on a window of four panes, a smiley face drawn through it by a finger in the top right one", Fog),
         new("bubble", 120, 120, SpriteKind.LevelObject, "a see-through air bubble with a white gleam", Bubble),
     ];
 
@@ -46,5 +48,32 @@ public static partial class SpriteCatalog
         p.Fill(Shape.Line(8f, (50f, 70f), (80f, 78f)), stripe, tail.Grow(-3f));
         p.Fill(Shape.Line(8f, (58f, 120f), (92f, 122f)), stripe, tail.Grow(-3f));
         p.Fill(Shape.Line(8f, (70f, 168f), (100f, 176f)), stripe, tail.Grow(-3f));
+    }
+
+    private static void WindowFrame(Painter p)
+    {
+        // the panes are left empty: whatever lies behind the frame in the level is what the window shows
+        var panes = Shape.Rect(44f, 44f, 126f, 146f, 6f).Or(Shape.Rect(190f, 44f, 126f, 146f, 6f))
+            .Or(Shape.Rect(44f, 210f, 126f, 146f, 6f)).Or(Shape.Rect(190f, 210f, 126f, 146f, 6f));
+        var frame = Shape.Rect(20f, 20f, 320f, 360f, 16f).Minus(panes);
+        p.Outlined(frame, Palette.Panel);
+        p.Shade(frame, Palette.Empty, -8f, -8f);
+        var sill = Shape.Rect(8f, 370f, 344f, 36f, 10f);
+        p.Outlined(sill, Palette.Wood);
+        p.Shade(sill, Palette.DarkWood, 0f, -10f);
+    }
+
+    private static void Fog(Painter p)
+    {
+        // a smiley someone drew on the steamed-up glass: through its lines the world outside shows
+        // it sits in the top right quarter, one pane of a window of four
+        var smile = Shape.Arc(230f, 76f, 34f, 20f, 140f, 10f)
+            .Or(Shape.Circle(214f, 64f, 7f)).Or(Shape.Circle(246f, 64f, 7f));
+        var mist = Shape.Rect(12f, 12f, 276f, 316f, 18f).Minus(smile);
+        p.Outlined(mist, Rgba.Hex("#C8D1DC"));
+        foreach (var (x, y, r) in new[] { (70f, 250f, 46f), (220f, 70f, 40f), (230f, 260f, 34f), (60f, 70f, 30f) })
+        {
+            p.Fill(Shape.Circle(x, y, r), Rgba.Hex("#DCE3EB").WithAlpha(0.8f), mist.Grow(-4f));
+        }
     }
 }
