@@ -156,22 +156,33 @@ def first_levels():
     L.add("Turn", 0.5, 0.5, turn_phone("turn"))
     out.append(L)
 
-    # 8 grey morning (demo): rub the cloud away
+    # 8 grey morning (demo): it is not the sky that is grey but the window, steamed up by the tea on the sill;
+    # through the smiley someone drew on the glass the sun already shows: wipe the glass
     L = Level("demo_rub", "Grey morning", {
         "title": ("Grey morning", "Пасмурно"),
         "question": ("Where did the sun go?", "Куда пропало солнце?"),
-        "hint": ("Something is in the way. Wipe it off like a foggy window.", "Что-то мешает. Протри его, как запотевшее стекло."),
-        "win": ("Sunny side up!", "Солнышко!"),
-        "lose": ("Still cloudy.", "Всё ещё пасмурно."),
-    }, solve="# wipe the cloud off in strokes\n" + "".join(
-        f"drag {0.2 if i % 2 == 0 else 0.8} {0.450 + i * 0.006 + (i // 2) * 0.0 :.3f} {0.8 if i % 2 == 0 else 0.2} {0.450 + i * 0.006:.3f} 0.2\n"
-        for i in range(26)) + "wait 1.5\n",
-        wrong="# poke the cup, then a single stroke over the cloud\ntap 0.5 0.26\nwait 0.3\ndrag 0.3 0.52 0.7 0.52 0.2\nwait 1.5\n")
-    L.trick = "rub the cloud off the screen"
+        "hint": ("Is it the sky that is grey, or something nearer? Look at the smiley.", "Серое небо — или что-то поближе? Присмотрись к смайлику."),
+        "win": ("There it is! Sunny side up.", "Вот оно! Солнце на месте."),
+        "lose": ("Still grey in here. Maybe tomorrow.", "Всё так же серо. Может, завтра."),
+        "hot": ("Careful, it's hot!", "Осторожно, горячо!"),
+    }, solve="# wipe the steamed-up glass from side to side, top to bottom\n" + "".join(
+        f"drag {0.26 if i % 2 == 0 else 0.74} {0.64 - i * 0.022:.3f} {0.74 if i % 2 == 0 else 0.26} {0.64 - i * 0.022:.3f} 0.15\n"
+        for i in range(14)) + "wait 1.5\n",
+        wrong="# blow on the tea, then a single wipe\ntap 0.68 0.405\nwait 0.3\ndrag 0.3 0.5 0.7 0.5 0.2\nwait 1.5\n")
+    L.trick = "the grey is not the sky but the window, steamed up: the sun shows through a smiley drawn on the glass"
     L.header()
-    decoy(L, "Sun", "sun", 0.5, 0.52, 1.2, 0.24, 0.12, order=1)
-    L.add("Cloud", 0.5, 0.52, eraser("cloud", "cloud", "GameUi", "Victory"), scale=1.6)
-    decoy(L, "Umbrella", "cup", 0.5, 0.26, 1, 0.12, 0.07)
+    sky = L.add("Sky", 0.5, 0.508, sprite("sky", "panel", 0, rgba(0.55, 0.78, 1))).find("Sky")
+    sky["transformData"]["scale"] = v3(0.5, 0.95, 1)
+    # the sun stands right behind the smiley in the top right pane, so its lines show yellow
+    decoy(L, "Sun", "sun", 0.604, 0.574, 0.8, 0.12, 0.1, order=1)
+    L.find("Sun")["components"] = [c for c in L.find("Sun")["components"] if c["type"] == "Components.SpriteView"]
+    L.add("Fog", 0.5, 0.508, eraser("fog", "fog", "GameUi", "Victory", brush=2.0, cleared=0.85), scale=1.9)
+    L.add("Window", 0.5, 0.5, sprite("window", "window", 4), scale=2.0)
+    L.add("Hot", 0.5, 0.71, text("hot", L.key("hot"), size=5, w=0.9, h=0.05, color=ERROR), activator("hotSwitch", hidden=True))
+    L.add("Cup", 0.68, 0.405, sprite("cup", "cup", 5), click("cupTap", 0.18, 0.16, target="hot", message="go"), scale=0.5)
+    decoy(L, "Flower", "flower", 0.32, 0.41, 0.5, 0.18, 0.18, order=5)
+    L.add("Burn", 0.5, 0.5, interpreter("hot", {"go": [("hotSwitch", "Enable"), ("GameUi", "WrongWayObject")]}))
+    L.lose_after(3)
     out.append(L)
 
     # 9 the fish bowl (demo): the bowl looks empty but for rising bubbles; the orange speck by the weed is the
