@@ -11,7 +11,7 @@ def first_levels():
     out = []
 
     # 1 hide and seek: the crate is the hiding place everyone checks first, and it is empty; the cat is up the
-    # tree, and like every cat it hid all of itself but the tail
+    # tree, and a few seconds in, like every cat, it lets its tail hang out of the leaves
     L = Level("level_001", "Hide and seek", {
         "title": ("Hide and seek", "Прятки"),
         "question": ("Find the cat.", "Найди кошку."),
@@ -19,16 +19,24 @@ def first_levels():
         "win": ("Found you!", "Попалась!"),
         "lose": ("Too noisy! The cat found a better spot.", "Слишком шумно! Кошка нашла место получше."),
         "empty": ("Nobody here. Too obvious for a cat.", "Никого. Для кошки это слишком просто."),
-    }, solve="# the tail hangs out of the tree: tap it\ntap 0.47 0.42\nwait 0.2\n",
+    }, solve="# a moment later a tail hangs out of the tree: tap it\nwait 4.8\ntap 0.47 0.42\nwait 0.2\n",
         wrong="# the crate everyone checks first, then the ball and the flower\ndrag 0.7 0.36 0.7 0.2 0.4\nwait 0.5\n"
               "tap 0.84 0.62\nwait 0.3\ntap 0.18 0.23\nwait 0.3\n")
-    L.trick = "the crate everyone checks first is empty; the cat is up the tree, all but its tail"
+    L.trick = "the crate everyone checks first is empty; a few seconds in, the cat's tail hangs out of the tree"
     L.header()
-    # the cat sits up in the leaves, out of sight but for its tail hanging below them; the tail is part of the
-    # tree's picture, so it sways with the tree and stands under its leaves
-    L.add("Tree", 0.33, 0.52, sprite("tree", "tree", 2), click("treeTap", 0.2, 0.05), scale=2.0)
-    L.add("Tail", 0.47, 0.437, sprite("tail", "cat_tail", 1), click("tailTap", 0.05, 0.08, message="Victory"),
-          activator("tailSwitch"), scale=1.3, parent="Tree")
+    L.add("Tree", 0.33, 0.52, sprite("tree", "tree", 2), scale=2.0)
+    # the leaves: a tap there is a guess until the tail gives the cat away, and a find after it
+    L.add("Leaves", 0.33, 0.575, click("leavesTap", 0.36, 0.14), activator("leavesSwitch"))
+    L.add("CatInLeaves", 0.33, 0.575, click("catInLeavesTap", 0.36, 0.14, message="Victory"), activator("catInLeavesSwitch", hidden=True))
+    # the tail drops out of the leaves and twitches; it belongs to the tree's picture, under its leaves
+    L.add("Tail", 0.47, 0.53, sprite("tail", "cat_tail", 1), click("tailTap", 0.05, 0.08, message="Victory"),
+          activator("tailSwitch", hidden=True), animate("tailDrop", "position", v3(0.47, 0.437), 0.5),
+          animate("tailLeft", "rotation", v3(0, 0, 9), 0.6, done_target="tailRight", done_message="Start"),
+          animate("tailRight", "rotation", v3(0, 0, -9), 0.6, done_target="tailLeft", done_message="Start"),
+          scale=1.3, parent="Tree")
+    L.add("Impatient", 0.5, 0.5, timer("impatient", 4, target="tailOut", message="go"),
+          interpreter("tailOut", {"go": [("tailSwitch", "Enable"), ("tailDrop", "Start"), ("tailLeft", "Start"),
+                                         ("leavesSwitch", "Disable"), ("catInLeavesSwitch", "Enable")]}))
     L.add("Empty", 0.5, 0.71, text("empty", L.key("empty"), size=5, w=0.9, h=0.05, color=ERROR), activator("emptySwitch", hidden=True))
     L.add("Crate", 0.7, 0.36, sprite("crate", "box", 3),
           drag_return("crateDrag", 0.17, 0.1, return_target="GameUi", return_message="WrongWayObject",
@@ -36,8 +44,8 @@ def first_levels():
     decoy(L, "Flower", "flower", 0.18, 0.23, 0.7, 0.12, 0.09)
     decoy(L, "Ball", "ball", 0.84, 0.62, 0.7, 0.12, 0.07)
     # the found cat comes down out of the tree in front of it
-    L.story([(0.9, [("tailSwitch", "Disable")] + pop(L, "Found", 0.46, 0.5, sprite("found", "cat", 4), scale=0.9)
-              + [("foundDown", "Start")])])
+    L.story([(0.9, [("tailSwitch", "Disable"), ("catInLeavesSwitch", "Disable")]
+              + pop(L, "Found", 0.46, 0.5, sprite("found", "cat", 4), scale=0.9) + [("foundDown", "Start")])])
     L.find("Found")["components"].append(animate("foundDown", "position", v3(0.45, 0.27), 0.6))
     # poking about and rattling the crate: four wrong moves and the cat is off
     L.lose_after(4)
