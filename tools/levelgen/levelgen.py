@@ -85,7 +85,6 @@ LOSE_AT_FIRST_WRONG = {"level_011", "level_017", "level_019", "level_023", "look
 PAYOFFS = {
     "demo": ("Moon", "position", v3(0.5, -0.15)),
     "demo_shake": ("Apple", "position", v3(0.5, 0.3)),
-    "demo_key": ("Door", "scale", v3(0.25, 1.4, 1)),
     "demo_rub": ("Sun", "scale", v3(1.3, 1.3, 1)),
     "demo_turn": ("Arrow", "scale", v3(2.4, 2.4, 1)),
     "demo_count": ("Star2", "scale", v3(1.9, 1.9, 1)),

@@ -111,24 +111,38 @@ def first_levels():
     L.add("Shaker", 0.5, 0.5, shake("shake", 3))
     out.append(L)
 
-    # 5 locked out (demo): the key goes to the lock, not the door
+    # 5 locked out (demo): there is no key in sight and nobody to knock for; like everyone's, the spare key
+    # is under the mat
     L = Level("demo_key", "Locked out", {
         "title": ("Locked out", "Заперто"),
-        "question": ("Open the door.", "Открой дверь."),
-        "hint": ("Knocking won't help. Where does a key go?", "Стуком тут не поможешь. Куда вставляют ключ?"),
-        "win": ("Come on in!", "Заходи!"),
-        "lose": ("The door stays shut.", "Дверь всё ещё заперта."),
-    }, solve="# carry the key to the lock beside the door\ndrag 0.25 0.26 0.8 0.42 0.4\nwait 0.5\n",
-        wrong="# knock, then drop the key on the door handle\ntap 0.5 0.5\nwait 0.3\ndrag 0.25 0.26 0.6 0.5 0.4\nwait 0.5\n")
-    L.trick = "the key goes to the padlock beside the door, not to the door"
+        "question": ("Your keys are inside. Get in.", "Ключи остались дома. Попади внутрь."),
+        "hint": ("Nobody will open up. Where do people hide a spare key?", "Никто не откроет. Где обычно прячут запасной ключ?"),
+        "win": ("Home sweet home!", "Дома и стены помогают!"),
+        "lose": ("The neighbours are staring now.", "Соседи уже косятся."),
+        "knock": ("Knock knock... Nobody's home. It's your house!", "Тук-тук... Никого. Это же твой дом!"),
+        "welcome": ("WELCOME", "ДОБРО ПОЖАЛОВАТЬ"),
+    }, solve="# lift the mat aside, then carry the spare key under it to the padlock\ndrag 0.5 0.32 0.22 0.22 0.4\nwait 0.2\n"
+             "drag 0.605 0.318 0.6 0.47 0.4\nwait 0.3\n",
+        wrong="# knock, poke the flower, try the padlock with no key\ntap 0.45 0.55\nwait 0.3\ntap 0.8 0.4\nwait 0.3\ntap 0.6 0.47\nwait 0.3\n")
+    L.trick = "no key in sight and nobody home: the spare key is under the mat"
     L.header()
-    decoy(L, "Door", "door", 0.5, 0.5, 1.4, 0.2, 0.14, order=1)
-    L.add("Lock", 0.8, 0.42, sprite("lock", "lock", 2), scale=0.5)
-    # the key slides into the lock on a right drop, and that slide reports as a return: a wrong drop
-    # slides home without a cross so the right one draws none either
-    L.add("Key", 0.25, 0.26, sprite("key", "key", 3),
-          drag_to("keyDrag", 0.16, 0.06, (0.8, 0.42, 0), (0.08, 0.05, 0), stick=False),
-          scale=0.8)
+    L.add("Knock", 0.5, 0.7, text("knock", L.key("knock"), size=5, w=0.95, h=0.05, color=ERROR), activator("knockSwitch", hidden=True))
+    # the open doorway waits behind the door, shown as the door swings in
+    L.add("Doorway", 0.5, 0.5, sprite("doorway", "doorway", 0), scale=1.8)
+    L.add("Door", 0.5, 0.5, sprite("door", "door", 1), click("doorTap", 0.2, 0.14, target="knock", message="go"), scale=1.8)
+    L.find("Door")["components"].append(animate("doorOpen", "scale", v3(0.3, 1.8, 1), 0.6))
+    L.add("Lock", 0.6, 0.47, sprite("lock", "lock", 2), click("lockTap", 0.2, 0.16), activator("lockSwitch"), scale=0.45)
+    # the key lies under the mat, the tip of its teeth just showing; dropped on the padlock it slides in, and that slide reports as a return:
+    # a wrong drop slides home without a cross so the right one draws none either
+    L.add("Key", 0.605, 0.318, sprite("key", "key", 2),
+          drag_to("keyDrag", 0.16, 0.1, (0.6, 0.47, 0), (0.07, 0.05, 0), stick=False), activator("keySwitch"), scale=0.6)
+    mat = L.add("Mat", 0.5, 0.32, sprite("mat", "panel", 3, rgba(0.78, 0.42, 0.3)), drag("matDrag", 0.9, 0.9)).find("Mat")
+    mat["transformData"]["scale"] = v3(0.34, 0.22, 1)
+    L.add("Welcome", 0.5, 0.32, text("welcome", L.key("welcome"), size=3.3, w=0.3, h=0.03, color=WHITE, order=4), parent="Mat")
+    decoy(L, "Flower", "flower", 0.8, 0.4, 0.8, 0.14, 0.1)
+    L.add("Knocking", 0.5, 0.5, interpreter("knock", {"go": [("knockSwitch", "Enable"), ("GameUi", "WrongWayObject")]}))
+    L.story([(0.8, [("lockSwitch", "Disable"), ("keySwitch", "Disable"), ("knockSwitch", "Disable"), ("doorOpen", "Start")])])
+    L.lose_after(3)
     out.append(L)
 
     # 6 starry night (demo): count the star in the title too
