@@ -12,6 +12,7 @@ public static partial class SpriteCatalog
         new("fishbowl", 380, 360, SpriteKind.LevelObject, "round glass fish bowl, open at the top, three quarters full of water, sand and a weed at the bottom", Fishbowl),
         new("window", 360, 420, SpriteKind.LevelObject, "white window frame of four open panes over a wooden sill, nothing in the panes", WindowFrame),
         new("fog", 300, 340, SpriteKind.LevelObject, "grey mist on a window of four panes, a smiley face drawn through it by a finger in the top right one", Fog),
+        new("crumb", 160, 140, SpriteKind.LevelObject, "a flake of brown fish food with a lighter speck or two", Crumb),
         new("bubble", 120, 120, SpriteKind.LevelObject, "a see-through air bubble with a white gleam", Bubble),
     ];
 
@@ -75,5 +76,14 @@ public static partial class SpriteCatalog
         {
             p.Fill(Shape.Circle(x, y, r), Rgba.Hex("#DCE3EB").WithAlpha(0.8f), mist.Grow(-4f));
         }
+    }
+
+    private static void Crumb(Painter p)
+    {
+        var flake = Shape.Polygon((22f, 70f), (48f, 24f), (104f, 18f), (140f, 52f), (130f, 108f), (80f, 122f), (34f, 108f)).Rounded(10f);
+        p.Outlined(flake, Rgba.Hex("#B07A45"));
+        p.Shade(flake, Rgba.Hex("#8E5E31"), -10f, -10f);
+        p.Fill(Shape.Circle(70f, 56f, 9f), Rgba.Hex("#D9A66B"));
+        p.Fill(Shape.Circle(104f, 82f, 7f), Rgba.Hex("#D9A66B"));
     }
 }
