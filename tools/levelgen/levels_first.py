@@ -207,40 +207,51 @@ def first_levels():
     L.lose_after(3)
     out.append(L)
 
-    # 9 the fish bowl (demo): the bowl looks empty but for rising bubbles; the orange speck by the weed is the
-    # fish, so small that only a spread of two fingers lets you say hello; a knock on the glass only scares it
+    # 9 the fish bowl (demo): the bowl looks empty but for bubbles and a speck floating on top; spread big, that
+    # speck is only a crumb of fish food, and the fish is the even smaller orange one tucked into the weed
     L = Level("demo_zoom", "Fish bowl", {
         "title": ("Fish bowl", "Аквариум"),
         "question": ("Say hello to the fish!", "Поздоровайся с рыбкой!"),
-        "hint": ("Not every dot in there is a bubble. Phones can make small things bigger.", "Не каждая точка там — пузырёк. А телефон умеет увеличивать."),
-        "win": ("Blub blub! Hello to you too!", "Буль-буль! И тебе привет!"),
+        "hint": ("Phones can make small things bigger. Not every speck in there is the fish.", "Телефон умеет увеличивать. Но не всякая точка там — рыбка."),
+        "win": ("Blub blub! Thanks for breakfast!", "Буль-буль! Спасибо за завтрак!"),
         "lose": ("The fish hid in the weed. Nobody likes a knock on the glass.", "Рыбка спряталась в водоросли. Никто не любит, когда стучат по стеклу."),
         "knock": ("Tap, tap... Fish hate that.", "Тук-тук... Рыбы этого не любят."),
+        "crumb": ("That's a crumb of fish food. So where is the fish?", "Это крошка корма. А где же рыбка?"),
         "blub": ("Hi!", "Привет!"),
-    }, solve="# spread two fingers over the orange speck by the weed\npinch 0.348 0.388 8 0.5\nwait 0.2\n",
-        wrong="# knock on the glass, then a timid pinch on the speck\ntap 0.6 0.5\nwait 0.3\npinch 0.348 0.388 2 0.3\nwait 0.3\ntap 0.45 0.55\nwait 0.3\n")
-    L.trick = "the bowl looks empty: the orange speck among the bubbles is the fish, spread it big to say hello"
+    }, solve="# the fish is the orange speck in the weed: spread two fingers over it\npinch 0.348 0.388 8 0.5\nwait 0.2\n",
+        wrong="# knock on the glass, spread the floating speck, a timid pinch on the fish\ntap 0.6 0.45\nwait 0.3\n"
+              "pinch 0.6 0.515 8 0.5\nwait 0.3\npinch 0.348 0.388 2 0.3\nwait 0.3\n")
+    L.trick = "the speck floating on top is a crumb of fish food; the fish is the tinier orange one in the weed, spread it big"
     L.header()
-    L.add("Knock", 0.5, 0.7, text("knock", L.key("knock"), size=5, w=0.9, h=0.05, color=ERROR), activator("knockSwitch", hidden=True))
-    # a knock is a touch that begins on the glass: fingers spread from the fish and lifted over the glass are none
-    L.add("Bowl", 0.5, 0.47, sprite("bowl", "fishbowl", 1),
-          click("bowlTap", 0.26, 0.13, target="knock", message="go", long_tap=True, wait_end=True, hold=0), scale=2.4)
+    L.add("Say", 0.5, 0.7, text("knock", L.key("knock"), size=5, w=0.9, h=0.05, color=ERROR), activator("knockSwitch", hidden=True))
+    L.add("Said", 0.5, 0.7, text("crumbSaid", L.key("crumb"), size=5, w=0.95, h=0.05, color=ERROR), activator("crumbSaidSwitch", hidden=True))
+    L.add("Bowl", 0.5, 0.47, sprite("bowl", "fishbowl", 1), scale=2.4)
+    # a knock is a touch that begins on the glass: fingers spread from the fish and lifted over the glass are none;
+    # the glass takes no knocks once the fish has come out
+    L.add("Glass", 0.5, 0.47, click("glassTap", 0.62, 0.31, target="knock", message="go", long_tap=True, wait_end=True, hold=0),
+          activator("glassSwitch"))
     # bubbles rise from the sand to the top of the water and start again, each at its own pace
     rising = []
     for i, (x, s, t) in enumerate([(0.42, 0.26, 2.3), (0.59, 0.2, 3.1), (0.68, 0.3, 2.7), (0.5, 0.17, 3.6)]):
-        rise = animate(f"rise{i}", "position", v3(x, 0.58), t, frm=v3(x, 0.35), from_current=False,
+        rise = animate(f"rise{i}", "position", v3(x, 0.525), t, frm=v3(x, 0.35), from_current=False,
                        done_target=f"rise{i}", done_message="Start")
-        L.add(f"Bubble{i}", x, 0.35 + 0.06 * i, sprite(f"bubble{i}", "bubble", 3), rise, scale=s)
+        L.add(f"Bubble{i}", x, 0.35 + 0.05 * i, sprite(f"bubble{i}", "bubble", 3), rise, activator(f"bubble{i}Switch"), scale=s)
         rising.append(f"rise{i}")
-    # one clear spread (four times as big) says hello; a timid pinch of three does not
-    L.add("Fish", 0.348, 0.388, sprite("fish", "fish", 2), zoom("fishZoom", 1.6, 1.0, 0.36), activator("fishSwitch"), scale=0.09)
+    # the crumb floats on the water; spread big it is plainly food, not a fish
+    L.add("Crumb", 0.6, 0.515, sprite("crumb", "crumb", 2), zoom("crumbZoom", 1.4, 1.2, 0.3, target="crumbSaid", message="go"),
+          activator("crumbSwitch"), scale=0.1)
+    # one clear spread (over three times as big) says hello; a timid pinch does not
+    L.add("Fish", 0.348, 0.388, sprite("fish", "fish", 2), zoom("fishZoom", 1.6, 1.0, 0.3), activator("fishSwitch"), scale=0.09)
     L.add("Bubbles", 0.5, 0.5, fork("bubblesGo", rising), timer("bubblesStart", 1, target="bubblesGo", message="Start"),
-          interpreter("knock", {"go": [("knockSwitch", "Enable"), ("GameUi", "WrongWayObject")]}))
-    # the payoff: the fish, big now, swims up to the glass and says hi
+          interpreter("knock", {"go": [("knockSwitch", "Enable"), ("crumbSaidSwitch", "Disable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("crumbSaid", {"go": [("crumbSaidSwitch", "Enable"), ("knockSwitch", "Disable"), ("GameUi", "WrongWayObject")]}))
+    # the payoff: the fish, big now, swims up to the crumb and has its breakfast
     L.add("Big", 0.348, 0.388, sprite("big", "fish", 4), activator("bigSwitch", hidden=True),
-          animate("bigGrow", "scale", v3(0.85, 0.85, 1), 0.7), animate("bigSwim", "position", v3(0.5, 0.48), 0.7), scale=0.36)
-    L.story([(0.8, [("fishSwitch", "Disable"), ("bigSwitch", "Enable"), ("bigGrow", "Start"), ("bigSwim", "Start")]),
-             (0.7, pop(L, "Blub", 0.72, 0.56, text("blub", L.key("blub"), size=8, w=0.3, h=0.06, color=PRIMARY, order=6), scale=1.0))])
+          animate("bigGrow", "scale", v3(0.7, 0.7, 1), 0.8), animate("bigSwim", "position", v3(0.52, 0.49), 0.8), scale=0.3)
+    L.story([(0.8, [("fishSwitch", "Disable"), ("glassSwitch", "Disable"), ("knockSwitch", "Disable"), ("crumbSaidSwitch", "Disable"),
+                    ("bigSwitch", "Enable"), ("bigGrow", "Start"), ("bigSwim", "Start")]),
+             (0.8, [("crumbSwitch", "Disable")]
+              + pop(L, "Blub", 0.5, 0.69, text("blub", L.key("blub"), size=11, w=0.4, h=0.08, color=PRIMARY, order=6), scale=1.0))])
     L.lose_after(3)
     out.append(L)
 
