@@ -83,7 +83,6 @@ LOSE_AT_FIRST_WRONG = {"level_011", "level_017", "level_019", "level_023", "look
 # the payoff of a right move: (object, what is animated, to) where the scene has a story to end;
 # other levels swell the object that won, or the question
 PAYOFFS = {
-    "demo": ("Moon", "position", v3(0.5, -0.15)),
     "demo_shake": ("Apple", "position", v3(0.5, 0.3)),
     "demo_rub": ("Sun", "scale", v3(1.3, 1.3, 1)),
     "demo_turn": ("Arrow", "scale", v3(2.4, 2.4, 1)),

@@ -51,24 +51,46 @@ def first_levels():
     L.lose_after(4)
     out.append(L)
 
-    # 2 good morning (the first demo): swipe the moon off the sky
-    L = Level("demo", "Good morning", {
-        "title": ("Good morning!", "Доброе утро!"),
-        "question": ("Everyone is up. But someone up there never went to bed.", "Все проснулись. А кое-кто наверху так и не ложился."),
-        "hint": ("Who works the night shift in the sky? Send them off to bed.", "Кто на небе работает в ночную смену? Отправь его спать."),
-        "win": ("Night-night, moon!", "Спокойной ночи, луна!"),
-        "lose": ("Someone is still up.", "Кто-то всё ещё не спит."),
-    }, solve="# the moon should go to bed: swipe it down the sky\ndrag 0.5 0.6 0.5 0.46 0.15\nwait 0.1\n",
-        wrong="# the obvious answer: poke the cat\ntap 0.5 0.32\nwait 0.5\ntap 0.8 0.66\nwait 0.5\n")
-    L.trick = "the moon is still up: swipe it away"
-    L.header()
-    decoy(L, "Sun", "sun", 0.8, 0.66, 1.1, 0.18, 0.1)
-    decoy(L, "Cloud", "cloud", 0.28, 0.63, 1, 0.2, 0.06, order=3)
-    L.add("Moon", 0.5, 0.6, sprite("moon", "moon", 1), swipe("moonSwipe", 0.14, 0.07, direction="down"), scale=0.8, rot=-15)
-    decoy(L, "Cat", "cat", 0.5, 0.32, 1.5, 0.28, 0.13, order=4)
-    decoy(L, "Flower", "flower", 0.14, 0.26, 1, 0.14, 0.1)
-    decoy(L, "Ball", "ball", 0.84, 0.25, 0.8, 0.14, 0.08)
-    decoy(L, "Cup", "cup", 0.27, 0.23, 0.7, 0.12, 0.07)
+    # 2 good night (the first demo): the moon is the one everyone blames, but it works nights; the sun, peeking
+    # out from behind a cloud, never went to bed: swipe it down behind the hill
+    L = Level("demo", "Good night", {
+        "title": ("Good night", "Спокойной ночи"),
+        "question": ("Everyone's asleep. But someone up there never went to bed.", "Все спят. Но кое-кто наверху так и не лёг."),
+        "hint": ("The moon works nights. Who else is up there, and shouldn't be?", "Луна работает по ночам. А кто ещё там не спит, хотя должен?"),
+        "win": ("Good night, sun!", "Спокойной ночи, солнце!"),
+        "lose": ("Now everyone's awake. Thanks a lot.", "Ну вот, все проснулись. Спасибо."),
+        "moon": ("Not me! I work nights.", "Не я! Я работаю по ночам."),
+        "shh": ("Shh! Let the cat sleep.", "Тсс! Пусть кошка спит."),
+        "snore": ("Z z z", "Хр-р-р"),
+    }, solve="# the sun peeking from behind the cloud: swipe it down\ndrag 0.3 0.635 0.3 0.5 0.15\nwait 0.1\n",
+        wrong="# the moon everyone blames, then the cat\ndrag 0.66 0.6 0.66 0.45 0.15\nwait 0.4\ntap 0.62 0.43\nwait 0.4\n")
+    L.trick = "the moon works nights: the one up who never went to bed is the sun, peeking from behind a cloud"
+    L.header(question_lines=2)
+    sky = L.add("Night", 0.5, 0.5, sprite("night", "panel", 0, rgba(0.16, 0.2, 0.42))).find("Night")
+    sky["transformData"]["scale"] = v3(1.1, 1.55, 1)
+    for i, (x, y, sc) in enumerate([(0.14, 0.46, 0.18), (0.46, 0.66, 0.22), (0.84, 0.5, 0.2), (0.54, 0.52, 0.16), (0.9, 0.68, 0.16)]):
+        L.add(f"Star{i}", x, y, sprite(f"star{i}", "star", 1), scale=sc)
+    L.add("Said", 0.5, 0.675, text("said", L.key("moon"), size=5, w=0.9, h=0.05, color=WHITE, order=7), activator("moonSaid", hidden=True))
+    L.add("Shh", 0.5, 0.675, text("shh", L.key("shh"), size=5, w=0.9, h=0.05, color=WHITE, order=7), activator("shhSaid", hidden=True))
+    # a swipe or a tap on the moon gets the same answer; a tap counts only where it began, so a swipe that
+    # ends on the cat is no poke
+    L.add("Moon", 0.68, 0.6, sprite("moon", "moon", 2), swipe("moonSwipe", 0.18, 0.09, target="moonNo", message="go"),
+          click("moonTap", 0.18, 0.09, target="moonNo", message="go", long_tap=True, wait_end=True, hold=0), scale=0.8, rot=-15)
+    # the sun sits behind the cloud with only its top and rays showing; the cloud takes no touches, so a swipe
+    # anywhere over the sun reaches it
+    L.add("Sun", 0.3, 0.607, sprite("sun", "sun", 2), swipe("sunSwipe", 0.2, 0.11, direction="down"), scale=0.75)
+    L.find("Sun")["components"].append(animate("sunSet", "position", v3(0.3, 0.35), 0.9))
+    L.add("Cloud", 0.26, 0.59, sprite("cloud", "cloud", 3), scale=1.0)
+    hill = L.add("Hill", 0.5, 0.37, sprite("hill", "hill", 4, rgba(0.45, 0.7, 0.55))).find("Hill")
+    hill["transformData"]["scale"] = v3(3.3, 1.6, 1)
+    L.add("Cat", 0.62, 0.43, sprite("cat", "cat_sleeping", 5), click("catTap", 0.3, 0.2, target="catNo", message="go", long_tap=True, wait_end=True, hold=0), scale=0.6)
+    L.add("Snore", 0.76, 0.49, text("snore", L.key("snore"), size=5, w=0.2, h=0.04, color=WHITE, order=6))
+    L.add("Answers", 0.5, 0.5,
+          interpreter("moonNo", {"go": [("moonSaid", "Enable"), ("shhSaid", "Disable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("catNo", {"go": [("shhSaid", "Enable"), ("moonSaid", "Disable"), ("GameUi", "WrongWayObject")]}))
+    # the payoff: the sun sinks behind the hill
+    L.story([(1.0, [("moonSaid", "Disable"), ("shhSaid", "Disable"), ("sunSet", "Start")])])
+    L.lose_after(3)
     out.append(L)
 
     # 3 a cold bulb: keep a finger on it
