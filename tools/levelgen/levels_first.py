@@ -184,20 +184,41 @@ def first_levels():
     L.add("Judge", 0.5, 0.3, checker("judge", ["4"]))
     out.append(L)
 
-    # 7 which way is up (demo): turn the phone, not the arrow
+    # 7 which way is up (demo): not only the arrow is upside down; the tree, the cat, the sun and even the title
+    # are too: it is the phone that is the wrong way up, so turning it over puts the whole picture right
     L = Level("demo_turn", "Which way is up", {
         "title": ("Which way is up?", "Где верх?"),
         "question": ("Make the arrow point up.", "Пусть стрелка смотрит вверх."),
-        "hint": ("The arrow will not budge. Something else can.", "Стрелка не сдвинется. А что-то другое — может."),
-        "win": ("Heads up!", "Выше нос!"),
-        "lose": ("Still pointing down.", "Стрелка всё ещё смотрит вниз."),
-    }, solve="# the arrow stays, the phone turns over\norientation upsidedown\nwait 0.1\n",
-        wrong="# tapping the arrow does not turn it\ntap 0.5 0.5\nwait 0.5\ntap 0.5 0.26\nwait 0.5\n")
-    L.trick = "turn the phone upside down"
+        "hint": ("The arrow is nailed down. Look at the tree, the cat, the title. Who is upside down here?", "Стрелка прибита. Посмотри на дерево, на кошку, на заголовок. Кто тут вверх ногами?"),
+        "win": ("That's better! Everything the right way up.", "Так-то лучше! Всё как надо."),
+        "lose": ("Still upside down. Your neck must hurt by now.", "Всё ещё вверх ногами. Шея-то не затекла?"),
+        "nailed": ("It's nailed to the post.", "Она прибита к столбу."),
+        "up": ("UP", "ВВЕРХ"),
+    }, solve="# the whole picture is upside down: turn the phone over\norientation upsidedown\nwait 0.1\n",
+        wrong="# tapping the arrow and the cat does not turn them\ntap 0.38 0.44\nwait 0.5\ntap 0.2 0.58\nwait 0.5\n")
+    L.trick = "the whole picture, title and all, is upside down: turn the phone over, not the arrow"
     L.header()
-    decoy(L, "Arrow", "arrow", 0.5, 0.5, 1.6, 0.22, 0.07, rot=-90)
-    decoy(L, "Flag", "door", 0.5, 0.26, 1, 0.2, 0.1)
-    L.add("Turn", 0.5, 0.5, turn_phone("turn"))
+    title = L.find("Title")
+    title["transformData"]["eulerAngles"] = v3(0, 0, 180)
+    title["components"].append(animate("titleTurn", "rotation", v3(0, 0, 360), 0.9))
+    # the picture is drawn upside down about its middle; turned half round as a whole it stands the right way up
+    L.add("Picture", 0.5, 0.47, animate("pictureTurn", "rotation", v3(0, 0, 180), 0.9))
+    hill = L.add("Hill", 0.5, 0.64, sprite("hill", "hill", 1), rot=180, parent="Picture").find("Hill")
+    hill["transformData"]["scale"] = v3(3.3, 1.3, 1)
+    L.add("Tree", 0.75, 0.53, sprite("tree", "tree", 2), click("treeTap", 0.2, 0.2), scale=1.2, rot=180, parent="Picture")
+    L.add("Sun", 0.22, 0.31, sprite("sun", "sun", 2), scale=0.8, rot=180, parent="Picture")
+    L.add("Cat", 0.2, 0.565, sprite("cat", "cat", 3), click("catTap", 0.2, 0.14), scale=0.7, rot=180, parent="Picture")
+    post = L.add("Post", 0.4, 0.548, sprite("post", "bar", 2, rgba(0.72, 0.5, 0.3)), rot=90, parent="Picture").find("Post")
+    post["transformData"]["scale"] = v3(0.8, 0.12, 1)
+    L.add("Arrow", 0.4, 0.453, sprite("arrow", "arrow", 3), click("arrowTap", 0.2, 0.24, target="nailed", message="go"),
+          scale=0.9, rot=270, parent="Picture")
+    L.add("Up", 0.4, 0.453, text("up", L.key("up"), size=4, w=0.12, h=0.03, color=WHITE, order=4), rot=180, parent="Picture")
+    L.add("Nailed", 0.5, 0.72, text("nailed", L.key("nailed"), size=5, w=0.9, h=0.05, color=ERROR), activator("nailedSwitch", hidden=True))
+    L.add("Turn", 0.5, 0.5, turn_phone("turn"),
+          interpreter("nailed", {"go": [("nailedSwitch", "Enable"), ("GameUi", "WrongWayObject")]}))
+    # the payoff: the picture and its title turn half round and stand the right way up
+    L.story([(1.1, [("nailedSwitch", "Disable"), ("pictureTurn", "Start"), ("titleTurn", "Start")])])
+    L.lose_after(3)
     out.append(L)
 
     # 8 grey morning (demo): it is not the sky that is grey but the window, steamed up by the tea on the sill;
