@@ -70,7 +70,6 @@ def emit(level, built_in):
 NAIVE_WINS = {
     "demo_shake": "shake: the level teaches the shake, the first gesture beyond the screen",
     "demo_turn": "turn over: the whole picture is drawn upside down, and the level teaches turning the phone over",
-    "level_003": "hold the middle: the level teaches the long press on the bulb in the middle",
     "level_012": "swipe left: the trick is seeing the screen as a page, which a swipe left turns",
     "level_024": "swipe down: the trick is seeing the old paper as a feed that pulling down refreshes",
 }
@@ -86,7 +85,6 @@ PAYOFFS = {
     "demo_shake": ("Apple", "position", v3(0.5, 0.3)),
     "demo_rub": ("Sun", "scale", v3(1.3, 1.3, 1)),
     "demo_count": ("Star2", "scale", v3(1.9, 1.9, 1)),
-    "level_003": ("Glow", "scale", v3(2.4, 2.4, 1)),
     "level_010": ("AwakeCat", "position", v3(0.5, 0.52)),
     "level_013": ("Sun", "scale", v3(1.3, 1.3, 1)),
     "level_014": ("Box", "scale", v3(1.7, 1.7, 1)),

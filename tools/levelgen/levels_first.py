@@ -93,27 +93,50 @@ def first_levels():
     L.lose_after(3)
     out.append(L)
 
-    # 3 a cold bulb: keep a finger on it
-    L = Level("level_003", "Warm hands", {
-        "title": ("Dark room", "Тёмная комната"),
-        "question": ("It's cold and dark. Light the bulb.", "Холодно и темно. Зажги лампочку."),
-        "hint": ("A quick tap is not enough. Warm it up.", "Одного касания мало. Согрей её."),
-        "win": ("Cosy!", "Как уютно!"),
-        "lose": ("Still dark in here.", "Всё ещё темно."),
-    }, solve="# keep the finger on the bulb until it glows\nhold 0.5 0.5 2\nwait 0.2\n",
-        wrong="# tapping the bulb and the switch\ntap 0.5 0.5\nwait 0.3\ntap 0.5 0.5\nwait 0.3\ntap 0.8 0.25\nwait 0.3\n")
-    L.trick = "hold the finger on the bulb to warm it"
+    # 3 bedtime story: the switch on the wall is for the hall; the bedside lamp is a touch lamp, and a touch
+    # makes it glow a little: the longer the finger stays, the brighter it gets
+    L = Level("level_003", "Bedtime story", {
+        "title": ("Bedtime story", "Сказка на ночь"),
+        "question": ("Too dark to read. Light it up.", "Темно, не почитать. Включи свет."),
+        "hint": ("The switch is for the hall. The lamp liked your touch: give it more.", "Выключатель — от коридора. А лампе твоё касание понравилось: дай ей побольше."),
+        "win": ("Once upon a time...", "Жили-были..."),
+        "lose": ("Click, click, click. Now everyone is awake.", "Щёлк, щёлк, щёлк. Теперь все проснулись."),
+        "hall": ("Click. That one is for the hall.", "Щёлк. Это свет в коридоре."),
+    }, solve="# keep the finger on the lamp until it shines\nhold 0.72 0.56 2\nwait 0.2\n",
+        wrong="# the switch on the wall, then quick taps on the lamp\ntap 0.15 0.6\nwait 0.3\ntap 0.72 0.56\nwait 0.3\ntap 0.72 0.56\nwait 0.3\n")
+    L.trick = "the wall switch is for the hall; the bedside lamp is a touch lamp: a touch makes it glow, a long one lights it"
     L.header()
-    L.add("Glow", 0.5, 0.5, sprite("glow", "sun", 0, rgba(1, 0.9, 0.5, 0.9)), activator("glowSwitch", hidden=True),
-          scale=1.6)
-    L.add("LitBulb", 0.5, 0.5, sprite("litBulb", "bulb", 2), activator("litSwitch", hidden=True), scale=1.2)
-    # the cold bulb goes when the lit one comes, so the finger lifted after the win lands on no tap area
-    L.add("Bulb", 0.5, 0.5, sprite("bulb", "bulb", 2, rgba(0.75, 0.75, 0.8)), click("bulbTap", 0.2, 0.14),
-          hold("bulbHold", 0.2, 0.14, "warmth", "warm"), activator("coldSwitch"), scale=1.2)
-    L.add("Switch", 0.8, 0.25, sprite("switch", "button_round", 2), click("switchTap", 0.14, 0.08), scale=0.6)
-    L.add("Warmth", 0.5, 0.5, collector("warmth", ["warm"] * 75, target="lightUp", message="go"),
-          interpreter("lightUp", {"go": [("glowSwitch", "Enable"), ("litSwitch", "Enable"), ("coldSwitch", "Disable"),
-                                         ("GameUi", "Victory")]}))
+    dark = L.add("Dark", 0.5, 0.48, sprite("dark", "panel", 0, rgba(0.13, 0.15, 0.3))).find("Dark")
+    dark["transformData"]["scale"] = v3(1.1, 1.45, 1)
+    warm = L.add("Warm", 0.5, 0.48, sprite("warm", "panel", 0, rgba(1, 0.94, 0.78)), activator("warmSwitch", hidden=True)).find("Warm")
+    warm["transformData"]["scale"] = v3(1.1, 1.45, 1)
+    # the glow grows in steps as the touch goes on: a quick tap already shows the first
+    for i, (scale, alpha, frames) in enumerate([(0.9, 0.35, 3), (1.3, 0.6, 30), (1.7, 0.9, 75)]):
+        L.add(f"Glow{i}", 0.72, 0.56, sprite(f"glow{i}", "glow", 1, rgba(1, 0.88, 0.45, alpha)),
+              activator(f"glow{i}Switch", hidden=True), scale=scale)
+    L.add("Stand", 0.72, 0.44, sprite("stand", "bar", 2, rgba(0.62, 0.66, 0.75)), rot=90, scale=0.55)
+    L.find("Stand")["transformData"]["scale"] = v3(1.1, 0.12, 1)
+    L.add("Base", 0.72, 0.372, sprite("base", "bar", 2, rgba(0.62, 0.66, 0.75)))
+    L.find("Base")["transformData"]["scale"] = v3(0.6, 0.2, 1)
+    L.add("LitBulb", 0.72, 0.56, sprite("litBulb", "bulb", 3), activator("litSwitch", hidden=True), scale=0.9)
+    # the cold bulb goes when the lit one comes, so the finger lifted after the win lands on no touch area
+    L.add("Bulb", 0.72, 0.56, sprite("bulb", "bulb", 3, rgba(0.7, 0.7, 0.78)),
+          hold("bulbHold", 0.2, 0.14, "touch", "warm"), activator("coldSwitch"), scale=0.9)
+    L.add("Pillow", 0.33, 0.36, sprite("pillow", "pillow", 2, rgba(0.8, 0.8, 0.9)), scale=1.2)
+    L.add("Book", 0.33, 0.42, sprite("book", "page", 3), click("bookTap", 0.5, 0.3), scale=0.3, rot=12)
+    L.add("Hall", 0.5, 0.72, text("hall", L.key("hall"), size=5, w=0.9, h=0.05, color=ERROR, order=6), activator("hallSwitch", hidden=True))
+    L.add("Switch", 0.15, 0.6, sprite("switch", "button_round", 2), click("switchTap", 0.5, 0.3, target="hall", message="go"), scale=0.35)
+    L.add("Touch", 0.5, 0.5, fork("touch", ["dim", "half", "full"]),
+          collector("dim", ["warm"] * 3, target="glow0Switch", message="Enable"),
+          collector("half", ["warm"] * 30, target="glow1Switch", message="Enable"),
+          collector("full", ["warm"] * 75, target="lightUp", message="go"),
+          interpreter("lightUp", {"go": [("litSwitch", "Enable"), ("coldSwitch", "Disable"), ("hallSwitch", "Disable"), ("GameUi", "Victory")]}),
+          interpreter("hall", {"go": [("hallSwitch", "Enable"), ("GameUi", "WrongWayObject")]}))
+    # the payoff: the last glow comes up and the room is warm and bright
+    L.story([(0.9, [("glow2Switch", "Enable"), ("darkSwitch", "Disable"), ("warmSwitch", "Enable"), ("glowUp", "Start")])])
+    L.find("Dark")["components"].append(activator("darkSwitch"))
+    L.find("Glow2")["components"].append(animate("glowUp", "scale", v3(2.3, 2.3, 1), 0.8))
+    L.lose_after(3)
     out.append(L)
 
     # 4 lunch time (demo): shake the apple off the tree
