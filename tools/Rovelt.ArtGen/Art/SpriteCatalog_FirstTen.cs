@@ -11,7 +11,9 @@ public static partial class SpriteCatalog
         new("cat_tail", 140, 260, SpriteKind.LevelObject, "the orange cat's striped tail alone, hanging down and curling up at the tip", CatTail),
         new("fishbowl", 380, 360, SpriteKind.LevelObject, "round glass fish bowl, open at the top, three quarters full of water, sand and a weed at the bottom", Fishbowl),
         new("window", 360, 420, SpriteKind.LevelObject, "white window frame of four open panes over a wooden sill, nothing in the panes", WindowFrame),
-        new("fog", 300, 340, SpriteKind.LevelObject, "grey mist on a window of four panes, a smiley face drawn through it by a finger in the top right one", Fog),
+        new("fog_pane", 150, 170, SpriteKind.LevelObject, "grey mist on one window pane", FogPane),
+        new("fog_smiley", 150, 170, SpriteKind.LevelObject, "grey mist on one window pane with a smiley face drawn through it by a finger", FogSmiley),
+        new("steam", 140, 220, SpriteKind.LevelObject, "three white wisps of steam rising from a hot drink", Steam),
         new("crumb", 160, 140, SpriteKind.LevelObject, "a flake of brown fish food with a lighter speck or two", Crumb),
         new("bubble", 120, 120, SpriteKind.LevelObject, "a see-through air bubble with a white gleam", Bubble),
     ];
@@ -64,20 +66,6 @@ public static partial class SpriteCatalog
         p.Shade(sill, Palette.DarkWood, 0f, -10f);
     }
 
-    private static void Fog(Painter p)
-    {
-        // a smiley someone drew on the steamed-up glass: through its lines the world outside shows
-        // it sits in the top right quarter, one pane of a window of four
-        var smile = Shape.Arc(230f, 76f, 34f, 20f, 140f, 10f)
-            .Or(Shape.Circle(214f, 64f, 7f)).Or(Shape.Circle(246f, 64f, 7f));
-        var mist = Shape.Rect(12f, 12f, 276f, 316f, 18f).Minus(smile);
-        p.Outlined(mist, Rgba.Hex("#C8D1DC"));
-        foreach (var (x, y, r) in new[] { (70f, 250f, 46f), (220f, 70f, 40f), (230f, 260f, 34f), (60f, 70f, 30f) })
-        {
-            p.Fill(Shape.Circle(x, y, r), Rgba.Hex("#DCE3EB").WithAlpha(0.8f), mist.Grow(-4f));
-        }
-    }
-
     private static void Crumb(Painter p)
     {
         var flake = Shape.Polygon((22f, 70f), (48f, 24f), (104f, 18f), (140f, 52f), (130f, 108f), (80f, 122f), (34f, 108f)).Rounded(10f);
@@ -85,5 +73,29 @@ public static partial class SpriteCatalog
         p.Shade(flake, Rgba.Hex("#8E5E31"), -10f, -10f);
         p.Fill(Shape.Circle(70f, 56f, 9f), Rgba.Hex("#D9A66B"));
         p.Fill(Shape.Circle(104f, 82f, 7f), Rgba.Hex("#D9A66B"));
+    }
+
+    private static void FogPane(Painter p) => MistPane(p, null);
+
+    private static void FogSmiley(Painter p) =>
+        MistPane(p, Shape.Arc(75f, 86f, 36f, 20f, 140f, 10f).Or(Shape.Circle(59f, 72f, 7f)).Or(Shape.Circle(91f, 72f, 7f)));
+
+    private static void MistPane(Painter p, Shape? drawn)
+    {
+        var pane = Shape.Rect(8f, 8f, 134f, 154f, 12f);
+        var mist = drawn is null ? pane : pane.Minus(drawn);
+        p.Outlined(mist, Rgba.Hex("#C8D1DC"));
+        foreach (var (x, y, r) in new[] { (40f, 120f, 28f), (108f, 44f, 24f), (110f, 128f, 18f) })
+        {
+            p.Fill(Shape.Circle(x, y, r), Rgba.Hex("#DCE3EB").WithAlpha(0.8f), mist.Grow(-4f));
+        }
+    }
+
+    private static void Steam(Painter p)
+    {
+        foreach (var x in new[] { 36f, 70f, 104f })
+        {
+            p.Outlined(Shape.Curve(12f, (x, 200f), (x - 22f, 150f), (x + 22f, 80f), (x, 24f)), Rgba.White.WithAlpha(0.9f));
+        }
     }
 }
