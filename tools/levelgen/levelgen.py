@@ -83,7 +83,8 @@ LOSE_AT_FIRST_WRONG = {"level_011", "level_017", "level_019", "level_023", "look
 # other levels swell the object that won, or the question
 PAYOFFS = {
     "demo_shake": ("Apple", "position", v3(0.5, 0.3)),
-    "demo_rub": ("Sun", "scale", v3(1.3, 1.3, 1)),
+    # the sun hangs in the sky, whose sheet is stretched: its own scale undoes the stretch
+    "demo_rub": ("Sun", "scale", v3(1.9, 1.0, 1)),
     "demo_count": ("Star2", "scale", v3(1.9, 1.9, 1)),
     "level_010": ("AwakeCat", "position", v3(0.5, 0.52)),
     "level_013": ("Sun", "scale", v3(1.3, 1.3, 1)),

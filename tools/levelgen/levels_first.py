@@ -244,32 +244,47 @@ def first_levels():
     L.lose_after(3)
     out.append(L)
 
-    # 8 grey morning (demo): it is not the sky that is grey but the window, steamed up by the tea on the sill;
-    # through the smiley someone drew on the glass the sun already shows: wipe the glass
+    # 8 grey morning (demo): it is not the sky that is grey but the window, steamed up; the smiley drawn on the
+    # glass shows only sky, and the low morning sun is behind the pane the hot tea steams up
     L = Level("demo_rub", "Grey morning", {
         "title": ("Grey morning", "Пасмурно"),
         "question": ("Where did the sun go?", "Куда пропало солнце?"),
-        "hint": ("Is it the sky that is grey, or something nearer? Look at the smiley.", "Серое небо — или что-то поближе? Присмотрись к смайлику."),
-        "win": ("There it is! Sunny side up.", "Вот оно! Солнце на месте."),
+        "hint": ("Is it the sky that is grey, or the glass? And what steamed it up?", "Серое небо — или стекло? И отчего оно запотело?"),
+        "win": ("There it is! Hiding behind the steam.", "Вот оно! Пряталось за паром."),
         "lose": ("Still grey in here. Maybe tomorrow.", "Всё так же серо. Может, завтра."),
         "hot": ("Careful, it's hot!", "Осторожно, горячо!"),
-    }, solve="# wipe the steamed-up glass from side to side, top to bottom\n" + "".join(
-        f"drag {0.26 if i % 2 == 0 else 0.74} {0.64 - i * 0.022:.3f} {0.74 if i % 2 == 0 else 0.26} {0.64 - i * 0.022:.3f} 0.15\n"
-        for i in range(14)) + "wait 1.5\n",
-        wrong="# blow on the tea, then a single wipe\ntap 0.68 0.405\nwait 0.3\ndrag 0.3 0.5 0.7 0.5 0.2\nwait 1.5\n")
-    L.trick = "the grey is not the sky but the window, steamed up: the sun shows through a smiley drawn on the glass"
+        "sky": ("Only sky up here.", "Тут одно небо."),
+    }, solve="# wipe the pane behind the steaming tea\n" + "".join(
+        f"drag {0.52 if i % 2 == 0 else 0.69} {0.5 - i * 0.02:.3f} {0.69 if i % 2 == 0 else 0.52} {0.5 - i * 0.02:.3f} 0.12\n"
+        for i in range(6)) + "wait 1.2\n",
+        wrong="# touch the tea, then wipe the smiley pane clean: only sky\ntap 0.67 0.397\nwait 0.3\n" + "".join(
+        f"drag {0.52 if i % 2 == 0 else 0.69} {0.632 - i * 0.02:.3f} {0.69 if i % 2 == 0 else 0.52} {0.632 - i * 0.02:.3f} 0.12\n"
+        for i in range(6)) + "wait 1.2\n")
+    L.trick = "the grey is the steamed-up window, not the sky: the smiley on the glass shows only sky, the sun is behind the tea's steam"
     L.header()
     sky = L.add("Sky", 0.5, 0.508, sprite("sky", "panel", 0, rgba(0.55, 0.78, 1))).find("Sky")
     sky["transformData"]["scale"] = v3(0.5, 0.95, 1)
-    # the sun stands right behind the smiley in the top right pane, so its lines show yellow
-    decoy(L, "Sun", "sun", 0.604, 0.574, 0.8, 0.12, 0.1, order=1)
-    L.find("Sun")["components"] = [c for c in L.find("Sun")["components"] if c["type"] == "Components.SpriteView"]
-    L.add("Fog", 0.5, 0.508, eraser("fog", "fog", "GameUi", "Victory", brush=2.0, cleared=0.85), scale=1.9)
+    # the sky outside holds a small cloud and, low in the morning, the sun behind the bottom right pane
+    L.add("Puff", 0.61, 0.585, sprite("puff", "cloud", 1), scale=0.45, parent="Sky")
+    L.add("Sun", 0.604, 0.445, sprite("sun", "sun", 1), scale=0.75, parent="Sky")
     L.add("Window", 0.5, 0.5, sprite("window", "window", 4), scale=2.0)
+    # one mist a pane, each on the window's glass: the smiley pane only shows sky; the pane behind the tea hides the sun
+    panes = [("FogTopLeft", 0.396, 0.574, "fog_pane", "wiped"), ("FogTopRight", 0.604, 0.574, "fog_smiley", "skySaid"),
+             ("FogBottomLeft", 0.396, 0.442, "fog_pane", "wiped"), ("FogBottomRight", 0.604, 0.442, "fog_pane", "sunOut")]
+    for name, x, y, sprite_id, target in panes:
+        cid = name[0].lower() + name[1:]
+        L.add(name, x, y, eraser(cid, sprite_id, target, "go", brush=1.8, cleared=0.65), scale=2.0, parent="Window")
     L.add("Hot", 0.5, 0.71, text("hot", L.key("hot"), size=5, w=0.9, h=0.05, color=ERROR), activator("hotSwitch", hidden=True))
-    L.add("Cup", 0.68, 0.405, sprite("cup", "cup", 5), click("cupTap", 0.18, 0.16, target="hot", message="go"), scale=0.5)
+    L.add("SkySaid", 0.5, 0.71, text("skyText", L.key("sky"), size=5, w=0.9, h=0.05, color=PRIMARY), activator("skySwitch", hidden=True))
+    # the tea stands on the sill, steaming up the pane behind it
+    # its touch area is the mug alone, low in the corner, so a wipe over the pane is no touch of the tea
+    L.add("Cup", 0.67, 0.397, sprite("cup", "cup", 5), click("cupTap", 0.13, 0.1, target="hot", message="go"), scale=0.5, parent="Window")
+    L.add("Steam", 0.655, 0.475, sprite("steam", "steam", 5), scale=0.7, parent="Cup")
     decoy(L, "Flower", "flower", 0.32, 0.41, 0.5, 0.18, 0.18, order=5)
-    L.add("Burn", 0.5, 0.5, interpreter("hot", {"go": [("hotSwitch", "Enable"), ("GameUi", "WrongWayObject")]}))
+    L.add("Burn", 0.5, 0.5, interpreter("hot", {"go": [("hotSwitch", "Enable"), ("skySwitch", "Disable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("skySaid", {"go": [("skySwitch", "Enable"), ("hotSwitch", "Disable")]}),
+          interpreter("sunOut", {"go": [("skySwitch", "Disable"), ("hotSwitch", "Disable"), ("GameUi", "Victory")]}),
+          interpreter("wiped", {}))
     L.lose_after(3)
     out.append(L)
 
