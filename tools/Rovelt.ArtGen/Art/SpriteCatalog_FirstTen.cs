@@ -14,6 +14,7 @@ public static partial class SpriteCatalog
         new("fog_pane", 150, 170, SpriteKind.LevelObject, "grey mist on one window pane", FogPane),
         new("fog_smiley", 150, 170, SpriteKind.LevelObject, "grey mist on one window pane with a smiley face drawn through it by a finger", FogSmiley),
         new("steam", 140, 220, SpriteKind.LevelObject, "three white wisps of steam rising from a hot drink", Steam),
+        new("flower_pot", 240, 300, SpriteKind.LevelObject, "terracotta flower pot with a rim, a leafy green plant and one pink flower", FlowerPot),
         new("crumb", 160, 140, SpriteKind.LevelObject, "a flake of brown fish food with a lighter speck or two", Crumb),
         new("bubble", 120, 120, SpriteKind.LevelObject, "a see-through air bubble with a white gleam", Bubble),
     ];
@@ -97,5 +98,20 @@ public static partial class SpriteCatalog
         {
             p.Outlined(Shape.Curve(12f, (x, 200f), (x - 22f, 150f), (x + 22f, 80f), (x, 24f)), Rgba.White.WithAlpha(0.9f));
         }
+    }
+
+    private static void FlowerPot(Painter p)
+    {
+        var leaf = Palette.Leaf;
+        p.Outlined(Shape.Curve(12f, (120f, 170f), (118f, 120f), (124f, 90f), (120f, 60f)), leaf.Darker(0.15f));
+        p.Outlined(Shape.Ellipse(82f, 128f, 36f, 18f), leaf);
+        p.Outlined(Shape.Ellipse(158f, 112f, 36f, 18f), leaf);
+        p.Outlined(Shape.Circle(120f, 52f, 26f), Palette.Pink);
+        p.Fill(Shape.Circle(120f, 52f, 10f), Palette.Gold);
+        var pot = Shape.Polygon((52f, 186f), (188f, 186f), (170f, 286f), (70f, 286f)).Rounded(6f);
+        var clay = Rgba.Hex("#D9774B");
+        p.Outlined(pot, clay);
+        p.Shade(pot, clay.Darker(0.2f), -12f, 0f);
+        p.Outlined(Shape.Rect(36f, 160f, 168f, 36f, 8f), clay.Darker(0.05f));
     }
 }
