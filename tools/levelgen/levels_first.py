@@ -19,6 +19,7 @@ def first_levels():
         "win": ("Found you!", "Попалась!"),
         "lose": ("Too noisy! The cat found a better spot.", "Слишком шумно! Кошка нашла место получше."),
         "empty": ("Nobody here. Too obvious for a cat.", "Никого. Для кошки это слишком просто."),
+        "rustle": ("Rustle... just leaves. Or was that a tail?", "Шурх... одни листья. Или там мелькнул хвост?"),
     }, solve="# a moment later a tail hangs out of the tree: tap it\nwait 4.8\ntap 0.47 0.42\nwait 0.2\n",
         wrong="# the crate everyone checks first, then the ball and the flower\ndrag 0.7 0.36 0.7 0.2 0.4\nwait 0.5\n"
               "tap 0.84 0.62\nwait 0.3\ntap 0.18 0.23\nwait 0.3\n")
@@ -26,7 +27,7 @@ def first_levels():
     L.header()
     L.add("Tree", 0.33, 0.52, sprite("tree", "tree", 2), scale=2.0)
     # the leaves: a tap there is a guess until the tail gives the cat away, and a find after it
-    L.add("Leaves", 0.33, 0.575, click("leavesTap", 0.36, 0.14), activator("leavesSwitch"))
+    L.add("Leaves", 0.33, 0.575, click("leavesTap", 0.36, 0.14, target="rustle", message="go"), activator("leavesSwitch"))
     L.add("CatInLeaves", 0.33, 0.575, click("catInLeavesTap", 0.36, 0.14, message="Victory"), activator("catInLeavesSwitch", hidden=True))
     # the tail drops out of the leaves and twitches; it belongs to the tree's picture, under its leaves
     L.add("Tail", 0.47, 0.53, sprite("tail", "cat_tail", 1), click("tailTap", 0.05, 0.08, message="Victory"),
@@ -38,13 +39,19 @@ def first_levels():
           interpreter("tailOut", {"go": [("tailSwitch", "Enable"), ("tailDrop", "Start"), ("tailLeft", "Start"),
                                          ("leavesSwitch", "Disable"), ("catInLeavesSwitch", "Enable")]}))
     L.add("Empty", 0.5, 0.71, text("empty", L.key("empty"), size=5, w=0.9, h=0.05, color=ERROR), activator("emptySwitch", hidden=True))
+    L.add("Rustle", 0.5, 0.71, text("rustle", L.key("rustle"), size=5, w=0.95, h=0.05, color=ERROR), activator("rustleSwitch", hidden=True))
+    # lifted, the crate tips up to show the bare floor, and settles back when it is let go
     L.add("Crate", 0.7, 0.36, sprite("crate", "box", 3),
-          drag_return("crateDrag", 0.17, 0.1, return_target="GameUi", return_message="WrongWayObject",
-                      start_target="emptySwitch", start_message="Enable"), scale=1.5)
+          drag_return("crateDrag", 0.17, 0.1, return_target="crateDown", return_message="go",
+                      start_target="crateUp", start_message="go"),
+          animate("crateTip", "rotation", v3(0, 0, 25), 0.2), animate("crateSettle", "rotation", v3(0, 0, 0), 0.2), scale=1.5)
+    L.add("Looks", 0.5, 0.5, interpreter("crateUp", {"go": [("emptySwitch", "Enable"), ("rustleSwitch", "Disable"), ("crateTip", "Start")]}),
+          interpreter("crateDown", {"go": [("crateSettle", "Start"), ("GameUi", "WrongWayObject")]}),
+          interpreter("rustle", {"go": [("rustleSwitch", "Enable"), ("emptySwitch", "Disable"), ("GameUi", "WrongWayObject")]}))
     decoy(L, "Flower", "flower", 0.18, 0.23, 0.7, 0.12, 0.09)
     decoy(L, "Ball", "ball", 0.84, 0.62, 0.7, 0.12, 0.07)
     # the found cat comes down out of the tree in front of it
-    L.story([(0.9, [("tailSwitch", "Disable"), ("catInLeavesSwitch", "Disable")]
+    L.story([(0.9, [("tailSwitch", "Disable"), ("catInLeavesSwitch", "Disable"), ("rustleSwitch", "Disable"), ("emptySwitch", "Disable")]
               + pop(L, "Found", 0.46, 0.5, sprite("found", "cat", 4), scale=0.9) + [("foundDown", "Start")])])
     L.find("Found")["components"].append(animate("foundDown", "position", v3(0.45, 0.27), 0.6))
     # poking about and rattling the crate: four wrong moves and the cat is off
@@ -156,37 +163,49 @@ def first_levels():
     L.add("Shaker", 0.5, 0.5, shake("shake", 3))
     out.append(L)
 
-    # 5 locked out (demo): there is no key in sight and nobody to knock for; like everyone's, the spare key
-    # is under the mat
+    # 5 locked out (demo): no key in sight and nobody home; the mat is where everyone looks for a spare key, and
+    # so it is empty: the key is under the flower pot
     L = Level("demo_key", "Locked out", {
         "title": ("Locked out", "Заперто"),
         "question": ("Your keys are inside. Get in.", "Ключи остались дома. Попади внутрь."),
-        "hint": ("Nobody will open up. Where do people hide a spare key?", "Никто не откроет. Где обычно прячут запасной ключ?"),
+        "hint": ("Nobody will open up. Where would you hide a spare key, if not under the mat?", "Никто не откроет. Куда бы ты спрятал запасной ключ, если не под коврик?"),
         "win": ("Home sweet home!", "Дома и стены помогают!"),
         "lose": ("The neighbours are staring now.", "Соседи уже косятся."),
         "knock": ("Knock knock... Nobody's home. It's your house!", "Тук-тук... Никого. Это же твой дом!"),
+        "mat": ("Not under the mat. That's the first place burglars look.", "Под ковриком пусто. Там воры ищут первым делом."),
         "welcome": ("WELCOME", "ДОБРО ПОЖАЛОВАТЬ"),
-    }, solve="# lift the mat aside, then carry the spare key under it to the padlock\ndrag 0.5 0.32 0.22 0.22 0.4\nwait 0.2\n"
-             "drag 0.605 0.318 0.6 0.47 0.4\nwait 0.3\n",
-        wrong="# knock, poke the flower, try the padlock with no key\ntap 0.45 0.55\nwait 0.3\ntap 0.8 0.4\nwait 0.3\ntap 0.6 0.47\nwait 0.3\n")
-    L.trick = "no key in sight and nobody home: the spare key is under the mat"
+    }, solve="# tip the flower pot: the key slides out from under it; carry it to the padlock\ndrag 0.8 0.4 0.8 0.55 0.3\nwait 0.6\n"
+             "drag 0.7 0.33 0.6 0.47 0.4\nwait 0.3\n",
+        wrong="# knock, look under the mat, try the padlock with no key\ntap 0.45 0.55\nwait 0.3\ndrag 0.5 0.32 0.22 0.25 0.4\nwait 0.6\n"
+              "tap 0.6 0.47\nwait 0.3\n")
+    L.trick = "no key in sight and nobody home: the mat everyone checks is empty, the spare key is under the flower pot"
     L.header()
     L.add("Knock", 0.5, 0.7, text("knock", L.key("knock"), size=5, w=0.95, h=0.05, color=ERROR), activator("knockSwitch", hidden=True))
-    # the open doorway waits behind the door, shown as the door swings in
+    L.add("MatSaid", 0.5, 0.7, text("matSaid", L.key("mat"), size=5, w=0.95, h=0.05, color=ERROR), activator("matSaidSwitch", hidden=True))
+    # the open doorway waits behind the door, shown as the door swings in on its hinge
     L.add("Doorway", 0.5, 0.5, sprite("doorway", "doorway", 0), scale=1.8)
     L.add("Door", 0.5, 0.5, sprite("door", "door", 1), click("doorTap", 0.2, 0.14, target="knock", message="go"), scale=1.8)
-    L.find("Door")["components"].append(animate("doorOpen", "scale", v3(0.3, 1.8, 1), 0.6))
+    L.find("Door")["components"] += [animate("doorOpen", "scale", v3(0.3, 1.8, 1), 0.6), animate("doorSwing", "position", v3(0.37, 0.5), 0.6)]
     L.add("Lock", 0.6, 0.47, sprite("lock", "lock", 2), click("lockTap", 0.2, 0.16), activator("lockSwitch"), scale=0.45)
-    # the key lies under the mat, the tip of its teeth just showing; dropped on the padlock it slides in, and that slide reports as a return:
-    # a wrong drop slides home without a cross so the right one draws none either
-    L.add("Key", 0.605, 0.318, sprite("key", "key", 2),
-          drag_to("keyDrag", 0.16, 0.1, (0.6, 0.47, 0), (0.07, 0.05, 0), stick=False), activator("keySwitch"), scale=0.6)
-    mat = L.add("Mat", 0.5, 0.32, sprite("mat", "panel", 3, rgba(0.78, 0.42, 0.3)), drag("matDrag", 0.9, 0.9)).find("Mat")
+    # the mat slides back where it lay: nothing under it but the line
+    mat = L.add("Mat", 0.5, 0.32, sprite("mat", "panel", 3, rgba(0.78, 0.42, 0.3)),
+                drag_return("matDrag", 0.9, 0.9, return_target="GameUi", return_message="WrongWayObject",
+                            start_target="matLook", start_message="go")).find("Mat")
     mat["transformData"]["scale"] = v3(0.34, 0.22, 1)
     L.add("Welcome", 0.5, 0.32, text("welcome", L.key("welcome"), size=3.3, w=0.3, h=0.03, color=WHITE, order=4), parent="Mat")
-    decoy(L, "Flower", "flower", 0.8, 0.4, 0.8, 0.14, 0.1)
-    L.add("Knocking", 0.5, 0.5, interpreter("knock", {"go": [("knockSwitch", "Enable"), ("GameUi", "WrongWayObject")]}))
-    L.story([(0.8, [("lockSwitch", "Disable"), ("keySwitch", "Disable"), ("knockSwitch", "Disable"), ("doorOpen", "Start")])])
+    # the key lies under the pot; a lift of the pot slides it out in front, and the pot goes back over the bare spot.
+    # Dropped on the padlock the key slides in, and that slide reports as a return: a wrong drop slides home
+    # without a cross so the right one draws none either
+    L.add("Key", 0.8, 0.37, sprite("key", "key", 2),
+          drag_to("keyDrag", 0.16, 0.1, (0.6, 0.47, 0), (0.07, 0.05, 0), stick=False), activator("keySwitch", hidden=True),
+          animate("keyOut", "position", v3(0.7, 0.33), 0.4), scale=0.5)
+    L.add("Pot", 0.8, 0.4, sprite("pot", "flower_pot", 3),
+          drag_return("potDrag", 0.2, 0.16, start_target="potLift", start_message="go"), scale=0.8)
+    L.add("Looks", 0.5, 0.5, interpreter("knock", {"go": [("knockSwitch", "Enable"), ("matSaidSwitch", "Disable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("matLook", {"go": [("matSaidSwitch", "Enable"), ("knockSwitch", "Disable")]}),
+          interpreter("potLift", {"go": [("keySwitch", "Enable"), ("keyOut", "Start")]}))
+    L.story([(0.8, [("lockSwitch", "Disable"), ("keySwitch", "Disable"), ("knockSwitch", "Disable"), ("matSaidSwitch", "Disable"),
+                    ("doorOpen", "Start"), ("doorSwing", "Start")])])
     L.lose_after(3)
     out.append(L)
 
