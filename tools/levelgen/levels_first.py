@@ -68,8 +68,10 @@ def first_levels():
         "lose": ("Now everyone's awake. Thanks a lot.", "Ну вот, все проснулись. Спасибо."),
         "moon": ("Not me! I work nights.", "Не я! Я работаю по ночам."),
         "shh": ("Shh! Let the cat sleep.", "Тсс! Пусть кошка спит."),
+        "hiding": ("Shh... I'm not here.", "Тсс... меня тут нет."),
+        "down": ("Oh, all right... Where's my bed?", "Ох, ладно... А где моя постель?"),
         "snore": ("Z z z", "Хр-р-р"),
-    }, solve="# the sun peeking from behind the cloud: swipe it down\ndrag 0.3 0.635 0.3 0.5 0.15\nwait 0.1\n",
+    }, solve="# the sun peeking from behind the cloud: take it down behind the hill\ndrag 0.3 0.635 0.3 0.4 0.4\nwait 0.1\n",
         wrong="# the moon everyone blames, then the cat\ndrag 0.66 0.6 0.66 0.45 0.15\nwait 0.4\ntap 0.62 0.43\nwait 0.4\n")
     L.trick = "the moon works nights: the one up who never went to bed is the sun, peeking from behind a cloud"
     L.header(question_lines=2)
@@ -79,14 +81,20 @@ def first_levels():
         L.add(f"Star{i}", x, y, sprite(f"star{i}", "star", 1), scale=sc)
     L.add("Said", 0.5, 0.675, text("said", L.key("moon"), size=5, w=0.9, h=0.05, color=WHITE, order=7), activator("moonSaid", hidden=True))
     L.add("Shh", 0.5, 0.675, text("shh", L.key("shh"), size=5, w=0.9, h=0.05, color=WHITE, order=7), activator("shhSaid", hidden=True))
+    L.add("Hiding", 0.5, 0.675, text("hiding", L.key("hiding"), size=5, w=0.9, h=0.05, color=WHITE, order=7), activator("hidingSaid", hidden=True))
+    L.add("Down", 0.5, 0.675, text("down", L.key("down"), size=5, w=0.9, h=0.05, color=WHITE, order=7), activator("downSaid", hidden=True))
     # a swipe or a tap on the moon gets the same answer; a tap counts only where it began, so a swipe that
     # ends on the cat is no poke
     L.add("Moon", 0.68, 0.6, sprite("moon", "moon", 2), swipe("moonSwipe", 0.18, 0.09, target="moonNo", message="go"),
           click("moonTap", 0.18, 0.09, target="moonNo", message="go", long_tap=True, wait_end=True, hold=0), scale=0.8, rot=-15)
-    # the sun sits behind the cloud with only its top and rays showing; the cloud takes no touches, so a swipe
-    # anywhere over the sun reaches it
-    L.add("Sun", 0.3, 0.607, sprite("sun", "sun", 2), swipe("sunSwipe", 0.2, 0.11, direction="down"), scale=0.75)
-    L.find("Sun")["components"].append(animate("sunSet", "position", v3(0.3, 0.35), 0.9))
+    # the sun sits behind the cloud with only its top and rays showing; the cloud takes no touches, so a finger
+    # anywhere over the sun takes it. A tap gets a whisper; it follows the finger anywhere, and only down behind the
+    # hill does it stay; anywhere else it slides back up, and its slide home sends nothing, as the right drop's
+    # slide to its bed reports as a return too
+    sun = drag_to("sunDrag", 0.2, 0.11, (0.3, 0.39, 0), (0.2, 0.09, 0), wrong_back=False, click_target="sunHush", click_message="go")
+    sun["record"].update({"sendMessageWhenStart": True, "startTargetId": "sunUp", "startMessage": "go"})
+    L.add("Sun", 0.3, 0.607, sprite("sun", "sun", 2), sun, scale=0.75)
+    L.find("Sun")["components"].append(animate("sunSet", "position", v3(0.3, 0.372), 1.4))
     L.add("Cloud", 0.26, 0.59, sprite("cloud", "cloud", 3), scale=1.0)
     hill = L.add("Hill", 0.5, 0.37, sprite("hill", "hill", 4, rgba(0.45, 0.7, 0.55))).find("Hill")
     hill["transformData"]["scale"] = v3(3.3, 1.6, 1)
@@ -94,9 +102,15 @@ def first_levels():
     L.add("Snore", 0.76, 0.49, text("snore", L.key("snore"), size=5, w=0.2, h=0.04, color=WHITE, order=6))
     L.add("Answers", 0.5, 0.5,
           interpreter("moonNo", {"go": [("moonSaid", "Enable"), ("shhSaid", "Disable"), ("GameUi", "WrongWayObject")]}),
-          interpreter("catNo", {"go": [("shhSaid", "Enable"), ("moonSaid", "Disable"), ("GameUi", "WrongWayObject")]}))
-    # the payoff: the sun sinks behind the hill
-    L.story([(1.0, [("moonSaid", "Disable"), ("shhSaid", "Disable"), ("sunSet", "Start")])])
+          interpreter("catNo", {"go": [("shhSaid", "Enable"), ("moonSaid", "Disable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("sunHush", {"go": [("hidingSaid", "Enable"), ("downSaid", "Disable"), ("moonSaid", "Disable"), ("shhSaid", "Disable")]}),
+          interpreter("sunUp", {"go": [("downSaid", "Enable"), ("hidingSaid", "Disable"), ("moonSaid", "Disable"), ("shhSaid", "Disable")]}))
+    # the payoff: the sun sinks slowly behind the hill, the night deepens and the hill snores for two
+    L.add("Deeper", 0.5, 0.5, sprite("deeper", "panel", 6, rgba(0.05, 0.06, 0.16, 0.35)), activator("deeperSwitch", hidden=True))
+    L.find("Deeper")["transformData"]["scale"] = v3(1.1, 1.55, 1)
+    L.story([(1.4, [("moonSaid", "Disable"), ("shhSaid", "Disable"), ("hidingSaid", "Disable"), ("downSaid", "Disable"), ("sunSet", "Start")]),
+             (0.9, [("deeperSwitch", "Enable")]
+              + pop(L, "SunSnore", 0.24, 0.46, text("sunSnore", L.key("snore"), size=6, w=0.2, h=0.05, color=WHITE, order=7), scale=1.0))])
     L.lose_after(3)
     out.append(L)
 
@@ -318,9 +332,9 @@ def first_levels():
         "knock": ("Tap, tap... Fish hate that.", "Тук-тук... Рыбы этого не любят."),
         "crumb": ("That's a crumb of fish food. So where is the fish?", "Это крошка корма. А где же рыбка?"),
         "blub": ("Hi!", "Привет!"),
-    }, solve="# the fish is the orange speck in the weed: spread two fingers over it\npinch 0.348 0.388 8 0.5\nwait 0.2\n",
+    }, solve="# the fish is the orange speck in the weed: spread two fingers over it\npinch 0.348 0.388 3 0.4\nwait 0.2\n",
         wrong="# knock on the glass, spread the floating speck, a timid pinch on the fish\ntap 0.6 0.45\nwait 0.3\n"
-              "pinch 0.6 0.515 8 0.5\nwait 0.3\npinch 0.348 0.388 2 0.3\nwait 0.3\n")
+              "pinch 0.6 0.515 8 0.5\nwait 0.3\npinch 0.348 0.388 1.5 0.3\nwait 0.3\n")
     L.trick = "the speck floating on top is a crumb of fish food; the fish is the tinier orange one in the weed, spread it big"
     L.header()
     L.add("Say", 0.5, 0.7, text("knock", L.key("knock"), size=5, w=0.9, h=0.05, color=ERROR), activator("knockSwitch", hidden=True))
@@ -338,16 +352,19 @@ def first_levels():
         L.add(f"Bubble{i}", x, 0.35 + 0.05 * i, sprite(f"bubble{i}", "bubble", 3), rise, activator(f"bubble{i}Switch"), scale=s)
         rising.append(f"rise{i}")
     # the crumb floats on the water; spread big it is plainly food, not a fish
-    L.add("Crumb", 0.6, 0.515, sprite("crumb", "crumb", 2), zoom("crumbZoom", 1.4, 1.2, 0.3, target="crumbSaid", message="go"),
-          activator("crumbSwitch"), scale=0.1)
-    # one clear spread (over three times as big) says hello; a timid pinch does not
-    L.add("Fish", 0.348, 0.388, sprite("fish", "fish", 2), zoom("fishZoom", 1.6, 1.0, 0.3), activator("fishSwitch"), scale=0.09)
+    # what swims and floats is in the bowl; a zoom's target is its scale inside the bowl (the bowl is 2.4 big)
+    L.add("Crumb", 0.6, 0.515, sprite("crumb", "crumb", 2), zoom("crumbZoom", 1.4, 1.2, 0.2 / 2.4, target="crumbSaid", message="go"),
+          activator("crumbSwitch"), scale=0.1, parent="Bowl")
+    # any clear spread (twice as big) says hello
+    L.add("Fish", 0.348, 0.388, sprite("fish", "fish", 2), zoom("fishZoom", 1.6, 1.0, 0.18 / 2.4), activator("fishSwitch"), scale=0.09,
+          parent="Bowl")
     L.add("Bubbles", 0.5, 0.5, fork("bubblesGo", rising), timer("bubblesStart", 1, target="bubblesGo", message="Start"),
           interpreter("knock", {"go": [("knockSwitch", "Enable"), ("crumbSaidSwitch", "Disable"), ("GameUi", "WrongWayObject")]}),
           interpreter("crumbSaid", {"go": [("crumbSaidSwitch", "Enable"), ("knockSwitch", "Disable"), ("GameUi", "WrongWayObject")]}))
     # the payoff: the fish, big now, swims up to the crumb and has its breakfast
     L.add("Big", 0.348, 0.388, sprite("big", "fish", 4), activator("bigSwitch", hidden=True),
-          animate("bigGrow", "scale", v3(0.7, 0.7, 1), 0.8), animate("bigSwim", "position", v3(0.52, 0.49), 0.8), scale=0.3)
+          animate("bigGrow", "scale", v3(0.7 / 2.4, 0.7 / 2.4, 1), 0.8), animate("bigSwim", "position", v3(0.52, 0.49), 0.8), scale=0.18,
+          parent="Bowl")
     L.story([(0.8, [("fishSwitch", "Disable"), ("glassSwitch", "Disable"), ("knockSwitch", "Disable"), ("crumbSaidSwitch", "Disable"),
                     ("bigSwitch", "Enable"), ("bigGrow", "Start"), ("bigSwim", "Start")]),
              (0.8, [("crumbSwitch", "Disable")]
