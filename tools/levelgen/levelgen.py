@@ -69,7 +69,7 @@ def emit(level, built_in):
 # levels whose one trick is the gesture a naive player also tries: each says so in its scene
 NAIVE_WINS = {
     "demo_shake": "shake: the level teaches the shake, the first gesture beyond the screen",
-    "demo_turn": "turn over: the whole picture is drawn upside down, and the level teaches turning the phone over",
+    "demo_turn": "turn over: the sign hangs upside down, and the level teaches turning the phone over",
     "level_012": "swipe left: the trick is seeing the screen as a page, which a swipe left turns",
     "level_024": "swipe down: the trick is seeing the old paper as a feed that pulling down refreshes",
 }

@@ -240,40 +240,46 @@ def first_levels():
     L.add("Judge", 0.5, 0.3, checker("judge", ["4"]))
     out.append(L)
 
-    # 7 which way is up (demo): not only the arrow is upside down; the tree, the cat, the sun and even the title
-    # are too: it is the phone that is the wrong way up, so turning it over puts the whole picture right
+    # 7 which way is up (demo): the sign is nailed to the wall, and its "UP" reads upside down: it was hung the
+    # wrong way round, so the arrow points up only for a phone turned over
     L = Level("demo_turn", "Which way is up", {
         "title": ("Which way is up?", "Где верх?"),
         "question": ("Make the arrow point up.", "Пусть стрелка смотрит вверх."),
-        "hint": ("The arrow is nailed down. Look at the tree, the cat, the title. Who is upside down here?", "Стрелка прибита. Посмотри на дерево, на кошку, на заголовок. Кто тут вверх ногами?"),
-        "win": ("That's better! Everything the right way up.", "Так-то лучше! Всё как надо."),
-        "lose": ("Still upside down. Your neck must hurt by now.", "Всё ещё вверх ногами. Шея-то не затекла?"),
-        "nailed": ("It's nailed to the post.", "Она прибита к столбу."),
+        "hint": ("The arrow is nailed down. Read the sign: which way round was it meant to hang?", "Стрелка прибита. Прочитай табличку: как её надо было повесить?"),
+        "win": ("Up is up! The cat doesn't mind.", "Вот теперь вверх! А кошке всё равно."),
+        "lose": ("Still pointing down. Your neck must hurt by now.", "Всё ещё вниз. Шея-то не затекла?"),
+        "nailed": ("It's nailed to the wall.", "Она прибита к стене."),
+        "shh": ("Shh! Let the cat sleep.", "Тсс! Пусть кошка спит."),
         "up": ("UP", "ВВЕРХ"),
-    }, solve="# the whole picture is upside down: turn the phone over\norientation upsidedown\nwait 0.1\n",
-        wrong="# tapping the arrow and the cat does not turn them\ntap 0.38 0.44\nwait 0.5\ntap 0.2 0.58\nwait 0.5\n")
-    L.trick = "the whole picture, title and all, is upside down: turn the phone over, not the arrow"
+    }, solve="# the sign hangs upside down: turn the phone over\norientation upsidedown\nwait 0.1\n",
+        wrong="# tapping the arrow does not turn it, nor does poking the cat\ntap 0.65 0.52\nwait 0.5\ntap 0.3 0.34\nwait 0.5\n")
+    L.trick = "the sign nailed to the wall reads UP upside down: it hangs the wrong way round, so turn the phone over"
     L.header()
-    title = L.find("Title")
-    title["transformData"]["eulerAngles"] = v3(0, 0, 180)
-    title["components"].append(animate("titleTurn", "rotation", v3(0, 0, 360), 0.9))
-    # the picture is drawn upside down about its middle; turned half round as a whole it stands the right way up
-    L.add("Picture", 0.5, 0.47, animate("pictureTurn", "rotation", v3(0, 0, 180), 0.9))
-    hill = L.add("Hill", 0.5, 0.64, sprite("hill", "hill", 1), rot=180, parent="Picture").find("Hill")
-    hill["transformData"]["scale"] = v3(3.3, 1.3, 1)
-    L.add("Tree", 0.75, 0.53, sprite("tree", "tree", 2), click("treeTap", 0.2, 0.2), scale=1.2, rot=180, parent="Picture")
-    L.add("Sun", 0.22, 0.31, sprite("sun", "sun", 2), scale=0.8, rot=180, parent="Picture")
-    L.add("Cat", 0.2, 0.565, sprite("cat", "cat", 3), click("catTap", 0.2, 0.14), scale=0.7, rot=180, parent="Picture")
-    post = L.add("Post", 0.4, 0.548, sprite("post", "bar", 2, rgba(0.72, 0.5, 0.3)), rot=90, parent="Picture").find("Post")
-    post["transformData"]["scale"] = v3(0.8, 0.12, 1)
-    L.add("Arrow", 0.4, 0.453, sprite("arrow", "arrow", 3), click("arrowTap", 0.2, 0.24, target="nailed", message="go"),
-          scale=0.9, rot=270, parent="Picture")
-    L.add("Up", 0.4, 0.453, text("up", L.key("up"), size=4, w=0.12, h=0.03, color=WHITE, order=4), rot=180, parent="Picture")
+    # the room turns as a whole about its middle in the payoff
+    L.add("Room", 0.5, 0.48, animate("roomTurn", "rotation", v3(0, 0, 180), 1.0))
+    wall = L.add("Wall", 0.5, 0.48, sprite("wall", "panel", 0, rgba(0.99, 0.93, 0.82)), parent="Room").find("Wall")
+    wall["transformData"]["scale"] = v3(1.1, 1.45, 1)
+    floor = L.add("Floor", 0.5, 0.29, sprite("floor", "bar", 1, rgba(0.8, 0.58, 0.36)), parent="Room").find("Floor")
+    floor["transformData"]["scale"] = v3(4.5, 0.45, 1)
+    frame = L.add("Frame", 0.28, 0.6, sprite("frame", "panel", 1, rgba(0.7, 0.85, 1)), parent="Room").find("Frame")
+    frame["transformData"]["scale"] = v3(0.22, 0.3, 1)
+    L.add("Picture", 0.28, 0.6, sprite("picture", "sun", 2), scale=0.45, parent="Room")
+    L.add("Rug", 0.3, 0.33, sprite("rug", "pillow", 2, rgba(0.95, 0.6, 0.6)), scale=1.1, parent="Room")
+    L.add("Cat", 0.3, 0.35, sprite("cat", "cat_sleeping", 3), click("catTap", 0.3, 0.2, target="shh", message="go"), scale=0.7,
+          parent="Room")
+    board = L.add("Board", 0.66, 0.55, sprite("board", "bar", 2, rgba(0.87, 0.68, 0.45)), parent="Room").find("Board")
+    board["transformData"]["scale"] = v3(1.0, 1.9, 1)
+    L.add("Arrow", 0.66, 0.53, sprite("arrow", "arrow", 3), click("arrowTap", 0.22, 0.3, target="nailed", message="go"),
+          scale=0.7, rot=270, parent="Room")
+    # the sign's word sits above the arrow and upside down, as it would on a sign hung the wrong way round
+    L.add("Up", 0.66, 0.6, text("up", L.key("up"), size=7, w=0.2, h=0.045, color=INK, order=4), rot=180, parent="Room")
     L.add("Nailed", 0.5, 0.72, text("nailed", L.key("nailed"), size=5, w=0.9, h=0.05, color=ERROR), activator("nailedSwitch", hidden=True))
+    L.add("Shh", 0.5, 0.72, text("shhText", L.key("shh"), size=5, w=0.9, h=0.05, color=ERROR), activator("shhSwitch", hidden=True))
     L.add("Turn", 0.5, 0.5, turn_phone("turn"),
-          interpreter("nailed", {"go": [("nailedSwitch", "Enable"), ("GameUi", "WrongWayObject")]}))
-    # the payoff: the picture and its title turn half round and stand the right way up
-    L.story([(1.1, [("nailedSwitch", "Disable"), ("pictureTurn", "Start"), ("titleTurn", "Start")])])
+          interpreter("nailed", {"go": [("nailedSwitch", "Enable"), ("shhSwitch", "Disable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("shh", {"go": [("shhSwitch", "Enable"), ("nailedSwitch", "Disable"), ("GameUi", "WrongWayObject")]}))
+    # the payoff: the room turns half round, the sign the right way up and the cat asleep on the ceiling
+    L.story([(1.2, [("nailedSwitch", "Disable"), ("shhSwitch", "Disable"), ("roomTurn", "Start")])])
     L.lose_after(3)
     out.append(L)
 
