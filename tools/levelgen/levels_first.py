@@ -119,40 +119,58 @@ def first_levels():
     L = Level("level_003", "Bedtime story", {
         "title": ("Bedtime story", "Сказка на ночь"),
         "question": ("Too dark to read. Light it up.", "Темно, не почитать. Включи свет."),
-        "hint": ("The switch is for the hall. The lamp liked your touch: give it more.", "Выключатель — от коридора. А лампе твоё касание понравилось: дай ей побольше."),
+        "hint": ("The switch is for the hall. The lamp flickers at your touch: give it more.", "Выключатель — от коридора. А лампе твоё касание понравилось: дай ей побольше."),
         "win": ("Once upon a time...", "Жили-были..."),
         "lose": ("Click, click, click. Now everyone is awake.", "Щёлк, щёлк, щёлк. Теперь все проснулись."),
         "hall": ("Click. That one is for the hall.", "Щёлк. Это свет в коридоре."),
+        "dark": ("Too dark to read.", "Темно, ничего не видно."),
     }, solve="# keep the finger on the lamp until it shines\nhold 0.72 0.56 2\nwait 0.2\n",
-        wrong="# the switch on the wall, then quick taps on the lamp\ntap 0.15 0.6\nwait 0.3\ntap 0.72 0.56\nwait 0.3\ntap 0.72 0.56\nwait 0.3\n")
+        wrong="# the switch on the wall, the book, then a couple of taps on the lamp\ntap 0.15 0.6\nwait 0.3\ntap 0.33 0.42\nwait 0.3\n"
+              "tap 0.72 0.56\nwait 0.3\ntap 0.72 0.56\nwait 0.3\n")
     L.trick = "the wall switch is for the hall; the bedside lamp is a touch lamp: a touch makes it glow, a long one lights it"
     L.header()
     dark = L.add("Dark", 0.5, 0.48, sprite("dark", "panel", 0, rgba(0.13, 0.15, 0.3))).find("Dark")
     dark["transformData"]["scale"] = v3(1.1, 1.45, 1)
     warm = L.add("Warm", 0.5, 0.48, sprite("warm", "panel", 0, rgba(1, 0.94, 0.78)), activator("warmSwitch", hidden=True)).find("Warm")
     warm["transformData"]["scale"] = v3(1.1, 1.45, 1)
-    # the glow grows in steps as the touch goes on: a quick tap already shows the first
-    for i, (scale, alpha, frames) in enumerate([(0.9, 0.35, 3), (1.3, 0.6, 30), (1.7, 0.9, 75)]):
+    # the lamp is one thing of many pictures: its glows, its lit and its cold bulb
+    L.add("Lamp", 0.72, 0.56)
+    # the glow grows in steps as the touch goes on
+    for i, (scale, alpha) in enumerate([(0.9, 0.35), (1.3, 0.6), (1.7, 0.9)]):
         L.add(f"Glow{i}", 0.72, 0.56, sprite(f"glow{i}", "glow", 1, rgba(1, 0.88, 0.45, alpha)),
-              activator(f"glow{i}Switch", hidden=True), scale=scale)
+              activator(f"glow{i}Switch", hidden=True), scale=scale, parent="Lamp")
     L.add("Stand", 0.72, 0.44, sprite("stand", "bar", 2, rgba(0.62, 0.66, 0.75)), rot=90, scale=0.55)
     L.find("Stand")["transformData"]["scale"] = v3(1.1, 0.12, 1)
     L.add("Base", 0.72, 0.372, sprite("base", "bar", 2, rgba(0.62, 0.66, 0.75)))
     L.find("Base")["transformData"]["scale"] = v3(0.6, 0.2, 1)
-    L.add("LitBulb", 0.72, 0.56, sprite("litBulb", "bulb", 3), activator("litSwitch", hidden=True), scale=0.9)
+    # a tap makes the lamp flicker for a moment: it answers a touch
+    L.add("Flicker", 0.72, 0.56, sprite("flicker", "glow", 1, rgba(1, 0.88, 0.45, 0.5)), activator("flickerSwitch", hidden=True),
+          animate("flickerTime", "scale", v3(1.0, 1.0, 1), 0.35, done_target="flickerSwitch", done_message="Disable"), scale=1.0,
+          parent="Lamp")
+    L.add("LitBulb", 0.72, 0.56, sprite("litBulb", "bulb", 3), activator("litSwitch", hidden=True), scale=0.9, parent="Lamp")
     # the cold bulb goes when the lit one comes, so the finger lifted after the win lands on no touch area
     L.add("Bulb", 0.72, 0.56, sprite("bulb", "bulb", 3, rgba(0.7, 0.7, 0.78)),
-          hold("bulbHold", 0.2, 0.14, "touch", "warm"), activator("coldSwitch"), scale=0.9)
+          hold("bulbHold", 0.2, 0.14, "touch", "warm"), click("bulbTap", 0.2, 0.14, target="taps", message="tap"),
+          activator("coldSwitch"), scale=0.9, parent="Lamp")
     L.add("Pillow", 0.33, 0.36, sprite("pillow", "pillow", 2, rgba(0.8, 0.8, 0.9)), scale=1.2)
-    L.add("Book", 0.33, 0.42, sprite("book", "page", 3), click("bookTap", 0.5, 0.3), scale=0.3, rot=12)
+    L.add("Book", 0.33, 0.42, sprite("book", "page", 3), click("bookTap", 0.5, 0.3, target="darkSaid", message="go"), scale=0.3, rot=12)
+    L.add("DarkSaid", 0.5, 0.72, text("darkText", L.key("dark"), size=5, w=0.9, h=0.05, color=ERROR, order=6), activator("darkSaidSwitch", hidden=True))
     L.add("Hall", 0.5, 0.72, text("hall", L.key("hall"), size=5, w=0.9, h=0.05, color=ERROR, order=6), activator("hallSwitch", hidden=True))
     L.add("Switch", 0.15, 0.6, sprite("switch", "button_round", 2), click("switchTap", 0.5, 0.3, target="hall", message="go"), scale=0.35)
+    # a touch held still warms the lamp frame by frame; taps brighten it a step at a time
+    L.add("Taps", 0.5, 0.5, fork("taps", ["tapFlicker", "tapHalf", "tapFull"]),
+          interpreter("tapFlicker", {"tap": [("flickerSwitch", "Enable"), ("flickerTime", "Start"), ("hallSwitch", "Disable"),
+                                             ("darkSaidSwitch", "Disable")]}),
+          collector("tapHalf", ["tap"] * 2, target="glow1Switch", message="Enable"),
+          collector("tapFull", ["tap"] * 5, target="lightUp", message="go"))
     L.add("Touch", 0.5, 0.5, fork("touch", ["dim", "half", "full"]),
           collector("dim", ["warm"] * 3, target="glow0Switch", message="Enable"),
           collector("half", ["warm"] * 30, target="glow1Switch", message="Enable"),
           collector("full", ["warm"] * 75, target="lightUp", message="go"),
-          interpreter("lightUp", {"go": [("litSwitch", "Enable"), ("coldSwitch", "Disable"), ("hallSwitch", "Disable"), ("GameUi", "Victory")]}),
-          interpreter("hall", {"go": [("hallSwitch", "Enable"), ("GameUi", "WrongWayObject")]}))
+          interpreter("lightUp", {"go": [("litSwitch", "Enable"), ("coldSwitch", "Disable"), ("hallSwitch", "Disable"),
+                                         ("darkSaidSwitch", "Disable"), ("GameUi", "Victory")]}),
+          interpreter("hall", {"go": [("hallSwitch", "Enable"), ("darkSaidSwitch", "Disable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("darkSaid", {"go": [("darkSaidSwitch", "Enable"), ("hallSwitch", "Disable"), ("GameUi", "WrongWayObject")]}))
     # the payoff: the last glow comes up and the room is warm and bright
     L.story([(0.9, [("glow2Switch", "Enable"), ("darkSwitch", "Disable"), ("warmSwitch", "Enable"), ("glowUp", "Start")])])
     L.find("Dark")["components"].append(activator("darkSwitch"))
