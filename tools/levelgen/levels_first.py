@@ -206,8 +206,8 @@ def first_levels():
         "knock": ("Knock knock... Nobody's home. It's your house!", "Тук-тук... Никого. Это же твой дом!"),
         "mat": ("Not under the mat. That's the first place burglars look.", "Под ковриком пусто. Там воры ищут первым делом."),
         "welcome": ("WELCOME", "ДОБРО ПОЖАЛОВАТЬ"),
-    }, solve="# tip the flower pot: the key slides out from under it; carry it to the padlock\ndrag 0.8 0.4 0.8 0.55 0.3\nwait 0.6\n"
-             "drag 0.7 0.33 0.6 0.47 0.4\nwait 0.3\n",
+    }, solve="# tip the flower pot: the key slides out from under it; carry it to the padlock\ndrag 0.76 0.4 0.76 0.55 0.3\nwait 0.6\n"
+             "drag 0.75 0.37 0.6 0.47 0.4\nwait 0.3\n",
         wrong="# knock, look under the mat, try the padlock with no key\ntap 0.45 0.55\nwait 0.3\ndrag 0.5 0.32 0.22 0.25 0.4\nwait 0.6\n"
               "tap 0.6 0.47\nwait 0.3\n")
     L.trick = "no key in sight and nobody home: the mat everyone checks is empty, the spare key is under the flower pot"
@@ -225,17 +225,17 @@ def first_levels():
                             start_target="matLook", start_message="go")).find("Mat")
     mat["transformData"]["scale"] = v3(0.34, 0.22, 1)
     L.add("Welcome", 0.5, 0.32, text("welcome", L.key("welcome"), size=3.3, w=0.3, h=0.03, color=WHITE, order=4), parent="Mat")
-    # the key lies under the pot; a lift of the pot slides it out in front, and the pot goes back over the bare spot.
-    # Dropped on the padlock the key slides in, and that slide reports as a return: a wrong drop slides home
-    # without a cross so the right one draws none either
-    L.add("Key", 0.8, 0.37, sprite("key", "key", 2),
-          drag_to("keyDrag", 0.16, 0.1, (0.6, 0.47, 0), (0.07, 0.05, 0), stick=False), activator("keySwitch", hidden=True),
-          animate("keyOut", "position", v3(0.7, 0.33), 0.4), scale=0.5)
-    L.add("Pot", 0.8, 0.4, sprite("pot", "flower_pot", 3),
-          drag_return("potDrag", 0.2, 0.16, start_target="potLift", start_message="go"), scale=0.8)
+    # the key lies under the pot; lifted, the pot tips over on its side next to where it stood and the key lies
+    # there in the open. Dropped on the padlock the key slides in, and that slide reports as a return: a wrong drop
+    # slides home without a cross so the right one draws none either
+    L.add("Key", 0.75, 0.37, sprite("key", "key", 2),
+          drag_to("keyDrag", 0.16, 0.1, (0.6, 0.47, 0), (0.07, 0.05, 0), stick=False), activator("keySwitch", hidden=True), scale=0.5)
+    L.add("Pot", 0.76, 0.4, sprite("pot", "flower_pot", 3),
+          drag_return("potDrag", 0.2, 0.16, start_target="potLift", start_message="go"), activator("potSwitch"), scale=0.8)
+    L.add("PotAside", 0.9, 0.37, sprite("potAside", "flower_pot", 3), activator("potAsideSwitch", hidden=True), scale=0.8, rot=-80)
     L.add("Looks", 0.5, 0.5, interpreter("knock", {"go": [("knockSwitch", "Enable"), ("matSaidSwitch", "Disable"), ("GameUi", "WrongWayObject")]}),
           interpreter("matLook", {"go": [("matSaidSwitch", "Enable"), ("knockSwitch", "Disable")]}),
-          interpreter("potLift", {"go": [("keySwitch", "Enable"), ("keyOut", "Start")]}))
+          interpreter("potLift", {"go": [("keySwitch", "Enable"), ("potSwitch", "Disable"), ("potAsideSwitch", "Enable")]}))
     L.story([(0.8, [("lockSwitch", "Disable"), ("keySwitch", "Disable"), ("knockSwitch", "Disable"), ("matSaidSwitch", "Disable"),
                     ("doorOpen", "Start"), ("doorSwing", "Start")])])
     L.lose_after(3)
