@@ -310,7 +310,7 @@ def first_levels():
         "win": ("There it is! Hiding behind the steam.", "Вот оно! Пряталось за паром."),
         "lose": ("Still grey in here. Maybe tomorrow.", "Всё так же серо. Может, завтра."),
         "hot": ("Careful, it's hot!", "Осторожно, горячо!"),
-        "sky": ("Only sky up here.", "Тут одно небо."),
+        "sky": ("Only sky behind this one.", "Тут одно небо."),
     }, solve="# wipe the pane behind the steaming tea\n" + "".join(
         f"drag {0.52 if i % 2 == 0 else 0.69} {0.5 - i * 0.02:.3f} {0.69 if i % 2 == 0 else 0.52} {0.5 - i * 0.02:.3f} 0.12\n"
         for i in range(6)) + "wait 1.2\n",
@@ -326,8 +326,9 @@ def first_levels():
     L.add("Sun", 0.604, 0.445, sprite("sun", "sun", 1), scale=0.75, parent="Sky")
     L.add("Window", 0.5, 0.5, sprite("window", "window", 4), scale=2.0)
     # one mist a pane, each on the window's glass: the smiley pane only shows sky; the pane behind the tea hides the sun
-    panes = [("FogTopLeft", 0.396, 0.574, "fog_pane", "wiped"), ("FogTopRight", 0.604, 0.574, "fog_smiley", "skySaid"),
-             ("FogBottomLeft", 0.396, 0.442, "fog_pane", "wiped"), ("FogBottomRight", 0.604, 0.442, "fog_pane", "sunOut")]
+    # a pane wiped for nothing costs a try, so reading the steam beats wiping the whole window
+    panes = [("FogTopLeft", 0.396, 0.574, "fog_pane", "skySaid"), ("FogTopRight", 0.604, 0.574, "fog_smiley", "skySaid"),
+             ("FogBottomLeft", 0.396, 0.442, "fog_pane", "skySaid"), ("FogBottomRight", 0.604, 0.442, "fog_pane", "sunOut")]
     for name, x, y, sprite_id, target in panes:
         cid = name[0].lower() + name[1:]
         L.add(name, x, y, eraser(cid, sprite_id, target, "go", brush=1.8, cleared=0.65), scale=2.0, parent="Window")
@@ -339,10 +340,10 @@ def first_levels():
     L.add("Steam", 0.655, 0.475, sprite("steam", "steam", 5), scale=0.7, parent="Cup")
     decoy(L, "Flower", "flower", 0.32, 0.41, 0.5, 0.18, 0.18, order=5)
     L.add("Burn", 0.5, 0.5, interpreter("hot", {"go": [("hotSwitch", "Enable"), ("skySwitch", "Disable"), ("GameUi", "WrongWayObject")]}),
-          interpreter("skySaid", {"go": [("skySwitch", "Enable"), ("hotSwitch", "Disable")]}),
+          interpreter("skySaid", {"go": [("skySwitch", "Enable"), ("hotSwitch", "Disable"), ("GameUi", "WrongWayObject")]}),
           interpreter("sunOut", {"go": [("skySwitch", "Disable"), ("hotSwitch", "Disable"), ("GameUi", "Victory")]}),
-          interpreter("wiped", {}))
-    L.lose_after(3)
+          )
+    L.lose_after(4)
     out.append(L)
 
     # 9 the fish bowl (demo): the bowl looks empty but for bubbles and a speck floating on top; spread big, that
