@@ -91,7 +91,8 @@ def first_levels():
     # anywhere over the sun takes it. A tap gets a whisper; it follows the finger anywhere, and only down behind the
     # hill does it stay; anywhere else it slides back up, and its slide home sends nothing, as the right drop's
     # slide to its bed reports as a return too
-    sun = drag_to("sunDrag", 0.2, 0.11, (0.3, 0.39, 0), (0.2, 0.09, 0), wrong_back=False, click_target="sunHush", click_message="go")
+    # anywhere on the hill or below its line, down to the frame, is behind it
+    sun = drag_to("sunDrag", 0.2, 0.11, (0.3, 0.37, 0), (0.26, 0.11, 0), wrong_back=False, click_target="sunHush", click_message="go")
     sun["record"].update({"sendMessageWhenStart": True, "startTargetId": "sunUp", "startMessage": "go"})
     L.add("Sun", 0.3, 0.607, sprite("sun", "sun", 2), sun, scale=0.75)
     L.find("Sun")["components"].append(animate("sunSet", "position", v3(0.3, 0.372), 1.4))
@@ -270,20 +271,20 @@ def first_levels():
         "shh": ("Shh! Let the cat sleep.", "Тсс! Пусть кошка спит."),
         "up": ("UP", "ВВЕРХ"),
     }, solve="# the sign hangs upside down: turn the phone over\norientation upsidedown\nwait 0.1\n",
-        wrong="# tapping the arrow does not turn it, nor does poking the cat\ntap 0.65 0.52\nwait 0.5\ntap 0.3 0.34\nwait 0.5\n")
+        wrong="# tapping the arrow does not turn it, nor does poking the cat\ntap 0.65 0.52\nwait 0.5\ntap 0.32 0.38\nwait 0.5\n")
     L.trick = "the sign nailed to the wall reads UP upside down: it hangs the wrong way round, so turn the phone over"
     L.header()
-    # the room turns as a whole about its middle in the payoff
+    # the room turns as a whole about its middle in the payoff; it is small enough to turn inside the screen
     L.add("Room", 0.5, 0.48, animate("roomTurn", "rotation", v3(0, 0, 180), 1.0))
     wall = L.add("Wall", 0.5, 0.48, sprite("wall", "panel", 0, rgba(0.99, 0.93, 0.82)), parent="Room").find("Wall")
-    wall["transformData"]["scale"] = v3(1.1, 1.45, 1)
-    floor = L.add("Floor", 0.5, 0.29, sprite("floor", "bar", 1, rgba(0.8, 0.58, 0.36)), parent="Room").find("Floor")
-    floor["transformData"]["scale"] = v3(4.5, 0.45, 1)
-    frame = L.add("Frame", 0.28, 0.6, sprite("frame", "panel", 1, rgba(0.7, 0.85, 1)), parent="Room").find("Frame")
+    wall["transformData"]["scale"] = v3(0.86, 1.2, 1)
+    floor = L.add("Floor", 0.5, 0.32, sprite("floor", "bar", 1, rgba(0.8, 0.58, 0.36)), parent="Room").find("Floor")
+    floor["transformData"]["scale"] = v3(3.5, 0.45, 1)
+    frame = L.add("Frame", 0.3, 0.59, sprite("frame", "panel", 1, rgba(0.7, 0.85, 1)), parent="Room").find("Frame")
     frame["transformData"]["scale"] = v3(0.22, 0.3, 1)
-    L.add("Picture", 0.28, 0.6, sprite("picture", "sun", 2), scale=0.45, parent="Room")
-    L.add("Rug", 0.3, 0.33, sprite("rug", "pillow", 2, rgba(0.95, 0.6, 0.6)), scale=1.1, parent="Room")
-    L.add("Cat", 0.3, 0.35, sprite("cat", "cat_sleeping", 3), click("catTap", 0.3, 0.2, target="shh", message="go"), scale=0.7,
+    L.add("Picture", 0.3, 0.59, sprite("picture", "sun", 2), scale=0.45, parent="Room")
+    L.add("Rug", 0.32, 0.36, sprite("rug", "pillow", 2, rgba(0.95, 0.6, 0.6)), scale=1.1, parent="Room")
+    L.add("Cat", 0.32, 0.38, sprite("cat", "cat_sleeping", 3), click("catTap", 0.3, 0.2, target="shh", message="go"), scale=0.7,
           parent="Room")
     board = L.add("Board", 0.66, 0.55, sprite("board", "bar", 2, rgba(0.87, 0.68, 0.45)), parent="Room").find("Board")
     board["transformData"]["scale"] = v3(1.0, 1.9, 1)
