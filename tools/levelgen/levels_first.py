@@ -134,8 +134,17 @@ def first_levels():
     dark["transformData"]["scale"] = v3(1.1, 1.45, 1)
     warm = L.add("Warm", 0.5, 0.48, sprite("warm", "panel", 0, rgba(1, 0.94, 0.78)), activator("warmSwitch", hidden=True)).find("Warm")
     warm["transformData"]["scale"] = v3(1.1, 1.45, 1)
-    # the lamp is one thing of many pictures: its glows, its lit and its cold bulb
-    L.add("Lamp", 0.72, 0.56)
+    # half way the room itself brightens a notch
+    dusk = L.add("Dusk", 0.5, 0.48, sprite("dusk", "panel", 1, rgba(1, 0.9, 0.6, 0.25)), activator("duskSwitch", hidden=True)).find("Dusk")
+    dusk["transformData"]["scale"] = v3(1.1, 1.45, 1)
+    # the lamp is one thing of many pictures: its glows, its lit and its cold bulb; taps on it brighten it a step
+    # at a time, as a touch held still warms it frame by frame
+    L.add("Lamp", 0.72, 0.56, fork("taps", ["tapFlicker", "tapDim", "tapHalf", "tapFull"]),
+          interpreter("tapFlicker", {"tap": [("flickerSwitch", "Enable"), ("flickerTime", "Start"), ("hallSwitch", "Disable"),
+                                             ("darkSaidSwitch", "Disable")]}),
+          collector("tapDim", ["tap"], target="glow0Switch", message="Enable"),
+          collector("tapHalf", ["tap"] * 2, target="half", message="go"),
+          collector("tapFull", ["tap"] * 3, target="lightUp", message="go"))
     # the glow grows in steps as the touch goes on
     for i, (scale, alpha) in enumerate([(0.9, 0.35), (1.3, 0.6), (1.7, 0.9)]):
         L.add(f"Glow{i}", 0.72, 0.56, sprite(f"glow{i}", "glow", 1, rgba(1, 0.88, 0.45, alpha)),
@@ -158,22 +167,17 @@ def first_levels():
     L.add("DarkSaid", 0.5, 0.72, text("darkText", L.key("dark"), size=5, w=0.9, h=0.05, color=ERROR, order=6), activator("darkSaidSwitch", hidden=True))
     L.add("Hall", 0.5, 0.72, text("hall", L.key("hall"), size=5, w=0.9, h=0.05, color=ERROR, order=6), activator("hallSwitch", hidden=True))
     L.add("Switch", 0.15, 0.6, sprite("switch", "button_round", 2), click("switchTap", 0.5, 0.3, target="hall", message="go"), scale=0.35)
-    # a touch held still warms the lamp frame by frame; taps brighten it a step at a time
-    L.add("Taps", 0.5, 0.5, fork("taps", ["tapFlicker", "tapHalf", "tapFull"]),
-          interpreter("tapFlicker", {"tap": [("flickerSwitch", "Enable"), ("flickerTime", "Start"), ("hallSwitch", "Disable"),
-                                             ("darkSaidSwitch", "Disable")]}),
-          collector("tapHalf", ["tap"] * 2, target="glow1Switch", message="Enable"),
-          collector("tapFull", ["tap"] * 5, target="lightUp", message="go"))
     L.add("Touch", 0.5, 0.5, fork("touch", ["dim", "half", "full"]),
           collector("dim", ["warm"] * 3, target="glow0Switch", message="Enable"),
-          collector("half", ["warm"] * 30, target="glow1Switch", message="Enable"),
+          collector("half", ["warm"] * 30, target="half", message="go"),
+          interpreter("half", {"go": [("glow1Switch", "Enable"), ("duskSwitch", "Enable")]}),
           collector("full", ["warm"] * 75, target="lightUp", message="go"),
           interpreter("lightUp", {"go": [("litSwitch", "Enable"), ("coldSwitch", "Disable"), ("hallSwitch", "Disable"),
                                          ("darkSaidSwitch", "Disable"), ("GameUi", "Victory")]}),
           interpreter("hall", {"go": [("hallSwitch", "Enable"), ("darkSaidSwitch", "Disable"), ("GameUi", "WrongWayObject")]}),
           interpreter("darkSaid", {"go": [("darkSaidSwitch", "Enable"), ("hallSwitch", "Disable"), ("GameUi", "WrongWayObject")]}))
     # the payoff: the last glow comes up and the room is warm and bright
-    L.story([(0.9, [("glow2Switch", "Enable"), ("darkSwitch", "Disable"), ("warmSwitch", "Enable"), ("glowUp", "Start")])])
+    L.story([(0.9, [("glow2Switch", "Enable"), ("darkSwitch", "Disable"), ("duskSwitch", "Disable"), ("warmSwitch", "Enable"), ("glowUp", "Start")])])
     L.find("Dark")["components"].append(activator("darkSwitch"))
     L.find("Glow2")["components"].append(animate("glowUp", "scale", v3(2.3, 2.3, 1), 0.8))
     L.lose_after(3)
@@ -311,7 +315,7 @@ def first_levels():
         "win": ("There it is! Hiding behind the steam.", "Вот оно! Пряталось за паром."),
         "lose": ("Still grey in here. Maybe tomorrow.", "Всё так же серо. Может, завтра."),
         "hot": ("Careful, it's hot!", "Осторожно, горячо!"),
-        "sky": ("Only sky behind this one.", "Тут одно небо."),
+        "sky": ("Only sky behind this one. Where would it be warm?", "Тут одно небо. А где бы потеплее?"),
     }, solve="# wipe the pane behind the steaming tea\n" + "".join(
         f"drag {0.52 if i % 2 == 0 else 0.69} {0.5 - i * 0.02:.3f} {0.69 if i % 2 == 0 else 0.52} {0.5 - i * 0.02:.3f} 0.12\n"
         for i in range(6)) + "wait 1.2\n",
@@ -344,7 +348,7 @@ def first_levels():
           interpreter("skySaid", {"go": [("skySwitch", "Enable"), ("hotSwitch", "Disable"), ("GameUi", "WrongWayObject")]}),
           interpreter("sunOut", {"go": [("skySwitch", "Disable"), ("hotSwitch", "Disable"), ("GameUi", "Victory")]}),
           )
-    L.lose_after(4)
+    L.lose_after(5)
     out.append(L)
 
     # 9 the fish bowl (demo): the bowl looks empty but for bubbles and a speck floating on top; spread big, that
