@@ -201,24 +201,26 @@ def first_levels():
     out.append(L)
 
     # 5 locked out (demo): no key in sight and nobody home; the mat is where everyone looks for a spare key, and
-    # so it is empty: the key is under the flower pot
+    # so it is empty; of four flower pots, the one standing crooked is the one that is lifted now and then
     L = Level("demo_key", "Locked out", {
         "title": ("Locked out", "Заперто"),
         "question": ("Your keys are inside. Get in.", "Ключи остались дома. Попади внутрь."),
-        "hint": ("Nobody will open up. Where would you hide a spare key, if not under the mat?", "Никто не откроет. Куда бы ты спрятал запасной ключ, если не под коврик?"),
+        "hint": ("Not under the mat. Which pot looks as if it gets lifted now and then?", "Не под ковриком. Какой горшок выглядит так, будто его иногда поднимают?"),
         "win": ("Home sweet home!", "Дома и стены помогают!"),
         "lose": ("The neighbours are staring now.", "Соседи уже косятся."),
         "knock": ("Knock knock... Nobody's home. It's your house!", "Тук-тук... Никого. Это же твой дом!"),
         "mat": ("Not under the mat. That's the first place burglars look.", "Под ковриком пусто. Там воры ищут первым делом."),
+        "soil": ("Just soil. Nobody has moved this pot in years.", "Одна земля. Этот горшок годами не двигали."),
         "welcome": ("WELCOME", "ДОБРО ПОЖАЛОВАТЬ"),
-    }, solve="# tip the flower pot: the key slides out from under it; carry it to the padlock\ndrag 0.76 0.4 0.76 0.55 0.3\nwait 0.6\n"
-             "drag 0.75 0.37 0.6 0.47 0.4\nwait 0.3\n",
-        wrong="# knock, look under the mat, try the padlock with no key\ntap 0.45 0.55\nwait 0.3\ndrag 0.5 0.32 0.22 0.25 0.4\nwait 0.6\n"
-              "tap 0.6 0.47\nwait 0.3\n")
-    L.trick = "no key in sight and nobody home: the mat everyone checks is empty, the spare key is under the flower pot"
+    }, solve="# lift the crooked flower pot: the key lies under it; carry it to the padlock\ndrag 0.88 0.4 0.88 0.55 0.3\nwait 0.6\n"
+             "drag 0.88 0.37 0.6 0.47 0.4\nwait 0.3\n",
+        wrong="# knock, look under the mat, lift a pot standing straight\ntap 0.45 0.55\nwait 0.3\ndrag 0.5 0.32 0.22 0.25 0.4\nwait 0.6\n"
+              "drag 0.74 0.4 0.74 0.55 0.3\nwait 0.6\n")
+    L.trick = "no key in sight and nobody home: the mat everyone checks is empty, the spare key is under the one flower pot standing crooked"
     L.header()
     L.add("Knock", 0.5, 0.7, text("knock", L.key("knock"), size=5, w=0.95, h=0.05, color=ERROR), activator("knockSwitch", hidden=True))
     L.add("MatSaid", 0.5, 0.7, text("matSaid", L.key("mat"), size=5, w=0.95, h=0.05, color=ERROR), activator("matSaidSwitch", hidden=True))
+    L.add("SoilSaid", 0.5, 0.7, text("soilSaid", L.key("soil"), size=5, w=0.95, h=0.05, color=ERROR), activator("soilSaidSwitch", hidden=True))
     # the open doorway waits behind the door, shown as the door swings in on its hinge
     L.add("Doorway", 0.5, 0.5, sprite("doorway", "doorway", 0), scale=1.8)
     L.add("Door", 0.5, 0.5, sprite("door", "door", 1), click("doorTap", 0.2, 0.14, target="knock", message="go"), scale=1.8)
@@ -233,17 +235,24 @@ def first_levels():
     # the key lies under the pot; lifted, the pot tips over on its side next to where it stood and the key lies
     # there in the open. Dropped on the padlock the key slides in, and that slide reports as a return: a wrong drop
     # slides home without a cross so the right one draws none either
-    L.add("Key", 0.75, 0.37, sprite("key", "key", 2),
-          drag_to("keyDrag", 0.16, 0.1, (0.6, 0.47, 0), (0.07, 0.05, 0), stick=False), activator("keySwitch", hidden=True), scale=0.5)
-    L.add("Pot", 0.76, 0.4, sprite("pot", "flower_pot", 3),
-          drag_return("potDrag", 0.2, 0.16, start_target="potLift", start_message="go"), activator("potSwitch"), scale=0.8)
-    L.add("PotAside", 0.9, 0.37, sprite("potAside", "flower_pot", 3), activator("potAsideSwitch", hidden=True), scale=0.8, rot=-80)
-    L.add("Looks", 0.5, 0.5, interpreter("knock", {"go": [("knockSwitch", "Enable"), ("matSaidSwitch", "Disable"), ("GameUi", "WrongWayObject")]}),
-          interpreter("matLook", {"go": [("matSaidSwitch", "Enable"), ("knockSwitch", "Disable")]}),
+    L.add("Key", 0.88, 0.37, sprite("key", "key", 2),
+          drag_to("keyDrag", 0.16, 0.1, (0.6, 0.47, 0), (0.07, 0.05, 0), stick=False), activator("keySwitch", hidden=True), scale=0.45)
+    L.add("Pot", 0.88, 0.4, sprite("pot", "flower_pot", 3),
+          drag_return("potDrag", 0.2, 0.16, start_target="potLift", start_message="go"), activator("potSwitch"), scale=0.65, rot=-11)
+    L.add("PotAside", 0.85, 0.29, sprite("potAside", "flower_pot", 3), activator("potAsideSwitch", hidden=True), scale=0.65, rot=-80)
+    # the other pots stand straight: lifted, they show bare soil and go back with a cross
+    for i, x in enumerate([0.12, 0.26, 0.74]):
+        L.add(f"Pot{i}", x, 0.4, sprite(f"pot{i}", "flower_pot", 3),
+              drag_return(f"pot{i}Drag", 0.2, 0.16, return_target="GameUi", return_message="WrongWayObject",
+                          start_target="soil", start_message="go"), scale=0.65)
+    L.add("Looks", 0.5, 0.5, interpreter("knock", {"go": [("knockSwitch", "Enable"), ("matSaidSwitch", "Disable"), ("soilSaidSwitch", "Disable"),
+                                                          ("GameUi", "WrongWayObject")]}),
+          interpreter("matLook", {"go": [("matSaidSwitch", "Enable"), ("knockSwitch", "Disable"), ("soilSaidSwitch", "Disable")]}),
+          interpreter("soil", {"go": [("soilSaidSwitch", "Enable"), ("knockSwitch", "Disable"), ("matSaidSwitch", "Disable")]}),
           interpreter("potLift", {"go": [("keySwitch", "Enable"), ("potSwitch", "Disable"), ("potAsideSwitch", "Enable")]}))
-    L.story([(0.8, [("lockSwitch", "Disable"), ("keySwitch", "Disable"), ("knockSwitch", "Disable"), ("matSaidSwitch", "Disable"),
+    L.story([(0.8, [("lockSwitch", "Disable"), ("keySwitch", "Disable"), ("knockSwitch", "Disable"), ("matSaidSwitch", "Disable"), ("soilSaidSwitch", "Disable"),
                     ("doorOpen", "Start"), ("doorSwing", "Start")])])
-    L.lose_after(3)
+    L.lose_after(4)
     out.append(L)
 
     # 6 starry night (demo): count the star in the title too
