@@ -365,7 +365,7 @@ def first_levels():
     L = Level("demo_zoom", "Fish bowl", {
         "title": ("Fish bowl", "Аквариум"),
         "question": ("Say hello to the fish!", "Поздоровайся с рыбкой!"),
-        "hint": ("Phones can make small things bigger. Not every speck in there is the fish.", "Телефон умеет увеличивать. Но не всякая точка там — рыбка."),
+        "hint": ("Phones can make small things bigger. Something down there is breathing out bubbles.", "Телефон умеет увеличивать. А внизу кто-то пускает пузыри."),
         "win": ("Blub blub! Thanks for breakfast!", "Буль-буль! Спасибо за завтрак!"),
         "lose": ("The fish hid in the weed. Nobody likes a knock on the glass.", "Рыбка спряталась в водоросли. Никто не любит, когда стучат по стеклу."),
         "knock": ("Tap, tap... Fish hate that.", "Тук-тук... Рыбы этого не любят."),
@@ -383,12 +383,13 @@ def first_levels():
     # the glass takes no knocks once the fish has come out
     L.add("Glass", 0.5, 0.47, click("glassTap", 0.62, 0.31, target="knock", message="go", long_tap=True, wait_end=True, hold=0),
           activator("glassSwitch"))
-    # bubbles rise from the sand to the top of the water and start again, each at its own pace
+    # the fish breathes: its bubbles rise from it, by the weed, to the top of the water, each at its own pace;
+    # the one trail to follow to the fish
     rising = []
-    for i, (x, s, t) in enumerate([(0.42, 0.26, 2.3), (0.59, 0.2, 3.1), (0.68, 0.3, 2.7), (0.5, 0.17, 3.6)]):
-        rise = animate(f"rise{i}", "position", v3(x, 0.525), t, frm=v3(x, 0.35), from_current=False,
+    for i, (x, s, t) in enumerate([(0.355, 0.16, 2.3), (0.37, 0.12, 3.1), (0.35, 0.2, 2.7), (0.365, 0.1, 3.6)]):
+        rise = animate(f"rise{i}", "position", v3(x + 0.03, 0.525), t, frm=v3(x, 0.4), from_current=False,
                        done_target=f"rise{i}", done_message="Start")
-        L.add(f"Bubble{i}", x, 0.35 + 0.05 * i, sprite(f"bubble{i}", "bubble", 3), rise, activator(f"bubble{i}Switch"), scale=s)
+        L.add(f"Bubble{i}", x, 0.4 + 0.03 * i, sprite(f"bubble{i}", "bubble", 3), rise, activator(f"bubble{i}Switch"), scale=s, parent="Bowl")
         rising.append(f"rise{i}")
     # the crumb floats on the water; spread big it is plainly food, not a fish
     # what swims and floats is in the bowl; a zoom's target is its scale inside the bowl (the bowl is 2.4 big)
@@ -404,7 +405,7 @@ def first_levels():
     L.add("Big", 0.348, 0.388, sprite("big", "fish", 4), activator("bigSwitch", hidden=True),
           animate("bigGrow", "scale", v3(0.7 / 2.4, 0.7 / 2.4, 1), 0.8), animate("bigSwim", "position", v3(0.52, 0.49), 0.8), scale=0.18,
           parent="Bowl")
-    L.story([(0.8, [("fishSwitch", "Disable"), ("glassSwitch", "Disable"), ("knockSwitch", "Disable"), ("crumbSaidSwitch", "Disable"),
+    L.story([(0.8, [("fishSwitch", "Disable"), ("glassSwitch", "Disable")] + [(f"bubble{i}Switch", "Disable") for i in range(4)] + [ ("knockSwitch", "Disable"), ("crumbSaidSwitch", "Disable"),
                     ("bigSwitch", "Enable"), ("bigGrow", "Start"), ("bigSwim", "Start")]),
              (0.8, [("crumbSwitch", "Disable")]
               + pop(L, "Blub", 0.5, 0.69, text("blub", L.key("blub"), size=11, w=0.4, h=0.08, color=PRIMARY, order=6), scale=1.0))])
