@@ -340,7 +340,8 @@ def first_levels():
     L.add("Sun", 0.604, 0.445, sprite("sun", "sun", 1), scale=0.75, parent="Sky")
     L.add("Window", 0.5, 0.5, sprite("window", "window", 4), scale=2.0)
     # one mist a pane, each on the window's glass: the smiley pane only shows sky; the pane behind the tea hides the sun
-    # a pane wiped for nothing costs a try, so reading the steam beats wiping the whole window
+    # the first pane wiped for nothing is free, each later one costs a try, so reading the steam beats wiping
+    # the whole window
     panes = [("FogTopLeft", 0.396, 0.574, "fog_pane", "skySaid"), ("FogTopRight", 0.604, 0.574, "fog_smiley", "skySaid"),
              ("FogBottomLeft", 0.396, 0.442, "fog_pane", "skySaid"), ("FogBottomRight", 0.604, 0.442, "fog_pane", "sunOut")]
     for name, x, y, sprite_id, target in panes:
@@ -354,7 +355,10 @@ def first_levels():
     L.add("Steam", 0.655, 0.475, sprite("steam", "steam", 5), scale=0.7, parent="Cup")
     decoy(L, "Flower", "flower", 0.32, 0.41, 0.5, 0.18, 0.18, order=5)
     L.add("Burn", 0.5, 0.5, interpreter("hot", {"go": [("hotSwitch", "Enable"), ("skySwitch", "Disable"), ("GameUi", "WrongWayObject")]}),
-          interpreter("skySaid", {"go": [("skySwitch", "Enable"), ("hotSwitch", "Disable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("skySaid", {"go": [("skySwitch", "Enable"), ("hotSwitch", "Disable"), ("emptyPanes", "go")]}),
+          fork("emptyPanes", ["secondPane", "thirdPane"]),
+          collector("secondPane", ["go"] * 2, message="WrongWayObject"),
+          collector("thirdPane", ["go"] * 3, message="WrongWayObject"),
           interpreter("sunOut", {"go": [("skySwitch", "Disable"), ("hotSwitch", "Disable"), ("GameUi", "Victory")]}),
           )
     L.lose_after(5)
