@@ -281,10 +281,12 @@ def first_levels():
         "win": ("Up is up! The cat doesn't mind.", "Вот теперь вверх! А кошке всё равно."),
         "lose": ("Still pointing down. Your neck must hurt by now.", "Всё ещё вниз. Шея-то не затекла?"),
         "nailed": ("It's nailed to the wall.", "Она прибита к стене."),
+        "round": ("Round and round it goes... and stops pointing down.", "Крутится, вертится... и опять вниз."),
         "shh": ("Shh! Let the cat sleep.", "Тсс! Пусть кошка спит."),
         "up": ("UP", "ВВЕРХ"),
     }, solve="# the sign hangs upside down: turn the phone over\norientation upsidedown\nwait 0.1\n",
-        wrong="# tapping the arrow does not turn it, nor does poking the cat\ntap 0.65 0.52\nwait 0.5\ntap 0.32 0.38\nwait 0.5\n")
+        wrong="# tapping the arrow does not turn it, the knob spins it back to down, poking the cat\ntap 0.65 0.52\nwait 0.5\n"
+              "tap 0.66 0.43\nwait 1.3\ntap 0.32 0.38\nwait 0.5\n")
     L.trick = "the sign nailed to the wall reads UP upside down: it hangs the wrong way round, so turn the phone over"
     L.header()
     # the room turns as a whole about its middle in the payoff; it is small enough to turn inside the screen
@@ -302,16 +304,23 @@ def first_levels():
     board = L.add("Board", 0.66, 0.55, sprite("board", "bar", 2, rgba(0.87, 0.68, 0.45)), parent="Room").find("Board")
     board["transformData"]["scale"] = v3(1.0, 1.9, 1)
     L.add("Arrow", 0.66, 0.53, sprite("arrow", "arrow", 3), click("arrowTap", 0.22, 0.3, target="nailed", message="go"),
+          animate("arrowSpin", "rotation", v3(0, 0, 630), 1.0, done_target="spun", done_message="go"),
           scale=0.7, rot=270, parent="Room")
+    # the knob beside the sign spins the arrow a whole turn, and it stops pointing down again
+    L.add("Knob", 0.66, 0.43, sprite("knob", "button_round", 3), click("knobTap", 0.4, 0.3, target="spin", message="go"), scale=0.3,
+          parent="Room")
     # the sign's word sits above the arrow and upside down, as it would on a sign hung the wrong way round
     L.add("Up", 0.66, 0.6, text("up", L.key("up"), size=7, w=0.2, h=0.045, color=INK, order=4), rot=180, parent="Room")
     L.add("Nailed", 0.5, 0.72, text("nailed", L.key("nailed"), size=5, w=0.9, h=0.05, color=ERROR), activator("nailedSwitch", hidden=True))
     L.add("Shh", 0.5, 0.72, text("shhText", L.key("shh"), size=5, w=0.9, h=0.05, color=ERROR), activator("shhSwitch", hidden=True))
+    L.add("Round", 0.5, 0.72, text("roundText", L.key("round"), size=5, w=0.95, h=0.05, color=ERROR), activator("roundSwitch", hidden=True))
     L.add("Turn", 0.5, 0.5, turn_phone("turn"),
-          interpreter("nailed", {"go": [("nailedSwitch", "Enable"), ("shhSwitch", "Disable"), ("GameUi", "WrongWayObject")]}),
-          interpreter("shh", {"go": [("shhSwitch", "Enable"), ("nailedSwitch", "Disable"), ("GameUi", "WrongWayObject")]}))
+          interpreter("nailed", {"go": [("nailedSwitch", "Enable"), ("shhSwitch", "Disable"), ("roundSwitch", "Disable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("shh", {"go": [("shhSwitch", "Enable"), ("nailedSwitch", "Disable"), ("roundSwitch", "Disable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("spin", {"go": [("nailedSwitch", "Disable"), ("shhSwitch", "Disable"), ("arrowSpin", "Start")]}),
+          interpreter("spun", {"go": [("roundSwitch", "Enable"), ("GameUi", "WrongWayObject")]}))
     # the payoff: the room turns half round, the sign the right way up and the cat asleep on the ceiling
-    L.story([(1.2, [("nailedSwitch", "Disable"), ("shhSwitch", "Disable"), ("roomTurn", "Start")])])
+    L.story([(1.2, [("nailedSwitch", "Disable"), ("shhSwitch", "Disable"), ("roundSwitch", "Disable"), ("roomTurn", "Start")])])
     L.lose_after(3)
     out.append(L)
 
