@@ -102,8 +102,10 @@ def first_levels():
     L.add("Cat", 0.62, 0.43, sprite("cat", "cat_sleeping", 5), click("catTap", 0.3, 0.2, target="catNo", message="go", long_tap=True, wait_end=True, hold=0), scale=0.6)
     L.add("Snore", 0.76, 0.49, text("snore", L.key("snore"), size=5, w=0.2, h=0.04, color=WHITE, order=6))
     L.add("Answers", 0.5, 0.5,
-          interpreter("moonNo", {"go": [("moonSaid", "Enable"), ("shhSaid", "Disable"), ("GameUi", "WrongWayObject")]}),
-          interpreter("catNo", {"go": [("shhSaid", "Enable"), ("moonSaid", "Disable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("moonNo", {"go": [("moonSaid", "Enable"), ("shhSaid", "Disable"), ("hidingSaid", "Disable"), ("downSaid", "Disable"),
+                                        ("GameUi", "WrongWayObject")]}),
+          interpreter("catNo", {"go": [("shhSaid", "Enable"), ("moonSaid", "Disable"), ("hidingSaid", "Disable"), ("downSaid", "Disable"),
+                                       ("GameUi", "WrongWayObject")]}),
           interpreter("sunHush", {"go": [("hidingSaid", "Enable"), ("downSaid", "Disable"), ("moonSaid", "Disable"), ("shhSaid", "Disable")]}),
           interpreter("sunUp", {"go": [("downSaid", "Enable"), ("hidingSaid", "Disable"), ("moonSaid", "Disable"), ("shhSaid", "Disable")]}))
     # the payoff: the sun sinks slowly behind the hill, the night deepens and the hill snores for two
