@@ -245,27 +245,50 @@ def more_levels():
     L.story([(0.9, [("ticketTurn", "Start"), ("labelTurn", "Start"), ("labelUp", "Start"), ("numberTurn", "Start")])])
     out.append(L)
 
-    # 19 feathers or stones: the same kilogram
-    L = Level("level_019", "Heavy question", {
-        "title": ("Heavy question", "Тяжёлый вопрос"),
-        "question": ("Which is heavier: a kilo of feathers or a kilo of stones?", "Что тяжелее: килограмм перьев или килограмм камней?"),
-        "hint": ("Read it again slowly. How much of each is there?", "Прочитай ещё раз, медленно. Сколько там каждого?"),
-        "win": ("A kilo is a kilo!", "Килограмм есть килограмм!"),
-        "lose": ("Weigh it again.", "Взвесь ещё раз."),
-    }, solve="tap 0.5 0.3\nwait 0.2\n", wrong="tap 0.5 0.5\nwait 0.3\n")
-    L.trick = "both weigh one kilo"
-    L.header(question_lines=2)
-    word(L, "Stones", "stones", 0.5, 0.5, ("Stones", "Камни"))
-    word(L, "Feathers", "feathers", 0.5, 0.4, ("Feathers", "Перья"))
-    word(L, "Same", "same", 0.5, 0.3, ("The same", "Одинаково"), message="Victory", w=0.4)
-    # the payoff: the stones and the feathers side by side, a kilo each, level
-    for name, x in (("Stones", 0.25), ("Feathers", 0.75)):
-        L.find(name)["components"].append(animate(name.lower() + "Go", "position", v3(x, 0.56), 0.5))
-    L.texts["kilo_win"] = ("1 kg", "1 кг")
-    L.story([(0.5, [("stonesGo", "Start"), ("feathersGo", "Start")]),
-             (0.9, pop(L, "Equals", 0.5, 0.56, text("equals", "=", size=12, w=0.12, h=0.08, color=SUCCESS))
-              + pop(L, "Kilo1", 0.25, 0.5, text("kilo1", L.key("kilo_win"), size=5, w=0.2, h=0.04, color=INK))
-              + pop(L, "Kilo2", 0.75, 0.5, text("kilo2", L.key("kilo_win"), size=5, w=0.2, h=0.04, color=INK)))])
+    # 19 weigh the cat: it will not be put on the scale, but it goes by itself where its fish is
+    L = Level("level_019", "Weigh-in", {
+        "title": ("Weigh-in", "Взвешивание"),
+        "question": ("Weigh the cat.", "Взвесь кошку."),
+        "hint": ("Nobody makes a cat do anything. But there is one thing it always comes for.",
+                 "Кошку не заставишь. Но есть кое-что, за чем она всегда прибежит сама."),
+        "win": ("Four kilos of cat. Plus one fish.", "Четыре кило кошки. Плюс одна рыбка."),
+        "lose": ("The cat has had enough of you. And of scales.", "Кошке надоели и ты, и твои весы."),
+        "hopped": ("It hopped straight off. Cats don't do what they're told.", "Спрыгнула. Кошки не делают, что им велят."),
+        "zero": ("0.0 kg", "0,0 кг"),
+        "fishKg": ("0.3 kg", "0,3 кг"),
+        "catKg_win": ("4.3 kg", "4,3 кг"),
+        "nom_win": ("nom!", "ням!"),
+    }, solve="# put the fish on the scale: the cat follows it there\ndrag 0.14 0.27 0.66 0.32 0.4\nwait 0.2\n",
+        wrong="# lift the cat onto the scale, three times\n" + "drag 0.3 0.3 0.66 0.34 0.3\nwait 0.5\n" * 3)
+    L.trick = "the cat will not be put on the scale: the fish put there brings it by itself"
+    L.header()
+    L.add("Floor", 0.5, 0.215, sprite("floor", "bar", 0, rgba(0.85, 0.74, 0.6)))
+    L.find("Floor")["transformData"]["scale"] = v3(6, 0.6, 1)
+    # a bathroom scale on the floor, its window reading nothing yet
+    L.add("Scale", 0.66, 0.28, sprite("scale", "bar", 1, rgba(0.86, 0.88, 0.93)))
+    L.find("Scale")["transformData"]["scale"] = v3(1.7, 0.9, 1)
+    L.add("Screen", 0.66, 0.28, sprite("screen", "bar", 2, rgba(0.2, 0.24, 0.3)))
+    L.find("Screen")["transformData"]["scale"] = v3(0.7, 0.3, 1)
+    L.add("Zero", 0.66, 0.28, text("zero", L.key("zero"), size=4.5, w=0.14, h=0.03, color=SUCCESS, order=4), activator("zeroSwitch"))
+    L.add("FishKg", 0.66, 0.28, text("fishKg", L.key("fishKg"), size=4.5, w=0.14, h=0.03, color=SUCCESS, order=4),
+          activator("fishKgSwitch", hidden=True))
+    # the cat: lifted anywhere, it hops back to where it sat, with a cross
+    L.add("Cat", 0.3, 0.3, sprite("cat", "cat", 3),
+          drag_return("catDrag", 0.19, 0.11, return_target="hopOff", return_message="go"),
+          animate("catGo", "position", v3(0.66, 0.36), 0.6), scale=0.9)
+    L.add("Hopped", 0.5, 0.6, text("hopped", L.key("hopped"), size=5, w=0.9, h=0.04, color=ERROR), activator("hoppedSwitch", hidden=True))
+    L.add("HopOff", 0.5, 0.5, interpreter("hopOff", {"go": [("hoppedSwitch", "Enable"), ("GameUi", "WrongWayObject")]}))
+    # the cat's dinner on the floor: dropped on the scale it stays there; anywhere else it slides back
+    L.add("Fish", 0.14, 0.27, sprite("fish", "fish", 4),
+          drag_to("fishDrag", 0.22, 0.16, (0.66, 0.32, 0), (0.16, 0.07, 0), wrong_back=False),
+          activator("fishSwitch"), scale=0.5)
+    L.lose_after(3)
+    # the payoff: the scale weighs the fish, the cat comes for it, and what it weighs is cat and dinner
+    L.story([(0.3, [("zeroSwitch", "Disable"), ("fishKgSwitch", "Enable"), ("hoppedSwitch", "Disable")]),
+             (0.7, [("catGo", "Start")]),
+             (0.9, [("fishSwitch", "Disable"), ("fishKgSwitch", "Disable")]
+              + pop(L, "CatKg", 0.66, 0.28, text("catKg", L.key("catKg_win"), size=4.5, w=0.14, h=0.03, color=SUCCESS, order=4))
+              + pop(L, "Nom", 0.8, 0.45, text("nom", L.key("nom_win"), size=6, w=0.2, h=0.05, color=PRIMARY, order=6), rot=-12))])
     out.append(L)
 
     # 20 the bomb is too heavy to carry; it rides out of the room on the crate it stands on, off the screen
