@@ -123,7 +123,7 @@ KINDS = {
     "level_024": "phone habits (page swipe, pull to refresh, off the screen)",
     "level_020": "phone habits (page swipe, pull to refresh, off the screen)",
     "level_013": "move the other thing instead", "level_014": "word trap", "level_026": "word trap", "level_034": "maths trap",
-    "level_015": "the obvious move backfires", "level_016": "read the question literally",
+    "level_015": "the obvious move backfires", "level_016": "what floats comes up",
     "level_019": "lure it with what it wants", "level_036": "read the question literally",
     "level_017": "sort or order", "level_023": "the question's own words and marks are objects",
     "level_029": "the question's own words and marks are objects", "level_025": "a chain of steps",

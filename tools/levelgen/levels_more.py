@@ -161,32 +161,48 @@ def more_levels():
              (0.25, [("boxBump2", "Start")]), (0.3, [("boxBump3", "Start")])])
     out.append(L)
 
-    # 16 months: every month has 28 days
-    L = Level("level_016", "Calendar", {
-        "title": ("Calendar", "Календарь"),
-        "question": ("How many months have 28 days?", "В скольких месяцах есть 28 дней?"),
-        "hint": ("Not \"exactly 28\". Just 28. Does March have a 28th?", "Не «ровно 28», а просто 28. В марте есть 28-е число?"),
-        "win": ("All twelve of them!", "Во всех двенадцати!"),
-        "lose": ("Look at the calendar again.", "Загляни в календарь ещё раз."),
-    }, solve="type 12\nwait 0.1\n", wrong="# February only\ntype 1\nwait 0.3\n")
-    L.trick = "every month has a 28th day"
+    # 16 a ball at the bottom of a tall glass: no finger reaches it, but water poured in floats it up
+    L = Level("level_016", "Out of reach", {
+        "title": ("Out of reach", "Не достать"),
+        "question": ("Get the ball out of the glass.", "Достань мячик из стакана."),
+        "hint": ("Your hand won't fit in. But a ball like that never sinks.", "Рука туда не пролезет. Зато такой мячик никогда не тонет."),
+        "win": ("Up it floats!", "Всплыл!"),
+        "lose": ("Now your hand is stuck in the glass.", "Ну вот, теперь и рука застряла в стакане."),
+        "reach": ("Too deep. Your fingers don't reach.", "Слишком глубоко. Пальцы не достают."),
+        "glued": ("The glass is glued to the table. Nice try, though.", "Стакан приклеен к столу. Но мысль хорошая."),
+    }, solve="# pour the jug into the glass: the ball floats up and out\ndrag 0.78 0.335 0.48 0.52 0.4\nwait 0.2\n",
+        wrong="# reach in for the ball, three times\ntap 0.42 0.34\nwait 0.4\ntap 0.42 0.345\nwait 0.4\ntap 0.425 0.34\nwait 0.4\n")
+    L.trick = "no finger reaches the ball at the bottom of the tall glass: water poured in floats it up and out"
     L.header()
-    L.add("Calendar", 0.5, 0.55, sprite("sheet", "calendar", 1), scale=1.5)
-    L.add("Days", 0.5, 0.53, text("days", "28", size=16, w=0.3, h=0.1, color=ERROR))
-    L.add("Answer", 0.5, 0.3, text_field("answer", "judge"))
-    L.add("Judge", 0.5, 0.3, checker("judge", ["12"]))
-    # the payoff: the one sheet turns into twelve, and every one of them has its 28th
-    L.find("Calendar")["components"].append(activator("calendarSwitch"))
-    L.find("Days")["components"].append(activator("daysSwitch"))
-    months = [("calendarSwitch", "Disable"), ("daysSwitch", "Disable")]
-    for i in range(12):
-        x, y = 0.2 + 0.2 * (i % 4), 0.68 - 0.12 * (i // 4)
-        L.add(f"Month{i + 1}", 0.5, 0.55, sprite(f"month{i + 1}", "calendar", 3), activator(f"month{i + 1}Switch", hidden=True),
-              animate(f"month{i + 1}Go", "position", v3(x, y), 0.3 + 0.04 * i), scale=0.42)
-        L.add(f"Day{i + 1}", 0.5, 0.544, text(f"day{i + 1}", "28", size=6, w=0.12, h=0.04, color=ERROR, order=6),
-              activator(f"day{i + 1}Switch", hidden=True), animate(f"day{i + 1}Go", "position", v3(x, y - 0.006), 0.3 + 0.04 * i))
-        months += [(f"month{i + 1}Switch", "Enable"), (f"month{i + 1}Go", "Start"), (f"day{i + 1}Switch", "Enable"), (f"day{i + 1}Go", "Start")]
-    L.story([(0.8, months), (0.6, [])])
+    L.add("Table", 0.5, 0.27, sprite("table", "bar", 0, rgba(0.88, 0.66, 0.42)))
+    L.find("Table")["transformData"]["scale"] = v3(6, 0.9, 1)
+    # the water rises from the glass's base as it is poured; the glass is drawn over it and over the ball
+    L.add("Water", 0.42, 0.32, sprite("water", "water", 1, rgba(1, 1, 1, 0.9)), activator("waterSwitch", hidden=True),
+          animate("waterUp", "scale", v3(0.5, 1.75, 1), 0.9), animate("waterUpBy", "position", v3(0.42, 0.388), 0.9))
+    L.find("Water")["transformData"]["scale"] = v3(0.5, 0.05, 1)
+    L.add("Ball", 0.42, 0.339, sprite("ball", "ball", 2), click("ballTap", 0.2, 0.14, target="reach", message="go"),
+          animate("ballUp", "position", v3(0.42, 0.45), 1.0), animate("ballHop", "position", v3(0.52, 0.56), 0.25),
+          animate("ballDown", "position", v3(0.64, 0.322), 0.3), scale=0.45)
+    L.add("Glass", 0.42, 0.395, sprite("glass", "glass", 3), scale=1.6)
+    L.add("Reach", 0.5, 0.62, text("reach", L.key("reach"), size=5, w=0.9, h=0.04, color=ERROR), activator("reachSwitch", hidden=True),
+          interpreter("reach", {"go": [("reachSwitch", "Enable"), ("gluedSwitch", "Disable"), ("GameUi", "WrongWayObject")]}))
+    # turning the phone over would tip it out, were the glass not glued down; that costs nothing
+    L.add("Glued", 0.5, 0.68, text("glued", L.key("glued"), size=5, w=0.9, h=0.04, color=INK), activator("gluedSwitch", hidden=True),
+          turn_phone("tipOver", target="tipped", message="go", one_shot=False),
+          interpreter("tipped", {"go": [("gluedSwitch", "Enable"), ("reachSwitch", "Disable")]}))
+    # the jug: held over the glass it pours; put down anywhere else it goes back to its place
+    L.add("Jug", 0.78, 0.335, sprite("jug", "jug", 4),
+          drag_to("jugDrag", 0.2, 0.14, (0.48, 0.52, 0), (0.16, 0.16, 0), wrong_back=False),
+          animate("jugTilt", "rotation", v3(0, 0, 45), 0.3), animate("jugBack", "rotation", v3(0, 0, 0), 0.3),
+          animate("jugHome", "position", v3(0.78, 0.335), 0.4), scale=0.7)
+    L.add("Stream", 0.423, 0.43, sprite("stream", "bar", 1, rgba(0.35, 0.64, 0.95)), activator("streamSwitch", hidden=True))
+    L.find("Stream")["transformData"]["scale"] = v3(0.06, 2.9, 1)
+    L.lose_after(3)
+    # the payoff: the jug tips, the water climbs, and the ball rides up on it and hops out onto the table
+    L.story([(0.3, [("jugTilt", "Start"), ("reachSwitch", "Disable"), ("gluedSwitch", "Disable")]),
+             (0.9, [("streamSwitch", "Enable"), ("waterSwitch", "Enable"), ("waterUp", "Start"), ("waterUpBy", "Start"), ("ballUp", "Start")]),
+             (0.3, [("streamSwitch", "Disable"), ("jugBack", "Start"), ("ballHop", "Start")]),
+             (0.5, [("ballDown", "Start"), ("jugHome", "Start")])])
     out.append(L)
 
     # 17 launch: count down, not up; the buttons are not in order and a wrong press fizzles
