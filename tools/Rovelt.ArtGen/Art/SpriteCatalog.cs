@@ -61,7 +61,7 @@ public static partial class SpriteCatalog
         .. RewardSprites,
         .. LevelsASprites,
         .. LevelsBSprites,
-        .. GlasswareSprites,
+        .. HouseholdSprites,
     ];
 
     public static SpriteSpec? Find(string id) => All.FirstOrDefault(s => s.Id == id);

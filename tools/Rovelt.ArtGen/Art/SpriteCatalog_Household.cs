@@ -3,13 +3,15 @@ using Rovelt.ArtGen.Shapes;
 
 namespace Rovelt.ArtGen.Art;
 
-// Glassware for the kitchen-table levels: a glass too tall and narrow for a hand, and a jug of water.
+// Household things for the levels set at home: a glass too tall and narrow for a hand, a jug of water,
+// and the empty cardboard box no cat can walk past.
 public static partial class SpriteCatalog
 {
-    private static IReadOnlyList<SpriteSpec> GlasswareSprites =>
+    private static IReadOnlyList<SpriteSpec> HouseholdSprites =>
     [
         new("glass", 200, 360, SpriteKind.LevelObject, "tall narrow drinking glass, open at the top, see-through, empty", TallGlass),
         new("jug", 300, 300, SpriteKind.LevelObject, "glass jug two-thirds full of blue water, spout on the left, handle on the right", WaterJug),
+        new("carton", 320, 260, SpriteKind.LevelObject, "empty open cardboard box, its flaps folded out to the sides", Carton),
     ];
 
     private static void TallGlass(Painter p)
@@ -38,5 +40,18 @@ public static partial class SpriteCatalog
         p.Shade(water, Water.Darker(0.15f), 0f, -20f);
         p.Fill(Shape.Line(8f, (80f, 130f), (220f, 130f)), Rgba.White.WithAlpha(0.6f), inside);
         p.Fill(Shape.Rect(90f, 80f, 14f, 150f, 7f), Rgba.White.WithAlpha(0.2f), inside);
+    }
+
+    private static void Carton(Painter p)
+    {
+        var cardboard = Rgba.Hex("#D9A066");
+        // the inside shows dark above the front face, between the flaps folded out
+        p.Outlined(Shape.Polygon((60f, 70f), (260f, 70f), (250f, 110f), (70f, 110f)), cardboard.Darker(0.45f));
+        p.Outlined(Shape.Polygon((60f, 72f), (14f, 40f), (24f, 118f), (66f, 112f)), cardboard.Darker(0.1f));
+        p.Outlined(Shape.Polygon((260f, 72f), (306f, 40f), (296f, 118f), (254f, 112f)), cardboard.Darker(0.1f));
+        var front = Shape.Rect(60f, 100f, 200f, 140f, 6f);
+        p.Outlined(front, cardboard);
+        p.Shade(front, cardboard.Darker(0.18f), 0f, -16f);
+        p.Fill(Shape.Rect(140f, 100f, 40f, 60f), Rgba.Hex("#E8C08A"), front.Grow(-Painter.OutlineWidth));
     }
 }
