@@ -261,50 +261,60 @@ def more_levels():
     L.story([(0.9, [("ticketTurn", "Start"), ("labelTurn", "Start"), ("labelUp", "Start"), ("numberTurn", "Start")])])
     out.append(L)
 
-    # 19 weigh the cat: it will not be put on the scale, but it goes by itself where its fish is
+    # 19 weigh the cat: it will not be put on the scale and snatches any bait, but no cat walks past a box
     L = Level("level_019", "Weigh-in", {
         "title": ("Weigh-in", "Взвешивание"),
         "question": ("Weigh the cat.", "Взвесь кошку."),
-        "hint": ("Nobody makes a cat do anything. But there is one thing it always comes for.",
-                 "Кошку не заставишь. Но есть кое-что, за чем она всегда прибежит сама."),
-        "win": ("Four kilos of cat. Plus one fish.", "Четыре кило кошки. Плюс одна рыбка."),
+        "hint": ("Nobody makes a cat do anything. But there are things a cat simply can't walk past.",
+                 "Кошку не заставишь. Но мимо некоторых вещей кошка просто не может пройти."),
+        "win": ("4.3 kilos of cat. And half a kilo of box.", "4,3 кило кошки. И полкило коробки."),
         "lose": ("The cat has had enough of you. And of scales.", "Кошке надоели и ты, и твои весы."),
         "hopped": ("It hopped straight off. Cats don't do what they're told.", "Спрыгнула. Кошки не делают, что им велят."),
+        "snatched": ("Snatched it and ran. Quicker than any scale.", "Схватила рыбу и убежала. Весы и моргнуть не успели."),
         "zero": ("0.0 kg", "0,0 кг"),
-        "fishKg": ("0.3 kg", "0,3 кг"),
-        "catKg_win": ("4.3 kg", "4,3 кг"),
-        "nom_win": ("nom!", "ням!"),
-    }, solve="# put the fish on the scale: the cat follows it there\ndrag 0.14 0.27 0.66 0.32 0.4\nwait 0.2\n",
-        wrong="# lift the cat onto the scale, three times\n" + "drag 0.3 0.3 0.66 0.34 0.3\nwait 0.5\n" * 3)
-    L.trick = "the cat will not be put on the scale: the fish put there brings it by itself"
+        "boxKg": ("0.5 kg", "0,5 кг"),
+        "catKg_win": ("4.8 kg", "4,8 кг"),
+    }, solve="# put the empty box on the scale: the cat climbs in by itself\ndrag 0.84 0.353 0.5 0.42 0.4\nwait 0.2\n",
+        wrong="# lift the cat onto the scale twice, then bait it with the fish\n" + "drag 0.2 0.38 0.5 0.42 0.3\nwait 0.5\n" * 2
+              + "drag 0.72 0.55 0.5 0.41 0.3\nwait 1.2\n")
+    L.trick = "the cat will not be put on the scale and snatches the fish from it, but climbs into the box put there"
     L.header()
-    L.add("Floor", 0.5, 0.215, sprite("floor", "bar", 0, rgba(0.85, 0.74, 0.6)))
+    L.add("Floor", 0.5, 0.295, sprite("floor", "bar", 0, rgba(0.85, 0.74, 0.6)))
     L.find("Floor")["transformData"]["scale"] = v3(6, 0.6, 1)
+    L.add("Shelf", 0.74, 0.515, sprite("shelf", "bar", 0, rgba(0.72, 0.52, 0.34)))
+    L.find("Shelf")["transformData"]["scale"] = v3(1.3, 0.12, 1)
     # a bathroom scale on the floor, its window reading nothing yet
-    L.add("Scale", 0.66, 0.28, sprite("scale", "bar", 1, rgba(0.86, 0.88, 0.93)))
-    L.find("Scale")["transformData"]["scale"] = v3(1.7, 0.9, 1)
-    L.add("Screen", 0.66, 0.28, sprite("screen", "bar", 2, rgba(0.2, 0.24, 0.3)))
+    L.add("Scale", 0.5, 0.35, sprite("scale", "bar", 1, rgba(0.86, 0.88, 0.93)))
+    L.find("Scale")["transformData"]["scale"] = v3(1.7, 0.75, 1)
+    L.add("Screen", 0.5, 0.348, sprite("screen", "bar", 2, rgba(0.2, 0.24, 0.3)))
     L.find("Screen")["transformData"]["scale"] = v3(0.7, 0.3, 1)
-    L.add("Zero", 0.66, 0.28, text("zero", L.key("zero"), size=4.5, w=0.14, h=0.03, color=SUCCESS, order=4), activator("zeroSwitch"))
-    L.add("FishKg", 0.66, 0.28, text("fishKg", L.key("fishKg"), size=4.5, w=0.14, h=0.03, color=SUCCESS, order=4),
-          activator("fishKgSwitch", hidden=True))
+    for name, hidden in (("Zero", False), ("BoxKg", True)):
+        low = name[0].lower() + name[1:]
+        L.add(name, 0.5, 0.348, text(low, L.key(low), size=4.5, w=0.14, h=0.03, color=SUCCESS, order=4), activator(low + "Switch", hidden=hidden))
     # the cat: lifted anywhere, it hops back to where it sat, with a cross
-    L.add("Cat", 0.3, 0.3, sprite("cat", "cat", 3),
+    L.add("Cat", 0.2, 0.38, sprite("cat", "cat", 3),
           drag_return("catDrag", 0.19, 0.11, return_target="hopOff", return_message="go"),
-          animate("catGo", "position", v3(0.66, 0.36), 0.6), scale=0.9)
-    L.add("Hopped", 0.5, 0.6, text("hopped", L.key("hopped"), size=5, w=0.9, h=0.04, color=ERROR), activator("hoppedSwitch", hidden=True))
-    L.add("HopOff", 0.5, 0.5, interpreter("hopOff", {"go": [("hoppedSwitch", "Enable"), ("GameUi", "WrongWayObject")]}))
-    # the cat's dinner on the floor: dropped on the scale it stays there; anywhere else it slides back
-    L.add("Fish", 0.14, 0.27, sprite("fish", "fish", 4),
-          drag_to("fishDrag", 0.22, 0.16, (0.66, 0.32, 0), (0.16, 0.07, 0), wrong_back=False),
+          animate("catDash", "position", v3(0.5, 0.42), 0.2, done_target="catBack", done_message="Start"),
+          animate("catBack", "position", v3(0.2, 0.38), 0.25), animate("catIn", "position", v3(0.5, 0.455), 0.6), scale=0.9)
+    L.add("Hopped", 0.5, 0.68, text("hopped", L.key("hopped"), size=5, w=0.9, h=0.04, color=ERROR), activator("hoppedSwitch", hidden=True))
+    L.add("Snatched", 0.5, 0.68, text("snatched", L.key("snatched"), size=5, w=0.9, h=0.04, color=ERROR), activator("snatchedSwitch", hidden=True))
+    L.add("HopOff", 0.5, 0.5, interpreter("hopOff", {
+        "go": [("snatchedSwitch", "Disable"), ("hoppedSwitch", "Enable"), ("GameUi", "WrongWayObject")],
+        "snatch": [("fishSwitch", "Disable"), ("hoppedSwitch", "Disable"), ("snatchedSwitch", "Enable"), ("catDash", "Start"),
+                   ("GameUi", "WrongWayObject")]}))
+    # the fish on the shelf: put down anywhere on the floor, the cat dashes for it and it is gone
+    L.add("Fish", 0.72, 0.55, sprite("fish", "fish", 4),
+          drag_to("fishDrag", 0.22, 0.16, (0.45, 0.38, 0), (0.4, 0.13, 0), right_target="hopOff", right_message="snatch", wrong_back=False),
           activator("fishSwitch"), scale=0.5)
+    # an empty box by the wall: put on the scale, it stays; anywhere else it slides back
+    L.add("Box", 0.84, 0.353, sprite("box", "carton", 5), drag_to("boxDrag", 0.19, 0.16, (0.5, 0.413, 0), (0.15, 0.08, 0), wrong_back=False),
+          scale=0.9)
     L.lose_after(3)
-    # the payoff: the scale weighs the fish, the cat comes for it, and what it weighs is cat and dinner
-    L.story([(0.3, [("zeroSwitch", "Disable"), ("fishKgSwitch", "Enable"), ("hoppedSwitch", "Disable")]),
-             (0.7, [("catGo", "Start")]),
-             (0.9, [("fishSwitch", "Disable"), ("fishKgSwitch", "Disable")]
-              + pop(L, "CatKg", 0.66, 0.28, text("catKg", L.key("catKg_win"), size=4.5, w=0.14, h=0.03, color=SUCCESS, order=4))
-              + pop(L, "Nom", 0.8, 0.45, text("nom", L.key("nom_win"), size=6, w=0.2, h=0.05, color=PRIMARY, order=6), rot=-12))])
+    # the payoff: the scale weighs the box, then the cat comes and climbs in, and the scale weighs both
+    L.story([(0.4, [("zeroSwitch", "Disable"), ("boxKgSwitch", "Enable"), ("hoppedSwitch", "Disable"), ("snatchedSwitch", "Disable")]),
+             (0.7, [("catIn", "Start")]),
+             (0.9, [("boxKgSwitch", "Disable")]
+              + pop(L, "CatKg", 0.5, 0.348, text("catKg", L.key("catKg_win"), size=4.5, w=0.14, h=0.03, color=SUCCESS, order=4)))])
     out.append(L)
 
     # 20 the bomb is too heavy to carry; it rides out of the room on the crate it stands on, off the screen
