@@ -15,55 +15,63 @@ def word(level, name, key, x, y, en_ru, message="WrongWayObject", target="GameUi
 def more_levels():
     out = []
 
-    # 11 green light: the button works only while the light is green, and a tap on red loses
+    # 11 green light: the big green light is the cars'; the walkers' own little light turns green when theirs goes red
     L = Level("level_011", "Green light", {
         "title": ("Green light", "Зелёный свет"),
         "question": ("Cross the road, but only on green.", "Переходи дорогу, но только на зелёный."),
-        "hint": ("Waiting alone won't change it. Real crossings have a button for people on foot.", "Просто ждать бесполезно. На настоящих переходах есть кнопка для пешеходов."),
+        "hint": ("Not every light at a crossing is meant for you.", "Не каждый светофор на переходе горит для тебя."),
         "win": ("Safe and sound!", "Цел и невредим!"),
-        "lose": ("Beep! That was red.", "Би-би! Это был красный."),
-        "go": ("GO", "ИДУ"),
-        "push": ("PUSH", "ВЫЗОВ"),
-        "wait": ("WAIT", "ЖДИТЕ"),
-    }, solve="# call the green with the walkers' box on the pole, wait for it, then go\ntap 0.61 0.5\nwait 2.4\ntap 0.5 0.34\nwait 1.5\n",
-        wrong="# wait for green, which never comes by itself, then go on red\nwait 6\ntap 0.5 0.34\nwait 0.5\n")
-    L.trick = "timing: the light turns green only after the walkers' call box is pressed, and the button counts only on green"
+        "lose": ("Honk! Honk! Honk! The drivers have had enough.", "Би-бип! Би-бип! Водители уже нервничают."),
+        "honk": ("HONK! That green was for the cars.", "БИ-БИП! Этот зелёный — для машин."),
+        "go": ("GO", "ИДИ"),
+    }, solve="# the big light is the cars'; go when the walkers' little one turns green, as the cars' goes red (6 s)\nwait 6.6\ntap 0.5 0.34\nwait 1.2\n",
+        wrong="# go at once on the big green light, and again\nwait 0.5\ntap 0.5 0.34\nwait 1\ntap 0.5 0.34\nwait 1\ntap 0.5 0.34\nwait 0.5\n")
+    L.trick = "timing: the big green light is for the cars; the walkers' little light turns green only when the cars' goes red"
     L.header()
-    # a real traffic light: a dark housing with a red and a green lamp, each dim until it is lit; a road below
     L.add("Road", 0.5, 0.22, text("road", "\u2588", size=20, w=0.3, h=0.12, color=rgba(0.55, 0.57, 0.65), order=1))
     L.find("Road")["transformData"]["scale"] = v3(8, 0.7, 1)
     L.add("Zebra", 0.5, 0.225, text("zebra", "\u258c  \u258c  \u258c  \u258c  \u258c  \u258c", size=9, w=0.9, h=0.06, color=WHITE, order=2))
-    L.add("Pole", 0.5, 0.555, text("pole", "\u2588", size=20, w=0.2, h=0.12, color=rgba(0.2, 0.21, 0.3), order=1))
-    L.find("Pole")["transformData"]["scale"] = v3(1, 1.9, 1)
-    L.add("RedOff", 0.5, 0.61, text("redOff", "\u25cf", size=12, w=0.12, h=0.07, color=rgba(0.42, 0.28, 0.32), order=2))
-    L.add("GreenOff", 0.5, 0.5, text("greenOff", "\u25cf", size=12, w=0.12, h=0.07, color=rgba(0.26, 0.38, 0.36), order=2))
-    L.add("Red", 0.5, 0.61, text("red", "\u25cf", size=12, w=0.12, h=0.07, color=ERROR, order=3), activator("redSwitch"))
-    L.add("Green", 0.5, 0.5, text("green", "\u25cf", size=12, w=0.12, h=0.07, color=SUCCESS, order=3), activator("greenSwitch", hidden=True))
+    # the cars' light: a tall housing of three lamps on the far side, green at first
+    L.add("CarPole", 0.74, 0.38, sprite("carPole", "bar", 0, rgba(0.2, 0.21, 0.3)))
+    L.find("CarPole")["transformData"]["scale"] = v3(0.12, 3.0, 1)
+    L.add("CarBox", 0.74, 0.57, text("carBox", "\u2588", size=20, w=0.2, h=0.12, color=rgba(0.2, 0.21, 0.3), order=1))
+    L.find("CarBox")["transformData"]["scale"] = v3(1, 1.9, 1)
+    for name, y, dim, lit, on in (("CarRed", 0.635, rgba(0.42, 0.28, 0.32), ERROR, False), ("CarAmber", 0.57, rgba(0.45, 0.4, 0.26), None, False),
+                                  ("CarGreen", 0.505, rgba(0.26, 0.38, 0.36), SUCCESS, True)):
+        low = name[0].lower() + name[1:]
+        L.add(name + "Off", 0.74, y, text(low + "Off", "\u25cf", size=12, w=0.12, h=0.07, color=dim, order=2))
+        if lit:
+            L.add(name, 0.74, y, text(low, "\u25cf", size=12, w=0.12, h=0.07, color=lit, order=3), activator(low + "Switch", hidden=not on))
+    # the walkers' light: a small box with a red cat standing and a green cat walking, red at first
+    L.add("WalkPole", 0.24, 0.375, sprite("walkPole", "bar", 0, rgba(0.2, 0.21, 0.3)))
+    L.find("WalkPole")["transformData"]["scale"] = v3(0.1, 2.9, 1)
+    L.add("WalkBox", 0.24, 0.54, sprite("walkBox", "bar", 1, rgba(0.2, 0.21, 0.3)))
+    L.find("WalkBox")["transformData"]["scale"] = v3(0.55, 1.6, 1)
+    for name, y, lit, on in (("WalkRed", 0.57, ERROR, True), ("WalkGreen", 0.51, SUCCESS, False)):
+        low = name[0].lower() + name[1:]
+        L.add(name + "Off", 0.24, y, sprite(low + "Off", "cat", 2, rgba(0.35, 0.36, 0.45)), scale=0.3)
+        L.add(name, 0.24, y, sprite(low, "cat", 3, lit), activator(low + "Switch", hidden=not on), scale=0.3)
     L.add("GoLabel", 0.5, 0.41, text("goLabel", L.key("go"), size=7, w=0.3, h=0.05, color=INK, order=6))
     L.add("Button", 0.5, 0.34, sprite("button", "button_round", 2, PRIMARY), scale=0.8)
-    # on red, a step anywhere is a step onto the road and costs the level; on green the button wins it
-    L.add("OnRed", 0.5, 0.5, click("onRed", 1, 1), activator("onRedSwitch"))
+    # while the walkers' light is red the button only sets the cars honking; on its green the cat crosses
+    L.add("OnRed", 0.5, 0.34, click("onRed", 0.2, 0.1, target="honked", message="go"), activator("onRedSwitch"))
     L.add("OnGreen", 0.5, 0.34, click("onGreen", 0.2, 0.1, target="walk", message="go"), activator("onGreenSwitch", hidden=True))
-    # the walkers' call box: the light never turns green by itself
-    L.add("Call", 0.61, 0.5, sprite("call", "button_round", 4, rgba(1, 0.8, 0.3)),
-          click("callTap", 0.12, 0.07, target="lights", message="called"), scale=0.35)
-    L.add("Push", 0.61, 0.455, text("push", L.key("push"), size=4, w=0.2, h=0.03, color=INK, order=5), activator("pushSwitch"))
-    L.add("Wait", 0.61, 0.455, text("wait", L.key("wait"), size=4, w=0.2, h=0.03, color=ERROR, order=5), activator("waitSwitch", hidden=True))
-    L.add("Walker", 0.15, 0.25, sprite("walker", "cat", 3), scale=0.6,
-          *[])
+    L.add("Honk", 0.5, 0.7, text("honk", L.key("honk"), size=5, w=0.9, h=0.04, color=ERROR), activator("honkSwitch", hidden=True),
+          interpreter("honked", {"go": [("honkSwitch", "Enable"), ("GameUi", "WrongWayObject")]}))
+    L.add("Walker", 0.15, 0.25, sprite("walker", "cat", 3), scale=0.6)
     L.objects[-1]["components"].append(animate("walkAcross", "position", v3(0.85, 0.25), 1.0, done_target="GameUi", done_message="Victory"))
+    # six seconds of green for the cars, three for the walkers, round and round
     L.add("Lights", 0.5, 0.5,
-          timer("toGreen", 2, target="lights", message="green", on_start=False),
-          timer("toRed", 3, target="lights", message="red", on_start=False),
+          timer("carsStop", 6, target="lights", message="walkers"),
+          timer("carsGo", 3, target="lights", message="cars", on_start=False),
           interpreter("lights", {
-              "called": [("pushSwitch", "Disable"), ("waitSwitch", "Enable"), ("toGreen", "Start")],
-              "green": [("redSwitch", "Disable"), ("greenSwitch", "Enable"), ("onRedSwitch", "Disable"),
-                        ("onGreenSwitch", "Enable"), ("waitSwitch", "Disable"), ("toRed", "Start")],
-              "red": [("greenSwitch", "Disable"), ("redSwitch", "Enable"), ("onGreenSwitch", "Disable"),
-                      ("onRedSwitch", "Enable"), ("pushSwitch", "Enable")]}),
-          plain("AnimatorBase", "idle"),
-          interpreter("walk", {"go": [("toRed", "Stop"), ("toGreen", "Stop"), ("onGreenSwitch", "Disable"),
-                                      ("walkAcross", "Start")]}))
+              "walkers": [("carGreenSwitch", "Disable"), ("carRedSwitch", "Enable"), ("walkRedSwitch", "Disable"),
+                          ("walkGreenSwitch", "Enable"), ("onRedSwitch", "Disable"), ("onGreenSwitch", "Enable"), ("honkSwitch", "Disable"),
+                          ("carsGo", "Start")],
+              "cars": [("carRedSwitch", "Disable"), ("carGreenSwitch", "Enable"), ("walkGreenSwitch", "Disable"),
+                       ("walkRedSwitch", "Enable"), ("onGreenSwitch", "Disable"), ("onRedSwitch", "Enable"), ("carsStop", "Start")]}),
+          interpreter("walk", {"go": [("carsStop", "Stop"), ("carsGo", "Stop"), ("onGreenSwitch", "Disable"), ("walkAcross", "Start")]}))
+    L.lose_after(3)
     out.append(L)
 
     # 12 the page: turn it the way pages turn
