@@ -70,6 +70,7 @@ def more_levels():
                           ("carsGo", "Start")],
               "cars": [("carRedSwitch", "Disable"), ("carGreenSwitch", "Enable"), ("walkGreenSwitch", "Disable"),
                        ("walkRedSwitch", "Enable"), ("onGreenSwitch", "Disable"), ("onRedSwitch", "Enable"), ("carsStop", "Start")]}),
+          plain("AnimatorBase", "idle"),
           interpreter("walk", {"go": [("carsStop", "Stop"), ("carsGo", "Stop"), ("onGreenSwitch", "Disable"), ("walkAcross", "Start")]}))
     L.lose_after(3)
     out.append(L)
