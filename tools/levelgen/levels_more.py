@@ -326,25 +326,45 @@ def more_levels():
               + pop(L, "CatKg", 0.5, 0.348, text("catKg", L.key("catKg_win"), size=4.5, w=0.14, h=0.03, color=SUCCESS, order=4)))])
     out.append(L)
 
-    # 20 the bomb is too heavy to carry; it rides out of the room on the crate it stands on, off the screen
+    # 20 the bomb is too heavy to carry and the door is locked; it rides out on the crate it stands on, off the screen
     L = Level("level_020", "Not in here", {
         "title": ("Not in here", "Только не здесь"),
         "question": ("Get the bomb out of the room.", "Убери бомбу из комнаты."),
         "hint": ("It is far too heavy to lift. What is it standing on? And where does the room end?", "Её не поднять, слишком тяжёлая. А на чём она стоит? И где кончается комната?"),
         "win": ("Far, far away!", "Подальше отсюда!"),
         "lose": ("Too heavy! It won't budge.", "Тяжёлая! Даже не сдвинуть."),
-        "boom_win": ("BOOM!", "БАХ!"),
-    }, solve="# slide the crate it stands on right off the edge of the screen\ndrag 0.5 0.27 0.99 0.27 0.4\nwait 0.2\n",
-        wrong="# lift the bomb itself off the screen, three times\n" + "drag 0.5 0.42 0.99 0.42 0.3\nwait 0.5\n" * 3)
-    L.trick = "the bomb is too heavy to drag; the crate it stands on slides it off the edge of the screen"
+        "locked": ("Locked. And the key is on the other side.", "Заперто. А ключ — с той стороны."),
+        "boom_win": ("boom...", "бах..."),
+    }, solve="# slide the crate it stands on right off the open side of the room, past the edge of the screen\ndrag 0.6 0.27 0.97 0.27 0.4\nwait 0.2\n",
+        wrong="# try the door, then lift the bomb itself, three times\ntap 0.26 0.42\nwait 0.3\n" + "drag 0.6 0.42 0.26 0.42 0.3\nwait 0.5\n" * 3)
+    L.trick = "the bomb is too heavy to drag and the door is locked; the crate it stands on slides it off the open side of the room, past the screen's edge"
     L.header()
-    L.add("Crate", 0.5, 0.3, sprite("crate", "box", 2),
-          drag_to("crateDrag", 0.2, 0.12, (0.5, 0.5, 0), (0.42, 0.4, 0), outside=True, wrong_back=False), scale=1.1)
+    # the room: a back wall that runs on past the right edge of the screen, a side wall on the left with the door
+    L.add("Wall", 0.56, 0.47, sprite("wall", "panel", 0, rgba(0.96, 0.9, 0.8)))
+    L.find("Wall")["transformData"]["scale"] = v3(1.5, 2.2, 1)
+    L.add("SideWall", 0.03, 0.47, sprite("sideWall", "panel", 2, rgba(0.86, 0.78, 0.66)))
+    L.find("SideWall")["transformData"]["scale"] = v3(0.12, 2.3, 1)
+    L.add("Floor", 0.62, 0.22, sprite("floor", "bar", 1, rgba(0.72, 0.52, 0.34)))
+    L.find("Floor")["transformData"]["scale"] = v3(7, 0.5, 1)
+    # the obvious way out is locked; a tap says so and costs nothing
+    L.add("Door", 0.26, 0.38, sprite("door", "door", 3), click("doorTap", 0.24, 0.38, target="tryDoor", message="go"),
+          animate("doorRattle", "rotation", v3(0, 0, 4), 0.12, done_target="doorStill", done_message="Start"),
+          animate("doorStill", "rotation", v3(0, 0, 0), 0.12), scale=1.0)
+    L.add("Padlock", 0.305, 0.375, sprite("padlock", "lock", 4), scale=0.18)
+    L.add("Locked", 0.5, 0.68, text("locked", L.key("locked"), size=5, w=0.9, h=0.04, color=INK), activator("lockedSwitch", hidden=True),
+          interpreter("tryDoor", {"go": [("lockedSwitch", "Enable"), ("doorRattle", "Start")]}))
+    # the crate: let go past the right edge it goes on out of the room; anywhere else it slides back
+    L.add("Crate", 0.6, 0.3, sprite("crate", "box", 2),
+          drag_to("crateDrag", 0.2, 0.12, (0.99, 0.3, 0), (0.1, 0.3, 0), wrong_back=False),
+          animate("crateOff", "position", v3(1.6, 0.3), 0.5), scale=1.1)
     # the bomb stands on the crate and goes wherever the crate goes
-    L.add("Bomb", 0.5, 0.415, sprite("bomb", "bomb", 3),
+    L.add("Bomb", 0.6, 0.415, sprite("bomb", "bomb", 3),
           drag_return("bombDrag", 0.2, 0.12, return_target="GameUi", return_message="WrongWayObject"), scale=1.0, parent="Crate")
     L.lose_after(3)
-    L.story([(0.8, pop(L, "Boom", 0.9, 0.4, text("boom", L.key("boom_win"), size=12, w=0.4, h=0.09, color=ERROR, order=6), scale=1.4, rot=80))])
+    # the payoff: the crate rolls on out of sight, and a muffled boom shakes the room from beyond its edge
+    L.story([(0.5, [("crateOff", "Start"), ("lockedSwitch", "Disable")]),
+             (0.8, [("doorRattle", "Start")]
+              + pop(L, "Boom", 0.82, 0.45, text("boom", L.key("boom_win"), size=9, w=0.3, h=0.07, color=ERROR, order=6), rot=12))])
     out.append(L)
 
     # 21 shrink the cat to fit the box
