@@ -11,6 +11,7 @@ public static partial class SpriteCatalog
     [
         new("glass", 200, 360, SpriteKind.LevelObject, "tall narrow drinking glass, open at the top, see-through, empty", TallGlass),
         new("jug", 300, 300, SpriteKind.LevelObject, "glass jug two-thirds full of blue water, spout on the left, handle on the right", WaterJug),
+        new("jug_empty", 300, 300, SpriteKind.LevelObject, "the same glass jug, empty: not a drop left", EmptyJug),
         new("carton", 320, 260, SpriteKind.LevelObject, "empty open cardboard box, its flaps folded out to the sides", Carton),
     ];
 
@@ -26,7 +27,7 @@ public static partial class SpriteCatalog
         p.Fill(Shape.Ellipse(100f, 20f, 76f, 9f).Ring(Painter.OutlineWidth), Painter.Ink);
     }
 
-    private static void WaterJug(Painter p)
+    private static Shape JugGlass(Painter p)
     {
         var body = Shape.Rect(70f, 60f, 160f, 220f, 18f, 18f, 50f, 50f);
         var spout = Shape.Polygon((30f, 44f), (110f, 60f), (100f, 120f));
@@ -34,7 +35,19 @@ public static partial class SpriteCatalog
         var handle = Shape.Arc(232f, 160f, 52f, -80f, 160f, 22f);
         p.Outlined(handle, Glass.WithAlpha(1f));
         OutlinedGlass(p, jug);
-        var inside = jug.Grow(-Painter.OutlineWidth);
+        return jug.Grow(-Painter.OutlineWidth);
+    }
+
+    private static void EmptyJug(Painter p)
+    {
+        var inside = JugGlass(p);
+        p.Fill(Shape.Rect(90f, 80f, 14f, 150f, 7f), Rgba.White.WithAlpha(0.2f), inside);
+        p.Fill(Shape.Rect(190f, 210f, 12f, 40f, 6f), Rgba.White.WithAlpha(0.2f), inside);
+    }
+
+    private static void WaterJug(Painter p)
+    {
+        var inside = JugGlass(p);
         var water = Shape.Rect(60f, 130f, 180f, 160f).And(inside);
         p.Fill(water, Water);
         p.Shade(water, Water.Darker(0.15f), 0f, -20f);
