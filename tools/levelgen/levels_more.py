@@ -170,48 +170,63 @@ def more_levels():
              (0.25, [("boxBump2", "Start")]), (0.3, [("boxBump3", "Start")])])
     out.append(L)
 
-    # 16 a ball at the bottom of a tall glass: no finger reaches it, but water poured in floats it up
+    # 16 a ball at the bottom of a tall glass: no finger reaches it and the jug is empty, but the rain cloud floats it up
     L = Level("level_016", "Out of reach", {
         "title": ("Out of reach", "Не достать"),
         "question": ("Get the ball out of the glass.", "Достань мячик из стакана."),
         "hint": ("Your hand won't fit in. But a ball like that never sinks.", "Рука туда не пролезет. Зато такой мячик никогда не тонет."),
         "win": ("Up it floats!", "Всплыл!"),
         "lose": ("Now your hand is stuck in the glass.", "Ну вот, теперь и рука застряла в стакане."),
-        "reach": ("Too deep. Your fingers don't reach.", "Слишком глубоко. Пальцы не достают."),
+        "reach": ("Your fingers don't reach, and the glass won't budge.", "Пальцы не достают, а стакан не сдвинуть."),
         "glued": ("The glass is glued to the table. Nice try, though.", "Стакан приклеен к столу. Но мысль хорошая."),
-    }, solve="# pour the jug into the glass: the ball floats up and out\ndrag 0.78 0.335 0.48 0.52 0.4\nwait 0.2\n",
-        wrong="# reach in for the ball, three times\ntap 0.42 0.34\nwait 0.4\ntap 0.42 0.345\nwait 0.4\ntap 0.425 0.34\nwait 0.4\n")
-    L.trick = "no finger reaches the ball at the bottom of the tall glass: water poured in floats it up and out"
+        "dry": ("Empty. Not a drop left in it.", "Пусто. Ни капли не осталось."),
+    }, solve="# the jug is empty: bring the rain cloud over the glass, and the ball floats up and out\ndrag 0.78 0.67 0.42 0.6 0.5\nwait 0.2\n",
+        wrong="# pour the empty jug, then reach in for the ball twice\ndrag 0.78 0.335 0.48 0.52 0.4\nwait 1.2\ntap 0.42 0.34\nwait 0.4\ndrag 0.42 0.345 0.42 0.7 0.3\nwait 0.6\n")
+    L.trick = "no finger reaches the ball at the bottom of the tall glass and the jug is empty: the rain cloud brought over it fills the glass, and the ball floats up"
     L.header()
     L.add("Table", 0.5, 0.27, sprite("table", "bar", 0, rgba(0.88, 0.66, 0.42)))
     L.find("Table")["transformData"]["scale"] = v3(6, 0.9, 1)
-    # the water rises from the glass's base as it is poured; the glass is drawn over it and over the ball
+    # the water rises from the glass's base as the rain falls; the glass is drawn over it and over the ball
     L.add("Water", 0.42, 0.32, sprite("water", "water", 1, rgba(1, 1, 1, 0.9)), activator("waterSwitch", hidden=True),
-          animate("waterUp", "scale", v3(0.5, 1.75, 1), 0.9), animate("waterUpBy", "position", v3(0.42, 0.388), 0.9))
+          animate("waterUp", "scale", v3(0.5, 1.75, 1), 1.2), animate("waterUpBy", "position", v3(0.42, 0.388), 1.2))
     L.find("Water")["transformData"]["scale"] = v3(0.5, 0.05, 1)
-    L.add("Ball", 0.42, 0.339, sprite("ball", "ball", 2), click("ballTap", 0.2, 0.14, target="reach", message="go"),
-          animate("ballUp", "position", v3(0.42, 0.45), 1.0), animate("ballHop", "position", v3(0.52, 0.56), 0.25),
-          animate("ballDown", "position", v3(0.64, 0.322), 0.3), scale=0.45)
+    L.add("Ball", 0.42, 0.339, sprite("ball", "ball", 2),
+          animate("ballUp", "position", v3(0.42, 0.45), 1.3), animate("ballHop", "position", v3(0.52, 0.56), 0.25),
+          animate("ballDown", "position", v3(0.6, 0.322), 0.3), scale=0.45)
     L.add("Glass", 0.42, 0.395, sprite("glass", "glass", 3), scale=1.6)
-    L.add("Reach", 0.5, 0.62, text("reach", L.key("reach"), size=5, w=0.9, h=0.04, color=ERROR), activator("reachSwitch", hidden=True),
-          interpreter("reach", {"go": [("reachSwitch", "Enable"), ("gluedSwitch", "Disable"), ("GameUi", "WrongWayObject")]}))
+    # a finger in the glass, a tap or a pull, on the ball or the glass: it never reaches, and each try costs
+    reach = drag_to("reachDrag", 0.2, 0.19, (5, 5, 0), (0.01, 0.01, 0), click_target="reach", click_message="go")
+    reach["record"]["returnTargetId"], reach["record"]["returnMessage"] = "reach", "go"
+    L.add("Reach", 0.42, 0.395, reach, activator("reachHandSwitch"))
+    L.add("ReachLine", 0.5, 0.74, text("reach", L.key("reach"), size=5, w=0.9, h=0.04, color=ERROR), activator("reachSwitch", hidden=True),
+          interpreter("reach", {"go": [("reachSwitch", "Enable"), ("gluedSwitch", "Disable"), ("drySwitch", "Disable"), ("GameUi", "WrongWayObject")]}))
     # turning the phone over would tip it out, were the glass not glued down; that costs nothing
-    L.add("Glued", 0.5, 0.68, text("glued", L.key("glued"), size=5, w=0.9, h=0.04, color=INK), activator("gluedSwitch", hidden=True),
+    L.add("Glued", 0.5, 0.74, text("glued", L.key("glued"), size=5, w=0.9, h=0.04, color=INK), activator("gluedSwitch", hidden=True),
           turn_phone("tipOver", target="tipped", message="go", one_shot=False),
-          interpreter("tipped", {"go": [("gluedSwitch", "Enable"), ("reachSwitch", "Disable")]}))
-    # the jug: held over the glass it pours; put down anywhere else it goes back to its place
-    L.add("Jug", 0.78, 0.335, sprite("jug", "jug", 4),
-          drag_to("jugDrag", 0.2, 0.14, (0.48, 0.52, 0), (0.16, 0.16, 0), wrong_back=False),
-          animate("jugTilt", "rotation", v3(0, 0, 45), 0.3), animate("jugBack", "rotation", v3(0, 0, 0), 0.3),
+          interpreter("tipped", {"go": [("gluedSwitch", "Enable"), ("reachSwitch", "Disable"), ("drySwitch", "Disable")]}))
+    # the jug is empty: held over the glass it tips, lets fall one drop and goes back, and that try costs too
+    L.add("Jug", 0.78, 0.335, sprite("jug", "jug_empty", 4),
+          drag_to("jugDrag", 0.2, 0.14, (0.48, 0.52, 0), (0.16, 0.16, 0), right_target="dry", right_message="go", wrong_back=False),
+          animate("jugTilt", "rotation", v3(0, 0, 45), 0.3, done_target="jugBack", done_message="Start"),
+          animate("jugBack", "rotation", v3(0, 0, 0), 0.4, done_target="jugHome", done_message="Start"),
           animate("jugHome", "position", v3(0.78, 0.335), 0.4), scale=0.7)
-    L.add("Stream", 0.423, 0.43, sprite("stream", "bar", 1, rgba(0.35, 0.64, 0.95)), activator("streamSwitch", hidden=True))
-    L.find("Stream")["transformData"]["scale"] = v3(0.06, 2.9, 1)
+    L.add("Drip", 0.423, 0.47, text("drip", "\u2022", size=5, w=0.05, h=0.03, color=rgba(0.35, 0.64, 0.95), order=4),
+          activator("dripSwitch", hidden=True), animate("dripFall", "position", v3(0.423, 0.34), 0.4, done_target="dripSwitch", done_message="Disable"))
+    L.add("Dry", 0.5, 0.74, text("dry", L.key("dry"), size=5, w=0.9, h=0.04, color=ERROR), activator("drySwitch", hidden=True),
+          interpreter("dry", {"go": [("jugTilt", "Start"), ("dripSwitch", "Enable"), ("dripFall", "Start"), ("drySwitch", "Enable"),
+                                     ("reachSwitch", "Disable"), ("gluedSwitch", "Disable"), ("GameUi", "WrongWayObject")]}))
+    # a grey rain cloud in the sky: let go over the glass it rains into it; anywhere else it drifts back
+    L.add("Rain", 0.42, 0.54, text("rain", "\u2502 \u2502 \u2502", size=7, w=0.2, h=0.08, color=rgba(0.35, 0.64, 0.95), order=2),
+          activator("rainSwitch", hidden=True))
+    L.add("Cloud", 0.78, 0.67, sprite("cloud", "cloud", 5, rgba(0.72, 0.76, 0.84)),
+          drag_to("cloudDrag", 0.3, 0.22, (0.42, 0.6, 0), (0.13, 0.1, 0), wrong_back=False),
+          animate("cloudAway", "position", v3(0.8, 0.67), 0.5), scale=0.7)
     L.lose_after(3)
-    # the payoff: the jug tips, the water climbs, and the ball rides up on it and hops out onto the table
-    L.story([(0.3, [("jugTilt", "Start"), ("reachSwitch", "Disable"), ("gluedSwitch", "Disable")]),
-             (0.9, [("streamSwitch", "Enable"), ("waterSwitch", "Enable"), ("waterUp", "Start"), ("waterUpBy", "Start"), ("ballUp", "Start")]),
-             (0.3, [("streamSwitch", "Disable"), ("jugBack", "Start"), ("ballHop", "Start")]),
-             (0.5, [("ballDown", "Start"), ("jugHome", "Start")])])
+    # the payoff: it rains into the glass, the water climbs, and the ball rides up on it and hops out onto the table
+    L.story([(1.3, [("rainSwitch", "Enable"), ("waterSwitch", "Enable"), ("waterUp", "Start"), ("waterUpBy", "Start"), ("ballUp", "Start"),
+                    ("reachHandSwitch", "Disable"), ("reachSwitch", "Disable"), ("gluedSwitch", "Disable"), ("drySwitch", "Disable")]),
+             (0.3, [("rainSwitch", "Disable"), ("cloudAway", "Start"), ("ballHop", "Start")]),
+             (0.5, [("ballDown", "Start")])])
     out.append(L)
 
     # 17 launch: count down, not up; the buttons are not in order and a wrong press fizzles
