@@ -3,15 +3,14 @@ using Rovelt.ArtGen.Shapes;
 
 namespace Rovelt.ArtGen.Art;
 
-// Household things for the levels set at home: a glass too tall and narrow for a hand, a jug of water,
+// Household things for the levels set at home: a glass too tall and narrow for a hand, an empty jug,
 // and the empty cardboard box no cat can walk past.
 public static partial class SpriteCatalog
 {
     private static IReadOnlyList<SpriteSpec> HouseholdSprites =>
     [
         new("glass", 200, 360, SpriteKind.LevelObject, "tall narrow drinking glass, open at the top, see-through, empty", TallGlass),
-        new("jug", 300, 300, SpriteKind.LevelObject, "glass jug two-thirds full of blue water, spout on the left, handle on the right", WaterJug),
-        new("jug_empty", 300, 300, SpriteKind.LevelObject, "the same glass jug, empty: not a drop left", EmptyJug),
+        new("jug", 300, 300, SpriteKind.LevelObject, "empty glass jug, spout on the left, handle on the right: not a drop left", EmptyJug),
         new("carton", 320, 260, SpriteKind.LevelObject, "empty open cardboard box, its flaps folded out to the sides", Carton),
     ];
 
@@ -27,6 +26,7 @@ public static partial class SpriteCatalog
         p.Fill(Shape.Ellipse(100f, 20f, 76f, 9f).Ring(Painter.OutlineWidth), Painter.Ink);
     }
 
+    // the jug is drawn see-through like the jar, so one look shows there is nothing in it
     private static Shape JugGlass(Painter p)
     {
         var body = Shape.Rect(70f, 60f, 160f, 220f, 18f, 18f, 50f, 50f);
@@ -43,16 +43,6 @@ public static partial class SpriteCatalog
         var inside = JugGlass(p);
         p.Fill(Shape.Rect(90f, 80f, 14f, 150f, 7f), Rgba.White.WithAlpha(0.2f), inside);
         p.Fill(Shape.Rect(190f, 210f, 12f, 40f, 6f), Rgba.White.WithAlpha(0.2f), inside);
-    }
-
-    private static void WaterJug(Painter p)
-    {
-        var inside = JugGlass(p);
-        var water = Shape.Rect(60f, 130f, 180f, 160f).And(inside);
-        p.Fill(water, Water);
-        p.Shade(water, Water.Darker(0.15f), 0f, -20f);
-        p.Fill(Shape.Line(8f, (80f, 130f), (220f, 130f)), Rgba.White.WithAlpha(0.6f), inside);
-        p.Fill(Shape.Rect(90f, 80f, 14f, 150f, 7f), Rgba.White.WithAlpha(0.2f), inside);
     }
 
     private static void Carton(Painter p)
