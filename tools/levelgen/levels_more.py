@@ -205,7 +205,7 @@ def more_levels():
           turn_phone("tipOver", target="tipped", message="go", one_shot=False),
           interpreter("tipped", {"go": [("gluedSwitch", "Enable"), ("reachSwitch", "Disable"), ("drySwitch", "Disable")]}))
     # the jug is empty: held over the glass it tips, lets fall one drop and goes back, and that try costs too
-    L.add("Jug", 0.78, 0.335, sprite("jug", "jug_empty", 4),
+    L.add("Jug", 0.78, 0.335, sprite("jug", "jug", 4),
           drag_to("jugDrag", 0.2, 0.14, (0.48, 0.52, 0), (0.16, 0.16, 0), right_target="dry", right_message="go", wrong_back=False),
           animate("jugTilt", "rotation", v3(0, 0, 45), 0.3, done_target="jugBack", done_message="Start"),
           animate("jugBack", "rotation", v3(0, 0, 0), 0.4, done_target="jugHome", done_message="Start"),
