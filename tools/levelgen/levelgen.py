@@ -117,7 +117,7 @@ KINDS = {
     "demo_shake": "the phone as a thing (shake, turn over)", "demo_turn": "the phone as a thing (shake, turn over)",
     "demo_key": "everyday common sense", "level_022": "everyday common sense", "level_037": "everyday common sense",
     "demo_count": "count carefully (the one in the title)", "demo_rub": "rub or scratch away",
-    "level_018": "rub or scratch away", "demo_zoom": "pinch", "level_021": "pinch", "level_031": "pinch",
+    "level_018": "rub or scratch away", "demo_zoom": "pinch", "level_021": "perception (far away, not small)", "level_031": "pinch",
     "level_010": "draw or trace with the finger", "level_011": "timing", "level_044": "memory",
     "level_012": "phone habits (page swipe, pull to refresh, off the screen)",
     "level_024": "phone habits (page swipe, pull to refresh, off the screen)",

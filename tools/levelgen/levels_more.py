@@ -382,20 +382,47 @@ def more_levels():
               + pop(L, "Boom", 0.82, 0.45, text("boom", L.key("boom_win"), size=9, w=0.3, h=0.07, color=ERROR, order=6), rot=12))])
     out.append(L)
 
-    # 21 shrink the cat to fit the box
+    # 21 the box is not small, only far away: brought to the front of the room it is as big as a box should be
     L = Level("level_021", "Tight fit", {
         "title": ("Tight fit", "Впритык"),
-        "question": ("The cat wants to sleep in the crate.", "Кошка хочет спать в ящике."),
-        "hint": ("It is far too big. You made a fish bigger once; the opposite works too.", "Она слишком большая. Рыбку уже получилось увеличить, а можно и наоборот."),
-        "win": ("If it fits, it sits.", "Влезла — значит, её место."),
-        "lose": ("The cat does not fit.", "Кошка не помещается."),
-    }, solve="# pinch the cat smaller\npinch 0.5 0.5 0.2 0.6\nwait 0.2\n",
-        wrong="# tap the cat and the box\ntap 0.5 0.5\nwait 0.3\ntap 0.5 0.27\nwait 0.3\n")
-    L.trick = "pinch the cat small (zoom out this time)"
+        "question": ("The cat wants to sleep in the box.", "Кошка хочет спать в коробке."),
+        "hint": ("You don't carry a sleeping cat. Look at the room: how far away is that box?",
+                 "Спящую кошку не носят. Посмотри на комнату: далеко ли стоит коробка?"),
+        "win": ("It was never small. Just far away.", "Она и не была маленькой. Просто стояла далеко."),
+        "lose": ("Now it's wide awake. And cross.", "Всё, проснулась. И обиделась."),
+        "shh": ("Shh! Don't wake it. Cats hate being carried.", "Тсс! Не буди её. Кошки не любят, когда их носят."),
+        "zzz_win": ("zzz", "хрр"),
+    }, solve="# the box is only far away: bring it to the front, next to the cat, and it is big enough\ndrag 0.6 0.505 0.66 0.3 0.5\nwait 0.2\n",
+        wrong="# carry the cat to the box, three times\n" + "drag 0.3 0.28 0.6 0.5 0.3\nwait 0.5\n" * 3)
+    L.trick = "the box at the back of the room only looks small: brought to the front, next to the sleeping cat, it is big enough"
     L.header()
-    # a small crate, so the cat looks crate-sized only when it is small enough to fit
-    decoy(L, "Box", "box", 0.5, 0.27, 0.55, 0.3, 0.17, order=1)
-    L.add("Cat", 0.5, 0.5, sprite("cat", "cat", 2), click("catTap", 0.4, 0.2), zoom("catZoom", 0.4, 0.2, 0.5), scale=1.8)
+    # a room seen from its open front: the back wall with a window, the floor's edges running out towards us
+    L.add("BackWall", 0.5, 0.6, sprite("backWall", "panel", 0, rgba(0.96, 0.9, 0.8)))
+    L.find("BackWall")["transformData"]["scale"] = v3(0.75, 0.95, 1)
+    L.add("Window", 0.36, 0.63, sprite("window", "panel", 1, rgba(0.7, 0.85, 1)))
+    L.find("Window")["transformData"]["scale"] = v3(0.1, 0.28, 1)
+    for name, x, rot in (("LeftEdge", 0.075, 64.9), ("RightEdge", 0.925, -64.9)):
+        L.add(name, x, 0.33, sprite(name[0].lower() + name[1:], "bar", 1, INK), rot=rot)
+        L.find(name)["transformData"]["scale"] = v3(3.45, 0.06, 1)
+    for i, (y, w) in enumerate(((0.42, 0.7), (0.34, 0.83), (0.25, 0.98))):
+        L.add(f"Plank{i}", 0.5, y, sprite(f"plank{i}", "bar", 1, rgba(0.78, 0.68, 0.56)))
+        L.find(f"Plank{i}")["transformData"]["scale"] = v3(w * 5, 0.04, 1)
+    # the cat asleep at the front: a tap or a pull only disturbs it, and costs a try
+    L.add("Sleeper", 0.3, 0.28, sprite("sleeper", "cat_sleeping", 3), animate("sleeperIn", "position", v3(0.66, 0.392), 0.6))
+    wake = drag_to("wakeDrag", 0.22, 0.1, (5, 5, 0), (0.01, 0.01, 0), click_target="shh", click_message="go")
+    wake["record"]["returnTargetId"], wake["record"]["returnMessage"] = "shh", "go"
+    L.add("Wake", 0.3, 0.28, wake, activator("wakeSwitch"))
+    L.add("Shh", 0.5, 0.74, text("shh", L.key("shh"), size=5, w=0.9, h=0.04, color=ERROR), activator("shhSwitch", hidden=True),
+          interpreter("shh", {"go": [("shhSwitch", "Enable"), ("GameUi", "WrongWayObject")]}))
+    # the box by the back wall: let go at the front of the room it stands there full size; anywhere else it goes back
+    L.add("Box", 0.6, 0.505, sprite("box", "carton", 4),
+          drag_to("boxDrag", 0.5, 0.5, (0.66, 0.3, 0), (0.22, 0.1, 0), wrong_back=False),
+          animate("boxNear", "scale", v3(1.6, 1.6, 1), 0.4), animate("boxDown", "position", v3(0.66, 0.364), 0.4), scale=0.35)
+    L.lose_after(3)
+    # the payoff: the box comes up to its real size, and the sleepy cat crawls into it
+    L.story([(0.5, [("boxNear", "Start"), ("boxDown", "Start"), ("shhSwitch", "Disable"), ("wakeSwitch", "Disable")]),
+             (0.7, [("sleeperIn", "Start")]),
+             (0.6, pop(L, "Zzz", 0.8, 0.47, text("zzz", L.key("zzz_win"), size=7, w=0.2, h=0.05, color=PRIMARY, order=6), rot=10))])
     out.append(L)
 
     # 22 sunset: the sun will not be pulled down (it comes back up); the ground turns, so the hill is raised over it
