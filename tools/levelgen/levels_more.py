@@ -143,30 +143,46 @@ def more_levels():
           drag_return("moonDrag", 0.14, 0.08, return_target="GameUi", return_message="WrongWayObject"), scale=0.6)
     out.append(L)
 
-    # 15 the ball that hops away: trap it under the box instead
+    # 15 the ball hops away from a finger, always to the same spot: put the box there first, then startle it into it
     L = Level("level_015", "Bouncy", {
         "title": ("Bouncy", "Попрыгунчик"),
         "question": ("Catch the ball!", "Поймай мяч!"),
-        "hint": ("Hands scare it. Something could cover it while it rests.", "Рук он боится. А вот накрыть его чем-нибудь можно."),
+        "hint": ("Hands scare it off. But watch where it lands every time.", "Рук он боится. Но посмотри, куда он каждый раз приземляется."),
         "win": ("Gotcha!", "Попался!"),
         "lose": ("Missed it! It bounced off for good.", "Убежал! И больше не вернётся."),
         "thump": ("boing!", "бум!"),
-    }, solve="# cover the resting ball with the box\ndrag 0.2 0.26 0.5 0.45 0.4\nwait 0.3\n",
-        wrong="# try to grab the ball, then drop the box beside it\ntap 0.5 0.45\nwait 1.2\ndrag 0.2 0.2 0.8 0.7 0.4\nwait 0.4\n")
-    L.trick = "tapping the ball makes it hop away; cover it with the box"
+    }, solve="# it always lands on the same spot: put the box there, then startle the ball into it\ndrag 0.2 0.6 0.74 0.34 0.4\nwait 0.3\ntap 0.3 0.33\nwait 0.3\n",
+        wrong="# grab at the ball, drop the box on it, grab twice more\ntap 0.3 0.33\nwait 1.2\ndrag 0.2 0.6 0.3 0.34 0.3\nwait 0.6\n"
+              "tap 0.3 0.33\nwait 1.2\ntap 0.3 0.33\nwait 1.2\n")
+    L.trick = "the ball hops away from a finger, always to the same spot: put the box there first, then startle the ball into it"
     L.header()
-    L.add("Ball", 0.5, 0.45, sprite("ball", "ball", 2), click("ballTap", 0.16, 0.09, target="spooked", message="Start"),
-          animate("hopOut", "position", v3(0.78, 0.62), 0.3, done_target="hopBack", done_message="Start"),
-          animate("hopBack", "position", v3(0.5, 0.45), 0.3), plain("CurveAnimator", "bounce"), scale=0.7)
-    L.add("Spook", 0.5, 0.5, fork("spooked", ["hopOut", "cross"]), interpreter("cross", {"Start": [("GameUi", "WrongWayObject")]}))
-    L.add("Box", 0.2, 0.26, sprite("box", "box", 3),
-          drag_to("boxDrag", 0.2, 0.12, (0.5, 0.45, 0), (0.1, 0.06, 0), stick=False),
+    L.add("Floor", 0.5, 0.27, sprite("floor", "bar", 0, rgba(0.85, 0.74, 0.6)))
+    L.find("Floor")["transformData"]["scale"] = v3(6, 0.6, 1)
+    L.add("Shelf", 0.2, 0.555, sprite("shelf", "bar", 0, rgba(0.72, 0.52, 0.34)))
+    L.find("Shelf")["transformData"]["scale"] = v3(1.1, 0.12, 1)
+    # the ball hops over and lands on the same spot each time, then bounces home
+    L.add("Ball", 0.3, 0.33, sprite("ball", "ball", 2),
+          animate("hopUp", "position", v3(0.52, 0.55), 0.2, done_target="hopDown", done_message="Start"),
+          animate("hopDown", "position", v3(0.74, 0.33), 0.2, done_target="hopRest", done_message="Start"),
+          animate("hopRest", "scale", v3(0.6, 0.6, 1), 0.5, done_target="hopUp2", done_message="Start"),
+          animate("hopUp2", "position", v3(0.52, 0.55), 0.2, done_target="hopHome", done_message="Start"),
+          animate("hopHome", "position", v3(0.3, 0.33), 0.2),
+          animate("ballRise", "position", v3(0.52, 0.55), 0.25), animate("ballIn", "position", v3(0.74, 0.35), 0.25), scale=0.6)
+    # a grab only startles it; once the box waits on its landing spot, the startled ball hops in
+    L.add("Scare", 0.3, 0.33, click("scare", 0.12, 0.08, target="spooked", message="go"), activator("scareSwitch"))
+    L.add("Catch", 0.3, 0.33, click("catch", 0.12, 0.08, message="Victory"), activator("catchSwitch", hidden=True))
+    L.add("Spook", 0.5, 0.5, interpreter("spooked", {"go": [("hopUp", "Start"), ("GameUi", "WrongWayObject")]}),
+          interpreter("placed", {"go": [("scareSwitch", "Disable"), ("catchSwitch", "Enable")]}))
+    # the box on the shelf: put down where the ball lands, it stays; anywhere else it goes back
+    L.add("Box", 0.2, 0.6, sprite("box", "carton", 3),
+          drag_to("boxDrag", 0.2, 0.12, (0.74, 0.335, 0), (0.1, 0.08, 0), right_target="placed", right_message="go", wrong_back=False),
           animate("boxBump1", "rotation", v3(0, 0, 9), 0.15), animate("boxBump2", "rotation", v3(0, 0, -9), 0.2),
-          animate("boxBump3", "rotation", v3(0, 0, 0), 0.15), scale=0.9)
+          animate("boxBump3", "rotation", v3(0, 0, 0), 0.15), scale=0.85)
     # three grabs at the ball and it bounces off for good
     L.lose_after(3)
-    # the payoff: the caught ball bumps about under the crate
-    L.story([(0.2, [("boxBump1", "Start")] + pop(L, "Thump", 0.66, 0.56, text("thump", L.key("thump"), size=6, w=0.3, h=0.06, color=PRIMARY), rot=12)),
+    # the payoff: the ball hops straight into the box and bumps about inside it
+    L.story([(0.25, [("ballRise", "Start"), ("catchSwitch", "Disable")]), (0.25, [("ballIn", "Start")]),
+             (0.2, [("boxBump1", "Start")] + pop(L, "Thump", 0.86, 0.44, text("thump", L.key("thump"), size=6, w=0.3, h=0.06, color=PRIMARY), rot=12)),
              (0.25, [("boxBump2", "Start")]), (0.3, [("boxBump3", "Start")])])
     out.append(L)
 
