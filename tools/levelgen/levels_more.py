@@ -167,7 +167,8 @@ def more_levels():
           animate("hopRest", "scale", v3(0.6, 0.6, 1), 0.5, done_target="hopUp2", done_message="Start"),
           animate("hopUp2", "position", v3(0.52, 0.55), 0.2, done_target="hopHome", done_message="Start"),
           animate("hopHome", "position", v3(0.3, 0.33), 0.2),
-          animate("ballRise", "position", v3(0.52, 0.55), 0.25), animate("ballIn", "position", v3(0.74, 0.35), 0.25), scale=0.6)
+          animate("ballRise", "position", v3(0.52, 0.55), 0.25), animate("ballIn", "position", v3(0.74, 0.35), 0.25),
+          plain("CurveAnimator", "bounce"), scale=0.6)
     # a grab only startles it; once the box waits on its landing spot, the startled ball hops in
     L.add("Scare", 0.3, 0.33, click("scare", 0.12, 0.08, target="spooked", message="go"), activator("scareSwitch"))
     L.add("Catch", 0.3, 0.33, click("catch", 0.12, 0.08, message="Victory"), activator("catchSwitch", hidden=True))
