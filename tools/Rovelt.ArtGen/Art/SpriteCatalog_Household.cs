@@ -4,13 +4,15 @@ using Rovelt.ArtGen.Shapes;
 namespace Rovelt.ArtGen.Art;
 
 // Household things for the levels set at home: a glass too tall and narrow for a hand, an empty jug,
-// and the empty cardboard box no cat can walk past.
+// the empty cardboard box no cat can walk past, and a compass with the magnet that fools it.
 public static partial class SpriteCatalog
 {
     private static IReadOnlyList<SpriteSpec> HouseholdSprites =>
     [
         new("glass", 200, 360, SpriteKind.LevelObject, "tall narrow drinking glass, open at the top, see-through, empty", TallGlass),
         new("jug", 300, 300, SpriteKind.LevelObject, "empty glass jug, spout on the left, handle on the right: not a drop left", EmptyJug),
+        new("compass", 300, 300, SpriteKind.LevelObject, "compass dial seen from above: white face, ink ring, four ticks and a red north mark at the top, no needle", CompassDial),
+        new("magnet", 300, 300, SpriteKind.LevelObject, "red horseshoe magnet opening downwards, silver tips", HorseshoeMagnet),
         new("carton", 320, 260, SpriteKind.LevelObject, "empty open cardboard box, its flaps folded out to the sides", Carton),
     ];
 
@@ -56,5 +58,29 @@ public static partial class SpriteCatalog
         p.Outlined(front, cardboard);
         p.Shade(front, cardboard.Darker(0.18f), 0f, -16f);
         p.Fill(Shape.Rect(140f, 100f, 40f, 60f), Rgba.Hex("#E8C08A"), front.Grow(-Painter.OutlineWidth));
+    }
+
+    private static void CompassDial(Painter p)
+    {
+        var face = Shape.Circle(150f, 150f, 128f);
+        p.Outlined(face, Rgba.Hex("#9AA5B8"));
+        p.Outlined(Shape.Circle(150f, 150f, 108f), Palette.Panel);
+        foreach (var (x, y, w, h) in new[] { (144f, 48f, 12f, 26f), (144f, 226f, 12f, 26f), (48f, 144f, 26f, 12f), (226f, 144f, 26f, 12f) })
+        {
+            p.Fill(Shape.Rect(x, y, w, h, 4f), Painter.Ink);
+        }
+        // north is marked red, the way every compass is, so the needle's resting direction reads at a glance
+        p.Fill(Shape.Polygon((150f, 24f), (166f, 50f), (134f, 50f)).Rounded(3f), Palette.Error);
+        p.Fill(Shape.Circle(150f, 150f, 10f), Painter.Ink);
+    }
+
+    private static void HorseshoeMagnet(Painter p)
+    {
+        var red = Palette.Error;
+        var body = Shape.Arc(150f, 150f, 84f, 180f, 180f, 64f).Or(Shape.Rect(34f, 146f, 64f, 70f), Shape.Rect(202f, 146f, 64f, 70f));
+        p.Outlined(body, red);
+        p.Shade(body, red.Darker(0.2f), 0f, -12f);
+        p.Outlined(Shape.Rect(34f, 214f, 64f, 50f, 6f), Palette.Metal);
+        p.Outlined(Shape.Rect(202f, 214f, 64f, 50f, 6f), Palette.Metal);
     }
 }
