@@ -100,27 +100,41 @@ def more_levels():
     L.story([(0.9, [("pageOff", "Start"), ("storyOff", "Start"), ("page2In", "Start"), ("story2In", "Start")])])
     out.append(L)
 
-    # 13 the arrow is nailed down: it never turns, so the sun is brought round to where it points
+    # 13 the arrow is a compass needle: no hand turns it and the sun stays put, but a magnet pulls it round
     L = Level("level_013", "Sun seeker", {
         "title": ("Sun seeker", "Ищем солнце"),
         "question": ("Point the arrow at the sun.", "Направь стрелку на солнце."),
-        "hint": ("Nails hold tight. The sky is less fussy.", "Гвоздь держит крепко. А вот небо не такое упрямое."),
-        "win": ("Sunrise, by hand!", "Восход вручную!"),
-        "lose": ("The arrow stays put. The sun is still over there.", "Стрелка ни с места, а солнце всё там же."),
-        "nailed": ("Nailed down tight.", "Прибита намертво."),
-    }, solve="# the arrow is nailed: carry the sun round to where it points\ndrag 0.25 0.7 0.8 0.46 0.5\nwait 0.3\n",
-        wrong="# tap the arrow, try to turn it, put the sun down above it\ntap 0.5 0.45\nwait 0.3\n"
-              "press 0.5 0.45\nsecond 0.8 0.45\nsecond-move 0.71 0.54 0.3\nsecond-move 0.5 0.58 0.3\nrelease\nsecond-release\nwait 0.3\n"
-              "drag 0.25 0.7 0.5 0.62 0.4\nwait 0.8\n")
-    L.trick = "the arrow is nailed down: carry the sun round to where it points"
+        "hint": ("No hand can turn a compass. But something else can pull it round.", "Стрелку компаса рукой не повернёшь. Но её можно переманить."),
+        "win": ("North is wherever the magnet is.", "Где магнит, там и север."),
+        "lose": ("Still pointing north. Some things never change.", "Всё ещё на север. Кое-что не меняется никогда."),
+        "needle": ("It's a compass. It only ever points north.", "Это компас. Он всегда показывает на север."),
+        "sunNo": ("The sun won't budge. It's the sun.", "Солнце не сдвинешь. Это же солнце."),
+    }, solve="# a magnet put between the compass and the sun pulls the needle round to point at it\ndrag 0.2 0.27 0.7 0.55 0.5\nwait 0.2\n",
+        wrong="# turn the needle, carry the sun over it, turn the needle with two fingers\ntap 0.4 0.42\nwait 0.3\ndrag 0.82 0.6 0.4 0.62 0.3\nwait 0.6\n"
+              "press 0.36 0.42\nsecond 0.44 0.42\nsecond-move 0.44 0.5 0.3\nrelease\nsecond-release\nwait 0.6\n")
+    L.trick = "the arrow is a compass needle that no hand turns, and the sun stays put: a magnet put by the sun pulls the needle round to it"
     L.header()
-    L.add("Sun", 0.25, 0.7, sprite("sun", "sun", 3),
-          drag_to("sunDrag", 0.16, 0.09, (0.8, 0.45, 0), (0.17, 0.1, 0), stick=False), scale=0.8)
-    L.add("Arrow", 0.5, 0.45, sprite("arrow", "arrow", 2), click("arrowTap", 0.24, 0.1, target="nailedNo", message="go"),
-          scale=1.2)
-    L.add("Nailed", 0.5, 0.35, text("nailed", L.key("nailed"), size=5, w=0.9, h=0.05, color=ERROR), activator("nailedSwitch", hidden=True))
-    L.add("NailedNo", 0.5, 0.5, interpreter("nailedNo", {"go": [("nailedSwitch", "Enable"), ("GameUi", "WrongWayObject")]}))
+    L.add("Compass", 0.4, 0.42, sprite("compass", "compass", 1), scale=1.2)
+    L.add("Arrow", 0.4, 0.42, sprite("arrow", "arrow", 2), animate("needleTurn", "rotation", v3(0, 0, 37.4), 0.6), scale=0.7, rot=90)
+    L.add("Sun", 0.82, 0.6, sprite("sun", "sun", 3), animate("sunGlow", "scale", v3(0.8, 0.8, 1), 0.5), scale=0.55)
+    # a tap or a pull on the needle or on the sun is answered, and costs a try
+    for name, x, y, w, h, line in (("NeedleHand", 0.4, 0.42, 0.2, 0.11, "needle"), ("SunHand", 0.82, 0.6, 0.16, 0.09, "sunNo")):
+        low = name[0].lower() + name[1:]
+        hand = drag_to(low + "Drag", w, h, (5, 5, 0), (0.01, 0.01, 0), click_target=line + "Said", click_message="go")
+        hand["record"]["returnTargetId"], hand["record"]["returnMessage"] = line + "Said", "go"
+        L.add(name, x, y, hand, activator(low + "Switch"))
+    for line, other in (("needle", "sunNo"), ("sunNo", "needle")):
+        L.add(line[0].upper() + line[1:] + "Line", 0.5, 0.74, text(line, L.key(line), size=5, w=0.9, h=0.04, color=ERROR),
+              activator(line + "Switch", hidden=True),
+              interpreter(line + "Said", {"go": [(line + "Switch", "Enable"), (other + "Switch", "Disable"), ("GameUi", "WrongWayObject")]}))
+    # the magnet on the ground: put down by the sun, in line with the compass, it stays; anywhere else it goes back
+    L.add("Magnet", 0.2, 0.27, sprite("magnet", "magnet", 4),
+          drag_to("magnetDrag", 0.3, 0.3, (0.7, 0.549, 0), (0.14, 0.1, 0), wrong_back=False), scale=0.55, rot=-20)
     L.lose_after(3)
+    # the payoff: the needle swings round to the magnet, and past it to the sun, which beams
+    L.story([(0.7, [("needleTurn", "Start"), ("needleSwitch", "Disable"), ("sunNoSwitch", "Disable"),
+                    ("needleHandSwitch", "Disable"), ("sunHandSwitch", "Disable")]),
+             (0.6, [("sunGlow", "Start")])])
     out.append(L)
 
     # 14 three stars into the box: the sun is a star too
