@@ -75,29 +75,43 @@ def more_levels():
     L.lose_after(3)
     out.append(L)
 
-    # 12 the page: turn it the way pages turn
+    # 12 the page: a pad bound at the top turns its pages upwards, over the rings, not sideways like a book
     L = Level("level_012", "Read on", {
         "title": ("Read on", "Читаем дальше"),
         "question": ("Turn the page.", "Переверни страницу."),
-        "hint": ("The arrow is only a drawing. How do you turn a page in a real book?", "Стрелка просто нарисована. Как листают настоящую книгу?"),
+        "hint": ("Not everything opens like a book. Where is this one held together?", "Не всё листается как книга. Где у этой страницы переплёт?"),
         "win": ("Chapter two!", "Глава вторая!"),
-        "lose": ("The story stops here.", "История застряла на первой странице."),
+        "lose": ("Now the page is all creased. Let's start again.", "Страница вся помялась. Давай сначала."),
         "page": ("Once upon a time, a cat found a box...", "Жила-была кошка, и нашла она коробку..."),
-    }, solve="# a page turns from right to left\nswipe left\nwait 0.2\n",
-        wrong="# tap the arrow, then swipe the wrong way\ntap 0.75 0.3\nwait 0.3\nswipe right\nwait 0.3\n")
-    L.trick = "the drawn arrow is a decoy: swipe the whole screen to the left like a book page"
+        "sideways": ("It won't go sideways.", "Вбок она не листается."),
+        "ink": ("That arrow is only ink.", "Стрелка просто нарисована."),
+    }, solve="# the pad is bound at the top: its page turns upwards, over the rings\nswipe up\nwait 0.2\n",
+        wrong="# tap the arrow, then turn the page like a book, both ways\ntap 0.66 0.42\nwait 0.3\nswipe left\nwait 0.5\nswipe right\nwait 0.5\n")
+    L.trick = "a pad bound at the top: its page turns upwards over the rings, not sideways like a book's"
     L.header()
-    L.add("Page", 0.5, 0.52, sprite("page", "page", 1), scale=1.9)
-    L.add("Story", 0.5, 0.57, text("story", L.key("page"), size=5, w=0.27, h=0.2))
-    decoy(L, "Arrow", "arrow", 0.75, 0.3, 0.6, 0.16, 0.06, order=3)
-    L.add("Swipes", 0.5, 0.5, screen_swipe("turnLeft", "left"), screen_swipe("turnRight", "right", message="WrongWayObject"))
-    # the payoff: the page goes with its words, and the next one comes in
+    L.add("Page2", 0.5, 0.5, sprite("page2", "page", 1), scale=1.9)
     L.texts["page2_win"] = ("...and it was a very good box.", "...и коробка оказалась что надо.")
-    L.add("Page2", 1.6, 0.52, sprite("page2", "page", 1), animate("page2In", "position", v3(0.5, 0.52), 0.6), scale=1.9)
-    L.add("Story2", 1.6, 0.57, text("story2", L.key("page2_win"), size=5, w=0.27, h=0.2), animate("story2In", "position", v3(0.5, 0.57), 0.6))
-    L.find("Page")["components"].append(animate("pageOff", "position", v3(-0.6, 0.52), 0.6))
-    L.find("Story")["components"].append(animate("storyOff", "position", v3(-0.6, 0.57), 0.6))
-    L.story([(0.9, [("pageOff", "Start"), ("storyOff", "Start"), ("page2In", "Start"), ("story2In", "Start")])])
+    L.add("Story2", 0.5, 0.53, text("story2", L.key("page2_win"), size=5, w=0.27, h=0.2, order=2))
+    L.add("Page", 0.5, 0.5, sprite("page", "page", 3), scale=1.9)
+    L.add("Story", 0.5, 0.53, text("story", L.key("page"), size=5, w=0.27, h=0.2, order=4))
+    # the rings along the top edge are what the pad is bound by
+    L.add("Rings", 0.5, 0.622, text("rings", "\u25ef  \u25ef  \u25ef  \u25ef  \u25ef", size=7, w=0.5, h=0.04, color=INK, order=6))
+    L.add("Arrow", 0.66, 0.42, sprite("arrow", "arrow", 5), click("arrowTap", 0.16, 0.1, target="said", message="ink"), scale=0.35)
+    L.add("Swipes", 0.5, 0.5, screen_swipe("turnUp", "up"), screen_swipe("turnLeft", "left", target="said", message="sideways"),
+          screen_swipe("turnRight", "right", target="said", message="sideways"))
+    for line in ("sideways", "ink"):
+        L.add(line.capitalize(), 0.5, 0.72, text(line, L.key(line), size=5, w=0.9, h=0.04, color=ERROR), activator(line + "Switch", hidden=True))
+    L.add("Said", 0.5, 0.5, interpreter("said", {
+        "sideways": [("sidewaysSwitch", "Enable"), ("inkSwitch", "Disable"), ("pageWobble", "Start"), ("GameUi", "WrongWayObject")],
+        "ink": [("inkSwitch", "Enable"), ("sidewaysSwitch", "Disable")]}))
+    L.find("Page")["components"] += [animate("pageWobble", "rotation", v3(0, 0, 3), 0.1, done_target="pageStill", done_message="Start"),
+                                     animate("pageStill", "rotation", v3(0, 0, 0), 0.1),
+                                     animate("pageUp", "position", v3(0.5, 0.66), 0.5), animate("pageFlat", "scale", v3(1.9, 0.05, 1), 0.5)]
+    L.find("Story")["components"] += [animate("storyUp", "position", v3(0.5, 0.66), 0.5), animate("storyFlat", "scale", v3(1, 0.05, 1), 0.5)]
+    L.lose_after(3)
+    # the payoff: the page flips up over the rings, and the next one is underneath
+    L.story([(0.6, [("pageUp", "Start"), ("pageFlat", "Start"), ("storyUp", "Start"), ("storyFlat", "Start"), ("sidewaysSwitch", "Disable"),
+                    ("inkSwitch", "Disable")]), (0.4, [])])
     out.append(L)
 
     # 13 the arrow is a compass needle: no hand turns it and the sun stays put, but a magnet pulls it round
