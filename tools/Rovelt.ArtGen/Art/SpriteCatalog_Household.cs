@@ -4,7 +4,7 @@ using Rovelt.ArtGen.Shapes;
 namespace Rovelt.ArtGen.Art;
 
 // Household things for the levels set at home: a glass too tall and narrow for a hand, an empty jug,
-// the empty cardboard box no cat can walk past, and a compass with the magnet that fools it.
+// the empty cardboard box no cat can walk past, a compass with the magnet that fools it, and a goldfish bowl.
 public static partial class SpriteCatalog
 {
     private static IReadOnlyList<SpriteSpec> HouseholdSprites =>
@@ -13,6 +13,7 @@ public static partial class SpriteCatalog
         new("jug", 300, 300, SpriteKind.LevelObject, "empty glass jug, spout on the left, handle on the right: not a drop left", EmptyJug),
         new("compass", 300, 300, SpriteKind.LevelObject, "compass dial seen from above: white face, ink ring, four ticks and a red north mark at the top, no needle", CompassDial),
         new("magnet", 300, 300, SpriteKind.LevelObject, "red horseshoe magnet opening downwards, silver tips", HorseshoeMagnet),
+        new("fishbowl", 300, 300, SpriteKind.LevelObject, "round glass goldfish bowl with a wide open mouth, water to near the top, empty of fish", Fishbowl),
         new("carton", 320, 260, SpriteKind.LevelObject, "empty open cardboard box, its flaps folded out to the sides", Carton),
     ];
 
@@ -82,5 +83,16 @@ public static partial class SpriteCatalog
         p.Shade(body, red.Darker(0.2f), 0f, -12f);
         p.Outlined(Shape.Rect(34f, 214f, 64f, 50f, 6f), Palette.Metal);
         p.Outlined(Shape.Rect(202f, 214f, 64f, 50f, 6f), Palette.Metal);
+    }
+
+    private static void Fishbowl(Painter p)
+    {
+        var bowl = Shape.Circle(150f, 160f, 126f).Minus(Shape.Rect(0f, 0f, 300f, 58f)).Or(Shape.Rect(70f, 52f, 160f, 14f, 6f));
+        OutlinedGlass(p, bowl);
+        var inside = bowl.Grow(-Painter.OutlineWidth);
+        var water = Shape.Rect(0f, 92f, 300f, 220f).And(inside);
+        p.Fill(water, Water.WithAlpha(0.55f));
+        p.Fill(Shape.Line(8f, (36f, 92f), (264f, 92f)), Rgba.White.WithAlpha(0.6f), inside);
+        p.Fill(Shape.Rect(56f, 120f, 14f, 100f, 7f), Rgba.White.WithAlpha(0.25f), inside);
     }
 }
