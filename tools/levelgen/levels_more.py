@@ -437,7 +437,7 @@ def more_levels():
         "lose": ("Now it's wide awake. And cross.", "Всё, проснулась. И обиделась."),
         "shh": ("Shh! Don't wake it. Cats hate being carried.", "Тсс! Не буди её. Кошки не любят, когда их носят."),
         "zzz_win": ("zzz", "хрр"),
-    }, solve="# the box is only far away: bring it to the front, next to the cat, and it is big enough\ndrag 0.6 0.505 0.66 0.3 0.5\nwait 0.2\n",
+    }, solve="# the box is only far away: bring it to the front, next to the cat, and it is big enough\ndrag 0.6 0.505 0.32 0.3 0.5\nwait 0.2\n",
         wrong="# carry the cat to the box, three times\n" + "drag 0.3 0.28 0.6 0.5 0.3\nwait 0.5\n" * 3)
     L.trick = "the box at the back of the room only looks small: brought to the front, next to the sleeping cat, it is big enough"
     L.header()
@@ -453,21 +453,27 @@ def more_levels():
         L.add(f"Plank{i}", 0.5, y, sprite(f"plank{i}", "bar", 1, rgba(0.78, 0.68, 0.56)))
         L.find(f"Plank{i}")["transformData"]["scale"] = v3(w * 5, 0.04, 1)
     # the cat asleep at the front: a tap or a pull only disturbs it, and costs a try
-    L.add("Sleeper", 0.3, 0.28, sprite("sleeper", "cat_sleeping", 3), animate("sleeperIn", "position", v3(0.66, 0.392), 0.6))
+    L.add("Sleeper", 0.3, 0.28, sprite("sleeper", "cat_sleeping", 3), animate("sleeperIn", "position", v3(0.58, 0.392), 0.6))
     wake = drag_to("wakeDrag", 0.22, 0.1, (5, 5, 0), (0.01, 0.01, 0), click_target="shh", click_message="go")
     wake["record"]["returnTargetId"], wake["record"]["returnMessage"] = "shh", "go"
     L.add("Wake", 0.3, 0.28, wake, activator("wakeSwitch"))
     L.add("Shh", 0.5, 0.74, text("shh", L.key("shh"), size=5, w=0.9, h=0.04, color=ERROR), activator("shhSwitch", hidden=True),
           interpreter("shh", {"go": [("shhSwitch", "Enable"), ("GameUi", "WrongWayObject")]}))
-    # the box by the back wall: let go at the front of the room it stands there full size; anywhere else it goes back
-    L.add("Box", 0.6, 0.505, sprite("box", "carton", 4),
-          drag_to("boxDrag", 0.5, 0.5, (0.66, 0.3, 0), (0.22, 0.1, 0), wrong_back=False),
-          animate("boxNear", "scale", v3(1.6, 1.6, 1), 0.4), animate("boxDown", "position", v3(0.66, 0.364), 0.4), scale=0.35)
+    # the box by the back wall: picked up it comes towards us and grows; let go anywhere at the front of the room,
+    # even on the cat, it stands there full size; left further back it goes back to its place and shrinks again
+    # (judged as "not left at the back", so a right drop stays where it is let go and only a wrong one slides home)
+    box = drag_to("boxDrag", 0.5, 0.5, (0.5, 0.72, 0), (0.6, 0.24, 0), outside=True, wrong_back=False, click_target="boxBack", click_message="go")
+    box["record"].update({"sendMessageWhenStart": True, "startTargetId": "boxLift", "startMessage": "Start",
+                          "sendMessageWhenReturn": True, "returnTargetId": "boxBack", "returnMessage": "go"})
+    L.add("Box", 0.6, 0.505, sprite("box", "carton", 4), box, animate("boxLift", "scale", v3(1.0, 1.0, 1), 0.8),
+          animate("boxShrink", "scale", v3(0.35, 0.35, 1), 0.3), animate("boxNear", "scale", v3(1.6, 1.6, 1), 0.4),
+          animate("boxDown", "position", v3(0.58, 0.364), 0.4), scale=0.35)
+    L.add("BoxBack", 0.5, 0.5, interpreter("boxBack", {"go": [("boxShrink", "Start")]}))
     L.lose_after(3)
     # the payoff: the box comes up to its real size, and the sleepy cat crawls into it
     L.story([(0.5, [("boxNear", "Start"), ("boxDown", "Start"), ("shhSwitch", "Disable"), ("wakeSwitch", "Disable")]),
              (0.7, [("sleeperIn", "Start")]),
-             (0.6, pop(L, "Zzz", 0.8, 0.47, text("zzz", L.key("zzz_win"), size=7, w=0.2, h=0.05, color=PRIMARY, order=6), rot=10))])
+             (0.6, pop(L, "Zzz", 0.72, 0.47, text("zzz", L.key("zzz_win"), size=7, w=0.2, h=0.05, color=PRIMARY, order=6), rot=10))])
     out.append(L)
 
     # 22 sunset: the sun will not be pulled down (it comes back up); the ground turns, so the hill is raised over it
