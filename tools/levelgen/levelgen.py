@@ -121,7 +121,7 @@ KINDS = {
     "level_010": "draw or trace with the finger", "level_011": "timing", "level_044": "memory",
     "level_012": "phone habits (page swipe, pull to refresh, off the screen)",
     "level_024": "phone habits (page swipe, pull to refresh, off the screen)",
-    "level_020": "phone habits (page swipe, pull to refresh, off the screen)",
+    "level_020": "move the other thing instead",
     "level_013": "move the other thing instead", "level_014": "word trap", "level_026": "word trap", "level_034": "maths trap",
     "level_015": "the obvious move backfires", "level_016": "what floats comes up",
     "level_019": "lure it with what it wants", "level_036": "read the question literally",

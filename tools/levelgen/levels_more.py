@@ -386,45 +386,45 @@ def more_levels():
               + pop(L, "CatKg", 0.5, 0.348, text("catKg", L.key("catKg_win"), size=4.5, w=0.14, h=0.03, color=SUCCESS, order=4)))])
     out.append(L)
 
-    # 20 the bomb is too heavy to carry and the door is locked; it rides out on the crate it stands on, off the screen
+    # 20 the bomb is too heavy to carry and the door is locked: the room is what moves, off the screen, and the bomb stays out
     L = Level("level_020", "Not in here", {
         "title": ("Not in here", "Только не здесь"),
         "question": ("Get the bomb out of the room.", "Убери бомбу из комнаты."),
-        "hint": ("It is far too heavy to lift. What is it standing on? And where does the room end?", "Её не поднять, слишком тяжёлая. А на чём она стоит? И где кончается комната?"),
-        "win": ("Far, far away!", "Подальше отсюда!"),
+        "hint": ("The bomb won't budge, and the door won't open. But does the room have to stay where it is?",
+                 "Бомбу не сдвинуть, дверь не открыть. А комнате обязательно стоять на месте?"),
+        "win": ("The room is safe. The bomb, not so much.", "Комната цела. Бомба — не очень."),
         "lose": ("Too heavy! It won't budge.", "Тяжёлая! Даже не сдвинуть."),
         "locked": ("Locked. And the key is on the other side.", "Заперто. А ключ — с той стороны."),
-        "boom_win": ("boom...", "бах..."),
-    }, solve="# slide the crate it stands on right off the open side of the room, past the edge of the screen\ndrag 0.6 0.27 0.97 0.27 0.4\nwait 0.2\n",
-        wrong="# try the door, then lift the bomb itself, three times\ntap 0.26 0.42\nwait 0.3\n" + "drag 0.6 0.42 0.26 0.42 0.3\nwait 0.5\n" * 3)
-    L.trick = "the bomb is too heavy to drag and the door is locked; the crate it stands on slides it off the open side of the room, past the screen's edge"
+        "boom_win": ("BOOM!", "БАХ!"),
+    }, solve="# the bomb stays put, so move the room: drag it off the screen by its wall\ndrag 0.66 0.6 0.05 0.6 0.5\nwait 0.2\n",
+        wrong="# try the door, then lift the bomb out through it, three times\ntap 0.34 0.42\nwait 0.3\n" + "drag 0.6 0.38 0.34 0.42 0.3\nwait 0.5\n" * 3)
+    L.trick = "the bomb is too heavy to drag and the door is locked: the room itself is dragged off the screen, and the bomb is left outside it"
     L.header()
-    # the room: a back wall that runs on past the right edge of the screen, a side wall on the left with the door
-    L.add("Wall", 0.56, 0.47, sprite("wall", "panel", 0, rgba(0.96, 0.9, 0.8)))
-    L.find("Wall")["transformData"]["scale"] = v3(1.5, 2.2, 1)
-    L.add("SideWall", 0.03, 0.47, sprite("sideWall", "panel", 2, rgba(0.86, 0.78, 0.66)))
-    L.find("SideWall")["transformData"]["scale"] = v3(0.12, 2.3, 1)
-    L.add("Floor", 0.62, 0.22, sprite("floor", "bar", 1, rgba(0.72, 0.52, 0.34)))
-    L.find("Floor")["transformData"]["scale"] = v3(7, 0.5, 1)
+    # the room is a picture on the screen like any other: walls, floor, a locked door and a window, all of a piece
+    room = drag_to("roomDrag", 0.8, 0.26, (0.5, 0.5, 0), (0.33, 0.3, 0), outside=True, wrong_back=False)
+    L.add("Room", 0.5, 0.5, sprite("room", "panel", 1, rgba(0.96, 0.9, 0.8)), room,
+          animate("roomAway", "scale", v3(0.01, 0.01, 1), 0.5))
+    L.find("Room")["transformData"]["scale"] = v3(0.72, 1.75, 1)
+    L.add("Floor", 0.5, 0.32, sprite("floor", "bar", 2, rgba(0.72, 0.52, 0.34)), parent="Room")
+    L.find("Floor")["transformData"]["scale"] = v3(2.45, 0.45, 1)
+    L.add("Window", 0.62, 0.58, sprite("window", "panel", 2, rgba(0.7, 0.85, 1)), parent="Room")
+    L.find("Window")["transformData"]["scale"] = v3(0.14, 0.3, 1)
     # the obvious way out is locked; a tap says so and costs nothing
-    L.add("Door", 0.26, 0.38, sprite("door", "door", 3), click("doorTap", 0.24, 0.38, target="tryDoor", message="go"),
+    L.add("Door", 0.34, 0.42, sprite("door", "door", 3), click("doorTap", 0.24, 0.38, target="tryDoor", message="go"),
           animate("doorRattle", "rotation", v3(0, 0, 4), 0.12, done_target="doorStill", done_message="Start"),
-          animate("doorStill", "rotation", v3(0, 0, 0), 0.12), scale=1.0)
-    L.add("Padlock", 0.305, 0.375, sprite("padlock", "lock", 4), scale=0.18)
-    L.add("Locked", 0.5, 0.68, text("locked", L.key("locked"), size=5, w=0.9, h=0.04, color=INK), activator("lockedSwitch", hidden=True),
+          animate("doorStill", "rotation", v3(0, 0, 0), 0.12), scale=1.0, parent="Room")
+    L.add("Padlock", 0.385, 0.415, sprite("padlock", "lock", 4), scale=0.18, parent="Room")
+    L.add("Locked", 0.5, 0.8 - 0.07, text("locked", L.key("locked"), size=5, w=0.9, h=0.04, color=INK), activator("lockedSwitch", hidden=True),
           interpreter("tryDoor", {"go": [("lockedSwitch", "Enable"), ("doorRattle", "Start")]}))
-    # the crate: let go past the right edge it goes on out of the room; anywhere else it slides back
-    L.add("Crate", 0.6, 0.3, sprite("crate", "box", 2),
-          drag_to("crateDrag", 0.2, 0.12, (0.99, 0.3, 0), (0.1, 0.3, 0), wrong_back=False),
-          animate("crateOff", "position", v3(1.6, 0.3), 0.5), scale=1.1)
-    # the bomb stands on the crate and goes wherever the crate goes
-    L.add("Bomb", 0.6, 0.415, sprite("bomb", "bomb", 3),
-          drag_return("bombDrag", 0.2, 0.12, return_target="GameUi", return_message="WrongWayObject"), scale=1.0, parent="Crate")
+    # the bomb on the floor is not part of the room: too heavy to drag, it slides back with a cross
+    L.add("Bomb", 0.6, 0.38, sprite("bomb", "bomb", 5),
+          drag_return("bombDrag", 0.2, 0.12, return_target="GameUi", return_message="WrongWayObject"),
+          animate("bombGone", "scale", v3(0.01, 0.01, 1), 0.3), scale=0.7)
     L.lose_after(3)
-    # the payoff: the crate rolls on out of sight, and a muffled boom shakes the room from beyond its edge
-    L.story([(0.5, [("crateOff", "Start"), ("lockedSwitch", "Disable")]),
-             (0.8, [("doorRattle", "Start")]
-              + pop(L, "Boom", 0.82, 0.45, text("boom", L.key("boom_win"), size=9, w=0.3, h=0.07, color=ERROR, order=6), rot=12))])
+    # the payoff: the room flies off out of sight, and the bomb, left out on its own, goes off harmlessly
+    L.story([(0.5, [("roomAway", "Start"), ("lockedSwitch", "Disable")]),
+             (0.8, [("bombGone", "Start")]
+              + pop(L, "Boom", 0.6, 0.42, text("boom", L.key("boom_win"), size=12, w=0.4, h=0.09, color=ERROR, order=6), scale=1.3, rot=8))])
     out.append(L)
 
     # 21 the box is not small, only far away: brought to the front of the room it is as big as a box should be
