@@ -221,19 +221,22 @@ def more_levels():
              (0.25, [("boxBump2", "Start")]), (0.3, [("boxBump3", "Start")])])
     out.append(L)
 
-    # 16 a ball at the bottom of a tall glass: no finger reaches it and the jug is empty, but the rain cloud floats it up
+    # 16 a ball at the bottom of a tall glass: no finger reaches it and the jug is empty, but a cloud wrung out over it floats it up
     L = Level("level_016", "Out of reach", {
         "title": ("Out of reach", "Не достать"),
         "question": ("Get the ball out of the glass.", "Достань мячик из стакана."),
-        "hint": ("Your hand won't fit in. But a ball like that never sinks.", "Рука туда не пролезет. Зато такой мячик никогда не тонет."),
+        "hint": ("Your hand won't fit in. But a ball like that never sinks, and the sky is full of water.",
+                 "Рука туда не пролезет. Зато такой мячик не тонет, а в небе полно воды."),
         "win": ("Up it floats!", "Всплыл!"),
         "lose": ("Now your hand is stuck in the glass.", "Ну вот, теперь и рука застряла в стакане."),
         "reach": ("Your fingers don't reach, and the glass won't budge.", "Пальцы не достают, а стакан не сдвинуть."),
         "glued": ("The glass is glued to the table. Nice try, though.", "Стакан приклеен к столу. Но мысль хорошая."),
         "dry": ("Empty. Not a drop left in it.", "Пусто. Ни капли не осталось."),
-    }, solve="# the jug is empty: bring the rain cloud over the glass, and the ball floats up and out\ndrag 0.78 0.67 0.42 0.6 0.5\nwait 0.2\n",
-        wrong="# pour the empty jug, then reach in for the ball twice\ndrag 0.78 0.335 0.48 0.52 0.4\nwait 1.2\ntap 0.42 0.34\nwait 0.4\ndrag 0.42 0.345 0.42 0.7 0.3\nwait 0.6\n")
-    L.trick = "no finger reaches the ball at the bottom of the tall glass and the jug is empty: the rain cloud brought over it fills the glass, and the ball floats up"
+        "stingy": ("A fat, fluffy cloud. Full of water, and keeping every drop.", "Пухлое облако. Воды полно, но ни капли не отдаёт."),
+    }, solve="# the jug is empty: bring the cloud over the glass and wring it out; the ball floats up and out\ndrag 0.78 0.67 0.42 0.6 0.5\nwait 0.4\npinch 0.42 0.6 0.4 0.4\nwait 0.2\n",
+        wrong="# pour the empty jug, squeeze the cloud where it is, then reach in for the ball three times\ndrag 0.78 0.335 0.48 0.52 0.4\nwait 1.2\n"
+              "pinch 0.78 0.67 0.4 0.4\nwait 0.4\ntap 0.42 0.34\nwait 0.4\ndrag 0.42 0.345 0.42 0.7 0.3\nwait 0.6\ntap 0.42 0.34\nwait 0.4\n")
+    L.trick = "no finger reaches the ball at the bottom of the tall glass and the jug is empty: the cloud brought over it and wrung out fills the glass, and the ball floats up"
     L.header()
     L.add("Table", 0.5, 0.27, sprite("table", "bar", 0, rgba(0.88, 0.66, 0.42)))
     L.find("Table")["transformData"]["scale"] = v3(6, 0.9, 1)
@@ -250,12 +253,12 @@ def more_levels():
     reach["record"]["returnTargetId"], reach["record"]["returnMessage"] = "reach", "go"
     L.add("Reach", 0.42, 0.395, reach, activator("reachHandSwitch"))
     L.add("ReachLine", 0.5, 0.74, text("reach", L.key("reach"), size=5, w=0.9, h=0.04, color=ERROR), activator("reachSwitch", hidden=True),
-          interpreter("reach", {"go": [("reachSwitch", "Enable"), ("gluedSwitch", "Disable"), ("drySwitch", "Disable"), ("GameUi", "WrongWayObject")]}))
+          interpreter("reach", {"go": [("reachSwitch", "Enable"), ("gluedSwitch", "Disable"), ("drySwitch", "Disable"), ("stingySwitch", "Disable"), ("GameUi", "WrongWayObject")]}))
     # turning the phone over would tip it out, were the glass not glued down; that costs nothing
     L.add("Glued", 0.5, 0.74, text("glued", L.key("glued"), size=5, w=0.9, h=0.04, color=INK), activator("gluedSwitch", hidden=True),
           turn_phone("tipOver", target="tipped", message="go", one_shot=False),
-          interpreter("tipped", {"go": [("gluedSwitch", "Enable"), ("reachSwitch", "Disable"), ("drySwitch", "Disable")]}))
-    # the jug is empty: held over the glass it tips, lets fall one drop and goes back, and that try costs too
+          interpreter("tipped", {"go": [("gluedSwitch", "Enable"), ("reachSwitch", "Disable"), ("drySwitch", "Disable"), ("stingySwitch", "Disable")]}))
+    # the jug is empty: held over the glass it tips, lets fall one drop and goes back; a look costs nothing
     L.add("Jug", 0.78, 0.335, sprite("jug", "jug", 4),
           drag_to("jugDrag", 0.2, 0.14, (0.48, 0.52, 0), (0.16, 0.16, 0), right_target="dry", right_message="go", wrong_back=False),
           animate("jugTilt", "rotation", v3(0, 0, 45), 0.3, done_target="jugBack", done_message="Start"),
@@ -265,17 +268,24 @@ def more_levels():
           activator("dripSwitch", hidden=True), animate("dripFall", "position", v3(0.423, 0.34), 0.4, done_target="dripSwitch", done_message="Disable"))
     L.add("Dry", 0.5, 0.74, text("dry", L.key("dry"), size=5, w=0.9, h=0.04, color=ERROR), activator("drySwitch", hidden=True),
           interpreter("dry", {"go": [("jugTilt", "Start"), ("dripSwitch", "Enable"), ("dripFall", "Start"), ("drySwitch", "Enable"),
-                                     ("reachSwitch", "Disable"), ("gluedSwitch", "Disable"), ("GameUi", "WrongWayObject")]}))
-    # a grey rain cloud in the sky: let go over the glass it rains into it; anywhere else it drifts back
+                                     ("reachSwitch", "Disable"), ("gluedSwitch", "Disable"), ("stingySwitch", "Disable")]}))
+    # a white cloud in the sky: let go over the glass it stays there, and holds on to its water until it is wrung out
+    # (a second cloud, the one that can be squeezed, takes its place there); let go anywhere else it drifts back
     L.add("Rain", 0.42, 0.54, text("rain", "\u2502 \u2502 \u2502", size=7, w=0.2, h=0.08, color=rgba(0.35, 0.64, 0.95), order=2),
           activator("rainSwitch", hidden=True))
-    L.add("Cloud", 0.78, 0.67, sprite("cloud", "cloud", 5, rgba(0.72, 0.76, 0.84)),
-          drag_to("cloudDrag", 0.3, 0.22, (0.42, 0.6, 0), (0.13, 0.1, 0), wrong_back=False),
-          animate("cloudAway", "position", v3(0.8, 0.67), 0.5), scale=0.7)
+    L.add("Cloud", 0.78, 0.67, sprite("cloud", "cloud", 5),
+          drag_to("cloudDrag", 0.3, 0.22, (0.42, 0.6, 0), (0.13, 0.1, 0), right_target="overGlass", right_message="go", wrong_back=False),
+          activator("cloudSwitch"), scale=0.7)
+    L.add("Wrung", 0.42, 0.6, sprite("wrung", "cloud", 5), zoom("wringOut", 0.3, 0.22, 0.45),
+          activator("wrungSwitch", hidden=True), animate("cloudAway", "position", v3(0.8, 0.67), 0.5), scale=0.7)
+    L.add("Stingy", 0.5, 0.74, text("stingy", L.key("stingy"), size=5, w=0.9, h=0.04, color=INK), activator("stingySwitch", hidden=True),
+          interpreter("overGlass", {"go": [("cloudSwitch", "Disable"), ("wrungSwitch", "Enable"), ("stingySwitch", "Enable"),
+                                           ("reachSwitch", "Disable"), ("gluedSwitch", "Disable"), ("drySwitch", "Disable")]}))
     L.lose_after(3)
     # the payoff: it rains into the glass, the water climbs, and the ball rides up on it and hops out onto the table
     L.story([(1.3, [("rainSwitch", "Enable"), ("waterSwitch", "Enable"), ("waterUp", "Start"), ("waterUpBy", "Start"), ("ballUp", "Start"),
-                    ("reachHandSwitch", "Disable"), ("reachSwitch", "Disable"), ("gluedSwitch", "Disable"), ("drySwitch", "Disable")]),
+                    ("reachHandSwitch", "Disable"), ("reachSwitch", "Disable"), ("gluedSwitch", "Disable"), ("drySwitch", "Disable"),
+                    ("stingySwitch", "Disable")]),
              (0.3, [("rainSwitch", "Disable"), ("cloudAway", "Start"), ("ballHop", "Start")]),
              (0.5, [("ballDown", "Start")])])
     out.append(L)
