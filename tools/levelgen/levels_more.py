@@ -15,18 +15,22 @@ def word(level, name, key, x, y, en_ru, message="WrongWayObject", target="GameUi
 def more_levels():
     out = []
 
-    # 11 green light: the big green light is the cars'; the walkers' own little light turns green when theirs goes red
+    # 11 green light: the big green light is the cars', and it stays green until the walkers ask for their turn
     L = Level("level_011", "Green light", {
         "title": ("Green light", "Зелёный свет"),
         "question": ("Cross the road, but only on green.", "Переходи дорогу, но только на зелёный."),
-        "hint": ("Not every light at a crossing is meant for you.", "Не каждый светофор на переходе горит для тебя."),
+        "hint": ("Not every light at a crossing is meant for you. And some only change when asked.",
+                 "Не каждый светофор на переходе горит для тебя. А некоторые меняются, только если попросить."),
         "win": ("Safe and sound!", "Цел и невредим!"),
         "lose": ("Honk! Honk! Honk! The drivers have had enough.", "Би-бип! Би-бип! Водители уже нервничают."),
         "honk": ("HONK! That green was for the cars.", "БИ-БИП! Этот зелёный — для машин."),
+        "bored": ("The cars have had green for ages. Did anyone ask?", "У машин зелёный целую вечность. А кто-нибудь просил?"),
         "go": ("GO", "ИДИ"),
-    }, solve="# the big light is the cars'; go when the walkers' little one turns green, as the cars' goes red (6 s)\nwait 6.6\ntap 0.5 0.34\nwait 1.2\n",
-        wrong="# go at once on the big green light, and again\nwait 0.5\ntap 0.5 0.34\nwait 1\ntap 0.5 0.34\nwait 1\ntap 0.5 0.34\nwait 0.5\n")
-    L.trick = "timing: the big green light is for the cars; the walkers' little light turns green only when the cars' goes red"
+    }, solve="# the big light is the cars'; ask for a turn at the button on the walkers' pole, then go on their green (2 s)\n"
+             "tap 0.24 0.44\nwait 2.4\ntap 0.5 0.34\nwait 1.2\n",
+        wrong="# go at once on the big green light, twice, then wait for the walkers' light, which never changes by itself, and go\n"
+              "wait 0.5\ntap 0.5 0.34\nwait 1\ntap 0.5 0.34\nwait 8\ntap 0.5 0.34\nwait 0.5\n")
+    L.trick = "timing: the big green light is for the cars, and the walkers' little light turns green only after its button asks for a turn"
     L.header()
     L.add("Road", 0.5, 0.22, text("road", "\u2588", size=20, w=0.3, h=0.12, color=rgba(0.55, 0.57, 0.65), order=1))
     L.find("Road")["transformData"]["scale"] = v3(8, 0.7, 1)
@@ -36,12 +40,11 @@ def more_levels():
     L.find("CarPole")["transformData"]["scale"] = v3(0.12, 3.0, 1)
     L.add("CarBox", 0.74, 0.57, text("carBox", "\u2588", size=20, w=0.2, h=0.12, color=rgba(0.2, 0.21, 0.3), order=1))
     L.find("CarBox")["transformData"]["scale"] = v3(1, 1.9, 1)
-    for name, y, dim, lit, on in (("CarRed", 0.635, rgba(0.42, 0.28, 0.32), ERROR, False), ("CarAmber", 0.57, rgba(0.45, 0.4, 0.26), None, False),
+    for name, y, dim, lit, on in (("CarRed", 0.635, rgba(0.42, 0.28, 0.32), ERROR, False), ("CarAmber", 0.57, rgba(0.45, 0.4, 0.26), rgba(1, 0.75, 0.04), False),
                                   ("CarGreen", 0.505, rgba(0.26, 0.38, 0.36), SUCCESS, True)):
         low = name[0].lower() + name[1:]
         L.add(name + "Off", 0.74, y, text(low + "Off", "\u25cf", size=12, w=0.12, h=0.07, color=dim, order=2))
-        if lit:
-            L.add(name, 0.74, y, text(low, "\u25cf", size=12, w=0.12, h=0.07, color=lit, order=3), activator(low + "Switch", hidden=not on))
+        L.add(name, 0.74, y, text(low, "\u25cf", size=12, w=0.12, h=0.07, color=lit, order=3), activator(low + "Switch", hidden=not on))
     # the walkers' light: a small box with a red cat standing and a green cat walking, red at first
     L.add("WalkPole", 0.24, 0.375, sprite("walkPole", "bar", 0, rgba(0.2, 0.21, 0.3)))
     L.find("WalkPole")["transformData"]["scale"] = v3(0.1, 2.9, 1)
@@ -51,27 +54,36 @@ def more_levels():
         low = name[0].lower() + name[1:]
         L.add(name + "Off", 0.24, y, sprite(low + "Off", "cat", 2, rgba(0.35, 0.36, 0.45)), scale=0.3)
         L.add(name, 0.24, y, sprite(low, "cat", 3, lit), activator(low + "Switch", hidden=not on), scale=0.3)
+    # the walkers' button on their pole, with nothing written on it: it asks the lights for a turn
+    L.add("Ask", 0.24, 0.44, sprite("ask", "button_round", 4, rgba(0.6, 0.63, 0.7)), click("askTap", 0.2, 0.2, target="lights", message="asked"),
+          scale=0.26)
     L.add("GoLabel", 0.5, 0.41, text("goLabel", L.key("go"), size=7, w=0.3, h=0.05, color=INK, order=6))
     L.add("Button", 0.5, 0.34, sprite("button", "button_round", 2, PRIMARY), scale=0.8)
     # while the walkers' light is red the button only sets the cars honking; on its green the cat crosses
     L.add("OnRed", 0.5, 0.34, click("onRed", 0.2, 0.1, target="honked", message="go"), activator("onRedSwitch"))
     L.add("OnGreen", 0.5, 0.34, click("onGreen", 0.2, 0.1, target="walk", message="go"), activator("onGreenSwitch", hidden=True))
-    L.add("Honk", 0.5, 0.7, text("honk", L.key("honk"), size=5, w=0.9, h=0.04, color=ERROR), activator("honkSwitch", hidden=True),
-          interpreter("honked", {"go": [("honkSwitch", "Enable"), ("GameUi", "WrongWayObject")]}))
+    for line, color in (("honk", ERROR), ("bored", INK)):
+        L.add(line.capitalize(), 0.5, 0.72, text(line, L.key(line), size=5, w=0.9, h=0.04, color=color), activator(line + "Switch", hidden=True))
+    L.add("Said", 0.5, 0.5, interpreter("honked", {"go": [("honkSwitch", "Enable"), ("boredSwitch", "Disable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("saidBored", {"go": [("boredSwitch", "Enable"), ("honkSwitch", "Disable")]}))
     L.add("Walker", 0.15, 0.25, sprite("walker", "cat", 3), scale=0.6)
     L.objects[-1]["components"].append(animate("walkAcross", "position", v3(0.85, 0.25), 1.0, done_target="GameUi", done_message="Victory"))
-    # six seconds of green for the cars, three for the walkers, round and round
+    # the cars keep their green until asked; then amber, red, and three seconds of green for the walkers
     L.add("Lights", 0.5, 0.5,
-          timer("carsStop", 6, target="lights", message="walkers"),
+          timer("bored", 7, target="saidBored", message="go"),
+          timer("toAmber", 1, target="lights", message="amber", on_start=False),
+          timer("toRed", 1, target="lights", message="walkers", on_start=False),
           timer("carsGo", 3, target="lights", message="cars", on_start=False),
           interpreter("lights", {
-              "walkers": [("carGreenSwitch", "Disable"), ("carRedSwitch", "Enable"), ("walkRedSwitch", "Disable"),
+              "asked": [("bored", "Stop"), ("boredSwitch", "Disable"), ("toAmber", "Start")],
+              "amber": [("carGreenSwitch", "Disable"), ("carAmberSwitch", "Enable"), ("toRed", "Start")],
+              "walkers": [("carAmberSwitch", "Disable"), ("carRedSwitch", "Enable"), ("walkRedSwitch", "Disable"),
                           ("walkGreenSwitch", "Enable"), ("onRedSwitch", "Disable"), ("onGreenSwitch", "Enable"), ("honkSwitch", "Disable"),
-                          ("carsGo", "Start")],
+                          ("boredSwitch", "Disable"), ("carsGo", "Start")],
               "cars": [("carRedSwitch", "Disable"), ("carGreenSwitch", "Enable"), ("walkGreenSwitch", "Disable"),
-                       ("walkRedSwitch", "Enable"), ("onGreenSwitch", "Disable"), ("onRedSwitch", "Enable"), ("carsStop", "Start")]}),
+                       ("walkRedSwitch", "Enable"), ("onGreenSwitch", "Disable"), ("onRedSwitch", "Enable")]}),
           plain("AnimatorBase", "idle"),
-          interpreter("walk", {"go": [("carsStop", "Stop"), ("carsGo", "Stop"), ("onGreenSwitch", "Disable"), ("walkAcross", "Start")]}))
+          interpreter("walk", {"go": [("carsGo", "Stop"), ("onGreenSwitch", "Disable"), ("walkAcross", "Start")]}))
     L.lose_after(3)
     out.append(L)
 
