@@ -126,25 +126,32 @@ def more_levels():
                     ("inkSwitch", "Disable")]), (0.4, [])])
     out.append(L)
 
-    # 13 the arrow is a compass needle: no hand turns it and the sun stays put, but a magnet pulls it round
+    # 13 the arrow is a compass needle: no hand turns it and the sun stays put, but the lucky horseshoe over the door is a magnet
     L = Level("level_013", "Sun seeker", {
         "title": ("Sun seeker", "Ищем солнце"),
         "question": ("Point the arrow at the sun.", "Направь стрелку на солнце."),
-        "hint": ("No hand can turn a compass. But something else can pull it round.", "Стрелку компаса рукой не повернёшь. Но её можно переманить."),
+        "hint": ("No hand can turn a compass. But something here isn't hanging up just for luck.",
+                 "Стрелку компаса рукой не повернёшь. Но кое-что здесь висит не только на удачу."),
         "win": ("North is wherever the magnet is.", "Где магнит, там и север."),
         "lose": ("Still pointing north. Some things never change.", "Всё ещё на север. Кое-что не меняется никогда."),
         "needle": ("It's a compass. It only ever points north.", "Это компас. Он всегда показывает на север."),
         "sunNo": ("The sun won't budge. It's the sun.", "Солнце не сдвинешь. Это же солнце."),
-    }, solve="# a magnet put between the compass and the sun pulls the needle round to point at it\ndrag 0.2 0.27 0.7 0.55 0.5\nwait 0.2\n",
-        wrong="# turn the needle, carry the sun over it, turn the needle with two fingers\ntap 0.4 0.42\nwait 0.3\ndrag 0.82 0.6 0.4 0.62 0.3\nwait 0.6\n"
-              "press 0.36 0.42\nsecond 0.44 0.42\nsecond-move 0.44 0.5 0.3\nrelease\nsecond-release\nwait 0.6\n")
-    L.trick = "the arrow is a compass needle that no hand turns, and the sun stays put: a magnet put by the sun pulls the needle round to it"
+    }, solve="# the lucky horseshoe over the door is a magnet: put it by the sun, and it pulls the needle round\ndrag 0.2 0.455 0.72 0.55 0.5\nwait 0.2\n",
+        wrong="# turn the needle, carry the sun over it, turn the needle with two fingers\ntap 0.5 0.4\nwait 0.3\ndrag 0.82 0.62 0.5 0.6 0.3\nwait 0.6\n"
+              "press 0.46 0.4\nsecond 0.54 0.4\nsecond-move 0.54 0.48 0.3\nrelease\nsecond-release\nwait 0.6\n")
+    L.trick = "the arrow is a compass needle that no hand turns, and the sun stays put: the lucky horseshoe over the door is a magnet, and put by the sun it pulls the needle round"
     L.header()
-    L.add("Compass", 0.4, 0.42, sprite("compass", "compass", 1), scale=1.2)
-    L.add("Arrow", 0.4, 0.42, sprite("arrow", "arrow", 2), animate("needleTurn", "rotation", v3(0, 0, 37.4), 0.6), scale=0.7, rot=90)
-    L.add("Sun", 0.82, 0.6, sprite("sun", "sun", 3), animate("sunGlow", "scale", v3(0.8, 0.8, 1), 0.5), scale=0.55)
+    L.add("Ground", 0.5, 0.25, sprite("ground", "bar", 0, rgba(0.55, 0.8, 0.5)))
+    L.find("Ground")["transformData"]["scale"] = v3(6, 0.9, 1)
+    L.add("Door", 0.2, 0.35, sprite("door", "door", 1), scale=1.1)
+    L.add("Flower", 0.86, 0.315, sprite("flower", "flower", 2), scale=0.5)
+    L.add("Compass", 0.5, 0.4, sprite("compass", "compass", 1), scale=1.2)
+    L.add("Arrow", 0.5, 0.4, sprite("arrow", "arrow", 2), animate("needleTurn", "rotation", v3(0, 0, 50.8), 0.6),
+          animate("needleWobble", "rotation", v3(0, 0, 66), 0.25, done_target="needleSettle", done_message="Start"),
+          animate("needleSettle", "rotation", v3(0, 0, 90), 0.5), scale=0.7, rot=90)
+    L.add("Sun", 0.82, 0.62, sprite("sun", "sun", 3), animate("sunGlow", "scale", v3(0.8, 0.8, 1), 0.5), scale=0.55)
     # a tap or a pull on the needle or on the sun is answered, and costs a try
-    for name, x, y, w, h, line in (("NeedleHand", 0.4, 0.42, 0.2, 0.11, "needle"), ("SunHand", 0.82, 0.6, 0.16, 0.09, "sunNo")):
+    for name, x, y, w, h, line in (("NeedleHand", 0.5, 0.4, 0.2, 0.11, "needle"), ("SunHand", 0.82, 0.62, 0.16, 0.09, "sunNo")):
         low = name[0].lower() + name[1:]
         hand = drag_to(low + "Drag", w, h, (5, 5, 0), (0.01, 0.01, 0), click_target=line + "Said", click_message="go")
         hand["record"]["returnTargetId"], hand["record"]["returnMessage"] = line + "Said", "go"
@@ -153,9 +160,12 @@ def more_levels():
         L.add(line[0].upper() + line[1:] + "Line", 0.5, 0.74, text(line, L.key(line), size=5, w=0.9, h=0.04, color=ERROR),
               activator(line + "Switch", hidden=True),
               interpreter(line + "Said", {"go": [(line + "Switch", "Enable"), (other + "Switch", "Disable"), ("GameUi", "WrongWayObject")]}))
-    # the magnet on the ground: put down by the sun, in line with the compass, it stays; anywhere else it goes back
-    L.add("Magnet", 0.2, 0.27, sprite("magnet", "magnet", 4),
-          drag_to("magnetDrag", 0.3, 0.3, (0.7, 0.549, 0), (0.14, 0.1, 0), wrong_back=False), scale=0.55, rot=-20)
+    # the horseshoe hung over the door for luck is a magnet: lifted off its nail the needle stirs; put down by the sun,
+    # in line with the compass, it stays; anywhere else it goes back up on its nail
+    magnet = drag_to("magnetDrag", 0.3, 0.3, (0.724, 0.554, 0), (0.13, 0.1, 0), wrong_back=False)
+    magnet["record"].update({"sendMessageWhenStart": True, "startTargetId": "needleWobble", "startMessage": "Start"})
+    L.add("Magnet", 0.2, 0.455, sprite("magnet", "magnet", 4), magnet, scale=0.45, rot=180)
+    L.add("Nail", 0.2, 0.49, text("nail", "\u2022", size=5, w=0.05, h=0.03, color=INK, order=3))
     L.lose_after(3)
     # the payoff: the needle swings round to the magnet, and past it to the sun, which beams
     L.story([(0.7, [("needleTurn", "Start"), ("needleSwitch", "Disable"), ("sunNoSwitch", "Disable"),
