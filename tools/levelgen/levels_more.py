@@ -413,9 +413,11 @@ def more_levels():
     L.add("Fish", 0.72, 0.55, sprite("fish", "fish", 4),
           drag_to("fishDrag", 0.22, 0.16, (0.45, 0.38, 0), (0.4, 0.13, 0), right_target="hopOff", right_message="snatch", wrong_back=False),
           activator("fishSwitch"), scale=0.5)
-    # an empty box by the wall: put on the scale, it stays; anywhere else it slides back
+    # the empty box the scale came in, by the wall: put on the scale, it stays; anywhere else it slides back
     L.add("Box", 0.84, 0.353, sprite("box", "carton", 5), drag_to("boxDrag", 0.19, 0.16, (0.5, 0.413, 0), (0.15, 0.08, 0), wrong_back=False),
           scale=0.9)
+    L.texts["label"] = ("SCALE", "ВЕСЫ")
+    L.add("Label", 0.84, 0.338, text("label", L.key("label"), size=3.5, w=0.12, h=0.025, color=INK, order=6), parent="Box")
     L.lose_after(3)
     # the payoff: the scale weighs the box, then the cat comes and climbs in, and the scale weighs both
     L.story([(0.4, [("zeroSwitch", "Disable"), ("boxKgSwitch", "Enable"), ("hoppedSwitch", "Disable"), ("snatchedSwitch", "Disable")]),
