@@ -71,7 +71,6 @@ NAIVE_WINS = {
     "demo_shake": "shake: the level teaches the shake, the first gesture beyond the screen",
     "demo_turn": "turn over: the level teaches turning the phone over",
     "level_003": "hold the middle: the level teaches the long press on the bulb in the middle",
-    "level_012": "swipe up: the trick is seeing that the pad is bound at the top, so its page turns upwards",
     "level_024": "swipe down: the trick is seeing the old paper as a feed that pulling down refreshes",
 }
 

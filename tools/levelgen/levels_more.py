@@ -95,34 +95,34 @@ def more_levels():
         "win": ("Chapter two!", "Глава вторая!"),
         "lose": ("Now the page is all creased. Let's start again.", "Страница вся помялась. Давай сначала."),
         "page": ("Once upon a time, a cat found a box...", "Жила-была кошка, и нашла она коробку..."),
-        "sideways": ("It won't go sideways.", "Вбок она не листается."),
+        "sideways": ("It doesn't open that way.", "Так она не открывается."),
         "ink": ("That arrow is only ink.", "Стрелка просто нарисована."),
-    }, solve="# the pad is bound at the top: its page turns upwards, over the rings\nswipe up\nwait 0.2\n",
-        wrong="# tap the arrow, then turn the page like a book, both ways\ntap 0.66 0.42\nwait 0.3\nswipe left\nwait 0.5\nswipe right\nwait 0.5\n")
+    }, solve="# the pad is bound at the top: lift its page upwards, over the rings\ndrag 0.5 0.45 0.5 0.7 0.4\nwait 0.2\n",
+        wrong="# tap the arrow, then turn the page like a book, both ways\ntap 0.66 0.42\nwait 0.3\ndrag 0.6 0.5 0.2 0.5 0.3\nwait 0.5\ndrag 0.4 0.5 0.8 0.5 0.3\nwait 0.5\n")
     L.trick = "a pad bound at the top: its page turns upwards over the rings, not sideways like a book's"
     L.header()
     L.add("Page2", 0.5, 0.5, sprite("page2", "page", 1), scale=1.9)
     L.texts["page2_win"] = ("...and it was a very good box.", "...и коробка оказалась что надо.")
     L.add("Story2", 0.5, 0.53, text("story2", L.key("page2_win"), size=5, w=0.27, h=0.2, order=2))
-    L.add("Page", 0.5, 0.5, sprite("page", "page", 3), scale=1.9)
-    L.add("Story", 0.5, 0.53, text("story", L.key("page"), size=5, w=0.27, h=0.2, order=4))
+    # the top page follows the finger: lifted up past the rings it turns over; let go anywhere lower it springs back
+    # (judged as "not left below the rings", so a right lift stays where it is let go and only a wrong one springs back)
+    turn = drag_to("pageDrag", 0.17, 0.125, (0.5, 0.2, 0), (0.6, 0.4, 0), outside=True, wrong_back=False)
+    turn["record"].update({"sendMessageWhenReturn": True, "returnTargetId": "said", "returnMessage": "sideways"})
+    L.add("Page", 0.5, 0.5, sprite("page", "page", 3), turn, scale=1.9)
+    L.add("Story", 0.5, 0.53, text("story", L.key("page"), size=5, w=0.27, h=0.2, order=4), activator("storySwitch"), parent="Page")
     # the rings along the top edge are what the pad is bound by
     L.add("Rings", 0.5, 0.622, text("rings", "\u25ef  \u25ef  \u25ef  \u25ef  \u25ef", size=7, w=0.5, h=0.04, color=INK, order=6))
-    L.add("Arrow", 0.66, 0.42, sprite("arrow", "arrow", 5), click("arrowTap", 0.16, 0.1, target="said", message="ink"), scale=0.35)
-    L.add("Swipes", 0.5, 0.5, screen_swipe("turnUp", "up"), screen_swipe("turnLeft", "left", target="said", message="sideways"),
-          screen_swipe("turnRight", "right", target="said", message="sideways"))
+    L.add("Arrow", 0.66, 0.42, sprite("arrow", "arrow", 5), click("arrowTap", 0.16, 0.1, target="said", message="ink"),
+          activator("arrowSwitch"), scale=0.35, parent="Page")
     for line in ("sideways", "ink"):
-        L.add(line.capitalize(), 0.5, 0.72, text(line, L.key(line), size=5, w=0.9, h=0.04, color=ERROR), activator(line + "Switch", hidden=True))
+        L.add(line.capitalize(), 0.5, 0.74, text(line, L.key(line), size=5, w=0.9, h=0.04, color=ERROR), activator(line + "Switch", hidden=True))
     L.add("Said", 0.5, 0.5, interpreter("said", {
-        "sideways": [("sidewaysSwitch", "Enable"), ("inkSwitch", "Disable"), ("pageWobble", "Start"), ("GameUi", "WrongWayObject")],
+        "sideways": [("sidewaysSwitch", "Enable"), ("inkSwitch", "Disable"), ("GameUi", "WrongWayObject")],
         "ink": [("inkSwitch", "Enable"), ("sidewaysSwitch", "Disable")]}))
-    L.find("Page")["components"] += [animate("pageWobble", "rotation", v3(0, 0, 3), 0.1, done_target="pageStill", done_message="Start"),
-                                     animate("pageStill", "rotation", v3(0, 0, 0), 0.1),
-                                     animate("pageUp", "position", v3(0.5, 0.66), 0.5), animate("pageFlat", "scale", v3(1.9, 0.05, 1), 0.5)]
-    L.find("Story")["components"] += [animate("storyUp", "position", v3(0.5, 0.66), 0.5), animate("storyFlat", "scale", v3(1, 0.05, 1), 0.5)]
+    L.find("Page")["components"] += [animate("pageUp", "position", v3(0.5, 0.685), 0.4), animate("pageOver", "scale", v3(1.9, 0.45, 1), 0.4)]
     L.lose_after(3)
-    # the payoff: the page flips up over the rings, and the next one is underneath
-    L.story([(0.6, [("pageUp", "Start"), ("pageFlat", "Start"), ("storyUp", "Start"), ("storyFlat", "Start"), ("sidewaysSwitch", "Disable"),
+    # the payoff: the page folds back over the rings, where it hangs, and the next one is underneath
+    L.story([(0.5, [("storySwitch", "Disable"), ("arrowSwitch", "Disable"), ("pageUp", "Start"), ("pageOver", "Start"), ("sidewaysSwitch", "Disable"),
                     ("inkSwitch", "Disable")]), (0.4, [])])
     out.append(L)
 
