@@ -102,12 +102,12 @@ def new_levels_a():
     L.lose_after(3)
     out.append(("level_013", L))
 
-    # fishing: nothing lives in the pond; the only fish in sight is the goldfish in its bowl, and it bites after two nibbles
+    # fishing: nothing lives in the pond; bubbles in the bowl on the table give the goldfish away, and it bites after two nibbles
     L = Level("level_051", "Gone fishing", {
         "title": ("Gone fishing", "На рыбалке"),
         "question": ("Catch a fish.", "Поймай рыбу."),
-        "hint": ("Anglers go where the fish are. Have you seen a fish anywhere?",
-                 "Рыбак идёт туда, где рыба. А ты где-нибудь видишь рыбу?"),
+        "hint": ("Anglers go where the fish are. Is anything breathing round here?",
+                 "Рыбак идёт туда, где рыба. Кто-нибудь здесь дышит под водой?"),
         "win": ("Caught! Now put him back, please.", "Поймал! А теперь отпусти его обратно."),
         "lose": ("The goldfish ate all the bait. It looks very pleased.", "Золотая рыбка съела всю наживку. И очень довольна."),
         "empty": ("Not a nibble. There isn't a single fish in this pond.", "Ни поклёвки. В этом пруду нет ни одной рыбы."),
@@ -116,7 +116,7 @@ def new_levels_a():
     }, solve="# the pond is empty: drop the float in the goldfish bowl; two nibbles, then strike on the bite\ndrag 0.35 0.42 0.8 0.49 0.4\nwait 4.8\ntap 0.8 0.48\nwait 0.4\n",
         wrong="# wait in the pond, strike at nothing; then in the bowl, strike at the first nibble\nwait 3\ntap 0.35 0.42\nwait 0.5\n"
               "drag 0.35 0.42 0.8 0.49 0.4\nwait 1.7\ntap 0.8 0.48\nwait 1.4\ntap 0.8 0.48\nwait 0.4\n")
-    L.trick = "timing: nothing bites in the pond; the one fish in sight is the goldfish in its bowl, and it nibbles twice before the real bite"
+    L.trick = "timing: nothing bites in the pond; bubbles rising in the bowl on the table give away the goldfish, and it nibbles twice before the real bite"
     L.kind = "timing"
     L.header()
     # the rod reaches in from the bank on the left
@@ -134,10 +134,19 @@ def new_levels_a():
     # the garden table by the pond, with the goldfish bowl on it
     L.add("Table", 0.8, 0.4, sprite("table", "bar", 1, rgba(0.72, 0.52, 0.34)))
     L.find("Table")["transformData"]["scale"] = v3(1.3, 0.3, 1)
-    L.add("Goldfish", 0.8, 0.455, sprite("goldfish", "fish", 4), scale=0.45,
-          *[animate("fishWiggle", "rotation", v3(0, 0, 8), 0.15, done_target="fishStill", done_message="Start"),
-            animate("fishStill", "rotation", v3(0, 0, 0), 0.15),
-            animate("fishUp", "position", v3(0.8, 0.62), 0.6, done_target="GameUi", done_message="Victory")])
+    # the goldfish keeps out of sight behind the bowl's weed; only its bubbles rise
+    L.add("Goldfish", 0.8, 0.47, sprite("goldfish", "fish", 6), activator("goldfishSwitch", hidden=True),
+          animate("fishUp", "position", v3(0.8, 0.6), 0.6, done_target="GameUi", done_message="Victory"), scale=0.45, rot=60)
+    L.add("Weed", 0.8, 0.46, text("weed", "\u03a8\u03a8\u03a8", size=10, w=0.2, h=0.07, color=rgba(0.3, 0.65, 0.4), order=4))
+    for i, (x, t) in enumerate(((0.78, 0.0), (0.82, 0.8))):
+        L.add(f"Bubble{i}", x, 0.45, text(f"bubble{i}", "\u25cb", size=6, w=0.05, h=0.03, color=WHITE, order=6),
+              animate(f"bubble{i}Up", "position", v3(x, 0.5), 1.2, frm=v3(x, 0.44), from_current=False,
+                      done_target=f"bubble{i}Again", done_message="Start"),
+              timer(f"bubble{i}Again", 1 + i, target=f"bubble{i}Up", message="Start"))
+    L.add("Splash", 0.8, 0.5, sprite("splash", "cloud", 7, rgba(0.85, 0.95, 1)), activator("splashSwitch", hidden=True),
+          animate("splashUp", "scale", v3(0.35, 0.25, 1), 0.3), scale=0.1)
+    L.add("CatchLine", 0.58, 0.63, sprite("catchLine", "bar", 1, INK), activator("catchLineSwitch", hidden=True), rot=4.6)
+    L.find("CatchLine")["transformData"]["scale"] = v3(2.45, 0.02, 1)
     L.add("Bowl", 0.8, 0.47, sprite("bowl", "fishbowl", 5), scale=1.2)
     # the float in the bowl, on a line that now runs from the rod's tip across to it
     L.add("BowlLine", 0.585, 0.567, sprite("bowlLine", "bar", 1, INK), activator("bowlLineSwitch", hidden=True), rot=-22.6)
@@ -145,7 +154,7 @@ def new_levels_a():
     L.add("BowlFloat", 0.8, 0.493, sprite("bowlFloat", "float", 4), activator("bowlFloatSwitch", hidden=True),
           animate("nibDown", "position", v3(0.8, 0.483), 0.12, done_target="bites", done_message="nibUp"),
           animate("nibUp", "position", v3(0.8, 0.493), 0.18),
-          animate("biteDown", "position", v3(0.8, 0.462), 0.2),
+          animate("biteDown", "position", v3(0.8, 0.44), 0.2),
           animate("biteUp", "position", v3(0.8, 0.493), 0.4, done_target="bites", done_message="again"), scale=0.5)
     # a strike on the still float or a nibble costs a try; while the float is pulled under, it hooks
     L.add("Early", 0.8, 0.48, click("early", 0.2, 0.12, target="said", message="soon"), activator("earlySwitch", hidden=True))
@@ -166,15 +175,17 @@ def new_levels_a():
               "cast": [("bored", "Stop"), ("floatSwitch", "Disable"), ("lineSwitch", "Disable"), ("bowlLineSwitch", "Enable"),
                        ("bowlFloatSwitch", "Enable"), ("earlySwitch", "Enable"), ("emptySwitch", "Disable"), ("nothingSwitch", "Disable"),
                        ("nibble1", "Start"), ("nibble2", "Start"), ("bite", "Start")],
-              "nibble": [("nibDown", "Start"), ("fishWiggle", "Start")],
+              "nibble": [("nibDown", "Start")],
               "nibUp": [("nibUp", "Start")],
-              "bite": [("biteDown", "Start"), ("earlySwitch", "Disable"), ("strikeSwitch", "Enable"), ("window", "Start"), ("soonSwitch", "Disable")],
-              "gone": [("strikeSwitch", "Disable"), ("earlySwitch", "Enable"), ("biteUp", "Start")],
+              "bite": [("biteDown", "Start"), ("earlySwitch", "Disable"), ("strikeSwitch", "Enable"), ("window", "Start"), ("soonSwitch", "Disable"),
+                       ("splashSwitch", "Enable"), ("splashUp", "Start")],
+              "gone": [("strikeSwitch", "Disable"), ("earlySwitch", "Enable"), ("biteUp", "Start"), ("splashSwitch", "Disable")],
               # the goldfish comes back for another go as long as there is bait
               "again": [("nibble1", "Start"), ("nibble2", "Start"), ("bite", "Start")]}),
           interpreter("hooked", {"go": [("window", "Stop"), ("nibble1", "Stop"), ("nibble2", "Stop"), ("bite", "Stop"),
                                         ("strikeSwitch", "Disable"), ("bowlFloatSwitch", "Disable"), ("soonSwitch", "Disable"),
-                                        ("fishUp", "Start")]}))
+                                        ("splashSwitch", "Disable"), ("bowlLineSwitch", "Disable"), ("catchLineSwitch", "Enable"),
+                                        ("goldfishSwitch", "Enable"), ("fishUp", "Start")]}))
     L.lose_after(3)
     out.append(("level_019", L))
 
