@@ -436,6 +436,7 @@ def more_levels():
         "lose": ("Too heavy! It won't budge.", "Тяжёлая! Даже не сдвинуть."),
         "locked": ("Locked. And the key is on the other side.", "Заперто. А ключ — с той стороны."),
         "boom_win": ("BOOM!", "БАХ!"),
+        "small": ("Too small for a bomb. And it's part of the room anyway.", "Маловато для бомбы. Да и оно — часть комнаты."),
     }, solve="# the bomb stays put, so move the room: drag it off the screen by its wall\ndrag 0.66 0.6 0.05 0.6 0.5\nwait 0.2\n",
         wrong="# try the door, then lift the bomb out through it, three times\ntap 0.34 0.42\nwait 0.3\n" + "drag 0.6 0.38 0.34 0.42 0.3\nwait 0.5\n" * 3)
     L.trick = "the bomb is too heavy to drag and the door is locked: the room itself is dragged off the screen, and the bomb is left outside it"
@@ -447,24 +448,27 @@ def more_levels():
     L.find("Room")["transformData"]["scale"] = v3(0.72, 1.75, 1)
     L.add("Floor", 0.5, 0.32, sprite("floor", "bar", 2, rgba(0.72, 0.52, 0.34)), parent="Room")
     L.find("Floor")["transformData"]["scale"] = v3(2.45, 0.45, 1)
-    L.add("Window", 0.62, 0.58, sprite("window", "panel", 2, rgba(0.7, 0.85, 1)), parent="Room")
+    L.add("Window", 0.62, 0.58, sprite("window", "panel", 2, rgba(0.7, 0.85, 1)), click("windowTap", 0.7, 0.22, target="tryWindow", message="go"),
+          parent="Room")
     L.find("Window")["transformData"]["scale"] = v3(0.14, 0.3, 1)
     # the obvious way out is locked; a tap says so and costs nothing
     L.add("Door", 0.34, 0.42, sprite("door", "door", 3), click("doorTap", 0.24, 0.38, target="tryDoor", message="go"),
           animate("doorRattle", "rotation", v3(0, 0, 4), 0.12, done_target="doorStill", done_message="Start"),
           animate("doorStill", "rotation", v3(0, 0, 0), 0.12), scale=1.0, parent="Room")
     L.add("Padlock", 0.385, 0.415, sprite("padlock", "lock", 4), scale=0.18, parent="Room")
-    L.add("Locked", 0.5, 0.8 - 0.07, text("locked", L.key("locked"), size=5, w=0.9, h=0.04, color=INK), activator("lockedSwitch", hidden=True),
-          interpreter("tryDoor", {"go": [("lockedSwitch", "Enable"), ("doorRattle", "Start")]}))
+    L.add("Locked", 0.5, 0.757, text("locked", L.key("locked"), size=5, w=0.9, h=0.04, color=INK), activator("lockedSwitch", hidden=True),
+          interpreter("tryDoor", {"go": [("lockedSwitch", "Enable"), ("smallSwitch", "Disable"), ("doorRattle", "Start")]}))
+    L.add("Small", 0.5, 0.757, text("small", L.key("small"), size=5, w=0.9, h=0.04, color=INK), activator("smallSwitch", hidden=True),
+          interpreter("tryWindow", {"go": [("smallSwitch", "Enable"), ("lockedSwitch", "Disable")]}))
     # the bomb on the floor is not part of the room: too heavy to drag, it slides back with a cross
     L.add("Bomb", 0.6, 0.38, sprite("bomb", "bomb", 5),
           drag_return("bombDrag", 0.2, 0.12, return_target="GameUi", return_message="WrongWayObject"),
           animate("bombGone", "scale", v3(0.01, 0.01, 1), 0.3), scale=0.7)
     L.lose_after(3)
     # the payoff: the room flies off out of sight, and the bomb, left out on its own, goes off harmlessly
-    L.story([(0.5, [("roomAway", "Start"), ("lockedSwitch", "Disable")]),
-             (0.8, [("bombGone", "Start")]
-              + pop(L, "Boom", 0.6, 0.42, text("boom", L.key("boom_win"), size=12, w=0.4, h=0.09, color=ERROR, order=6), scale=1.3, rot=8))])
+    L.story([(0.5, [("roomAway", "Start"), ("lockedSwitch", "Disable"), ("smallSwitch", "Disable")]),
+             (0.3, [("bombGone", "Start")] + pop(L, "Blast", 0.6, 0.4, sprite("blast", "glow", 4, rgba(1, 0.62, 0.11)), scale=2.4, time=0.3)),
+             (0.8, pop(L, "Boom", 0.6, 0.42, text("boom", L.key("boom_win"), size=16, w=0.6, h=0.12, color=INK, order=6), scale=1.3, rot=8))])
     out.append(L)
 
     # 21 the box is not small, only far away: brought to the front of the room it is as big as a box should be
@@ -505,7 +509,7 @@ def more_levels():
     box = drag_to("boxDrag", 0.5, 0.5, (0.5, 0.72, 0), (0.6, 0.24, 0), outside=True, wrong_back=False, click_target="boxBack", click_message="go")
     box["record"].update({"sendMessageWhenStart": True, "startTargetId": "boxLift", "startMessage": "Start",
                           "sendMessageWhenReturn": True, "returnTargetId": "boxBack", "returnMessage": "go"})
-    L.add("Box", 0.6, 0.505, sprite("box", "carton", 4), box, animate("boxLift", "scale", v3(1.0, 1.0, 1), 0.8),
+    L.add("Box", 0.6, 0.505, sprite("box", "carton", 4), box, animate("boxLift", "scale", v3(1.4, 1.4, 1), 1.0),
           animate("boxShrink", "scale", v3(0.35, 0.35, 1), 0.3), animate("boxNear", "scale", v3(1.6, 1.6, 1), 0.4),
           animate("boxDown", "position", v3(0.58, 0.364), 0.4), scale=0.35)
     L.add("BoxBack", 0.5, 0.5, interpreter("boxBack", {"go": [("boxShrink", "Start")]}))
