@@ -201,7 +201,7 @@ def more_levels():
         "win": ("Gotcha!", "Попался!"),
         "lose": ("Missed it! It bounced off for good.", "Убежал! И больше не вернётся."),
         "thump": ("boing!", "бум!"),
-        "hop": ("Boing! Off it hops... to the very same spot.", "Прыг! И опять на то же самое место."),
+        "hop": ("Boing! Off it hops... and back again.", "Прыг! Ускакал... и вернулся."),
     }, solve="# it always lands on the same spot: put the box there, then startle the ball into it\ndrag 0.2 0.6 0.74 0.34 0.4\nwait 0.3\ntap 0.3 0.33\nwait 0.3\n",
         wrong="# grab at the ball, drop the box on it, grab three times more\ntap 0.3 0.33\nwait 1.8\ndrag 0.2 0.6 0.3 0.34 0.3\nwait 0.6\n"
               "tap 0.3 0.33\nwait 1.8\ntap 0.3 0.33\nwait 1.8\ntap 0.3 0.33\nwait 1.8\n")
@@ -254,7 +254,7 @@ def more_levels():
         "reach": ("Your fingers don't reach, and the glass won't budge.", "Пальцы не достают, а стакан не сдвинуть."),
         "glued": ("The glass is glued to the table. Nice try, though.", "Стакан приклеен к столу. Но мысль хорошая."),
         "dry": ("Empty. Not a drop left in it.", "Пусто. Ни капли не осталось."),
-        "stingy": ("A fat, fluffy cloud. Full of water, and keeping every drop.", "Пухлое облако. Воды полно, но ни капли не отдаёт."),
+        "stingy": ("A fat, fluffy cloud. Not a drop falls from it.", "Пухлое облако. Ни капли не роняет."),
     }, solve="# the jug is empty: bring the cloud over the glass and wring it out; the ball floats up and out\ndrag 0.78 0.67 0.42 0.6 0.5\nwait 0.4\npinch 0.42 0.6 0.4 0.4\nwait 0.2\n",
         wrong="# pour the empty jug, squeeze the cloud where it is, then reach in for the ball three times\ndrag 0.78 0.335 0.48 0.52 0.4\nwait 1.2\n"
               "pinch 0.78 0.67 0.4 0.4\nwait 0.4\ntap 0.42 0.34\nwait 0.4\ndrag 0.42 0.345 0.42 0.7 0.3\nwait 0.6\ntap 0.42 0.34\nwait 0.4\n")
@@ -267,8 +267,8 @@ def more_levels():
           animate("waterUp", "scale", v3(0.5, 1.75, 1), 1.2), animate("waterUpBy", "position", v3(0.42, 0.388), 1.2))
     L.find("Water")["transformData"]["scale"] = v3(0.5, 0.05, 1)
     L.add("Ball", 0.42, 0.339, sprite("ball", "ball", 2),
-          animate("ballUp", "position", v3(0.42, 0.45), 1.3), animate("ballHop", "position", v3(0.52, 0.56), 0.25),
-          animate("ballDown", "position", v3(0.6, 0.322), 0.3), scale=0.45)
+          animate("ballUp", "position", v3(0.42, 0.45), 1.3), animate("ballHop", "position", v3(0.56, 0.56), 0.25),
+          animate("ballDown", "position", v3(0.66, 0.322), 0.3), scale=0.45)
     L.add("Glass", 0.42, 0.395, sprite("glass", "glass", 3), scale=1.6)
     # a finger in the glass, a tap or a pull, on the ball or the glass: it never reaches, and each try costs
     reach = drag_to("reachDrag", 0.2, 0.19, (5, 5, 0), (0.01, 0.01, 0), click_target="reach", click_message="go")
