@@ -15,22 +15,22 @@ def word(level, name, key, x, y, en_ru, message="WrongWayObject", target="GameUi
 def more_levels():
     out = []
 
-    # 11 green light: the big green light is the cars', and it stays green until the walkers ask for their turn
+    # 11 green light: the big green light is the cars', and it stays green until someone is waiting at the kerb: the cat is still on its bench
     L = Level("level_011", "Green light", {
         "title": ("Green light", "Зелёный свет"),
         "question": ("Cross the road, but only on green.", "Переходи дорогу, но только на зелёный."),
-        "hint": ("Not every light at a crossing is meant for you. And some only change when asked.",
-                 "Не каждый светофор на переходе горит для тебя. А некоторые меняются, только если попросить."),
+        "hint": ("Not every light at a crossing is meant for you. And no light changes for someone sitting on a bench.",
+                 "Не каждый светофор на переходе горит для тебя. И ни один не переключится ради того, кто сидит на скамейке."),
         "win": ("Safe and sound!", "Цел и невредим!"),
         "lose": ("Honk! Honk! Honk! The drivers have had enough.", "Би-бип! Би-бип! Водители уже нервничают."),
         "honk": ("HONK! That green was for the cars.", "БИ-БИП! Этот зелёный — для машин."),
-        "bored": ("The cars have had green for ages. Did anyone ask?", "У машин зелёный целую вечность. А кто-нибудь просил?"),
+        "bored": ("The cars have had green for ages. Is anyone even waiting to cross?", "У машин зелёный целую вечность. А переходить-то кто-нибудь ждёт?"),
         "go": ("GO", "ИДИ"),
-    }, solve="# the big light is the cars'; ask for a turn at the button on the walkers' pole, then go on their green (2 s)\n"
-             "tap 0.24 0.44\nwait 2.4\ntap 0.5 0.34\nwait 1.2\n",
+    }, solve="# the big light is the cars'; it changes only for someone waiting at the kerb: bring the cat from its bench to the kerb, "
+             "then go on the walkers' green (2 s)\ndrag 0.09 0.45 0.12 0.28 0.4\nwait 2.6\ntap 0.5 0.34\nwait 1.2\n",
         wrong="# go at once on the big green light, twice, then wait for the walkers' light, which never changes by itself, and go\n"
               "wait 0.5\ntap 0.5 0.34\nwait 1\ntap 0.5 0.34\nwait 8\ntap 0.5 0.34\nwait 0.5\n")
-    L.trick = "timing: the big green light is for the cars, and the walkers' little light turns green only after its button asks for a turn"
+    L.trick = "timing: the big green light is for the cars, and the walkers' light turns green only for someone waiting at the kerb, where the cat is not yet"
     L.header()
     L.add("Road", 0.5, 0.22, text("road", "\u2588", size=20, w=0.3, h=0.12, color=rgba(0.55, 0.57, 0.65), order=1))
     L.find("Road")["transformData"]["scale"] = v3(8, 0.7, 1)
@@ -54,9 +54,11 @@ def more_levels():
         low = name[0].lower() + name[1:]
         L.add(name + "Off", 0.24, y, sprite(low + "Off", "cat", 2, rgba(0.35, 0.36, 0.45)), scale=0.3)
         L.add(name, 0.24, y, sprite(low, "cat", 3, lit), activator(low + "Switch", hidden=not on), scale=0.3)
-    # the walkers' button on their pole, with nothing written on it: it asks the lights for a turn
-    L.add("Ask", 0.24, 0.44, sprite("ask", "button_round", 4, rgba(0.6, 0.63, 0.7)), click("askTap", 0.2, 0.2, target="lights", message="asked"),
-          scale=0.26)
+    # the cat sits back on a bench, not at the crossing; the kerb's waiting mat tells the lights someone wants to cross
+    L.add("Bench", 0.09, 0.4, sprite("bench", "bar", 1, rgba(0.72, 0.52, 0.34)))
+    L.find("Bench")["transformData"]["scale"] = v3(0.7, 0.25, 1)
+    L.add("Mat", 0.12, 0.255, sprite("mat", "bar", 3, rgba(1, 0.8, 0.2)))
+    L.find("Mat")["transformData"]["scale"] = v3(0.55, 0.15, 1)
     L.add("GoLabel", 0.5, 0.41, text("goLabel", L.key("go"), size=7, w=0.3, h=0.05, color=INK, order=6))
     L.add("Button", 0.5, 0.34, sprite("button", "button_round", 2, PRIMARY), scale=0.8)
     # while the walkers' light is red the button only sets the cars honking; on its green the cat crosses
@@ -66,14 +68,18 @@ def more_levels():
         L.add(line.capitalize(), 0.5, 0.72, text(line, L.key(line), size=5, w=0.9, h=0.04, color=color), activator(line + "Switch", hidden=True))
     L.add("Said", 0.5, 0.5, interpreter("honked", {"go": [("honkSwitch", "Enable"), ("boredSwitch", "Disable"), ("GameUi", "WrongWayObject")]}),
           interpreter("saidBored", {"go": [("boredSwitch", "Enable"), ("honkSwitch", "Disable")]}))
-    L.add("Walker", 0.15, 0.25, sprite("walker", "cat", 3), scale=0.6)
+    L.add("Walker", 0.09, 0.445, sprite("walker", "cat", 4),
+          drag_to("walkerDrag", 0.2, 0.17, (0.12, 0.28, 0), (0.09, 0.07, 0), right_target="lights", right_message="asked", wrong_back=False),
+          scale=0.6)
     L.objects[-1]["components"].append(animate("walkAcross", "position", v3(0.85, 0.25), 1.0, done_target="GameUi", done_message="Victory"))
-    # the cars keep their green until asked; then amber, red, and three seconds of green for the walkers
+    # the cars keep their green until someone waits at the kerb; then amber, red, and three seconds of green for the walkers,
+    # and then again, as long as the cat waits there
     L.add("Lights", 0.5, 0.5,
           timer("bored", 7, target="saidBored", message="go"),
           timer("toAmber", 1, target="lights", message="amber", on_start=False),
           timer("toRed", 1, target="lights", message="walkers", on_start=False),
           timer("carsGo", 3, target="lights", message="cars", on_start=False),
+          timer("carsWait", 4, target="lights", message="asked", on_start=False),
           interpreter("lights", {
               "asked": [("bored", "Stop"), ("boredSwitch", "Disable"), ("toAmber", "Start")],
               "amber": [("carGreenSwitch", "Disable"), ("carAmberSwitch", "Enable"), ("toRed", "Start")],
@@ -81,9 +87,9 @@ def more_levels():
                           ("walkGreenSwitch", "Enable"), ("onRedSwitch", "Disable"), ("onGreenSwitch", "Enable"), ("honkSwitch", "Disable"),
                           ("boredSwitch", "Disable"), ("carsGo", "Start")],
               "cars": [("carRedSwitch", "Disable"), ("carGreenSwitch", "Enable"), ("walkGreenSwitch", "Disable"),
-                       ("walkRedSwitch", "Enable"), ("onGreenSwitch", "Disable"), ("onRedSwitch", "Enable")]}),
+                       ("walkRedSwitch", "Enable"), ("onGreenSwitch", "Disable"), ("onRedSwitch", "Enable"), ("carsWait", "Start")]}),
           plain("AnimatorBase", "idle"),
-          interpreter("walk", {"go": [("carsGo", "Stop"), ("onGreenSwitch", "Disable"), ("walkAcross", "Start")]}))
+          interpreter("walk", {"go": [("carsGo", "Stop"), ("carsWait", "Stop"), ("onGreenSwitch", "Disable"), ("walkAcross", "Start")]}))
     L.lose_after(3)
     out.append(L)
 
