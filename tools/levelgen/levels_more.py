@@ -132,50 +132,45 @@ def more_levels():
                     ("inkSwitch", "Disable")]), (0.4, [])])
     out.append(L)
 
-    # 13 the arrow is a compass needle: no hand turns it and the sun stays put, but the lucky horseshoe over the door is a magnet
+    # 13 the arrow is a compass needle: no hand turns it and the sun stays put, but it always points up, so the compass is
+    # carried to stand right under the sun
     L = Level("level_013", "Sun seeker", {
         "title": ("Sun seeker", "Ищем солнце"),
         "question": ("Point the arrow at the sun.", "Направь стрелку на солнце."),
-        "hint": ("No hand can turn a compass. But something here isn't hanging up just for luck.",
-                 "Стрелку компаса рукой не повернёшь. Но кое-что здесь висит не только на удачу."),
-        "win": ("North is wherever the magnet is.", "Где магнит, там и север."),
+        "hint": ("The needle is stubborn: it always points the same way. Does the compass have to stay where it is?",
+                 "Стрелка упрямая: всегда смотрит в одну сторону. А компасу обязательно стоять на месте?"),
+        "win": ("Straight up, right at the sun.", "Прямо вверх — и прямо на солнце."),
         "lose": ("Still pointing north. Some things never change.", "Всё ещё на север. Кое-что не меняется никогда."),
         "needle": ("It's a compass. It only ever points north.", "Это компас. Он всегда показывает на север."),
         "sunNo": ("The sun won't budge. It's the sun.", "Солнце не сдвинешь. Это же солнце."),
-    }, solve="# the lucky horseshoe over the door is a magnet: put it by the sun, and it pulls the needle round\ndrag 0.2 0.455 0.72 0.55 0.5\nwait 0.2\n",
-        wrong="# turn the needle, carry the sun over it, turn the needle with two fingers\ntap 0.5 0.4\nwait 0.3\ndrag 0.82 0.62 0.5 0.6 0.3\nwait 0.6\n"
-              "press 0.46 0.4\nsecond 0.54 0.4\nsecond-move 0.54 0.48 0.3\nrelease\nsecond-release\nwait 0.6\n")
-    L.trick = "the arrow is a compass needle that no hand turns, and the sun stays put: the lucky horseshoe over the door is a magnet, and put by the sun it pulls the needle round"
+    }, solve="# the needle always points up: carry the whole compass to stand right under the sun\ndrag 0.3 0.36 0.8 0.36 0.5\nwait 0.2\n",
+        wrong="# turn the needle, carry the sun over it, turn the needle again\ntap 0.3 0.36\nwait 0.3\ndrag 0.8 0.66 0.3 0.6 0.3\nwait 0.6\n"
+              "tap 0.31 0.37\nwait 0.6\n")
+    L.trick = "the arrow is a compass needle that no hand turns, and the sun stays put: the needle always points up, so the compass is carried to stand under the sun"
     L.header()
     L.add("Ground", 0.5, 0.25, sprite("ground", "bar", 0, rgba(0.55, 0.8, 0.5)))
     L.find("Ground")["transformData"]["scale"] = v3(6, 0.9, 1)
-    L.add("Door", 0.2, 0.35, sprite("door", "door", 1), scale=1.1)
-    L.add("Flower", 0.86, 0.315, sprite("flower", "flower", 2), scale=0.5)
-    L.add("Compass", 0.5, 0.4, sprite("compass", "compass", 1), scale=1.2)
-    L.add("Arrow", 0.5, 0.4, sprite("arrow", "arrow", 2), animate("needleTurn", "rotation", v3(0, 0, 50.8), 0.6),
-          animate("needleWobble", "rotation", v3(0, 0, 66), 0.25, done_target="needleSettle", done_message="Start"),
-          animate("needleSettle", "rotation", v3(0, 0, 90), 0.5), scale=0.7, rot=90)
-    L.add("Sun", 0.82, 0.62, sprite("sun", "sun", 3), animate("sunGlow", "scale", v3(0.8, 0.8, 1), 0.5), scale=0.55)
-    # a tap or a pull on the needle or on the sun is answered, and costs a try
-    for name, x, y, w, h, line in (("NeedleHand", 0.5, 0.4, 0.2, 0.11, "needle"), ("SunHand", 0.82, 0.62, 0.16, 0.09, "sunNo")):
-        low = name[0].lower() + name[1:]
-        hand = drag_to(low + "Drag", w, h, (5, 5, 0), (0.01, 0.01, 0), click_target=line + "Said", click_message="go")
-        hand["record"]["returnTargetId"], hand["record"]["returnMessage"] = line + "Said", "go"
-        L.add(name, x, y, hand, activator(low + "Switch"))
+    L.add("Flower", 0.1, 0.315, sprite("flower", "flower", 2), scale=0.5)
+    L.add("Tree", 0.56, 0.36, sprite("tree", "tree", 1), scale=0.55)
+    # a tap on the compass is a try at turning its needle: it says no and costs a try; the compass itself can be carried
+    # anywhere, and let go right under the sun it stays; anywhere else it goes back to its place
+    L.add("Compass", 0.3, 0.36, sprite("compass", "compass", 3),
+          drag_to("compassDrag", 0.2, 0.2, (0.8, 0.36, 0), (0.07, 0.22, 0), wrong_back=False, click_target="needleSaid", click_message="go"),
+          scale=1.2)
+    L.add("Arrow", 0.3, 0.36, sprite("arrow", "arrow", 4), animate("needleWobble", "rotation", v3(0, 0, 80), 0.15, done_target="needleSettle", done_message="Start"),
+          animate("needleSettle", "rotation", v3(0, 0, 90), 0.3), scale=0.7, rot=90, parent="Compass")
+    L.add("Sun", 0.8, 0.66, sprite("sun", "sun", 3), animate("sunGlow", "scale", v3(0.8, 0.8, 1), 0.5), scale=0.55)
+    sun = drag_to("sunHandDrag", 0.16, 0.09, (5, 5, 0), (0.01, 0.01, 0), click_target="sunNoSaid", click_message="go")
+    sun["record"]["returnTargetId"], sun["record"]["returnMessage"] = "sunNoSaid", "go"
+    L.add("SunHand", 0.8, 0.66, sun, activator("sunHandSwitch"))
     for line, other in (("needle", "sunNo"), ("sunNo", "needle")):
         L.add(line[0].upper() + line[1:] + "Line", 0.5, 0.74, text(line, L.key(line), size=5, w=0.9, h=0.04, color=ERROR),
               activator(line + "Switch", hidden=True),
-              interpreter(line + "Said", {"go": [(line + "Switch", "Enable"), (other + "Switch", "Disable"), ("GameUi", "WrongWayObject")]}))
-    # the horseshoe hung over the door for luck is a magnet: lifted off its nail the needle stirs; put down by the sun,
-    # in line with the compass, it stays; anywhere else it goes back up on its nail
-    magnet = drag_to("magnetDrag", 0.3, 0.3, (0.724, 0.554, 0), (0.13, 0.1, 0), wrong_back=False)
-    magnet["record"].update({"sendMessageWhenStart": True, "startTargetId": "needleWobble", "startMessage": "Start"})
-    L.add("Magnet", 0.2, 0.455, sprite("magnet", "magnet", 4), magnet, scale=0.45, rot=180)
-    L.add("Nail", 0.2, 0.49, text("nail", "\u2022", size=5, w=0.05, h=0.03, color=INK, order=3))
+              interpreter(line + "Said", {"go": [(line + "Switch", "Enable"), (other + "Switch", "Disable"), ("GameUi", "WrongWayObject")]
+                                          + ([("needleWobble", "Start")] if line == "needle" else [])}))
     L.lose_after(3)
-    # the payoff: the needle swings round to the magnet, and past it to the sun, which beams
-    L.story([(0.7, [("needleTurn", "Start"), ("needleSwitch", "Disable"), ("sunNoSwitch", "Disable"),
-                    ("needleHandSwitch", "Disable"), ("sunHandSwitch", "Disable")]),
+    # the payoff: the needle quivers, still pointing up, now right at the sun, which beams
+    L.story([(0.5, [("needleWobble", "Start"), ("needleSwitch", "Disable"), ("sunNoSwitch", "Disable"), ("sunHandSwitch", "Disable")]),
              (0.6, [("sunGlow", "Start")])])
     out.append(L)
 
