@@ -4,7 +4,7 @@ using Rovelt.ArtGen.Shapes;
 namespace Rovelt.ArtGen.Art;
 
 // Household things for the levels set at home: a glass too tall and narrow for a hand, an empty jug,
-// the empty cardboard box no cat can walk past, a compass with the magnet that fools it, and a goldfish bowl.
+// the empty cardboard box no cat can walk past, a compass, and a goldfish bowl.
 public static partial class SpriteCatalog
 {
     private static IReadOnlyList<SpriteSpec> HouseholdSprites =>
@@ -12,7 +12,6 @@ public static partial class SpriteCatalog
         new("glass", 200, 360, SpriteKind.LevelObject, "tall narrow drinking glass, open at the top, see-through, empty", TallGlass),
         new("jug", 300, 300, SpriteKind.LevelObject, "empty glass jug, spout on the left, handle on the right: not a drop left", EmptyJug),
         new("compass", 300, 300, SpriteKind.LevelObject, "compass dial seen from above: white face, ink ring, four ticks and a red north mark at the top, no needle", CompassDial),
-        new("magnet", 300, 300, SpriteKind.LevelObject, "red horseshoe magnet opening downwards, silver tips", HorseshoeMagnet),
         new("fishbowl", 300, 300, SpriteKind.LevelObject, "round glass goldfish bowl with a wide open mouth, water to near the top, empty of fish", Fishbowl),
         new("carton", 320, 260, SpriteKind.LevelObject, "empty open cardboard box, its flaps folded out to the sides", Carton),
     ];
@@ -73,16 +72,6 @@ public static partial class SpriteCatalog
         // north is marked red, the way every compass is, so the needle's resting direction reads at a glance
         p.Fill(Shape.Polygon((150f, 24f), (166f, 50f), (134f, 50f)).Rounded(3f), Palette.Error);
         p.Fill(Shape.Circle(150f, 150f, 10f), Painter.Ink);
-    }
-
-    private static void HorseshoeMagnet(Painter p)
-    {
-        var red = Palette.Error;
-        var body = Shape.Arc(150f, 150f, 84f, 180f, 180f, 64f).Or(Shape.Rect(34f, 146f, 64f, 70f), Shape.Rect(202f, 146f, 64f, 70f));
-        p.Outlined(body, red);
-        p.Shade(body, red.Darker(0.2f), 0f, -12f);
-        p.Outlined(Shape.Rect(34f, 214f, 64f, 50f, 6f), Palette.Metal);
-        p.Outlined(Shape.Rect(202f, 214f, 64f, 50f, 6f), Palette.Metal);
     }
 
     private static void Fishbowl(Painter p)
