@@ -113,7 +113,9 @@ def more_levels():
     # the top page follows the finger: lifted up past the rings it turns over; let go anywhere lower it springs back
     # (judged as "not left below the rings", so a right lift stays where it is let go and only a wrong one springs back)
     turn = drag_to("pageDrag", 0.17, 0.125, (0.5, 0.2, 0), (0.6, 0.4, 0), outside=True, wrong_back=False)
-    turn["record"].update({"sendMessageWhenReturn": True, "returnTargetId": "said", "returnMessage": "sideways"})
+    # picking the page up again clears the cross of the last wrong try
+    turn["record"].update({"sendMessageWhenReturn": True, "returnTargetId": "said", "returnMessage": "sideways",
+                           "sendMessageWhenStart": True, "startTargetId": "GameUi", "startMessage": "HideCheckResultObjects"})
     L.add("Page", 0.5, 0.5, sprite("page", "page", 3), turn, scale=1.9)
     L.add("Story", 0.5, 0.53, text("story", L.key("page"), size=5, w=0.27, h=0.2, order=4), activator("storySwitch"), parent="Page")
     # the rings along the top edge are what the pad is bound by
