@@ -196,53 +196,48 @@ def more_levels():
           drag_return("moonDrag", 0.14, 0.08, return_target="GameUi", return_message="WrongWayObject"), scale=0.6)
     out.append(L)
 
-    # 15 the ball hops away from a finger, always to the same spot: put the box there first, then startle it into it
+    # 15 the ball hops away from a finger: startled from below, it hops up into the box on the shelf above it
     L = Level("level_015", "Bouncy", {
         "title": ("Bouncy", "Попрыгунчик"),
         "question": ("Catch the ball!", "Поймай мяч!"),
-        "hint": ("Hands scare it off. But watch where it lands every time.", "Рук он боится. Но посмотри, куда он каждый раз приземляется."),
-        "win": ("Gotcha!", "Попался!"),
+        "hint": ("It always hops away from your finger. Which way would you like it to go?", "Он всегда отпрыгивает от пальца. А куда тебе надо, чтобы он прыгнул?"),
+        "win": ("Gotcha! It jumped right in.", "Попался! Сам туда и прыгнул."),
         "lose": ("Missed it! It bounced off for good.", "Убежал! И больше не вернётся."),
         "thump": ("boing!", "бум!"),
-        "hop": ("Boing! Off it hops... and back again.", "Прыг! Ускакал... и вернулся."),
-    }, solve="# it always lands on the same spot: put the box there, then startle the ball into it\ndrag 0.2 0.6 0.74 0.34 0.4\nwait 0.3\ntap 0.3 0.33\nwait 0.3\n",
-        wrong="# grab at the ball, drop the box on it, grab three times more\ntap 0.3 0.33\nwait 1.8\ndrag 0.2 0.6 0.3 0.34 0.3\nwait 0.6\n"
-              "tap 0.3 0.33\nwait 1.8\ntap 0.3 0.33\nwait 1.8\ntap 0.3 0.33\nwait 1.8\n")
-    L.trick = "the ball hops away from a finger, always to the same spot: put the box there first, then startle the ball into it"
+        "hop": ("Boing! Away from your finger it goes.", "Прыг! Подальше от пальца."),
+    }, solve="# it flees the finger: startle it from underneath, and it hops up, into the box on the shelf\ntap 0.5 0.27\nwait 0.3\n",
+        wrong="# grab at it from above and from the side, four times in all\ntap 0.5 0.31\nwait 1.4\ntap 0.55 0.3\nwait 1.4\n"
+              "tap 0.5 0.315\nwait 1.4\ntap 0.45 0.3\nwait 1.4\n")
+    L.trick = "the ball hops away from a finger: startled from underneath, it hops up into the box on the shelf above it"
     L.header()
-    L.add("Floor", 0.5, 0.27, sprite("floor", "bar", 0, rgba(0.85, 0.74, 0.6)))
+    L.add("Floor", 0.5, 0.235, sprite("floor", "bar", 0, rgba(0.85, 0.74, 0.6)))
     L.find("Floor")["transformData"]["scale"] = v3(6, 0.6, 1)
-    # where it always lands, the floor is scuffed
-    L.add("Scuff", 0.74, 0.292, sprite("scuff", "bar", 1, rgba(0.55, 0.45, 0.35, 0.35)))
-    L.find("Scuff")["transformData"]["scale"] = v3(0.45, 0.12, 1)
-    L.add("Shelf", 0.2, 0.555, sprite("shelf", "bar", 0, rgba(0.72, 0.52, 0.34)))
-    L.find("Shelf")["transformData"]["scale"] = v3(1.1, 0.12, 1)
-    # the ball hops over and lands on the same spot each time, then bounces home
-    L.add("Ball", 0.3, 0.33, sprite("ball", "ball", 2),
-          animate("hopUp", "position", v3(0.52, 0.55), 0.2, done_target="hopDown", done_message="Start"),
-          animate("hopDown", "position", v3(0.74, 0.33), 0.2, done_target="hopRest", done_message="Start"),
-          animate("hopRest", "scale", v3(0.6, 0.6, 1), 1.0, done_target="hopUp2", done_message="Start"),
-          animate("hopUp2", "position", v3(0.52, 0.55), 0.2, done_target="hopHome", done_message="Start"),
-          animate("hopHome", "position", v3(0.3, 0.33), 0.2),
-          animate("ballRise", "position", v3(0.52, 0.55), 0.25), animate("ballIn", "position", v3(0.74, 0.35), 0.25),
-          plain("CurveAnimator", "bounce"), scale=0.6)
-    # a grab only startles it; once the box waits on its landing spot, the startled ball hops in
-    L.add("Scare", 0.3, 0.33, click("scare", 0.12, 0.08, target="spooked", message="go"), activator("scareSwitch"))
-    L.add("Catch", 0.3, 0.33, click("catch", 0.12, 0.08, message="Victory"), activator("catchSwitch", hidden=True))
-    # a grab is no mistake to be marked, but the ball only puts up with so many: each one counts towards losing it
-    L.add("Hop", 0.5, 0.72, text("hop", L.key("hop"), size=5, w=0.9, h=0.04, color=INK), activator("hopSwitch", hidden=True))
-    L.add("Spook", 0.5, 0.5, interpreter("spooked", {"go": [("hopUp", "Start"), ("hopSwitch", "Enable"), ("livesLeft", "WrongWayObject")]}),
-          interpreter("placed", {"go": [("scareSwitch", "Disable"), ("catchSwitch", "Enable")]}))
-    # the box on the shelf: put down where the ball lands, it stays; anywhere else it goes back
-    L.add("Box", 0.2, 0.6, sprite("box", "carton", 3),
-          drag_to("boxDrag", 0.2, 0.12, (0.74, 0.335, 0), (0.1, 0.08, 0), right_target="placed", right_message="go", wrong_back=False),
+    # the box stands open on a shelf above the ball, out of reach of anything but a good bounce
+    L.add("Shelf", 0.5, 0.545, sprite("shelf", "bar", 0, rgba(0.72, 0.52, 0.34)))
+    L.find("Shelf")["transformData"]["scale"] = v3(1.2, 0.12, 1)
+    L.add("Box", 0.5, 0.608, sprite("box", "carton", 3),
           animate("boxBump1", "rotation", v3(0, 0, 9), 0.15), animate("boxBump2", "rotation", v3(0, 0, -9), 0.2),
-          animate("boxBump3", "rotation", v3(0, 0, 0), 0.15), scale=0.85)
-    # four grabs at the ball and it bounces off for good
+          animate("boxBump3", "rotation", v3(0, 0, 0), 0.15), scale=1.3)
+    L.add("Ball", 0.5, 0.292, sprite("ball", "ball", 2),
+          animate("hopLeft", "position", v3(0.32, 0.44), 0.25, done_target="hopLand", done_message="Start"),
+          animate("hopLand", "position", v3(0.16, 0.292), 0.25, done_target="hopRest", done_message="Start"),
+          animate("hopRest", "scale", v3(0.8, 0.8, 1), 0.4, done_target="hopBackUp", done_message="Start"),
+          animate("hopBackUp", "position", v3(0.33, 0.44), 0.25, done_target="hopHome", done_message="Start"),
+          animate("hopHome", "position", v3(0.5, 0.292), 0.25),
+          animate("ballRise", "position", v3(0.5, 0.72), 0.3), animate("ballIn", "position", v3(0.5, 0.613), 0.2),
+          plain("CurveAnimator", "bounce"), scale=0.8)
+    # where the finger lands on it decides which way it hops: away from the finger. A touch from above or the side
+    # sends it skittering off along the floor; the strip along its underside, made last, is the one a tap there meets
+    L.add("FromAbove", 0.5, 0.292, click("fromAbove", 0.15, 0.085, target="spooked", message="go"), activator("fromAboveSwitch"))
+    L.add("FromBelow", 0.5, 0.2715, click("fromBelow", 0.12, 0.027, message="Victory"), activator("fromBelowSwitch"))
+    L.add("Hop", 0.5, 0.72, text("hop", L.key("hop"), size=5, w=0.9, h=0.04, color=INK), activator("hopSwitch", hidden=True))
+    # a startle the wrong way is no mistake to be marked, but the ball only puts up with so many: each one counts
+    L.add("Spook", 0.5, 0.5, interpreter("spooked", {"go": [("hopLeft", "Start"), ("hopSwitch", "Enable"), ("livesLeft", "WrongWayObject")]}))
     L.lose_after(4)
-    # the payoff: the ball hops straight into the box and bumps about inside it
-    L.story([(0.25, [("ballRise", "Start"), ("catchSwitch", "Disable"), ("hopSwitch", "Disable")]), (0.25, [("ballIn", "Start")]),
-             (0.2, [("boxBump1", "Start")] + pop(L, "Thump", 0.86, 0.44, text("thump", L.key("thump"), size=6, w=0.3, h=0.06, color=PRIMARY), rot=12)),
+    # the payoff: the ball hops away from the finger, straight up into the box, and bumps about inside it
+    L.story([(0.3, [("ballRise", "Start"), ("fromAboveSwitch", "Disable"), ("fromBelowSwitch", "Disable"), ("hopSwitch", "Disable")]),
+             (0.2, [("ballIn", "Start")]),
+             (0.2, [("boxBump1", "Start")] + pop(L, "Thump", 0.7, 0.68, text("thump", L.key("thump"), size=6, w=0.3, h=0.06, color=PRIMARY), rot=12)),
              (0.25, [("boxBump2", "Start")]), (0.3, [("boxBump3", "Start")])])
     out.append(L)
 
