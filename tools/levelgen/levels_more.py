@@ -54,10 +54,10 @@ def more_levels():
         low = name[0].lower() + name[1:]
         L.add(name + "Off", 0.24, y, sprite(low + "Off", "cat", 2, rgba(0.35, 0.36, 0.45)), scale=0.3)
         L.add(name, 0.24, y, sprite(low, "cat", 3, lit), activator(low + "Switch", hidden=not on), scale=0.3)
-    # the cat sits back on a bench, not at the crossing; the kerb's waiting mat tells the lights someone wants to cross
+    # the cat sits back on a bench, not at the crossing; the worn patch of kerb is where walkers wait, and the lights can tell
     L.add("Bench", 0.09, 0.4, sprite("bench", "bar", 1, rgba(0.72, 0.52, 0.34)))
     L.find("Bench")["transformData"]["scale"] = v3(0.7, 0.25, 1)
-    L.add("Mat", 0.12, 0.255, sprite("mat", "bar", 3, rgba(1, 0.8, 0.2)))
+    L.add("Mat", 0.12, 0.255, sprite("mat", "bar", 3, rgba(0.68, 0.69, 0.74)))
     L.find("Mat")["transformData"]["scale"] = v3(0.55, 0.15, 1)
     L.add("GoLabel", 0.5, 0.41, text("goLabel", L.key("go"), size=7, w=0.3, h=0.05, color=INK, order=6))
     L.add("Button", 0.5, 0.34, sprite("button", "button_round", 2, PRIMARY), scale=0.8)
@@ -442,7 +442,9 @@ def more_levels():
     # the room is a picture on the screen like any other: walls, floor, a locked door and a window, all of a piece
     room = drag_to("roomDrag", 0.8, 0.26, (0.5, 0.5, 0), (0.33, 0.3, 0), outside=True, wrong_back=False)
     L.add("Room", 0.5, 0.5, sprite("room", "panel", 1, rgba(0.96, 0.9, 0.8)), room,
-          animate("roomAway", "scale", v3(0.01, 0.01, 1), 0.5))
+          animate("roomAway", "scale", v3(0.01, 0.01, 1), 0.5),
+          animate("roomWobble", "rotation", v3(0, 0, 1.5), 0.1, done_target="roomStill", done_message="Start"),
+          animate("roomStill", "rotation", v3(0, 0, 0), 0.15))
     L.find("Room")["transformData"]["scale"] = v3(0.72, 1.75, 1)
     L.add("Floor", 0.5, 0.32, sprite("floor", "bar", 2, rgba(0.72, 0.52, 0.34)), parent="Room")
     L.find("Floor")["transformData"]["scale"] = v3(2.45, 0.45, 1)
@@ -458,9 +460,11 @@ def more_levels():
           interpreter("tryDoor", {"go": [("lockedSwitch", "Enable"), ("smallSwitch", "Disable"), ("doorRattle", "Start")]}))
     L.add("Small", 0.5, 0.757, text("small", L.key("small"), size=5, w=0.9, h=0.04, color=INK), activator("smallSwitch", hidden=True),
           interpreter("tryWindow", {"go": [("smallSwitch", "Enable"), ("lockedSwitch", "Disable")]}))
-    # the bomb on the floor is not part of the room: too heavy to drag, it slides back with a cross
+    # the bomb on the floor is not part of the room: too heavy to drag, it slides back with a cross, and the heave
+    # shakes the whole room a little
     L.add("Bomb", 0.6, 0.38, sprite("bomb", "bomb", 5),
-          drag_return("bombDrag", 0.2, 0.12, return_target="GameUi", return_message="WrongWayObject"),
+          drag_return("bombDrag", 0.2, 0.12, return_target="GameUi", return_message="WrongWayObject", start_target="roomWobble",
+                      start_message="Start"),
           animate("bombGone", "scale", v3(0.01, 0.01, 1), 0.3), scale=0.7)
     L.lose_after(3)
     # the payoff: the room flies off out of sight, and the bomb, left out on its own, goes off harmlessly

@@ -111,7 +111,7 @@ def new_levels_a():
         "win": ("Caught! Now put him back, please.", "Поймал! А теперь отпусти его обратно."),
         "lose": ("The goldfish ate all the bait. It looks very pleased.", "Золотая рыбка съела всю наживку. И очень довольна."),
         "empty": ("Not a nibble. There isn't a single fish in this pond.", "Ни поклёвки. В этом пруду нет ни одной рыбы."),
-        "nothing": ("Nothing on the hook.", "На крючке пусто."),
+        "nothing": ("Nothing on the hook. But something is bubbling nearby.", "На крючке пусто. А где-то рядом что-то булькает."),
         "soon": ("Too soon! That was only a nibble.", "Рано! Это он только пробовал."),
     }, solve="# the pond is empty: drop the float in the goldfish bowl; two nibbles, then strike on the bite\ndrag 0.35 0.42 0.8 0.49 0.4\nwait 4.8\ntap 0.8 0.48\nwait 0.4\n",
         wrong="# wait in the pond, strike at nothing; then in the bowl, strike at the first nibble\nwait 3\ntap 0.35 0.42\nwait 0.5\n"
@@ -136,7 +136,7 @@ def new_levels_a():
     L.find("Table")["transformData"]["scale"] = v3(1.3, 0.3, 1)
     # the goldfish keeps out of sight behind the bowl's weed; only its bubbles rise
     L.add("Goldfish", 0.8, 0.47, sprite("goldfish", "fish", 6), activator("goldfishSwitch", hidden=True),
-          animate("fishUp", "position", v3(0.8, 0.6), 0.6, done_target="GameUi", done_message="Victory"), scale=0.45, rot=60)
+          animate("fishUp", "position", v3(0.808, 0.618), 0.6, done_target="GameUi", done_message="Victory"), scale=0.45, rot=60)
     L.add("Weed", 0.8, 0.46, text("weed", "\u03a8\u03a8\u03a8", size=10, w=0.2, h=0.07, color=rgba(0.3, 0.65, 0.4), order=4))
     for i, (x, t) in enumerate(((0.78, 0.0), (0.82, 0.8))):
         L.add(f"Bubble{i}", x, 0.45, text(f"bubble{i}", "\u25cb", size=6, w=0.05, h=0.03, color=WHITE, order=6),
