@@ -113,9 +113,9 @@ def more_levels():
     # the top page follows the finger: lifted up past the rings it turns over; let go anywhere lower it springs back
     # (judged as "not left below the rings", so a right lift stays where it is let go and only a wrong one springs back)
     turn = drag_to("pageDrag", 0.17, 0.125, (0.5, 0.2, 0), (0.6, 0.4, 0), outside=True, wrong_back=False)
-    # picking the page up again clears the cross of the last wrong try
+    # picked up, the page bends back as if it were turning (and the cross of the last wrong try clears)
     turn["record"].update({"sendMessageWhenReturn": True, "returnTargetId": "said", "returnMessage": "sideways",
-                           "sendMessageWhenStart": True, "startTargetId": "GameUi", "startMessage": "HideCheckResultObjects"})
+                           "sendMessageWhenStart": True, "startTargetId": "said", "startMessage": "lifted"})
     L.add("Page", 0.5, 0.5, sprite("page", "page", 3), turn, scale=1.9)
     L.add("Story", 0.5, 0.53, text("story", L.key("page"), size=5, w=0.27, h=0.2, order=4), activator("storySwitch"), parent="Page")
     # the rings along the top edge are what the pad is bound by
@@ -125,9 +125,11 @@ def more_levels():
     for line in ("sideways", "ink"):
         L.add(line.capitalize(), 0.5, 0.74, text(line, L.key(line), size=5, w=0.9, h=0.04, color=ERROR), activator(line + "Switch", hidden=True))
     L.add("Said", 0.5, 0.5, interpreter("said", {
-        "sideways": [("sidewaysSwitch", "Enable"), ("inkSwitch", "Disable"), ("GameUi", "WrongWayObject")],
+        "lifted": [("GameUi", "HideCheckResultObjects"), ("pageBend", "Start")],
+        "sideways": [("sidewaysSwitch", "Enable"), ("inkSwitch", "Disable"), ("pageUnbend", "Start"), ("GameUi", "WrongWayObject")],
         "ink": [("inkSwitch", "Enable"), ("sidewaysSwitch", "Disable")]}))
-    L.find("Page")["components"] += [animate("pageUp", "position", v3(0.5, 0.685), 0.4), animate("pageOver", "scale", v3(1.9, 0.45, 1), 0.4)]
+    L.find("Page")["components"] += [animate("pageUp", "position", v3(0.5, 0.685), 0.4), animate("pageOver", "scale", v3(1.9, 0.45, 1), 0.4),
+                                     animate("pageBend", "scale", v3(1.9, 1.45, 1), 0.25), animate("pageUnbend", "scale", v3(1.9, 1.9, 1), 0.2)]
     L.lose_after(3)
     # the payoff: the page folds back over the rings, where it hangs, and the next one is underneath
     L.story([(0.5, [("storySwitch", "Disable"), ("arrowSwitch", "Disable"), ("pageUp", "Start"), ("pageOver", "Start"), ("sidewaysSwitch", "Disable"),
