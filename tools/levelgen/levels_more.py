@@ -125,7 +125,7 @@ def more_levels():
     for line in ("sideways", "ink"):
         L.add(line.capitalize(), 0.5, 0.74, text(line, L.key(line), size=5, w=0.9, h=0.04, color=ERROR), activator(line + "Switch", hidden=True))
     L.add("Said", 0.5, 0.5, interpreter("said", {
-        "lifted": [("GameUi", "HideCheckResultObjects"), ("pageBend", "Start")],
+        "lifted": [("GameUi", "HideCheckResultObjects"), ("sidewaysSwitch", "Disable"), ("inkSwitch", "Disable"), ("pageBend", "Start")],
         "sideways": [("sidewaysSwitch", "Enable"), ("inkSwitch", "Disable"), ("pageUnbend", "Start"), ("GameUi", "WrongWayObject")],
         "ink": [("inkSwitch", "Enable"), ("sidewaysSwitch", "Disable")]}))
     L.find("Page")["components"] += [animate("pageUp", "position", v3(0.5, 0.685), 0.4), animate("pageOver", "scale", v3(1.9, 0.45, 1), 0.4),
@@ -162,7 +162,8 @@ def more_levels():
           drag_to("compassDrag", 0.2, 0.2, (0.8, 0.36, 0), (0.07, 0.22, 0), wrong_back=False, click_target="needleSaid", click_message="go"),
           scale=1.2)
     L.add("Arrow", 0.3, 0.36, sprite("arrow", "arrow", 4), animate("needleWobble", "rotation", v3(0, 0, 80), 0.15, done_target="needleSettle", done_message="Start"),
-          animate("needleSettle", "rotation", v3(0, 0, 90), 0.3), scale=0.7, rot=90, parent="Compass")
+          animate("needleSettle", "rotation", v3(0, 0, 90), 0.3), animate("needleProud", "scale", v3(0.85, 0.85, 1), 0.3),
+          scale=0.7, rot=90, parent="Compass")
     L.add("Sun", 0.8, 0.66, sprite("sun", "sun", 3), animate("sunGlow", "scale", v3(0.8, 0.8, 1), 0.5), scale=0.55)
     sun = drag_to("sunHandDrag", 0.16, 0.09, (5, 5, 0), (0.01, 0.01, 0), click_target="sunNoSaid", click_message="go")
     sun["record"]["returnTargetId"], sun["record"]["returnMessage"] = "sunNoSaid", "go"
@@ -175,7 +176,8 @@ def more_levels():
     L.lose_after(3)
     # the payoff: the needle quivers, still pointing up, now right at the sun, which beams
     L.story([(0.5, [("needleWobble", "Start"), ("needleSwitch", "Disable"), ("sunNoSwitch", "Disable"), ("sunHandSwitch", "Disable")]),
-             (0.6, [("sunGlow", "Start")])])
+             (0.7, [("sunGlow", "Start"), ("needleProud", "Start")]
+              + pop(L, "Glint", 0.8, 0.66, sprite("glint", "glow", 2, rgba(1, 0.86, 0.3)), scale=1.1, time=0.4))])
     out.append(L)
 
     # 14 three stars into the box: the sun is a star too
@@ -230,8 +232,11 @@ def more_levels():
           plain("CurveAnimator", "bounce"), scale=0.8)
     # where the finger lands on it decides which way it hops: away from the finger. A touch from above or the side
     # sends it skittering off along the floor; the strip along its underside, made last, is the one a tap there meets
-    L.add("FromAbove", 0.5, 0.292, click("fromAbove", 0.15, 0.085, target="spooked", message="go"), activator("fromAboveSwitch"))
-    L.add("FromBelow", 0.5, 0.2715, click("fromBelow", 0.12, 0.027, message="Victory"), activator("fromBelowSwitch"))
+    # a flick upwards that starts anywhere on the ball is a push from underneath too
+    L.add("FromAbove", 0.5, 0.292, click("fromAbove", 0.15, 0.085, target="spooked", message="go"),
+          swipe("flickUp", 0.15, 0.085, direction="up", distance=0.05), activator("fromAboveSwitch"))
+    L.add("FromBelow", 0.5, 0.2715, click("fromBelow", 0.12, 0.027, message="Victory"),
+          swipe("flickUpBelow", 0.12, 0.027, direction="up", distance=0.05), activator("fromBelowSwitch"))
     L.add("Hop", 0.5, 0.72, text("hop", L.key("hop"), size=5, w=0.9, h=0.04, color=INK), activator("hopSwitch", hidden=True))
     # a startle the wrong way is no mistake to be marked, but the ball only puts up with so many: each one counts
     L.add("Spook", 0.5, 0.5, interpreter("spooked", {"go": [("hopLeft", "Start"), ("hopSwitch", "Enable"), ("livesLeft", "WrongWayObject")]}))
