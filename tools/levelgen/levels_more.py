@@ -238,8 +238,8 @@ def more_levels():
     L.add("FromBelow", 0.5, 0.2715, click("fromBelow", 0.12, 0.027, message="Victory"),
           swipe("flickUpBelow", 0.12, 0.027, direction="up", distance=0.05), activator("fromBelowSwitch"))
     L.add("Hop", 0.5, 0.72, text("hop", L.key("hop"), size=5, w=0.9, h=0.04, color=INK), activator("hopSwitch", hidden=True))
-    # a startle the wrong way is no mistake to be marked, but the ball only puts up with so many: each one counts
-    L.add("Spook", 0.5, 0.5, interpreter("spooked", {"go": [("hopLeft", "Start"), ("hopSwitch", "Enable"), ("livesLeft", "WrongWayObject")]}))
+    # a startle the wrong way is a miss, and the ball only puts up with so many
+    L.add("Spook", 0.5, 0.5, interpreter("spooked", {"go": [("hopLeft", "Start"), ("hopSwitch", "Enable"), ("GameUi", "WrongWayObject")]}))
     L.lose_after(4)
     # the payoff: the ball hops away from the finger, straight up into the box, and bumps about inside it
     L.story([(0.3, [("ballRise", "Start"), ("fromAboveSwitch", "Disable"), ("fromBelowSwitch", "Disable"), ("hopSwitch", "Disable")]),
