@@ -110,14 +110,15 @@ def more_levels():
     L.add("Page2", 0.5, 0.5, sprite("page2", "page", 1), scale=1.9)
     L.texts["page2_win"] = ("...and it was a very good box.", "...и коробка оказалась что надо.")
     L.add("Story2", 0.5, 0.53, text("story2", L.key("page2_win"), size=5, w=0.27, h=0.2, order=2))
-    # the top page follows the finger: lifted up past the rings it turns over; let go anywhere lower it springs back
+    L.add("Page", 0.5, 0.5, sprite("page", "page", 3), scale=1.9)
+    L.add("Story", 0.5, 0.53, text("story", L.key("page"), size=5, w=0.27, h=0.2, order=4), activator("storySwitch"), parent="Page")
+    # the page stays in its rings: an unseen grip over it follows the finger, and the page bends up towards the rings
+    # while it is held; let go past the rings it turns over, anywhere lower it springs back flat
     # (judged as "not left below the rings", so a right lift stays where it is let go and only a wrong one springs back)
-    turn = drag_to("pageDrag", 0.17, 0.125, (0.5, 0.2, 0), (0.6, 0.4, 0), outside=True, wrong_back=False)
-    # picked up, the page bends back as if it were turning (and the cross of the last wrong try clears)
+    turn = drag_to("pageDrag", 0.33, 0.24, (0.5, 0.2, 0), (0.6, 0.4, 0), outside=True, wrong_back=False)
     turn["record"].update({"sendMessageWhenReturn": True, "returnTargetId": "said", "returnMessage": "sideways",
                            "sendMessageWhenStart": True, "startTargetId": "said", "startMessage": "lifted"})
-    L.add("Page", 0.5, 0.5, sprite("page", "page", 3), turn, scale=1.9)
-    L.add("Story", 0.5, 0.53, text("story", L.key("page"), size=5, w=0.27, h=0.2, order=4), activator("storySwitch"), parent="Page")
+    L.add("Grip", 0.5, 0.5, turn)
     # the rings along the top edge are what the pad is bound by
     L.add("Rings", 0.5, 0.622, text("rings", "\u25ef  \u25ef  \u25ef  \u25ef  \u25ef", size=7, w=0.5, h=0.04, color=INK, order=6))
     L.add("Arrow", 0.66, 0.42, sprite("arrow", "arrow", 5), click("arrowTap", 0.16, 0.1, target="said", message="ink"),
@@ -125,11 +126,14 @@ def more_levels():
     for line in ("sideways", "ink"):
         L.add(line.capitalize(), 0.5, 0.74, text(line, L.key(line), size=5, w=0.9, h=0.04, color=ERROR), activator(line + "Switch", hidden=True))
     L.add("Said", 0.5, 0.5, interpreter("said", {
-        "lifted": [("GameUi", "HideCheckResultObjects"), ("sidewaysSwitch", "Disable"), ("inkSwitch", "Disable"), ("pageBend", "Start")],
-        "sideways": [("sidewaysSwitch", "Enable"), ("inkSwitch", "Disable"), ("pageUnbend", "Start"), ("GameUi", "WrongWayObject")],
+        "lifted": [("GameUi", "HideCheckResultObjects"), ("sidewaysSwitch", "Disable"), ("inkSwitch", "Disable"), ("pageBend", "Start"),
+                   ("pageBendUp", "Start")],
+        "sideways": [("sidewaysSwitch", "Enable"), ("inkSwitch", "Disable"), ("pageUnbend", "Start"), ("pageUnbendDown", "Start"),
+                     ("GameUi", "WrongWayObject")],
         "ink": [("inkSwitch", "Enable"), ("sidewaysSwitch", "Disable")]}))
     L.find("Page")["components"] += [animate("pageUp", "position", v3(0.5, 0.685), 0.4), animate("pageOver", "scale", v3(1.9, 0.45, 1), 0.4),
-                                     animate("pageBend", "scale", v3(1.9, 1.45, 1), 0.25), animate("pageUnbend", "scale", v3(1.9, 1.9, 1), 0.2)]
+                                     animate("pageBend", "scale", v3(1.9, 1.2, 1), 0.3), animate("pageBendUp", "position", v3(0.5, 0.546), 0.3),
+                                     animate("pageUnbend", "scale", v3(1.9, 1.9, 1), 0.2), animate("pageUnbendDown", "position", v3(0.5, 0.5), 0.2)]
     L.lose_after(3)
     # the payoff: the page folds back over the rings, where it hangs, and the next one is underneath
     L.story([(0.5, [("storySwitch", "Disable"), ("arrowSwitch", "Disable"), ("pageUp", "Start"), ("pageOver", "Start"), ("sidewaysSwitch", "Disable"),
