@@ -109,7 +109,8 @@ def more_levels():
     L.header()
     L.add("Page2", 0.5, 0.5, sprite("page2", "page", 1), scale=1.9)
     L.texts["page2_win"] = ("...and it was a very good box.", "...и коробка оказалась что надо.")
-    L.add("Story2", 0.5, 0.53, text("story2", L.key("page2_win"), size=5, w=0.27, h=0.2, order=2))
+    # the next page's words sit low on it, so they show under the page as soon as it is lifted
+    L.add("Story2", 0.48, 0.425, text("story2", L.key("page2_win"), size=5, w=0.25, h=0.08, order=2))
     L.add("Page", 0.5, 0.5, sprite("page", "page", 3), scale=1.9)
     L.add("Story", 0.5, 0.53, text("story", L.key("page"), size=5, w=0.27, h=0.2, order=4), activator("storySwitch"), parent="Page")
     # the page stays in its rings: an unseen grip over it follows the finger, and the page bends up towards the rings
@@ -292,9 +293,9 @@ def more_levels():
     # the jug is empty: held over the glass it tips, lets fall one drop and goes back; a look costs nothing
     L.add("Jug", 0.78, 0.335, sprite("jug", "jug", 4),
           drag_to("jugDrag", 0.2, 0.14, (0.48, 0.52, 0), (0.16, 0.16, 0), right_target="dry", right_message="go", wrong_back=False),
-          animate("jugTilt", "rotation", v3(0, 0, 45), 0.3, done_target="jugBack", done_message="Start"),
-          animate("jugBack", "rotation", v3(0, 0, 0), 0.4, done_target="jugHome", done_message="Start"),
-          animate("jugHome", "position", v3(0.78, 0.335), 0.4), scale=0.7)
+          animate("jugTilt", "rotation", v3(0, 0, 45), 0.25, done_target="jugBack", done_message="Start"),
+          animate("jugBack", "rotation", v3(0, 0, 0), 0.15, done_target="jugHome", done_message="Start"),
+          animate("jugHome", "position", v3(0.78, 0.335), 0.25), scale=0.7)
     L.add("Drip", 0.423, 0.47, text("drip", "\u2022", size=5, w=0.05, h=0.03, color=rgba(0.35, 0.64, 0.95), order=4),
           activator("dripSwitch", hidden=True), animate("dripFall", "position", v3(0.423, 0.34), 0.4, done_target="dripSwitch", done_message="Disable"))
     L.add("Dry", 0.5, 0.74, text("dry", L.key("dry"), size=5, w=0.9, h=0.04, color=ERROR), activator("drySwitch", hidden=True),
