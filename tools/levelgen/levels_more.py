@@ -15,103 +15,174 @@ def word(level, name, key, x, y, en_ru, message="WrongWayObject", target="GameUi
 def more_levels():
     out = []
 
-    # 11 green light: the button works only while the light is green, and a tap on red loses
+    # 11 green light: the big green light is the cars', and it stays green until someone is waiting at the kerb: the cat is still on its bench
     L = Level("level_011", "Green light", {
         "title": ("Green light", "Зелёный свет"),
         "question": ("Cross the road, but only on green.", "Переходи дорогу, но только на зелёный."),
-        "hint": ("Waiting alone won't change it. Real crossings have a button for people on foot.", "Просто ждать бесполезно. На настоящих переходах есть кнопка для пешеходов."),
+        "hint": ("Not every light at a crossing is meant for you. And no light changes for someone sitting on a bench.",
+                 "Не каждый светофор на переходе горит для тебя. И ни один не переключится ради того, кто сидит на скамейке."),
         "win": ("Safe and sound!", "Цел и невредим!"),
-        "lose": ("Beep! That was red.", "Би-би! Это был красный."),
-        "go": ("GO", "ИДУ"),
-        "push": ("PUSH", "ВЫЗОВ"),
-        "wait": ("WAIT", "ЖДИТЕ"),
-    }, solve="# call the green with the walkers' box on the pole, wait for it, then go\ntap 0.61 0.5\nwait 2.4\ntap 0.5 0.34\nwait 1.5\n",
-        wrong="# wait for green, which never comes by itself, then go on red\nwait 6\ntap 0.5 0.34\nwait 0.5\n")
-    L.trick = "timing: the light turns green only after the walkers' call box is pressed, and the button counts only on green"
+        "lose": ("Honk! Honk! Honk! The drivers have had enough.", "Би-бип! Би-бип! Водители уже нервничают."),
+        "honk": ("HONK! That green was for the cars.", "БИ-БИП! Этот зелёный — для машин."),
+        "bored": ("The cars have had green for ages. Is anyone even waiting to cross?", "У машин зелёный целую вечность. А переходить-то кто-нибудь ждёт?"),
+        "go": ("GO", "ИДИ"),
+    }, solve="# the big light is the cars'; it changes only for someone waiting at the kerb: bring the cat from its bench to the kerb, "
+             "then go on the walkers' green (2 s)\ndrag 0.09 0.45 0.12 0.28 0.4\nwait 2.6\ntap 0.5 0.34\nwait 1.2\n",
+        wrong="# go at once on the big green light, twice, then wait for the walkers' light, which never changes by itself, and go\n"
+              "wait 0.5\ntap 0.5 0.34\nwait 1\ntap 0.5 0.34\nwait 8\ntap 0.5 0.34\nwait 0.5\n")
+    L.trick = "timing: the big green light is for the cars, and the walkers' light turns green only for someone waiting at the kerb, where the cat is not yet"
     L.header()
-    # a real traffic light: a dark housing with a red and a green lamp, each dim until it is lit; a road below
     L.add("Road", 0.5, 0.22, text("road", "\u2588", size=20, w=0.3, h=0.12, color=rgba(0.55, 0.57, 0.65), order=1))
     L.find("Road")["transformData"]["scale"] = v3(8, 0.7, 1)
     L.add("Zebra", 0.5, 0.225, text("zebra", "\u258c  \u258c  \u258c  \u258c  \u258c  \u258c", size=9, w=0.9, h=0.06, color=WHITE, order=2))
-    L.add("Pole", 0.5, 0.555, text("pole", "\u2588", size=20, w=0.2, h=0.12, color=rgba(0.2, 0.21, 0.3), order=1))
-    L.find("Pole")["transformData"]["scale"] = v3(1, 1.9, 1)
-    L.add("RedOff", 0.5, 0.61, text("redOff", "\u25cf", size=12, w=0.12, h=0.07, color=rgba(0.42, 0.28, 0.32), order=2))
-    L.add("GreenOff", 0.5, 0.5, text("greenOff", "\u25cf", size=12, w=0.12, h=0.07, color=rgba(0.26, 0.38, 0.36), order=2))
-    L.add("Red", 0.5, 0.61, text("red", "\u25cf", size=12, w=0.12, h=0.07, color=ERROR, order=3), activator("redSwitch"))
-    L.add("Green", 0.5, 0.5, text("green", "\u25cf", size=12, w=0.12, h=0.07, color=SUCCESS, order=3), activator("greenSwitch", hidden=True))
+    # the cars' light: a tall housing of three lamps on the far side, green at first
+    L.add("CarPole", 0.74, 0.38, sprite("carPole", "bar", 0, rgba(0.2, 0.21, 0.3)))
+    L.find("CarPole")["transformData"]["scale"] = v3(0.12, 3.0, 1)
+    L.add("CarBox", 0.74, 0.57, text("carBox", "\u2588", size=20, w=0.2, h=0.12, color=rgba(0.2, 0.21, 0.3), order=1))
+    L.find("CarBox")["transformData"]["scale"] = v3(1, 1.9, 1)
+    for name, y, dim, lit, on in (("CarRed", 0.635, rgba(0.42, 0.28, 0.32), ERROR, False), ("CarAmber", 0.57, rgba(0.45, 0.4, 0.26), rgba(1, 0.75, 0.04), False),
+                                  ("CarGreen", 0.505, rgba(0.26, 0.38, 0.36), SUCCESS, True)):
+        low = name[0].lower() + name[1:]
+        L.add(name + "Off", 0.74, y, text(low + "Off", "\u25cf", size=12, w=0.12, h=0.07, color=dim, order=2))
+        L.add(name, 0.74, y, text(low, "\u25cf", size=12, w=0.12, h=0.07, color=lit, order=3), activator(low + "Switch", hidden=not on))
+    # the walkers' light: a small box with a red cat standing and a green cat walking, red at first
+    L.add("WalkPole", 0.24, 0.375, sprite("walkPole", "bar", 0, rgba(0.2, 0.21, 0.3)))
+    L.find("WalkPole")["transformData"]["scale"] = v3(0.1, 2.9, 1)
+    L.add("WalkBox", 0.24, 0.54, sprite("walkBox", "bar", 1, rgba(0.2, 0.21, 0.3)))
+    L.find("WalkBox")["transformData"]["scale"] = v3(0.55, 1.6, 1)
+    for name, y, lit, on in (("WalkRed", 0.57, ERROR, True), ("WalkGreen", 0.51, SUCCESS, False)):
+        low = name[0].lower() + name[1:]
+        L.add(name + "Off", 0.24, y, sprite(low + "Off", "cat", 2, rgba(0.35, 0.36, 0.45)), scale=0.3)
+        L.add(name, 0.24, y, sprite(low, "cat", 3, lit), activator(low + "Switch", hidden=not on), scale=0.3)
+    # the cat sits back on a bench, not at the crossing; the worn patch of kerb is where walkers wait, and the lights can tell
+    L.add("Bench", 0.09, 0.4, sprite("bench", "bar", 1, rgba(0.72, 0.52, 0.34)))
+    L.find("Bench")["transformData"]["scale"] = v3(0.7, 0.25, 1)
+    L.add("Mat", 0.12, 0.255, sprite("mat", "bar", 3, rgba(0.68, 0.69, 0.74)))
+    L.find("Mat")["transformData"]["scale"] = v3(0.55, 0.15, 1)
     L.add("GoLabel", 0.5, 0.41, text("goLabel", L.key("go"), size=7, w=0.3, h=0.05, color=INK, order=6))
     L.add("Button", 0.5, 0.34, sprite("button", "button_round", 2, PRIMARY), scale=0.8)
-    # on red, a step anywhere is a step onto the road and costs the level; on green the button wins it
-    L.add("OnRed", 0.5, 0.5, click("onRed", 1, 1), activator("onRedSwitch"))
+    # while the walkers' light is red the button only sets the cars honking; on its green the cat crosses
+    L.add("OnRed", 0.5, 0.34, click("onRed", 0.2, 0.1, target="honked", message="go"), activator("onRedSwitch"))
     L.add("OnGreen", 0.5, 0.34, click("onGreen", 0.2, 0.1, target="walk", message="go"), activator("onGreenSwitch", hidden=True))
-    # the walkers' call box: the light never turns green by itself
-    L.add("Call", 0.61, 0.5, sprite("call", "button_round", 4, rgba(1, 0.8, 0.3)),
-          click("callTap", 0.12, 0.07, target="lights", message="called"), scale=0.35)
-    L.add("Push", 0.61, 0.455, text("push", L.key("push"), size=4, w=0.2, h=0.03, color=INK, order=5), activator("pushSwitch"))
-    L.add("Wait", 0.61, 0.455, text("wait", L.key("wait"), size=4, w=0.2, h=0.03, color=ERROR, order=5), activator("waitSwitch", hidden=True))
-    L.add("Walker", 0.15, 0.25, sprite("walker", "cat", 3), scale=0.6,
-          *[])
+    for line, color in (("honk", ERROR), ("bored", INK)):
+        L.add(line.capitalize(), 0.5, 0.72, text(line, L.key(line), size=5, w=0.9, h=0.04, color=color), activator(line + "Switch", hidden=True))
+    L.add("Said", 0.5, 0.5, interpreter("honked", {"go": [("honkSwitch", "Enable"), ("boredSwitch", "Disable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("saidBored", {"go": [("boredSwitch", "Enable"), ("honkSwitch", "Disable")]}))
+    L.add("Walker", 0.09, 0.445, sprite("walker", "cat", 4),
+          drag_to("walkerDrag", 0.2, 0.17, (0.12, 0.28, 0), (0.09, 0.07, 0), right_target="lights", right_message="asked", wrong_back=False),
+          scale=0.6)
     L.objects[-1]["components"].append(animate("walkAcross", "position", v3(0.85, 0.25), 1.0, done_target="GameUi", done_message="Victory"))
+    # the cars keep their green until someone waits at the kerb; then amber, red, and three seconds of green for the walkers,
+    # and then again, as long as the cat waits there
     L.add("Lights", 0.5, 0.5,
-          timer("toGreen", 2, target="lights", message="green", on_start=False),
-          timer("toRed", 3, target="lights", message="red", on_start=False),
+          timer("bored", 7, target="saidBored", message="go"),
+          timer("toAmber", 1, target="lights", message="amber", on_start=False),
+          timer("toRed", 1, target="lights", message="walkers", on_start=False),
+          timer("carsGo", 3, target="lights", message="cars", on_start=False),
+          timer("carsWait", 4, target="lights", message="asked", on_start=False),
           interpreter("lights", {
-              "called": [("pushSwitch", "Disable"), ("waitSwitch", "Enable"), ("toGreen", "Start")],
-              "green": [("redSwitch", "Disable"), ("greenSwitch", "Enable"), ("onRedSwitch", "Disable"),
-                        ("onGreenSwitch", "Enable"), ("waitSwitch", "Disable"), ("toRed", "Start")],
-              "red": [("greenSwitch", "Disable"), ("redSwitch", "Enable"), ("onGreenSwitch", "Disable"),
-                      ("onRedSwitch", "Enable"), ("pushSwitch", "Enable")]}),
+              "asked": [("bored", "Stop"), ("boredSwitch", "Disable"), ("toAmber", "Start")],
+              "amber": [("carGreenSwitch", "Disable"), ("carAmberSwitch", "Enable"), ("toRed", "Start")],
+              "walkers": [("carAmberSwitch", "Disable"), ("carRedSwitch", "Enable"), ("walkRedSwitch", "Disable"),
+                          ("walkGreenSwitch", "Enable"), ("onRedSwitch", "Disable"), ("onGreenSwitch", "Enable"), ("honkSwitch", "Disable"),
+                          ("boredSwitch", "Disable"), ("carsGo", "Start")],
+              "cars": [("carRedSwitch", "Disable"), ("carGreenSwitch", "Enable"), ("walkGreenSwitch", "Disable"),
+                       ("walkRedSwitch", "Enable"), ("onGreenSwitch", "Disable"), ("onRedSwitch", "Enable"), ("carsWait", "Start")]}),
           plain("AnimatorBase", "idle"),
-          interpreter("walk", {"go": [("toRed", "Stop"), ("toGreen", "Stop"), ("onGreenSwitch", "Disable"),
-                                      ("walkAcross", "Start")]}))
+          interpreter("walk", {"go": [("carsGo", "Stop"), ("carsWait", "Stop"), ("onGreenSwitch", "Disable"), ("walkAcross", "Start")]}))
+    L.lose_after(3)
     out.append(L)
 
-    # 12 the page: turn it the way pages turn
+    # 12 the page: a pad bound at the top turns its pages upwards, over the rings, not sideways like a book
     L = Level("level_012", "Read on", {
         "title": ("Read on", "Читаем дальше"),
         "question": ("Turn the page.", "Переверни страницу."),
-        "hint": ("The arrow is only a drawing. How do you turn a page in a real book?", "Стрелка просто нарисована. Как листают настоящую книгу?"),
+        "hint": ("Not everything opens like a book. Where is this one held together?", "Не всё листается как книга. Где у этой страницы переплёт?"),
         "win": ("Chapter two!", "Глава вторая!"),
-        "lose": ("The story stops here.", "История застряла на первой странице."),
+        "lose": ("Now the page is all creased. Let's start again.", "Страница вся помялась. Давай сначала."),
         "page": ("Once upon a time, a cat found a box...", "Жила-была кошка, и нашла она коробку..."),
-    }, solve="# a page turns from right to left\nswipe left\nwait 0.2\n",
-        wrong="# tap the arrow, then swipe the wrong way\ntap 0.75 0.3\nwait 0.3\nswipe right\nwait 0.3\n")
-    L.trick = "the drawn arrow is a decoy: swipe the whole screen to the left like a book page"
+        "sideways": ("It doesn't open that way.", "Так она не открывается."),
+        "ink": ("That arrow is only ink.", "Стрелка просто нарисована."),
+    }, solve="# the pad is bound at the top: lift its page upwards, over the rings\ndrag 0.5 0.45 0.5 0.7 0.4\nwait 0.2\n",
+        wrong="# tap the arrow, then turn the page like a book, both ways\ntap 0.66 0.42\nwait 0.3\ndrag 0.6 0.5 0.2 0.5 0.3\nwait 0.5\ndrag 0.4 0.5 0.8 0.5 0.3\nwait 0.5\n")
+    L.trick = "a pad bound at the top: its page turns upwards over the rings, not sideways like a book's"
     L.header()
-    L.add("Page", 0.5, 0.52, sprite("page", "page", 1), scale=1.9)
-    L.add("Story", 0.5, 0.57, text("story", L.key("page"), size=5, w=0.27, h=0.2))
-    decoy(L, "Arrow", "arrow", 0.75, 0.3, 0.6, 0.16, 0.06, order=3)
-    L.add("Swipes", 0.5, 0.5, screen_swipe("turnLeft", "left"), screen_swipe("turnRight", "right", message="WrongWayObject"))
-    # the payoff: the page goes with its words, and the next one comes in
+    L.add("Page2", 0.5, 0.5, sprite("page2", "page", 1), scale=1.9)
     L.texts["page2_win"] = ("...and it was a very good box.", "...и коробка оказалась что надо.")
-    L.add("Page2", 1.6, 0.52, sprite("page2", "page", 1), animate("page2In", "position", v3(0.5, 0.52), 0.6), scale=1.9)
-    L.add("Story2", 1.6, 0.57, text("story2", L.key("page2_win"), size=5, w=0.27, h=0.2), animate("story2In", "position", v3(0.5, 0.57), 0.6))
-    L.find("Page")["components"].append(animate("pageOff", "position", v3(-0.6, 0.52), 0.6))
-    L.find("Story")["components"].append(animate("storyOff", "position", v3(-0.6, 0.57), 0.6))
-    L.story([(0.9, [("pageOff", "Start"), ("storyOff", "Start"), ("page2In", "Start"), ("story2In", "Start")])])
+    # the next page's words sit low on it, so they show under the page as soon as it is lifted
+    L.add("Story2", 0.48, 0.425, text("story2", L.key("page2_win"), size=5, w=0.25, h=0.08, order=2))
+    L.add("Page", 0.5, 0.5, sprite("page", "page", 3), scale=1.9)
+    L.add("Story", 0.5, 0.53, text("story", L.key("page"), size=5, w=0.27, h=0.2, order=4), activator("storySwitch"), parent="Page")
+    # the page stays in its rings: an unseen grip over it follows the finger, and the page bends up towards the rings
+    # while it is held; let go past the rings it turns over, anywhere lower it springs back flat
+    # (judged as "not left below the rings", so a right lift stays where it is let go and only a wrong one springs back)
+    turn = drag_to("pageDrag", 0.33, 0.24, (0.5, 0.2, 0), (0.6, 0.4, 0), outside=True, wrong_back=False)
+    turn["record"].update({"sendMessageWhenReturn": True, "returnTargetId": "said", "returnMessage": "sideways",
+                           "sendMessageWhenStart": True, "startTargetId": "said", "startMessage": "lifted"})
+    L.add("Grip", 0.5, 0.5, turn)
+    # the rings along the top edge are what the pad is bound by
+    L.add("Rings", 0.5, 0.622, text("rings", "\u25ef  \u25ef  \u25ef  \u25ef  \u25ef", size=7, w=0.5, h=0.04, color=INK, order=6))
+    L.add("Arrow", 0.66, 0.42, sprite("arrow", "arrow", 5), click("arrowTap", 0.16, 0.1, target="said", message="ink"),
+          activator("arrowSwitch"), scale=0.35, parent="Page")
+    for line in ("sideways", "ink"):
+        L.add(line.capitalize(), 0.5, 0.74, text(line, L.key(line), size=5, w=0.9, h=0.04, color=ERROR), activator(line + "Switch", hidden=True))
+    L.add("Said", 0.5, 0.5, interpreter("said", {
+        "lifted": [("GameUi", "HideCheckResultObjects"), ("sidewaysSwitch", "Disable"), ("inkSwitch", "Disable"), ("pageBend", "Start"),
+                   ("pageBendUp", "Start")],
+        "sideways": [("sidewaysSwitch", "Enable"), ("inkSwitch", "Disable"), ("pageUnbend", "Start"), ("pageUnbendDown", "Start"),
+                     ("GameUi", "WrongWayObject")],
+        "ink": [("inkSwitch", "Enable"), ("sidewaysSwitch", "Disable")]}))
+    L.find("Page")["components"] += [animate("pageUp", "position", v3(0.5, 0.685), 0.4), animate("pageOver", "scale", v3(1.9, 0.45, 1), 0.4),
+                                     animate("pageBend", "scale", v3(1.9, 1.2, 1), 0.3), animate("pageBendUp", "position", v3(0.5, 0.546), 0.3),
+                                     animate("pageUnbend", "scale", v3(1.9, 1.9, 1), 0.2), animate("pageUnbendDown", "position", v3(0.5, 0.5), 0.2)]
+    L.lose_after(3)
+    # the payoff: the page folds back over the rings, where it hangs, and the next one is underneath
+    L.story([(0.5, [("storySwitch", "Disable"), ("arrowSwitch", "Disable"), ("pageUp", "Start"), ("pageOver", "Start"), ("sidewaysSwitch", "Disable"),
+                    ("inkSwitch", "Disable")]), (0.4, [])])
     out.append(L)
 
-    # 13 the arrow is nailed down: it never turns, so the sun is brought round to where it points
+    # 13 the arrow is a compass needle: no hand turns it and the sun stays put, but it always points up, so the compass is
+    # carried to stand right under the sun
     L = Level("level_013", "Sun seeker", {
         "title": ("Sun seeker", "Ищем солнце"),
         "question": ("Point the arrow at the sun.", "Направь стрелку на солнце."),
-        "hint": ("Nails hold tight. The sky is less fussy.", "Гвоздь держит крепко. А вот небо не такое упрямое."),
-        "win": ("Sunrise, by hand!", "Восход вручную!"),
-        "lose": ("The arrow stays put. The sun is still over there.", "Стрелка ни с места, а солнце всё там же."),
-        "nailed": ("Nailed down tight.", "Прибита намертво."),
-    }, solve="# the arrow is nailed: carry the sun round to where it points\ndrag 0.25 0.7 0.8 0.46 0.5\nwait 0.3\n",
-        wrong="# tap the arrow, try to turn it, put the sun down above it\ntap 0.5 0.45\nwait 0.3\n"
-              "press 0.5 0.45\nsecond 0.8 0.45\nsecond-move 0.71 0.54 0.3\nsecond-move 0.5 0.58 0.3\nrelease\nsecond-release\nwait 0.3\n"
-              "drag 0.25 0.7 0.5 0.62 0.4\nwait 0.8\n")
-    L.trick = "the arrow is nailed down: carry the sun round to where it points"
+        "hint": ("The needle is stubborn: it always points the same way. Does the compass have to stay where it is?",
+                 "Стрелка упрямая: всегда смотрит в одну сторону. А компасу обязательно стоять на месте?"),
+        "win": ("Straight up, right at the sun.", "Прямо вверх — и прямо на солнце."),
+        "lose": ("Still pointing north. Some things never change.", "Всё ещё на север. Кое-что не меняется никогда."),
+        "needle": ("It's a compass. It only ever points north.", "Это компас. Он всегда показывает на север."),
+        "sunNo": ("The sun won't budge. It's the sun.", "Солнце не сдвинешь. Это же солнце."),
+    }, solve="# the needle always points up: carry the whole compass to stand right under the sun\ndrag 0.3 0.36 0.8 0.36 0.5\nwait 0.2\n",
+        wrong="# turn the needle, carry the sun over it, turn the needle again\ntap 0.3 0.36\nwait 0.3\ndrag 0.8 0.66 0.3 0.6 0.3\nwait 0.6\n"
+              "tap 0.31 0.37\nwait 0.6\n")
+    L.trick = "the arrow is a compass needle that no hand turns, and the sun stays put: the needle always points up, so the compass is carried to stand under the sun"
     L.header()
-    L.add("Sun", 0.25, 0.7, sprite("sun", "sun", 3),
-          drag_to("sunDrag", 0.16, 0.09, (0.8, 0.45, 0), (0.17, 0.1, 0), stick=False), scale=0.8)
-    L.add("Arrow", 0.5, 0.45, sprite("arrow", "arrow", 2), click("arrowTap", 0.24, 0.1, target="nailedNo", message="go"),
+    L.add("Ground", 0.5, 0.25, sprite("ground", "bar", 0, rgba(0.55, 0.8, 0.5)))
+    L.find("Ground")["transformData"]["scale"] = v3(6, 0.9, 1)
+    L.add("Flower", 0.1, 0.315, sprite("flower", "flower", 2), scale=0.5)
+    L.add("Tree", 0.56, 0.36, sprite("tree", "tree", 1), scale=0.55)
+    # a tap on the compass is a try at turning its needle: it says no and costs a try; the compass itself can be carried
+    # anywhere, and let go right under the sun it stays; anywhere else it goes back to its place
+    L.add("Compass", 0.3, 0.36, sprite("compass", "compass", 3),
+          drag_to("compassDrag", 0.2, 0.2, (0.8, 0.36, 0), (0.07, 0.22, 0), wrong_back=False, click_target="needleSaid", click_message="go"),
           scale=1.2)
-    L.add("Nailed", 0.5, 0.35, text("nailed", L.key("nailed"), size=5, w=0.9, h=0.05, color=ERROR), activator("nailedSwitch", hidden=True))
-    L.add("NailedNo", 0.5, 0.5, interpreter("nailedNo", {"go": [("nailedSwitch", "Enable"), ("GameUi", "WrongWayObject")]}))
+    L.add("Arrow", 0.3, 0.36, sprite("arrow", "arrow", 4), animate("needleWobble", "rotation", v3(0, 0, 80), 0.15, done_target="needleSettle", done_message="Start"),
+          animate("needleSettle", "rotation", v3(0, 0, 90), 0.3), animate("needleProud", "scale", v3(0.85, 0.85, 1), 0.3),
+          scale=0.7, rot=90, parent="Compass")
+    L.add("Sun", 0.8, 0.66, sprite("sun", "sun", 3), animate("sunGlow", "scale", v3(0.8, 0.8, 1), 0.5), scale=0.55)
+    sun = drag_to("sunHandDrag", 0.16, 0.09, (5, 5, 0), (0.01, 0.01, 0), click_target="sunNoSaid", click_message="go")
+    sun["record"]["returnTargetId"], sun["record"]["returnMessage"] = "sunNoSaid", "go"
+    L.add("SunHand", 0.8, 0.66, sun, activator("sunHandSwitch"))
+    for line, other in (("needle", "sunNo"), ("sunNo", "needle")):
+        L.add(line[0].upper() + line[1:] + "Line", 0.5, 0.74, text(line, L.key(line), size=5, w=0.9, h=0.04, color=ERROR),
+              activator(line + "Switch", hidden=True),
+              interpreter(line + "Said", {"go": [(line + "Switch", "Enable"), (other + "Switch", "Disable"), ("GameUi", "WrongWayObject")]
+                                          + ([("needleWobble", "Start")] if line == "needle" else [])}))
     L.lose_after(3)
+    # the payoff: the needle quivers, still pointing up, now right at the sun, which beams
+    L.story([(0.5, [("needleWobble", "Start"), ("needleSwitch", "Disable"), ("sunNoSwitch", "Disable"), ("sunHandSwitch", "Disable")]),
+             (0.7, [("sunGlow", "Start"), ("needleProud", "Start")]
+              + pop(L, "Glint", 0.8, 0.66, sprite("glint", "glow", 2, rgba(1, 0.86, 0.3)), scale=1.1, time=0.4))])
     out.append(L)
 
     # 14 three stars into the box: the sun is a star too
@@ -134,59 +205,121 @@ def more_levels():
           drag_return("moonDrag", 0.14, 0.08, return_target="GameUi", return_message="WrongWayObject"), scale=0.6)
     out.append(L)
 
-    # 15 the ball that hops away: trap it under the box instead
+    # 15 the ball hops away from a finger: startled from below, it hops up into the box on the shelf above it
     L = Level("level_015", "Bouncy", {
         "title": ("Bouncy", "Попрыгунчик"),
         "question": ("Catch the ball!", "Поймай мяч!"),
-        "hint": ("Hands scare it. Something could cover it while it rests.", "Рук он боится. А вот накрыть его чем-нибудь можно."),
-        "win": ("Gotcha!", "Попался!"),
+        "hint": ("It always hops away from your finger. Which way would you like it to go?", "Он всегда отпрыгивает от пальца. А куда тебе надо, чтобы он прыгнул?"),
+        "win": ("Gotcha! It jumped right in.", "Попался! Сам туда и прыгнул."),
         "lose": ("Missed it! It bounced off for good.", "Убежал! И больше не вернётся."),
         "thump": ("boing!", "бум!"),
-    }, solve="# cover the resting ball with the box\ndrag 0.2 0.26 0.5 0.45 0.4\nwait 0.3\n",
-        wrong="# try to grab the ball, then drop the box beside it\ntap 0.5 0.45\nwait 1.2\ndrag 0.2 0.2 0.8 0.7 0.4\nwait 0.4\n")
-    L.trick = "tapping the ball makes it hop away; cover it with the box"
+        "hop": ("Boing! Away from your finger it goes.", "Прыг! Подальше от пальца."),
+    }, solve="# it flees the finger: startle it from underneath, and it hops up, into the box on the shelf\ntap 0.5 0.27\nwait 0.3\n",
+        wrong="# grab at it from above and from the side, four times in all\ntap 0.5 0.31\nwait 1.4\ntap 0.55 0.3\nwait 1.4\n"
+              "tap 0.5 0.315\nwait 1.4\ntap 0.45 0.3\nwait 1.4\n")
+    L.trick = "the ball hops away from a finger: startled from underneath, it hops up into the box on the shelf above it"
     L.header()
-    L.add("Ball", 0.5, 0.45, sprite("ball", "ball", 2), click("ballTap", 0.16, 0.09, target="spooked", message="Start"),
-          animate("hopOut", "position", v3(0.78, 0.62), 0.3, done_target="hopBack", done_message="Start"),
-          animate("hopBack", "position", v3(0.5, 0.45), 0.3), plain("CurveAnimator", "bounce"), scale=0.7)
-    L.add("Spook", 0.5, 0.5, fork("spooked", ["hopOut", "cross"]), interpreter("cross", {"Start": [("GameUi", "WrongWayObject")]}))
-    L.add("Box", 0.2, 0.26, sprite("box", "box", 3),
-          drag_to("boxDrag", 0.2, 0.12, (0.5, 0.45, 0), (0.1, 0.06, 0), stick=False),
+    L.add("Floor", 0.5, 0.235, sprite("floor", "bar", 0, rgba(0.85, 0.74, 0.6)))
+    L.find("Floor")["transformData"]["scale"] = v3(6, 0.6, 1)
+    # the box stands open on a shelf above the ball, out of reach of anything but a good bounce
+    L.add("Shelf", 0.5, 0.545, sprite("shelf", "bar", 0, rgba(0.72, 0.52, 0.34)))
+    L.find("Shelf")["transformData"]["scale"] = v3(1.2, 0.12, 1)
+    L.add("Box", 0.5, 0.608, sprite("box", "carton", 3),
           animate("boxBump1", "rotation", v3(0, 0, 9), 0.15), animate("boxBump2", "rotation", v3(0, 0, -9), 0.2),
-          animate("boxBump3", "rotation", v3(0, 0, 0), 0.15), scale=0.9)
-    # three grabs at the ball and it bounces off for good
-    L.lose_after(3)
-    # the payoff: the caught ball bumps about under the crate
-    L.story([(0.2, [("boxBump1", "Start")] + pop(L, "Thump", 0.66, 0.56, text("thump", L.key("thump"), size=6, w=0.3, h=0.06, color=PRIMARY), rot=12)),
+          animate("boxBump3", "rotation", v3(0, 0, 0), 0.15), scale=1.3)
+    L.add("Ball", 0.5, 0.292, sprite("ball", "ball", 2),
+          animate("hopLeft", "position", v3(0.32, 0.44), 0.25, done_target="hopLand", done_message="Start"),
+          animate("hopLand", "position", v3(0.16, 0.292), 0.25, done_target="hopRest", done_message="Start"),
+          animate("hopRest", "scale", v3(0.8, 0.8, 1), 0.4, done_target="hopBackUp", done_message="Start"),
+          animate("hopBackUp", "position", v3(0.33, 0.44), 0.25, done_target="hopHome", done_message="Start"),
+          animate("hopHome", "position", v3(0.5, 0.292), 0.25),
+          animate("ballRise", "position", v3(0.5, 0.72), 0.3), animate("ballIn", "position", v3(0.5, 0.613), 0.2),
+          plain("CurveAnimator", "bounce"), scale=0.8)
+    # where the finger lands on it decides which way it hops: away from the finger. A touch from above or the side
+    # sends it skittering off along the floor; the strip along its underside, made last, is the one a tap there meets
+    # a flick upwards that starts anywhere on the ball is a push from underneath too
+    L.add("FromAbove", 0.5, 0.292, click("fromAbove", 0.15, 0.085, target="spooked", message="go"),
+          swipe("flickUp", 0.15, 0.085, direction="up", distance=0.05), activator("fromAboveSwitch"))
+    L.add("FromBelow", 0.5, 0.2715, click("fromBelow", 0.12, 0.027, message="Victory"),
+          swipe("flickUpBelow", 0.12, 0.027, direction="up", distance=0.05), activator("fromBelowSwitch"))
+    L.add("Hop", 0.5, 0.72, text("hop", L.key("hop"), size=5, w=0.9, h=0.04, color=INK), activator("hopSwitch", hidden=True))
+    # a startle the wrong way is a miss, and the ball only puts up with so many
+    L.add("Spook", 0.5, 0.5, interpreter("spooked", {"go": [("hopLeft", "Start"), ("hopSwitch", "Enable"), ("GameUi", "WrongWayObject")]}))
+    L.lose_after(4)
+    # the payoff: the ball hops away from the finger, straight up into the box, and bumps about inside it
+    L.story([(0.3, [("ballRise", "Start"), ("fromAboveSwitch", "Disable"), ("fromBelowSwitch", "Disable"), ("hopSwitch", "Disable")]),
+             (0.2, [("ballIn", "Start")]),
+             (0.2, [("boxBump1", "Start")] + pop(L, "Thump", 0.7, 0.68, text("thump", L.key("thump"), size=6, w=0.3, h=0.06, color=PRIMARY), rot=12)),
              (0.25, [("boxBump2", "Start")]), (0.3, [("boxBump3", "Start")])])
     out.append(L)
 
-    # 16 months: every month has 28 days
-    L = Level("level_016", "Calendar", {
-        "title": ("Calendar", "Календарь"),
-        "question": ("How many months have 28 days?", "В скольких месяцах есть 28 дней?"),
-        "hint": ("Not \"exactly 28\". Just 28. Does March have a 28th?", "Не «ровно 28», а просто 28. В марте есть 28-е число?"),
-        "win": ("All twelve of them!", "Во всех двенадцати!"),
-        "lose": ("Look at the calendar again.", "Загляни в календарь ещё раз."),
-    }, solve="type 12\nwait 0.1\n", wrong="# February only\ntype 1\nwait 0.3\n")
-    L.trick = "every month has a 28th day"
+    # 16 a ball at the bottom of a tall glass: no finger reaches it and the jug is empty, but a cloud wrung out over it floats it up
+    L = Level("level_016", "Out of reach", {
+        "title": ("Out of reach", "Не достать"),
+        "question": ("Get the ball out of the glass.", "Достань мячик из стакана."),
+        "hint": ("Your hand won't fit in. But a ball like that never sinks, and the sky is full of water.",
+                 "Рука туда не пролезет. Зато такой мячик не тонет, а в небе полно воды."),
+        "win": ("Up it floats!", "Всплыл!"),
+        "lose": ("Now your hand is stuck in the glass.", "Ну вот, теперь и рука застряла в стакане."),
+        "reach": ("Your fingers don't reach, and the glass won't budge.", "Пальцы не достают, а стакан не сдвинуть."),
+        "glued": ("The glass is glued to the table. Nice try, though.", "Стакан приклеен к столу. Но мысль хорошая."),
+        "dry": ("Empty. Not a drop left in it.", "Пусто. Ни капли не осталось."),
+        "stingy": ("A fat, fluffy cloud. Not a drop falls from it.", "Пухлое облако. Ни капли не роняет."),
+    }, solve="# the jug is empty: bring the cloud over the glass and wring it out; the ball floats up and out\ndrag 0.78 0.67 0.42 0.6 0.5\nwait 0.4\npinch 0.42 0.6 0.4 0.4\nwait 0.2\n",
+        wrong="# pour the empty jug, squeeze the cloud where it is, then reach in for the ball three times\ndrag 0.78 0.335 0.48 0.52 0.4\nwait 1.2\n"
+              "pinch 0.78 0.67 0.4 0.4\nwait 0.4\ntap 0.42 0.34\nwait 0.4\ndrag 0.42 0.345 0.42 0.7 0.3\nwait 0.6\ntap 0.42 0.34\nwait 0.4\n")
+    L.trick = "no finger reaches the ball at the bottom of the tall glass and the jug is empty: the cloud brought over it and wrung out fills the glass, and the ball floats up"
     L.header()
-    L.add("Calendar", 0.5, 0.55, sprite("sheet", "calendar", 1), scale=1.5)
-    L.add("Days", 0.5, 0.53, text("days", "28", size=16, w=0.3, h=0.1, color=ERROR))
-    L.add("Answer", 0.5, 0.3, text_field("answer", "judge"))
-    L.add("Judge", 0.5, 0.3, checker("judge", ["12"]))
-    # the payoff: the one sheet turns into twelve, and every one of them has its 28th
-    L.find("Calendar")["components"].append(activator("calendarSwitch"))
-    L.find("Days")["components"].append(activator("daysSwitch"))
-    months = [("calendarSwitch", "Disable"), ("daysSwitch", "Disable")]
-    for i in range(12):
-        x, y = 0.2 + 0.2 * (i % 4), 0.68 - 0.12 * (i // 4)
-        L.add(f"Month{i + 1}", 0.5, 0.55, sprite(f"month{i + 1}", "calendar", 3), activator(f"month{i + 1}Switch", hidden=True),
-              animate(f"month{i + 1}Go", "position", v3(x, y), 0.3 + 0.04 * i), scale=0.42)
-        L.add(f"Day{i + 1}", 0.5, 0.544, text(f"day{i + 1}", "28", size=6, w=0.12, h=0.04, color=ERROR, order=6),
-              activator(f"day{i + 1}Switch", hidden=True), animate(f"day{i + 1}Go", "position", v3(x, y - 0.006), 0.3 + 0.04 * i))
-        months += [(f"month{i + 1}Switch", "Enable"), (f"month{i + 1}Go", "Start"), (f"day{i + 1}Switch", "Enable"), (f"day{i + 1}Go", "Start")]
-    L.story([(0.8, months), (0.6, [])])
+    L.add("Table", 0.5, 0.27, sprite("table", "bar", 0, rgba(0.88, 0.66, 0.42)))
+    L.find("Table")["transformData"]["scale"] = v3(6, 0.9, 1)
+    # the water rises from the glass's base as the rain falls; the glass is drawn over it and over the ball
+    L.add("Water", 0.42, 0.32, sprite("water", "water", 1, rgba(1, 1, 1, 0.9)), activator("waterSwitch", hidden=True),
+          animate("waterUp", "scale", v3(0.5, 1.75, 1), 1.2), animate("waterUpBy", "position", v3(0.42, 0.388), 1.2))
+    L.find("Water")["transformData"]["scale"] = v3(0.5, 0.05, 1)
+    L.add("Ball", 0.42, 0.339, sprite("ball", "ball", 2),
+          animate("ballUp", "position", v3(0.42, 0.45), 1.3), animate("ballHop", "position", v3(0.56, 0.56), 0.25),
+          animate("ballDown", "position", v3(0.66, 0.322), 0.3), scale=0.45)
+    L.add("Glass", 0.42, 0.395, sprite("glass", "glass", 3), scale=1.6)
+    # a finger in the glass, a tap or a pull, on the ball or the glass: it never reaches, and each try costs
+    reach = drag_to("reachDrag", 0.2, 0.19, (5, 5, 0), (0.01, 0.01, 0), click_target="reach", click_message="go")
+    reach["record"]["returnTargetId"], reach["record"]["returnMessage"] = "reach", "go"
+    L.add("Reach", 0.42, 0.395, reach, activator("reachHandSwitch"))
+    L.add("ReachLine", 0.5, 0.74, text("reach", L.key("reach"), size=5, w=0.9, h=0.04, color=ERROR), activator("reachSwitch", hidden=True),
+          interpreter("reach", {"go": [("reachSwitch", "Enable"), ("gluedSwitch", "Disable"), ("drySwitch", "Disable"), ("stingySwitch", "Disable"), ("GameUi", "WrongWayObject")]}))
+    # turning the phone over would tip it out, were the glass not glued down; that costs nothing
+    L.add("Glued", 0.5, 0.74, text("glued", L.key("glued"), size=5, w=0.9, h=0.04, color=INK), activator("gluedSwitch", hidden=True),
+          turn_phone("tipOver", target="tipped", message="go", one_shot=False),
+          interpreter("tipped", {"go": [("gluedSwitch", "Enable"), ("reachSwitch", "Disable"), ("drySwitch", "Disable"), ("stingySwitch", "Disable")]}))
+    # the jug is empty: held over the glass it tips, lets fall one drop and goes back; a look costs nothing
+    L.add("Jug", 0.78, 0.335, sprite("jug", "jug", 4),
+          drag_to("jugDrag", 0.2, 0.14, (0.48, 0.52, 0), (0.16, 0.16, 0), right_target="dry", right_message="go", wrong_back=False),
+          animate("jugTilt", "rotation", v3(0, 0, 45), 0.25, done_target="jugBack", done_message="Start"),
+          animate("jugBack", "rotation", v3(0, 0, 0), 0.15, done_target="jugHome", done_message="Start"),
+          animate("jugHome", "position", v3(0.78, 0.335), 0.25), scale=0.7)
+    L.add("Drip", 0.423, 0.47, text("drip", "\u2022", size=5, w=0.05, h=0.03, color=rgba(0.35, 0.64, 0.95), order=4),
+          activator("dripSwitch", hidden=True), animate("dripFall", "position", v3(0.423, 0.34), 0.4, done_target="dripSwitch", done_message="Disable"))
+    L.add("Dry", 0.5, 0.74, text("dry", L.key("dry"), size=5, w=0.9, h=0.04, color=ERROR), activator("drySwitch", hidden=True),
+          interpreter("dry", {"go": [("jugTilt", "Start"), ("dripSwitch", "Enable"), ("dripFall", "Start"), ("drySwitch", "Enable"),
+                                     ("reachSwitch", "Disable"), ("gluedSwitch", "Disable"), ("stingySwitch", "Disable")]}))
+    # a white cloud in the sky: let go over the glass it stays there, and holds on to its water until it is wrung out
+    # (a second cloud, the one that can be squeezed, takes its place there); let go anywhere else it drifts back
+    L.add("Rain", 0.42, 0.54, text("rain", "\u2502 \u2502 \u2502", size=7, w=0.2, h=0.08, color=rgba(0.35, 0.64, 0.95), order=2),
+          activator("rainSwitch", hidden=True))
+    L.add("Cloud", 0.78, 0.67, sprite("cloud", "cloud", 5),
+          drag_to("cloudDrag", 0.3, 0.22, (0.42, 0.6, 0), (0.13, 0.1, 0), right_target="overGlass", right_message="go", wrong_back=False),
+          activator("cloudSwitch"), scale=0.7)
+    L.add("Wrung", 0.42, 0.6, sprite("wrung", "cloud", 5), zoom("wringOut", 0.3, 0.22, 0.45),
+          activator("wrungSwitch", hidden=True), animate("cloudAway", "position", v3(0.8, 0.67), 0.5), scale=0.7)
+    L.add("Stingy", 0.5, 0.74, text("stingy", L.key("stingy"), size=5, w=0.9, h=0.04, color=INK), activator("stingySwitch", hidden=True),
+          interpreter("overGlass", {"go": [("cloudSwitch", "Disable"), ("wrungSwitch", "Enable"), ("stingySwitch", "Enable"),
+                                           ("reachSwitch", "Disable"), ("gluedSwitch", "Disable"), ("drySwitch", "Disable")]}))
+    L.lose_after(3)
+    # the payoff: it rains into the glass, the water climbs, and the ball rides up on it and hops out onto the table
+    L.story([(1.3, [("rainSwitch", "Enable"), ("waterSwitch", "Enable"), ("waterUp", "Start"), ("waterUpBy", "Start"), ("ballUp", "Start"),
+                    ("reachHandSwitch", "Disable"), ("reachSwitch", "Disable"), ("gluedSwitch", "Disable"), ("drySwitch", "Disable"),
+                    ("stingySwitch", "Disable")]),
+             (0.3, [("rainSwitch", "Disable"), ("cloudAway", "Start"), ("ballHop", "Start")]),
+             (0.5, [("ballDown", "Start")])])
     out.append(L)
 
     # 17 launch: count down, not up; the buttons are not in order and a wrong press fizzles
@@ -245,64 +378,160 @@ def more_levels():
     L.story([(0.9, [("ticketTurn", "Start"), ("labelTurn", "Start"), ("labelUp", "Start"), ("numberTurn", "Start")])])
     out.append(L)
 
-    # 19 feathers or stones: the same kilogram
-    L = Level("level_019", "Heavy question", {
-        "title": ("Heavy question", "Тяжёлый вопрос"),
-        "question": ("Which is heavier: a kilo of feathers or a kilo of stones?", "Что тяжелее: килограмм перьев или килограмм камней?"),
-        "hint": ("Read it again slowly. How much of each is there?", "Прочитай ещё раз, медленно. Сколько там каждого?"),
-        "win": ("A kilo is a kilo!", "Килограмм есть килограмм!"),
-        "lose": ("Weigh it again.", "Взвесь ещё раз."),
-    }, solve="tap 0.5 0.3\nwait 0.2\n", wrong="tap 0.5 0.5\nwait 0.3\n")
-    L.trick = "both weigh one kilo"
-    L.header(question_lines=2)
-    word(L, "Stones", "stones", 0.5, 0.5, ("Stones", "Камни"))
-    word(L, "Feathers", "feathers", 0.5, 0.4, ("Feathers", "Перья"))
-    word(L, "Same", "same", 0.5, 0.3, ("The same", "Одинаково"), message="Victory", w=0.4)
-    # the payoff: the stones and the feathers side by side, a kilo each, level
-    for name, x in (("Stones", 0.25), ("Feathers", 0.75)):
-        L.find(name)["components"].append(animate(name.lower() + "Go", "position", v3(x, 0.56), 0.5))
-    L.texts["kilo_win"] = ("1 kg", "1 кг")
-    L.story([(0.5, [("stonesGo", "Start"), ("feathersGo", "Start")]),
-             (0.9, pop(L, "Equals", 0.5, 0.56, text("equals", "=", size=12, w=0.12, h=0.08, color=SUCCESS))
-              + pop(L, "Kilo1", 0.25, 0.5, text("kilo1", L.key("kilo_win"), size=5, w=0.2, h=0.04, color=INK))
-              + pop(L, "Kilo2", 0.75, 0.5, text("kilo2", L.key("kilo_win"), size=5, w=0.2, h=0.04, color=INK)))])
+    # 19 weigh the cat: it will not be put on the scale and snatches any bait, but no cat walks past a box
+    L = Level("level_019", "Weigh-in", {
+        "title": ("Weigh-in", "Взвешивание"),
+        "question": ("Weigh the cat.", "Взвесь кошку."),
+        "hint": ("Nobody makes a cat do anything. But there are things a cat simply can't walk past.",
+                 "Кошку не заставишь. Но мимо некоторых вещей кошка просто не может пройти."),
+        "win": ("4.3 kilos of cat. And half a kilo of box.", "4,3 кило кошки. И полкило коробки."),
+        "lose": ("The cat has had enough of you. And of scales.", "Кошке надоели и ты, и твои весы."),
+        "hopped": ("It hopped straight off. Cats don't do what they're told.", "Спрыгнула. Кошки не делают, что им велят."),
+        "snatched": ("Snatched it and ran. Quicker than any scale.", "Схватила рыбу и убежала. Весы и моргнуть не успели."),
+        "zero": ("0.0 kg", "0,0 кг"),
+        "boxKg": ("0.5 kg", "0,5 кг"),
+        "catKg_win": ("4.8 kg", "4,8 кг"),
+    }, solve="# put the empty box on the scale: the cat climbs in by itself\ndrag 0.84 0.353 0.5 0.42 0.4\nwait 0.2\n",
+        wrong="# lift the cat onto the scale twice, then bait it with the fish\n" + "drag 0.2 0.38 0.5 0.42 0.3\nwait 0.5\n" * 2
+              + "drag 0.72 0.55 0.5 0.41 0.3\nwait 1.2\n")
+    L.trick = "the cat will not be put on the scale and snatches the fish from it, but climbs into the box put there"
+    L.header()
+    L.add("Floor", 0.5, 0.295, sprite("floor", "bar", 0, rgba(0.85, 0.74, 0.6)))
+    L.find("Floor")["transformData"]["scale"] = v3(6, 0.6, 1)
+    L.add("Shelf", 0.74, 0.515, sprite("shelf", "bar", 0, rgba(0.72, 0.52, 0.34)))
+    L.find("Shelf")["transformData"]["scale"] = v3(1.3, 0.12, 1)
+    # a bathroom scale on the floor, its window reading nothing yet
+    L.add("Scale", 0.5, 0.35, sprite("scale", "bar", 1, rgba(0.86, 0.88, 0.93)))
+    L.find("Scale")["transformData"]["scale"] = v3(1.7, 0.75, 1)
+    L.add("Screen", 0.5, 0.348, sprite("screen", "bar", 2, rgba(0.2, 0.24, 0.3)))
+    L.find("Screen")["transformData"]["scale"] = v3(0.7, 0.3, 1)
+    for name, hidden in (("Zero", False), ("BoxKg", True)):
+        low = name[0].lower() + name[1:]
+        L.add(name, 0.5, 0.348, text(low, L.key(low), size=4.5, w=0.14, h=0.03, color=SUCCESS, order=4), activator(low + "Switch", hidden=hidden))
+    # the cat: lifted anywhere, it hops back to where it sat, with a cross
+    L.add("Cat", 0.2, 0.38, sprite("cat", "cat", 3),
+          drag_return("catDrag", 0.19, 0.11, return_target="hopOff", return_message="go"),
+          animate("catDash", "position", v3(0.5, 0.42), 0.2, done_target="catBack", done_message="Start"),
+          animate("catBack", "position", v3(0.2, 0.38), 0.25), animate("catIn", "position", v3(0.5, 0.455), 0.6), scale=0.9)
+    L.add("Hopped", 0.5, 0.68, text("hopped", L.key("hopped"), size=5, w=0.9, h=0.04, color=ERROR), activator("hoppedSwitch", hidden=True))
+    L.add("Snatched", 0.5, 0.68, text("snatched", L.key("snatched"), size=5, w=0.9, h=0.04, color=ERROR), activator("snatchedSwitch", hidden=True))
+    L.add("HopOff", 0.5, 0.5, interpreter("hopOff", {
+        "go": [("snatchedSwitch", "Disable"), ("hoppedSwitch", "Enable"), ("GameUi", "WrongWayObject")],
+        "snatch": [("fishSwitch", "Disable"), ("hoppedSwitch", "Disable"), ("snatchedSwitch", "Enable"), ("catDash", "Start"),
+                   ("GameUi", "WrongWayObject")]}))
+    # the fish on the shelf: put down anywhere on the floor, the cat dashes for it and it is gone
+    L.add("Fish", 0.72, 0.55, sprite("fish", "fish", 4),
+          drag_to("fishDrag", 0.22, 0.16, (0.45, 0.38, 0), (0.4, 0.13, 0), right_target="hopOff", right_message="snatch", wrong_back=False),
+          activator("fishSwitch"), scale=0.5)
+    # the empty box the scale came in, by the wall: put on the scale, it stays; anywhere else it slides back
+    L.add("Box", 0.84, 0.353, sprite("box", "carton", 5), drag_to("boxDrag", 0.19, 0.16, (0.5, 0.413, 0), (0.15, 0.08, 0), wrong_back=False),
+          scale=0.9)
+    L.texts["label"] = ("SCALE", "ВЕСЫ")
+    L.add("Label", 0.84, 0.338, text("label", L.key("label"), size=3.5, w=0.12, h=0.025, color=INK, order=6), parent="Box")
+    L.lose_after(3)
+    # the payoff: the scale weighs the box, then the cat comes and climbs in, and the scale weighs both
+    L.story([(0.4, [("zeroSwitch", "Disable"), ("boxKgSwitch", "Enable"), ("hoppedSwitch", "Disable"), ("snatchedSwitch", "Disable")]),
+             (0.7, [("catIn", "Start")]),
+             (0.9, [("boxKgSwitch", "Disable")]
+              + pop(L, "CatKg", 0.5, 0.348, text("catKg", L.key("catKg_win"), size=4.5, w=0.14, h=0.03, color=SUCCESS, order=4)))])
     out.append(L)
 
-    # 20 the bomb is too heavy to carry; it rides out of the room on the crate it stands on, off the screen
+    # 20 the bomb is too heavy to carry and the door is locked: the room is what moves, off the screen, and the bomb stays out
     L = Level("level_020", "Not in here", {
         "title": ("Not in here", "Только не здесь"),
         "question": ("Get the bomb out of the room.", "Убери бомбу из комнаты."),
-        "hint": ("It is far too heavy to lift. What is it standing on? And where does the room end?", "Её не поднять, слишком тяжёлая. А на чём она стоит? И где кончается комната?"),
-        "win": ("Far, far away!", "Подальше отсюда!"),
+        "hint": ("The bomb won't budge, and the door won't open. But does the room have to stay where it is?",
+                 "Бомбу не сдвинуть, дверь не открыть. А комнате обязательно стоять на месте?"),
+        "win": ("The room is safe. The bomb, not so much.", "Комната цела. Бомба — не очень."),
         "lose": ("Too heavy! It won't budge.", "Тяжёлая! Даже не сдвинуть."),
+        "locked": ("Locked. And the key is on the other side.", "Заперто. А ключ — с той стороны."),
         "boom_win": ("BOOM!", "БАХ!"),
-    }, solve="# slide the crate it stands on right off the edge of the screen\ndrag 0.5 0.27 0.99 0.27 0.4\nwait 0.2\n",
-        wrong="# lift the bomb itself off the screen, three times\n" + "drag 0.5 0.42 0.99 0.42 0.3\nwait 0.5\n" * 3)
-    L.trick = "the bomb is too heavy to drag; the crate it stands on slides it off the edge of the screen"
+        "small": ("Too small for a bomb. And it's part of the room anyway.", "Маловато для бомбы. Да и оно — часть комнаты."),
+    }, solve="# the bomb stays put, so move the room: drag it off the screen by its wall\ndrag 0.66 0.6 0.05 0.6 0.5\nwait 0.2\n",
+        wrong="# try the door, then lift the bomb out through it, three times\ntap 0.34 0.42\nwait 0.3\n" + "drag 0.6 0.38 0.34 0.42 0.3\nwait 0.5\n" * 3)
+    L.trick = "the bomb is too heavy to drag and the door is locked: the room itself is dragged off the screen, and the bomb is left outside it"
     L.header()
-    L.add("Crate", 0.5, 0.3, sprite("crate", "box", 2),
-          drag_to("crateDrag", 0.2, 0.12, (0.5, 0.5, 0), (0.42, 0.4, 0), outside=True, wrong_back=False), scale=1.1)
-    # the bomb stands on the crate and goes wherever the crate goes
-    L.add("Bomb", 0.5, 0.415, sprite("bomb", "bomb", 3),
-          drag_return("bombDrag", 0.2, 0.12, return_target="GameUi", return_message="WrongWayObject"), scale=1.0, parent="Crate")
+    # the room is a picture on the screen like any other: walls, floor, a locked door and a window, all of a piece
+    room = drag_to("roomDrag", 0.8, 0.26, (0.5, 0.5, 0), (0.33, 0.3, 0), outside=True, wrong_back=False)
+    L.add("Room", 0.5, 0.5, sprite("room", "panel", 1, rgba(0.96, 0.9, 0.8)), room,
+          animate("roomAway", "scale", v3(0.01, 0.01, 1), 0.5),
+          animate("roomWobble", "rotation", v3(0, 0, 1.5), 0.1, done_target="roomStill", done_message="Start"),
+          animate("roomStill", "rotation", v3(0, 0, 0), 0.15))
+    L.find("Room")["transformData"]["scale"] = v3(0.72, 1.75, 1)
+    L.add("Floor", 0.5, 0.32, sprite("floor", "bar", 2, rgba(0.72, 0.52, 0.34)), parent="Room")
+    L.find("Floor")["transformData"]["scale"] = v3(2.45, 0.45, 1)
+    L.add("Window", 0.62, 0.58, sprite("window", "panel", 2, rgba(0.7, 0.85, 1)), click("windowTap", 0.7, 0.22, target="tryWindow", message="go"),
+          parent="Room")
+    L.find("Window")["transformData"]["scale"] = v3(0.14, 0.3, 1)
+    # the obvious way out is locked; a tap says so and costs nothing
+    L.add("Door", 0.34, 0.42, sprite("door", "door", 3), click("doorTap", 0.24, 0.38, target="tryDoor", message="go"),
+          animate("doorRattle", "rotation", v3(0, 0, 4), 0.12, done_target="doorStill", done_message="Start"),
+          animate("doorStill", "rotation", v3(0, 0, 0), 0.12), scale=1.0, parent="Room")
+    L.add("Padlock", 0.385, 0.415, sprite("padlock", "lock", 4), scale=0.18, parent="Room")
+    L.add("Locked", 0.5, 0.757, text("locked", L.key("locked"), size=5, w=0.9, h=0.04, color=INK), activator("lockedSwitch", hidden=True),
+          interpreter("tryDoor", {"go": [("lockedSwitch", "Enable"), ("smallSwitch", "Disable"), ("doorRattle", "Start")]}))
+    L.add("Small", 0.5, 0.757, text("small", L.key("small"), size=5, w=0.9, h=0.04, color=INK), activator("smallSwitch", hidden=True),
+          interpreter("tryWindow", {"go": [("smallSwitch", "Enable"), ("lockedSwitch", "Disable")]}))
+    # the bomb on the floor is not part of the room: too heavy to drag, it slides back with a cross, and the heave
+    # shakes the whole room a little
+    L.add("Bomb", 0.6, 0.38, sprite("bomb", "bomb", 5),
+          drag_return("bombDrag", 0.2, 0.12, return_target="GameUi", return_message="WrongWayObject", start_target="roomWobble",
+                      start_message="Start"),
+          animate("bombGone", "scale", v3(0.01, 0.01, 1), 0.3), scale=0.7)
     L.lose_after(3)
-    L.story([(0.8, pop(L, "Boom", 0.9, 0.4, text("boom", L.key("boom_win"), size=12, w=0.4, h=0.09, color=ERROR, order=6), scale=1.4, rot=80))])
+    # the payoff: the room flies off out of sight, and the bomb, left out on its own, goes off harmlessly
+    L.story([(0.5, [("roomAway", "Start"), ("lockedSwitch", "Disable"), ("smallSwitch", "Disable")]),
+             (0.3, [("bombGone", "Start")] + pop(L, "Blast", 0.6, 0.4, sprite("blast", "glow", 4, rgba(1, 0.62, 0.11)), scale=2.4, time=0.3)),
+             (0.8, pop(L, "Boom", 0.6, 0.42, text("boom", L.key("boom_win"), size=16, w=0.6, h=0.12, color=INK, order=6), scale=1.3, rot=8))])
     out.append(L)
 
-    # 21 shrink the cat to fit the box
+    # 21 the box is not small, only far away: brought to the front of the room it is as big as a box should be
     L = Level("level_021", "Tight fit", {
         "title": ("Tight fit", "Впритык"),
-        "question": ("The cat wants to sleep in the crate.", "Кошка хочет спать в ящике."),
-        "hint": ("It is far too big. You made a fish bigger once; the opposite works too.", "Она слишком большая. Рыбку уже получилось увеличить, а можно и наоборот."),
-        "win": ("If it fits, it sits.", "Влезла — значит, её место."),
-        "lose": ("The cat does not fit.", "Кошка не помещается."),
-    }, solve="# pinch the cat smaller\npinch 0.5 0.5 0.2 0.6\nwait 0.2\n",
-        wrong="# tap the cat and the box\ntap 0.5 0.5\nwait 0.3\ntap 0.5 0.27\nwait 0.3\n")
-    L.trick = "pinch the cat small (zoom out this time)"
+        "question": ("The cat wants to sleep in the box.", "Кошка хочет спать в коробке."),
+        "hint": ("You don't carry a sleeping cat. Look at the room: how far away is that box?",
+                 "Спящую кошку не носят. Посмотри на комнату: далеко ли стоит коробка?"),
+        "win": ("It was never small. Just far away.", "Она и не была маленькой. Просто стояла далеко."),
+        "lose": ("Now it's wide awake. And cross.", "Всё, проснулась. И обиделась."),
+        "shh": ("Shh! Don't wake it. Cats hate being carried.", "Тсс! Не буди её. Кошки не любят, когда их носят."),
+        "zzz_win": ("zzz", "хрр"),
+    }, solve="# the box is only far away: bring it to the front, next to the cat, and it is big enough\ndrag 0.6 0.505 0.32 0.3 0.5\nwait 0.2\n",
+        wrong="# carry the cat to the box, three times\n" + "drag 0.3 0.28 0.6 0.5 0.3\nwait 0.5\n" * 3)
+    L.trick = "the box at the back of the room only looks small: brought to the front, next to the sleeping cat, it is big enough"
     L.header()
-    # a small crate, so the cat looks crate-sized only when it is small enough to fit
-    decoy(L, "Box", "box", 0.5, 0.27, 0.55, 0.3, 0.17, order=1)
-    L.add("Cat", 0.5, 0.5, sprite("cat", "cat", 2), click("catTap", 0.4, 0.2), zoom("catZoom", 0.4, 0.2, 0.5), scale=1.8)
+    # a room seen from its open front: the back wall with a window, the floor's edges running out towards us
+    L.add("BackWall", 0.5, 0.6, sprite("backWall", "panel", 0, rgba(0.96, 0.9, 0.8)))
+    L.find("BackWall")["transformData"]["scale"] = v3(0.75, 0.95, 1)
+    L.add("Window", 0.36, 0.63, sprite("window", "panel", 1, rgba(0.7, 0.85, 1)))
+    L.find("Window")["transformData"]["scale"] = v3(0.1, 0.28, 1)
+    for name, x, rot in (("LeftEdge", 0.075, 64.9), ("RightEdge", 0.925, -64.9)):
+        L.add(name, x, 0.33, sprite(name[0].lower() + name[1:], "bar", 1, INK), rot=rot)
+        L.find(name)["transformData"]["scale"] = v3(3.45, 0.06, 1)
+    for i, (y, w) in enumerate(((0.42, 0.7), (0.34, 0.83), (0.25, 0.98))):
+        L.add(f"Plank{i}", 0.5, y, sprite(f"plank{i}", "bar", 1, rgba(0.78, 0.68, 0.56)))
+        L.find(f"Plank{i}")["transformData"]["scale"] = v3(w * 5, 0.04, 1)
+    # the cat asleep at the front: a tap or a pull only disturbs it, and costs a try
+    L.add("Sleeper", 0.3, 0.28, sprite("sleeper", "cat_sleeping", 3), animate("sleeperIn", "position", v3(0.58, 0.392), 0.6))
+    wake = drag_to("wakeDrag", 0.22, 0.1, (5, 5, 0), (0.01, 0.01, 0), click_target="shh", click_message="go")
+    wake["record"]["returnTargetId"], wake["record"]["returnMessage"] = "shh", "go"
+    L.add("Wake", 0.3, 0.28, wake, activator("wakeSwitch"))
+    L.add("Shh", 0.5, 0.74, text("shh", L.key("shh"), size=5, w=0.9, h=0.04, color=ERROR), activator("shhSwitch", hidden=True),
+          interpreter("shh", {"go": [("shhSwitch", "Enable"), ("GameUi", "WrongWayObject")]}))
+    # the box by the back wall: picked up it comes towards us and grows; let go anywhere at the front of the room,
+    # even on the cat, it stands there full size; left further back it goes back to its place and shrinks again
+    # (judged as "not left at the back", so a right drop stays where it is let go and only a wrong one slides home)
+    box = drag_to("boxDrag", 0.5, 0.5, (0.5, 0.72, 0), (0.6, 0.24, 0), outside=True, wrong_back=False, click_target="boxBack", click_message="go")
+    box["record"].update({"sendMessageWhenStart": True, "startTargetId": "boxLift", "startMessage": "Start",
+                          "sendMessageWhenReturn": True, "returnTargetId": "boxBack", "returnMessage": "go"})
+    L.add("Box", 0.6, 0.505, sprite("box", "carton", 4), box, animate("boxLift", "scale", v3(1.4, 1.4, 1), 1.0),
+          animate("boxShrink", "scale", v3(0.35, 0.35, 1), 0.3), animate("boxNear", "scale", v3(1.6, 1.6, 1), 0.4),
+          animate("boxDown", "position", v3(0.58, 0.364), 0.4), scale=0.35)
+    L.add("BoxBack", 0.5, 0.5, interpreter("boxBack", {"go": [("boxShrink", "Start")]}))
+    L.lose_after(3)
+    # the payoff: the box comes up to its real size, and the sleepy cat crawls into it
+    L.story([(0.5, [("boxNear", "Start"), ("boxDown", "Start"), ("shhSwitch", "Disable"), ("wakeSwitch", "Disable")]),
+             (0.7, [("sleeperIn", "Start")]),
+             (0.6, pop(L, "Zzz", 0.72, 0.47, text("zzz", L.key("zzz_win"), size=7, w=0.2, h=0.05, color=PRIMARY, order=6), rot=10))])
     out.append(L)
 
     # 22 sunset: the sun will not be pulled down (it comes back up); the ground turns, so the hill is raised over it

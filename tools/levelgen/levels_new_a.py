@@ -102,60 +102,90 @@ def new_levels_a():
     L.lose_after(3)
     out.append(("level_013", L))
 
-    # fishing: the float twitches twice before the real bite; a strike on a twitch only scares the fish
+    # fishing: nothing lives in the pond; bubbles in the bowl on the table give the goldfish away, and it bites after two nibbles
     L = Level("level_051", "Gone fishing", {
         "title": ("Gone fishing", "На рыбалке"),
         "question": ("Catch a fish.", "Поймай рыбу."),
-        "hint": ("A twitch is only a nibble. A real angler waits for a proper bite.",
-                 "Подёргивание — это только поклёвка. Настоящий рыбак ждёт, когда клюнет как следует."),
-        "win": ("What a catch! Patience pays.", "Вот это улов! Терпение окупается."),
-        "lose": ("The fish ate all the bait and swam off.", "Рыба съела всю наживку и уплыла."),
-    }, solve="# two nibbles come and go; strike when the float goes under (6 s)\nwait 6.5\ntap 0.5 0.5\nwait 0.4\n",
-        wrong="# strike at the first twitch, and again\nwait 2.1\ntap 0.5 0.5\nwait 1.9\ntap 0.5 0.5\nwait 0.3\ntap 0.5 0.5\nwait 0.4\n")
-    L.trick = "timing: the float twitches twice before it goes under; only the real bite counts"
+        "hint": ("Anglers go where the fish are. Is anything breathing round here?",
+                 "Рыбак идёт туда, где рыба. Кто-нибудь здесь дышит под водой?"),
+        "win": ("Caught! Now put him back, please.", "Поймал! А теперь отпусти его обратно."),
+        "lose": ("The goldfish ate all the bait. It looks very pleased.", "Золотая рыбка съела всю наживку. И очень довольна."),
+        "empty": ("Not a nibble. There isn't a single fish in this pond.", "Ни поклёвки. В этом пруду нет ни одной рыбы."),
+        "nothing": ("Nothing on the hook. But something is bubbling nearby.", "На крючке пусто. А где-то рядом что-то булькает."),
+        "soon": ("Too soon! That was only a nibble.", "Рано! Это он только пробовал."),
+    }, solve="# the pond is empty: drop the float in the goldfish bowl; two nibbles, then strike on the bite\ndrag 0.35 0.42 0.8 0.49 0.4\nwait 4.8\ntap 0.8 0.48\nwait 0.4\n",
+        wrong="# wait in the pond, strike at nothing; then in the bowl, strike at the first nibble\nwait 3\ntap 0.35 0.42\nwait 0.5\n"
+              "drag 0.35 0.42 0.8 0.49 0.4\nwait 1.7\ntap 0.8 0.48\nwait 1.4\ntap 0.8 0.48\nwait 0.4\n")
+    L.trick = "timing: nothing bites in the pond; bubbles rising in the bowl on the table give away the goldfish, and it nibbles twice before the real bite"
     L.kind = "timing"
     L.header()
-    # the rod reaches in from the bank on the left; the line hangs from its tip to the float
-    L.add("Rod", 0.25, 0.7, sprite("rod", "bar", 5, rgba(0.55, 0.36, 0.2)), rot=29.7)
-    L.objects[-1]["components"] += [animate("rodBend", "rotation", v3(0, 0, 24), 0.2), animate("rodBack", "rotation", v3(0, 0, 29.7), 0.3)]
-    L.find("Rod")["transformData"]["scale"] = v3(3.0, 0.1, 1)
-    L.add("Line", 0.5, 0.63, sprite("line", "bar", 1, INK))
-    L.find("Line")["transformData"]["scale"] = v3(0.02, 4.15, 1)
-    # the float rides with its waterline on the wave's edge
-    L.add("Float", 0.5, 0.495, sprite("float", "float", 2),
-          animate("nibDown", "position", v3(0.5, 0.48), 0.12, done_target="bites", done_message="nibUp"),
-          animate("nibUp", "position", v3(0.5, 0.495), 0.18),
-          animate("biteDown", "position", v3(0.5, 0.43), 0.2),
-          animate("biteUp", "position", v3(0.5, 0.495), 0.4, done_target="bites", done_message="again"),
-          activator("floatSwitch"), scale=1.0)
-    # the real bite: a splash where the float went under, and the rod tip pulled down
-    L.add("Splash", 0.5, 0.5, sprite("splash", "cloud", 4, rgba(0.85, 0.95, 1)), activator("splashSwitch", hidden=True),
-          animate("splashUp", "scale", v3(0.75, 0.5, 1), 0.3), scale=0.2)
-    # the water is drawn over the float, so a float that goes under is gone from sight
-    L.add("Water", 0.5, 0.34, sprite("water", "water", 3))
-    L.find("Water")["transformData"]["scale"] = v3(4.4, 4.5, 1)
-    L.add("Fish", 0.5, 0.42, sprite("fish", "fish", 4), activator("fishSwitch", hidden=True),
-          animate("fishUp", "position", v3(0.5, 0.62), 0.7, done_target="GameUi", done_message="Victory"), scale=0.7, rot=60)
-    # a strike on the still float or a twitch scares the fish off; while the float is under, it hooks
-    L.add("Early", 0.5, 0.49, click("early", 0.36, 0.14), activator("earlySwitch"))
-    L.add("Strike", 0.5, 0.49, click("strike", 0.36, 0.14, target="hooked", message="go"), activator("strikeSwitch", hidden=True))
+    # the rod reaches in from the bank on the left
+    L.add("Rod", 0.15, 0.556, sprite("rod", "bar", 5, rgba(0.55, 0.36, 0.2)), rot=29.7)
+    L.find("Rod")["transformData"]["scale"] = v3(2.4, 0.1, 1)
+    L.add("Water", 0.3, 0.3, sprite("water", "water", 3))
+    L.find("Water")["transformData"]["scale"] = v3(2.7, 3.2, 1)
+    # the float in the pond, on its line: a tap is a strike at nothing; it can be lifted out and dropped elsewhere
+    L.add("Line", 0.35, 0.53, sprite("line", "bar", 1, INK), activator("lineSwitch"))
+    L.find("Line")["transformData"]["scale"] = v3(0.02, 2.73, 1)
+    L.add("Float", 0.35, 0.415, sprite("float", "float", 2),
+          drag_to("floatDrag", 0.16, 0.1, (0.8, 0.49, 0), (0.11, 0.08, 0), right_target="bites", right_message="cast", wrong_back=False,
+                  click_target="said", click_message="nothing"),
+          activator("floatSwitch"))
+    # the garden table by the pond, with the goldfish bowl on it
+    L.add("Table", 0.8, 0.4, sprite("table", "bar", 1, rgba(0.72, 0.52, 0.34)))
+    L.find("Table")["transformData"]["scale"] = v3(1.3, 0.3, 1)
+    # the goldfish keeps out of sight behind the bowl's weed; only its bubbles rise
+    L.add("Goldfish", 0.8, 0.47, sprite("goldfish", "fish", 6), activator("goldfishSwitch", hidden=True),
+          animate("fishUp", "position", v3(0.808, 0.618), 0.6, done_target="GameUi", done_message="Victory"), scale=0.45, rot=60)
+    L.add("Weed", 0.8, 0.46, text("weed", "\u03a8\u03a8\u03a8", size=10, w=0.2, h=0.07, color=rgba(0.3, 0.65, 0.4), order=4))
+    for i, (x, t) in enumerate(((0.78, 0.0), (0.82, 0.8))):
+        L.add(f"Bubble{i}", x, 0.45, text(f"bubble{i}", "\u25cb", size=6, w=0.05, h=0.03, color=WHITE, order=6),
+              animate(f"bubble{i}Up", "position", v3(x, 0.5), 1.2, frm=v3(x, 0.44), from_current=False,
+                      done_target=f"bubble{i}Again", done_message="Start"),
+              timer(f"bubble{i}Again", 1 + i, target=f"bubble{i}Up", message="Start"))
+    L.add("Splash", 0.8, 0.5, sprite("splash", "cloud", 7, rgba(0.85, 0.95, 1)), activator("splashSwitch", hidden=True),
+          animate("splashUp", "scale", v3(0.35, 0.25, 1), 0.3), scale=0.1)
+    L.add("CatchLine", 0.58, 0.63, sprite("catchLine", "bar", 1, INK), activator("catchLineSwitch", hidden=True), rot=4.6)
+    L.find("CatchLine")["transformData"]["scale"] = v3(2.45, 0.02, 1)
+    L.add("Bowl", 0.8, 0.47, sprite("bowl", "fishbowl", 5), scale=1.2)
+    # the float in the bowl, on a line that now runs from the rod's tip across to it
+    L.add("BowlLine", 0.585, 0.567, sprite("bowlLine", "bar", 1, INK), activator("bowlLineSwitch", hidden=True), rot=-22.6)
+    L.find("BowlLine")["transformData"]["scale"] = v3(2.55, 0.02, 1)
+    L.add("BowlFloat", 0.8, 0.493, sprite("bowlFloat", "float", 4), activator("bowlFloatSwitch", hidden=True),
+          animate("nibDown", "position", v3(0.8, 0.483), 0.12, done_target="bites", done_message="nibUp"),
+          animate("nibUp", "position", v3(0.8, 0.493), 0.18),
+          animate("biteDown", "position", v3(0.8, 0.44), 0.2),
+          animate("biteUp", "position", v3(0.8, 0.493), 0.4, done_target="bites", done_message="again"), scale=0.5)
+    # a strike on the still float or a nibble costs a try; while the float is pulled under, it hooks
+    L.add("Early", 0.8, 0.48, click("early", 0.2, 0.12, target="said", message="soon"), activator("earlySwitch", hidden=True))
+    L.add("Strike", 0.8, 0.48, click("strike", 0.2, 0.12, target="hooked", message="go"), activator("strikeSwitch", hidden=True))
+    for line in ("empty", "nothing", "soon"):
+        L.add(line.capitalize(), 0.5, 0.72, text(line, L.key(line), size=5, w=0.9, h=0.04, color=INK if line == "empty" else ERROR),
+              activator(line + "Switch", hidden=True))
+    L.add("Said", 0.5, 0.5, interpreter("said", {
+        "empty": [("emptySwitch", "Enable"), ("nothingSwitch", "Disable")],
+        "nothing": [("nothingSwitch", "Enable"), ("emptySwitch", "Disable"), ("GameUi", "WrongWayObject")],
+        "soon": [("soonSwitch", "Enable"), ("GameUi", "WrongWayObject")]}))
     L.add("Pond", 0.5, 0.5,
-          timer("nibble1", 2, target="bites", message="nibble"), timer("nibble2", 4, target="bites", message="nibble"),
-          timer("bite", 6, target="bites", message="bite"),
+          timer("bored", 6, target="said", message="empty"),
+          timer("nibble1", 1, target="bites", message="nibble", on_start=False), timer("nibble2", 2, target="bites", message="nibble", on_start=False),
+          timer("bite", 4, target="bites", message="bite", on_start=False),
           timer("window", 2, target="bites", message="gone", on_start=False),
           interpreter("bites", {
+              "cast": [("bored", "Stop"), ("floatSwitch", "Disable"), ("lineSwitch", "Disable"), ("bowlLineSwitch", "Enable"),
+                       ("bowlFloatSwitch", "Enable"), ("earlySwitch", "Enable"), ("emptySwitch", "Disable"), ("nothingSwitch", "Disable"),
+                       ("nibble1", "Start"), ("nibble2", "Start"), ("bite", "Start")],
               "nibble": [("nibDown", "Start")],
               "nibUp": [("nibUp", "Start")],
-              "bite": [("biteDown", "Start"), ("earlySwitch", "Disable"), ("strikeSwitch", "Enable"), ("window", "Start"),
-                       ("splashSwitch", "Enable"), ("splashUp", "Start"), ("rodBend", "Start")],
-              "gone": [("strikeSwitch", "Disable"), ("earlySwitch", "Enable"), ("biteUp", "Start"), ("splashSwitch", "Disable"),
-                       ("rodBack", "Start")],
-              # the fish comes back for another try as long as there is bait
+              "bite": [("biteDown", "Start"), ("earlySwitch", "Disable"), ("strikeSwitch", "Enable"), ("window", "Start"), ("soonSwitch", "Disable"),
+                       ("splashSwitch", "Enable"), ("splashUp", "Start")],
+              "gone": [("strikeSwitch", "Disable"), ("earlySwitch", "Enable"), ("biteUp", "Start"), ("splashSwitch", "Disable")],
+              # the goldfish comes back for another go as long as there is bait
               "again": [("nibble1", "Start"), ("nibble2", "Start"), ("bite", "Start")]}),
           interpreter("hooked", {"go": [("window", "Stop"), ("nibble1", "Stop"), ("nibble2", "Stop"), ("bite", "Stop"),
-                                        ("strikeSwitch", "Disable"), ("floatSwitch", "Disable"), ("splashSwitch", "Disable"),
-                                        ("rodBack", "Start"), ("fishSwitch", "Enable"),
-                                        ("fishUp", "Start")]}))
+                                        ("strikeSwitch", "Disable"), ("bowlFloatSwitch", "Disable"), ("soonSwitch", "Disable"),
+                                        ("splashSwitch", "Disable"), ("bowlLineSwitch", "Disable"), ("catchLineSwitch", "Enable"),
+                                        ("goldfishSwitch", "Enable"), ("fishUp", "Start")]}))
     L.lose_after(3)
     out.append(("level_019", L))
 

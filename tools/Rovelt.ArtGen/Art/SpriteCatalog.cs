@@ -62,6 +62,7 @@ public static partial class SpriteCatalog
         .. LevelsASprites,
         .. LevelsBSprites,
         .. FirstTenSprites,
+        .. HouseholdSprites,
     ];
 
     public static SpriteSpec? Find(string id) => All.FirstOrDefault(s => s.Id == id);
