@@ -9,6 +9,8 @@ DOTX = 0.67
 DOTY = 0.78
 # where the gap of the car park row stands once the row is turned round (seen in the window)
 GAP87 = 0.3
+# where the question of the fish level is cut by the right edge of the screen
+QEDGE = 0.975
 # the square of the corner level: the corner triangle (x, y, font size) and the five corners left after the cut
 CUT = (0.576, 0.592, 40)
 CORNERS = ((0.354, 0.615), (0.517, 0.615), (0.644, 0.543), (0.644, 0.45), (0.354, 0.45))
@@ -159,25 +161,43 @@ def late_levels():
     L.lose_after(3)
     out.append(L)
 
-    # 29 counting the words of the question itself
-    L = Level("level_029", "Word count", {
-        "title": ("Word count", "Считаем слова"),
-        "question": ("How many words are in this question?", "Сколько слов в этом вопросе?"),
-        "hint": ("Not on the screen. In the question. Count them one by one.", "Не на экране, а в вопросе. Посчитай по одному."),
-        "win": ("Seven exactly!", "Ровно семь!"),
-        "lose": ("Every word counts. Try again.", "Каждое слово на счету. Ещё раз."),
-    }, solve="type 7\nwait 0.1\n", wrong="# counting the pictures instead\ntype 3\nwait 0.3\n")
-    L.trick = "count the words of the question (seven in both languages)"
-    L.header(question_lines=2)
-    for i, (sid, x) in enumerate((("apple", 0.25), ("ball", 0.5), ("flower", 0.75))):
-        L.add(f"Thing{i + 1}", x, 0.52, sprite(f"thing{i + 1}", sid, 2),
-              animate(f"thing{i + 1}Off", "position", v3(x * 3 - 1, -0.2), 0.6), scale=0.6)
-    answer(L, ["7"])
-    # the payoff: the pictures never counted and leave; the seven words come forward
-    L.find("Question")["components"] += [animate("questionDown", "position", v3(0.5, 0.58), 0.6),
-                                         animate("questionUp", "scale", v3(1.1, 1.1, 1), 0.6)]
-    L.story([(0.6, [("thing1Off", "Start"), ("thing2Off", "Start"), ("thing3Off", "Start"), ("questionDown", "Start"), ("questionUp", "Start")]),
-             (0.8, pop(L, "Seven", 0.5, 0.45, text("seven", "7", size=16, w=0.2, h=0.1, color=SUCCESS)))])
+    # 29 the question runs on past the right edge of the screen: the cat it names is the one in the drawing
+    L = Level("level_029", "Fish for the cat", {
+        "title": ("Dinner time", "Время обеда"),
+        "question": ("Give the fish to the cat", "Отдай рыбу коту"),
+        "rest": (" in the drawing.", " на рисунке."),
+        "hint": ("Did the question really end there? There is no full stop.", "А вопрос точно на этом кончается? Точки-то нет."),
+        "win": ("Read to the very end!", "Дочитано до конца!"),
+        "lose": ("The question was never read to the end.", "Вопрос так и остался недочитанным."),
+        "nope": ("Not there. Is that the whole question?", "Не туда. А вопрос точно весь?"),
+    }, solve="# slide the question left to read the rest, then take the fish to the cat in the drawing\n"
+             "drag 0.6 0.8 0.25 0.8 0.4\nwait 0.3\ndrag 0.72 0.25 0.73 0.56 0.4\nwait 0.3\n",
+        wrong="# the fish to the real cat, twice, and a poke at the drawing\n"
+              "drag 0.72 0.25 0.3 0.42 0.4\nwait 0.8\ntap 0.73 0.56\nwait 0.3\ndrag 0.72 0.25 0.32 0.4 0.4\nwait 0.8\n")
+    L.trick = "the question runs on past the edge of the screen: the fish is for the cat in the drawing"
+    L.add("Title", 0.5, 0.87, text("title", L.key("title"), size=TITLE_SIZE, h=0.05, color=PRIMARY))
+    # the words on screen stop right at the edge in both languages; the rest waits just past it
+    L.add("Question", QEDGE - 0.475, 0.8, text("question", L.key("question"), size=QUESTION_SIZE, w=0.95, h=0.065, align=RIGHT),
+          drag("questionDrag", 0.95, 0.06))
+    L.add("Rest", QEDGE + 0.452, 0.8, text("rest", L.key("rest"), size=QUESTION_SIZE, w=0.9, h=0.065, align=LEFT), parent="Question")
+    L.add("Cat", 0.3, 0.42, sprite("cat", "cat", 2), scale=1.3)
+    L.add("Drawing", 0.73, 0.56, sprite("drawing", "page", 1), scale=0.95)
+    L.add("DrawnCat", 0.73, 0.555, sprite("drawnCat", "cat", 2, rgba(0.62, 0.64, 0.72)), scale=0.42)
+    L.add("Nope", 0.5, 0.68, text("nope", L.key("nope"), size=5, w=0.9, h=0.05, color=ERROR), activator("nopeSwitch", hidden=True))
+    # a wrong drop slides the fish back with a note; the right one hands it over (the fish put away, so no slide reports back)
+    L.add("Fish", 0.72, 0.25, sprite("fish", "fish", 4),
+          drag_to("fishDrag", 0.2, 0.08, (0.73, 0.56, 0), (0.1, 0.075, 0), right_target="fed", right_message="go"),
+          activator("fishSwitch"), scale=0.7)
+    L.find("Fish")["components"][1]["record"]["returnTargetId"] = "nopeShow"
+    L.add("FedFish", 0.76, 0.53, sprite("fedFish", "fish", 4), activator("fedFishSwitch", hidden=True),
+          animate("fedFishShrink", "scale", v3(0.3, 0.3, 1), 0.4), scale=0.5)
+    L.add("NopeShow", 0.5, 0.5, interpreter("nopeShow", {"WrongWayObject": [("nopeSwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("fed", {"go": [("fishSwitch", "Disable"), ("nopeSwitch", "Disable"), ("fedFishSwitch", "Enable"), ("GameUi", "Victory")]}))
+    L.lose_after(3)
+    # the payoff: the drawn cat takes the fish and grows proud; the real one is left out
+    L.find("DrawnCat")["components"].append(animate("drawnCatUp", "scale", v3(0.55, 0.55, 1), 0.5))
+    L.story([(0.5, [("fedFishShrink", "Start"), ("drawnCatUp", "Start")]),
+             (0.8, pop(L, "Heart", 0.83, 0.66, sprite("heart", "heart", 5), scale=0.5))])
     out.append(L)
 
     # 30 the key under the title: the title itself can be moved
