@@ -127,7 +127,7 @@ KINDS = {
     "level_019": "read the question literally", "level_036": "read the question literally",
     "level_017": "sort or order", "level_023": "the question's own words and marks are objects",
     "level_029": "the question's own words and marks are objects", "level_025": "a chain of steps",
-    "level_027": "perception (upside down)", "level_028": "combine two objects", "level_038": "combine two objects",
+    "level_027": "perception (seen only in the dark)", "level_028": "combine two objects", "level_038": "combine two objects",
     "level_042": "combine two objects", "level_032": "move letters or digits into place",
     "level_043": "move letters or digits into place", "level_035": "maths trap", "level_039": "maths trap",
     "level_041": "touch two things at once",

@@ -7,8 +7,6 @@ from levels_more import word
 DOT_EDGE = 0.66
 DOTX = 0.67
 DOTY = 0.78
-# where the gap of the car park row stands once the row is turned round (seen in the window)
-GAP87 = 0.3
 # where the question of the fish level is cut by the right edge of the screen
 QEDGE = 0.975
 # the square of the corner level: the corner triangle (x, y, font size) and the five corners left after the cut
@@ -114,24 +112,48 @@ def late_levels():
     L.story([(0.45, [("cupTip", "Start")]), (1.0, [("towelIn", "Start"), ("towelFlat", "Start")])])
     out.append(L)
 
-    # 27 the car park: the numbers are upside down
-    L = Level("level_027", "Car park", {
-        "title": ("Car park", "Парковка"),
-        "question": ("Which number is missing from the car park?", "Какого номера не хватает на парковке?"),
-        "hint": ("The numbers are painted for the driver, who sees them from the other side.", "Цифры нарисованы для водителя, а он смотрит с другой стороны."),
-        "win": ("It's 87!", "Это 87!"),
-        "lose": ("Look from the driver's seat.", "Посмотри глазами водителя."),
-        "spaces": ("16   06   68   88   __   98", "16   06   68   88   __   98"),
-    }, solve="# read upside down it is 86 87 88 89 90 91\ntype 87\nwait 0.1\n",
-        wrong="# the obvious sequence guess\ntype 78\nwait 0.3\n")
-    L.trick = "the space numbers read upside down count up: 86, 87, 88"
-    L.header()
-    L.add("Spaces", 0.5, 0.55, text("spaces", L.key("spaces"), size=9, w=0.9, h=0.08, color=INK),
-          animate("driverView", "rotation", v3(0, 0, 180), 0.8))
-    answer(L, ["87"])
-    # the payoff: the row turns round to the driver's view, and the gap fills with 87
-    L.story([(0.8, [("driverView", "Start")]),
-             (0.8, pop(L, "Gap", GAP87, 0.55, text("gap", "87", size=9, w=0.12, h=0.06, color=SUCCESS, order=6), scale=1.15))])
+    # 27 the glow-in-the-dark star: a pale sticker while the lamp is on; put the light out and it shines
+    L = Level("level_027", "Bedroom", {
+        "title": ("Bedroom", "Спальня"),
+        "question": ("A star is hiding in this room. Find it.", "В этой комнате прячется звезда. Найди её."),
+        "hint": ("Read the empty packet. When do those stars shine?", "Прочитай пустую пачку. Когда светятся такие звёзды?"),
+        "win": ("There it is, shining!", "Вот она, светится!"),
+        "lose": ("You searched everywhere, and the star stayed hidden.", "Всё обыскано, а звезда так и не нашлась."),
+        "packet": ("GLOW IN THE DARK", "СВЕТЯТСЯ В ТЕМНОТЕ"),
+        "pale": ("Just a pale plastic sticker.", "Просто бледная пластмассовая наклейка."),
+        "empty": ("Empty. They are all stuck up somewhere.", "Пусто. Их все куда-то наклеили."),
+    }, solve="# switch the lamp off, then tap the star that shines on the ceiling\ntap 0.45 0.58\nwait 0.4\ntap 0.8 0.68\nwait 0.2\n",
+        wrong="# the sticker in the light, the packet, the pillow\ntap 0.8 0.68\nwait 0.4\ntap 0.74 0.28\nwait 0.4\ntap 0.3 0.33\nwait 0.4\n")
+    L.trick = "the star is a glow-in-the-dark sticker: pale while the lamp is on, it shines once the light is out"
+    L.header(question_lines=2)
+    L.add("Night", 0.5, 0.5, sprite("night", "page", 6, rgba(0.08, 0.09, 0.24, 0.78)), activator("nightSwitch", hidden=True), scale=16)
+    L.add("Glow", 0.45, 0.57, sprite("glow", "glow", 0, rgba(1, 0.95, 0.7, 0.55)), activator("glowSwitch"), scale=1.0)
+    L.add("Lamp", 0.45, 0.6, sprite("lamp", "bulb", 2), click("lampTap", 0.2, 0.12, target="lightsOut", message="go"),
+          activator("lampSwitch"), scale=0.6, rot=180)
+    L.add("LampOff", 0.45, 0.6, sprite("lampOff", "bulb", 2, rgba(0.55, 0.55, 0.6)), activator("lampOffSwitch", hidden=True), scale=0.6, rot=180)
+    # in the light the sticker is a faint outline on the ceiling: a tap on it says what it is and costs a try
+    L.add("Pale", 0.8, 0.68, sprite("pale", "star", 1, rgba(1, 1, 1, 0.3)), click("paleTap", 0.25, 0.15, target="paleNo", message="go"),
+          activator("paleSwitch"), scale=0.4)
+    L.add("Halo", 0.8, 0.68, sprite("halo", "glow", 7, rgba(0.75, 1, 0.5, 0.5)), activator("haloSwitch", hidden=True), scale=0.9)
+    L.add("Shine", 0.8, 0.68, sprite("shine", "star", 8, rgba(0.8, 1, 0.55)), click("shineTap", 0.25, 0.15, message="Victory"),
+          activator("shineSwitch", hidden=True), animate("shinePayoff", "scale", v3(0.75, 0.75, 1), 0.7, done_target="GameUi", done_message="Victory"),
+          scale=0.4)
+    L.find("Shine")["components"][1]["record"].update(targetId="shinePayoff", message="Start")
+    thing_at = (("Pillow", "pillow", 0.3, 0.33, 0.8, 0.25, 0.1), ("Sleeper", "cat_sleeping", 0.3, 0.4, 0.55, 0.24, 0.1))
+    for name, sid, x, y, sc, w, h in thing_at:
+        decoy(L, name, sid, x, y, sc, w, h)
+    L.add("Packet", 0.74, 0.28, sprite("packet", "ticket", 2), click("packetTap", 0.22, 0.12, target="emptyNo", message="go"),
+          scale=0.85, rot=-6)
+    L.add("PacketText", 0.74, 0.28, text("packetText", L.key("packet"), size=4, w=0.17, h=0.07, color=ACCENT, order=4), rot=-6)
+    L.add("Note", 0.5, 0.47, text("note", L.key("pale"), size=5, w=0.9, h=0.05, color=ERROR, order=9), activator("noteSwitch", hidden=True))
+    L.add("Empty", 0.5, 0.47, text("empty", L.key("empty"), size=5, w=0.9, h=0.05, color=ERROR, order=9), activator("emptySwitch", hidden=True))
+    L.add("Switching", 0.5, 0.5,
+          interpreter("lightsOut", {"go": [("glowSwitch", "Disable"), ("lampSwitch", "Disable"), ("lampOffSwitch", "Enable"),
+                                           ("nightSwitch", "Enable"), ("paleSwitch", "Disable"), ("shineSwitch", "Enable"), ("haloSwitch", "Enable"),
+                                           ("noteSwitch", "Disable"), ("emptySwitch", "Disable")]}),
+          interpreter("paleNo", {"go": [("emptySwitch", "Disable"), ("noteSwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("emptyNo", {"go": [("noteSwitch", "Disable"), ("emptySwitch", "Enable"), ("GameUi", "WrongWayObject")]}))
+    L.lose_after(3)
     out.append(L)
 
     # 28 the eclipse: night in the daytime
