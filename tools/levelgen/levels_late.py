@@ -70,24 +70,38 @@ def late_levels():
     L.story([(1.0, [("paperOff", "Start"), ("headlineOff", "Start"), ("paper2In", "Start"), ("headline2In", "Start")])])
     out.append(L)
 
-    # 25 the paper plane: there is only a flat sheet, which flutters down when thrown; fold it small, then flick it up
+    # 25 the paper plane: the whole scene hangs upside down, so the sky is at the bottom and an upward throw hits the ground
     L = Level("level_025", "Take off", {
         "title": ("Take off", "На взлёт"),
         "question": ("Send the plane into the sky.", "Отправь самолётик в небо."),
-        "hint": ("A flat sheet only flutters down. Fold it up small first.", "Плоский лист только спланирует вниз. Сначала сложи его поменьше."),
-        "win": ("Up, up and away!", "Полетел!"),
-        "lose": ("It fluttered straight back down.", "Он спланировал обратно на землю."),
-    }, solve="# fold the sheet small with two fingers, then flick the plane upwards\npinch 0.5 0.35 0.4 0.5\nwait 0.3\ndrag 0.5 0.35 0.5 0.62 0.15\nwait 0.2\n",
-        wrong="# throw the flat sheet up, poke it, throw it again\ndrag 0.5 0.35 0.5 0.62 0.15\nwait 0.3\ntap 0.5 0.35\nwait 0.3\ndrag 0.5 0.35 0.5 0.62 0.15\nwait 0.3\n")
-    L.trick = "there is no plane yet: pinch the sheet small to fold it, then flick the plane upwards"
+        "hint": ("Look where the grass grows and where the clouds float.", "Посмотри, где растёт трава, а где плывут облака."),
+        "win": ("Into the sky! It was down there all along.", "В небо! Оно всё это время было внизу."),
+        "lose": ("Crumpled. The ground is up there, remember?", "Смялся. Земля-то там, наверху."),
+        "bonk": ("Bonk! That's the ground up there.", "Бум! Наверху-то земля."),
+    }, solve="# the sky is at the bottom: flick the plane down\ndrag 0.35 0.47 0.35 0.3 0.15\nwait 0.2\n",
+        wrong="# throw the plane up, as planes go, three times\n" + "drag 0.35 0.47 0.35 0.64 0.15\nwait 0.7\n" * 3)
+    L.trick = "the scene hangs upside down: the sky is at the bottom, so the plane is flicked down"
     L.header()
-    decoy(L, "Cloud", "cloud", 0.75, 0.66, 0.7, 0.16, 0.06)
-    L.add("Sheet", 0.5, 0.35, sprite("sheet", "page", 2), swipe("sheetFlick", 0.2, 0.14, message="WrongWayObject", distance=0.1),
-          zoom("sheetFold", 0.2, 0.14, 0.4, target="fold", message="go"), activator("sheetSwitch"), scale=0.9)
-    L.add("Plane", 0.5, 0.35, sprite("plane", "plane", 2), activator("planeSwitch", hidden=True),
-          swipe("planeFlick", 0.2, 0.1, direction="up", distance=0.1), click("planeTap", 0.2, 0.1), scale=1.6)
-    L.add("Fold", 0.5, 0.5, interpreter("fold", {"go": [("sheetSwitch", "Disable"), ("planeSwitch", "Enable")]}))
+    # everything but the plane hangs from the world, which turns the right way up in the payoff
+    L.add("World", 0.5, 0.47, animate("worldTurn", "rotation", v3(0, 0, 0), 1.0))
+    L.find("World")["transformData"]["eulerAngles"] = v3(0, 0, 180)
+    for name, sid, x, y, sc, order in (("Hill", "hill", 0.5, 0.69, 2.0, 2), ("Tree", "tree", 0.56, 0.59, 0.75, 1),
+                                       ("Sun", "sun", 0.2, 0.23, 0.6, 1), ("Cloud1", "cloud", 0.72, 0.24, 0.7, 3),
+                                       ("Cloud2", "cloud", 0.45, 0.3, 0.5, 3)):
+        L.add(name, x, y, sprite(name[0].lower() + name[1:], sid, order), scale=sc, rot=180, parent="World")
+    L.add("Plane", 0.35, 0.47, sprite("plane", "plane", 4),
+          swipe("planeDown", 0.15, 0.08, target="launch", message="go", direction="down", distance=0.08),
+          swipe("planeUp", 0.15, 0.08, target="bonk", message="go", direction="up", distance=0.08),
+          animate("planeHit", "position", v3(0.35, 0.58), 0.15, done_target="planeBack", done_message="Start"),
+          animate("planeBack", "position", v3(0.35, 0.47), 0.3),
+          animate("planeDive", "position", v3(0.4, 0.22), 0.5), animate("planeFly", "position", v3(0.6, 0.72), 1.0),
+          animate("planeRight", "rotation", v3(0, 0, 0), 1.0), scale=1.2, rot=180)
+    L.add("Bonk", 0.5, 0.39, text("bonk", L.key("bonk"), size=5, w=0.9, h=0.05, color=ERROR, order=6), activator("bonkSwitch", hidden=True))
+    L.add("Throws", 0.5, 0.5, interpreter("bonk", {"go": [("bonkSwitch", "Enable"), ("planeHit", "Start"), ("GameUi", "WrongWayObject")]}),
+          interpreter("launch", {"go": [("bonkSwitch", "Disable"), ("GameUi", "Victory")]}))
     L.lose_after(3)
+    # the payoff: the plane dives into the clouds, and the world turns the right way up with it
+    L.story([(0.5, [("planeDive", "Start")]), (1.1, [("worldTurn", "Start"), ("planeFly", "Start"), ("planeRight", "Start")])])
     out.append(L)
 
     # 26 a riddle answered in words
