@@ -9,6 +9,8 @@ DOTX = 0.67
 DOTY = 0.78
 # where the question of the fish level is cut by the right edge of the screen
 QEDGE = 0.975
+# how far it is pulled left to show the whole sentence
+QSHIFT = 0.42
 # the square of the corner level: the corner triangle (x, y, font size) and the five corners left after the cut
 CUT = (0.576, 0.592, 40)
 CORNERS = ((0.354, 0.615), (0.517, 0.615), (0.644, 0.543), (0.644, 0.45), (0.354, 0.45))
@@ -197,43 +199,58 @@ def late_levels():
     L.lose_after(3)
     out.append(L)
 
-    # 29 the question runs on past the right edge of the screen: the cat it names is the one in the drawing
+    # 29 the question runs on past the right edge of the screen: of all the cats, it means the one behind the tree
     L = Level("level_029", "Fish for the cat", {
         "title": ("Dinner time", "Время обеда"),
         "question": ("Give the fish to the cat", "Отдай рыбу коту"),
-        "rest": (" in the drawing.", " на рисунке."),
-        "hint": ("Did the question really end there? There is no full stop.", "А вопрос точно на этом кончается? Точки-то нет."),
+        "rest": ("behind the tree.", "за деревом."),
+        "hint": ("Which cat? Did the question really end there? There is no full stop.", "Которому коту? А вопрос точно на этом кончается? Точки-то нет."),
         "win": ("Read to the very end!", "Дочитано до конца!"),
         "lose": ("The question was never read to the end.", "Вопрос так и остался недочитанным."),
-        "nope": ("Not there. Is that the whole question?", "Не туда. А вопрос точно весь?"),
-    }, solve="# slide the question left to read the rest, then take the fish to the cat in the drawing\n"
-             "drag 0.6 0.8 0.25 0.8 0.4\nwait 0.3\ndrag 0.72 0.25 0.73 0.56 0.4\nwait 0.3\n",
-        wrong="# the fish to the real cat, twice, and a poke at the drawing\n"
-              "drag 0.72 0.25 0.3 0.42 0.4\nwait 0.8\ntap 0.73 0.56\nwait 0.3\ndrag 0.72 0.25 0.32 0.4 0.4\nwait 0.8\n")
-    L.trick = "the question runs on past the edge of the screen: the fish is for the cat in the drawing"
+        "nope": ("Not that cat.", "Не этому коту."),
+        "nope2": ("Not that one either. Is that the whole question?", "И не этому. А вопрос точно весь?"),
+    }, solve="# slide the question left to read the rest, then take the fish behind the tree\n"
+             "drag 0.6 0.8 0.3 0.8 0.4\nwait 0.5\ndrag 0.5 0.2 0.76 0.5 0.4\nwait 0.3\n",
+        wrong="# the fish to the big cat, the sleeping one, then the kitten\n"
+              "drag 0.5 0.2 0.25 0.5 0.4\nwait 0.8\ndrag 0.5 0.2 0.25 0.28 0.4\nwait 0.8\ndrag 0.5 0.2 0.5 0.4 0.4\nwait 0.8\n")
+    L.trick = "the question runs on past the edge of the screen: of all the cats, the fish is for the one behind the tree"
     L.add("Title", 0.5, 0.87, text("title", L.key("title"), size=TITLE_SIZE, h=0.05, color=PRIMARY))
-    # the words on screen stop right at the edge in both languages; the rest waits just past it
+    # the words on screen stop right at the edge in both languages; the rest waits just past it, and a
+    # pull to the left brings the whole sentence into view, where it stays
     L.add("Question", QEDGE - 0.475, 0.8, text("question", L.key("question"), size=QUESTION_SIZE, w=0.95, h=0.065, align=RIGHT),
-          drag("questionDrag", 0.95, 0.06))
-    L.add("Rest", QEDGE + 0.452, 0.8, text("rest", L.key("rest"), size=QUESTION_SIZE, w=0.9, h=0.065, align=LEFT), parent="Question")
-    L.add("Cat", 0.3, 0.42, sprite("cat", "cat", 2), scale=1.3)
-    L.add("Drawing", 0.73, 0.56, sprite("drawing", "page", 1), scale=0.95)
-    L.add("DrawnCat", 0.73, 0.555, sprite("drawnCat", "cat", 2, rgba(0.62, 0.64, 0.72)), scale=0.42)
-    L.add("Nope", 0.5, 0.68, text("nope", L.key("nope"), size=5, w=0.9, h=0.05, color=ERROR), activator("nopeSwitch", hidden=True))
+          drag_to("questionDrag", 0.95, 0.06, (QEDGE - 0.475 - QSHIFT, 0.8, 0), (0.3, 0.1, 0), right_target="readOn", right_message="go",
+                  wrong_back=False))
+    L.add("Rest", QEDGE + 0.456, 0.8, text("rest", L.key("rest"), size=QUESTION_SIZE, w=0.9, h=0.065, align=LEFT), parent="Question")
+    # five cats: the one the question means only shows its ear and tail round the tree
+    L.add("Hidden", 0.81, 0.528, sprite("hidden", "cat", 1), scale=0.8, rot=-8)
+    L.add("Tree", 0.74, 0.5, sprite("tree", "tree", 2), scale=1.1)
+    L.add("Cat", 0.25, 0.5, sprite("cat", "cat", 2), scale=1.2)
+    L.add("Pillow", 0.25, 0.26, sprite("pillow", "pillow", 1), scale=0.8)
+    L.add("Sleeper", 0.25, 0.29, sprite("sleeper", "cat_sleeping", 2), scale=0.6)
+    L.add("Kitten", 0.5, 0.4, sprite("kitten", "cat", 2), scale=0.5)
+    L.add("Drawing", 0.5, 0.63, sprite("drawing", "page", 1), scale=0.7, rot=4)
+    L.add("DrawnCat", 0.5, 0.625, sprite("drawnCat", "cat", 2, rgba(0.62, 0.64, 0.72)), scale=0.32, rot=4)
+    L.add("Nope", 0.5, 0.7, text("nope", L.key("nope"), size=5, w=0.9, h=0.05, color=ERROR, order=7), activator("nopeSwitch", hidden=True))
+    L.add("Nope2", 0.5, 0.7, text("nope2", L.key("nope2"), size=5, w=0.9, h=0.05, color=ERROR, order=7), activator("nope2Switch", hidden=True))
     # a wrong drop slides the fish back with a note; the right one hands it over (the fish put away, so no slide reports back)
-    L.add("Fish", 0.72, 0.25, sprite("fish", "fish", 4),
-          drag_to("fishDrag", 0.2, 0.08, (0.73, 0.56, 0), (0.1, 0.075, 0), right_target="fed", right_message="go"),
+    L.add("Fish", 0.5, 0.2, sprite("fish", "fish", 4),
+          drag_to("fishDrag", 0.2, 0.08, (0.76, 0.5, 0), (0.12, 0.09, 0), right_target="fed", right_message="go"),
           activator("fishSwitch"), scale=0.7)
     L.find("Fish")["components"][1]["record"]["returnTargetId"] = "nopeShow"
-    L.add("FedFish", 0.76, 0.53, sprite("fedFish", "fish", 4), activator("fedFishSwitch", hidden=True),
-          animate("fedFishShrink", "scale", v3(0.3, 0.3, 1), 0.4), scale=0.5)
-    L.add("NopeShow", 0.5, 0.5, interpreter("nopeShow", {"WrongWayObject": [("nopeSwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
-          interpreter("fed", {"go": [("fishSwitch", "Disable"), ("nopeSwitch", "Disable"), ("fedFishSwitch", "Enable"), ("GameUi", "Victory")]}))
+    L.add("FedFish", 0.8, 0.46, sprite("fedFish", "fish", 4), activator("fedFishSwitch", hidden=True),
+          animate("fedFishShrink", "scale", v3(0.3, 0.3, 1), 0.5), animate("fedFishGo", "position", v3(0.86, 0.36), 0.5), scale=0.5)
+    L.add("NopeShow", 0.5, 0.5,
+          interpreter("nopeShow", {"WrongWayObject": [("nopeSwitch", "Enable"), ("GameUi", "WrongWayObject"), ("secondMiss", "WrongWayObject")]}),
+          collector("secondMiss", ["WrongWayObject"] * 2, target="nope2Show", message="go"),
+          interpreter("nope2Show", {"go": [("nopeSwitch", "Disable"), ("nope2Switch", "Enable")]}),
+          interpreter("readOn", {"go": [("nopeSwitch", "Disable"), ("nope2Switch", "Disable")]}),
+          interpreter("fed", {"go": [("fishSwitch", "Disable"), ("nopeSwitch", "Disable"), ("nope2Switch", "Disable"),
+                                     ("fedFishSwitch", "Enable"), ("GameUi", "Victory")]}))
     L.lose_after(3)
-    # the payoff: the drawn cat takes the fish and grows proud; the real one is left out
-    L.find("DrawnCat")["components"].append(animate("drawnCatUp", "scale", v3(0.55, 0.55, 1), 0.5))
-    L.story([(0.5, [("fedFishShrink", "Start"), ("drawnCatUp", "Start")]),
-             (0.8, pop(L, "Heart", 0.83, 0.66, sprite("heart", "heart", 5), scale=0.5))])
+    # the payoff: the cat behind the tree comes out to its fish, happy
+    L.find("Hidden")["components"] += [animate("hiddenOut", "position", v3(0.86, 0.4), 0.5), animate("hiddenUp", "rotation", v3(0, 0, 0), 0.5)]
+    L.story([(0.5, [("fedFishShrink", "Start"), ("fedFishGo", "Start"), ("hiddenOut", "Start"), ("hiddenUp", "Start")]),
+             (1.1, pop(L, "Heart", 0.86, 0.55, sprite("heart", "heart", 5), scale=0.5))])
     out.append(L)
 
     # 30 the key under the title: the title itself can be moved
