@@ -128,48 +128,54 @@ def late_levels():
     L.story([(0.45, [("cupTip", "Start")]), (1.0, [("towelIn", "Start"), ("towelFlat", "Start")])])
     out.append(L)
 
-    # 27 the glow-in-the-dark star: a pale sticker while the lamp is on; put the light out and it shines
+    # 27 the glow-in-the-dark star: nowhere to be seen while the lamp is on; put the light out and it shines on the ceiling
     L = Level("level_027", "Bedroom", {
         "title": ("Bedroom", "Спальня"),
         "question": ("A star is hiding in this room. Find it.", "В этой комнате прячется звезда. Найди её."),
-        "hint": ("Read the empty packet. When do those stars shine?", "Прочитай пустую пачку. Когда светятся такие звёзды?"),
+        "hint": ("When do stars come out?", "Когда на небе появляются звёзды?"),
         "win": ("There it is, shining!", "Вот она, светится!"),
         "lose": ("You searched everywhere, and the star stayed hidden.", "Всё обыскано, а звезда так и не нашлась."),
-        "packet": ("GLOW IN THE DARK", "СВЕТЯТСЯ В ТЕМНОТЕ"),
-        "pale": ("Just a pale plastic sticker.", "Просто бледная пластмассовая наклейка."),
-        "empty": ("Empty. They are all stuck up somewhere.", "Пусто. Их все куда-то наклеили."),
+        "empty": ("Empty. Where did all the stars go?", "Пусто. Куда же делись все звёзды?"),
     }, solve="# switch the lamp off, then tap the star that shines on the ceiling\ntap 0.45 0.58\nwait 0.4\ntap 0.8 0.68\nwait 0.2\n",
-        wrong="# the sticker in the light, the packet, the pillow\ntap 0.8 0.68\nwait 0.4\ntap 0.74 0.28\nwait 0.4\ntap 0.3 0.33\nwait 0.4\n")
-    L.trick = "the star is a glow-in-the-dark sticker: pale while the lamp is on, it shines once the light is out"
+        wrong="# look in the packet, under the pillow, at the cat and in the chest\ntap 0.74 0.27\nwait 0.4\ntap 0.3 0.3\nwait 0.4\n"
+              "tap 0.3 0.4\nwait 0.4\ntap 0.72 0.44\nwait 0.4\n")
+    L.trick = "the star is a glow-in-the-dark sticker: nowhere to be seen while the lamp is on, it shines once the light is out"
     L.header(question_lines=2)
-    L.add("Night", 0.5, 0.5, sprite("night", "page", 6, rgba(0.08, 0.09, 0.24, 0.78)), activator("nightSwitch", hidden=True), scale=16)
+    # the dark falls over the room but not over the question, which stays readable
+    L.add("Night", 0.5, 0.5, sprite("night", "page", 4, rgba(0.08, 0.09, 0.24, 0.8)), activator("nightSwitch", hidden=True), scale=16)
+    L.add("NightQuestion", 0.5, 0.783, text("nightQuestion", L.key("question"), size=QUESTION_SIZE, h=0.13, color=WHITE, order=6),
+          activator("nightQuestionSwitch", hidden=True))
     L.add("Glow", 0.45, 0.57, sprite("glow", "glow", 0, rgba(1, 0.95, 0.7, 0.55)), activator("glowSwitch"), scale=1.0)
     L.add("Lamp", 0.45, 0.6, sprite("lamp", "bulb", 2), click("lampTap", 0.2, 0.12, target="lightsOut", message="go"),
           activator("lampSwitch"), scale=0.6, rot=180)
     L.add("LampOff", 0.45, 0.6, sprite("lampOff", "bulb", 2, rgba(0.55, 0.55, 0.6)), activator("lampOffSwitch", hidden=True), scale=0.6, rot=180)
-    # in the light the sticker is a faint outline on the ceiling: a tap on it says what it is and costs a try
-    L.add("Pale", 0.8, 0.68, sprite("pale", "star", 1, rgba(1, 1, 1, 0.3)), click("paleTap", 0.25, 0.15, target="paleNo", message="go"),
-          activator("paleSwitch"), scale=0.4)
     L.add("Halo", 0.8, 0.68, sprite("halo", "glow", 7, rgba(0.75, 1, 0.5, 0.5)), activator("haloSwitch", hidden=True), scale=0.9)
-    L.add("Shine", 0.8, 0.68, sprite("shine", "star", 8, rgba(0.8, 1, 0.55)), click("shineTap", 0.25, 0.15, message="Victory"),
-          activator("shineSwitch", hidden=True), animate("shinePayoff", "scale", v3(0.75, 0.75, 1), 0.7, done_target="GameUi", done_message="Victory"),
-          scale=0.4)
-    L.find("Shine")["components"][1]["record"].update(targetId="shinePayoff", message="Start")
-    thing_at = (("Pillow", "pillow", 0.3, 0.33, 0.8, 0.25, 0.1), ("Sleeper", "cat_sleeping", 0.3, 0.4, 0.55, 0.24, 0.1))
-    for name, sid, x, y, sc, w, h in thing_at:
+    L.add("Shine", 0.8, 0.68, sprite("shine", "star", 8, rgba(0.8, 1, 0.55)), click("shineTap", 0.25, 0.15, target="story", message="Start"),
+          activator("shineSwitch", hidden=True), animate("shineUp", "scale", v3(0.6, 0.6, 1), 0.6), scale=0.4)
+    # where a searching player looks first: each look costs a try
+    for name, sid, x, y, sc, w, h in (("Pillow", "pillow", 0.3, 0.3, 0.8, 0.25, 0.1), ("Sleeper", "cat_sleeping", 0.3, 0.38, 0.55, 0.24, 0.1),
+                                      ("Chest", "box", 0.72, 0.44, 0.6, 0.25, 0.12)):
         decoy(L, name, sid, x, y, sc, w, h)
-    L.add("Packet", 0.74, 0.28, sprite("packet", "ticket", 2), click("packetTap", 0.22, 0.12, target="emptyNo", message="go"),
-          scale=0.85, rot=-6)
-    L.add("PacketText", 0.74, 0.28, text("packetText", L.key("packet"), size=4, w=0.17, h=0.07, color=ACCENT, order=4), rot=-6)
-    L.add("Note", 0.5, 0.47, text("note", L.key("pale"), size=5, w=0.9, h=0.05, color=ERROR, order=9), activator("noteSwitch", hidden=True))
-    L.add("Empty", 0.5, 0.47, text("empty", L.key("empty"), size=5, w=0.9, h=0.05, color=ERROR, order=9), activator("emptySwitch", hidden=True))
+    # the empty packet of stars is a clue, free to look at
+    L.add("Packet", 0.74, 0.27, sprite("packet", "page", 2, rgba(0.75, 0.85, 1)), click("packetTap", 0.25, 0.15, target="emptyNote", message="go"),
+          scale=0.6, rot=-10)
+    for i, (dx, dy, sc) in enumerate(((-0.03, 0.02, 0.18), (0.035, 0.0, 0.14), (-0.005, -0.03, 0.12))):
+        L.add(f"PacketStar{i + 1}", 0.74 + dx, 0.27 + dy, sprite(f"packetStar{i + 1}", "star", 3), scale=sc, rot=-10)
+    L.add("Empty", 0.5, 0.5, text("empty", L.key("empty"), size=5, w=0.9, h=0.05, color=PRIMARY, order=9), activator("emptySwitch", hidden=True))
     L.add("Switching", 0.5, 0.5,
           interpreter("lightsOut", {"go": [("glowSwitch", "Disable"), ("lampSwitch", "Disable"), ("lampOffSwitch", "Enable"),
-                                           ("nightSwitch", "Enable"), ("paleSwitch", "Disable"), ("shineSwitch", "Enable"), ("haloSwitch", "Enable"),
-                                           ("noteSwitch", "Disable"), ("emptySwitch", "Disable")]}),
-          interpreter("paleNo", {"go": [("emptySwitch", "Disable"), ("noteSwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
-          interpreter("emptyNo", {"go": [("noteSwitch", "Disable"), ("emptySwitch", "Enable"), ("GameUi", "WrongWayObject")]}))
+                                           ("nightSwitch", "Enable"), ("nightQuestionSwitch", "Enable"), ("shineSwitch", "Enable"), ("haloSwitch", "Enable"),
+                                           ("emptySwitch", "Disable")]}),
+          interpreter("emptyNote", {"go": [("emptySwitch", "Enable")]}))
     L.lose_after(3)
+    # the payoff: the found star brightens, the whole ceiling lights up with the rest of the packet, and the cat wakes to look
+    ceiling = []
+    for i, (x, y, sc) in enumerate(((0.15, 0.7, 0.22), (0.3, 0.66, 0.16), (0.58, 0.7, 0.2), (0.66, 0.64, 0.14), (0.92, 0.62, 0.18),
+                                    (0.2, 0.58, 0.14), (0.88, 0.72, 0.14))):
+        ceiling += pop(L, f"Sky{i + 1}", x, y, sprite(f"sky{i + 1}", "star", 8, rgba(0.8, 1, 0.55)), scale=sc)
+    L.story([(0.6, [("shineUp", "Start")]), (0.5, ceiling),
+             (0.9, pop(L, "Awake", 0.3, 0.42, sprite("awake", "cat", 8), scale=0.5) + [("sleeperSwitch", "Disable")])])
+    L.find("Sleeper")["components"].append(activator("sleeperSwitch"))
     out.append(L)
 
     # 28 the eclipse: night in the daytime
