@@ -278,28 +278,54 @@ def late_levels():
     decoy(L, "Door", "door", 0.5, 0.25, 0.6, 0.14, 0.1)
     out.append(L)
 
-    # 31 the fine print: pinch the tiny text to read it
-    L = Level("level_031", "Fine print", {
-        "title": ("The ticket", "Билетик"),
-        "question": ("What is the secret code?", "Какой секретный код?"),
-        "hint": ("Not every dotted line on a ticket is only dots. Make it bigger.", "Не всякая пунктирная линия на билете — просто пунктир. Увеличь её."),
-        "win": ("You read the small print!", "Мелкий шрифт прочитан!"),
-        "lose": ("That is not the code.", "Это не тот код."),
-        "small": ("· · · the code is 314 · · ·", "· · · код: 314 · · ·"),
-        "admit": ("ADMIT ONE", "ВХОДНОЙ"),
-    }, solve="# spread two fingers over the dotted line on the ticket, then type what it says\npinch 0.5 0.53 4 0.5\nwait 0.3\ntype 314\nwait 0.1\n",
-        wrong="# a guess before reading does not type; after it, a misread\ntype 314\nwait 0.2\npinch 0.5 0.53 4 0.5\nwait 0.3\ntype 341\nwait 0.3\n")
-    L.trick = "one dotted line on the ticket is tiny print: pinch it to read the code"
+    # 31 Gran's letter looks blank: it is written in lemon juice, which browns and shows when the page is warmed at the lamp
+    L = Level("level_031", "Gran's letter", {
+        "title": ("A letter from Gran", "Письмо от бабушки"),
+        "question": ("Read Gran's letter.", "Прочитай бабушкино письмо."),
+        "hint": ("Gran squeezed a lemon to write it. What brings such ink out?", "Бабушка писала лимонным соком. Что проявляет такие чернила?"),
+        "win": ("Secret ink! Gran knows every trick.", "Тайные чернила! Бабушка знает все фокусы."),
+        "lose": ("Crumpled and stained. Gran's secret stays a secret.", "Письмо помято и в пятнах. Бабушкина тайна так и осталась тайной."),
+        "dear": ("Hello, sunshine!", "Здравствуй, солнышко!"),
+        "love": ("Love, Gran", "Целую, бабушка"),
+        "secret": ("The sweets are in the blue tin!", "Конфеты в синей банке!"),
+        "blank": ("Blank... but Gran never sends a blank letter.", "Пусто... Но бабушка не шлёт пустых писем."),
+        "still": ("Still blank.", "Всё ещё пусто."),
+    }, solve="# warm the letter at the lamp\ndrag 0.42 0.46 0.8 0.6 0.5\nwait 0.3\n",
+        wrong="# look at it, then dip it in the coffee, squeeze the lemon on it, and put it down by the lemon\ntap 0.42 0.46\nwait 0.3\n"
+              "drag 0.42 0.46 0.2 0.27 0.4\nwait 0.8\ndrag 0.42 0.46 0.78 0.27 0.4\nwait 0.8\ndrag 0.42 0.46 0.5 0.25 0.4\nwait 0.8\n")
+    L.trick = "the blank letter is written in lemon juice: warmed at the lamp, the writing shows"
     L.header()
-    L.add("Ticket", 0.5, 0.56, sprite("ticket", "ticket", 1), scale=2.0)
-    # written large and shown at a quarter, so the pinched-up words come out sharp
-    L.add("Admit", 0.5, 0.57, text("admit", L.key("admit"), size=7, w=0.6, h=0.06, color=INK, order=3))
-    # the tiny print passes for one more dotted line of the ticket, in the dashes' own orange
-    L.add("Small", 0.5, 0.53, text("small", L.key("small"), size=8, w=0.9, h=0.08, color=rgba(0.98, 0.66, 0.2)),
-          zoom("smallZoom", 1.6, 0.5, 1.0, target="answer", message="Enable"), scale=0.25)
-    answer(L, ["314"], y=0.25)
-    # the code field opens once the code has been read
-    L.objects[-2]["components"].append(timer("lockAnswer", 0, target="answer", message="Disable"))
+    L.add("Glow", 0.8, 0.6, sprite("glow", "glow", 0, rgba(1, 0.95, 0.7, 0.6)), scale=0.9)
+    L.add("Lamp", 0.8, 0.6, sprite("lamp", "bulb", 1), scale=0.6)
+    L.add("Cup", 0.2, 0.27, sprite("cup", "cup", 2), scale=0.6)
+    L.add("Lemon", 0.78, 0.27, sprite("lemon", "lemon", 2), scale=0.7, rot=-8)
+    L.add("Letter", 0.42, 0.46, sprite("letter", "page", 3),
+          drag_to("letterDrag", 0.22, 0.13, (0.8, 0.6, 0), (0.14, 0.09, 0), right_target="warmed", right_message="go",
+                  click_target="blankNote", click_message="go"),
+          activator("letterSwitch"), scale=1.6)
+    L.find("Letter")["components"][1]["record"]["returnTargetId"] = "stillNote"
+    # sizes of the words on the page are set for the page's own scale
+    L.add("Dear", 0.39, 0.52, text("dear", L.key("dear"), size=3.5, w=0.2, h=0.03, color=INK, order=4, align=LEFT), parent="Letter")
+    L.add("Love", 0.45, 0.4, text("love", L.key("love"), size=3.2, w=0.2, h=0.03, color=INK, order=4, align=RIGHT), parent="Letter")
+    # the warmed page: it comes away from the lamp to the middle, grown for reading, its words with it
+    wx, wy, grow = 0.8, 0.6, 1.5
+    L.add("Warm", wx, wy, sprite("warm", "page", 3, rgba(1, 0.93, 0.8)), activator("warmSwitch", hidden=True),
+          animate("warmIn", "position", v3(0.5, 0.5), 0.6), animate("warmUp", "scale", v3(1.6 * grow, 1.6 * grow, 1), 0.6), scale=1.6)
+    for name, dx, dy, size, align in (("Dear", -0.03, 0.06, 3.5, LEFT), ("Love", 0.03, -0.06, 3.2, RIGHT)):
+        L.add("Warm" + name, wx + dx, wy + dy, text("warm" + name, L.key(name.lower()), size=size, w=0.2, h=0.03, color=INK, order=4, align=align),
+              parent="Warm")
+    L.add("Blank", 0.5, 0.71, text("blank", L.key("blank"), size=5, w=0.9, h=0.05, color=PRIMARY, order=7), activator("blankSwitch", hidden=True))
+    L.add("Still", 0.5, 0.71, text("still", L.key("still"), size=5, w=0.9, h=0.05, color=ERROR, order=7), activator("stillSwitch", hidden=True))
+    L.add("Notes", 0.5, 0.5,
+          interpreter("blankNote", {"go": [("stillSwitch", "Disable"), ("blankSwitch", "Enable")]}),
+          interpreter("stillNote", {"WrongWayObject": [("blankSwitch", "Disable"), ("stillSwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("warmed", {"go": [("letterSwitch", "Disable"), ("blankSwitch", "Disable"), ("stillSwitch", "Disable"),
+                                        ("warmSwitch", "Enable"), ("GameUi", "Victory")]}))
+    L.lose_after(3)
+    # the payoff: the page comes away from the lamp and the lemon writing browns into view
+    L.story([(0.7, [("warmIn", "Start"), ("warmUp", "Start")]),
+             (1.2, pop(L, "Secret", 0.5, 0.49, text("secret", L.key("secret"), size=5, w=0.34, h=0.1, color=rgba(0.62, 0.38, 0.16), order=6),
+                       time=0.9))])
     out.append(L)
 
     # 32 the missing number: the 2 alone makes 5 + 2 = 7; the blank line of the gap is itself a minus for the plus
