@@ -77,9 +77,9 @@ def late_levels():
         "title": ("Take off", "На взлёт"),
         "question": ("Send the plane into the sky.", "Отправь самолётик в небо."),
         "hint": ("Look where the grass grows and where the clouds float.", "Посмотри, где растёт трава, а где плывут облака."),
-        "win": ("Into the sky! It was down there all along.", "В небо! Оно всё это время было внизу."),
-        "lose": ("Crumpled. The ground is up there, remember?", "Смялся. Земля-то там, наверху."),
-        "bonk": ("Bonk! That's the ground up there.", "Бум! Наверху-то земля."),
+        "win": ("Into the sky, wherever it was!", "В небо, где бы оно ни было!"),
+        "lose": ("Crumpled. Planes don't fly through the ground.", "Смялся. Сквозь землю самолёты не летают."),
+        "bonk": ("Bonk! That's the ground.", "Бум! Это же земля."),
     }, solve="# the sky is at the bottom: flick the plane down\ndrag 0.35 0.47 0.35 0.3 0.15\nwait 0.2\n",
         wrong="# throw the plane up, as planes go, three times\n" + "drag 0.35 0.47 0.35 0.64 0.15\nwait 0.7\n" * 3)
     L.trick = "the scene hangs upside down: the sky is at the bottom, so the plane is flicked down"
@@ -94,13 +94,26 @@ def late_levels():
     L.add("Plane", 0.35, 0.47, sprite("plane", "plane", 4),
           swipe("planeDown", 0.15, 0.08, target="launch", message="go", direction="down", distance=0.08),
           swipe("planeUp", 0.15, 0.08, target="bonk", message="go", direction="up", distance=0.08),
-          animate("planeHit", "position", v3(0.35, 0.58), 0.15, done_target="planeBack", done_message="Start"),
-          animate("planeBack", "position", v3(0.35, 0.47), 0.3),
-          animate("planeDive", "position", v3(0.4, 0.22), 0.5), animate("planeFly", "position", v3(0.6, 0.72), 1.0),
-          animate("planeRight", "rotation", v3(0, 0, 0), 1.0), scale=1.2, rot=180)
-    L.add("Bonk", 0.5, 0.39, text("bonk", L.key("bonk"), size=5, w=0.9, h=0.05, color=ERROR, order=6), activator("bonkSwitch", hidden=True))
+          animate("planeHit", "position", v3(0.35, 0.59), 0.25, done_target="planeBack", done_message="Start"),
+          animate("planeBack", "position", v3(0.35, 0.47), 0.35),
+          animate("planeDive", "position", v3(0.42, 0.3), 0.5), animate("planeFly", "position", v3(0.58, 0.64), 1.0),
+          animate("planeRight", "rotation", v3(0, 0, 0), 1.0), activator("planeSwitch"), scale=1.2, rot=180)
+    # turning the phone over turns the world the right way up too: then the sky is above, as usual
+    L.add("Upright", 0.35, 0.47, sprite("upright", "plane", 4),
+          swipe("uprightUp", 0.15, 0.08, target="launchUp", message="go", direction="up", distance=0.08),
+          swipe("uprightDown", 0.15, 0.08, target="bonkDown", message="go", direction="down", distance=0.08),
+          animate("uprightTurn", "rotation", v3(0, 0, 0), 1.0),
+          animate("uprightHit", "position", v3(0.35, 0.35), 0.25, done_target="uprightBack", done_message="Start"),
+          animate("uprightBack", "position", v3(0.35, 0.47), 0.35),
+          animate("uprightFly", "position", v3(0.58, 0.68), 1.0), activator("uprightSwitch", hidden=True), scale=1.2, rot=180)
+    L.add("Turn", 0.5, 0.5, turn_phone("phoneTurn", target="turned", message="go"), activator("turnSwitch"))
+    L.add("Bonk", 0.71, 0.44, text("bonk", L.key("bonk"), size=5, w=0.52, h=0.05, color=ERROR, order=6), activator("bonkSwitch", hidden=True))
     L.add("Throws", 0.5, 0.5, interpreter("bonk", {"go": [("bonkSwitch", "Enable"), ("planeHit", "Start"), ("GameUi", "WrongWayObject")]}),
-          interpreter("launch", {"go": [("bonkSwitch", "Disable"), ("GameUi", "Victory")]}))
+          interpreter("bonkDown", {"go": [("bonkSwitch", "Enable"), ("uprightHit", "Start"), ("GameUi", "WrongWayObject")]}),
+          interpreter("turned", {"go": [("bonkSwitch", "Disable"), ("planeSwitch", "Disable"), ("uprightSwitch", "Enable"),
+                                        ("uprightTurn", "Start"), ("worldTurn", "Start")]}),
+          interpreter("launch", {"go": [("bonkSwitch", "Disable"), ("turnSwitch", "Disable"), ("GameUi", "Victory")]}),
+          interpreter("launchUp", {"go": [("bonkSwitch", "Disable"), ("uprightFly", "Start"), ("GameUi", "Victory")]}))
     L.lose_after(3)
     # the payoff: the plane dives into the clouds, and the world turns the right way up with it
     L.story([(0.5, [("planeDive", "Start")]), (1.1, [("worldTurn", "Start"), ("planeFly", "Start"), ("planeRight", "Start")])])
