@@ -169,6 +169,7 @@ def late_levels():
     for name, sid, x, y, sc, w, h in (("Pillow", "pillow", 0.3, 0.3, 0.8, 0.25, 0.1), ("Sleeper", "cat_sleeping", 0.3, 0.38, 0.55, 0.24, 0.1),
                                       ("Chest", "box", 0.72, 0.44, 0.6, 0.25, 0.12)):
         decoy(L, name, sid, x, y, sc, w, h)
+    # searching is what the question asks for, so a few looks are allowed before the level is lost
     # the empty packet of stars is a clue, free to look at
     L.add("Packet", 0.74, 0.27, sprite("packet", "page", 2, rgba(0.75, 0.85, 1)), click("packetTap", 0.25, 0.15, target="emptyNote", message="go"),
           scale=0.6, rot=-10)
@@ -180,14 +181,14 @@ def late_levels():
                                            ("nightSwitch", "Enable"), ("nightQuestionSwitch", "Enable"), ("shineSwitch", "Enable"), ("haloSwitch", "Enable"),
                                            ("emptySwitch", "Disable")]}),
           interpreter("emptyNote", {"go": [("emptySwitch", "Enable")]}))
-    L.lose_after(3)
+    L.lose_after(4)
     # the payoff: the found star brightens, the whole ceiling lights up with the rest of the packet, and the cat wakes to look
     ceiling = []
     for i, (x, y, sc) in enumerate(((0.15, 0.7, 0.22), (0.3, 0.66, 0.16), (0.58, 0.7, 0.2), (0.66, 0.64, 0.14), (0.92, 0.62, 0.18),
                                     (0.2, 0.58, 0.14), (0.88, 0.72, 0.14))):
         ceiling += pop(L, f"Sky{i + 1}", x, y, sprite(f"sky{i + 1}", "star", 8, rgba(0.8, 1, 0.55)), scale=sc)
     L.story([(0.6, [("shineUp", "Start")]), (0.5, ceiling),
-             (0.9, pop(L, "Awake", 0.3, 0.42, sprite("awake", "cat", 8), scale=0.5) + [("sleeperSwitch", "Disable")])])
+             (0.9, pop(L, "Awake", 0.3, 0.37, sprite("awake", "cat", 3), scale=0.5) + [("sleeperSwitch", "Disable")])])
     L.find("Sleeper")["components"].append(activator("sleeperSwitch"))
     out.append(L)
 
@@ -229,9 +230,9 @@ def late_levels():
         "nope": ("Not that cat.", "Не этому коту."),
         "nope2": ("Not that one either. Is that the whole question?", "И не этому. А вопрос точно весь?"),
     }, solve="# slide the question left to read the rest, then take the fish behind the tree\n"
-             "drag 0.6 0.8 0.3 0.8 0.4\nwait 0.5\ndrag 0.5 0.2 0.76 0.5 0.4\nwait 0.3\n",
+             "drag 0.6 0.8 0.3 0.8 0.4\nwait 0.5\ndrag 0.5 0.25 0.76 0.5 0.4\nwait 0.3\n",
         wrong="# the fish to the big cat, the sleeping one, then the kitten\n"
-              "drag 0.5 0.2 0.25 0.5 0.4\nwait 0.8\ndrag 0.5 0.2 0.25 0.28 0.4\nwait 0.8\ndrag 0.5 0.2 0.5 0.4 0.4\nwait 0.8\n")
+              "drag 0.5 0.25 0.25 0.5 0.4\nwait 0.8\ndrag 0.5 0.25 0.25 0.28 0.4\nwait 0.8\ndrag 0.5 0.25 0.5 0.4 0.4\nwait 0.8\n")
     L.trick = "the question runs on past the edge of the screen: of all the cats, the fish is for the one behind the tree"
     L.add("Title", 0.5, 0.87, text("title", L.key("title"), size=TITLE_SIZE, h=0.05, color=PRIMARY))
     # the words on screen stop right at the edge in both languages; the rest waits just past it, and a
@@ -240,19 +241,22 @@ def late_levels():
           drag_to("questionDrag", 0.95, 0.06, (QEDGE - 0.475 - QSHIFT, 0.8, 0), (0.3, 0.1, 0), right_target="readOn", right_message="go",
                   wrong_back=False))
     L.add("Rest", QEDGE + 0.456, 0.8, text("rest", L.key("rest"), size=QUESTION_SIZE, w=0.9, h=0.065, align=LEFT), parent="Question")
-    # five cats: the one the question means only shows its ear and tail round the tree
+    # six cats: the one the question means only shows its ear and tail round the tree
     L.add("Hidden", 0.81, 0.528, sprite("hidden", "cat", 1), scale=0.8, rot=-8)
     L.add("Tree", 0.74, 0.5, sprite("tree", "tree", 2), scale=1.1)
     L.add("Cat", 0.25, 0.5, sprite("cat", "cat", 2), scale=1.2)
     L.add("Pillow", 0.25, 0.26, sprite("pillow", "pillow", 1), scale=0.8)
     L.add("Sleeper", 0.25, 0.29, sprite("sleeper", "cat_sleeping", 2), scale=0.6)
     L.add("Kitten", 0.5, 0.4, sprite("kitten", "cat", 2), scale=0.5)
+    # a second cat half hidden, behind a crate, so the one behind the tree is not the only odd one
+    L.add("Peeker", 0.79, 0.31, sprite("peeker", "cat", 1), scale=0.75, rot=10)
+    L.add("Crate", 0.76, 0.27, sprite("crate", "box", 2), scale=0.55)
     L.add("Drawing", 0.5, 0.63, sprite("drawing", "page", 1), scale=0.7, rot=4)
     L.add("DrawnCat", 0.5, 0.625, sprite("drawnCat", "cat", 2, rgba(0.62, 0.64, 0.72)), scale=0.32, rot=4)
     L.add("Nope", 0.5, 0.7, text("nope", L.key("nope"), size=5, w=0.9, h=0.05, color=ERROR, order=7), activator("nopeSwitch", hidden=True))
     L.add("Nope2", 0.5, 0.7, text("nope2", L.key("nope2"), size=5, w=0.9, h=0.05, color=ERROR, order=7), activator("nope2Switch", hidden=True))
     # a wrong drop slides the fish back with a note; the right one hands it over (the fish put away, so no slide reports back)
-    L.add("Fish", 0.5, 0.2, sprite("fish", "fish", 4),
+    L.add("Fish", 0.5, 0.25, sprite("fish", "fish", 4),
           drag_to("fishDrag", 0.2, 0.08, (0.76, 0.5, 0), (0.12, 0.09, 0), right_target="fed", right_message="go"),
           activator("fishSwitch"), scale=0.7)
     L.find("Fish")["components"][1]["record"]["returnTargetId"] = "nopeShow"
