@@ -99,7 +99,6 @@ PAYOFFS = {
     "level_021": ("Cat", "position", v3(0.5, 0.33)),
     "level_028": ("Sun", "scale", None),
     "level_030": ("Door", "scale", v3(0.1, 0.6, 1)),
-    "level_033": ("Door", "scale", v3(0.1, 1.3, 1)),
     "level_040": ("Cup", "rotation", v3(0, 0, -110)),
     "level_045": ("Star", "position", v3(0.5, 0.72)),
     "level_041": ("LeftGlow", "scale", v3(1.7, 1.7, 1)),
@@ -111,7 +110,7 @@ PAYOFFS = {
 # the kind of trick of each main level: no kind more than three times in the main sequence
 KINDS = {
     "level_001": "something hides behind another object", "level_030": "something hides behind another object",
-    "demo": "the one that does not belong", "level_003": "hold / long press", "level_033": "hold / long press",
+    "demo": "the one that does not belong", "level_003": "hold / long press", "level_033": "a small detail of the scene is the way",
     "demo_shake": "the phone as a thing (shake, turn over)", "demo_turn": "the phone as a thing (shake, turn over)",
     "demo_key": "everyday common sense", "level_022": "everyday common sense", "level_037": "everyday common sense",
     "demo_count": "count carefully (the one in the title)", "demo_rub": "rub or scratch away",

@@ -2,6 +2,7 @@
 from pack import *
 from levels_first import decoy
 from levels_more import word
+from levels_new_b import sheet
 
 # the question of the dot level ends at DOT_EDGE; its full stop stands at DOTX, DOTY (seen in the window)
 DOT_EDGE = 0.66
@@ -378,33 +379,55 @@ def late_levels():
     L.story([(0.8, pop(L, "Done", 0.5, 0.72, text("done", L.key("done"), size=10, w=0.7, h=0.09, color=PRIMARY), scale=1.2))])
     out.append(L)
 
-    # 33 the doorbell: a quick ring goes "ding..." and nobody comes; a long press rings the house awake
-    L = Level("level_033", "Ding dong", {
-        "title": ("Ding dong", "Дзынь"),
-        "question": ("Ring the doorbell.", "Позвони в дверь."),
-        "hint": ("A quick ding is easy to miss. Keep the bell ringing a little longer.", "Короткий звонок легко не услышать. Позвони подольше."),
-        "win": ("Someone's coming!", "Идут открывать!"),
-        "lose": ("Nobody heard it. Nobody is coming.", "Никто не услышал. Никто не откроет."),
-        "ding": ("ding...", "дзынь..."),
-        "dong": ("DING-DONG!", "ДЗЫ-Ы-ЫНЬ!"),
-    }, solve="# keep the bell pressed\nhold 0.72 0.5 1.8\nwait 0.2\n",
-        wrong="# quick rings\ntap 0.72 0.5\nwait 0.3\ntap 0.72 0.5\nwait 0.3\ntap 0.5 0.45\nwait 0.3\n")
-    L.trick = "a long press on the bell: a quick ring only goes \"ding...\" and nobody hears it"
-    L.header()
-    decoy(L, "Door", "door", 0.45, 0.45, 1.3, 0.2, 0.14, order=1)
-    L.add("Ding", 0.8, 0.58, text("ding", L.key("ding"), size=5, w=0.3, h=0.05, color=PRIMARY), activator("dingSwitch", hidden=True), rot=8)
-    L.add("Dong", 0.72, 0.62, text("dong", L.key("dong"), size=9, w=0.5, h=0.07, color=ERROR), activator("dongSwitch", hidden=True), rot=8)
-    # the still bell stands in for the pressed one, so the finger that lifts after the ring taps nothing
-    L.add("BellStill", 0.72, 0.5, sprite("bellStill", "button_round", 2), activator("bellStillSwitch", hidden=True), scale=0.5)
-    L.add("Bell", 0.72, 0.5, sprite("bell", "button_round", 2),
-          click("bellTap", 0.12, 0.07, target="ding", message="go"),
-          click("bellPress", 0.12, 0.07, target="rung", message="go", long_tap=True, hold=1.5),
-          activator("bellSwitch"), scale=0.5)
-    L.add("Ringing", 0.5, 0.5,
-          interpreter("ding", {"go": [("dingSwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
-          interpreter("rung", {"go": [("bellSwitch", "Disable"), ("bellStillSwitch", "Enable"), ("dingSwitch", "Disable"),
-                                      ("dongSwitch", "Enable"), ("GameUi", "Victory")]}))
-    L.lose_after(3)
+    # 33 the locked door: nobody is home to open it, but the door has a cat flap at its foot
+    L = Level("level_033", "Let me in", {
+        "title": ("Let me in", "Пусти домой"),
+        "question": ("The cat wants to come in. Let it in.", "Кот хочет домой. Впусти его."),
+        "hint": ("The door is locked for you. Is it locked for a cat?", "Для тебя дверь заперта. А для кота?"),
+        "win": ("Through its own little door!", "Через свою собственную дверцу!"),
+        "lose": ("The cat gave up and went to the neighbours.", "Кот обиделся и ушёл к соседям."),
+        "locked": ("Locked tight.", "Заперто."),
+        "nobody": ("Ding dong... Nobody's home.", "Дзынь... Никого нет дома."),
+        "bump": ("Bump. The cat still wants in.", "Бум. Кот всё ещё хочет домой."),
+        "meow": ("Meow! It wants in.", "Мяу! Домой хочет."),
+        "purr": ("Purr...", "Мрр..."),
+        "mat": ("WELCOME", "ДОБРО ПОЖАЛОВАТЬ"),
+        "flower": ("A flower. Pretty, but no way in.", "Цветок. Красивый, но внутрь не пустит."),
+    }, solve="# the cat through the flap at the foot of the door\ndrag 0.2 0.3 0.49 0.385 0.5\nwait 0.3\n",
+        wrong="# try the door, ring the bell, push the cat at the door\ntap 0.52 0.5\nwait 0.4\ntap 0.74 0.5\nwait 0.4\n"
+              "drag 0.2 0.3 0.5 0.5 0.4\nwait 0.8\n")
+    L.trick = "nobody is home and the door is locked, but it has a cat flap at its foot: the cat goes through that"
+    L.header(question_lines=2)
+    L.add("Door", 0.5, 0.47, sprite("door", "door", 1), click("doorTap", 0.2, 0.22, target="said", message="locked"), scale=1.5)
+    # the flap is low on the door, the width of a cat
+    sheet(L, "Flap", 0.49, 0.385, 0.09, 0.032, rgba(0.62, 0.38, 0.18), 3)
+    L.add("Hinge", 0.49, 0.4, text("hinge", "\u2014\u2014\u2014", size=3, w=0.1, h=0.02, color=INK, order=4))
+    L.find("Flap")["components"].append(animate("flapSwing", "scale", v3(0.09 * 1440 / 1140, 0.01 * 2560 / 640, 1), 0.2))
+    sheet(L, "Mat", 0.49, 0.335, 0.26, 0.03, rgba(0.85, 0.5, 0.4), 1)
+    L.add("Welcome", 0.49, 0.335, text("welcome", L.key("mat"), size=3.2, w=0.24, h=0.025, color=WHITE, order=2))
+    decoy(L, "Pot", "flower", 0.8, 0.37, 0.6, 0.12, 0.1)
+    L.find("Pot")["components"][1]["record"].update(targetId="said", message="flower")
+    L.add("Bell", 0.74, 0.5, sprite("bell", "button_round", 2), click("bellTap", 0.25, 0.2, target="said", message="nobody"), scale=0.35)
+    L.add("Cat", 0.2, 0.3, sprite("cat", "cat", 5),
+          drag_to("catDrag", 0.22, 0.12, (0.49, 0.385, 0), (0.07, 0.035, 0), right_target="inside", right_message="go",
+                  click_target="said", click_message="meow"),
+          activator("catSwitch"), scale=1.0)
+    L.find("Cat")["components"][1]["record"]["returnTargetId"] = "said"
+    L.find("Cat")["components"][1]["record"]["returnMessage"] = "bump"
+    notes = ("locked", "nobody", "bump", "meow", "flower")
+    for key in notes:
+        L.add("Say" + key.title(), 0.5, 0.67, text("say" + key.title(), L.key(key), size=5, w=0.9, h=0.05, color=PRIMARY if key in ("meow", "flower") else ERROR, order=7),
+              activator(key + "Switch", hidden=True))
+    rules = {key: [(k + "Switch", "Disable") for k in notes if k != key] + [(key + "Switch", "Enable")] + ([] if key in ("meow", "flower") else [("GameUi", "WrongWayObject")])
+             for key in notes}
+    L.add("Through", 0.5, 0.5, interpreter("said", rules),
+          interpreter("inside", {"go": [(k + "Switch", "Disable") for k in notes] + [("catSwitch", "Disable"), ("GameUi", "Victory")]}))
+    L.lose_after(4)
+    # the payoff: the cat's tail vanishes through the swinging flap, and a purr comes from inside
+    L.add("Tail", 0.49, 0.4, sprite("tail", "cat", 4), activator("tailSwitch", hidden=True),
+          animate("tailIn", "scale", v3(0.01, 0.01, 1), 0.5), animate("tailDown", "position", v3(0.49, 0.38), 0.5), scale=0.6)
+    L.story([(0.6, [("tailSwitch", "Enable"), ("tailIn", "Start"), ("tailDown", "Start"), ("flapSwing", "Start")]),
+             (1.0, pop(L, "Purr", 0.5, 0.62, text("purr", L.key("purr"), size=8, w=0.4, h=0.06, color=ACCENT, order=7), scale=1.2))])
     out.append(L)
 
     def quiz(lid, name, texts, trick, positives, solve, wrong, lines=2, content=2, pictures=()):
