@@ -308,6 +308,8 @@ def late_levels():
         "secret": ("The sweets are in the blue tin!", "Конфеты в синей банке!"),
         "blank": ("Blank... but Gran never sends a blank letter.", "Пусто... Но бабушка не шлёт пустых писем."),
         "still": ("Still blank.", "Всё ещё пусто."),
+        "pen": ("A lemon. Gran's favourite pen.", "Лимон. Любимая бабушкина ручка."),
+        "hot": ("Hot coffee. Careful, it's hot!", "Горячий кофе. Осторожно, горячо!"),
     }, solve="# warm the letter at the lamp\ndrag 0.42 0.46 0.8 0.6 0.5\nwait 0.3\n",
         wrong="# look at it, then dip it in the coffee, squeeze the lemon on it, and put it down by the lemon\ntap 0.42 0.46\nwait 0.3\n"
               "drag 0.42 0.46 0.2 0.27 0.4\nwait 0.8\ndrag 0.42 0.46 0.78 0.27 0.4\nwait 0.8\ndrag 0.42 0.46 0.5 0.25 0.4\nwait 0.8\n")
@@ -315,8 +317,8 @@ def late_levels():
     L.header()
     L.add("Glow", 0.8, 0.6, sprite("glow", "glow", 0, rgba(1, 0.95, 0.7, 0.6)), scale=0.9)
     L.add("Lamp", 0.8, 0.6, sprite("lamp", "bulb", 1), scale=0.6)
-    L.add("Cup", 0.2, 0.27, sprite("cup", "cup", 2), scale=0.6)
-    L.add("Lemon", 0.78, 0.27, sprite("lemon", "lemon", 2), scale=0.7, rot=-8)
+    L.add("Cup", 0.2, 0.27, sprite("cup", "cup", 2), click("cupTap", 0.2, 0.15, target="cupNote", message="go"), scale=0.6)
+    L.add("Lemon", 0.78, 0.27, sprite("lemon", "lemon", 2), click("lemonTap", 0.2, 0.15, target="lemonNote", message="go"), scale=0.7, rot=-8)
     L.add("Letter", 0.42, 0.46, sprite("letter", "page", 3),
           drag_to("letterDrag", 0.22, 0.13, (0.8, 0.6, 0), (0.14, 0.09, 0), right_target="warmed", right_message="go",
                   click_target="blankNote", click_message="go"),
@@ -328,22 +330,27 @@ def late_levels():
     # the warmed page: it comes away from the lamp to the middle, grown for reading, its words with it
     wx, wy, grow = 0.8, 0.6, 1.5
     L.add("Warm", wx, wy, sprite("warm", "page", 3, rgba(1, 0.93, 0.8)), activator("warmSwitch", hidden=True),
-          animate("warmIn", "position", v3(0.5, 0.5), 0.6), animate("warmUp", "scale", v3(1.6 * grow, 1.6 * grow, 1), 0.6), scale=1.6)
+          animate("warmIn", "position", v3(0.42, 0.47), 0.6), animate("warmUp", "scale", v3(1.6 * grow, 1.6 * grow, 1), 0.6), scale=1.6)
     for name, dx, dy, size, align in (("Dear", -0.03, 0.06, 3.5, LEFT), ("Love", 0.03, -0.06, 3.2, RIGHT)):
         L.add("Warm" + name, wx + dx, wy + dy, text("warm" + name, L.key(name.lower()), size=size, w=0.2, h=0.03, color=INK, order=4, align=align),
               parent="Warm")
     L.add("Blank", 0.5, 0.71, text("blank", L.key("blank"), size=5, w=0.9, h=0.05, color=PRIMARY, order=7), activator("blankSwitch", hidden=True))
     L.add("Still", 0.5, 0.71, text("still", L.key("still"), size=5, w=0.9, h=0.05, color=ERROR, order=7), activator("stillSwitch", hidden=True))
+    L.add("Pen", 0.5, 0.71, text("pen", L.key("pen"), size=5, w=0.9, h=0.05, color=PRIMARY, order=7), activator("penSwitch", hidden=True))
+    L.add("Hot", 0.5, 0.71, text("hot", L.key("hot"), size=5, w=0.9, h=0.05, color=PRIMARY, order=7), activator("hotSwitch", hidden=True))
+    shown = ("blankSwitch", "stillSwitch", "penSwitch", "hotSwitch")
     L.add("Notes", 0.5, 0.5,
-          interpreter("blankNote", {"go": [("stillSwitch", "Disable"), ("blankSwitch", "Enable")]}),
-          interpreter("stillNote", {"WrongWayObject": [("blankSwitch", "Disable"), ("stillSwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
-          interpreter("warmed", {"go": [("letterSwitch", "Disable"), ("blankSwitch", "Disable"), ("stillSwitch", "Disable"),
+          interpreter("lemonNote", {"go": [(x, "Disable") for x in shown if x != "penSwitch"] + [("penSwitch", "Enable")]}),
+          interpreter("cupNote", {"go": [(x, "Disable") for x in shown if x != "hotSwitch"] + [("hotSwitch", "Enable")]}),
+          interpreter("blankNote", {"go": [("stillSwitch", "Disable"), ("penSwitch", "Disable"), ("hotSwitch", "Disable"), ("blankSwitch", "Enable")]}),
+          interpreter("stillNote", {"WrongWayObject": [("blankSwitch", "Disable"), ("penSwitch", "Disable"), ("hotSwitch", "Disable"), ("stillSwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("warmed", {"go": [("letterSwitch", "Disable")] + [(x, "Disable") for x in shown] + [
                                         ("warmSwitch", "Enable"), ("GameUi", "Victory")]}))
     L.lose_after(3)
     # the payoff: the page comes away from the lamp and the lemon writing browns into view
     L.story([(0.7, [("warmIn", "Start"), ("warmUp", "Start")]),
-             (1.2, pop(L, "Secret", 0.5, 0.49, text("secret", L.key("secret"), size=5, w=0.34, h=0.1, color=rgba(0.62, 0.38, 0.16), order=6),
-                       time=0.9))])
+             (1.2, pop(L, "Secret", 0.42, 0.46, text("secret", L.key("secret"), size=5, w=0.34, h=0.1, color=rgba(0.62, 0.38, 0.16), order=6),
+                       time=0.9)), (1.2, [])])
     out.append(L)
 
     # 32 the missing number: the 2 alone makes 5 + 2 = 7; the blank line of the gap is itself a minus for the plus
