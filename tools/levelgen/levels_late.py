@@ -120,26 +120,53 @@ def late_levels():
     L.story([(0.5, [("planeDive", "Start")]), (1.1, [("worldTurn", "Start"), ("planeFly", "Start"), ("planeRight", "Start")])])
     out.append(L)
 
-    # 26 a riddle answered in words
-    L = Level("level_026", "Riddle", {
-        "title": ("Riddle", "Загадка"),
-        "question": ("What gets wetter the more it dries?", "Чем больше оно сушит, тем мокрее становится. Что это?"),
-        "hint": ("You reach for it after a bath.", "Его берут в руки после ванны."),
-        "win": ("A towel, of course!", "Конечно, полотенце!"),
-        "lose": ("Not quite. Think of bath time.", "Не то. Вспомни про ванну."),
-    }, solve="type towel\nwait 0.1\n", wrong="# the sun dries things too, but stays dry\ntype sun\nwait 0.3\n")
-    L.trick = "a riddle answered with a typed word"
+    # 26 two shy cats: "break the ice" is meant as said, so the ice cube in the glass between them is cracked
+    # (or, as the Russian saying goes, melted in the sun)
+    L = Level("level_026", "Party", {
+        "title": ("The party", "Вечеринка"),
+        "question": ("These two cats are too shy to talk. Break the ice.", "Эти два кота стесняются заговорить. Растопи лёд."),
+        "hint": ("Do exactly what the words say. Is there any ice here?", "Сделай ровно то, что сказано. Где тут лёд?"),
+        "win": ("Ice broken. Now they can't stop chatting.", "Лёд растоплен. Теперь их не остановить."),
+        "lose": ("Both cats hid under the sofa for good.", "Оба кота спрятались под диван насовсем."),
+        "shy": ("Too shy! It scurried back.", "Стесняется! Убежал обратно."),
+        "crack": ("crack!", "хрусть!"),
+        "hi": ("Hi!", "Привет!"),
+        "hey": ("Hey!", "Мяу!"),
+    }, solve="# crack the ice cube in the glass: three quick taps\ntap 0.4 0.325\nwait 0.2\ntap 0.4 0.325\nwait 0.2\ntap 0.4 0.325\nwait 0.2\n",
+        wrong="# push the cats together, three times\ndrag 0.2 0.5 0.45 0.5 0.4\nwait 0.8\ndrag 0.8 0.5 0.55 0.5 0.4\nwait 0.8\n"
+              "drag 0.2 0.5 0.6 0.45 0.4\nwait 0.8\n")
+    L.trick = "\"break the ice\" as said: crack the ice cube in the glass between the shy cats (or melt it in the sun)"
     L.header(question_lines=2)
-    # three things that have to do with drying; the answer hangs among them
-    L.add("Sun", 0.2, 0.62, sprite("sun", "sun", 2), scale=0.6)
-    L.add("Cup", 0.45, 0.52, sprite("cup", "cup", 2), scale=0.8)
-    answer(L, ["towel", "towels", "bath towel", "полотенце", "полотенца", "банное полотенце"], content=0)
-    # the payoff: the cup tips over, and the towel comes over to mop up
-    L.find("Cup")["components"].append(animate("cupTip", "rotation", v3(0, 0, -100), 0.4))
-    L.add("Towel", 0.8, 0.56, sprite("towel", "page", 1, rgba(1, 0.62, 0.72)),
-          animate("towelIn", "position", v3(0.5, 0.47), 0.6), animate("towelFlat", "rotation", v3(0, 0, 90), 0.6), scale=1.0)
-    L.find("Towel")["transformData"]["scale"] = v3(0.5, 1.0, 1)
-    L.story([(0.45, [("cupTip", "Start")]), (1.0, [("towelIn", "Start"), ("towelFlat", "Start")])])
+    # the cats are shy: pushed at each other they run back, and that costs a try
+    for name, x, turn in (("Left", 0.2, 0), ("Right", 0.8, 0)):
+        L.add(name, x, 0.5, sprite(name.lower(), "cat", 2),
+              drag_return(name.lower() + "Drag", 0.22, 0.12, return_target="shyNote", return_message="go"),
+              animate(name.lower() + "Near", "position", v3(0.5 + (x - 0.5) * 0.55, 0.5), 0.6), scale=1.0)
+    # the sun shines in at the window
+    sheet(L, "Window", 0.8, 0.3, 0.24, 0.11, rgba(0.72, 0.86, 1), 1)
+    L.add("Sun", 0.8, 0.3, sprite("sun", "sun", 2), scale=0.38)
+    # a glass of water on the table with an ice cube bobbing in it
+    sheet(L, "Table", 0.4, 0.25, 0.5, 0.02, rgba(0.88, 0.63, 0.37), 1)
+    sheet(L, "Glass", 0.4, 0.31, 0.12, 0.09, rgba(0.88, 0.96, 1, 0.7), 2)
+    sheet(L, "Water", 0.4, 0.297, 0.1, 0.055, rgba(0.62, 0.82, 1, 0.8), 3)
+    # the ice cube: three taps crack it, or it melts when carried to the sun
+    sheet(L, "Ice", 0.4, 0.325, 0.055, 0.03, rgba(0.94, 0.99, 1), 4,
+          drag_to("iceDrag", 0.1, 0.06, (0.8, 0.3, 0), (0.12, 0.055, 0), right_target="melted", right_message="go",
+                  wrong_back=False, click_target="iceTap", click_message="go"),
+          activator("iceSwitch"))
+    L.add("Crack", 0.48, 0.37, text("crack", L.key("crack"), size=5, w=0.25, h=0.04, color=PRIMARY, order=6), activator("crackSwitch", hidden=True), rot=-10)
+    L.add("Shy", 0.5, 0.66, text("shy", L.key("shy"), size=5, w=0.9, h=0.05, color=ERROR, order=6), activator("shySwitch", hidden=True))
+    L.add("Ice talk", 0.5, 0.5,
+          interpreter("iceTap", {"go": [("shySwitch", "Disable"), ("crackSwitch", "Enable"), ("cracks", "go")]}),
+          collector("cracks", ["go"] * 3, target="melted", message="go"),
+          interpreter("shyNote", {"go": [("crackSwitch", "Disable"), ("shySwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("melted", {"go": [("iceSwitch", "Disable"), ("crackSwitch", "Disable"), ("shySwitch", "Disable"), ("GameUi", "Victory")]}))
+    L.lose_after(3)
+    # the payoff: with the ice gone the cats come up to each other and say hello
+    L.story([(0.7, [("leftNear", "Start"), ("rightNear", "Start")]),
+             (0.6, pop(L, "Hi", 0.3, 0.6, text("hi", L.key("hi"), size=7, w=0.3, h=0.05, color=ACCENT, order=6), rot=8)),
+             (0.9, pop(L, "Hey", 0.7, 0.62, text("hey", L.key("hey"), size=7, w=0.3, h=0.05, color=PRIMARY, order=6), rot=-8)
+              + pop(L, "Heart", 0.5, 0.6, sprite("heart", "heart", 5), scale=0.35))])
     out.append(L)
 
     # 27 the glow-in-the-dark star: nowhere to be seen while the lamp is on; put the light out and it shines on the ceiling
