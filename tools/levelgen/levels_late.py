@@ -12,6 +12,9 @@ DOTY = 0.78
 QEDGE = 0.975
 # how far it is pulled left to show the whole sentence
 QSHIFT = 0.42
+# the four boxes of the shadow level, and the one the cat is in
+BOXES = (0.22, 0.43, 0.64, 0.85)
+CAT_BOX = 3
 # the square of the corner level: the corner triangle (x, y, font size) and the five corners left after the cut
 CUT = (0.576, 0.592, 40)
 CORNERS = ((0.354, 0.615), (0.517, 0.615), (0.644, 0.543), (0.644, 0.45), (0.354, 0.45))
@@ -474,30 +477,38 @@ def late_levels():
         out.append(L)
         return L
 
-    # 34 seventy days on: counting day by day is the trap; seventy days are ten whole weeks, so it is Monday again
-    L = quiz("level_034", "Far ahead", {
-        "title": ("Far ahead", "Далеко вперёд"),
-        "question": ("Today is the day after Sunday. What day will it be 70 days from now?", "Сегодня — день после воскресенья. Какой день будет через 70 дней?"),
-        "hint": ("Don't count the days one by one. How many weeks is that?", "Не считай дни по одному. Сколько это недель?"),
-        "win": ("Monday again: ten whole weeks!", "Снова понедельник: ровно десять недель!"),
-        "lose": ("Weeks go round and round. Try again.", "Недели ходят по кругу. Попробуй ещё."),
-    }, "seventy days from a Monday are ten whole weeks: Monday again",
-        ["monday", "mon", "on monday", "понедельник", "пн", "в понедельник"], "type Monday\nwait 0.1\n",
-        "# counting on from the day after Sunday\ntype Sunday\nwait 0.3\n", content=0)
-    # the payoff: today, ten weeks of seven days, and the same day again (shown only once it is won, hence "_win")
-    L.texts["when1_win"], L.texts["when3_win"] = ("today", "сегодня"), ("in 70 days", "через 70 дней")
-    L.texts["day_win"] = ("Mon", "Пн")
-    stages = []
-    for i, x in ((0, 0.18), (2, 0.82)):
-        shown = pop(L, f"Sheet{i + 1}", x, 0.54, sprite(f"sheet{i + 1}", "calendar", 2), scale=0.7)
-        shown += pop(L, f"Day{i + 1}", x, 0.525, text(f"day{i + 1}", L.key("day_win"), size=7, w=0.2, h=0.05,
-                                                       color=SUCCESS if i == 2 else INK, order=6))
-        shown += pop(L, f"When{i + 1}", x, 0.63, text(f"when{i + 1}", L.key(f"when{i + 1}_win"), size=4.5, w=0.3, h=0.04, color=PRIMARY))
-        stages.append((0.5, shown))
-        if i == 0:
-            stages.append((0.5, pop(L, "Weeks", 0.5, 0.54, text("weeks", "+ 10 \u00d7 7", size=7, w=0.3, h=0.05, color=ACCENT))))
-    stages[-1] = (0.9, stages[-1][1])
-    L.story(stages)
+    # 34 four boxes in the sun: only one box's shadow has a pair of ears on top
+    L = Level("level_034", "Four boxes", {
+        "title": ("Four boxes", "Четыре коробки"),
+        "question": ("The cat is hiding in one of the boxes. Which one?", "Кот спрятался в одной из коробок. В какой?"),
+        "hint": ("The lamp sees everything. Look at the wall.", "Лампа видит всё. Посмотри на стену."),
+        "win": ("Your shadow gave you away, kitty!", "Тебя выдала тень, котик!"),
+        "lose": ("Empty. And the cat has slipped away.", "Пусто. А кот тем временем улизнул."),
+        "boo": ("Boo!", "Бу!"),
+    }, solve="# the box whose shadow has ears\ntap 0.64 0.44\nwait 0.2\n",
+        wrong="# the first box\ntap 0.22 0.44\nwait 0.4\n")
+    L.trick = "one box's shadow has a pair of cat's ears on top: the cat is in that one"
+    L.header(question_lines=2)
+    # a lamp on the floor at the left throws each box's shadow up onto the wall behind it
+    sheet(L, "Wall", 0.5, 0.53, 1.1, 0.24, rgba(1, 0.96, 0.88), 0)
+    sheet(L, "Floor", 0.5, 0.34, 1.1, 0.14, rgba(0.88, 0.72, 0.55), 0)
+    L.add("LampGlow", 0.07, 0.4, sprite("lampGlow", "glow", 1, rgba(1, 0.95, 0.7, 0.6)), scale=0.6)
+    L.add("Lamp", 0.07, 0.4, sprite("lamp", "bulb", 2), scale=0.4, rot=-30)
+    shade = rgba(0.55, 0.52, 0.5)
+    for i, x in enumerate(BOXES):
+        n = i + 1
+        sheet(L, f"Shadow{n}", x + 0.045, 0.475, 0.095, 0.05, shade, 1)
+        if n == CAT_BOX:
+            # the cat crouches inside: only its ear tips rise above the box, so only this shadow has them
+            L.add("Ears", x + 0.045, 0.507, text("ears", "\u25b2   \u25b2", size=4, w=0.1, h=0.022, color=shade, order=1))
+        L.add(f"Box{n}", x, 0.44, sprite(f"box{n}", "box", 3),
+              click(f"box{n}Tap", 0.22, 0.19, target="story" if n == CAT_BOX else "GameUi", message="Start" if n == CAT_BOX else "WrongWayObject"),
+              scale=0.5)
+    # four boxes: tapping through them would win, so a wrong box loses at once
+    L.lose_after(1)
+    L.story([(0.8, pop(L, "Found", BOXES[CAT_BOX - 1], 0.49, sprite("found", "cat", 2), scale=0.5)),
+             (0.8, pop(L, "Boo", BOXES[CAT_BOX - 1] + 0.08, 0.58, text("boo", L.key("boo"), size=9, w=0.25, h=0.06, color=ACCENT, order=6), rot=-10))])
+    out.append(L)
 
     # 35 cutting a corner off a square adds one
     L = quiz("level_035", "Corner cut", {
