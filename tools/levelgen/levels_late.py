@@ -152,9 +152,11 @@ def late_levels():
     sheet(L, "Table", 0.4, 0.25, 0.5, 0.02, rgba(0.88, 0.63, 0.37), 1)
     sheet(L, "Glass", 0.4, 0.31, 0.12, 0.09, rgba(0.88, 0.96, 1, 0.7), 2)
     sheet(L, "Water", 0.4, 0.297, 0.1, 0.055, rgba(0.62, 0.82, 1, 0.8), 3)
+    # the glass stands on the table: a tap on it is a tap on the table, not on the ice
+    L.find("Glass")["parentId"] = L.find("Water")["parentId"] = "Table"
     # the ice cube: three taps crack it, or it melts when carried to the sun
     sheet(L, "Ice", 0.4, 0.325, 0.055, 0.03, rgba(0.94, 0.99, 1), 4,
-          drag_to("iceDrag", 0.1, 0.06, (0.8, 0.3, 0), (0.12, 0.055, 0), right_target="melted", right_message="go",
+          drag_to("iceDrag", 0.08, 0.045, (0.8, 0.3, 0), (0.12, 0.055, 0), right_target="melted", right_message="go",
                   wrong_back=False, click_target="iceTap", click_message="go"),
           activator("iceSwitch"))
     L.add("Crack", 0.48, 0.37, text("crack", L.key("crack"), size=5, w=0.25, h=0.04, color=PRIMARY, order=6), activator("crackSwitch", hidden=True), rot=-10)
