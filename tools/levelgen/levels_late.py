@@ -225,31 +225,47 @@ def late_levels():
     L.find("Sleeper")["components"].append(activator("sleeperSwitch"))
     out.append(L)
 
-    # 28 the eclipse: night in the daytime
-    L = Level("level_028", "Eclipse", {
+    # 28 dark at noon: the sun hangs on a wire from the ceiling with a pull cord under it; it is a lamp, and the cord puts it out
+    L = Level("level_028", "Dark at noon", {
         "title": ("Dark at noon", "Темно в полдень"),
-        "question": ("Make it dark without taking the sun away.", "Пусть станет темно, а солнце останется на небе."),
-        "hint": ("Something else in the sky can hide the sun for a while.", "Кое-что на небе может ненадолго заслонить солнце."),
-        "win": ("A total eclipse!", "Полное затмение!"),
+        "question": ("Make it dark without taking the sun away.", "Пусть станет темно, а солнце останется на месте."),
+        "hint": ("Is that really the sun? Look at what holds it up.", "Это точно солнце? Посмотри, на чём оно держится."),
+        "win": ("Click! The sun was a lamp all along.", "Щёлк! Солнце-то было лампой."),
         "lose": ("Still as bright as ever.", "Всё так же светло."),
         "grey": ("A cloud makes it grey, not dark.", "От тучки пасмурно, а не темно."),
-    }, solve="# slide the moon in front of the sun\ndrag 0.25 0.3 0.5 0.58 0.4\nwait 0.3\n",
-        wrong="# pull the sun down, then cover it with the cloud, twice\ndrag 0.5 0.58 0.5 0.2 0.3\nwait 0.8\n"
-              "drag 0.8 0.66 0.5 0.6 0.3\nwait 0.8\ndrag 0.8 0.66 0.52 0.58 0.3\nwait 0.8\n")
-    L.trick = "slide the moon in front of the sun; the cloud, the obvious cover, only makes it grey"
+        "stuck": ("The sun won't budge.", "Солнце ни с места."),
+        "click": ("click!", "щёлк!"),
+    }, solve="# pull the cord that hangs under the sun\ndrag 0.5 0.43 0.5 0.36 0.3\nwait 0.3\n",
+        wrong="# pull the sun down, then cover it with the cloud, twice\ndrag 0.5 0.6 0.5 0.3 0.3\nwait 0.8\n"
+              "drag 0.8 0.68 0.5 0.6 0.3\nwait 0.8\ndrag 0.8 0.68 0.52 0.58 0.3\nwait 0.8\n")
+    L.trick = "the sun hangs on a wire with a pull cord under it: it is a lamp, and pulling the cord makes it dark"
     L.header(question_lines=2)
-    L.add("Sun", 0.5, 0.58, sprite("sun", "sun", 1),
-          drag_return("sunDrag", 0.18, 0.1, return_target="GameUi", return_message="WrongWayObject"), scale=0.9)
-    L.add("Moon", 0.25, 0.3, sprite("moon", "moon", 3),
-          drag_to("moonDrag", 0.14, 0.08, (0.5, 0.58, 0), (0.1, 0.06, 0), right_target="eclipse", right_message="go", stick=False),
-          scale=0.8)
-    # the cloud is the cover anyone tries first: it drifts back, and the day stays bright
-    L.add("Cloud", 0.8, 0.66, sprite("cloud", "cloud", 4),
-          drag_return("cloudDrag", 0.2, 0.07, return_target="greyNo", return_message="go"), scale=0.9)
-    L.add("Grey", 0.5, 0.42, text("grey", L.key("grey"), size=5, w=0.9, h=0.05, color=ERROR), activator("greySwitch", hidden=True))
-    L.add("GreyNo", 0.5, 0.5, interpreter("greyNo", {"go": [("greySwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
-          interpreter("eclipse", {"go": [("greySwitch", "Disable"), ("GameUi", "Victory")]}))
+    L.add("Night", 0.5, 0.5, sprite("night", "page", 4, rgba(0.08, 0.09, 0.24, 0.8)), activator("nightSwitch", hidden=True), scale=16)
+    L.add("NightQuestion", 0.5, 0.783, text("nightQuestion", L.key("question"), size=QUESTION_SIZE, h=0.13, color=WHITE, order=6),
+          activator("nightQuestionSwitch", hidden=True))
+    # the wire from the top and the cord with its bead below: the "sun" is a ceiling lamp
+    sheet(L, "Wire", 0.5, 0.7, 0.004, 0.06, INK, 1)
+    sheet(L, "Cord", 0.5, 0.485, 0.003, 0.06, INK, 1)
+    L.add("Sun", 0.5, 0.6, sprite("sun", "sun", 2),
+          drag_return("sunDrag", 0.18, 0.1, return_target="stuckNote", return_message="go"), activator("sunSwitch"), scale=0.9)
+    L.add("SunOff", 0.5, 0.6, sprite("sunOff", "sun", 5, rgba(0.6, 0.6, 0.65)), activator("sunOffSwitch", hidden=True), scale=0.9)
+    L.add("Bead", 0.5, 0.45, text("bead", "\u25cf", size=4, w=0.04, h=0.025, color=INK, order=3),
+          drag_to("beadPull", 0.08, 0.05, (0.5, 0.38, 0), (0.08, 0.05, 0), right_target="lightsOut", right_message="go",
+                  wrong_back=False, stick=False), activator("beadSwitch"))
+    L.add("Cloud", 0.8, 0.68, sprite("cloud", "cloud", 3),
+          drag_return("cloudDrag", 0.2, 0.07, return_target="greyNote", return_message="go"), scale=0.9)
+    decoy(L, "Hill", "hill", 0.5, 0.27, 2.0, 0.3, 0.06)
+    L.find("Hill")["components"].pop()
+    for key in ("grey", "stuck"):
+        L.add(key.title(), 0.5, 0.38, text(key, L.key(key), size=5, w=0.9, h=0.05, color=ERROR, order=6), activator(key + "Switch", hidden=True))
+    L.add("Notes", 0.5, 0.5,
+          interpreter("greyNote", {"go": [("stuckSwitch", "Disable"), ("greySwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("stuckNote", {"go": [("greySwitch", "Disable"), ("stuckSwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("lightsOut", {"go": [("greySwitch", "Disable"), ("stuckSwitch", "Disable"), ("nightSwitch", "Enable"),
+                                           ("nightQuestionSwitch", "Enable"), ("sunSwitch", "Disable"), ("sunOffSwitch", "Enable"),
+                                           ("beadSwitch", "Disable"), ("GameUi", "Victory")]}))
     L.lose_after(3)
+    L.story([(0.9, pop(L, "Click", 0.62, 0.47, text("clickText", L.key("click"), size=6, w=0.25, h=0.04, color=WHITE, order=7), rot=-10))])
     out.append(L)
 
     # 29 the question runs on past the right edge of the screen: of all the cats, it means the one behind the tree
