@@ -91,9 +91,12 @@ def late_levels():
     # everything but the plane hangs from the world, which turns the right way up in the payoff
     L.add("World", 0.5, 0.47, animate("worldTurn", "rotation", v3(0, 0, 0), 1.0))
     L.find("World")["transformData"]["eulerAngles"] = v3(0, 0, 180)
-    for name, sid, x, y, sc, order in (("Hill", "hill", 0.5, 0.69, 2.0, 2), ("Tree", "tree", 0.56, 0.59, 0.75, 1),
-                                       ("Sun", "sun", 0.2, 0.23, 0.6, 1), ("Cloud1", "cloud", 0.72, 0.24, 0.7, 3),
-                                       ("Cloud2", "cloud", 0.45, 0.3, 0.5, 3)):
+    # only small tells at first: the grass strip at the top, a flower growing downwards from it, the sun and a cloud
+    # peeking in low at the edges
+    sheet(L, "Ground", 0.5, 0.7, 1.1, 0.035, rgba(0.46, 0.8, 0.5), 2)
+    L.find("Ground")["parentId"] = "World"
+    for name, sid, x, y, sc, order in (("Flower", "flower", 0.74, 0.667, 0.45, 1), ("Sun", "sun", 0.97, 0.26, 0.6, 1),
+                                       ("Cloud1", "cloud", 0.1, 0.25, 0.6, 3), ("Cloud2", "cloud", 0.62, 0.23, 0.4, 3)):
         L.add(name, x, y, sprite(name[0].lower() + name[1:], sid, order), scale=sc, rot=180, parent="World")
     L.add("Plane", 0.35, 0.47, sprite("plane", "plane", 4),
           swipe("planeDown", 0.15, 0.08, target="launch", message="go", direction="down", distance=0.08),
@@ -111,7 +114,7 @@ def late_levels():
           animate("uprightBack", "position", v3(0.35, 0.47), 0.35),
           animate("uprightFly", "position", v3(0.58, 0.68), 1.0), activator("uprightSwitch", hidden=True), scale=1.2, rot=180)
     L.add("Turn", 0.5, 0.5, turn_phone("phoneTurn", target="turned", message="go"), activator("turnSwitch"))
-    L.add("Bonk", 0.71, 0.44, text("bonk", L.key("bonk"), size=5, w=0.52, h=0.05, color=ERROR, order=6), activator("bonkSwitch", hidden=True))
+    L.add("Bonk", 0.5, 0.36, text("bonk", L.key("bonk"), size=5, w=0.9, h=0.05, color=ERROR, order=6), activator("bonkSwitch", hidden=True))
     L.add("Throws", 0.5, 0.5, interpreter("bonk", {"go": [("bonkSwitch", "Enable"), ("planeHit", "Start"), ("GameUi", "WrongWayObject")]}),
           interpreter("bonkDown", {"go": [("bonkSwitch", "Enable"), ("uprightHit", "Start"), ("GameUi", "WrongWayObject")]}),
           interpreter("turned", {"go": [("bonkSwitch", "Disable"), ("planeSwitch", "Disable"), ("uprightSwitch", "Enable"),
