@@ -181,21 +181,35 @@ def late_levels():
     L = Level("level_027", "Bedroom", {
         "title": ("Bedroom", "Спальня"),
         "question": ("A star is hiding in this room. Find it.", "В этой комнате прячется звезда. Найди её."),
-        "hint": ("When do stars come out?", "Когда на небе появляются звёзды?"),
+        "hint": ("When do stars come out? It has to be really dark.", "Когда появляются звёзды? Нужно, чтобы стало совсем темно."),
         "win": ("There it is, shining!", "Вот она, светится!"),
         "lose": ("You searched everywhere, and the star stayed hidden.", "Всё обыскано, а звезда так и не нашлась."),
         "empty": ("Empty. Where did all the stars go?", "Пусто. Куда же делись все звёзды?"),
-    }, solve="# switch the lamp off, then tap the star that shines on the ceiling\ntap 0.45 0.58\nwait 0.4\ntap 0.8 0.68\nwait 0.2\n",
+        "dim": ("Darker... but not dark yet.", "Темнее... но ещё не темно."),
+    }, solve="# switch the lamp off, draw the curtain, then tap the star that shines on the ceiling\ntap 0.45 0.58\nwait 0.4\n"
+              "drag 0.05 0.6 0.17 0.6 0.4\nwait 0.6\ntap 0.8 0.68\nwait 0.2\n",
         wrong="# look in the packet, under the pillow, at the cat and in the chest\ntap 0.74 0.27\nwait 0.4\ntap 0.3 0.3\nwait 0.4\n"
               "tap 0.3 0.4\nwait 0.4\ntap 0.72 0.44\nwait 0.4\n")
-    L.trick = "the star is a glow-in-the-dark sticker: nowhere to be seen while the lamp is on, it shines once the light is out"
+    L.trick = "the star is a glow-in-the-dark sticker: nowhere to be seen in the light, it shines once the lamp is off and the curtain drawn"
     L.header(question_lines=2)
     # the dark falls over the room but not over the question, which stays readable
     L.add("Night", 0.5, 0.5, sprite("night", "page", 4, rgba(0.08, 0.09, 0.24, 0.8)), activator("nightSwitch", hidden=True), scale=16)
+    # each of the two lights put out dims the room a little; only with both out is it dark enough for the star
+    for n in (1, 2):
+        L.add(f"Dusk{n}", 0.5, 0.5, sprite(f"dusk{n}", "page", 4, rgba(0.08, 0.09, 0.24, 0.3)), activator(f"dusk{n}Switch", hidden=True), scale=16)
+    # the window lets the day in until its curtain is drawn across it
+    sheet(L, "Window", 0.17, 0.6, 0.22, 0.12, rgba(0.72, 0.86, 1), 1)
+    L.add("Daylight", 0.17, 0.6, sprite("daylight", "sun", 2), scale=0.3)
+    L.find("Daylight")["transformData"]["position"] = v3(0.2, 0.62)
+    sheet(L, "Curtain", 0.05, 0.6, 0.07, 0.14, rgba(0.62, 0.45, 0.85), 3,
+          drag_to("curtainDraw", 0.09, 0.15, (0.17, 0.6, 0), (0.08, 0.06, 0), right_target="curtainShut", right_message="go", wrong_back=False))
+    L.find("Curtain")["components"].append(activator("curtainSwitch"))
+    sheet(L, "Drawn", 0.17, 0.6, 0.23, 0.13, rgba(0.62, 0.45, 0.85), 3)
+    L.find("Drawn")["components"].append(activator("drawnSwitch", hidden=True))
     L.add("NightQuestion", 0.5, 0.783, text("nightQuestion", L.key("question"), size=QUESTION_SIZE, h=0.13, color=WHITE, order=6),
           activator("nightQuestionSwitch", hidden=True))
     L.add("Glow", 0.45, 0.57, sprite("glow", "glow", 0, rgba(1, 0.95, 0.7, 0.55)), activator("glowSwitch"), scale=1.0)
-    L.add("Lamp", 0.45, 0.6, sprite("lamp", "bulb", 2), click("lampTap", 0.2, 0.12, target="lightsOut", message="go"),
+    L.add("Lamp", 0.45, 0.6, sprite("lamp", "bulb", 2), click("lampTap", 0.2, 0.12, target="lampOff", message="go"),
           activator("lampSwitch"), scale=0.6, rot=180)
     L.add("LampOff", 0.45, 0.6, sprite("lampOff", "bulb", 2, rgba(0.55, 0.55, 0.6)), activator("lampOffSwitch", hidden=True), scale=0.6, rot=180)
     L.add("Halo", 0.8, 0.68, sprite("halo", "glow", 7, rgba(0.75, 1, 0.5, 0.5)), activator("haloSwitch", hidden=True), scale=0.9)
@@ -211,12 +225,18 @@ def late_levels():
           scale=0.6, rot=-10)
     for i, (dx, dy, sc) in enumerate(((-0.03, 0.02, 0.18), (0.035, 0.0, 0.14), (-0.005, -0.03, 0.12))):
         L.add(f"PacketStar{i + 1}", 0.74 + dx, 0.27 + dy, sprite(f"packetStar{i + 1}", "star", 3), scale=sc, rot=-10)
+    L.add("Dim", 0.5, 0.5, text("dim", L.key("dim"), size=5, w=0.9, h=0.05, color=INK, order=9), activator("dimSwitch", hidden=True))
     L.add("Empty", 0.5, 0.5, text("empty", L.key("empty"), size=5, w=0.9, h=0.05, color=PRIMARY, order=9), activator("emptySwitch", hidden=True))
     L.add("Switching", 0.5, 0.5,
-          interpreter("lightsOut", {"go": [("glowSwitch", "Disable"), ("lampSwitch", "Disable"), ("lampOffSwitch", "Enable"),
+          interpreter("lampOff", {"go": [("glowSwitch", "Disable"), ("lampSwitch", "Disable"), ("lampOffSwitch", "Enable"),
+                                         ("dusk1Switch", "Enable"), ("emptySwitch", "Disable"), ("dimSwitch", "Enable"), ("dark", "lamp")]}),
+          interpreter("curtainShut", {"go": [("curtainSwitch", "Disable"), ("drawnSwitch", "Enable"), ("dusk2Switch", "Enable"),
+                                             ("emptySwitch", "Disable"), ("dimSwitch", "Enable"), ("dark", "curtain")]}),
+          collector("dark", ["lamp", "curtain"], target="lightsOut", message="go"),
+          interpreter("lightsOut", {"go": [("dusk1Switch", "Disable"), ("dusk2Switch", "Disable"), ("dimSwitch", "Disable"),
                                            ("nightSwitch", "Enable"), ("nightQuestionSwitch", "Enable"), ("shineSwitch", "Enable"), ("haloSwitch", "Enable"),
                                            ("emptySwitch", "Disable")]}),
-          interpreter("emptyNote", {"go": [("emptySwitch", "Enable")]}))
+          interpreter("emptyNote", {"go": [("dimSwitch", "Disable"), ("emptySwitch", "Enable")]}))
     L.lose_after(4)
     # the payoff: the found star brightens, the whole ceiling lights up with the rest of the packet, and the cat wakes to look
     ceiling = []
@@ -301,7 +321,7 @@ def late_levels():
     L.add("Sleeper", 0.25, 0.29, sprite("sleeper", "cat_sleeping", 2), scale=0.6)
     L.add("Kitten", 0.5, 0.4, sprite("kitten", "cat", 2), scale=0.5)
     # a second cat half hidden, behind a crate, so the one behind the tree is not the only odd one
-    L.add("Peeker", 0.79, 0.31, sprite("peeker", "cat", 1), scale=0.75, rot=10)
+    L.add("Peeker", 0.8, 0.284, sprite("peeker", "cat", 1), scale=0.75, rot=10)
     L.add("Crate", 0.76, 0.27, sprite("crate", "box", 2), scale=0.55)
     L.add("Drawing", 0.5, 0.63, sprite("drawing", "page", 1), scale=0.7, rot=4)
     L.add("DrawnCat", 0.5, 0.625, sprite("drawnCat", "cat", 2, rgba(0.62, 0.64, 0.72)), scale=0.32, rot=4)
