@@ -379,8 +379,8 @@ def late_levels():
         "secret": ("The sweets are in the blue tin!", "Конфеты в синей банке!"),
         "blank": ("Blank... but Gran never sends a blank letter.", "Пусто... Но бабушка не шлёт пустых писем."),
         "still": ("Still blank.", "Всё ещё пусто."),
-        "pen": ("A lemon. Gran's favourite pen.", "Лимон. Любимая бабушкина ручка."),
-        "hot": ("Hot coffee. Careful, it's hot!", "Горячий кофе. Осторожно, горячо!"),
+        "pen": ("A lemon? On a writing desk?", "Лимон? На письменном столе?"),
+        "hot": ("Gran's coffee. Gone cold hours ago.", "Бабушкин кофе. Давно остыл."),
     }, solve="# warm the letter at the lamp\ndrag 0.42 0.46 0.8 0.6 0.5\nwait 0.3\n",
         wrong="# look at it, then dip it in the coffee, squeeze the lemon on it, and put it down by the lemon\ntap 0.42 0.46\nwait 0.3\n"
               "drag 0.42 0.46 0.2 0.27 0.4\nwait 0.8\ndrag 0.42 0.46 0.78 0.27 0.4\nwait 0.8\ndrag 0.42 0.46 0.5 0.25 0.4\nwait 0.8\n")
@@ -422,6 +422,8 @@ def late_levels():
     L.story([(0.7, [("warmIn", "Start"), ("warmUp", "Start")]),
              (1.2, pop(L, "Secret", 0.42, 0.46, text("secret", L.key("secret"), size=5, w=0.34, h=0.1, color=rgba(0.62, 0.38, 0.16), order=6),
                        time=0.9)), (1.2, [])])
+    # the tick of the win comes up beside the page, not over the words
+    L.find("Story")["transformData"]["position"] = v3(0.8, 0.42)
     out.append(L)
 
     # 32 the missing number: the 2 alone makes 5 + 2 = 7; the blank line of the gap is itself a minus for the plus
@@ -470,21 +472,21 @@ def late_levels():
         "meow": ("Meow! It wants in.", "Мяу! Домой хочет."),
         "purr": ("Purr...", "Мрр..."),
         "mat": ("WELCOME", "ДОБРО ПОЖАЛОВАТЬ"),
-        "flower": ("A flower. Pretty, but no way in.", "Цветок. Красивый, но внутрь не пустит."),
-    }, solve="# the cat through the flap at the foot of the door\ndrag 0.2 0.3 0.49 0.385 0.5\nwait 0.3\n",
+        "swing": ("It swings... but who walks through it?", "Качается... А кто в неё ходит?"),
+    }, solve="# move the flower pot aside, then the cat through the flap it stood in front of\ndrag 0.49 0.4 0.75 0.36 0.4\nwait 0.3\ndrag 0.2 0.3 0.49 0.385 0.5\nwait 0.3\n",
         wrong="# try the door, ring the bell, push the cat at the door\ntap 0.52 0.5\nwait 0.4\ntap 0.74 0.5\nwait 0.4\n"
               "drag 0.2 0.3 0.5 0.5 0.4\nwait 0.8\n")
     L.trick = "nobody is home and the door is locked, but it has a cat flap at its foot: the cat goes through that"
     L.header(question_lines=2)
     L.add("Door", 0.5, 0.47, sprite("door", "door", 1), click("doorTap", 0.2, 0.22, target="said", message="locked"), scale=1.5)
     # the flap is low on the door, the width of a cat
-    sheet(L, "Flap", 0.49, 0.385, 0.09, 0.032, rgba(0.62, 0.38, 0.18), 3)
+    sheet(L, "Flap", 0.49, 0.385, 0.09, 0.032, rgba(0.62, 0.38, 0.18), 3, click("flapTap", 0.09, 0.032, target="said", message="swing"))
     L.add("Hinge", 0.49, 0.4, text("hinge", "\u2014\u2014\u2014", size=3, w=0.1, h=0.02, color=INK, order=4))
     L.find("Flap")["components"].append(animate("flapSwing", "scale", v3(0.09 * 1440 / 1140, 0.01 * 2560 / 640, 1), 0.2))
     sheet(L, "Mat", 0.49, 0.335, 0.26, 0.03, rgba(0.85, 0.5, 0.4), 1)
     L.add("Welcome", 0.49, 0.335, text("welcome", L.key("mat"), size=3.2, w=0.24, h=0.025, color=WHITE, order=2))
-    decoy(L, "Pot", "flower", 0.8, 0.37, 0.6, 0.12, 0.1)
-    L.find("Pot")["components"][1]["record"].update(targetId="said", message="flower")
+    # a potted flower stands at the foot of the door, in front of the flap; it can be moved aside
+    L.add("Pot", 0.49, 0.392, sprite("pot", "flower", 6), drag("potMove", 0.14, 0.1), scale=0.8)
     L.add("Bell", 0.74, 0.5, sprite("bell", "button_round", 2), click("bellTap", 0.25, 0.2, target="said", message="nobody"), scale=0.35)
     L.add("Cat", 0.2, 0.3, sprite("cat", "cat", 5),
           drag_to("catDrag", 0.22, 0.12, (0.49, 0.385, 0), (0.07, 0.035, 0), right_target="inside", right_message="go",
@@ -492,11 +494,11 @@ def late_levels():
           activator("catSwitch"), scale=1.0)
     L.find("Cat")["components"][1]["record"]["returnTargetId"] = "said"
     L.find("Cat")["components"][1]["record"]["returnMessage"] = "bump"
-    notes = ("locked", "nobody", "bump", "meow", "flower")
+    notes = ("locked", "nobody", "bump", "meow", "swing")
     for key in notes:
-        L.add("Say" + key.title(), 0.5, 0.67, text("say" + key.title(), L.key(key), size=5, w=0.9, h=0.05, color=PRIMARY if key in ("meow", "flower") else ERROR, order=7),
+        L.add("Say" + key.title(), 0.5, 0.67, text("say" + key.title(), L.key(key), size=5, w=0.9, h=0.05, color=PRIMARY if key in ("meow", "swing") else ERROR, order=7),
               activator(key + "Switch", hidden=True))
-    rules = {key: [(k + "Switch", "Disable") for k in notes if k != key] + [(key + "Switch", "Enable")] + ([] if key in ("meow", "flower") else [("GameUi", "WrongWayObject")])
+    rules = {key: [(k + "Switch", "Disable") for k in notes if k != key] + [(key + "Switch", "Enable")] + ([] if key in ("meow", "swing") else [("GameUi", "WrongWayObject")])
              for key in notes}
     L.add("Through", 0.5, 0.5, interpreter("said", rules),
           interpreter("inside", {"go": [(k + "Switch", "Disable") for k in notes] + [("catSwitch", "Disable"), ("GameUi", "Victory")]}))
