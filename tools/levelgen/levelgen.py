@@ -118,7 +118,7 @@ KINDS = {
     "level_012": "phone habits (page swipe, pull to refresh, off the screen)",
     "level_024": "phone habits (page swipe, pull to refresh, off the screen)",
     "level_020": "phone habits (page swipe, pull to refresh, off the screen)",
-    "level_013": "move the other thing instead", "level_014": "word trap", "level_026": "word trap", "level_034": "perception (a shadow gives it away)",
+    "level_013": "move the other thing instead", "level_014": "word trap", "level_026": "word trap", "level_034": "see through it (light through the box)",
     "level_015": "the obvious move backfires", "level_016": "read the question literally",
     "level_019": "read the question literally", "level_036": "read the question literally",
     "level_017": "sort or order", "level_023": "the question's own words and marks are objects",

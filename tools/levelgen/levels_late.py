@@ -12,8 +12,8 @@ DOTY = 0.78
 QEDGE = 0.975
 # how far it is pulled left to show the whole sentence
 QSHIFT = 0.42
-# the four boxes of the shadow level, and the one the cat is in
-BOXES = (0.22, 0.43, 0.64, 0.85)
+# the four boxes of the lamp level, and the one the cat is in
+BOXES = (0.14, 0.38, 0.62, 0.86)
 CAT_BOX = 3
 # the square of the corner level: the corner triangle (x, y, font size) and the five corners left after the cut
 CUT = (0.576, 0.592, 40)
@@ -520,37 +520,47 @@ def late_levels():
         out.append(L)
         return L
 
-    # 34 four boxes in the sun: only one box's shadow has a pair of ears on top
+    # 34 four cardboard boxes and a lamp: held up to a box, the lamp shines through the cardboard and shows who is inside
     L = Level("level_034", "Four boxes", {
         "title": ("Four boxes", "Четыре коробки"),
         "question": ("The cat is hiding in one of the boxes. Which one?", "Кот спрятался в одной из коробок. В какой?"),
-        "hint": ("The lamp sees everything. Look at the wall.", "Лампа видит всё. Посмотри на стену."),
-        "win": ("Your shadow gave you away, kitty!", "Тебя выдала тень, котик!"),
+        "hint": ("Cardboard is thin. What could you see through it with?", "Картон тонкий. Чем бы его просветить?"),
+        "win": ("Caught in the light, kitty!", "Попался на просвет, котик!"),
         "lose": ("Empty. And the cat has slipped away.", "Пусто. А кот тем временем улизнул."),
+        "nothing": ("Nothing to see there.", "Ничего не видно."),
         "boo": ("Boo!", "Бу!"),
-    }, solve="# the box whose shadow has ears\ntap 0.64 0.44\nwait 0.2\n",
-        wrong="# the first box\ntap 0.22 0.44\nwait 0.4\n")
-    L.trick = "one box's shadow has a pair of cat's ears on top: the cat is in that one"
+    }, solve="# hold the lamp to the third box: the cat shows through the cardboard\ndrag 0.12 0.62 0.62 0.42 0.5\nwait 0.3\n",
+        wrong="# the lamp to the first box, then a guess at the second\ndrag 0.12 0.62 0.14 0.42 0.5\nwait 0.8\ntap 0.38 0.42\nwait 0.4\n")
+    L.trick = "held up to a cardboard box, the lamp shines through it and shows the cat's shape inside"
     L.header(question_lines=2)
-    # a lamp on the floor at the left throws each box's shadow up onto the wall behind it
-    sheet(L, "Wall", 0.5, 0.53, 1.1, 0.24, rgba(1, 0.96, 0.88), 0)
-    sheet(L, "Floor", 0.5, 0.34, 1.1, 0.14, rgba(0.88, 0.72, 0.55), 0)
-    L.add("LampGlow", 0.07, 0.4, sprite("lampGlow", "glow", 1, rgba(1, 0.95, 0.7, 0.6)), scale=0.6)
-    L.add("Lamp", 0.07, 0.4, sprite("lamp", "bulb", 2), scale=0.4, rot=-30)
-    shade = rgba(0.55, 0.52, 0.5)
+    sheet(L, "Floor", 0.5, 0.3, 1.1, 0.14, rgba(0.88, 0.72, 0.55), 0)
+    cardboard = rgba(0.85, 0.66, 0.42)
     for i, x in enumerate(BOXES):
         n = i + 1
-        sheet(L, f"Shadow{n}", x + 0.045, 0.475, 0.095, 0.05, shade, 1)
-        if n == CAT_BOX:
-            # the cat crouches inside: only its ear tips rise above the box, so only this shadow has them
-            L.add("Ears", x + 0.045, 0.507, text("ears", "\u25b2   \u25b2", size=4, w=0.1, h=0.022, color=shade, order=1))
-        L.add(f"Box{n}", x, 0.44, sprite(f"box{n}", "box", 3),
-              click(f"box{n}Tap", 0.22, 0.19, target="story" if n == CAT_BOX else "GameUi", message="Start" if n == CAT_BOX else "WrongWayObject"),
-              scale=0.5)
+        sheet(L, f"Box{n}", x, 0.42, 0.16, 0.085, cardboard, 2,
+              click(f"box{n}Tap", 0.16, 0.085, target="story" if n == CAT_BOX else "GameUi", message="Start" if n == CAT_BOX else "WrongWayObject"))
+        sheet(L, f"Tape{n}", x, 0.44, 0.16, 0.014, rgba(0.72, 0.52, 0.3), 3)
+        L.find(f"Tape{n}")["parentId"] = f"Box{n}"
+    # lit from behind, the cat's box glows and shows its shape
+    sheet(L, "Lit", BOXES[CAT_BOX - 1], 0.42, 0.16, 0.085, rgba(1, 0.9, 0.6), 4)
+    L.find("Lit")["components"].append(activator("litSwitch", hidden=True))
+    L.add("Shape", BOXES[CAT_BOX - 1], 0.42, sprite("shape", "cat", 5, rgba(0.45, 0.3, 0.2, 0.85)), activator("shapeSwitch", hidden=True), scale=0.45)
+    L.add("LampGlow", 0.12, 0.62, sprite("lampGlow", "glow", 1, rgba(1, 0.95, 0.7, 0.6)), scale=0.55, parent="Lamp")
+    L.add("Lamp", 0.12, 0.62, sprite("lamp", "bulb", 6),
+          drag_to("lampHold", 0.14, 0.09, (BOXES[CAT_BOX - 1], 0.42, 0), (0.08, 0.045, 0), right_target="shine", right_message="go",
+                  wrong_back=True), activator("lampSwitch"), scale=0.45)
+    L.find("Lamp")["components"][1]["record"].update(returnTargetId="nothingNote", returnMessage="go")
+    L.add("Nothing", 0.5, 0.55, text("nothing", L.key("nothing"), size=5, w=0.9, h=0.05, color=PRIMARY, order=7), activator("nothingSwitch", hidden=True))
+    L.add("Light", 0.5, 0.5, interpreter("nothingNote", {"go": [("nothingSwitch", "Enable")]}),
+          interpreter("shine", {"go": [("nothingSwitch", "Disable"), ("lampSwitch", "Disable"), ("heldSwitch", "Enable"), ("heldGlowSwitch", "Enable"), ("litSwitch", "Enable"),
+                                       ("shapeSwitch", "Enable"), ("story", "Start")]}))
+    # the lamp held up behind the box, above it, so the shape inside stays in view
+    L.add("HeldGlow", BOXES[CAT_BOX - 1], 0.5, sprite("heldGlow", "glow", 1, rgba(1, 0.95, 0.7, 0.7)), activator("heldGlowSwitch", hidden=True), scale=0.9)
+    L.add("Held", BOXES[CAT_BOX - 1], 0.5, sprite("held", "bulb", 1), activator("heldSwitch", hidden=True), scale=0.45)
     # four boxes: tapping through them would win, so a wrong box loses at once
     L.lose_after(1)
-    L.story([(0.8, pop(L, "Found", BOXES[CAT_BOX - 1], 0.49, sprite("found", "cat", 2), scale=0.5)),
-             (0.8, pop(L, "Boo", BOXES[CAT_BOX - 1] + 0.08, 0.58, text("boo", L.key("boo"), size=9, w=0.25, h=0.06, color=ACCENT, order=6), rot=-10))])
+    L.story([(0.9, []), (0.8, pop(L, "Found", BOXES[CAT_BOX - 1], 0.5, sprite("found", "cat", 3), scale=0.5) + [("shapeSwitch", "Disable")]),
+             (0.8, pop(L, "Boo", BOXES[CAT_BOX - 1] + 0.08, 0.6, text("boo", L.key("boo"), size=9, w=0.25, h=0.06, color=ACCENT, order=6), rot=-10))])
     out.append(L)
 
     # 35 cutting a corner off a square adds one
