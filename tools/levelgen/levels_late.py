@@ -162,13 +162,25 @@ def late_levels():
           drag_to("iceDrag", 0.08, 0.045, (0.8, 0.3, 0), (0.12, 0.055, 0), right_target="melted", right_message="go",
                   wrong_back=False, click_target="iceTap", click_message="go"),
           activator("iceSwitch"))
+    # the party on the table and in the air: the glass with the ice is one thing among many
+    L.add("Gift", 0.17, 0.305, sprite("gift", "gift", 2), scale=0.75)
+    L.add("Mug", 0.59, 0.3, sprite("mug", "cup", 2), scale=0.45)
+    for n, (x, y) in enumerate(((0.1, 0.64), (0.36, 0.68), (0.9, 0.66)), 1):
+        L.add(f"Balloon{n}", x, y, sprite(f"balloon{n}", "heart", 2), scale=0.3)
+        L.add(f"String{n}", x, y - 0.024, text(f"string{n}", "|", size=5, w=0.03, h=0.04, color=INK, order=1))
+    # each tap cracks the cube a little more; the third breaks it (the cracks belong to the cube)
+    for n, (dx, rot) in enumerate(((-0.008, 30), (0.01, -35)), 1):
+        L.add(f"Cracked{n}", 0.4 + dx, 0.325, text(f"cracked{n}", "/", size=4, w=0.02, h=0.03, color=INK, order=5),
+              activator(f"cracked{n}Switch", hidden=True), rot=rot, parent="Ice")
     L.add("Crack", 0.48, 0.37, text("crack", L.key("crack"), size=5, w=0.25, h=0.04, color=PRIMARY, order=6), activator("crackSwitch", hidden=True), rot=-10)
     L.add("Shy", 0.5, 0.66, text("shy", L.key("shy"), size=5, w=0.9, h=0.05, color=ERROR, order=6), activator("shySwitch", hidden=True))
     L.add("Ice talk", 0.5, 0.5,
-          interpreter("iceTap", {"go": [("shySwitch", "Disable"), ("crackSwitch", "Enable"), ("cracks", "go")]}),
+          interpreter("iceTap", {"go": [("shySwitch", "Disable"), ("crackSwitch", "Enable"), ("crack1", "go"), ("crack2", "go"), ("cracks", "go")]}),
+          collector("crack1", ["go"], target="cracked1Switch", message="Enable"),
+          collector("crack2", ["go"] * 2, target="cracked2Switch", message="Enable"),
           collector("cracks", ["go"] * 3, target="melted", message="go"),
           interpreter("shyNote", {"go": [("crackSwitch", "Disable"), ("shySwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
-          interpreter("melted", {"go": [("iceSwitch", "Disable"), ("crackSwitch", "Disable"), ("shySwitch", "Disable"), ("GameUi", "Victory")]}))
+          interpreter("melted", {"go": [("iceSwitch", "Disable"), ("crackSwitch", "Disable"), ("cracked1Switch", "Disable"), ("cracked2Switch", "Disable"), ("shySwitch", "Disable"), ("GameUi", "Victory")]}))
     L.lose_after(3)
     # the payoff: with the ice gone the cats come up to each other and say hello
     L.story([(0.7, [("leftNear", "Start"), ("rightNear", "Start")]),
