@@ -89,7 +89,10 @@ def late_levels():
     L.trick = "the scene hangs upside down: the sky is at the bottom, so the plane is flicked down"
     L.header()
     # everything but the plane hangs from the world, which turns the right way up in the payoff
-    L.add("World", 0.5, 0.47, animate("worldTurn", "rotation", v3(0, 0, 0), 1.0))
+    # while it turns the world draws in, so nothing sweeps over the question or the buttons on the way
+    L.add("World", 0.5, 0.47, animate("worldTurn", "rotation", v3(0, 0, 0), 1.0),
+          animate("worldIn", "scale", v3(0.35, 0.35, 1), 0.5, done_target="worldOut", done_message="Start"),
+          animate("worldOut", "scale", v3(1, 1, 1), 0.5))
     L.find("World")["transformData"]["eulerAngles"] = v3(0, 0, 180)
     # only small tells at first: the grass strip at the top, a flower growing downwards from it, the sun and a cloud
     # peeking in low at the edges
@@ -118,12 +121,12 @@ def late_levels():
     L.add("Throws", 0.5, 0.5, interpreter("bonk", {"go": [("bonkSwitch", "Enable"), ("planeHit", "Start"), ("GameUi", "WrongWayObject")]}),
           interpreter("bonkDown", {"go": [("bonkSwitch", "Enable"), ("uprightHit", "Start"), ("GameUi", "WrongWayObject")]}),
           interpreter("turned", {"go": [("bonkSwitch", "Disable"), ("planeSwitch", "Disable"), ("uprightSwitch", "Enable"),
-                                        ("uprightTurn", "Start"), ("worldTurn", "Start")]}),
+                                        ("uprightTurn", "Start"), ("worldTurn", "Start"), ("worldIn", "Start")]}),
           interpreter("launch", {"go": [("bonkSwitch", "Disable"), ("turnSwitch", "Disable"), ("GameUi", "Victory")]}),
           interpreter("launchUp", {"go": [("bonkSwitch", "Disable"), ("uprightFly", "Start"), ("GameUi", "Victory")]}))
     L.lose_after(3)
     # the payoff: the plane dives into the clouds, and the world turns the right way up with it
-    L.story([(0.5, [("planeDive", "Start")]), (1.1, [("worldTurn", "Start"), ("planeFly", "Start"), ("planeRight", "Start")])])
+    L.story([(0.5, [("planeDive", "Start")]), (1.1, [("worldTurn", "Start"), ("worldIn", "Start"), ("planeFly", "Start"), ("planeRight", "Start")])])
     out.append(L)
 
     # 26 two shy cats: "break the ice" is meant as said, so the ice cube in the glass between them is cracked
@@ -270,9 +273,11 @@ def late_levels():
         "grey": ("A cloud makes it grey, not dark.", "От тучки пасмурно, а не темно."),
         "stuck": ("The sun won't budge.", "Солнце ни с места."),
         "click": ("click!", "щёлк!"),
-    }, solve="# pull the cord that hangs under the sun\ndrag 0.5 0.43 0.5 0.36 0.3\nwait 0.3\n",
-        wrong="# pull the sun down, then cover it with the cloud, twice\ndrag 0.5 0.6 0.5 0.3 0.3\nwait 0.8\n"
-              "drag 0.8 0.68 0.5 0.6 0.3\nwait 0.8\ndrag 0.8 0.68 0.52 0.58 0.3\nwait 0.8\n")
+        "tug": ("It dangles. Give it a tug?", "Болтается. А если потянуть?"),
+    }, solve="# move the cloud off the cord, then pull the cord that hangs under the sun\ndrag 0.5 0.48 0.8 0.66 0.3\nwait 0.3\n"
+             "drag 0.5 0.43 0.5 0.36 0.3\nwait 0.3\n",
+        wrong="# pull the sun down, then cover it with the cloud, then pull the sun again\ndrag 0.5 0.6 0.5 0.3 0.3\nwait 0.8\n"
+              "drag 0.5 0.48 0.5 0.6 0.3\nwait 0.8\ndrag 0.35 0.62 0.35 0.3 0.3\nwait 0.8\n")
     L.trick = "the sun hangs on a wire with a pull cord under it: it is a lamp, and pulling the cord makes it dark"
     L.header(question_lines=2)
     L.add("Night", 0.5, 0.5, sprite("night", "page", 4, rgba(0.08, 0.09, 0.24, 0.8)), activator("nightSwitch", hidden=True), scale=16)
@@ -286,17 +291,21 @@ def late_levels():
     L.add("SunOff", 0.5, 0.6, sprite("sunOff", "sun", 5, rgba(0.6, 0.6, 0.65)), activator("sunOffSwitch", hidden=True), scale=0.9)
     L.add("Bead", 0.5, 0.45, text("bead", "\u25cf", size=4, w=0.04, h=0.025, color=INK, order=3),
           drag_to("beadPull", 0.08, 0.05, (0.5, 0.38, 0), (0.08, 0.05, 0), right_target="lightsOut", right_message="go",
-                  wrong_back=False, stick=False), activator("beadSwitch"))
-    L.add("Cloud", 0.8, 0.68, sprite("cloud", "cloud", 3),
-          drag_return("cloudDrag", 0.2, 0.07, return_target="greyNote", return_message="go"), scale=0.9)
+                  wrong_back=False, stick=False, click_target="tugNote", click_message="go"), activator("beadSwitch"))
+    # a cloud hangs just under the sun, over the cord; laid over the sun it only makes the day grey
+    L.add("Cloud", 0.5, 0.48, sprite("cloud", "cloud", 4),
+          drag_to("cloudDrag", 0.22, 0.08, (0.5, 0.6, 0), (0.1, 0.06, 0), right_target="greyNote", right_message="go", stick=False,
+                  wrong_back=False), scale=1.0)
+    L.find("Cloud")["components"][1]["record"]["destroyAfterComplete"] = False
     decoy(L, "Hill", "hill", 0.5, 0.27, 2.0, 0.3, 0.06)
     L.find("Hill")["components"].pop()
-    for key in ("grey", "stuck"):
-        L.add(key.title(), 0.5, 0.38, text(key, L.key(key), size=5, w=0.9, h=0.05, color=ERROR, order=6), activator(key + "Switch", hidden=True))
+    for key in ("grey", "stuck", "tug"):
+        L.add(key.title(), 0.5, 0.38, text(key, L.key(key), size=5, w=0.9, h=0.05, color=PRIMARY if key == "tug" else ERROR, order=6), activator(key + "Switch", hidden=True))
     L.add("Notes", 0.5, 0.5,
-          interpreter("greyNote", {"go": [("stuckSwitch", "Disable"), ("greySwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
-          interpreter("stuckNote", {"go": [("greySwitch", "Disable"), ("stuckSwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
-          interpreter("lightsOut", {"go": [("greySwitch", "Disable"), ("stuckSwitch", "Disable"), ("nightSwitch", "Enable"),
+          interpreter("greyNote", {"go": [("stuckSwitch", "Disable"), ("tugSwitch", "Disable"), ("greySwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("tugNote", {"go": [("stuckSwitch", "Disable"), ("greySwitch", "Disable"), ("tugSwitch", "Enable")]}),
+          interpreter("stuckNote", {"go": [("greySwitch", "Disable"), ("tugSwitch", "Disable"), ("stuckSwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("lightsOut", {"go": [("greySwitch", "Disable"), ("stuckSwitch", "Disable"), ("tugSwitch", "Disable"), ("nightSwitch", "Enable"),
                                            ("nightQuestionSwitch", "Enable"), ("sunSwitch", "Disable"), ("sunOffSwitch", "Enable"),
                                            ("beadSwitch", "Disable"), ("GameUi", "Victory")]}))
     L.lose_after(3)
