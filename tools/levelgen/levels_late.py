@@ -200,9 +200,10 @@ def late_levels():
         "win": ("There it is, shining!", "Вот она, светится!"),
         "lose": ("You searched everywhere, and the star stayed hidden.", "Всё обыскано, а звезда так и не нашлась."),
         "empty": ("Empty. Where did all the stars go?", "Пусто. Куда же делись все звёзды?"),
-        "dim": ("Darker... but not dark yet.", "Темнее... но ещё не темно."),
+        "dimLamp": ("Darker... but the sun still shines in.", "Темнее... но в окно ещё светит солнце."),
+        "dimCurtain": ("Darker... but the lamp is still on.", "Темнее... но лампа ещё горит."),
     }, solve="# switch the lamp off, draw the curtain, then tap the star that shines on the ceiling\ntap 0.45 0.58\nwait 0.4\n"
-              "drag 0.05 0.6 0.17 0.6 0.4\nwait 0.6\ntap 0.8 0.68\nwait 0.2\n",
+              "drag 0.12 0.6 0.25 0.6 0.4\nwait 0.6\ntap 0.8 0.68\nwait 0.2\n",
         wrong="# look in the packet, under the pillow, at the cat and in the chest\ntap 0.74 0.27\nwait 0.4\ntap 0.3 0.3\nwait 0.4\n"
               "tap 0.3 0.4\nwait 0.4\ntap 0.72 0.44\nwait 0.4\n")
     L.trick = "the star is a glow-in-the-dark sticker: nowhere to be seen in the light, it shines once the lamp is off and the curtain drawn"
@@ -213,13 +214,12 @@ def late_levels():
     for n in (1, 2):
         L.add(f"Dusk{n}", 0.5, 0.5, sprite(f"dusk{n}", "page", 4, rgba(0.08, 0.09, 0.24, 0.3)), activator(f"dusk{n}Switch", hidden=True), scale=16)
     # the window lets the day in until its curtain is drawn across it
-    sheet(L, "Window", 0.17, 0.6, 0.22, 0.12, rgba(0.72, 0.86, 1), 1)
-    L.add("Daylight", 0.17, 0.6, sprite("daylight", "sun", 2), scale=0.3)
-    L.find("Daylight")["transformData"]["position"] = v3(0.2, 0.62)
-    sheet(L, "Curtain", 0.05, 0.6, 0.07, 0.14, rgba(0.62, 0.45, 0.85), 3,
-          drag_to("curtainDraw", 0.09, 0.15, (0.17, 0.6, 0), (0.08, 0.06, 0), right_target="curtainShut", right_message="go", wrong_back=False))
+    sheet(L, "Window", 0.25, 0.6, 0.22, 0.12, rgba(0.72, 0.86, 1), 1)
+    L.add("Daylight", 0.28, 0.62, sprite("daylight", "sun", 2), scale=0.3)
+    sheet(L, "Curtain", 0.12, 0.6, 0.06, 0.14, rgba(0.62, 0.45, 0.85), 3,
+          drag_to("curtainDraw", 0.09, 0.15, (0.25, 0.6, 0), (0.08, 0.06, 0), right_target="curtainShut", right_message="go", wrong_back=False))
     L.find("Curtain")["components"].append(activator("curtainSwitch"))
-    sheet(L, "Drawn", 0.17, 0.6, 0.23, 0.13, rgba(0.62, 0.45, 0.85), 3)
+    sheet(L, "Drawn", 0.25, 0.6, 0.23, 0.13, rgba(0.62, 0.45, 0.85), 3)
     L.find("Drawn")["components"].append(activator("drawnSwitch", hidden=True))
     L.add("NightQuestion", 0.5, 0.783, text("nightQuestion", L.key("question"), size=QUESTION_SIZE, h=0.13, color=WHITE, order=6),
           activator("nightQuestionSwitch", hidden=True))
@@ -240,18 +240,19 @@ def late_levels():
           scale=0.6, rot=-10)
     for i, (dx, dy, sc) in enumerate(((-0.03, 0.02, 0.18), (0.035, 0.0, 0.14), (-0.005, -0.03, 0.12))):
         L.add(f"PacketStar{i + 1}", 0.74 + dx, 0.27 + dy, sprite(f"packetStar{i + 1}", "star", 3), scale=sc, rot=-10)
-    L.add("Dim", 0.5, 0.5, text("dim", L.key("dim"), size=5, w=0.9, h=0.05, color=INK, order=9), activator("dimSwitch", hidden=True))
+    for key in ("dimLamp", "dimCurtain"):
+        L.add(key.title(), 0.5, 0.5, text(key, L.key(key), size=5, w=0.9, h=0.05, color=INK, order=9), activator(key + "Switch", hidden=True))
     L.add("Empty", 0.5, 0.5, text("empty", L.key("empty"), size=5, w=0.9, h=0.05, color=PRIMARY, order=9), activator("emptySwitch", hidden=True))
     L.add("Switching", 0.5, 0.5,
           interpreter("lampOff", {"go": [("glowSwitch", "Disable"), ("lampSwitch", "Disable"), ("lampOffSwitch", "Enable"),
-                                         ("dusk1Switch", "Enable"), ("emptySwitch", "Disable"), ("dimSwitch", "Enable"), ("dark", "lamp")]}),
+                                         ("dusk1Switch", "Enable"), ("emptySwitch", "Disable"), ("dimCurtainSwitch", "Disable"), ("dimLampSwitch", "Enable"), ("dark", "lamp")]}),
           interpreter("curtainShut", {"go": [("curtainSwitch", "Disable"), ("drawnSwitch", "Enable"), ("dusk2Switch", "Enable"),
-                                             ("emptySwitch", "Disable"), ("dimSwitch", "Enable"), ("dark", "curtain")]}),
+                                             ("emptySwitch", "Disable"), ("dimLampSwitch", "Disable"), ("dimCurtainSwitch", "Enable"), ("dark", "curtain")]}),
           collector("dark", ["lamp", "curtain"], target="lightsOut", message="go"),
-          interpreter("lightsOut", {"go": [("dusk1Switch", "Disable"), ("dusk2Switch", "Disable"), ("dimSwitch", "Disable"),
+          interpreter("lightsOut", {"go": [("dusk1Switch", "Disable"), ("dusk2Switch", "Disable"), ("dimLampSwitch", "Disable"), ("dimCurtainSwitch", "Disable"),
                                            ("nightSwitch", "Enable"), ("nightQuestionSwitch", "Enable"), ("shineSwitch", "Enable"), ("haloSwitch", "Enable"),
                                            ("emptySwitch", "Disable")]}),
-          interpreter("emptyNote", {"go": [("dimSwitch", "Disable"), ("emptySwitch", "Enable")]}))
+          interpreter("emptyNote", {"go": [("dimLampSwitch", "Disable"), ("dimCurtainSwitch", "Disable"), ("emptySwitch", "Enable")]}))
     L.lose_after(4)
     # the payoff: the found star brightens, the whole ceiling lights up with the rest of the packet, and the cat wakes to look
     ceiling = []
@@ -507,12 +508,19 @@ def late_levels():
     sheet(L, "Mat", 0.49, 0.335, 0.26, 0.03, rgba(0.85, 0.5, 0.4), 1)
     L.add("Welcome", 0.49, 0.335, text("welcome", L.key("mat"), size=3.2, w=0.24, h=0.025, color=WHITE, order=2))
     # a potted flower stands at the foot of the door, in front of the flap; it can be moved aside
-    L.add("Pot", 0.49, 0.392, sprite("pot", "flower", 6), drag("potMove", 0.14, 0.1), scale=0.8)
+    L.add("Pot", 0.49, 0.392, sprite("pot", "flower", 6),
+          drag_to("potMove", 0.14, 0.1, (0.49, 0.392, 0), (0.06, 0.04, 0), right_target="potMoved", right_message="go", outside=True,
+                  stick=False, wrong_back=False), scale=0.8)
     L.add("Bell", 0.74, 0.5, sprite("bell", "button_round", 2), click("bellTap", 0.25, 0.2, target="said", message="nobody"), scale=0.35)
+    # while the flower stands in front of the flap the cat finds no way in; once it is moved, the flap is there
+    L.add("Blocked", 0.2, 0.3, sprite("blocked", "cat", 5),
+          drag_to("blockedDrag", 0.22, 0.12, (9, 9, 0), (0.01, 0.01, 0), click_target="said", click_message="meow"),
+          activator("blockedSwitch"), scale=1.0)
+    L.find("Blocked")["components"][1]["record"].update(returnTargetId="said", returnMessage="bump")
     L.add("Cat", 0.2, 0.3, sprite("cat", "cat", 5),
           drag_to("catDrag", 0.22, 0.12, (0.49, 0.385, 0), (0.07, 0.035, 0), right_target="inside", right_message="go",
                   click_target="said", click_message="meow"),
-          activator("catSwitch"), scale=1.0)
+          activator("catSwitch", hidden=True), scale=1.0)
     L.find("Cat")["components"][1]["record"]["returnTargetId"] = "said"
     L.find("Cat")["components"][1]["record"]["returnMessage"] = "bump"
     notes = ("locked", "nobody", "bump", "meow", "swing")
@@ -522,6 +530,7 @@ def late_levels():
     rules = {key: [(k + "Switch", "Disable") for k in notes if k != key] + [(key + "Switch", "Enable")] + ([] if key in ("meow", "swing") else [("GameUi", "WrongWayObject")])
              for key in notes}
     L.add("Through", 0.5, 0.5, interpreter("said", rules),
+          interpreter("potMoved", {"go": [("blockedSwitch", "Disable"), ("catSwitch", "Enable")]}),
           interpreter("inside", {"go": [(k + "Switch", "Disable") for k in notes] + [("catSwitch", "Disable"), ("GameUi", "Victory")]}))
     L.lose_after(4)
     # the payoff: the cat's tail vanishes through the swinging flap, and a purr comes from inside
