@@ -558,19 +558,24 @@ def late_levels():
         "win": ("Caught in the light, kitty!", "Попался на просвет, котик!"),
         "lose": ("Empty. And the cat has slipped away.", "Пусто. А кот тем временем улизнул."),
         "nothing": ("Nothing to see there.", "Ничего не видно."),
+        "dark": ("Too dark in there to tell.", "Внутри темно, ничего не разобрать."),
         "boo": ("Boo!", "Бу!"),
-    }, solve="# hold the lamp to the third box: the cat shows through the cardboard\ndrag 0.12 0.62 0.62 0.42 0.5\nwait 0.3\n",
-        wrong="# the lamp to the first box, then a guess at the second\ndrag 0.12 0.62 0.14 0.42 0.5\nwait 0.8\ntap 0.38 0.42\nwait 0.4\n")
-    L.trick = "held up to a cardboard box, the lamp shines through it and shows the cat's shape inside"
+    }, solve="# hold the lamp to the third box: the cat shows through the cardboard; then that box\ndrag 0.12 0.62 0.62 0.42 0.5\nwait 0.4\ntap 0.62 0.4\nwait 0.2\n",
+        wrong="# look into the boxes, the lamp to the first box, then the lamp to the third and a pick of the fourth\ntap 0.38 0.42\nwait 0.3\n"
+              "drag 0.12 0.62 0.14 0.42 0.5\nwait 0.8\ndrag 0.12 0.62 0.62 0.42 0.5\nwait 0.4\ntap 0.86 0.42\nwait 0.4\n")
+    L.trick = "held up to a cardboard box, the lamp shines through it and shows the cat's shape inside; then that box is picked"
     L.header(question_lines=2)
     sheet(L, "Floor", 0.5, 0.3, 1.1, 0.14, rgba(0.88, 0.72, 0.55), 0)
     cardboard = rgba(0.85, 0.66, 0.42)
     for i, x in enumerate(BOXES):
         n = i + 1
-        sheet(L, f"Box{n}", x, 0.42, 0.16, 0.085, cardboard, 2,
-              click(f"box{n}Tap", 0.16, 0.085, target="story" if n == CAT_BOX else "GameUi", message="Start" if n == CAT_BOX else "WrongWayObject"))
+        # in the dark of the room a box tells nothing; once the lamp has shown the cat, a tap on a box is the choice
+        sheet(L, f"Box{n}", x, 0.42, 0.16, 0.085, cardboard, 2, click(f"box{n}Look", 0.16, 0.085, target="darkNote", message="go"))
+        L.find(f"Box{n}")["components"].append(activator(f"box{n}Switch"))
+        sheet(L, f"Pick{n}", x, 0.42, 0.16, 0.085, cardboard, 2,
+              click(f"pick{n}Tap", 0.16, 0.085, target="story" if n == CAT_BOX else "GameUi", message="Start" if n == CAT_BOX else "WrongWayObject"))
+        L.find(f"Pick{n}")["components"].append(activator(f"pick{n}Switch", hidden=True))
         sheet(L, f"Tape{n}", x, 0.44, 0.16, 0.014, rgba(0.72, 0.52, 0.3), 3)
-        L.find(f"Tape{n}")["parentId"] = f"Box{n}"
     # lit from behind, the cat's box glows and shows its shape
     sheet(L, "Lit", BOXES[CAT_BOX - 1], 0.42, 0.16, 0.085, rgba(1, 0.9, 0.6), 4)
     L.find("Lit")["components"].append(activator("litSwitch", hidden=True))
@@ -581,15 +586,18 @@ def late_levels():
                   wrong_back=True), activator("lampSwitch"), scale=0.45)
     L.find("Lamp")["components"][1]["record"].update(returnTargetId="nothingNote", returnMessage="go")
     L.add("Nothing", 0.5, 0.55, text("nothing", L.key("nothing"), size=5, w=0.9, h=0.05, color=PRIMARY, order=7), activator("nothingSwitch", hidden=True))
-    L.add("Light", 0.5, 0.5, interpreter("nothingNote", {"go": [("nothingSwitch", "Enable")]}),
-          interpreter("shine", {"go": [("nothingSwitch", "Disable"), ("lampSwitch", "Disable"), ("heldSwitch", "Enable"), ("heldGlowSwitch", "Enable"), ("litSwitch", "Enable"),
-                                       ("shapeSwitch", "Enable"), ("story", "Start")]}))
+    L.add("Dark", 0.5, 0.55, text("dark", L.key("dark"), size=5, w=0.9, h=0.05, color=PRIMARY, order=7), activator("darkSwitch", hidden=True))
+    L.add("Light", 0.5, 0.5, interpreter("nothingNote", {"go": [("darkSwitch", "Disable"), ("nothingSwitch", "Enable")]}),
+          interpreter("darkNote", {"go": [("nothingSwitch", "Disable"), ("darkSwitch", "Enable")]}),
+          interpreter("shine", {"go": [("nothingSwitch", "Disable"), ("darkSwitch", "Disable"), ("lampSwitch", "Disable"), ("heldSwitch", "Enable"), ("heldGlowSwitch", "Enable"), ("litSwitch", "Enable"),
+                                       ("shapeSwitch", "Enable")] + [(f"box{n}Switch", "Disable") for n in range(1, 5)]
+                                      + [(f"pick{n}Switch", "Enable") for n in range(1, 5)]}))
     # the lamp held up behind the box, above it, so the shape inside stays in view
     L.add("HeldGlow", BOXES[CAT_BOX - 1], 0.5, sprite("heldGlow", "glow", 1, rgba(1, 0.95, 0.7, 0.7)), activator("heldGlowSwitch", hidden=True), scale=0.9)
     L.add("Held", BOXES[CAT_BOX - 1], 0.5, sprite("held", "bulb", 1), activator("heldSwitch", hidden=True), scale=0.45)
     # four boxes: tapping through them would win, so a wrong box loses at once
     L.lose_after(1)
-    L.story([(0.9, []), (0.8, pop(L, "Found", BOXES[CAT_BOX - 1], 0.5, sprite("found", "cat", 3), scale=0.5) + [("shapeSwitch", "Disable")]),
+    L.story([(0.8, pop(L, "Found", BOXES[CAT_BOX - 1], 0.5, sprite("found", "cat", 3), scale=0.5) + [("shapeSwitch", "Disable")]),
              (0.8, pop(L, "Boo", BOXES[CAT_BOX - 1] + 0.08, 0.6, text("boo", L.key("boo"), size=9, w=0.25, h=0.06, color=ACCENT, order=6), rot=-10))])
     out.append(L)
 
