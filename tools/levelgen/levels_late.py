@@ -334,6 +334,11 @@ def late_levels():
     L.add("Question", QEDGE - 0.475, 0.8, text("question", L.key("question"), size=QUESTION_SIZE, w=0.95, h=0.065, align=RIGHT),
           drag_to("questionDrag", 0.95, 0.06, (QEDGE - 0.475 - QSHIFT, 0.8, 0), (0.3, 0.1, 0), right_target="readOn", right_message="go",
                   wrong_back=False))
+    # left alone for a few seconds, the sentence gives a little tug to the left, as if to say it moves
+    qx = QEDGE - 0.475
+    L.find("Question")["components"] += [animate("tugLeft", "position", v3(qx - 0.04, 0.8), 0.25, done_target="tugBack", done_message="Start"),
+                                         animate("tugBack", "position", v3(qx, 0.8), 0.25)]
+    L.add("Idle", 0.5, 0.5, timer("idleTug", 4, target="tugLeft", message="Start"), activator("idleSwitch"))
     L.add("Rest", QEDGE + 0.456, 0.8, text("rest", L.key("rest"), size=QUESTION_SIZE, w=0.9, h=0.065, align=LEFT), parent="Question")
     # six cats: the one the question means only shows its ear and tail round the tree
     L.add("Hidden", 0.81, 0.528, sprite("hidden", "cat", 1), scale=0.8, rot=-8)
@@ -360,7 +365,7 @@ def late_levels():
           interpreter("nopeShow", {"WrongWayObject": [("nopeSwitch", "Enable"), ("GameUi", "WrongWayObject"), ("secondMiss", "WrongWayObject")]}),
           collector("secondMiss", ["WrongWayObject"] * 2, target="nope2Show", message="go"),
           interpreter("nope2Show", {"go": [("nopeSwitch", "Disable"), ("nope2Switch", "Enable")]}),
-          interpreter("readOn", {"go": [("nopeSwitch", "Disable"), ("nope2Switch", "Disable")]}),
+          interpreter("readOn", {"go": [("idleSwitch", "Disable"), ("nopeSwitch", "Disable"), ("nope2Switch", "Disable")]}),
           interpreter("fed", {"go": [("fishSwitch", "Disable"), ("nopeSwitch", "Disable"), ("nope2Switch", "Disable"),
                                      ("fedFishSwitch", "Enable"), ("GameUi", "Victory")]}))
     L.lose_after(3)
