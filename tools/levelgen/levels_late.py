@@ -2,7 +2,7 @@
 from pack import *
 from levels_first import decoy
 from levels_more import word
-from levels_new_b import sheet
+from levels_new_b import sheet, delay
 
 # the question of the dot level ends at DOT_EDGE; its full stop stands at DOTX, DOTY (seen in the window)
 DOT_EDGE = 0.66
@@ -15,6 +15,8 @@ QSHIFT = 0.42
 # the four boxes of the lamp level, and the one the cat is in
 BOXES = (0.14, 0.38, 0.62, 0.86)
 CAT_BOX = 3
+# Gran's tins on the desk, the blue one first (the one her letter names)
+TINS = ((0.36, rgba(0.45, 0.65, 1)), (0.5, rgba(1, 0.5, 0.45)), (0.64, rgba(1, 0.85, 0.35)))
 # the square of the corner level: the corner triangle (x, y, font size) and the five corners left after the cut
 CUT = (0.576, 0.592, 40)
 CORNERS = ((0.354, 0.615), (0.517, 0.615), (0.644, 0.543), (0.644, 0.45), (0.354, 0.45))
@@ -394,12 +396,13 @@ def late_levels():
     decoy(L, "Door", "door", 0.5, 0.25, 0.6, 0.14, 0.1)
     out.append(L)
 
-    # 31 Gran's letter looks blank: it is written in lemon juice, which browns and shows when the page is warmed at the lamp
+    # 31 Gran's letter looks blank: it is written in lemon juice, which browns and shows when the page is warmed at the lamp,
+    # and says which of her tins holds the sweets
     L = Level("level_031", "Gran's letter", {
         "title": ("A letter from Gran", "Письмо от бабушки"),
-        "question": ("Read Gran's letter.", "Прочитай бабушкино письмо."),
+        "question": ("Gran hid some sweets for you. Find them.", "Бабушка спрятала для тебя конфеты. Найди их."),
         "hint": ("Gran squeezed a lemon to write it. What brings such ink out?", "Бабушка писала лимонным соком. Что проявляет такие чернила?"),
-        "win": ("Secret ink! Gran knows every trick.", "Тайные чернила! Бабушка знает все фокусы."),
+        "win": ("Sweets! Gran and her secret ink.", "Конфеты! Ох уж эти бабушкины тайные чернила."),
         "lose": ("Crumpled and stained. Gran's secret stays a secret.", "Письмо помято и в пятнах. Бабушкина тайна так и осталась тайной."),
         "dear": ("Hello, sunshine!", "Здравствуй, солнышко!"),
         "love": ("Love, Gran", "Целую, бабушка"),
@@ -408,11 +411,13 @@ def late_levels():
         "still": ("Still blank.", "Всё ещё пусто."),
         "pen": ("A lemon? On a writing desk?", "Лимон? На письменном столе?"),
         "hot": ("Gran's coffee. Gone cold hours ago.", "Бабушкин кофе. Давно остыл."),
-    }, solve="# warm the letter at the lamp\ndrag 0.42 0.46 0.8 0.6 0.5\nwait 0.3\n",
+        "shut": ("Shut tight. Which tin? Gran's letter will know.", "Закрыта. Которая из банок? Бабушкино письмо подскажет."),
+        "buttons": ("Only buttons in this one.", "Тут одни пуговицы."),
+    }, solve="# warm the letter at the lamp, read it, then open the blue tin\ndrag 0.42 0.46 0.8 0.6 0.5\nwait 1.8\ntap 0.36 0.26\nwait 0.2\n",
         wrong="# look at it, then dip it in the coffee, squeeze the lemon on it, and put it down by the lemon\ntap 0.42 0.46\nwait 0.3\n"
               "drag 0.42 0.46 0.2 0.27 0.4\nwait 0.8\ndrag 0.42 0.46 0.78 0.27 0.4\nwait 0.8\ndrag 0.42 0.46 0.5 0.25 0.4\nwait 0.8\n")
-    L.trick = "the blank letter is written in lemon juice: warmed at the lamp, the writing shows"
-    L.header()
+    L.trick = "the blank letter is written in lemon juice: warmed at the lamp, the writing shows and says which tin holds the sweets"
+    L.header(question_lines=2)
     L.add("Glow", 0.8, 0.6, sprite("glow", "glow", 0, rgba(1, 0.95, 0.7, 0.6)), scale=0.9)
     L.add("Lamp", 0.8, 0.6, sprite("lamp", "bulb", 1), scale=0.6)
     L.add("Cup", 0.2, 0.27, sprite("cup", "cup", 2), click("cupTap", 0.2, 0.15, target="cupNote", message="go"), scale=0.6)
@@ -428,7 +433,7 @@ def late_levels():
     # the warmed page: it comes away from the lamp to the middle, grown for reading, its words with it
     wx, wy, grow = 0.8, 0.6, 1.5
     L.add("Warm", wx, wy, sprite("warm", "page", 3, rgba(1, 0.93, 0.8)), activator("warmSwitch", hidden=True),
-          animate("warmIn", "position", v3(0.42, 0.47), 0.6), animate("warmUp", "scale", v3(1.6 * grow, 1.6 * grow, 1), 0.6), scale=1.6)
+          animate("warmIn", "position", v3(0.42, 0.52), 0.6), animate("warmUp", "scale", v3(1.6 * grow, 1.6 * grow, 1), 0.6), scale=1.6)
     for name, dx, dy, size, align in (("Dear", -0.03, 0.06, 3.5, LEFT), ("Love", 0.03, -0.06, 3.2, RIGHT)):
         L.add("Warm" + name, wx + dx, wy + dy, text("warm" + name, L.key(name.lower()), size=size, w=0.2, h=0.03, color=INK, order=4, align=align),
               parent="Warm")
@@ -436,19 +441,40 @@ def late_levels():
     L.add("Still", 0.5, 0.71, text("still", L.key("still"), size=5, w=0.9, h=0.05, color=ERROR, order=7), activator("stillSwitch", hidden=True))
     L.add("Pen", 0.5, 0.71, text("pen", L.key("pen"), size=5, w=0.9, h=0.05, color=PRIMARY, order=7), activator("penSwitch", hidden=True))
     L.add("Hot", 0.5, 0.71, text("hot", L.key("hot"), size=5, w=0.9, h=0.05, color=PRIMARY, order=7), activator("hotSwitch", hidden=True))
-    shown = ("blankSwitch", "stillSwitch", "penSwitch", "hotSwitch")
+    L.add("Shut", 0.5, 0.71, text("shut", L.key("shut"), size=5, w=0.9, h=0.05, color=PRIMARY, order=7), activator("shutSwitch", hidden=True))
+    L.add("Buttons", 0.5, 0.71, text("buttons", L.key("buttons"), size=5, w=0.9, h=0.05, color=ERROR, order=7), activator("buttonsSwitch", hidden=True))
+    # three of Gran's tins on the desk: shut until the letter says which; then a tap opens one
+    for n, (x, c) in enumerate(TINS, 1):
+        for stage in ("Tin", "Open"):
+            name = f"{stage}{n}"
+            target = "shutNote" if stage == "Tin" else ("opened" if n == 1 else "buttonsNote")
+            sheet(L, name, x, 0.255, 0.085, 0.05, c, 2, click(name[0].lower() + name[1:] + "Tap", 0.1, 0.065, target=target,
+                                                            message="go"))
+            L.find(name)["components"].append(activator(name[0].lower() + name[1:] + "Switch", hidden=stage == "Open"))
+        sheet(L, f"Lid{n}", x, 0.285, 0.095, 0.014, rgba(c["r"] * 0.8, c["g"] * 0.8, c["b"] * 0.8), 3)
+    L.find("Lid1")["components"] += [animate("lidUp", "position", v3(TINS[0][0] + 0.05, 0.34), 0.4), animate("lidTurn", "rotation", v3(0, 0, -40), 0.4)]
+    shown = ("blankSwitch", "stillSwitch", "penSwitch", "hotSwitch", "shutSwitch", "buttonsSwitch")
     L.add("Notes", 0.5, 0.5,
           interpreter("lemonNote", {"go": [(x, "Disable") for x in shown if x != "penSwitch"] + [("penSwitch", "Enable")]}),
+          interpreter("opened", {"go": [(x, "Disable") for x in shown] + [("story", "Start")]}),
+          interpreter("shutNote", {"go": [(x, "Disable") for x in shown if x != "shutSwitch"] + [("shutSwitch", "Enable")]}),
+          interpreter("buttonsNote", {"go": [(x, "Disable") for x in shown if x != "buttonsSwitch"] + [("buttonsSwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
           interpreter("cupNote", {"go": [(x, "Disable") for x in shown if x != "hotSwitch"] + [("hotSwitch", "Enable")]}),
           interpreter("blankNote", {"go": [("stillSwitch", "Disable"), ("penSwitch", "Disable"), ("hotSwitch", "Disable"), ("blankSwitch", "Enable")]}),
           interpreter("stillNote", {"WrongWayObject": [("blankSwitch", "Disable"), ("penSwitch", "Disable"), ("hotSwitch", "Disable"), ("stillSwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
           interpreter("warmed", {"go": [("letterSwitch", "Disable")] + [(x, "Disable") for x in shown] + [
-                                        ("warmSwitch", "Enable"), ("GameUi", "Victory")]}))
+                                        ("warmSwitch", "Enable"), ("warmIn", "Start"), ("warmUp", "Start"), ("revealDelay", "Start")]
+                                 + [(f"tin{n}Switch", "Disable") for n in (1, 2, 3)] + [(f"open{n}Switch", "Enable") for n in (1, 2, 3)]}),
+          delay("revealDelay", 0.7, "reveal", "go"))
     L.lose_after(3)
-    # the payoff: the page comes away from the lamp and the lemon writing browns into view
-    L.story([(0.7, [("warmIn", "Start"), ("warmUp", "Start")]),
-             (1.2, pop(L, "Secret", 0.42, 0.46, text("secret", L.key("secret"), size=5, w=0.34, h=0.1, color=rgba(0.62, 0.38, 0.16), order=6),
-                       time=0.9)), (1.2, [])])
+    # warmed, the page comes away from the lamp and the lemon writing browns into view
+    L.add("Reveal", 0.5, 0.5, interpreter("reveal", {"go": pop(L, "Secret", 0.42, 0.51, text("secret", L.key("secret"), size=5, w=0.34, h=0.1,
+                                                                                               color=rgba(0.62, 0.38, 0.16), order=6), time=0.9)}))
+    # the payoff: the blue tin's lid comes off and the sweets pop out
+    sweets = []
+    for k, (dx, dy, c) in enumerate(((-0.03, 0.33, rgba(1, 0.5, 0.6)), (0.0, 0.35, rgba(1, 0.85, 0.3)), (0.03, 0.33, rgba(0.5, 0.85, 0.6))), 1):
+        sweets += pop(L, f"Sweet{k}", TINS[0][0] + dx, dy, sprite(f"sweet{k}", "star", 5, c), scale=0.18)
+    L.story([(0.4, [("lidUp", "Start"), ("lidTurn", "Start")]), (0.9, sweets)])
     # the tick of the win comes up beside the page, not over the words
     L.find("Story")["transformData"]["position"] = v3(0.8, 0.42)
     out.append(L)
