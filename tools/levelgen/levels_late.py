@@ -521,14 +521,14 @@ def late_levels():
         "lose": ("The cat gave up and went to the neighbours.", "Кот обиделся и ушёл к соседям."),
         "locked": ("Locked tight.", "Заперто."),
         "nobody": ("Ding dong... Nobody's home.", "Дзынь... Никого нет дома."),
-        "bump": ("Bump. The cat still wants in.", "Бум. Кот всё ещё хочет домой."),
+        "bump": ("Bump. The cat still wants in. Is something in the way?", "Бум. Кот всё ещё хочет домой. Что-то мешает?"),
         "meow": ("Meow! It wants in.", "Мяу! Домой хочет."),
         "purr": ("Purr...", "Мрр..."),
         "mat": ("WELCOME", "ДОБРО ПОЖАЛОВАТЬ"),
         "swing": ("It swings... but who walks through it?", "Качается... А кто в неё ходит?"),
-    }, solve="# move the flower pot aside, then the cat through the flap it stood in front of\ndrag 0.49 0.4 0.75 0.36 0.4\nwait 0.3\ndrag 0.2 0.3 0.49 0.385 0.5\nwait 0.3\n",
-        wrong="# try the door, ring the bell, push the cat at the door\ntap 0.52 0.5\nwait 0.4\ntap 0.74 0.5\nwait 0.4\n"
-              "drag 0.2 0.3 0.5 0.5 0.4\nwait 0.8\n")
+    }, solve="# move the flower pot aside, then the cat through the flap it stood in front of\ndrag 0.49 0.385 0.75 0.36 0.4\nwait 0.3\ndrag 0.2 0.3 0.49 0.385 0.5\nwait 0.3\n",
+        wrong="# push the cat at the door, try the door, ring the bell, try the door again\ndrag 0.2 0.3 0.5 0.5 0.4\nwait 0.8\n"
+              "tap 0.52 0.5\nwait 0.4\ntap 0.74 0.5\nwait 0.4\ntap 0.45 0.5\nwait 0.4\n")
     L.trick = "nobody is home and the door is locked, but it has a cat flap at its foot: the cat goes through that"
     L.header(question_lines=2)
     L.add("Door", 0.5, 0.47, sprite("door", "door", 1), click("doorTap", 0.2, 0.22, target="said", message="locked"), scale=1.5)
@@ -539,9 +539,9 @@ def late_levels():
     sheet(L, "Mat", 0.49, 0.335, 0.26, 0.03, rgba(0.85, 0.5, 0.4), 1)
     L.add("Welcome", 0.49, 0.335, text("welcome", L.key("mat"), size=3.2, w=0.24, h=0.025, color=WHITE, order=2))
     # a potted flower stands at the foot of the door, in front of the flap; it can be moved aside
-    L.add("Pot", 0.49, 0.392, sprite("pot", "flower", 6),
-          drag_to("potMove", 0.14, 0.1, (0.49, 0.392, 0), (0.06, 0.04, 0), right_target="potMoved", right_message="go", outside=True,
-                  stick=False, wrong_back=False), scale=0.8)
+    L.add("Pot", 0.49, 0.372, sprite("pot", "flower", 6),
+          drag_to("potMove", 0.14, 0.1, (0.49, 0.372, 0), (0.06, 0.04, 0), right_target="potMoved", right_message="go", outside=True,
+                  stick=False, wrong_back=False), scale=0.95)
     L.add("Bell", 0.74, 0.5, sprite("bell", "button_round", 2), click("bellTap", 0.25, 0.2, target="said", message="nobody"), scale=0.35)
     # while the flower stands in front of the flap the cat finds no way in; once it is moved, the flap is there
     L.add("Blocked", 0.2, 0.3, sprite("blocked", "cat", 5),
@@ -556,14 +556,14 @@ def late_levels():
     L.find("Cat")["components"][1]["record"]["returnMessage"] = "bump"
     notes = ("locked", "nobody", "bump", "meow", "swing")
     for key in notes:
-        L.add("Say" + key.title(), 0.5, 0.67, text("say" + key.title(), L.key(key), size=5, w=0.9, h=0.05, color=PRIMARY if key in ("meow", "swing") else ERROR, order=7),
+        L.add("Say" + key.title(), 0.5, 0.67, text("say" + key.title(), L.key(key), size=5, w=0.9, h=0.05, color=PRIMARY if key in ("meow", "swing", "bump") else ERROR, order=7),
               activator(key + "Switch", hidden=True))
-    rules = {key: [(k + "Switch", "Disable") for k in notes if k != key] + [(key + "Switch", "Enable")] + ([] if key in ("meow", "swing") else [("GameUi", "WrongWayObject")])
+    rules = {key: [(k + "Switch", "Disable") for k in notes if k != key] + [(key + "Switch", "Enable")] + ([] if key in ("meow", "swing", "bump") else [("GameUi", "WrongWayObject")])
              for key in notes}
     L.add("Through", 0.5, 0.5, interpreter("said", rules),
           interpreter("potMoved", {"go": [("blockedSwitch", "Disable"), ("catSwitch", "Enable")]}),
           interpreter("inside", {"go": [(k + "Switch", "Disable") for k in notes] + [("catSwitch", "Disable"), ("GameUi", "Victory")]}))
-    L.lose_after(4)
+    L.lose_after(3)
     # the payoff: the cat's tail vanishes through the swinging flap, and a purr comes from inside
     L.add("Tail", 0.49, 0.4, sprite("tail", "cat", 4), activator("tailSwitch", hidden=True),
           animate("tailIn", "scale", v3(0.01, 0.01, 1), 0.5), animate("tailDown", "position", v3(0.49, 0.38), 0.5), scale=0.6)
