@@ -204,7 +204,7 @@ def late_levels():
         "empty": ("Empty. Where did all the stars go?", "Пусто. Куда же делись все звёзды?"),
         "dimLamp": ("Darker... but the sun still shines in.", "Темнее... но в окно ещё светит солнце."),
         "dimCurtain": ("Darker... but the lamp is still on.", "Темнее... но лампа ещё горит."),
-    }, solve="# switch the lamp off, draw the curtain, then tap the star that shines on the ceiling\ntap 0.45 0.58\nwait 0.4\n"
+    }, solve="# switch the lamp off, draw the curtain, then tap the star that shines on the ceiling\ntap 0.52 0.58\nwait 0.4\n"
               "drag 0.12 0.6 0.25 0.6 0.4\nwait 0.6\ntap 0.8 0.68\nwait 0.2\n",
         wrong="# look in the packet, under the pillow, at the cat and in the chest\ntap 0.74 0.27\nwait 0.4\ntap 0.3 0.3\nwait 0.4\n"
               "tap 0.3 0.4\nwait 0.4\ntap 0.72 0.44\nwait 0.4\n")
@@ -225,10 +225,10 @@ def late_levels():
     L.find("Drawn")["components"].append(activator("drawnSwitch", hidden=True))
     L.add("NightQuestion", 0.5, 0.783, text("nightQuestion", L.key("question"), size=QUESTION_SIZE, h=0.13, color=WHITE, order=6),
           activator("nightQuestionSwitch", hidden=True))
-    L.add("Glow", 0.45, 0.57, sprite("glow", "glow", 0, rgba(1, 0.95, 0.7, 0.55)), activator("glowSwitch"), scale=1.0)
-    L.add("Lamp", 0.45, 0.6, sprite("lamp", "bulb", 2), click("lampTap", 0.2, 0.12, target="lampOff", message="go"),
+    L.add("Glow", 0.52, 0.57, sprite("glow", "glow", 0, rgba(1, 0.95, 0.7, 0.55)), activator("glowSwitch"), scale=1.0)
+    L.add("Lamp", 0.52, 0.6, sprite("lamp", "bulb", 2), click("lampTap", 0.2, 0.12, target="lampOff", message="go"),
           activator("lampSwitch"), scale=0.6, rot=180)
-    L.add("LampOff", 0.45, 0.6, sprite("lampOff", "bulb", 2, rgba(0.55, 0.55, 0.6)), activator("lampOffSwitch", hidden=True), scale=0.6, rot=180)
+    L.add("LampOff", 0.52, 0.6, sprite("lampOff", "bulb", 2, rgba(0.55, 0.55, 0.6)), activator("lampOffSwitch", hidden=True), scale=0.6, rot=180)
     L.add("Halo", 0.8, 0.68, sprite("halo", "glow", 7, rgba(0.75, 1, 0.5, 0.5)), activator("haloSwitch", hidden=True), scale=0.9)
     L.add("Shine", 0.8, 0.68, sprite("shine", "star", 8, rgba(0.8, 1, 0.55)), click("shineTap", 0.25, 0.15, target="story", message="Start"),
           activator("shineSwitch", hidden=True), animate("shineUp", "scale", v3(0.6, 0.6, 1), 0.6), scale=0.4)
