@@ -350,7 +350,7 @@ def late_levels():
     L.add("Sleeper", 0.25, 0.29, sprite("sleeper", "cat_sleeping", 2), scale=0.6)
     L.add("Kitten", 0.5, 0.4, sprite("kitten", "cat", 2), scale=0.5)
     # a second cat half hidden, behind a crate, so the one behind the tree is not the only odd one
-    L.add("Peeker", 0.8, 0.284, sprite("peeker", "cat", 1), scale=0.75, rot=10)
+    L.add("Peeker", 0.8, 0.268, sprite("peeker", "cat", 1), scale=0.75, rot=10)
     L.add("Crate", 0.76, 0.27, sprite("crate", "box", 2), scale=0.55)
     L.add("Drawing", 0.5, 0.63, sprite("drawing", "page", 1), scale=0.7, rot=4)
     L.add("DrawnCat", 0.5, 0.625, sprite("drawnCat", "cat", 2, rgba(0.62, 0.64, 0.72)), scale=0.32, rot=4)
@@ -541,7 +541,9 @@ def late_levels():
     # a potted flower stands at the foot of the door, in front of the flap; it can be moved aside
     L.add("Pot", 0.49, 0.372, sprite("pot", "flower", 6),
           drag_to("potMove", 0.14, 0.1, (0.49, 0.372, 0), (0.06, 0.04, 0), right_target="potMoved", right_message="go", outside=True,
-                  stick=False, wrong_back=False), scale=0.95)
+                  stick=False, wrong_back=False), activator("potSwitch"), scale=0.95)
+    # moved, the flower stands aside by the door, wherever it was let go
+    L.add("Aside", 0.8, 0.38, sprite("aside", "flower", 6), activator("asideSwitch", hidden=True), scale=0.95)
     L.add("Bell", 0.74, 0.5, sprite("bell", "button_round", 2), click("bellTap", 0.25, 0.2, target="said", message="nobody"), scale=0.35)
     # while the flower stands in front of the flap the cat finds no way in; once it is moved, the flap is there
     L.add("Blocked", 0.2, 0.3, sprite("blocked", "cat", 5),
@@ -561,7 +563,7 @@ def late_levels():
     rules = {key: [(k + "Switch", "Disable") for k in notes if k != key] + [(key + "Switch", "Enable")] + ([] if key in ("meow", "swing", "bump") else [("GameUi", "WrongWayObject")])
              for key in notes}
     L.add("Through", 0.5, 0.5, interpreter("said", rules),
-          interpreter("potMoved", {"go": [("blockedSwitch", "Disable"), ("catSwitch", "Enable")]}),
+          interpreter("potMoved", {"go": [("blockedSwitch", "Disable"), ("catSwitch", "Enable"), ("potSwitch", "Disable"), ("asideSwitch", "Enable")]}),
           interpreter("inside", {"go": [(k + "Switch", "Disable") for k in notes] + [("catSwitch", "Disable"), ("GameUi", "Victory")]}))
     L.lose_after(3)
     # the payoff: the cat's tail vanishes through the swinging flap, and a purr comes from inside
