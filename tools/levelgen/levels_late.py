@@ -521,7 +521,7 @@ def late_levels():
         "lose": ("The cat gave up and went to the neighbours.", "Кот обиделся и ушёл к соседям."),
         "locked": ("Locked tight.", "Заперто."),
         "nobody": ("Ding dong... Nobody's home.", "Дзынь... Никого нет дома."),
-        "bump": ("Bump. The cat still wants in. Is something in the way?", "Бум. Кот всё ещё хочет домой. Что-то мешает?"),
+        "bump": ("Bump. The cat still wants in. Is something in the way?", "Тук. Кот всё ещё хочет домой. Что-то мешает?"),
         "meow": ("Meow! It wants in.", "Мяу! Домой хочет."),
         "purr": ("Purr...", "Мрр..."),
         "mat": ("WELCOME", "ДОБРО ПОЖАЛОВАТЬ"),
