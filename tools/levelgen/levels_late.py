@@ -2,13 +2,21 @@
 from pack import *
 from levels_first import decoy
 from levels_more import word
+from levels_new_b import sheet, delay
 
 # the question of the dot level ends at DOT_EDGE; its full stop stands at DOTX, DOTY (seen in the window)
 DOT_EDGE = 0.66
 DOTX = 0.67
 DOTY = 0.78
-# where the gap of the car park row stands once the row is turned round (seen in the window)
-GAP87 = 0.3
+# where the question of the fish level is cut by the right edge of the screen
+QEDGE = 0.975
+# how far it is pulled left to show the whole sentence
+QSHIFT = 0.42
+# the four boxes of the lamp level, and the one the cat is in
+BOXES = (0.14, 0.38, 0.62, 0.86)
+CAT_BOX = 3
+# Gran's tins on the desk, the blue one first (the one her letter names)
+TINS = ((0.36, rgba(0.45, 0.65, 1)), (0.5, rgba(1, 0.5, 0.45)), (0.64, rgba(1, 0.85, 0.35)))
 # the square of the corner level: the corner triangle (x, y, font size) and the five corners left after the cut
 CUT = (0.576, 0.592, 40)
 CORNERS = ((0.354, 0.615), (0.517, 0.615), (0.644, 0.543), (0.644, 0.45), (0.354, 0.45))
@@ -70,114 +78,303 @@ def late_levels():
     L.story([(1.0, [("paperOff", "Start"), ("headlineOff", "Start"), ("paper2In", "Start"), ("headline2In", "Start")])])
     out.append(L)
 
-    # 25 the paper plane: there is only a flat sheet, which flutters down when thrown; fold it small, then flick it up
+    # 25 the paper plane: the whole scene hangs upside down, so the sky is at the bottom and an upward throw hits the ground
     L = Level("level_025", "Take off", {
         "title": ("Take off", "На взлёт"),
         "question": ("Send the plane into the sky.", "Отправь самолётик в небо."),
-        "hint": ("A flat sheet only flutters down. Fold it up small first.", "Плоский лист только спланирует вниз. Сначала сложи его поменьше."),
-        "win": ("Up, up and away!", "Полетел!"),
-        "lose": ("It fluttered straight back down.", "Он спланировал обратно на землю."),
-    }, solve="# fold the sheet small with two fingers, then flick the plane upwards\npinch 0.5 0.35 0.4 0.5\nwait 0.3\ndrag 0.5 0.35 0.5 0.62 0.15\nwait 0.2\n",
-        wrong="# throw the flat sheet up, poke it, throw it again\ndrag 0.5 0.35 0.5 0.62 0.15\nwait 0.3\ntap 0.5 0.35\nwait 0.3\ndrag 0.5 0.35 0.5 0.62 0.15\nwait 0.3\n")
-    L.trick = "there is no plane yet: pinch the sheet small to fold it, then flick the plane upwards"
+        "hint": ("Look where the grass grows and where the clouds float.", "Посмотри, где растёт трава, а где плывут облака."),
+        "win": ("Into the sky, wherever it was!", "В небо, где бы оно ни было!"),
+        "lose": ("Crumpled. Planes don't fly through the ground.", "Смялся. Сквозь землю самолёты не летают."),
+        "bonk": ("Bonk! That's the ground.", "Бум! Это же земля."),
+    }, solve="# the sky is at the bottom: flick the plane down\ndrag 0.35 0.47 0.35 0.3 0.15\nwait 0.2\n",
+        wrong="# throw the plane up, as planes go, three times\n" + "drag 0.35 0.47 0.35 0.64 0.15\nwait 0.7\n" * 3)
+    L.trick = "the scene hangs upside down: the sky is at the bottom, so the plane is flicked down"
     L.header()
-    decoy(L, "Cloud", "cloud", 0.75, 0.66, 0.7, 0.16, 0.06)
-    L.add("Sheet", 0.5, 0.35, sprite("sheet", "page", 2), swipe("sheetFlick", 0.2, 0.14, message="WrongWayObject", distance=0.1),
-          zoom("sheetFold", 0.2, 0.14, 0.4, target="fold", message="go"), activator("sheetSwitch"), scale=0.9)
-    L.add("Plane", 0.5, 0.35, sprite("plane", "plane", 2), activator("planeSwitch", hidden=True),
-          swipe("planeFlick", 0.2, 0.1, direction="up", distance=0.1), click("planeTap", 0.2, 0.1), scale=1.6)
-    L.add("Fold", 0.5, 0.5, interpreter("fold", {"go": [("sheetSwitch", "Disable"), ("planeSwitch", "Enable")]}))
+    # everything but the plane hangs from the world, which turns the right way up in the payoff
+    # while it turns the world draws in, so nothing sweeps over the question or the buttons on the way
+    L.add("World", 0.5, 0.47, animate("worldTurn", "rotation", v3(0, 0, 0), 1.0),
+          animate("worldIn", "scale", v3(0.35, 0.35, 1), 0.5, done_target="worldOut", done_message="Start"),
+          animate("worldOut", "scale", v3(1, 1, 1), 0.5))
+    L.find("World")["transformData"]["eulerAngles"] = v3(0, 0, 180)
+    # only small tells at first: the grass strip at the top, a flower growing downwards from it, the sun and a cloud
+    # peeking in low at the edges
+    sheet(L, "Ground", 0.5, 0.7, 1.1, 0.035, rgba(0.46, 0.8, 0.5), 2)
+    L.find("Ground")["parentId"] = "World"
+    for name, sid, x, y, sc, order in (("Flower", "flower", 0.74, 0.667, 0.45, 1), ("Sun", "sun", 0.97, 0.26, 0.6, 1),
+                                       ("Cloud1", "cloud", 0.1, 0.25, 0.6, 3), ("Cloud2", "cloud", 0.62, 0.23, 0.4, 3)):
+        L.add(name, x, y, sprite(name[0].lower() + name[1:], sid, order), scale=sc, rot=180, parent="World")
+    L.add("Plane", 0.35, 0.47, sprite("plane", "plane", 4),
+          swipe("planeDown", 0.15, 0.08, target="launch", message="go", direction="down", distance=0.08),
+          swipe("planeUp", 0.15, 0.08, target="bonk", message="go", direction="up", distance=0.08),
+          animate("planeHit", "position", v3(0.35, 0.59), 0.25, done_target="planeBack", done_message="Start"),
+          animate("planeBack", "position", v3(0.35, 0.47), 0.35),
+          animate("planeDive", "position", v3(0.42, 0.3), 0.5), animate("planeFly", "position", v3(0.58, 0.64), 1.0),
+          animate("planeRight", "rotation", v3(0, 0, 0), 1.0), activator("planeSwitch"), scale=1.2, rot=180)
+    # turning the phone over turns the world the right way up too: then the sky is above, as usual
+    L.add("Upright", 0.35, 0.47, sprite("upright", "plane", 4),
+          swipe("uprightUp", 0.15, 0.08, target="launchUp", message="go", direction="up", distance=0.08),
+          swipe("uprightDown", 0.15, 0.08, target="bonkDown", message="go", direction="down", distance=0.08),
+          animate("uprightTurn", "rotation", v3(0, 0, 0), 1.0),
+          animate("uprightHit", "position", v3(0.35, 0.35), 0.25, done_target="uprightBack", done_message="Start"),
+          animate("uprightBack", "position", v3(0.35, 0.47), 0.35),
+          animate("uprightFly", "position", v3(0.58, 0.68), 1.0), activator("uprightSwitch", hidden=True), scale=1.2, rot=180)
+    L.add("Turn", 0.5, 0.5, turn_phone("phoneTurn", target="turned", message="go"), activator("turnSwitch"))
+    L.add("Bonk", 0.5, 0.36, text("bonk", L.key("bonk"), size=5, w=0.9, h=0.05, color=ERROR, order=6), activator("bonkSwitch", hidden=True))
+    L.add("Throws", 0.5, 0.5, interpreter("bonk", {"go": [("bonkSwitch", "Enable"), ("planeHit", "Start"), ("GameUi", "WrongWayObject")]}),
+          interpreter("bonkDown", {"go": [("bonkSwitch", "Enable"), ("uprightHit", "Start"), ("GameUi", "WrongWayObject")]}),
+          interpreter("turned", {"go": [("bonkSwitch", "Disable"), ("planeSwitch", "Disable"), ("uprightSwitch", "Enable"),
+                                        ("uprightTurn", "Start"), ("worldTurn", "Start"), ("worldIn", "Start")]}),
+          interpreter("launch", {"go": [("bonkSwitch", "Disable"), ("turnSwitch", "Disable"), ("GameUi", "Victory")]}),
+          interpreter("launchUp", {"go": [("bonkSwitch", "Disable"), ("uprightFly", "Start"), ("GameUi", "Victory")]}))
     L.lose_after(3)
+    # the payoff: the plane dives into the clouds, and the world turns the right way up with it
+    L.story([(0.5, [("planeDive", "Start")]), (1.1, [("worldTurn", "Start"), ("worldIn", "Start"), ("planeFly", "Start"), ("planeRight", "Start")])])
     out.append(L)
 
-    # 26 a riddle answered in words
-    L = Level("level_026", "Riddle", {
-        "title": ("Riddle", "Загадка"),
-        "question": ("What gets wetter the more it dries?", "Чем больше оно сушит, тем мокрее становится. Что это?"),
-        "hint": ("You reach for it after a bath.", "Его берут в руки после ванны."),
-        "win": ("A towel, of course!", "Конечно, полотенце!"),
-        "lose": ("Not quite. Think of bath time.", "Не то. Вспомни про ванну."),
-    }, solve="type towel\nwait 0.1\n", wrong="# the sun dries things too, but stays dry\ntype sun\nwait 0.3\n")
-    L.trick = "a riddle answered with a typed word"
+    # 26 two shy cats: "break the ice" is meant as said, so the ice cube in the glass between them is cracked
+    # (or, as the Russian saying goes, melted in the sun)
+    L = Level("level_026", "Party", {
+        "title": ("The party", "Вечеринка"),
+        "question": ("These two cats are too shy to talk. Break the ice.", "Эти два кота стесняются заговорить. Растопи лёд."),
+        "hint": ("Do exactly what the words say. Is there any ice here?", "Сделай ровно то, что сказано. Где тут лёд?"),
+        "win": ("Ice broken. Now they can't stop chatting.", "Лёд растоплен. Теперь их не остановить."),
+        "lose": ("Both cats hid under the sofa for good.", "Оба кота спрятались под диван насовсем."),
+        "shy": ("Too shy! It scurried back.", "Стесняется! Убежал обратно."),
+        "crack": ("crack!", "хрусть!"),
+        "hi": ("Hi!", "Привет!"),
+        "hey": ("Hey!", "Мяу!"),
+    }, solve="# crack the ice cube in the glass: three quick taps\ntap 0.4 0.325\nwait 0.2\ntap 0.4 0.325\nwait 0.2\ntap 0.4 0.325\nwait 0.2\n",
+        wrong="# push the cats together, three times\ndrag 0.2 0.5 0.45 0.5 0.4\nwait 0.8\ndrag 0.8 0.5 0.55 0.5 0.4\nwait 0.8\n"
+              "drag 0.2 0.5 0.6 0.45 0.4\nwait 0.8\n")
+    L.trick = "\"break the ice\" as said: crack the ice cube in the glass between the shy cats (or melt it in the sun)"
     L.header(question_lines=2)
-    # three things that have to do with drying; the answer hangs among them
-    L.add("Sun", 0.2, 0.62, sprite("sun", "sun", 2), scale=0.6)
-    L.add("Cup", 0.45, 0.52, sprite("cup", "cup", 2), scale=0.8)
-    answer(L, ["towel", "towels", "bath towel", "полотенце", "полотенца", "банное полотенце"], content=0)
-    # the payoff: the cup tips over, and the towel comes over to mop up
-    L.find("Cup")["components"].append(animate("cupTip", "rotation", v3(0, 0, -100), 0.4))
-    L.add("Towel", 0.8, 0.56, sprite("towel", "page", 1, rgba(1, 0.62, 0.72)),
-          animate("towelIn", "position", v3(0.5, 0.47), 0.6), animate("towelFlat", "rotation", v3(0, 0, 90), 0.6), scale=1.0)
-    L.find("Towel")["transformData"]["scale"] = v3(0.5, 1.0, 1)
-    L.story([(0.45, [("cupTip", "Start")]), (1.0, [("towelIn", "Start"), ("towelFlat", "Start")])])
+    # the cats are shy: pushed at each other they run back, and that costs a try
+    for name, x, turn in (("Left", 0.2, 0), ("Right", 0.8, 0)):
+        L.add(name, x, 0.5, sprite(name.lower(), "cat", 2),
+              drag_return(name.lower() + "Drag", 0.22, 0.12, return_target="shyNote", return_message="go"),
+              animate(name.lower() + "Near", "position", v3(0.5 + (x - 0.5) * 0.55, 0.5), 0.6), scale=1.0)
+    # the sun shines in at the window
+    sheet(L, "Window", 0.8, 0.3, 0.24, 0.11, rgba(0.72, 0.86, 1), 1)
+    L.add("Sun", 0.8, 0.3, sprite("sun", "sun", 2), scale=0.38)
+    # a glass of water on the table with an ice cube bobbing in it
+    sheet(L, "Table", 0.4, 0.25, 0.5, 0.02, rgba(0.88, 0.63, 0.37), 1)
+    sheet(L, "Glass", 0.4, 0.31, 0.12, 0.09, rgba(0.88, 0.96, 1, 0.7), 2)
+    sheet(L, "Water", 0.4, 0.297, 0.1, 0.055, rgba(0.62, 0.82, 1, 0.8), 3)
+    # the glass stands on the table: a tap on it is a tap on the table, not on the ice
+    L.find("Glass")["parentId"] = L.find("Water")["parentId"] = "Table"
+    # the ice cube: three taps crack it, or it melts when carried to the sun
+    sheet(L, "Ice", 0.4, 0.325, 0.055, 0.03, rgba(0.94, 0.99, 1), 4,
+          drag_to("iceDrag", 0.08, 0.045, (0.8, 0.3, 0), (0.12, 0.055, 0), right_target="melted", right_message="go",
+                  wrong_back=False, click_target="iceTap", click_message="go"),
+          activator("iceSwitch"))
+    # the party on the table and in the air: the glass with the ice is one thing among many
+    L.add("Gift", 0.17, 0.305, sprite("gift", "gift", 2), scale=0.75)
+    L.add("Mug", 0.59, 0.3, sprite("mug", "cup", 2), scale=0.45)
+    for n, (x, y) in enumerate(((0.1, 0.64), (0.36, 0.68), (0.9, 0.66)), 1):
+        L.add(f"Balloon{n}", x, y, sprite(f"balloon{n}", "heart", 2), scale=0.3)
+        L.add(f"String{n}", x, y - 0.024, text(f"string{n}", "|", size=5, w=0.03, h=0.04, color=INK, order=1))
+    # each tap cracks the cube a little more; the third breaks it (the cracks belong to the cube)
+    for n, (dx, rot) in enumerate(((-0.008, 30), (0.01, -35)), 1):
+        L.add(f"Cracked{n}", 0.4 + dx, 0.325, text(f"cracked{n}", "/", size=4, w=0.02, h=0.03, color=INK, order=5),
+              activator(f"cracked{n}Switch", hidden=True), rot=rot, parent="Ice")
+    L.add("Crack", 0.48, 0.37, text("crack", L.key("crack"), size=5, w=0.25, h=0.04, color=PRIMARY, order=6), activator("crackSwitch", hidden=True), rot=-10)
+    L.add("Shy", 0.5, 0.66, text("shy", L.key("shy"), size=5, w=0.9, h=0.05, color=ERROR, order=6), activator("shySwitch", hidden=True))
+    L.add("Ice talk", 0.5, 0.5,
+          interpreter("iceTap", {"go": [("shySwitch", "Disable"), ("crackSwitch", "Enable"), ("crack1", "go"), ("crack2", "go"), ("cracks", "go")]}),
+          collector("crack1", ["go"], target="cracked1Switch", message="Enable"),
+          collector("crack2", ["go"] * 2, target="cracked2Switch", message="Enable"),
+          collector("cracks", ["go"] * 3, target="melted", message="go"),
+          interpreter("shyNote", {"go": [("crackSwitch", "Disable"), ("shySwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("melted", {"go": [("iceSwitch", "Disable"), ("crackSwitch", "Disable"), ("cracked1Switch", "Disable"), ("cracked2Switch", "Disable"), ("shySwitch", "Disable"), ("GameUi", "Victory")]}))
+    L.lose_after(3)
+    # the payoff: with the ice gone the cats come up to each other and say hello
+    L.story([(0.7, [("leftNear", "Start"), ("rightNear", "Start")]),
+             (0.6, pop(L, "Hi", 0.3, 0.6, text("hi", L.key("hi"), size=7, w=0.3, h=0.05, color=ACCENT, order=6), rot=8)),
+             (0.9, pop(L, "Hey", 0.7, 0.62, text("hey", L.key("hey"), size=7, w=0.3, h=0.05, color=PRIMARY, order=6), rot=-8)
+              + pop(L, "Heart", 0.5, 0.6, sprite("heart", "heart", 5), scale=0.35))])
     out.append(L)
 
-    # 27 the car park: the numbers are upside down
-    L = Level("level_027", "Car park", {
-        "title": ("Car park", "Парковка"),
-        "question": ("Which number is missing from the car park?", "Какого номера не хватает на парковке?"),
-        "hint": ("The numbers are painted for the driver, who sees them from the other side.", "Цифры нарисованы для водителя, а он смотрит с другой стороны."),
-        "win": ("It's 87!", "Это 87!"),
-        "lose": ("Look from the driver's seat.", "Посмотри глазами водителя."),
-        "spaces": ("16   06   68   88   __   98", "16   06   68   88   __   98"),
-    }, solve="# read upside down it is 86 87 88 89 90 91\ntype 87\nwait 0.1\n",
-        wrong="# the obvious sequence guess\ntype 78\nwait 0.3\n")
-    L.trick = "the space numbers read upside down count up: 86, 87, 88"
-    L.header()
-    L.add("Spaces", 0.5, 0.55, text("spaces", L.key("spaces"), size=9, w=0.9, h=0.08, color=INK),
-          animate("driverView", "rotation", v3(0, 0, 180), 0.8))
-    answer(L, ["87"])
-    # the payoff: the row turns round to the driver's view, and the gap fills with 87
-    L.story([(0.8, [("driverView", "Start")]),
-             (0.8, pop(L, "Gap", GAP87, 0.55, text("gap", "87", size=9, w=0.12, h=0.06, color=SUCCESS, order=6), scale=1.15))])
+    # 27 the glow-in-the-dark star: nowhere to be seen while the lamp is on; put the light out and it shines on the ceiling
+    L = Level("level_027", "Bedroom", {
+        "title": ("Bedroom", "Спальня"),
+        "question": ("A star is hiding in this room. Find it.", "В этой комнате прячется звезда. Найди её."),
+        "hint": ("When do stars come out? It has to be really dark.", "Когда появляются звёзды? Нужно, чтобы стало совсем темно."),
+        "win": ("There it is, shining!", "Вот она, светится!"),
+        "lose": ("You searched everywhere, and the star stayed hidden.", "Всё обыскано, а звезда так и не нашлась."),
+        "empty": ("Empty. Where did all the stars go?", "Пусто. Куда же делись все звёзды?"),
+        "dimLamp": ("Darker... but the sun still shines in.", "Темнее... но в окно ещё светит солнце."),
+        "dimCurtain": ("Darker... but the lamp is still on.", "Темнее... но лампа ещё горит."),
+    }, solve="# switch the lamp off, draw the curtain, then tap the star that shines on the ceiling\ntap 0.52 0.58\nwait 0.4\n"
+              "drag 0.12 0.6 0.25 0.6 0.4\nwait 0.6\ntap 0.8 0.68\nwait 0.2\n",
+        wrong="# look in the packet, under the pillow, at the cat and in the chest\ntap 0.74 0.27\nwait 0.4\ntap 0.3 0.3\nwait 0.4\n"
+              "tap 0.3 0.4\nwait 0.4\ntap 0.72 0.44\nwait 0.4\n")
+    L.trick = "the star is a glow-in-the-dark sticker: nowhere to be seen in the light, it shines once the lamp is off and the curtain drawn"
+    L.header(question_lines=2)
+    # the dark falls over the room but not over the question, which stays readable
+    L.add("Night", 0.5, 0.5, sprite("night", "page", 4, rgba(0.08, 0.09, 0.24, 0.8)), activator("nightSwitch", hidden=True), scale=16)
+    # each of the two lights put out dims the room a little; only with both out is it dark enough for the star
+    for n in (1, 2):
+        L.add(f"Dusk{n}", 0.5, 0.5, sprite(f"dusk{n}", "page", 4, rgba(0.08, 0.09, 0.24, 0.3)), activator(f"dusk{n}Switch", hidden=True), scale=16)
+    # the window lets the day in until its curtain is drawn across it
+    sheet(L, "Window", 0.25, 0.6, 0.22, 0.12, rgba(0.72, 0.86, 1), 1)
+    L.add("Daylight", 0.28, 0.62, sprite("daylight", "sun", 2), scale=0.3)
+    sheet(L, "Curtain", 0.12, 0.6, 0.06, 0.14, rgba(0.62, 0.45, 0.85), 3,
+          drag_to("curtainDraw", 0.09, 0.15, (0.25, 0.6, 0), (0.08, 0.06, 0), right_target="curtainShut", right_message="go", wrong_back=False))
+    L.find("Curtain")["components"].append(activator("curtainSwitch"))
+    sheet(L, "Drawn", 0.25, 0.6, 0.23, 0.13, rgba(0.62, 0.45, 0.85), 3)
+    L.find("Drawn")["components"].append(activator("drawnSwitch", hidden=True))
+    L.add("NightQuestion", 0.5, 0.783, text("nightQuestion", L.key("question"), size=QUESTION_SIZE, h=0.13, color=WHITE, order=6),
+          activator("nightQuestionSwitch", hidden=True))
+    L.add("Glow", 0.52, 0.57, sprite("glow", "glow", 0, rgba(1, 0.95, 0.7, 0.55)), activator("glowSwitch"), scale=1.0)
+    L.add("Lamp", 0.52, 0.6, sprite("lamp", "bulb", 2), click("lampTap", 0.2, 0.12, target="lampOff", message="go"),
+          activator("lampSwitch"), scale=0.6, rot=180)
+    L.add("LampOff", 0.52, 0.6, sprite("lampOff", "bulb", 2, rgba(0.55, 0.55, 0.6)), activator("lampOffSwitch", hidden=True), scale=0.6, rot=180)
+    L.add("Halo", 0.8, 0.68, sprite("halo", "glow", 7, rgba(0.75, 1, 0.5, 0.5)), activator("haloSwitch", hidden=True), scale=0.9)
+    L.add("Shine", 0.8, 0.68, sprite("shine", "star", 8, rgba(0.8, 1, 0.55)), click("shineTap", 0.25, 0.15, target="story", message="Start"),
+          activator("shineSwitch", hidden=True), animate("shineUp", "scale", v3(0.6, 0.6, 1), 0.6), scale=0.4)
+    # where a searching player looks first: each look costs a try
+    for name, sid, x, y, sc, w, h in (("Pillow", "pillow", 0.3, 0.3, 0.8, 0.25, 0.1), ("Sleeper", "cat_sleeping", 0.3, 0.38, 0.55, 0.24, 0.1),
+                                      ("Chest", "box", 0.72, 0.44, 0.6, 0.25, 0.12)):
+        decoy(L, name, sid, x, y, sc, w, h)
+    # searching is what the question asks for, so a few looks are allowed before the level is lost
+    # the empty packet of stars is a clue, free to look at
+    L.add("Packet", 0.74, 0.27, sprite("packet", "page", 2, rgba(0.75, 0.85, 1)), click("packetTap", 0.25, 0.15, target="emptyNote", message="go"),
+          scale=0.6, rot=-10)
+    for i, (dx, dy, sc) in enumerate(((-0.03, 0.02, 0.18), (0.035, 0.0, 0.14), (-0.005, -0.03, 0.12))):
+        L.add(f"PacketStar{i + 1}", 0.74 + dx, 0.27 + dy, sprite(f"packetStar{i + 1}", "star", 3), scale=sc, rot=-10)
+    for key in ("dimLamp", "dimCurtain"):
+        L.add(key.title(), 0.5, 0.5, text(key, L.key(key), size=5, w=0.9, h=0.05, color=INK, order=9), activator(key + "Switch", hidden=True))
+    L.add("Empty", 0.5, 0.5, text("empty", L.key("empty"), size=5, w=0.9, h=0.05, color=PRIMARY, order=9), activator("emptySwitch", hidden=True))
+    L.add("Switching", 0.5, 0.5,
+          interpreter("lampOff", {"go": [("glowSwitch", "Disable"), ("lampSwitch", "Disable"), ("lampOffSwitch", "Enable"),
+                                         ("dusk1Switch", "Enable"), ("emptySwitch", "Disable"), ("dimCurtainSwitch", "Disable"), ("dimLampSwitch", "Enable"), ("dark", "lamp")]}),
+          interpreter("curtainShut", {"go": [("curtainSwitch", "Disable"), ("drawnSwitch", "Enable"), ("dusk2Switch", "Enable"),
+                                             ("emptySwitch", "Disable"), ("dimLampSwitch", "Disable"), ("dimCurtainSwitch", "Enable"), ("dark", "curtain")]}),
+          collector("dark", ["lamp", "curtain"], target="lightsOut", message="go"),
+          interpreter("lightsOut", {"go": [("dusk1Switch", "Disable"), ("dusk2Switch", "Disable"), ("dimLampSwitch", "Disable"), ("dimCurtainSwitch", "Disable"),
+                                           ("nightSwitch", "Enable"), ("nightQuestionSwitch", "Enable"), ("shineSwitch", "Enable"), ("haloSwitch", "Enable"),
+                                           ("emptySwitch", "Disable")]}),
+          interpreter("emptyNote", {"go": [("dimLampSwitch", "Disable"), ("dimCurtainSwitch", "Disable"), ("emptySwitch", "Enable")]}))
+    L.lose_after(4)
+    # the payoff: the found star brightens, the whole ceiling lights up with the rest of the packet, and the cat wakes to look
+    ceiling = []
+    for i, (x, y, sc) in enumerate(((0.15, 0.7, 0.22), (0.3, 0.66, 0.16), (0.58, 0.7, 0.2), (0.66, 0.64, 0.14), (0.92, 0.62, 0.18),
+                                    (0.2, 0.58, 0.14), (0.88, 0.72, 0.14))):
+        ceiling += pop(L, f"Sky{i + 1}", x, y, sprite(f"sky{i + 1}", "star", 8, rgba(0.8, 1, 0.55)), scale=sc)
+    L.story([(0.6, [("shineUp", "Start")]), (0.5, ceiling),
+             (0.9, pop(L, "Awake", 0.3, 0.37, sprite("awake", "cat", 3), scale=0.5) + [("sleeperSwitch", "Disable")])])
+    L.find("Sleeper")["components"].append(activator("sleeperSwitch"))
     out.append(L)
 
-    # 28 the eclipse: night in the daytime
-    L = Level("level_028", "Eclipse", {
+    # 28 dark at noon: the sun hangs on a wire from the ceiling with a pull cord under it; it is a lamp, and the cord puts it out
+    L = Level("level_028", "Dark at noon", {
         "title": ("Dark at noon", "Темно в полдень"),
-        "question": ("Make it dark without taking the sun away.", "Пусть станет темно, а солнце останется на небе."),
-        "hint": ("Something else in the sky can hide the sun for a while.", "Кое-что на небе может ненадолго заслонить солнце."),
-        "win": ("A total eclipse!", "Полное затмение!"),
+        "question": ("Make it dark without taking the sun away.", "Пусть станет темно, а солнце останется на месте."),
+        "hint": ("Is that really the sun? Look at what holds it up.", "Это точно солнце? Посмотри, на чём оно держится."),
+        "win": ("Click! The sun was a lamp all along.", "Щёлк! Солнце-то было лампой."),
         "lose": ("Still as bright as ever.", "Всё так же светло."),
         "grey": ("A cloud makes it grey, not dark.", "От тучки пасмурно, а не темно."),
-    }, solve="# slide the moon in front of the sun\ndrag 0.25 0.3 0.5 0.58 0.4\nwait 0.3\n",
-        wrong="# pull the sun down, then cover it with the cloud, twice\ndrag 0.5 0.58 0.5 0.2 0.3\nwait 0.8\n"
-              "drag 0.8 0.66 0.5 0.6 0.3\nwait 0.8\ndrag 0.8 0.66 0.52 0.58 0.3\nwait 0.8\n")
-    L.trick = "slide the moon in front of the sun; the cloud, the obvious cover, only makes it grey"
+        "stuck": ("The sun won't budge.", "Солнце ни с места."),
+        "click": ("click!", "щёлк!"),
+        "tug": ("It dangles. Give it a tug?", "Болтается. А если потянуть?"),
+    }, solve="# move the cloud off the cord, then pull the cord that hangs under the sun\ndrag 0.5 0.48 0.8 0.66 0.3\nwait 0.3\n"
+             "drag 0.5 0.43 0.5 0.36 0.3\nwait 0.3\n",
+        wrong="# pull the sun down, then cover it with the cloud, then pull the sun again\ndrag 0.5 0.6 0.5 0.3 0.3\nwait 0.8\n"
+              "drag 0.5 0.48 0.5 0.6 0.3\nwait 0.8\ndrag 0.35 0.62 0.35 0.3 0.3\nwait 0.8\n")
+    L.trick = "the sun hangs on a wire with a pull cord under it: it is a lamp, and pulling the cord makes it dark"
     L.header(question_lines=2)
-    L.add("Sun", 0.5, 0.58, sprite("sun", "sun", 1),
-          drag_return("sunDrag", 0.18, 0.1, return_target="GameUi", return_message="WrongWayObject"), scale=0.9)
-    L.add("Moon", 0.25, 0.3, sprite("moon", "moon", 3),
-          drag_to("moonDrag", 0.14, 0.08, (0.5, 0.58, 0), (0.1, 0.06, 0), right_target="eclipse", right_message="go", stick=False),
-          scale=0.8)
-    # the cloud is the cover anyone tries first: it drifts back, and the day stays bright
-    L.add("Cloud", 0.8, 0.66, sprite("cloud", "cloud", 4),
-          drag_return("cloudDrag", 0.2, 0.07, return_target="greyNo", return_message="go"), scale=0.9)
-    L.add("Grey", 0.5, 0.42, text("grey", L.key("grey"), size=5, w=0.9, h=0.05, color=ERROR), activator("greySwitch", hidden=True))
-    L.add("GreyNo", 0.5, 0.5, interpreter("greyNo", {"go": [("greySwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
-          interpreter("eclipse", {"go": [("greySwitch", "Disable"), ("GameUi", "Victory")]}))
+    L.add("Night", 0.5, 0.5, sprite("night", "page", 4, rgba(0.08, 0.09, 0.24, 0.8)), activator("nightSwitch", hidden=True), scale=16)
+    L.add("NightQuestion", 0.5, 0.783, text("nightQuestion", L.key("question"), size=QUESTION_SIZE, h=0.13, color=WHITE, order=6),
+          activator("nightQuestionSwitch", hidden=True))
+    # the wire from the top and the cord with its bead below: the "sun" is a ceiling lamp
+    sheet(L, "Wire", 0.5, 0.7, 0.004, 0.06, INK, 1)
+    sheet(L, "Cord", 0.5, 0.485, 0.003, 0.06, INK, 1)
+    L.add("Sun", 0.5, 0.6, sprite("sun", "sun", 2),
+          drag_return("sunDrag", 0.18, 0.1, return_target="stuckNote", return_message="go"), activator("sunSwitch"), scale=0.9)
+    L.add("SunOff", 0.5, 0.6, sprite("sunOff", "sun", 5, rgba(0.6, 0.6, 0.65)), activator("sunOffSwitch", hidden=True), scale=0.9)
+    L.add("Bead", 0.5, 0.45, text("bead", "\u25cf", size=4, w=0.04, h=0.025, color=INK, order=3),
+          drag_to("beadPull", 0.08, 0.05, (0.5, 0.38, 0), (0.08, 0.05, 0), right_target="lightsOut", right_message="go",
+                  wrong_back=False, stick=False, click_target="tugNote", click_message="go"), activator("beadSwitch"))
+    # a cloud hangs just under the sun, over the cord; laid over the sun it only makes the day grey
+    L.add("Cloud", 0.5, 0.48, sprite("cloud", "cloud", 4),
+          drag_to("cloudDrag", 0.22, 0.08, (0.5, 0.6, 0), (0.1, 0.06, 0), right_target="greyNote", right_message="go", stick=False,
+                  wrong_back=False), scale=1.0)
+    L.find("Cloud")["components"][1]["record"]["destroyAfterComplete"] = False
+    decoy(L, "Hill", "hill", 0.5, 0.27, 2.0, 0.3, 0.06)
+    L.find("Hill")["components"].pop()
+    for key in ("grey", "stuck", "tug"):
+        L.add(key.title(), 0.5, 0.38, text(key, L.key(key), size=5, w=0.9, h=0.05, color=PRIMARY if key == "tug" else ERROR, order=6), activator(key + "Switch", hidden=True))
+    L.add("Notes", 0.5, 0.5,
+          interpreter("greyNote", {"go": [("stuckSwitch", "Disable"), ("tugSwitch", "Disable"), ("greySwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("tugNote", {"go": [("stuckSwitch", "Disable"), ("greySwitch", "Disable"), ("tugSwitch", "Enable")]}),
+          interpreter("stuckNote", {"go": [("greySwitch", "Disable"), ("tugSwitch", "Disable"), ("stuckSwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("lightsOut", {"go": [("greySwitch", "Disable"), ("stuckSwitch", "Disable"), ("tugSwitch", "Disable"), ("nightSwitch", "Enable"),
+                                           ("nightQuestionSwitch", "Enable"), ("sunSwitch", "Disable"), ("sunOffSwitch", "Enable"),
+                                           ("beadSwitch", "Disable"), ("GameUi", "Victory")]}))
     L.lose_after(3)
+    L.story([(0.9, pop(L, "Click", 0.62, 0.47, text("clickText", L.key("click"), size=6, w=0.25, h=0.04, color=WHITE, order=7), rot=-10))])
     out.append(L)
 
-    # 29 counting the words of the question itself
-    L = Level("level_029", "Word count", {
-        "title": ("Word count", "Считаем слова"),
-        "question": ("How many words are in this question?", "Сколько слов в этом вопросе?"),
-        "hint": ("Not on the screen. In the question. Count them one by one.", "Не на экране, а в вопросе. Посчитай по одному."),
-        "win": ("Seven exactly!", "Ровно семь!"),
-        "lose": ("Every word counts. Try again.", "Каждое слово на счету. Ещё раз."),
-    }, solve="type 7\nwait 0.1\n", wrong="# counting the pictures instead\ntype 3\nwait 0.3\n")
-    L.trick = "count the words of the question (seven in both languages)"
-    L.header(question_lines=2)
-    for i, (sid, x) in enumerate((("apple", 0.25), ("ball", 0.5), ("flower", 0.75))):
-        L.add(f"Thing{i + 1}", x, 0.52, sprite(f"thing{i + 1}", sid, 2),
-              animate(f"thing{i + 1}Off", "position", v3(x * 3 - 1, -0.2), 0.6), scale=0.6)
-    answer(L, ["7"])
-    # the payoff: the pictures never counted and leave; the seven words come forward
-    L.find("Question")["components"] += [animate("questionDown", "position", v3(0.5, 0.58), 0.6),
-                                         animate("questionUp", "scale", v3(1.1, 1.1, 1), 0.6)]
-    L.story([(0.6, [("thing1Off", "Start"), ("thing2Off", "Start"), ("thing3Off", "Start"), ("questionDown", "Start"), ("questionUp", "Start")]),
-             (0.8, pop(L, "Seven", 0.5, 0.45, text("seven", "7", size=16, w=0.2, h=0.1, color=SUCCESS)))])
+    # 29 the question runs on past the right edge of the screen: of all the cats, it means the one behind the tree
+    L = Level("level_029", "Fish for the cat", {
+        "title": ("Dinner time", "Время обеда"),
+        "question": ("Give the fish to the cat", "Отдай рыбу коту"),
+        "rest": ("behind the tree.", "за деревом."),
+        "hint": ("Which cat? Did the question really end there? There is no full stop.", "Которому коту? А вопрос точно на этом кончается? Точки-то нет."),
+        "win": ("Read to the very end!", "Дочитано до конца!"),
+        "lose": ("The question was never read to the end.", "Вопрос так и остался недочитанным."),
+        "nope": ("Not that cat.", "Не этому коту."),
+        "nope2": ("Not that one either. Is that the whole question?", "И не этому. А вопрос точно весь?"),
+    }, solve="# slide the question left to read the rest, then take the fish behind the tree\n"
+             "drag 0.6 0.8 0.3 0.8 0.4\nwait 0.5\ndrag 0.5 0.25 0.76 0.5 0.4\nwait 0.3\n",
+        wrong="# the fish to the big cat, the sleeping one, then the kitten\n"
+              "drag 0.5 0.25 0.25 0.5 0.4\nwait 0.8\ndrag 0.5 0.25 0.25 0.28 0.4\nwait 0.8\ndrag 0.5 0.25 0.5 0.4 0.4\nwait 0.8\n")
+    L.trick = "the question runs on past the edge of the screen: of all the cats, the fish is for the one behind the tree"
+    L.add("Title", 0.5, 0.87, text("title", L.key("title"), size=TITLE_SIZE, h=0.05, color=PRIMARY))
+    # the words on screen stop right at the edge in both languages; the rest waits just past it, and a
+    # pull to the left brings the whole sentence into view, where it stays
+    L.add("Question", QEDGE - 0.475, 0.8, text("question", L.key("question"), size=QUESTION_SIZE, w=0.95, h=0.065, align=RIGHT),
+          drag_to("questionDrag", 0.95, 0.06, (QEDGE - 0.475 - QSHIFT, 0.8, 0), (0.3, 0.1, 0), right_target="readOn", right_message="go",
+                  wrong_back=False))
+    # left alone for a few seconds, the sentence gives a little tug to the left, as if to say it moves
+    qx = QEDGE - 0.475
+    L.find("Question")["components"] += [animate("tugLeft", "position", v3(qx - 0.04, 0.8), 0.25, done_target="tugBack", done_message="Start"),
+                                         animate("tugBack", "position", v3(qx, 0.8), 0.25)]
+    L.add("Idle", 0.5, 0.5, timer("idleTug", 4, target="tugLeft", message="Start"), activator("idleSwitch"))
+    L.add("Rest", QEDGE + 0.456, 0.8, text("rest", L.key("rest"), size=QUESTION_SIZE, w=0.9, h=0.065, align=LEFT), parent="Question")
+    # six cats: the one the question means only shows its ear and tail round the tree
+    L.add("Hidden", 0.81, 0.528, sprite("hidden", "cat", 1), scale=0.8, rot=-8)
+    L.add("Tree", 0.74, 0.5, sprite("tree", "tree", 2), scale=1.1)
+    L.add("Cat", 0.25, 0.5, sprite("cat", "cat", 2), scale=1.2)
+    L.add("Pillow", 0.25, 0.26, sprite("pillow", "pillow", 1), scale=0.8)
+    L.add("Sleeper", 0.25, 0.29, sprite("sleeper", "cat_sleeping", 2), scale=0.6)
+    L.add("Kitten", 0.5, 0.4, sprite("kitten", "cat", 2), scale=0.5)
+    # a second cat half hidden, behind a crate, so the one behind the tree is not the only odd one
+    L.add("Peeker", 0.8, 0.268, sprite("peeker", "cat", 1), scale=0.75, rot=10)
+    L.add("Crate", 0.76, 0.27, sprite("crate", "box", 2), scale=0.55)
+    L.add("Drawing", 0.5, 0.63, sprite("drawing", "page", 1), scale=0.7, rot=4)
+    L.add("DrawnCat", 0.5, 0.625, sprite("drawnCat", "cat", 2, rgba(0.62, 0.64, 0.72)), scale=0.32, rot=4)
+    L.add("Nope", 0.5, 0.7, text("nope", L.key("nope"), size=5, w=0.9, h=0.05, color=ERROR, order=7), activator("nopeSwitch", hidden=True))
+    L.add("Nope2", 0.5, 0.7, text("nope2", L.key("nope2"), size=5, w=0.9, h=0.05, color=ERROR, order=7), activator("nope2Switch", hidden=True))
+    # a wrong drop slides the fish back with a note; the right one hands it over (the fish put away, so no slide reports back)
+    L.add("Fish", 0.5, 0.25, sprite("fish", "fish", 4),
+          drag_to("fishDrag", 0.2, 0.08, (0.76, 0.5, 0), (0.12, 0.09, 0), right_target="fed", right_message="go"),
+          activator("fishSwitch"), scale=0.7)
+    L.find("Fish")["components"][1]["record"]["returnTargetId"] = "nopeShow"
+    L.add("FedFish", 0.8, 0.46, sprite("fedFish", "fish", 4), activator("fedFishSwitch", hidden=True),
+          animate("fedFishShrink", "scale", v3(0.3, 0.3, 1), 0.5), animate("fedFishGo", "position", v3(0.86, 0.36), 0.5), scale=0.5)
+    L.add("NopeShow", 0.5, 0.5,
+          interpreter("nopeShow", {"WrongWayObject": [("nopeSwitch", "Enable"), ("GameUi", "WrongWayObject"), ("secondMiss", "WrongWayObject")]}),
+          collector("secondMiss", ["WrongWayObject"] * 2, target="nope2Show", message="go"),
+          interpreter("nope2Show", {"go": [("nopeSwitch", "Disable"), ("nope2Switch", "Enable")]}),
+          interpreter("readOn", {"go": [("idleSwitch", "Disable"), ("nopeSwitch", "Disable"), ("nope2Switch", "Disable")]}),
+          interpreter("fed", {"go": [("fishSwitch", "Disable"), ("nopeSwitch", "Disable"), ("nope2Switch", "Disable"),
+                                     ("fedFishSwitch", "Enable"), ("GameUi", "Victory")]}))
+    L.lose_after(3)
+    # the payoff: the cat behind the tree comes out to its fish, happy
+    L.find("Hidden")["components"] += [animate("hiddenOut", "position", v3(0.86, 0.4), 0.5), animate("hiddenUp", "rotation", v3(0, 0, 0), 0.5)]
+    L.story([(0.5, [("fedFishShrink", "Start"), ("fedFishGo", "Start"), ("hiddenOut", "Start"), ("hiddenUp", "Start")]),
+             (1.1, pop(L, "Heart", 0.86, 0.55, sprite("heart", "heart", 5), scale=0.5))])
     out.append(L)
 
     # 30 the key under the title: the title itself can be moved
@@ -199,28 +396,87 @@ def late_levels():
     decoy(L, "Door", "door", 0.5, 0.25, 0.6, 0.14, 0.1)
     out.append(L)
 
-    # 31 the fine print: pinch the tiny text to read it
-    L = Level("level_031", "Fine print", {
-        "title": ("The ticket", "Билетик"),
-        "question": ("What is the secret code?", "Какой секретный код?"),
-        "hint": ("Not every dotted line on a ticket is only dots. Make it bigger.", "Не всякая пунктирная линия на билете — просто пунктир. Увеличь её."),
-        "win": ("You read the small print!", "Мелкий шрифт прочитан!"),
-        "lose": ("That is not the code.", "Это не тот код."),
-        "small": ("· · · the code is 314 · · ·", "· · · код: 314 · · ·"),
-        "admit": ("ADMIT ONE", "ВХОДНОЙ"),
-    }, solve="# spread two fingers over the dotted line on the ticket, then type what it says\npinch 0.5 0.53 4 0.5\nwait 0.3\ntype 314\nwait 0.1\n",
-        wrong="# a guess before reading does not type; after it, a misread\ntype 314\nwait 0.2\npinch 0.5 0.53 4 0.5\nwait 0.3\ntype 341\nwait 0.3\n")
-    L.trick = "one dotted line on the ticket is tiny print: pinch it to read the code"
-    L.header()
-    L.add("Ticket", 0.5, 0.56, sprite("ticket", "ticket", 1), scale=2.0)
-    # written large and shown at a quarter, so the pinched-up words come out sharp
-    L.add("Admit", 0.5, 0.57, text("admit", L.key("admit"), size=7, w=0.6, h=0.06, color=INK, order=3))
-    # the tiny print passes for one more dotted line of the ticket, in the dashes' own orange
-    L.add("Small", 0.5, 0.53, text("small", L.key("small"), size=8, w=0.9, h=0.08, color=rgba(0.98, 0.66, 0.2)),
-          zoom("smallZoom", 1.6, 0.5, 1.0, target="answer", message="Enable"), scale=0.25)
-    answer(L, ["314"], y=0.25)
-    # the code field opens once the code has been read
-    L.objects[-2]["components"].append(timer("lockAnswer", 0, target="answer", message="Disable"))
+    # 31 Gran's letter looks blank: it is written in lemon juice, which browns and shows when the page is warmed at the lamp,
+    # and says which of her tins holds the sweets
+    L = Level("level_031", "Gran's letter", {
+        "title": ("A letter from Gran", "Письмо от бабушки"),
+        "question": ("Gran hid some sweets for you. Find them.", "Бабушка спрятала для тебя конфеты. Найди их."),
+        "hint": ("Gran squeezed a lemon to write it. What brings such ink out?", "Бабушка писала лимонным соком. Что проявляет такие чернила?"),
+        "win": ("Sweets! Gran and her secret ink.", "Конфеты! Ох уж эти бабушкины тайные чернила."),
+        "lose": ("Crumpled and stained. Gran's secret stays a secret.", "Письмо помято и в пятнах. Бабушкина тайна так и осталась тайной."),
+        "dear": ("Hello, sunshine!", "Здравствуй, солнышко!"),
+        "love": ("Love, Gran", "Целую, бабушка"),
+        "secret": ("The sweets are in the blue tin!", "Конфеты в синей банке!"),
+        "blank": ("Blank... but Gran never sends a blank letter.", "Пусто... Но бабушка не шлёт пустых писем."),
+        "still": ("Still blank.", "Всё ещё пусто."),
+        "pen": ("A lemon? On a writing desk?", "Лимон? На письменном столе?"),
+        "hot": ("Gran's coffee. Gone cold hours ago.", "Бабушкин кофе. Давно остыл."),
+        "shut": ("Shut tight. Which tin? Gran's letter will know.", "Закрыта. Которая из банок? Бабушкино письмо подскажет."),
+        "buttons": ("Only buttons in this one.", "Тут одни пуговицы."),
+    }, solve="# warm the letter at the lamp, read it, then open the blue tin\ndrag 0.42 0.46 0.8 0.6 0.5\nwait 1.8\ntap 0.36 0.26\nwait 0.2\n",
+        wrong="# look at it, then dip it in the coffee, squeeze the lemon on it, and put it down by the lemon\ntap 0.42 0.46\nwait 0.3\n"
+              "drag 0.42 0.46 0.2 0.27 0.4\nwait 0.8\ndrag 0.42 0.46 0.78 0.27 0.4\nwait 0.8\ndrag 0.42 0.46 0.5 0.25 0.4\nwait 0.8\n")
+    L.trick = "the blank letter is written in lemon juice: warmed at the lamp, the writing shows and says which tin holds the sweets"
+    L.header(question_lines=2)
+    L.add("Glow", 0.8, 0.6, sprite("glow", "glow", 0, rgba(1, 0.95, 0.7, 0.6)), scale=0.9)
+    L.add("Lamp", 0.8, 0.6, sprite("lamp", "bulb", 1), scale=0.6)
+    L.add("Cup", 0.2, 0.27, sprite("cup", "cup", 2), click("cupTap", 0.2, 0.15, target="cupNote", message="go"), scale=0.6)
+    L.add("Lemon", 0.78, 0.27, sprite("lemon", "lemon", 2), click("lemonTap", 0.2, 0.15, target="lemonNote", message="go"), scale=0.7, rot=-8)
+    L.add("Letter", 0.42, 0.46, sprite("letter", "page", 3),
+          drag_to("letterDrag", 0.22, 0.13, (0.8, 0.6, 0), (0.14, 0.09, 0), right_target="warmed", right_message="go",
+                  click_target="blankNote", click_message="go"),
+          activator("letterSwitch"), scale=1.6)
+    L.find("Letter")["components"][1]["record"]["returnTargetId"] = "stillNote"
+    # sizes of the words on the page are set for the page's own scale
+    L.add("Dear", 0.39, 0.52, text("dear", L.key("dear"), size=3.5, w=0.2, h=0.03, color=INK, order=4, align=LEFT), parent="Letter")
+    L.add("Love", 0.45, 0.4, text("love", L.key("love"), size=3.2, w=0.2, h=0.03, color=INK, order=4, align=RIGHT), parent="Letter")
+    # the warmed page: it comes away from the lamp to the middle, grown for reading, its words with it
+    wx, wy, grow = 0.8, 0.6, 1.5
+    L.add("Warm", wx, wy, sprite("warm", "page", 3, rgba(1, 0.93, 0.8)), activator("warmSwitch", hidden=True),
+          animate("warmIn", "position", v3(0.42, 0.52), 0.6), animate("warmUp", "scale", v3(1.6 * grow, 1.6 * grow, 1), 0.6), scale=1.6)
+    for name, dx, dy, size, align in (("Dear", -0.03, 0.06, 3.5, LEFT), ("Love", 0.03, -0.06, 3.2, RIGHT)):
+        L.add("Warm" + name, wx + dx, wy + dy, text("warm" + name, L.key(name.lower()), size=size, w=0.2, h=0.03, color=INK, order=4, align=align),
+              parent="Warm")
+    L.add("Blank", 0.5, 0.71, text("blank", L.key("blank"), size=5, w=0.9, h=0.05, color=PRIMARY, order=7), activator("blankSwitch", hidden=True))
+    L.add("Still", 0.5, 0.71, text("still", L.key("still"), size=5, w=0.9, h=0.05, color=ERROR, order=7), activator("stillSwitch", hidden=True))
+    L.add("Pen", 0.5, 0.71, text("pen", L.key("pen"), size=5, w=0.9, h=0.05, color=PRIMARY, order=7), activator("penSwitch", hidden=True))
+    L.add("Hot", 0.5, 0.71, text("hot", L.key("hot"), size=5, w=0.9, h=0.05, color=PRIMARY, order=7), activator("hotSwitch", hidden=True))
+    L.add("Shut", 0.5, 0.71, text("shut", L.key("shut"), size=5, w=0.9, h=0.05, color=PRIMARY, order=7), activator("shutSwitch", hidden=True))
+    L.add("Buttons", 0.5, 0.71, text("buttons", L.key("buttons"), size=5, w=0.9, h=0.05, color=ERROR, order=7), activator("buttonsSwitch", hidden=True))
+    # three of Gran's tins on the desk: shut until the letter says which; then a tap opens one
+    for n, (x, c) in enumerate(TINS, 1):
+        for stage in ("Tin", "Open"):
+            name = f"{stage}{n}"
+            target = "shutNote" if stage == "Tin" else ("opened" if n == 1 else "buttonsNote")
+            sheet(L, name, x, 0.255, 0.085, 0.05, c, 2, click(name[0].lower() + name[1:] + "Tap", 0.1, 0.065, target=target,
+                                                            message="go"))
+            L.find(name)["components"].append(activator(name[0].lower() + name[1:] + "Switch", hidden=stage == "Open"))
+        sheet(L, f"Lid{n}", x, 0.285, 0.095, 0.014, rgba(c["r"] * 0.8, c["g"] * 0.8, c["b"] * 0.8), 3)
+    L.find("Lid1")["components"] += [animate("lidUp", "position", v3(TINS[0][0] + 0.05, 0.34), 0.4), animate("lidTurn", "rotation", v3(0, 0, -40), 0.4)]
+    shown = ("blankSwitch", "stillSwitch", "penSwitch", "hotSwitch", "shutSwitch", "buttonsSwitch")
+    L.add("Notes", 0.5, 0.5,
+          interpreter("lemonNote", {"go": [(x, "Disable") for x in shown if x != "penSwitch"] + [("penSwitch", "Enable")]}),
+          interpreter("opened", {"go": [(x, "Disable") for x in shown] + [("story", "Start")]}),
+          interpreter("shutNote", {"go": [(x, "Disable") for x in shown if x != "shutSwitch"] + [("shutSwitch", "Enable")]}),
+          interpreter("buttonsNote", {"go": [(x, "Disable") for x in shown if x != "buttonsSwitch"] + [("buttonsSwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("cupNote", {"go": [(x, "Disable") for x in shown if x != "hotSwitch"] + [("hotSwitch", "Enable")]}),
+          interpreter("blankNote", {"go": [("stillSwitch", "Disable"), ("penSwitch", "Disable"), ("hotSwitch", "Disable"), ("blankSwitch", "Enable")]}),
+          interpreter("stillNote", {"WrongWayObject": [("blankSwitch", "Disable"), ("penSwitch", "Disable"), ("hotSwitch", "Disable"), ("stillSwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("warmed", {"go": [("letterSwitch", "Disable")] + [(x, "Disable") for x in shown] + [
+                                        ("warmSwitch", "Enable"), ("warmIn", "Start"), ("warmUp", "Start"), ("revealDelay", "Start")]
+                                 + [(f"tin{n}Switch", "Disable") for n in (1, 2, 3)] + [(f"open{n}Switch", "Enable") for n in (1, 2, 3)]}),
+          delay("revealDelay", 0.7, "reveal", "go"))
+    L.lose_after(3)
+    # warmed, the page comes away from the lamp and the lemon writing browns into view
+    L.add("Reveal", 0.5, 0.5, interpreter("reveal", {"go": pop(L, "Secret", 0.42, 0.51, text("secret", L.key("secret"), size=5, w=0.34, h=0.1,
+                                                                                               color=rgba(0.62, 0.38, 0.16), order=6), time=0.9)}))
+    # the payoff: the blue tin's lid comes off and the sweets pop out
+    sweets = []
+    for k, (dx, dy, c) in enumerate(((-0.03, 0.33, rgba(1, 0.5, 0.6)), (0.0, 0.35, rgba(1, 0.85, 0.3)), (0.03, 0.33, rgba(0.5, 0.85, 0.6))), 1):
+        sweets += pop(L, f"Sweet{k}", TINS[0][0] + dx, dy, sprite(f"sweet{k}", "star", 5, c), scale=0.18)
+    L.story([(0.4, [("lidUp", "Start"), ("lidTurn", "Start")]), (0.9, sweets)])
+    # the tick of the win comes up beside the page, not over the words
+    L.find("Story")["transformData"]["position"] = v3(0.8, 0.42)
     out.append(L)
 
     # 32 the missing number: the 2 alone makes 5 + 2 = 7; the blank line of the gap is itself a minus for the plus
@@ -256,33 +512,65 @@ def late_levels():
     L.story([(0.8, pop(L, "Done", 0.5, 0.72, text("done", L.key("done"), size=10, w=0.7, h=0.09, color=PRIMARY), scale=1.2))])
     out.append(L)
 
-    # 33 the doorbell: a quick ring goes "ding..." and nobody comes; a long press rings the house awake
-    L = Level("level_033", "Ding dong", {
-        "title": ("Ding dong", "Дзынь"),
-        "question": ("Ring the doorbell.", "Позвони в дверь."),
-        "hint": ("A quick ding is easy to miss. Keep the bell ringing a little longer.", "Короткий звонок легко не услышать. Позвони подольше."),
-        "win": ("Someone's coming!", "Идут открывать!"),
-        "lose": ("Nobody heard it. Nobody is coming.", "Никто не услышал. Никто не откроет."),
-        "ding": ("ding...", "дзынь..."),
-        "dong": ("DING-DONG!", "ДЗЫ-Ы-ЫНЬ!"),
-    }, solve="# keep the bell pressed\nhold 0.72 0.5 1.8\nwait 0.2\n",
-        wrong="# quick rings\ntap 0.72 0.5\nwait 0.3\ntap 0.72 0.5\nwait 0.3\ntap 0.5 0.45\nwait 0.3\n")
-    L.trick = "a long press on the bell: a quick ring only goes \"ding...\" and nobody hears it"
-    L.header()
-    decoy(L, "Door", "door", 0.45, 0.45, 1.3, 0.2, 0.14, order=1)
-    L.add("Ding", 0.8, 0.58, text("ding", L.key("ding"), size=5, w=0.3, h=0.05, color=PRIMARY), activator("dingSwitch", hidden=True), rot=8)
-    L.add("Dong", 0.72, 0.62, text("dong", L.key("dong"), size=9, w=0.5, h=0.07, color=ERROR), activator("dongSwitch", hidden=True), rot=8)
-    # the still bell stands in for the pressed one, so the finger that lifts after the ring taps nothing
-    L.add("BellStill", 0.72, 0.5, sprite("bellStill", "button_round", 2), activator("bellStillSwitch", hidden=True), scale=0.5)
-    L.add("Bell", 0.72, 0.5, sprite("bell", "button_round", 2),
-          click("bellTap", 0.12, 0.07, target="ding", message="go"),
-          click("bellPress", 0.12, 0.07, target="rung", message="go", long_tap=True, hold=1.5),
-          activator("bellSwitch"), scale=0.5)
-    L.add("Ringing", 0.5, 0.5,
-          interpreter("ding", {"go": [("dingSwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
-          interpreter("rung", {"go": [("bellSwitch", "Disable"), ("bellStillSwitch", "Enable"), ("dingSwitch", "Disable"),
-                                      ("dongSwitch", "Enable"), ("GameUi", "Victory")]}))
+    # 33 the locked door: nobody is home to open it, but the door has a cat flap at its foot
+    L = Level("level_033", "Let me in", {
+        "title": ("Let me in", "Пусти домой"),
+        "question": ("The cat wants to come in. Let it in.", "Кот хочет домой. Впусти его."),
+        "hint": ("The door is locked for you. Is it locked for a cat?", "Для тебя дверь заперта. А для кота?"),
+        "win": ("Through its own little door!", "Через свою собственную дверцу!"),
+        "lose": ("The cat gave up and went to the neighbours.", "Кот обиделся и ушёл к соседям."),
+        "locked": ("Locked tight.", "Заперто."),
+        "nobody": ("Ding dong... Nobody's home.", "Дзынь... Никого нет дома."),
+        "bump": ("Bump. The cat still wants in. Is something in the way?", "Тук. Кот всё ещё хочет домой. Что-то мешает?"),
+        "meow": ("Meow! It wants in.", "Мяу! Домой хочет."),
+        "purr": ("Purr...", "Мрр..."),
+        "mat": ("WELCOME", "ДОБРО ПОЖАЛОВАТЬ"),
+        "swing": ("It swings... but who walks through it?", "Качается... А кто в неё ходит?"),
+    }, solve="# move the flower pot aside, then the cat through the flap it stood in front of\ndrag 0.49 0.385 0.75 0.36 0.4\nwait 0.3\ndrag 0.2 0.3 0.49 0.385 0.5\nwait 0.3\n",
+        wrong="# push the cat at the door, try the door, ring the bell, try the door again\ndrag 0.2 0.3 0.5 0.5 0.4\nwait 0.8\n"
+              "tap 0.52 0.5\nwait 0.4\ntap 0.74 0.5\nwait 0.4\ntap 0.45 0.5\nwait 0.4\n")
+    L.trick = "nobody is home and the door is locked, but it has a cat flap at its foot: the cat goes through that"
+    L.header(question_lines=2)
+    L.add("Door", 0.5, 0.47, sprite("door", "door", 1), click("doorTap", 0.2, 0.22, target="said", message="locked"), scale=1.5)
+    # the flap is low on the door, the width of a cat
+    sheet(L, "Flap", 0.49, 0.385, 0.09, 0.032, rgba(0.62, 0.38, 0.18), 3, click("flapTap", 0.09, 0.032, target="said", message="swing"))
+    L.add("Hinge", 0.49, 0.4, text("hinge", "\u2014\u2014\u2014", size=3, w=0.1, h=0.02, color=INK, order=4))
+    L.find("Flap")["components"].append(animate("flapSwing", "scale", v3(0.09 * 1440 / 1140, 0.01 * 2560 / 640, 1), 0.2))
+    sheet(L, "Mat", 0.49, 0.335, 0.26, 0.03, rgba(0.85, 0.5, 0.4), 1)
+    L.add("Welcome", 0.49, 0.335, text("welcome", L.key("mat"), size=3.2, w=0.24, h=0.025, color=WHITE, order=2))
+    # a potted flower stands at the foot of the door, in front of the flap; it can be moved aside
+    L.add("Pot", 0.49, 0.372, sprite("pot", "flower", 6),
+          drag_to("potMove", 0.14, 0.1, (0.49, 0.372, 0), (0.06, 0.04, 0), right_target="potMoved", right_message="go", outside=True,
+                  stick=False, wrong_back=False), activator("potSwitch"), scale=0.95)
+    # moved, the flower stands aside by the door, wherever it was let go
+    L.add("Aside", 0.8, 0.38, sprite("aside", "flower", 6), activator("asideSwitch", hidden=True), scale=0.95)
+    L.add("Bell", 0.74, 0.5, sprite("bell", "button_round", 2), click("bellTap", 0.25, 0.2, target="said", message="nobody"), scale=0.35)
+    # while the flower stands in front of the flap the cat finds no way in; once it is moved, the flap is there
+    L.add("Blocked", 0.2, 0.3, sprite("blocked", "cat", 5),
+          drag_to("blockedDrag", 0.22, 0.12, (9, 9, 0), (0.01, 0.01, 0), click_target="said", click_message="meow"),
+          activator("blockedSwitch"), scale=1.0)
+    L.find("Blocked")["components"][1]["record"].update(returnTargetId="said", returnMessage="bump")
+    L.add("Cat", 0.2, 0.3, sprite("cat", "cat", 5),
+          drag_to("catDrag", 0.22, 0.12, (0.49, 0.385, 0), (0.07, 0.035, 0), right_target="inside", right_message="go",
+                  click_target="said", click_message="meow"),
+          activator("catSwitch", hidden=True), scale=1.0)
+    L.find("Cat")["components"][1]["record"]["returnTargetId"] = "said"
+    L.find("Cat")["components"][1]["record"]["returnMessage"] = "bump"
+    notes = ("locked", "nobody", "bump", "meow", "swing")
+    for key in notes:
+        L.add("Say" + key.title(), 0.5, 0.67, text("say" + key.title(), L.key(key), size=5, w=0.9, h=0.05, color=PRIMARY if key in ("meow", "swing", "bump") else ERROR, order=7),
+              activator(key + "Switch", hidden=True))
+    rules = {key: [(k + "Switch", "Disable") for k in notes if k != key] + [(key + "Switch", "Enable")] + ([] if key in ("meow", "swing", "bump") else [("GameUi", "WrongWayObject")])
+             for key in notes}
+    L.add("Through", 0.5, 0.5, interpreter("said", rules),
+          interpreter("potMoved", {"go": [("blockedSwitch", "Disable"), ("catSwitch", "Enable"), ("potSwitch", "Disable"), ("asideSwitch", "Enable")]}),
+          interpreter("inside", {"go": [(k + "Switch", "Disable") for k in notes] + [("catSwitch", "Disable"), ("GameUi", "Victory")]}))
     L.lose_after(3)
+    # the payoff: the cat's tail vanishes through the swinging flap, and a purr comes from inside
+    L.add("Tail", 0.49, 0.4, sprite("tail", "cat", 4), activator("tailSwitch", hidden=True),
+          animate("tailIn", "scale", v3(0.01, 0.01, 1), 0.5), animate("tailDown", "position", v3(0.49, 0.38), 0.5), scale=0.6)
+    L.story([(0.6, [("tailSwitch", "Enable"), ("tailIn", "Start"), ("tailDown", "Start"), ("flapSwing", "Start")]),
+             (1.0, pop(L, "Purr", 0.5, 0.62, text("purr", L.key("purr"), size=8, w=0.4, h=0.06, color=ACCENT, order=7), scale=1.2))])
     out.append(L)
 
     def quiz(lid, name, texts, trick, positives, solve, wrong, lines=2, content=2, pictures=()):
@@ -295,30 +583,56 @@ def late_levels():
         out.append(L)
         return L
 
-    # 34 seventy days on: counting day by day is the trap; seventy days are ten whole weeks, so it is Monday again
-    L = quiz("level_034", "Far ahead", {
-        "title": ("Far ahead", "Далеко вперёд"),
-        "question": ("Today is the day after Sunday. What day will it be 70 days from now?", "Сегодня — день после воскресенья. Какой день будет через 70 дней?"),
-        "hint": ("Don't count the days one by one. How many weeks is that?", "Не считай дни по одному. Сколько это недель?"),
-        "win": ("Monday again: ten whole weeks!", "Снова понедельник: ровно десять недель!"),
-        "lose": ("Weeks go round and round. Try again.", "Недели ходят по кругу. Попробуй ещё."),
-    }, "seventy days from a Monday are ten whole weeks: Monday again",
-        ["monday", "mon", "on monday", "понедельник", "пн", "в понедельник"], "type Monday\nwait 0.1\n",
-        "# counting on from the day after Sunday\ntype Sunday\nwait 0.3\n", content=0)
-    # the payoff: today, ten weeks of seven days, and the same day again (shown only once it is won, hence "_win")
-    L.texts["when1_win"], L.texts["when3_win"] = ("today", "сегодня"), ("in 70 days", "через 70 дней")
-    L.texts["day_win"] = ("Mon", "Пн")
-    stages = []
-    for i, x in ((0, 0.18), (2, 0.82)):
-        shown = pop(L, f"Sheet{i + 1}", x, 0.54, sprite(f"sheet{i + 1}", "calendar", 2), scale=0.7)
-        shown += pop(L, f"Day{i + 1}", x, 0.525, text(f"day{i + 1}", L.key("day_win"), size=7, w=0.2, h=0.05,
-                                                       color=SUCCESS if i == 2 else INK, order=6))
-        shown += pop(L, f"When{i + 1}", x, 0.63, text(f"when{i + 1}", L.key(f"when{i + 1}_win"), size=4.5, w=0.3, h=0.04, color=PRIMARY))
-        stages.append((0.5, shown))
-        if i == 0:
-            stages.append((0.5, pop(L, "Weeks", 0.5, 0.54, text("weeks", "+ 10 \u00d7 7", size=7, w=0.3, h=0.05, color=ACCENT))))
-    stages[-1] = (0.9, stages[-1][1])
-    L.story(stages)
+    # 34 four cardboard boxes and a lamp: held up to a box, the lamp shines through the cardboard and shows who is inside
+    L = Level("level_034", "Four boxes", {
+        "title": ("Four boxes", "Четыре коробки"),
+        "question": ("The cat is hiding in one of the boxes. Which one?", "Кот спрятался в одной из коробок. В какой?"),
+        "hint": ("Cardboard is thin. What could you see through it with?", "Картон тонкий. Чем бы его просветить?"),
+        "win": ("Caught in the light, kitty!", "Попался на просвет, котик!"),
+        "lose": ("Empty. And the cat has slipped away.", "Пусто. А кот тем временем улизнул."),
+        "nothing": ("Nothing to see there.", "Ничего не видно."),
+        "dark": ("Too dark in there to tell.", "Внутри темно, ничего не разобрать."),
+        "boo": ("Boo!", "Бу!"),
+    }, solve="# hold the lamp to the third box: the cat shows through the cardboard; then that box\ndrag 0.12 0.62 0.62 0.42 0.5\nwait 0.4\ntap 0.62 0.4\nwait 0.2\n",
+        wrong="# look into the boxes, the lamp to the first box, then the lamp to the third and a pick of the fourth\ntap 0.38 0.42\nwait 0.3\n"
+              "drag 0.12 0.62 0.14 0.42 0.5\nwait 0.8\ndrag 0.12 0.62 0.62 0.42 0.5\nwait 0.4\ntap 0.86 0.42\nwait 0.4\n")
+    L.trick = "held up to a cardboard box, the lamp shines through it and shows the cat's shape inside; then that box is picked"
+    L.header(question_lines=2)
+    sheet(L, "Floor", 0.5, 0.3, 1.1, 0.14, rgba(0.88, 0.72, 0.55), 0)
+    cardboard = rgba(0.85, 0.66, 0.42)
+    for i, x in enumerate(BOXES):
+        n = i + 1
+        # in the dark of the room a box tells nothing; once the lamp has shown the cat, a tap on a box is the choice
+        sheet(L, f"Box{n}", x, 0.42, 0.16, 0.085, cardboard, 2, click(f"box{n}Look", 0.16, 0.085, target="darkNote", message="go"))
+        L.find(f"Box{n}")["components"].append(activator(f"box{n}Switch"))
+        sheet(L, f"Pick{n}", x, 0.42, 0.16, 0.085, cardboard, 2,
+              click(f"pick{n}Tap", 0.16, 0.085, target="story" if n == CAT_BOX else "GameUi", message="Start" if n == CAT_BOX else "WrongWayObject"))
+        L.find(f"Pick{n}")["components"].append(activator(f"pick{n}Switch", hidden=True))
+        sheet(L, f"Tape{n}", x, 0.44, 0.16, 0.014, rgba(0.72, 0.52, 0.3), 3)
+    # lit from behind, the cat's box glows and shows its shape
+    sheet(L, "Lit", BOXES[CAT_BOX - 1], 0.42, 0.16, 0.085, rgba(1, 0.9, 0.6), 4)
+    L.find("Lit")["components"].append(activator("litSwitch", hidden=True))
+    L.add("Shape", BOXES[CAT_BOX - 1], 0.42, sprite("shape", "cat", 5, rgba(0.45, 0.3, 0.2, 0.85)), activator("shapeSwitch", hidden=True), scale=0.45)
+    L.add("LampGlow", 0.12, 0.62, sprite("lampGlow", "glow", 1, rgba(1, 0.95, 0.7, 0.6)), scale=0.55, parent="Lamp")
+    L.add("Lamp", 0.12, 0.62, sprite("lamp", "bulb", 6),
+          drag_to("lampHold", 0.14, 0.09, (BOXES[CAT_BOX - 1], 0.42, 0), (0.08, 0.045, 0), right_target="shine", right_message="go",
+                  wrong_back=True), activator("lampSwitch"), scale=0.45)
+    L.find("Lamp")["components"][1]["record"].update(returnTargetId="nothingNote", returnMessage="go")
+    L.add("Nothing", 0.5, 0.55, text("nothing", L.key("nothing"), size=5, w=0.9, h=0.05, color=PRIMARY, order=7), activator("nothingSwitch", hidden=True))
+    L.add("Dark", 0.5, 0.55, text("dark", L.key("dark"), size=5, w=0.9, h=0.05, color=PRIMARY, order=7), activator("darkSwitch", hidden=True))
+    L.add("Light", 0.5, 0.5, interpreter("nothingNote", {"go": [("darkSwitch", "Disable"), ("nothingSwitch", "Enable")]}),
+          interpreter("darkNote", {"go": [("nothingSwitch", "Disable"), ("darkSwitch", "Enable")]}),
+          interpreter("shine", {"go": [("nothingSwitch", "Disable"), ("darkSwitch", "Disable"), ("lampSwitch", "Disable"), ("heldSwitch", "Enable"), ("heldGlowSwitch", "Enable"), ("litSwitch", "Enable"),
+                                       ("shapeSwitch", "Enable")] + [(f"box{n}Switch", "Disable") for n in range(1, 5)]
+                                      + [(f"pick{n}Switch", "Enable") for n in range(1, 5)]}))
+    # the lamp held up behind the box, above it, so the shape inside stays in view
+    L.add("HeldGlow", BOXES[CAT_BOX - 1], 0.5, sprite("heldGlow", "glow", 1, rgba(1, 0.95, 0.7, 0.7)), activator("heldGlowSwitch", hidden=True), scale=0.9)
+    L.add("Held", BOXES[CAT_BOX - 1], 0.5, sprite("held", "bulb", 1), activator("heldSwitch", hidden=True), scale=0.45)
+    # four boxes: tapping through them would win, so a wrong box loses at once
+    L.lose_after(1)
+    L.story([(0.8, pop(L, "Found", BOXES[CAT_BOX - 1], 0.5, sprite("found", "cat", 3), scale=0.5) + [("shapeSwitch", "Disable")]),
+             (0.8, pop(L, "Boo", BOXES[CAT_BOX - 1] + 0.08, 0.6, text("boo", L.key("boo"), size=9, w=0.25, h=0.06, color=ACCENT, order=6), rot=-10))])
+    out.append(L)
 
     # 35 cutting a corner off a square adds one
     L = quiz("level_035", "Corner cut", {

@@ -63,6 +63,7 @@ public static partial class SpriteCatalog
         .. LevelsBSprites,
         .. FirstTenSprites,
         .. HouseholdSprites,
+        .. LevelsCSprites,
     ];
 
     public static SpriteSpec? Find(string id) => All.FirstOrDefault(s => s.Id == id);
