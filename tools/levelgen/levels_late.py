@@ -613,11 +613,35 @@ def late_specials():
         L.story([(1.1, pop(L, "Working", 0.5, 0.6, text("working", L.key("work_win"), size=6, w=0.9, h=0.1, color=SUCCESS)))])
         return L
 
-    typed("sums_01", "Order", {
-        "title": ("Order", "Порядок"), "question": ("2 + 2 × 2 = ?", "2 + 2 × 2 = ?"),
-        "hint": ("Multiplication goes first.", "Сначала умножение."), "win": ("Six!", "Шесть!"), "work_win": ("2 + 2 × 2 = 2 + 4 = 6", "2 + 2 × 2 = 2 + 4 = 6"),
-        "lose": ("Multiply first, then add.", "Сначала умножь, потом сложи.")},
-        "multiplication before addition: 6, not 8", ["6"], "6", "8", lines=1)
+    def tile(L, name, x, y, shown, size=16, w=0.14, h=0.16, message="WrongWayObject", color=INK, rot=0, tap=None):
+        """A big digit or sign of the sum on the board; tap=(w, h) gives it a tap area of its own size."""
+        cid = name[0].lower() + name[1:]
+        L.texts[cid] = (shown, shown) if isinstance(shown, str) else shown
+        parts = [text(cid, L.key(cid), size=size, w=w, h=h, color=color)]
+        if tap:
+            parts.append(click(cid + "Tap", tap[0], tap[1], message=message))
+        L.add(name, x, y, *parts, rot=rot)
+        return L
+
+    # the plus stands a little crooked; set at 45 degrees it is a times sign, and 3 x 3 is 9
+    L = sub(sums, "sums_01", "Crooked", {
+        "title": ("Crooked", "Криво"), "question": ("Make the sum true.", "Сделай пример верным."),
+        "hint": ("Not everything on the board stands straight.", "Не всё на доске стоит ровно."),
+        "win": ("Three threes are nine!", "Трижды три — девять!"),
+        "lose": ("The numbers won't budge. Something else might.", "Цифры не сдвинуть. А вот кое-что другое…")},
+        "the crooked plus turned to 45 degrees is a times sign: 3 x 3 = 9",
+        "# straighten the crooked plus into a times sign\ntap 0.35 0.54\nwait 0.2\n", "# the nine, then a three\ntap 0.8 0.55\nwait 0.3\ntap 0.2 0.55\nwait 0.3\n", lines=1)
+    # the numbers are big targets a poke meets first; the plus sits a hair lower and has a small area, so
+    # taps in reading order or on a grid lose on a number before they reach it
+    for name, x, shown in (("Three1", 0.2, "3"), ("Three2", 0.5, "3"), ("Equals", 0.65, "="), ("Nine", 0.8, "9")):
+        tile(L, name, x, 0.55, shown, tap=(0.14, 0.16))
+    tile(L, "Plus", 0.35, 0.54, "+", size=20, color=ACCENT, rot=-14, tap=(0.08, 0.06), message="Victory")
+    L.find("Plus")["components"].append(animate("plusTurn", "rotation", v3(0, 0, 45), 0.5))
+    L.find("Nine")["components"].append(animate("nineGrow", "scale", v3(1.4, 1.4, 1), 0.4))
+    L.lose_after(2)
+    L.story([(0.6, [("plusTurn", "Start")]),
+             (0.9, [("nineGrow", "Start")] + pop(L, "Tick", 0.5, 0.4, sprite("tick", "tick", 3), scale=1.3))])
+
     typed("sums_02", "Halves", {
         "title": ("Halves", "Половинки"), "question": ("Divide 30 by a half and add 10.", "Раздели 30 на половину и прибавь 10."),
         "hint": ("Dividing by a half is not the same as halving.", "Делить на половину — не то же, что делить пополам."),
