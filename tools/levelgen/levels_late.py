@@ -642,11 +642,33 @@ def late_specials():
     L.story([(0.6, [("plusTurn", "Start")]),
              (0.9, [("nineGrow", "Start")] + pop(L, "Tick", 0.5, 0.4, sprite("tick", "tick", 3), scale=1.3))])
 
-    typed("sums_02", "Halves", {
-        "title": ("Halves", "Половинки"), "question": ("Divide 30 by a half and add 10.", "Раздели 30 на половину и прибавь 10."),
-        "hint": ("Dividing by a half is not the same as halving.", "Делить на половину — не то же, что делить пополам."),
-        "win": ("Seventy!", "Семьдесят!"), "work_win": ("30 ÷ ½ = 60,   60 + 10 = 70", "30 : ½ = 60,   60 + 10 = 70"), "lose": ("How many halves fit in 30?", "Сколько половинок в тридцати?")},
-        "30 divided by one half is 60: 70, not 25", ["70"], "70", "25")
+    # one loose stick: laid across the top of either plus it turns it into a 4 (545 + 5 or 5 + 545 is 550)
+    L = sub(sums, "sums_02", "One more stick", {
+        "title": ("One more stick", "Ещё палочка"), "question": ("Add the stick and make it true.", "Добавь палочку, чтобы стало верно."),
+        "hint": ("The stick doesn't have to make a sign. It could make a number.", "Палочка не обязана стать знаком. Может, она станет цифрой?"),
+        "win": ("545 + 5 = 550. Sticks add up!", "545 + 5 = 550. Всё сходится!"),
+        "lose": ("The fives are fine. The stick is the thing to move.", "Пятёрки тут ни при чём. Двигать надо палочку.")},
+        "a stick laid on a plus turns it into a 4: 545 + 5 = 550",
+        "# lay the stick across the first plus so it reads 4\ndrag 0.3 0.3 0.205 0.56 0.5\nwait 0.2\n",
+        "# drag a five, tap a five, then drop the stick by the equals sign\ndrag 0.34 0.55 0.34 0.35 0.3\nwait 0.3\ntap 0.58 0.55\nwait 0.3\n"
+        "drag 0.3 0.3 0.72 0.6 0.4\nwait 0.5\ntap 0.1 0.55\nwait 0.3\n", lines=1)
+    for name, x, shown in (("Five1", 0.1, "5"), ("Five2", 0.34, "5"), ("Five3", 0.58, "5"), ("Total", 0.86, "550")):
+        tile(L, name, x, 0.55, shown, size=14, w=0.22 if len(shown) > 1 else 0.12)
+        # the numbers stay where they are: a drag or a poke springs back and costs a try
+        L.find(name)["components"].append(drag_return(name[0].lower() + name[1:] + "Drag", 0.22 if len(shown) > 1 else 0.11, 0.14,
+                                                      return_target="GameUi", return_message="WrongWayObject"))
+    for name, x, shown in (("Plus1", 0.22, "+"), ("Plus2", 0.46, "+"), ("Equals", 0.7, "=")):
+        tile(L, name, x, 0.55, shown, size=14, w=0.1, color=ACCENT)
+    # the stick snaps on where it makes the plus a 4: across its top left
+    L.add("Stick", 0.3, 0.3, text("stick", L.key("stick"), size=9, w=0.06, h=0.1, color=ACCENT, order=6),
+          drag_holder("stickDrag", 0.14, 0.14, "stickSpots", target="GameUi", message="Victory"), rot=-45)
+    L.texts["stick"] = ("|", "|")
+    L.add("StickSpots", 0.5, 0.5, holder("stickSpots", [(0.205, 0.56, 0), (0.445, 0.56, 0)], target="", message="", full=False, min_charge=1, accuracy=0.06))
+    L.find("Total")["components"].append(animate("totalGrow", "scale", v3(1.15, 1.15, 1), 0.4))
+    L.lose_after(3)
+    L.story([(0.5, [("totalGrow", "Start")]),
+             (0.9, pop(L, "Tick", 0.5, 0.4, sprite("tick", "tick", 3), scale=1.3))])
+
     typed("sums_03", "Brick", {
         "title": ("Brick", "Кирпич"),
         "question": ("A brick weighs 1 kg and half a brick. How many kilos is the brick?", "Кирпич весит 1 кг и ещё полкирпича. Сколько килограммов весит кирпич?"),
