@@ -1,0 +1,55 @@
+using System.Numerics;
+using Rovelt.ArtGen.Raster;
+using Rovelt.ArtGen.Shapes;
+
+namespace Rovelt.ArtGen.Art;
+
+// A pan balance in two pieces, so the beam can tip on its stand, and a weight whose handle shows
+// at once which way up it stands.
+public static partial class SpriteCatalog
+{
+    private static IReadOnlyList<SpriteSpec> ScalesSprites =>
+    [
+        new("scale_stand", 240, 300, SpriteKind.LevelObject, "brass post of a pan balance on a wooden foot, a round pivot at its top", ScaleStand),
+        new("scale_beam", 600, 190, SpriteKind.LevelObject, "brass beam of a pan balance with a flat tray standing on each end, its pivot at the very middle of the picture so it tips about it", ScaleBeam),
+        new("weight", 200, 220, SpriteKind.LevelObject, "grey iron weight, wider at the foot, a round handle on top and a blank face for its number", Weight),
+    ];
+
+    private static void ScaleStand(Painter p)
+    {
+        var foot = Shape.Rect(30f, 236f, 180f, 40f, 14f);
+        p.Outlined(foot, Palette.Wood);
+        p.Shade(foot, Palette.ShadeOf(Palette.Wood), -8f, -8f);
+        var post = Shape.Polygon((104f, 240f), (136f, 240f), (128f, 60f), (112f, 60f));
+        p.Outlined(post, Palette.Gold);
+        var pivot = Shape.Circle(120f, 48f, 24f);
+        p.Outlined(pivot, Palette.Gold);
+        p.Fill(Shape.Circle(120f, 48f, 8f), Palette.Ink);
+    }
+
+    private static void ScaleBeam(Painter p)
+    {
+        // the pans are trays fixed on top of the beam, so the whole piece tips as one and what
+        // stands on them stays in view; the hub is the picture's centre, the point an object turns about
+        var beam = Shape.Rect(60f, 84f, 480f, 22f, 10f);
+        var hub = Shape.Circle(300f, 95f, 26f);
+        foreach (var x in new[] { 100f, 500f })
+        {
+            p.Outlined(Shape.Rect(x - 8f, 40f, 16f, 52f, 4f), Palette.Gold);
+            var pan = Shape.Rect(x - 90f, 22f, 180f, 24f, 12f);
+            p.Outlined(pan, Palette.Metal);
+            p.Shade(pan, Palette.ShadeOf(Palette.Metal), -6f, -6f);
+        }
+        p.Outlined(beam.Or(hub), Palette.Gold);
+        p.Fill(Shape.Circle(300f, 95f, 8f), Palette.Ink);
+    }
+
+    private static void Weight(Painter p)
+    {
+        var handle = Shape.Circle(100f, 52f, 30f).Minus(Shape.Circle(100f, 52f, 14f));
+        p.Outlined(handle, Palette.Coal);
+        var body = Shape.Polygon((46f, 80f), (154f, 80f), (182f, 200f), (18f, 200f)).Rounded(10f);
+        p.Outlined(body, Palette.Metal);
+        p.Shade(body, Palette.ShadeOf(Palette.Metal), -10f, -10f);
+    }
+}
