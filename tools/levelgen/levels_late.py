@@ -1,4 +1,6 @@
 """Levels 23 to 40 and the two later special levels; they live in the bucket."""
+import math
+
 from pack import *
 from levels_first import decoy
 from levels_more import word
@@ -669,12 +671,62 @@ def late_specials():
     L.story([(0.5, [("totalGrow", "Start")]),
              (0.9, pop(L, "Tick", 0.5, 0.4, sprite("tick", "tick", 3), scale=1.3))])
 
-    typed("sums_03", "Brick", {
-        "title": ("Brick", "Кирпич"),
-        "question": ("A brick weighs 1 kg and half a brick. How many kilos is the brick?", "Кирпич весит 1 кг и ещё полкирпича. Сколько килограммов весит кирпич?"),
-        "hint": ("If half a brick is 1 kg, what is the whole one?", "Если полкирпича — это 1 кг, сколько весит целый?"),
-        "win": ("Two kilos!", "Два килограмма!"), "work_win": ("Half a brick = 1 kg, so a whole one = 2 kg", "Полкирпича = 1 кг, значит, целый = 2 кг"), "lose": ("Half a brick is the missing kilo.", "Полкирпича и есть тот килограмм.")},
-        "half the brick is the 1 kg: 2 kg, not 1.5", ["2"], "2", "1.5", lines=3)
+    # a pan balance: 12 kg against a weight that stands on its handle, so its 9 reads as a 6; the 6 kg
+    # that "balances" it is too much, the 3 kg is right
+    L = sub(sums, "sums_03", "Balance", {
+        "title": ("Balance", "Весы"), "question": ("Balance the scale.", "Уравновесь весы."),
+        "hint": ("Is every weight the right way up?", "Все ли гири стоят как надо?"),
+        "win": ("12 = 9 + 3. Level at last!", "12 = 9 + 3. Ровно!"),
+        "lose": ("Too heavy! Read the weights again.", "Перебор! Присмотрись к гирям."),
+        "heavy": ("Too heavy!", "Перебор!"), "kg12": ("12 kg", "12 кг"), "kg9": ("9 kg", "9 кг"),
+        "kg3": ("3 kg", "3 кг"), "kg6": ("6 kg", "6 кг")},
+        "the weight on the right pan stands on its handle: its 6 is a 9, so 3 kg balances 12, not 6",
+        "# the weight stands on its handle: it is a 9, so the 3 kg goes on\ndrag 0.3 0.27 0.68 0.679 0.5\nwait 0.2\n",
+        "# the 6 kg looks right for 12 against 6\ndrag 0.7 0.27 0.68 0.679 0.5\nwait 2\n", lines=1)
+    pivot, tilt = (0.5, 0.52), 7
+
+    def on_beam(dx_px, dy_px, angle):
+        """Where a point dx, dy pixels from the pivot (of a 540 x 960 field) lies once the beam is tipped by angle."""
+        a = math.radians(angle)
+        x = dx_px * math.cos(a) - dy_px * math.sin(a)
+        y = dx_px * math.sin(a) + dy_px * math.cos(a)
+        return round(pivot[0] + x / 540, 4), round(pivot[1] + y / 960, 4)
+
+    L.add("Stand", 0.5, 0.469, sprite("stand", "scale_stand", 1), scale=1.2)
+    L.add("Beam", pivot[0], pivot[1], sprite("beam", "scale_beam", 2), scale=1.5, rot=tilt)
+    # weights stand on the trays, 115 px either side of the pivot and 78 px above it; they ride on the beam
+    up = 78
+    for name, dx, key, rot in (("Twelve", -115, "kg12", tilt), ("Nine", 115, "kg9", tilt + 180)):
+        x, y = on_beam(dx, up, tilt)
+        L.add(name, x, y, sprite(name.lower(), "weight", 3), scale=1.0, rot=rot, parent="Beam")
+        lx, ly = on_beam(dx, up - 11 if rot < 90 else up + 11, tilt)
+        L.add(name + "Label", lx, ly, text(name.lower() + "Label", L.key(key), size=5, w=0.16, h=0.04, color=INK, order=4),
+              rot=rot, parent=name)
+    # a tap sets the upturned weight on its feet, free of charge: that is how to read it
+    L.find("Nine")["components"] += [click("nineTap", 0.14, 0.09, target="nineTurn", message="Start"),
+                                     animate("nineTurn", "rotation", v3(0, 0, tilt), 0.4)]
+    # the pan is full, so a weight added goes on top of the one already there
+    level_pan = on_beam(115, up + 62, 0)
+    tipped_pan = on_beam(115, up + 62, tilt)
+    sunk_pan = on_beam(115, up + 62, -tilt)
+    for name, x, key, right, size in (("Three", 0.3, "kg3", True, 0.75), ("Six", 0.7, "kg6", False, 0.85)):
+        cid = name.lower()
+        L.add(name, x, 0.27, sprite(cid, "weight", 4),
+              drag_to(cid + "Drag", 0.15, 0.1, (tipped_pan[0], tipped_pan[1], 0), (0.1, 0.07, 0),
+                      right_target="GameUi" if right else "heavy", right_message="Victory" if right else "go", stick=False), scale=size)
+        L.add(name + "Label", x, 0.27 - 0.012 * size, text(cid + "Label", L.key(key), size=5 * size, w=0.16, h=0.04, color=INK, order=5), parent=name)
+    L.find("Three")["components"].append(animate("threeSettle", "position", v3(*level_pan), 0.7))
+    L.find("Six")["components"].append(animate("sixSink", "position", v3(*sunk_pan), 0.5))
+    L.find("Beam")["components"] += [animate("beamLevel", "rotation", v3(0, 0, 0), 0.7),
+                                     animate("beamTip", "rotation", v3(0, 0, -tilt), 0.5)]
+    L.add("Heavy", 0.5, 0.66, text("heavyText", L.key("heavy"), size=8, w=0.6, h=0.06, color=ERROR), activator("heavySwitch", hidden=True))
+    # the wrong weight tips the beam the other way for everyone to see, then the level is lost
+    L.add("HeavyStory", 0.5, 0.5, interpreter("heavy", {"go": [("beamTip", "Start"), ("sixSink", "Start"), ("heavySwitch", "Enable"), ("heavyWait", "Start")]}),
+          animate("heavyWait", "scale", v3(1, 1, 1), 1.2, done_target="GameUi", done_message="Defeat"))
+    L.lose_after(3)
+    L.story([(0.9, [("beamLevel", "Start"), ("threeSettle", "Start")]),
+             (0.8, pop(L, "Tick", 0.5, 0.66, sprite("tick", "tick", 3), scale=1.3))])
+
     typed("sums_04", "Nines", {
         "title": ("Nines", "Девятки"), "question": ("How many nines do you write from 1 to 100?", "Сколько девяток ты напишешь, если выпишешь числа от 1 до 100?"),
         "hint": ("Don't forget 90, 91, 92 and the rest.", "Не забудь 90, 91, 92 и дальше."),
