@@ -727,11 +727,46 @@ def late_specials():
     L.story([(0.9, [("beamLevel", "Start"), ("threeSettle", "Start")]),
              (0.8, pop(L, "Tick", 0.5, 0.66, sprite("tick", "tick", 3), scale=1.3))])
 
-    typed("sums_04", "Nines", {
-        "title": ("Nines", "Девятки"), "question": ("How many nines do you write from 1 to 100?", "Сколько девяток ты напишешь, если выпишешь числа от 1 до 100?"),
-        "hint": ("Don't forget 90, 91, 92 and the rest.", "Не забудь 90, 91, 92 и дальше."),
-        "win": ("Twenty nines!", "Двадцать девяток!"), "work_win": ("9, 19, 29 … 89: ten. 90 … 99: ten more. 10 + 10 = 20", "9, 19, 29 … 89: десять. 90 … 99: ещё десять. 10 + 10 = 20"), "lose": ("Count the nineties too.", "Посчитай и девяностые.")},
-        "nine ends ten numbers and starts ten more (99 has two): 20", ["20"], "20", "10")
+    # the page says 19 twice: the page number, and the chapter as XIX; the one I taken out leaves XX
+    L = sub(sums, "sums_04", "Chapter", {
+        "title": ("Chapter", "Глава"), "question": ("Take one away from 19 and make it 20.", "Убери единицу из 19, чтобы вышло 20."),
+        "hint": ("Is the page number the only 19 on this page?", "Номер страницы — единственное 19 на этой странице?"),
+        "win": ("XX. Twenty!", "XX. Двадцать!"),
+        "lose": ("That only made it smaller.", "Так только меньше стало."),
+        "chapter": ("Chapter", "Глава"), "nine": ("9? Smaller, not bigger.", "9? Меньше, а не больше.")},
+        "the chapter heading XIX is 19 too: take out the I and XX is left",
+        "# take the I out of the chapter's XIX\ndrag 0.5 0.53 0.5 0.75 0.4\nwait 0.2\n",
+        "# take the 1 off the page number, then poke an X\ndrag 0.485 0.33 0.485 0.2 0.4\nwait 0.5\ntap 0.42 0.53\nwait 0.3\ntap 0.58 0.53\nwait 0.3\n", lines=2)
+    L.add("Page", 0.5, 0.46, sprite("page", "page", 1), scale=2.6)
+    L.texts["chapter"] = L.texts.pop("chapter")
+    L.add("Heading", 0.5, 0.6, text("heading", L.key("chapter"), size=6, w=0.4, h=0.05, color=INK))
+    for name, x, shown in (("X1", 0.42, "X"), ("X2", 0.58, "X")):
+        tile(L, name, x, 0.53, shown, size=14, w=0.12, h=0.09)
+        # the tens are carved in: a drag springs back and costs a try
+        L.find(name)["components"].append(drag_return(name.lower() + "Drag", 0.08, 0.08, return_target="GameUi", return_message="WrongWayObject"))
+    tile(L, "I", 0.5, 0.53, "I", size=14, w=0.08, h=0.09)
+    L.find("I")["components"] += [drag_to("iDrag", 0.08, 0.08, (0.5, 0.53, 0), (0.07, 0.05, 0), outside=True, stick=False),
+                                  animate("iAway", "position", v3(1.3, 0.9), 0.6)]
+    # the page number: its 1 comes off, and what is left is a 9
+    tile(L, "PageOne", 0.485, 0.33, "1", size=10, w=0.03, h=0.06)
+    tile(L, "PageNine", 0.515, 0.33, "9", size=10, w=0.06, h=0.06)
+    L.find("PageOne")["components"] += [drag_to("pageOneDrag", 0.035, 0.07, (0.485, 0.33, 0), (0.05, 0.04, 0), outside=True, stick=False,
+                                                 right_target="smaller", right_message="go"),
+                                        animate("pageOneBack", "position", v3(0.485, 0.33), 0.5)]
+    L.add("Nine", 0.5, 0.72, text("nineText", L.key("nine"), size=6, w=0.8, h=0.05, color=ERROR), activator("nineSwitch", hidden=True))
+    L.add("Smaller", 0.5, 0.5, interpreter("smaller", {"go": [("GameUi", "WrongWayObject"), ("nineSwitch", "Enable"), ("pageOneBack", "Start")]}))
+    L.find("X1")["components"].append(animate("x1In", "position", v3(0.455, 0.53), 0.5))
+    L.find("X2")["components"].append(animate("x2In", "position", v3(0.53, 0.53), 0.5))
+    for name in ("PageOne", "PageNine"):
+        L.find(name)["components"].append(activator(name[0].lower() + name[1:] + "Switch"))
+    L.lose_after(3)
+    # the payoff: the I flies off, the tens close up, and the page turns to 20 as well
+    L.texts["twenty"] = ("20", "20")
+    L.story([(0.6, [("iAway", "Start"), ("nineSwitch", "Disable")]),
+             (0.6, [("x1In", "Start"), ("x2In", "Start"), ("pageOneSwitch", "Disable"), ("pageNineSwitch", "Disable")]
+              + pop(L, "Twenty", 0.5, 0.33, text("twenty", L.key("twenty"), size=10, w=0.14, h=0.06, color=SUCCESS))),
+             (0.6, pop(L, "Tick", 0.5, 0.71, sprite("tick", "tick", 3), scale=1.3))])
+
     typed("sums_05", "Ball and bat", {
         "title": ("Ball and bat", "Мяч и бита"),
         "question": ("A bat and a ball cost 110 coins. The bat costs 100 more than the ball. How much is the ball?", "Бита и мяч стоят 110 монет. Бита на 100 дороже мяча. Сколько стоит мяч?"),
