@@ -625,51 +625,64 @@ def late_specials():
         L.add(name, x, y, *parts, rot=rot)
         return L
 
-    # the plus stands a little crooked; set at 45 degrees it is a times sign, and 3 x 3 is 9
-    L = sub(sums, "sums_01", "Crooked", {
-        "title": ("Crooked", "Криво"), "question": ("Make the sum true.", "Сделай пример верным."),
-        "hint": ("Not everything on the board stands straight.", "Не всё на доске стоит ровно."),
+    # the plus is a sign like any other until it is turned: set at 45 degrees it is a times sign, and 3 x 3 is 9
+    L = sub(sums, "sums_01", "Nine", {
+        "title": ("Nine", "Девять"), "question": ("Make the sum true.", "Сделай пример верным."),
+        "hint": ("The numbers are glued down. The signs are not.", "Цифры приклеены. А знаки — нет."),
         "win": ("Three threes are nine!", "Трижды три — девять!"),
         "lose": ("The numbers won't budge. Something else might.", "Цифры не сдвинуть. А вот кое-что другое…")},
-        "the crooked plus turned to 45 degrees is a times sign: 3 x 3 = 9",
-        "# straighten the crooked plus into a times sign\ntap 0.35 0.54\nwait 0.2\n", "# the nine, then a three\ntap 0.8 0.55\nwait 0.3\ntap 0.2 0.55\nwait 0.3\n", lines=1)
-    # the numbers are big targets a poke meets first; the plus sits a hair lower and has a small area, so
-    # taps in reading order or on a grid lose on a number before they reach it
+        "the plus turned with two fingers by 45 degrees is a times sign: 3 x 3 = 9",
+        "# hold the plus and turn it an eighth of a turn with a second finger\npress 0.35 0.55\nsecond 0.5 0.55\n"
+        "second-move 0.46 0.65 0.2\nwait 0.1\nrelease\nsecond-release\nwait 0.2\n",
+        "# the nine, the plus (it only wobbles), then a three\ntap 0.8 0.55\nwait 0.3\ntap 0.35 0.55\nwait 0.4\ntap 0.2 0.55\nwait 0.3\n", lines=1)
     for name, x, shown in (("Three1", 0.2, "3"), ("Three2", 0.5, "3"), ("Equals", 0.65, "="), ("Nine", 0.8, "9")):
         tile(L, name, x, 0.55, shown, tap=(0.14, 0.16))
-    tile(L, "Plus", 0.35, 0.54, "+", size=20, color=ACCENT, rot=-14, tap=(0.08, 0.06), message="Victory")
-    L.find("Plus")["components"].append(animate("plusTurn", "rotation", v3(0, 0, 45), 0.5))
-    L.find("Nine")["components"].append(animate("nineGrow", "scale", v3(1.4, 1.4, 1), 0.4))
-    L.lose_after(2)
-    L.story([(0.6, [("plusTurn", "Start")]),
-             (0.9, [("nineGrow", "Start")] + pop(L, "Tick", 0.5, 0.4, sprite("tick", "tick", 3), scale=1.3))])
+    # turned an eighth either way the plus is a times sign; a plain tap on it does nothing, for free
+    tile(L, "Plus", 0.35, 0.55, "+", size=16)
+    L.find("Plus")["components"].append(rotate("plusTurn", 0.14, 0.12, 45, message="Victory", tolerance=12))
+    # the turning one moves the sign; these only watch for the other three slants a times sign can have
+    for i, angle in enumerate((135, 225, 315)):
+        L.find("Plus")["components"].append(rotate(f"plusTurn{i + 2}", 0.14, 0.12, angle, message="Victory", speed=0, tolerance=12))
+    L.lose_after(3)
+    stages = []
+    for name in ("Three1", "Plus", "Three2", "Equals", "Nine"):
+        cid = name[0].lower() + name[1:]
+        L.find(name)["components"].append(animate(cid + "Jump", "scale", v3(1.3, 1.3, 1), 0.25))
+        stages.append((0.12, [(cid + "Jump", "Start")]))
+    L.story(stages[:-1] + [(0.7, stages[-1][1])])
 
-    # one loose stick: laid across the top of either plus it turns it into a 4 (545 + 5 or 5 + 545 is 550)
+    # one loose stick: laid across the top of the first plus it turns it into a 4, and 145 + 5 is 150
     L = sub(sums, "sums_02", "One more stick", {
         "title": ("One more stick", "Ещё палочка"), "question": ("Add the stick and make it true.", "Добавь палочку, чтобы стало верно."),
         "hint": ("The stick doesn't have to make a sign. It could make a number.", "Палочка не обязана стать знаком. Может, она станет цифрой?"),
-        "win": ("545 + 5 = 550. Sticks add up!", "545 + 5 = 550. Всё сходится!"),
-        "lose": ("The fives are fine. The stick is the thing to move.", "Пятёрки тут ни при чём. Двигать надо палочку.")},
-        "a stick laid on a plus turns it into a 4: 545 + 5 = 550",
+        "win": ("145 + 5 = 150. Sticks add up!", "145 + 5 = 150. Всё сходится!"),
+        "lose": ("Sticks can make more than signs.", "Из палочек складываются не только знаки.")},
+        "a stick laid on a plus turns it into a 4: 145 + 5 = 150",
         "# lay the stick across the first plus so it reads 4\ndrag 0.3 0.3 0.205 0.56 0.5\nwait 0.2\n",
-        "# drag a five, tap a five, then drop the stick by the equals sign\ndrag 0.34 0.55 0.34 0.35 0.3\nwait 0.3\ntap 0.58 0.55\nwait 0.3\n"
-        "drag 0.3 0.3 0.72 0.6 0.4\nwait 0.5\ntap 0.1 0.55\nwait 0.3\n", lines=1)
-    for name, x, shown in (("Five1", 0.1, "5"), ("Five2", 0.34, "5"), ("Five3", 0.58, "5"), ("Total", 0.86, "550")):
+        "# drag a five, the stick onto the other plus, then onto the equals sign\ndrag 0.34 0.55 0.34 0.35 0.3\nwait 0.5\n"
+        "drag 0.3 0.3 0.445 0.56 0.4\nwait 0.6\ndrag 0.3 0.3 0.7 0.56 0.4\nwait 0.6\n", lines=1)
+    for name, x, shown in (("One", 0.1, "1"), ("Five1", 0.34, "5"), ("Five2", 0.58, "5"), ("Total", 0.86, "150")):
         tile(L, name, x, 0.55, shown, size=14, w=0.22 if len(shown) > 1 else 0.12)
         # the numbers stay where they are: a drag or a poke springs back and costs a try
         L.find(name)["components"].append(drag_return(name[0].lower() + name[1:] + "Drag", 0.22 if len(shown) > 1 else 0.11, 0.14,
                                                       return_target="GameUi", return_message="WrongWayObject"))
     for name, x, shown in (("Plus1", 0.22, "+"), ("Plus2", 0.46, "+"), ("Equals", 0.7, "=")):
         tile(L, name, x, 0.55, shown, size=14, w=0.1, color=ACCENT)
-    # the stick snaps on where it makes the plus a 4: across its top left
-    L.add("Stick", 0.3, 0.3, text("stick", L.key("stick"), size=9, w=0.06, h=0.1, color=ACCENT, order=6),
-          drag_holder("stickDrag", 0.14, 0.14, "stickSpots", target="GameUi", message="Victory"), rot=-45)
+    L.find("Plus1")["components"].append(activator("plus1Switch"))
+    # the stick takes only the spot where it makes the first plus a 4; any other drop comes back and costs a try
     L.texts["stick"] = ("|", "|")
-    L.add("StickSpots", 0.5, 0.5, holder("stickSpots", [(0.205, 0.56, 0), (0.445, 0.56, 0)], target="", message="", full=False, min_charge=1, accuracy=0.06))
+    L.add("Stick", 0.3, 0.3, text("stick", L.key("stick"), size=9, w=0.06, h=0.1, color=ACCENT, order=6),
+          drag_to("stickDrag", 0.14, 0.14, (0.205, 0.56, 0), (0.035, 0.035, 0)), activator("stickSwitch"), rot=-45)
     L.find("Total")["components"].append(animate("totalGrow", "scale", v3(1.15, 1.15, 1), 0.4))
+    L.find("One")["components"].append(animate("oneIn", "position", v3(0.15, 0.55), 0.4))
+    L.find("Five1")["components"].append(animate("five1In", "position", v3(0.29, 0.55), 0.4))
     L.lose_after(3)
-    L.story([(0.5, [("totalGrow", "Start")]),
-             (0.9, pop(L, "Tick", 0.5, 0.4, sprite("tick", "tick", 3), scale=1.3))])
+    # the payoff: the plus and its stick become one proper 4, 1, 4 and 5 close up into 145, and the total swells
+    L.texts["four"] = ("4", "4")
+    L.story([(0.4, [("plus1Switch", "Disable"), ("stickSwitch", "Disable")]
+              + pop(L, "Four", 0.22, 0.55, text("four", L.key("four"), size=14, w=0.1, h=0.16, color=INK))),
+             (0.5, [("oneIn", "Start"), ("five1In", "Start")]),
+             (0.7, [("totalGrow", "Start")])])
 
     # a pan balance: 12 kg against a weight that stands on its handle, so its 9 reads as a 6; the 6 kg
     # that "balances" it is too much, the 3 kg is right
@@ -725,7 +738,8 @@ def late_specials():
           animate("heavyWait", "scale", v3(1, 1, 1), 1.2, done_target="GameUi", done_message="Defeat"))
     L.lose_after(3)
     L.story([(0.9, [("beamLevel", "Start"), ("threeSettle", "Start")]),
-             (0.8, pop(L, "Tick", 0.5, 0.66, sprite("tick", "tick", 3), scale=1.3))])
+             (0.8, pop(L, "Sum", 0.5, 0.74, text("sum", L.key("sum"), size=8, w=0.6, h=0.06, color=SUCCESS)))])
+    L.texts["sum"] = ("12 = 9 + 3", "12 = 9 + 3")
 
     # the page says 19 twice: the page number, and the chapter as XIX; the one I taken out leaves XX
     L = sub(sums, "sums_04", "Chapter", {
@@ -765,7 +779,8 @@ def late_specials():
     L.story([(0.6, [("iAway", "Start"), ("nineSwitch", "Disable")]),
              (0.6, [("x1In", "Start"), ("x2In", "Start"), ("pageOneSwitch", "Disable"), ("pageNineSwitch", "Disable")]
               + pop(L, "Twenty", 0.5, 0.33, text("twenty", L.key("twenty"), size=10, w=0.14, h=0.06, color=SUCCESS))),
-             (0.6, pop(L, "Tick", 0.5, 0.71, sprite("tick", "tick", 3), scale=1.3))])
+             (0.7, pop(L, "Sum", 0.5, 0.72, text("sum", L.key("sum"), size=8, w=0.6, h=0.06, color=SUCCESS)))])
+    L.texts["sum"] = ("XX = 20", "XX = 20")
 
     typed("sums_05", "Ball and bat", {
         "title": ("Ball and bat", "Мяч и бита"),
