@@ -4,14 +4,15 @@ using Rovelt.ArtGen.Shapes;
 
 namespace Rovelt.ArtGen.Art;
 
-// A pan balance in two pieces, so the beam can tip on its stand, and a weight whose handle shows
-// at once which way up it stands.
+// A pan balance in two pieces, so the beam can tip on its stand, a weight whose handle shows at
+// once which way up it stands, and a strip of mirror to stand on edge across a drawing.
 public static partial class SpriteCatalog
 {
     private static IReadOnlyList<SpriteSpec> ScalesSprites =>
     [
         new("scale_stand", 240, 300, SpriteKind.LevelObject, "brass post of a pan balance on a wooden foot, a round pivot at its top", ScaleStand),
         new("scale_beam", 600, 190, SpriteKind.LevelObject, "brass beam of a pan balance with a flat tray standing on each end, its pivot at the very middle of the picture so it tips about it", ScaleBeam),
+        new("mirror_strip", 80, 340, SpriteKind.LevelObject, "tall narrow mirror: pale blue glass with two white shine streaks in a silver frame", MirrorStrip),
         new("weight", 200, 220, SpriteKind.LevelObject, "grey iron weight, wider at the foot, a round handle on top and a blank face for its number", Weight),
     ];
 
@@ -42,6 +43,16 @@ public static partial class SpriteCatalog
         }
         p.Outlined(beam.Or(hub), Palette.Gold);
         p.Fill(Shape.Circle(300f, 95f, 8f), Palette.Ink);
+    }
+
+    private static void MirrorStrip(Painter p)
+    {
+        var frame = Shape.Rect(14f, 14f, 52f, 312f, 10f);
+        p.Outlined(frame, Palette.Metal);
+        var glass = Shape.Rect(24f, 26f, 32f, 288f, 5f);
+        p.Fill(glass, Rgba.Hex("#CFE8FF"));
+        p.Fill(Shape.Line(6f, (28f, 120f), (52f, 80f)), Rgba.White, glass);
+        p.Fill(Shape.Line(4f, (28f, 150f), (52f, 110f)), Rgba.White.WithAlpha(0.8f), glass);
     }
 
     private static void Weight(Painter p)
