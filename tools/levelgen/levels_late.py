@@ -782,19 +782,61 @@ def late_specials():
              (0.7, pop(L, "Sum", 0.5, 0.72, text("sum", L.key("sum"), size=8, w=0.6, h=0.06, color=SUCCESS)))])
     L.texts["sum"] = ("XX = 20", "XX = 20")
 
-    typed("sums_05", "Ball and bat", {
-        "title": ("Ball and bat", "Мяч и бита"),
-        "question": ("A bat and a ball cost 110 coins. The bat costs 100 more than the ball. How much is the ball?", "Бита и мяч стоят 110 монет. Бита на 100 дороже мяча. Сколько стоит мяч?"),
-        "hint": ("If the ball were 10, the bat would be 110.", "Если мяч стоит 10, то бита — 110."),
-        "win": ("Five coins!", "Пять монет!"), "work_win": ("Ball 5 + bat 105 = 110", "Мяч 5 + бита 105 = 110"), "lose": ("Add the prices up and check.", "Сложи цены и проверь.")},
-        "the ball is 5 and the bat 105, not 10 and 100", ["5"], "5", "10", lines=3)
-    typed("sums_06", "The race", {
-        "title": ("The race", "Забег"),
-        "question": ("You overtake the runner in second place. What place are you in?", "Ты обгоняешь бегуна, который бежит вторым. Какое у тебя теперь место?"),
-        "hint": ("You took their place, not the leader's.", "Ты занял его место, а не место лидера."),
-        "win": ("Second!", "Второе!"), "work_win": ("1st: the leader.  2nd: you.  3rd: the one you passed.", "1-й: лидер.  2-й: ты.  3-й: тот, кого ты обогнал."), "lose": ("The leader is still ahead.", "Лидер всё ещё впереди.")},
-        "overtaking second place puts you second, not first",
-        ["2", "second", "second place", "2-й", "2-е", "второй", "вторым", "второе", "второе место", "на втором"], "2", "1", lines=3)
+    # a mirror stood on edge down the middle of a 3 shows its two bumps twice: an 8
+    L = sub(sums, "sums_05", "Eight", {
+        "title": ("Eight", "Восьмёрка"), "question": ("Turn this 3 into an 8.", "Преврати эту тройку в восьмёрку."),
+        "hint": ("Half of an 8 is already there. You only need it twice.", "Половина восьмёрки уже есть. Нужно, чтобы её стало две."),
+        "win": ("Half a 3 and its reflection: an 8!", "Половинка тройки и её отражение — восьмёрка!"),
+        "lose": ("The 3 won't be pushed into shape.", "Тройку так не переделать.")},
+        "a mirror stood down the middle of the 3 doubles its bumps into an 8",
+        "# stand the mirror down the middle of the 3\ndrag 0.25 0.27 0.5 0.55 0.5\nwait 0.2\n",
+        "# push the 3 about, then leave the mirror beside it\ndrag 0.5 0.55 0.5 0.4 0.3\nwait 0.4\ntap 0.5 0.55\nwait 0.4\n"
+        "drag 0.25 0.27 0.75 0.55 0.4\nwait 0.4\ndrag 0.5 0.55 0.6 0.55 0.3\nwait 0.4\n", lines=1)
+    L.texts["three"], L.texts["eight"] = ("3", "3"), ("8", "8")
+    L.add("Three", 0.5, 0.55, text("three", L.key("three"), size=40, w=0.4, h=0.3),
+          drag_return("threeDrag", 0.3, 0.22, return_target="GameUi", return_message="WrongWayObject"), activator("threeSwitch"))
+    L.add("Eight", 0.5, 0.55, text("eight", L.key("eight"), size=40, w=0.4, h=0.3), activator("eightSwitch", hidden=True),
+          animate("eightGrow", "scale", v3(1.15, 1.15, 1), 0.4))
+    # the mirror lies on its side until it is stood across the 3
+    L.add("Mirror", 0.25, 0.27, sprite("mirror", "mirror_strip", 6),
+          drag_to("mirrorDrag", 0.3, 0.08, (0.5, 0.55, 0), (0.05, 0.07, 0), stick=False),
+          animate("mirrorStand", "rotation", v3(0, 0, 0), 0.3), animate("mirrorIn", "position", v3(0.5, 0.55), 0.3),
+          animate("mirrorAway", "position", v3(0.5, -0.3), 0.5), scale=1.1, rot=90)
+    L.lose_after(3)
+    # the payoff: the mirror stands up in the middle, the 8 shows, then the mirror drops away and leaves it
+    L.story([(0.35, [("mirrorStand", "Start"), ("mirrorIn", "Start")]),
+             (0.6, [("threeSwitch", "Disable"), ("eightSwitch", "Enable")]),
+             (0.7, [("mirrorAway", "Start"), ("eightGrow", "Start")])])
+
+    # the sum wants a 4 and the tray has every digit but 4: the only 4 on screen is the one in the question
+    L = sub(sums, "sums_06", "Digits", {
+        "title": ("Digits", "Цифры"), "question": ("Finish the sum with a", "Допиши пример цифрой"),
+        "hint": ("Every digit is in the tray except one. Where else is there a 4?", "В лотке есть все цифры, кроме одной. Где ещё есть 4?"),
+        "win": ("Taken straight from the question!", "Прямо из вопроса!"),
+        "lose": ("Those are not fours.", "Это не четвёрки."),
+        "four": ("4", "4"), "sum": ("2 + 2 =", "2 + 2 =")},
+        "the tray has no 4: the 4 at the end of the question is the one to drag into the box",
+        "# the 4 at the end of the question goes into the box\ndrag 0.735 0.8 0.75 0.55 0.5\nwait 0.2\n",
+        "# look for a 4 in the tray and try the 3 and the 5\ndrag 0.5 0.35 0.75 0.55 0.4\nwait 0.5\ndrag 0.86 0.35 0.75 0.55 0.4\nwait 0.5\n"
+        "drag 0.32 0.35 0.75 0.55 0.4\nwait 0.5\n", lines=1)
+    # the question ends just left of its 4, which is a thing of its own, set exactly like the words before it
+    q = L.find("Question")
+    q["transformData"]["position"] = v3(0.355, 0.8)
+    q["components"][0]["record"].update({"alignment": RIGHT, "size": v2(0.72, 0.065)})
+    L.add("Four", 0.735, 0.8, text("four", L.key("four"), size=QUESTION_SIZE, w=0.04, h=0.065),
+          drag_to("fourDrag", 0.08, 0.07, (0.75, 0.55, 0), (0.09, 0.08, 0), stick=False),
+          animate("fourIn", "position", v3(0.75, 0.55), 0.3), animate("fourGrow", "scale", v3(2.2, 2.2, 1), 0.4))
+    L.add("Sum", 0.38, 0.55, text("sum", L.key("sum"), size=16, w=0.6, h=0.12))
+    L.add("Box", 0.75, 0.55, sprite("box", "bar", 1), animate("boxGrow", "scale", v3(1.0, 1.0, 1), 0.4), scale=0.85)
+    for i, d in enumerate("0123567 89".replace(" ", "")):
+        x, y = (0.14 + 0.18 * i, 0.35) if i < 5 else (0.23 + 0.18 * (i - 5), 0.25)
+        name = "Digit" + d
+        tile(L, name, x, y, d, size=14, w=0.12, h=0.08)
+        # the tray's digits are the wrong ones; any drag of one springs back and costs a try
+        L.find(name)["components"].append(drag_return("digit" + d + "Drag", 0.12, 0.08, return_target="GameUi", return_message="WrongWayObject"))
+    L.lose_after(3)
+    # the payoff: the 4 leaves the question, lands in the box and fills it
+    L.story([(0.35, [("fourIn", "Start")]), (0.8, [("fourGrow", "Start"), ("boxGrow", "Start")])])
 
     def look(lid, name, texts, trick, solve, wrong, lines=1):
         return sub(looks, lid, name, texts, trick, solve, wrong, lines)
