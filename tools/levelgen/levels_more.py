@@ -341,15 +341,35 @@ def special_levels():
         subs.append(L)
         return L
 
-    L = quiz("words_01", "Colours", {
-        "title": ("Colours", "Цвета"), "question": ("Tap the word written in red.", "Нажми на слово, написанное красным."),
-        "hint": ("Look at the ink, not at what the words say.", "Смотри на цвет букв, а не на смысл слов."),
-        "win": ("Red-handed!", "Поймали с поличным!"),
-        "lose": ("That word is not red.", "Это слово не красное.")},
-        "the word \"red\" is printed in blue; tap the word in red ink", "tap 0.5 0.4\nwait 0.2\n", "tap 0.5 0.55\nwait 0.3\n")
-    word(L, "Red", "red", 0.5, 0.55, ("RED", "КРАСНЫЙ"), w=0.5, size=8, color=PRIMARY)
-    word(L, "Blue", "blue", 0.5, 0.4, ("BLUE", "СИНИЙ"), message="Victory", w=0.5, size=8, color=ERROR)
-    word(L, "Green", "green", 0.5, 0.25, ("GREEN", "ЗЕЛЁНЫЙ"), w=0.5, size=8, color=ACCENT)
+    # a river between the cat and its fish; the word BRIDGE lying on the grass is the bridge
+    L = quiz("words_01", "Across", {
+        "title": ("Across", "На тот берег"), "question": ("Get the cat to the fish.", "Помоги кошке добраться до рыбы."),
+        "hint": ("What do you need to cross a river? It may be lying right there.", "Что нужно, чтобы перейти реку? Может, оно уже лежит рядом."),
+        "win": ("The word held!", "Слово выдержало!"),
+        "lose": ("The cat won't get its paws wet.", "Кошка не хочет мочить лапы.")},
+        "the word BRIDGE lying on the grass is laid over the river as a bridge",
+        "# lay the word over the river\ndrag 0.3 0.28 0.5 0.49 0.5\nwait 0.2\n",
+        "# push the cat at the water, then show it the word SWIM\ndrag 0.17 0.52 0.45 0.5 0.3\nwait 0.5\ndrag 0.7 0.28 0.2 0.52 0.4\nwait 0.5\n", lines=1)
+    grass = rgba(0.55, 0.8, 0.42)
+    L.add("BankLeft", 0.16, 0.42, sprite("bankLeft", "panel", 1, grass), scale=0.4)
+    L.add("BankRight", 0.84, 0.42, sprite("bankRight", "panel", 1, grass), scale=0.4)
+    L.add("Water", 0.5, 0.41, sprite("water", "water", 1), scale=1.2)
+    L.add("Fish", 0.85, 0.5, sprite("fish", "fish", 2), animate("fishJump", "position", v3(0.85, 0.56), 0.25), scale=0.5, rot=0)
+    L.add("Cat", 0.17, 0.515, sprite("cat", "cat", 3),
+          drag_return("catDrag", 0.14, 0.08, return_target="GameUi", return_message="WrongWayObject"),
+          animate("catOn", "position", v3(0.5, 0.535), 0.6), animate("catOff", "position", v3(0.8, 0.515), 0.5), scale=0.6)
+    L.texts["bridge"], L.texts["swim"] = ("BRIDGE", "МОСТ"), ("SWIM", "ПЛЫВИ")
+    L.add("Bridge", 0.3, 0.28, text("bridge", L.key("bridge"), size=9, w=0.36, h=0.06, color=ACCENT, order=4),
+          drag_to("bridgeDrag", 0.3, 0.07, (0.5, 0.49, 0), (0.16, 0.08, 0), stick=False),
+          animate("bridgeLay", "position", v3(0.5, 0.49), 0.3), animate("bridgeSpan", "scale", v3(1.35, 1.35, 1), 0.3))
+    # the word a cat will never obey: it comes back, and the try is spent
+    L.add("Swim", 0.7, 0.28, text("swim", L.key("swim"), size=9, w=0.3, h=0.06, color=PRIMARY, order=4),
+          drag_return("swimDrag", 0.24, 0.07, return_target="GameUi", return_message="WrongWayObject"))
+    L.lose_after(3)
+    # the payoff: the word settles over the water as a bridge and the cat walks over it to the fish
+    L.story([(0.35, [("bridgeLay", "Start"), ("bridgeSpan", "Start")]),
+             (0.65, [("catOn", "Start")]),
+             (0.8, [("catOff", "Start"), ("fishJump", "Start")])])
 
     L = quiz("words_02", "Odd one out", {
         "title": ("Odd one out", "Кто лишний?"), "question": ("Tap the odd one out.", "Найди лишнее число."),
