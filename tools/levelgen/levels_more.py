@@ -421,16 +421,30 @@ def special_levels():
     L.story([(1.0, [("labelFall", "Start"), ("labelSpin", "Start")]
               + pop(L, "Working", 0.5, 0.42, text("working", L.key("work_win"), size=8, w=0.8, h=0.07, color=SUCCESS)))])
 
-    L = quiz("words_06", "Take away", {
-        "title": ("Take away", "Вычитание"),
-        "question": ("How many times can you take 5 away from 25?", "Сколько раз можно вычесть 5 из 25?"),
-        "hint": ("After the first time, is it still 25?", "После первого раза это всё ещё 25?"),
-        "win": ("Only once!", "Только один раз!"),
-        "lose": ("Take it away once and look.", "Вычти один раз и посмотри.")},
-        "after taking 5 once it is 20, not 25", "type 1\nwait 0.1\n", "type 5\nwait 0.3\n", lines=2)
-    L.add("Answer", 0.5, 0.4, text_field("answer", "judge"))
-    L.add("Judge", 0.5, 0.4, checker("judge", ["1"]))
-    L.texts["work_win"] = ("25 − 5 = 20. Now there is no 25 left to take from.", "25 − 5 = 20. Всё, из 25 больше не вычесть.")
-    L.story([(1.2, pop(L, "Working", 0.5, 0.58, text("working", L.key("work_win"), size=6, w=0.9, h=0.1, color=SUCCESS)))])
+    # the crate is nailed shut, but its label says CATALOG: the cat is in the word, and comes out with its letters
+    L = quiz("words_06", "Let it out", {
+        "title": ("Let it out", "Выпусти"), "question": ("Let the cat out.", "Выпусти кота."),
+        "hint": ("The crate won't open. Read what is written on it.", "Ящик не открыть. Прочитай, что на нём написано."),
+        "win": ("It was in the word all along!", "Он всё это время сидел в слове!"),
+        "lose": ("The crate is nailed shut.", "Ящик заколочен намертво."),
+        "mew": ("Mew?", "Мяу?"), "cat": ("CAT", "КОТ"), "rest": ("ALOG", "ЛЕТА")},
+        "the crate's label reads CATALOG (КОТЛЕТА): the cat is the first three letters, dragged out of the word",
+        "# drag the first three letters off the label\ndrag 0.4 0.47 0.4 0.26 0.5\nwait 0.2\n",
+        "# knock on the crate, try to drag it open\ntap 0.5 0.6\nwait 0.3\ndrag 0.5 0.6 0.5 0.75 0.3\nwait 0.5\ntap 0.62 0.6\nwait 0.3\n", lines=1)
+    L.add("Crate", 0.5, 0.5, sprite("crate", "box", 1), click("crateTap", 0.38, 0.22), scale=2.0)
+    L.add("Label", 0.5, 0.47, sprite("label", "panel", 2, rgba(1, 0.97, 0.86)), scale=0.33)
+    L.find("Label")["transformData"]["scale"] = v3(0.4, 0.3, 1)
+    L.add("Mew", 0.74, 0.68, text("mew", L.key("mew"), size=6, w=0.2, h=0.05, color=ACCENT), activator("mewSwitch"), rot=-12)
+    # the word is set in two pieces that meet exactly where the hidden word ends
+    L.add("CatWord", 0.37, 0.47, text("catWord", L.key("cat"), size=8, w=0.2, h=0.06, color=INK, order=5, align=RIGHT),
+          drag_to("catWordDrag", 0.13, 0.06, (0.4, 0.47, 0), (0.06, 0.035, 0), outside=True, stick=False),
+          animate("catWordGo", "position", v3(0.5, 0.22), 0.35), activator("catWordSwitch"))
+    L.add("RestWord", 0.57, 0.47, text("restWord", L.key("rest"), size=8, w=0.2, h=0.06, color=INK, order=5, align=LEFT))
+    L.lose_after(3)
+    # the payoff: the three letters hop down and turn into the cat itself, which stretches and purrs
+    L.texts["purr"] = ("Purr!", "Мур!")
+    L.story([(0.4, [("catWordGo", "Start"), ("mewSwitch", "Disable")]),
+             (0.5, [("catWordSwitch", "Disable")] + pop(L, "Cat", 0.5, 0.25, sprite("cat", "cat", 4), scale=0.7)),
+             (0.7, pop(L, "Purr", 0.72, 0.32, text("purr", L.key("purr"), size=7, w=0.25, h=0.05, color=ACCENT)))])
 
     return [(15, ("special_words", "Wordplay", subs))]
