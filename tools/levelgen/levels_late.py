@@ -691,11 +691,11 @@ def late_specials():
         "hint": ("Is every weight the right way up?", "Все ли гири стоят как надо?"),
         "win": ("12 = 9 + 3. Level at last!", "12 = 9 + 3. Ровно!"),
         "lose": ("Too heavy! Read the weights again.", "Перебор! Присмотрись к гирям."),
-        "heavy": ("Too heavy!", "Перебор!"), "kg12": ("12 kg", "12 кг"), "kg9": ("9 kg", "9 кг"),
+        "heavy": ("Now the right side is too heavy!", "Теперь перевесила правая!"), "kg12": ("12 kg", "12 кг"), "kg9": ("9 kg", "9 кг"),
         "kg3": ("3 kg", "3 кг"), "kg6": ("6 kg", "6 кг")},
         "the weight on the right pan stands on its handle: its 6 is a 9, so 3 kg balances 12, not 6",
-        "# the weight stands on its handle: it is a 9, so the 3 kg goes on\ndrag 0.3 0.27 0.68 0.679 0.5\nwait 0.2\n",
-        "# the 6 kg looks right for 12 against 6\ndrag 0.7 0.27 0.68 0.679 0.5\nwait 2\n", lines=1)
+        "# the weight stands on its handle: it is a 9, so the 3 kg goes on\ndrag 0.3 0.27 0.71 0.6 0.5\nwait 0.2\n",
+        "# the 6 kg looks right for 12 against 6, three times\ndrag 0.7 0.27 0.71 0.6 0.5\nwait 2.4\ndrag 0.7 0.27 0.7 0.58 0.5\nwait 2.4\ndrag 0.7 0.27 0.72 0.62 0.5\nwait 2.4\n", lines=1)
     pivot, tilt = (0.5, 0.52), 7
 
     def on_beam(dx_px, dy_px, angle):
@@ -707,35 +707,41 @@ def late_specials():
 
     L.add("Stand", 0.5, 0.469, sprite("stand", "scale_stand", 1), scale=1.2)
     L.add("Beam", pivot[0], pivot[1], sprite("beam", "scale_beam", 2), scale=1.5, rot=tilt)
-    # weights stand on the trays, 115 px either side of the pivot and 78 px above it; they ride on the beam
-    up = 78
-    for name, dx, key, rot in (("Twelve", -115, "kg12", tilt), ("Nine", 115, "kg9", tilt + 180)):
-        x, y = on_beam(dx, up, tilt)
-        L.add(name, x, y, sprite(name.lower(), "weight", 3), scale=1.0, rot=rot, parent="Beam")
-        lx, ly = on_beam(dx, up - 11 if rot < 90 else up + 11, tilt)
-        L.add(name + "Label", lx, ly, text(name.lower() + "Label", L.key(key), size=5, w=0.16, h=0.04, color=INK, order=4),
+    # the trays' tops stand 42 px above the pivot, 115 px either side; a weight of scale s stands 36 * s px above
+    # its tray, its label 11 * s px below its middle. The weights on the beam ride on it.
+    def weight(name, dx, scale, key, rot, parent="Beam"):
+        x, y = on_beam(dx, 42 + 36 * scale, tilt)
+        L.add(name, x, y, sprite(name.lower(), "weight", 3), scale=scale, rot=rot, parent=parent)
+        lx, ly = on_beam(dx, 42 + 36 * scale + (-11 if rot < 90 else 11) * scale, tilt)
+        L.add(name + "Label", lx, ly, text(name.lower() + "Label", L.key(key), size=5 * scale, w=0.16, h=0.04, color=INK, order=4),
               rot=rot, parent=name)
+    weight("Twelve", -115, 0.95, "kg12", tilt)
+    weight("Nine", 89, 0.8, "kg9", tilt + 180)
     # a tap sets the upturned weight on its feet, free of charge: that is how to read it
-    L.find("Nine")["components"] += [click("nineTap", 0.14, 0.09, target="nineTurn", message="Start"),
+    L.find("Nine")["components"] += [click("nineTap", 0.12, 0.08, target="nineTurn", message="Start"),
                                      animate("nineTurn", "rotation", v3(0, 0, tilt), 0.4)]
-    # the pan is full, so a weight added goes on top of the one already there
-    level_pan = on_beam(115, up + 62, 0)
-    tipped_pan = on_beam(115, up + 62, tilt)
-    sunk_pan = on_beam(115, up + 62, -tilt)
-    for name, x, key, right, size in (("Three", 0.3, "kg3", True, 0.75), ("Six", 0.7, "kg6", False, 0.85)):
+    # an added weight goes beside the 9, on the right tray: a drop anywhere on or just above it counts
+    tray = on_beam(115, 70, tilt)
+    for name, x, key, right, size in (("Three", 0.3, "kg3", True, 0.6), ("Six", 0.7, "kg6", False, 0.7)):
         cid = name.lower()
         L.add(name, x, 0.27, sprite(cid, "weight", 4),
-              drag_to(cid + "Drag", 0.15, 0.1, (tipped_pan[0], tipped_pan[1], 0), (0.1, 0.07, 0),
+              drag_to(cid + "Drag", 0.15, 0.1, (tray[0], tray[1], 0), (0.13, 0.09, 0),
                       right_target="GameUi" if right else "heavy", right_message="Victory" if right else "go", stick=False), scale=size)
         L.add(name + "Label", x, 0.27 - 0.012 * size, text(cid + "Label", L.key(key), size=5 * size, w=0.16, h=0.04, color=INK, order=5), parent=name)
-    L.find("Three")["components"].append(animate("threeSettle", "position", v3(*level_pan), 0.7))
-    L.find("Six")["components"].append(animate("sixSink", "position", v3(*sunk_pan), 0.5))
+    # the 6 kg may be tried again after it is sent back
+    L.find("Six")["components"][1]["record"]["destroyAfterComplete"] = False
+    L.find("Three")["components"].append(animate("threeSettle", "position", v3(*on_beam(143, 42 + 36 * 0.6, 0)), 0.7))
+    L.find("Six")["components"] += [animate("sixSink", "position", v3(*on_beam(143, 42 + 36 * 0.7, -tilt)), 0.4),
+                                    animate("sixHome", "position", v3(0.7, 0.27), 0.4)]
     L.find("Beam")["components"] += [animate("beamLevel", "rotation", v3(0, 0, 0), 0.7),
-                                     animate("beamTip", "rotation", v3(0, 0, -tilt), 0.5)]
-    L.add("Heavy", 0.5, 0.66, text("heavyText", L.key("heavy"), size=8, w=0.6, h=0.06, color=ERROR), activator("heavySwitch", hidden=True))
-    # the wrong weight tips the beam the other way for everyone to see, then the level is lost
-    L.add("HeavyStory", 0.5, 0.5, interpreter("heavy", {"go": [("beamTip", "Start"), ("sixSink", "Start"), ("heavySwitch", "Enable"), ("heavyWait", "Start")]}),
-          animate("heavyWait", "scale", v3(1, 1, 1), 1.2, done_target="GameUi", done_message="Defeat"))
+                                     animate("beamTip", "rotation", v3(0, 0, -tilt), 0.5),
+                                     animate("beamBack", "rotation", v3(0, 0, tilt), 0.5)]
+    L.add("Heavy", 0.5, 0.7, text("heavyText", L.key("heavy"), size=8, w=0.8, h=0.06, color=ERROR), activator("heavySwitch", hidden=True))
+    # the wrong weight tips the beam the other way for everyone to see, then comes back off and costs a try
+    L.add("HeavyStory", 0.5, 0.5,
+          interpreter("heavy", {"go": [("beamTip", "Start"), ("sixSink", "Start"), ("heavySwitch", "Enable"), ("heavyWait", "Start")],
+                                "back": [("beamBack", "Start"), ("sixHome", "Start"), ("heavySwitch", "Disable"), ("GameUi", "WrongWayObject")]}),
+          animate("heavyWait", "scale", v3(1, 1, 1), 1.3, done_target="heavy", done_message="back"))
     L.lose_after(3)
     L.story([(0.9, [("beamLevel", "Start"), ("threeSettle", "Start")]),
              (0.8, pop(L, "Sum", 0.5, 0.74, text("sum", L.key("sum"), size=8, w=0.6, h=0.06, color=SUCCESS)))])
