@@ -5,7 +5,7 @@ using Rovelt.ArtGen.Shapes;
 namespace Rovelt.ArtGen.Art;
 
 // A pan balance in two pieces, so the beam can tip on its stand, a weight whose handle shows at
-// once which way up it stands, and a strip of mirror to stand on edge across a drawing.
+// once which way up it stands, a strip of mirror to stand on edge across a drawing, and a goal with no ball in sight.
 public static partial class SpriteCatalog
 {
     private static IReadOnlyList<SpriteSpec> ScalesSprites =>
@@ -13,6 +13,7 @@ public static partial class SpriteCatalog
         new("scale_stand", 240, 300, SpriteKind.LevelObject, "brass post of a pan balance on a wooden foot, a round pivot at its top", ScaleStand),
         new("scale_beam", 600, 190, SpriteKind.LevelObject, "brass beam of a pan balance with a flat tray standing on each end, its pivot at the very middle of the picture so it tips about it", ScaleBeam),
         new("mirror_strip", 80, 340, SpriteKind.LevelObject, "tall narrow mirror: pale blue glass with two white shine streaks in a silver frame", MirrorStrip),
+        new("goal_net", 360, 240, SpriteKind.LevelObject, "football goal seen from the front: white posts and crossbar round a pale grey net", GoalNet),
         new("weight", 200, 220, SpriteKind.LevelObject, "grey iron weight, wider at the foot, a round handle on top and a blank face for its number", Weight),
     ];
 
@@ -53,6 +54,22 @@ public static partial class SpriteCatalog
         p.Fill(glass, Rgba.Hex("#CFE8FF"));
         p.Fill(Shape.Line(6f, (28f, 120f), (52f, 80f)), Rgba.White, glass);
         p.Fill(Shape.Line(4f, (28f, 150f), (52f, 110f)), Rgba.White.WithAlpha(0.8f), glass);
+    }
+
+    private static void GoalNet(Painter p)
+    {
+        var inside = Shape.Rect(40f, 40f, 280f, 180f);
+        var net = Rgba.Hex("#B8C2CC");
+        for (var x = 40f; x <= 320f; x += 28f)
+        {
+            p.Fill(Shape.Line(3f, (x, 40f), (x, 220f)), net, inside);
+        }
+        for (var y = 40f; y <= 220f; y += 26f)
+        {
+            p.Fill(Shape.Line(3f, (40f, y), (320f, y)), net, inside);
+        }
+        var frame = Shape.Rect(18f, 18f, 24f, 206f, 6f).Or(Shape.Rect(318f, 18f, 24f, 206f, 6f), Shape.Rect(18f, 18f, 324f, 24f, 6f));
+        p.Outlined(frame, Rgba.White);
     }
 
     private static void Weight(Painter p)
