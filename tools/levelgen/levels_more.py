@@ -403,23 +403,33 @@ def special_levels():
     word(L, "LetterT", "t", 0.5, 0.4, ("T", "А"), message="Victory", w=0.14, size=12)
     word(L, "LetterA", "a", 0.7, 0.4, ("A", "Б"), w=0.14, size=12)
 
-    L = quiz("words_05", "Legs", {
-        "title": ("Legs", "Ноги"),
-        "question": ("If you call a cat's tail a leg, how many legs does the cat have?", "Если назвать кошачий хвост ногой, сколько у кошки будет ног?"),
-        "hint": ("Does a new name change what a thing is?", "Разве новое имя меняет то, что это такое?"),
-        "win": ("Four. A tail is still a tail.", "Четыре. Хвост от этого ногой не станет."),
-        "lose": ("Names don't grow legs.", "От названия ноги не вырастают."),
-        "label": ("\u2190 leg?", "\u2190 нога?")},
-        "calling the tail a leg does not make it one: still four", "type 4\nwait 0.1\n", "# the tail counted as a fifth leg\ntype 5\nwait 0.3\n", lines=2)
-    L.add("Cat", 0.45, 0.55, sprite("cat", "cat", 2), scale=1.2)
-    L.add("Label", 0.69, 0.52, text("label", L.key("label"), size=6, w=0.3, h=0.05, color=ERROR, order=6),
-          animate("labelFall", "position", v3(0.8, -0.2), 0.9), animate("labelSpin", "rotation", v3(0, 0, -60), 0.9))
-    L.add("Answer", 0.5, 0.3, text_field("answer", "judge"))
-    L.add("Judge", 0.5, 0.3, checker("judge", ["4"]))
-    # the payoff: the name falls off the tail, and the legs are counted as they are
-    L.texts["work_win"] = ("4 legs and 1 tail", "4 ноги и 1 хвост")
-    L.story([(1.0, [("labelFall", "Start"), ("labelSpin", "Start")]
-              + pop(L, "Working", 0.5, 0.42, text("working", L.key("work_win"), size=8, w=0.8, h=0.07, color=SUCCESS)))])
+    # a goal and no ball anywhere: the round O of the GOAL sign over it is the ball
+    L = quiz("words_05", "Kick-off", {
+        "title": ("Kick-off", "Первый удар"), "question": ("Score a goal.", "Забей гол."),
+        "hint": ("No ball? Look for something round.", "Мяча нет? Поищи что-нибудь круглое."),
+        "win": ("GOOOAL!", "ГО-О-ОЛ!"),
+        "lose": ("Nothing to kick. Look again.", "Бить нечем. Присмотрись."),
+        "g": ("G", "Г"), "o": ("O", "О"), "al": ("AL", "Л")},
+        "the O of the sign GOAL (ГОЛ) over the net is the ball: it is dragged into the net",
+        "# roll the O of the sign into the net\ndrag 0.5 0.6 0.5 0.45 0.5\nwait 0.2\n",
+        "# poke the net, kick at it, then drag the G down\ntap 0.5 0.47\nwait 0.3\nswipe up\nwait 0.4\ntap 0.5 0.4\nwait 0.3\n"
+        "drag 0.45 0.6 0.5 0.45 0.4\nwait 0.6\n", lines=1)
+    grass = rgba(0.55, 0.8, 0.42)
+    L.add("Pitch", 0.5, 0.29, sprite("pitch", "panel", 0, grass), scale=0.8)
+    L.add("Net", 0.5, 0.45, sprite("net", "goal_net", 1), click("netTap", 0.36, 0.2), scale=1.45)
+    # the sign is set in three pieces round its O, so the O sits in the same place in either language
+    L.add("SignG", 0.37, 0.6, text("signG", L.key("g"), size=12, w=0.2, h=0.08, color=PRIMARY, align=RIGHT),
+          drag_return("signGDrag", 0.08, 0.07, return_target="GameUi", return_message="WrongWayObject"))
+    L.add("SignO", 0.5, 0.6, text("signO", L.key("o"), size=12, w=0.08, h=0.08, color=PRIMARY, order=6),
+          drag_to("signODrag", 0.09, 0.08, (0.5, 0.45, 0), (0.19, 0.08, 0), stick=False),
+          animate("signORoll", "position", v3(0.56, 0.43), 0.5), animate("signOSpin", "rotation", v3(0, 0, -170), 0.5))
+    L.add("SignAl", 0.63, 0.6, text("signAl", L.key("al"), size=12, w=0.2, h=0.08, color=PRIMARY, align=LEFT),
+          drag_return("signAlDrag", 0.12, 0.07, return_target="GameUi", return_message="WrongWayObject"))
+    L.lose_after(3)
+    L.texts["cheer"] = ("GOOOAL!", "ГО-О-ОЛ!")
+    # the payoff: the O rolls spinning into the back of the net and the crowd's shout goes up
+    L.story([(0.55, [("signORoll", "Start"), ("signOSpin", "Start")]),
+             (0.8, pop(L, "Cheer", 0.5, 0.28, text("cheer", L.key("cheer"), size=10, w=0.8, h=0.07, color=SUCCESS)))])
 
     # the crate is nailed shut, but its label says CATALOG: the cat is in the word, and comes out with its letters
     L = quiz("words_06", "Let it out", {
