@@ -381,16 +381,35 @@ def special_levels():
         L.add("N" + n, x, y, text("n" + n, n, size=12, w=0.2, h=0.08, color=PRIMARY),
               click("n" + n + "Tap", 0.2, 0.08, message="Victory" if n == "9" else "WrongWayObject"))
 
-    L = quiz("words_03", "Big numbers", {
-        "title": ("Big numbers", "Большие числа"), "question": ("Tap the biggest number.", "Нажми на самое большое число."),
-        "hint": ("Big letters don't make a big number.", "Крупный шрифт ещё не делает число большим."),
-        "win": ("Size isn't everything!", "Дело не в размере!"),
-        "lose": ("There is a bigger one.", "Есть число и побольше.")},
-        "the biggest number is written smallest", "tap 0.75 0.3\nwait 0.2\n", "tap 0.4 0.55\nwait 0.3\n")
-    for n, x, y, size in (("99", 0.4, 0.55, 24), ("500", 0.3, 0.3, 9), ("1000", 0.75, 0.3, 3.5)):
-        L.add("N" + n, x, y, text("n" + n, n, size=size, w=0.4, h=0.12 if size > 10 else 0.06, color=INK),
-              click("n" + n + "Tap", 0.3 if size > 5 else 0.16, 0.1 if size > 10 else 0.05,
-                    message="Victory" if n == "1000" else "WrongWayObject"))
+    # every word lies about itself in plain sight except the plainest: FOUR has four letters (in Russian ТРИ, three)
+    L = quiz("words_03", "Honest word", {
+        "title": ("Honest word", "Честное слово"),
+        "question": ("Only one word here tells the truth. Tap it.", "Только одно слово здесь говорит правду. Нажми на него."),
+        "hint": ("Check what each word says about itself, even the plain ones.", "Проверь, что каждое слово говорит о себе. Даже самое обычное."),
+        "win": ("Four letters. Honest!", "Три буквы. Чистая правда!"),
+        "lose": ("That one was lying.", "Это слово врёт.")},
+        "each word lies about how it is written except FOUR (ТРИ), which has as many letters as it says",
+        "# FOUR has four letters\ntap 0.5 0.31\nwait 0.2\n", "# the word that is not straight, then the six\ntap 0.3 0.43\nwait 0.3\ntap 0.72 0.43\nwait 0.3\n", lines=2)
+    liars = (("Small", "small", 0.5, 0.66, ("SMALL", "МАЛЕНЬКОЕ"), 13, INK, 0, 0.8, 0.08),
+             ("Big", "big", 0.25, 0.55, ("BIG", "БОЛЬШОЕ"), 3, INK, 0, 0.2, 0.05),
+             ("Red", "red", 0.72, 0.55, ("RED", "КРАСНОЕ"), 7, PRIMARY, 0, 0.36, 0.06),
+             ("Straight", "straight", 0.3, 0.43, ("STRAIGHT", "РОВНО"), 7, INK, 18, 0.36, 0.07),
+             ("Six", "six", 0.72, 0.43, ("SIX", "ШЕСТЬ"), 7, INK, 0, 0.3, 0.06))
+    for name, key, x, y, words, size, color, rot, w, h in liars:
+        L.texts[key] = words
+        cid = name.lower()
+        L.add(name, x, y, text(cid, L.key(key), size=size, w=w + 0.1, h=h, color=color),
+              click(cid + "Tap", w, max(h, 0.06)), animate(cid + "Gone", "scale", v3(0.01, 0.01, 1), 0.4), rot=rot)
+    L.texts["four"] = ("FOUR", "ТРИ")
+    L.add("Four", 0.5, 0.31, text("four", L.key("four"), size=7, w=0.4, h=0.06, color=INK),
+          click("fourTap", 0.3, 0.06, message="Victory"), animate("fourUp", "position", v3(0.5, 0.5), 0.5),
+          animate("fourGrow", "scale", v3(2, 2, 1), 0.5))
+    L.lose_after(2)
+    # the payoff: the liars shrink away and the honest word steps up to the middle
+    L.story([(0.45, [(name.lower() + "Gone", "Start") for name, *_ in liars]),
+             (0.6, [("fourUp", "Start"), ("fourGrow", "Start")]),
+             (0.8, pop(L, "Count", 0.5, 0.38, text("count", L.key("count"), size=7, w=0.8, h=0.06, color=SUCCESS)))])
+    L.texts["count"] = ("F · O · U · R: 4", "Т · Р · И: 3")
 
     L = quiz("words_04", "Last letter", {
         "title": ("Last letter", "Последняя буква"),
