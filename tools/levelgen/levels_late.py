@@ -765,7 +765,8 @@ def late_specials():
         # the tens are carved in: a drag springs back and costs a try
         L.find(name)["components"].append(drag_return(name.lower() + "Drag", 0.08, 0.08, return_target="GameUi", return_message="WrongWayObject"))
     tile(L, "I", 0.5, 0.53, "I", size=14, w=0.08, h=0.09)
-    L.find("I")["components"] += [drag_to("iDrag", 0.08, 0.08, (0.5, 0.53, 0), (0.07, 0.05, 0), outside=True, stick=False),
+    # the I counts once it is taken right off the page; a shorter pull slides it back, for free
+    L.find("I")["components"] += [drag_to("iDrag", 0.08, 0.08, (0.5, 0.46, 0), (0.3, 0.2, 0), outside=True, wrong_back=False),
                                   animate("iAway", "position", v3(1.3, 0.9), 0.6)]
     # the page number: its 1 comes off, and what is left is a 9
     tile(L, "PageOne", 0.485, 0.33, "1", size=10, w=0.03, h=0.06)
