@@ -637,12 +637,13 @@ def late_specials():
         "# the nine, the plus (it only wobbles), then a three\ntap 0.8 0.55\nwait 0.3\ntap 0.35 0.55\nwait 0.4\ntap 0.2 0.55\nwait 0.3\n", lines=1)
     for name, x, shown in (("Three1", 0.2, "3"), ("Three2", 0.5, "3"), ("Equals", 0.65, "="), ("Nine", 0.8, "9")):
         tile(L, name, x, 0.55, shown, tap=(0.14, 0.16))
-    # turned an eighth either way the plus is a times sign; a plain tap on it does nothing, for free
+    # turned an eighth either way the plus is a times sign; a plain tap only makes it rattle on its pin, for free
+    # (a rattle to the side, not a turn: the finger that turned it is lifted after the win, and taps it too)
     tile(L, "Plus", 0.35, 0.55, "+", size=16)
-    L.find("Plus")["components"].append(rotate("plusTurn", 0.14, 0.12, 45, message="Victory", tolerance=12))
-    # the turning one moves the sign; these only watch for the other three slants a times sign can have
-    for i, angle in enumerate((135, 225, 315)):
-        L.find("Plus")["components"].append(rotate(f"plusTurn{i + 2}", 0.14, 0.12, angle, message="Victory", speed=0, tolerance=12))
+    L.find("Plus")["components"] += [rotate("plusTurn", 0.14, 0.12, 45, message="Victory", tolerance=12),
+                                     click("plusTap", 0.14, 0.12, target="plusRattle", message="Start"),
+                                     animate("plusRattle", "position", v3(0.362, 0.55), 0.06, done_target="plusSettle", done_message="Start"),
+                                     animate("plusSettle", "position", v3(0.35, 0.55), 0.1)]
     L.lose_after(3)
     stages = []
     for name in ("Three1", "Plus", "Three2", "Equals", "Nine"):
@@ -680,9 +681,8 @@ def late_specials():
     # the payoff: the plus and its stick become one proper 4, 1, 4 and 5 close up into 145, and the total swells
     L.texts["four"] = ("4", "4")
     L.story([(0.4, [("plus1Switch", "Disable"), ("stickSwitch", "Disable")]
-              + pop(L, "Four", 0.22, 0.55, text("four", L.key("four"), size=14, w=0.1, h=0.16, color=INK))),
-             (0.5, [("oneIn", "Start"), ("five1In", "Start")]),
-             (0.7, [("totalGrow", "Start")])])
+              + pop(L, "Four", 0.22, 0.55, text("four", L.key("four"), size=14, w=0.1, h=0.16, color=INK)) + [("oneIn", "Start"), ("five1In", "Start")]),
+             (0.8, [("totalGrow", "Start")])])
 
     # a pan balance: 12 kg against a weight that stands on its handle, so its 9 reads as a 6; the 6 kg
     # that "balances" it is too much, the 3 kg is right
