@@ -341,33 +341,44 @@ def special_levels():
         subs.append(L)
         return L
 
-    # a river between the cat and its fish; the word BRIDGE lying on the grass is the bridge
+    # a river between the cat and its fish, and a sign on the bank: BRIDGE CLOSED. Its first word is the bridge.
     L = quiz("words_01", "Across", {
         "title": ("Across", "На тот берег"), "question": ("Get the cat to the fish.", "Помоги кошке добраться до рыбы."),
-        "hint": ("What do you need to cross a river? It may be lying right there.", "Что нужно, чтобы перейти реку? Может, оно уже лежит рядом."),
-        "win": ("The word held!", "Слово выдержало!"),
-        "lose": ("The cat won't get its paws wet.", "Кошка не хочет мочить лапы.")},
-        "the word BRIDGE lying on the grass is laid over the river as a bridge",
-        "# lay the word over the river\ndrag 0.3 0.28 0.5 0.49 0.5\nwait 0.2\n",
-        "# push the cat at the water, then show it the word SWIM\ndrag 0.17 0.52 0.45 0.5 0.3\nwait 0.5\ndrag 0.7 0.28 0.2 0.52 0.4\nwait 0.5\n", lines=1)
+        "hint": ("The sign says there is a bridge. Where is it?", "На табличке написано, что мост есть. Где же он?"),
+        "win": ("Bridge open!", "Мост открыт!"),
+        "lose": ("The cat won't get its paws wet.", "Кошка не хочет мочить лапы."),
+        "bridge": ("BRIDGE", "МОСТ"), "closed": ("CLOSED", "ЗАКРЫТ"), "nope": ("Cats don't swim.", "Кошки не плавают.")},
+        "the first word of the sign BRIDGE CLOSED (МОСТ ЗАКРЫТ) is pulled off and laid over the river as a bridge",
+        "# take the word BRIDGE off the sign and lay it over the river\ndrag 0.25 0.66 0.5 0.5 0.5\nwait 0.2\n",
+        "# push the cat at the water twice, then the fish\ndrag 0.12 0.52 0.45 0.5 0.3\nwait 0.6\ndrag 0.12 0.52 0.4 0.45 0.3\nwait 0.6\n"
+        "drag 0.12 0.52 0.5 0.5 0.3\nwait 0.6\n", lines=1)
     grass = rgba(0.55, 0.8, 0.42)
     L.add("BankLeft", 0.16, 0.42, sprite("bankLeft", "panel", 1, grass), scale=0.4)
     L.add("BankRight", 0.84, 0.42, sprite("bankRight", "panel", 1, grass), scale=0.4)
     L.add("Water", 0.5, 0.41, sprite("water", "water", 1), scale=1.2)
-    L.add("Fish", 0.85, 0.5, sprite("fish", "fish", 2), animate("fishJump", "position", v3(0.85, 0.56), 0.25), scale=0.5, rot=0)
-    L.add("Cat", 0.17, 0.515, sprite("cat", "cat", 3),
-          drag_return("catDrag", 0.14, 0.08, return_target="GameUi", return_message="WrongWayObject"),
-          animate("catOn", "position", v3(0.5, 0.535), 0.6), animate("catOff", "position", v3(0.8, 0.515), 0.5), scale=0.6)
-    L.texts["bridge"], L.texts["swim"] = ("BRIDGE", "МОСТ"), ("SWIM", "ПЛЫВИ")
-    L.add("Bridge", 0.3, 0.28, text("bridge", L.key("bridge"), size=9, w=0.36, h=0.06, color=ACCENT, order=4),
-          drag_to("bridgeDrag", 0.3, 0.07, (0.5, 0.49, 0), (0.16, 0.08, 0), stick=False),
-          animate("bridgeLay", "position", v3(0.5, 0.49), 0.3), animate("bridgeSpan", "scale", v3(1.35, 1.35, 1), 0.3))
-    # the word a cat will never obey: it comes back, and the try is spent
-    L.add("Swim", 0.7, 0.28, text("swim", L.key("swim"), size=9, w=0.3, h=0.06, color=PRIMARY, order=4),
-          drag_return("swimDrag", 0.24, 0.07, return_target="GameUi", return_message="WrongWayObject"))
+    L.add("Fish", 0.85, 0.5, sprite("fish", "fish", 2), animate("fishJump", "position", v3(0.85, 0.56), 0.25), scale=0.5)
+    L.add("Cat", 0.12, 0.515, sprite("cat", "cat", 3),
+          drag_return("catDrag", 0.14, 0.08, return_target="catNo", return_message="go"),
+          animate("catOn", "position", v3(0.5, 0.515), 0.6), animate("catOff", "position", v3(0.8, 0.515), 0.5), scale=0.6)
+    # a cat pushed at the water comes back and says why; the try is spent
+    L.add("Nope", 0.5, 0.62, text("nope", L.key("nope"), size=6, w=0.7, h=0.05, color=ERROR), activator("nopeSwitch", hidden=True))
+    L.add("CatNo", 0.5, 0.5, interpreter("catNo", {"go": [("nopeSwitch", "Enable"), ("GameUi", "WrongWayObject")]}))
+    # the sign on its post, its two words meeting at the middle of the board
+    L.add("Post", 0.3, 0.57, sprite("post", "bar", 1, rgba(0.78, 0.6, 0.4)))
+    L.find("Post")["transformData"]["scale"] = v3(0.12, 2.3, 1)
+    L.add("Board", 0.3, 0.66, sprite("board", "bar", 2, rgba(1, 0.97, 0.86)))
+    L.find("Board")["transformData"]["scale"] = v3(2.0, 0.65, 1)
+    L.add("Bridge", 0.2, 0.66, text("bridge", L.key("bridge"), size=6, w=0.2, h=0.04, color=INK, order=5, align=RIGHT),
+          drag_to("bridgeDrag", 0.2, 0.05, (0.5, 0.49, 0), (0.17, 0.08, 0), stick=False),
+          animate("bridgeLay", "position", v3(0.445, 0.5), 0.3), animate("bridgeSpan", "scale", v3(1.8, 1.8, 1), 0.3))
+    L.add("Closed", 0.41, 0.66, text("closed", L.key("closed"), size=6, w=0.2, h=0.04, color=ERROR, order=5, align=LEFT))
+    # the deck the word becomes: a plank from bank to bank, shown once the word is laid
+    L.add("Plank", 0.5, 0.476, sprite("plank", "bar", 2, rgba(0.78, 0.6, 0.4)), activator("plankSwitch", hidden=True))
+    L.find("Plank")["transformData"]["scale"] = v3(1.75, 0.22, 1)
     L.lose_after(3)
-    # the payoff: the word settles over the water as a bridge and the cat walks over it to the fish
-    L.story([(0.35, [("bridgeLay", "Start"), ("bridgeSpan", "Start")]),
+    # the payoff: the word settles over the water on a plank and the cat walks over it to the fish
+    L.story([(0.35, [("bridgeLay", "Start"), ("bridgeSpan", "Start"), ("nopeSwitch", "Disable")]),
+             (0.2, [("plankSwitch", "Enable")]),
              (0.65, [("catOn", "Start")]),
              (0.8, [("catOff", "Start"), ("fishJump", "Start")])])
 
