@@ -796,23 +796,32 @@ def late_specials():
         "win": ("Half a 3 and its reflection: an 8!", "Половинка тройки и её отражение — восьмёрка!"),
         "lose": ("The 3 won't be pushed into shape.", "Тройку так не переделать.")},
         "a mirror stood down the middle of the 3 doubles its bumps into an 8",
-        "# stand the mirror down the middle of the 3\ndrag 0.25 0.27 0.5 0.55 0.5\nwait 0.2\n",
-        "# push the 3 about, then leave the mirror beside it\ndrag 0.5 0.55 0.5 0.4 0.3\nwait 0.4\ntap 0.5 0.55\nwait 0.4\n"
-        "drag 0.25 0.27 0.75 0.55 0.4\nwait 0.4\ndrag 0.5 0.55 0.6 0.55 0.3\nwait 0.4\n", lines=1)
+        "# stand the mirror up, then down the middle of the 3\ntap 0.3 0.27\nwait 0.2\ndrag 0.3 0.3 0.5 0.55 0.5\nwait 0.2\n",
+        "# push the 3 about, lay the stick on it, then stand the mirror beside it\ndrag 0.5 0.55 0.5 0.4 0.3\nwait 0.4\n"
+        "drag 0.7 0.28 0.5 0.55 0.4\nwait 0.8\ntap 0.3 0.27\nwait 0.2\ndrag 0.3 0.3 0.62 0.55 0.4\nwait 0.6\ntap 0.5 0.55\nwait 0.4\n", lines=1)
     L.texts["three"], L.texts["eight"] = ("3", "3"), ("8", "8")
+    L.texts["stickNo"], L.texts["stick"] = ("A stick won't close it.", "Палочкой её не закрыть."), ("|", "|")
     L.add("Three", 0.5, 0.55, text("three", L.key("three"), size=40, w=0.4, h=0.3),
           drag_return("threeDrag", 0.3, 0.22, return_target="GameUi", return_message="WrongWayObject"), activator("threeSwitch"))
     L.add("Eight", 0.5, 0.55, text("eight", L.key("eight"), size=40, w=0.4, h=0.3), activator("eightSwitch", hidden=True),
           animate("eightGrow", "scale", v3(1.15, 1.15, 1), 0.4))
-    # the mirror lies on its side until it is stood across the 3
-    L.add("Mirror", 0.25, 0.27, sprite("mirror", "mirror_strip", 6),
-          drag_to("mirrorDrag", 0.3, 0.08, (0.5, 0.55, 0), (0.05, 0.07, 0), stick=False),
-          animate("mirrorStand", "rotation", v3(0, 0, 0), 0.3), animate("mirrorIn", "position", v3(0.5, 0.55), 0.3),
-          animate("mirrorAway", "position", v3(0.5, -0.3), 0.5), scale=1.1, rot=90)
+    # the mirror lies flat until a tap stands it up; only then can it be carried, and only down the middle of the 3 does it work
+    L.add("MirrorFlat", 0.3, 0.27, sprite("mirrorFlat", "mirror_strip", 6), click("mirrorFlatTap", 0.3, 0.08, target="standUp", message="go"),
+          activator("mirrorFlatSwitch"), scale=1.1, rot=90)
+    L.add("Mirror", 0.3, 0.3, sprite("mirror", "mirror_strip", 6),
+          drag_to("mirrorDrag", 0.08, 0.22, (0.5, 0.55, 0), (0.03, 0.08, 0), wrong_back=False),
+          activator("mirrorSwitch", hidden=True), animate("mirrorAway", "position", v3(0.5, -0.3), 0.5), scale=1.1)
+    L.add("StandUp", 0.5, 0.5, interpreter("standUp", {"go": [("mirrorFlatSwitch", "Disable"), ("mirrorSwitch", "Enable")]}))
+    # the stick that made a 4 before: laid on the 3 it only earns a line, comes home and costs a try
+    L.add("Stick", 0.7, 0.28, text("stick", L.key("stick"), size=12, w=0.06, h=0.1, color=ACCENT, order=6),
+          drag_to("stickDrag", 0.12, 0.14, (0.5, 0.55, 0), (0.16, 0.15, 0), right_target="stickNo", right_message="go", stick=False),
+          animate("stickHome", "position", v3(0.7, 0.28), 0.4), rot=-30)
+    L.find("Stick")["components"][1]["record"]["destroyAfterComplete"] = False
+    L.add("StickNo", 0.5, 0.75, text("stickNoText", L.key("stickNo"), size=6, w=0.8, h=0.05, color=ERROR), activator("stickNoSwitch", hidden=True),
+          interpreter("stickNo", {"go": [("stickNoSwitch", "Enable"), ("stickHome", "Start"), ("GameUi", "WrongWayObject")]}))
     L.lose_after(3)
-    # the payoff: the mirror stands up in the middle, the 8 shows, then the mirror drops away and leaves it
-    L.story([(0.35, [("mirrorStand", "Start"), ("mirrorIn", "Start")]),
-             (0.6, [("threeSwitch", "Disable"), ("eightSwitch", "Enable")]),
+    # the payoff: the mirror shows the 8, then drops away and leaves it
+    L.story([(0.5, [("threeSwitch", "Disable"), ("eightSwitch", "Enable"), ("stickNoSwitch", "Disable")]),
              (0.7, [("mirrorAway", "Start"), ("eightGrow", "Start")])])
 
     # the sum wants a 4 and the tray has every digit but 4: the only 4 on screen is the one in the question
@@ -831,8 +840,10 @@ def late_specials():
     q["transformData"]["position"] = v3(0.355, 0.8)
     q["components"][0]["record"].update({"alignment": RIGHT, "size": v2(0.72, 0.065)})
     L.add("Four", 0.735, 0.8, text("four", L.key("four"), size=QUESTION_SIZE, w=0.04, h=0.065),
-          drag_to("fourDrag", 0.08, 0.07, (0.75, 0.55, 0), (0.09, 0.08, 0), stick=False),
+          drag_to("fourDrag", 0.12, 0.1, (0.75, 0.55, 0), (0.09, 0.08, 0), stick=False),
           animate("fourIn", "position", v3(0.75, 0.55), 0.3), animate("fourGrow", "scale", v3(2.2, 2.2, 1), 0.4))
+    L.texts["stop"] = (".", ".")
+    L.add("Stop", 0.754, 0.8, text("stop", L.key("stop"), size=QUESTION_SIZE, w=0.03, h=0.065))
     L.add("Sum", 0.38, 0.55, text("sum", L.key("sum"), size=16, w=0.6, h=0.12))
     L.add("Box", 0.75, 0.55, sprite("box", "bar", 1), animate("boxGrow", "scale", v3(1.0, 1.0, 1), 0.4), scale=0.85)
     for i, d in enumerate("0123567 89".replace(" ", "")):
