@@ -471,20 +471,23 @@ def special_levels():
         "the crate's label reads CATALOG (КОТЛЕТА): the cat is the first three letters, dragged out of the word",
         "# drag the first three letters off the label\ndrag 0.4 0.47 0.4 0.26 0.5\nwait 0.2\n",
         "# knock on the crate, try to drag it open\ntap 0.5 0.6\nwait 0.3\ndrag 0.5 0.6 0.5 0.75 0.3\nwait 0.5\ntap 0.62 0.6\nwait 0.3\n", lines=1)
-    L.add("Crate", 0.5, 0.5, sprite("crate", "box", 1), click("crateTap", 0.38, 0.22), scale=2.0)
+    L.add("Crate", 0.5, 0.5, sprite("crate", "box", 1), click("crateTap", 0.38, 0.22, target="crateNo", message="go"), scale=2.0)
+    L.texts["nailed"] = ("Nailed shut.", "Заколочено.")
+    L.add("Nailed", 0.5, 0.73, text("nailed", L.key("nailed"), size=6, w=0.6, h=0.05, color=ERROR), activator("nailedSwitch", hidden=True),
+          interpreter("crateNo", {"go": [("nailedSwitch", "Enable"), ("GameUi", "WrongWayObject")]}))
     L.add("Label", 0.5, 0.47, sprite("label", "panel", 2, rgba(1, 0.97, 0.86)), scale=0.33)
     L.find("Label")["transformData"]["scale"] = v3(0.4, 0.3, 1)
     L.add("Mew", 0.74, 0.68, text("mew", L.key("mew"), size=6, w=0.2, h=0.05, color=ACCENT), activator("mewSwitch"), rot=-12)
     # the word is set in two pieces that meet exactly where the hidden word ends
     L.add("CatWord", 0.37, 0.47, text("catWord", L.key("cat"), size=8, w=0.2, h=0.06, color=INK, order=5, align=RIGHT),
-          drag_to("catWordDrag", 0.13, 0.06, (0.4, 0.47, 0), (0.06, 0.035, 0), outside=True, stick=False),
+          drag_to("catWordDrag", 0.2, 0.07, (0.4, 0.47, 0), (0.06, 0.035, 0), outside=True, stick=False),
           animate("catWordGo", "position", v3(0.5, 0.22), 0.35), activator("catWordSwitch"))
     L.add("RestWord", 0.57, 0.47, text("restWord", L.key("rest"), size=8, w=0.2, h=0.06, color=INK, order=5, align=LEFT))
     L.lose_after(3)
     # the payoff: the three letters hop down and turn into the cat itself, which stretches and purrs
     L.texts["purr"] = ("Purr!", "Мур!")
     L.story([(0.4, [("catWordGo", "Start"), ("mewSwitch", "Disable")]),
-             (0.5, [("catWordSwitch", "Disable")] + pop(L, "Cat", 0.5, 0.25, sprite("cat", "cat", 4), scale=0.7)),
+             (0.5, [("catWordSwitch", "Disable"), ("nailedSwitch", "Disable")] + pop(L, "Cat", 0.5, 0.25, sprite("cat", "cat", 4), scale=0.7)),
              (0.7, pop(L, "Purr", 0.72, 0.32, text("purr", L.key("purr"), size=7, w=0.25, h=0.05, color=ACCENT)))])
 
     return [(15, ("special_words", "Wordplay", subs))]
