@@ -395,7 +395,7 @@ def special_levels():
     # every word lies about itself in plain sight except the plainest: FOUR has four letters (in Russian ТРИ, three)
     L = quiz("words_03", "Honest word", {
         "title": ("Honest word", "Честное слово"),
-        "question": ("Only one word here tells the truth. Tap it.", "Только одно слово здесь говорит правду. Нажми на него."),
+        "question": ("Only one word here tells the truth. Tap it.", "Одно слово здесь не врёт. Нажми на него."),
         "hint": ("Check what each word says about itself, even the plain ones.", "Проверь, что каждое слово говорит о себе. Даже самое обычное."),
         "win": ("Four letters. Honest!", "Три буквы. Чистая правда!"),
         "lose": ("That one was lying.", "Это слово врёт.")},
@@ -446,12 +446,16 @@ def special_levels():
         "drag 0.45 0.6 0.5 0.45 0.4\nwait 0.6\n", lines=1)
     grass = rgba(0.55, 0.8, 0.42)
     L.add("Pitch", 0.5, 0.29, sprite("pitch", "panel", 0, grass), scale=0.8)
-    L.add("Net", 0.5, 0.45, sprite("net", "goal_net", 1), click("netTap", 0.36, 0.2), scale=1.45)
+    # a tap on the empty net costs a try, and the round letter above gives a little hop
+    L.add("Net", 0.5, 0.45, sprite("net", "goal_net", 1), click("netTap", 0.36, 0.2, target="netNo", message="go"), scale=1.45)
+    L.add("NetNo", 0.5, 0.5, interpreter("netNo", {"go": [("GameUi", "WrongWayObject"), ("signOHop", "Start")]}))
     # the sign is set in three pieces round its O, so the O sits in the same place in either language
     L.add("SignG", 0.37, 0.6, text("signG", L.key("g"), size=12, w=0.2, h=0.08, color=PRIMARY, align=RIGHT),
           drag_return("signGDrag", 0.08, 0.07, return_target="GameUi", return_message="WrongWayObject"))
     L.add("SignO", 0.5, 0.6, text("signO", L.key("o"), size=12, w=0.08, h=0.08, color=PRIMARY, order=6),
-          drag_to("signODrag", 0.09, 0.08, (0.5, 0.45, 0), (0.19, 0.08, 0), stick=False),
+          drag_to("signODrag", 0.13, 0.1, (0.5, 0.45, 0), (0.19, 0.08, 0), stick=False),
+          animate("signOHop", "position", v3(0.5, 0.625), 0.12, done_target="signOLand", done_message="Start"),
+          animate("signOLand", "position", v3(0.5, 0.6), 0.15),
           animate("signORoll", "position", v3(0.56, 0.43), 0.5), animate("signOSpin", "rotation", v3(0, 0, -170), 0.5))
     L.add("SignAl", 0.63, 0.6, text("signAl", L.key("al"), size=12, w=0.2, h=0.08, color=PRIMARY, align=LEFT),
           drag_return("signAlDrag", 0.12, 0.07, return_target="GameUi", return_message="WrongWayObject"))
