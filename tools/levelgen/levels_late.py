@@ -692,9 +692,10 @@ def late_specials():
         "win": ("12 = 9 + 3. Level at last!", "12 = 9 + 3. Ровно!"),
         "lose": ("Too heavy! Read the weights again.", "Перебор! Присмотрись к гирям."),
         "heavy": ("Now the right side is too heavy!", "Теперь перевесила правая!"), "kg12": ("12 kg", "12 кг"), "kg9": ("9 kg", "9 кг"),
-        "kg3": ("3 kg", "3 кг"), "kg6": ("6 kg", "6 кг")},
+        "kg3": ("3 kg", "3 кг"), "kg6": ("6 kg", "6 кг"),
+        "rocks": ("That weight rocks on its handle. The scale can't settle.", "Гиря качается на ручке. Весам не успокоиться.")},
         "the weight on the right pan stands on its handle: its 6 is a 9, so 3 kg balances 12, not 6",
-        "# the weight stands on its handle: it is a 9, so the 3 kg goes on\ndrag 0.3 0.27 0.71 0.6 0.5\nwait 0.2\n",
+        "# set the weight on its feet: it is a 9, so the 3 kg goes on\ntap 0.648 0.605\nwait 0.5\ndrag 0.3 0.27 0.71 0.6 0.5\nwait 0.2\n",
         "# the 6 kg looks right for 12 against 6, three times\ndrag 0.7 0.27 0.71 0.6 0.5\nwait 2.4\ndrag 0.7 0.27 0.7 0.58 0.5\nwait 2.4\ndrag 0.7 0.27 0.72 0.62 0.5\nwait 2.4\n", lines=1)
     pivot, tilt = (0.5, 0.52), 7
 
@@ -717,20 +718,32 @@ def late_specials():
               rot=rot, parent=name)
     weight("Twelve", -115, 0.95, "kg12", tilt)
     weight("Nine", 89, 0.8, "kg9", tilt + 180)
-    # a tap sets the upturned weight on its feet, free of charge: that is how to read it
-    L.find("Nine")["components"] += [click("nineTap", 0.12, 0.08, target="nineTurn", message="Start"),
+    # a tap sets the upturned weight on its feet, free of charge: that is how to read it. Standing on its
+    # handle it rocks, so the scale will not settle until it is turned: the 3 kg is taken only after that
+    L.find("Nine")["components"] += [click("nineTap", 0.12, 0.08, target="turned", message="go"),
                                      animate("nineTurn", "rotation", v3(0, 0, tilt), 0.4)]
+    L.add("Turned", 0.5, 0.5, interpreter("turned", {"go": [("nineTurn", "Start"), ("threeSwitch", "Disable"), ("threeReadySwitch", "Enable")]}))
     # an added weight goes beside the 9, on the right tray: a drop anywhere on or just above it counts
     tray = on_beam(115, 70, tilt)
-    for name, x, key, right, size in (("Three", 0.3, "kg3", True, 0.6), ("Six", 0.7, "kg6", False, 0.7)):
-        cid = name.lower()
+    for name, x, key, target, size in (("Three", 0.3, "kg3", "rocks", 0.6), ("ThreeReady", 0.3, "kg3", "GameUi", 0.6),
+                                       ("Six", 0.7, "kg6", "heavy", 0.7)):
+        cid = name[0].lower() + name[1:]
         L.add(name, x, 0.27, sprite(cid, "weight", 4),
               drag_to(cid + "Drag", 0.15, 0.1, (tray[0], tray[1], 0), (0.13, 0.09, 0),
-                      right_target="GameUi" if right else "heavy", right_message="Victory" if right else "go", stick=False), scale=size)
+                      right_target=target, right_message="Victory" if target == "GameUi" else "go", stick=False),
+              activator(cid + "Switch", hidden=name == "ThreeReady"), scale=size)
         L.add(name + "Label", x, 0.27 - 0.012 * size, text(cid + "Label", L.key(key), size=5 * size, w=0.16, h=0.04, color=INK, order=5), parent=name)
+    # the 3 kg on a tray whose weight still rocks: the beam only shivers, and the weight comes back, for free
+    L.find("Three")["components"][1]["record"]["destroyAfterComplete"] = False
+    L.find("Three")["components"] += [animate("threeHome", "position", v3(0.3, 0.27), 0.4)]
+    L.find("Beam")["components"] += [animate("beamShiver", "rotation", v3(0, 0, tilt - 3), 0.15, done_target="beamBack", done_message="Start")]
+    L.add("Rocks", 0.5, 0.7, text("rocksText", L.key("rocks"), size=6, w=0.9, h=0.05, color=ERROR), activator("rocksSwitch", hidden=True),
+          interpreter("rocks", {"go": [("beamShiver", "Start"), ("rocksSwitch", "Enable"), ("rocksWait", "Start")],
+                                "back": [("threeHome", "Start")]}),
+          animate("rocksWait", "scale", v3(1, 1, 1), 0.6, done_target="rocks", done_message="back"))
     # the 6 kg may be tried again after it is sent back
     L.find("Six")["components"][1]["record"]["destroyAfterComplete"] = False
-    L.find("Three")["components"].append(animate("threeSettle", "position", v3(*on_beam(143, 42 + 36 * 0.6, 0)), 0.7))
+    L.find("ThreeReady")["components"].append(animate("threeSettle", "position", v3(*on_beam(143, 42 + 36 * 0.6, 0)), 0.7))
     L.find("Six")["components"] += [animate("sixSink", "position", v3(*on_beam(143, 42 + 36 * 0.7, -tilt)), 0.4),
                                     animate("sixHome", "position", v3(0.7, 0.27), 0.4)]
     L.find("Beam")["components"] += [animate("beamLevel", "rotation", v3(0, 0, 0), 0.7),
@@ -739,11 +752,11 @@ def late_specials():
     L.add("Heavy", 0.5, 0.7, text("heavyText", L.key("heavy"), size=8, w=0.8, h=0.06, color=ERROR), activator("heavySwitch", hidden=True))
     # the wrong weight tips the beam the other way for everyone to see, then comes back off and costs a try
     L.add("HeavyStory", 0.5, 0.5,
-          interpreter("heavy", {"go": [("beamTip", "Start"), ("sixSink", "Start"), ("heavySwitch", "Enable"), ("heavyWait", "Start")],
+          interpreter("heavy", {"go": [("beamTip", "Start"), ("sixSink", "Start"), ("heavySwitch", "Enable"), ("rocksSwitch", "Disable"), ("heavyWait", "Start")],
                                 "back": [("beamBack", "Start"), ("sixHome", "Start"), ("heavySwitch", "Disable"), ("GameUi", "WrongWayObject")]}),
           animate("heavyWait", "scale", v3(1, 1, 1), 1.3, done_target="heavy", done_message="back"))
     L.lose_after(3)
-    L.story([(0.9, [("beamLevel", "Start"), ("threeSettle", "Start")]),
+    L.story([(0.9, [("beamLevel", "Start"), ("threeSettle", "Start"), ("rocksSwitch", "Disable"), ("heavySwitch", "Disable")]),
              (0.8, pop(L, "Sum", 0.5, 0.74, text("sum", L.key("sum"), size=8, w=0.6, h=0.06, color=SUCCESS)))])
     L.texts["sum"] = ("12 = 9 + 3", "12 = 9 + 3")
 
