@@ -768,29 +768,30 @@ def late_specials():
         "lose": ("That only made it smaller.", "Так только меньше стало."),
         "chapter": ("Chapter", "Глава"), "nine": ("9? Smaller, not bigger.", "9? Меньше, а не больше.")},
         "the chapter heading XIX is 19 too: take out the I and XX is left",
-        "# take the I out of the chapter's XIX\ndrag 0.5 0.53 0.5 0.75 0.4\nwait 0.2\n",
-        "# take the 1 off the page number, then poke an X\ndrag 0.485 0.33 0.485 0.2 0.4\nwait 0.5\ntap 0.42 0.53\nwait 0.3\ntap 0.58 0.53\nwait 0.3\n", lines=2)
+        "# take the I out of the chapter's XIX\ndrag 0.551 0.6 0.551 0.8 0.4\nwait 0.2\n",
+        "# take the 1 off the page number, twice, then poke the 9\ndrag 0.478 0.36 0.478 0.2 0.4\nwait 0.8\ndrag 0.478 0.36 0.3 0.2 0.4\nwait 0.8\n"
+        "drag 0.478 0.36 0.7 0.2 0.4\nwait 0.8\n", lines=2)
     L.add("Page", 0.5, 0.46, sprite("page", "page", 1), scale=2.6)
     L.texts["chapter"] = L.texts.pop("chapter")
-    L.add("Heading", 0.5, 0.6, text("heading", L.key("chapter"), size=6, w=0.4, h=0.05, color=INK))
-    for name, x, shown in (("X1", 0.42, "X"), ("X2", 0.58, "X")):
-        tile(L, name, x, 0.53, shown, size=14, w=0.12, h=0.09)
-        # the tens are carved in: a drag springs back and costs a try
-        L.find(name)["components"].append(drag_return(name.lower() + "Drag", 0.08, 0.08, return_target="GameUi", return_message="WrongWayObject"))
-    tile(L, "I", 0.5, 0.53, "I", size=14, w=0.08, h=0.09)
+    # the chapter heading is small print at the top of the page, "Chapter" set to end just before its numeral
+    L.add("Heading", 0.345, 0.6, text("heading", L.key("chapter"), size=6, w=0.3, h=0.05, color=INK, align=RIGHT))
+    for name, x, shown in (("X1", 0.528, "X"), ("X2", 0.574, "X")):
+        tile(L, name, x, 0.6, shown, size=6, w=0.04, h=0.05)
+    tile(L, "I", 0.551, 0.6, "I", size=6, w=0.03, h=0.05)
     # the I counts once it is taken right off the page; a shorter pull slides it back, for free
-    L.find("I")["components"] += [drag_to("iDrag", 0.08, 0.08, (0.5, 0.46, 0), (0.3, 0.2, 0), outside=True, wrong_back=False),
+    L.find("I")["components"] += [drag_to("iDrag", 0.05, 0.06, (0.5, 0.46, 0), (0.3, 0.2, 0), outside=True, wrong_back=False),
                                   animate("iAway", "position", v3(1.3, 0.9), 0.6)]
-    # the page number: its 1 comes off, and what is left is a 9
-    tile(L, "PageOne", 0.485, 0.33, "1", size=10, w=0.03, h=0.06)
-    tile(L, "PageNine", 0.515, 0.33, "9", size=10, w=0.06, h=0.06)
-    L.find("PageOne")["components"] += [drag_to("pageOneDrag", 0.035, 0.07, (0.485, 0.33, 0), (0.05, 0.04, 0), outside=True, stick=False,
+    # the page number, big: its 1 comes off, and what is left is a 9
+    tile(L, "PageOne", 0.478, 0.36, "1", size=16, w=0.05, h=0.1)
+    tile(L, "PageNine", 0.522, 0.36, "9", size=16, w=0.05, h=0.1)
+    L.find("PageOne")["components"] += [drag_to("pageOneDrag", 0.05, 0.09, (0.478, 0.36, 0), (0.04, 0.05, 0), outside=True, stick=False,
                                                  right_target="smaller", right_message="go"),
-                                        animate("pageOneBack", "position", v3(0.485, 0.33), 0.5)]
+                                        animate("pageOneBack", "position", v3(0.478, 0.36), 0.5)]
+    L.find("PageOne")["components"][1]["record"]["destroyAfterComplete"] = False
     L.add("Nine", 0.5, 0.72, text("nineText", L.key("nine"), size=6, w=0.8, h=0.05, color=ERROR), activator("nineSwitch", hidden=True))
     L.add("Smaller", 0.5, 0.5, interpreter("smaller", {"go": [("GameUi", "WrongWayObject"), ("nineSwitch", "Enable"), ("pageOneBack", "Start")]}))
-    L.find("X1")["components"].append(animate("x1In", "position", v3(0.455, 0.53), 0.5))
-    L.find("X2")["components"].append(animate("x2In", "position", v3(0.53, 0.53), 0.5))
+    L.find("X1")["components"].append(animate("x1In", "position", v3(0.54, 0.6), 0.5))
+    L.find("X2")["components"].append(animate("x2In", "position", v3(0.562, 0.6), 0.5))
     for name in ("PageOne", "PageNine"):
         L.find(name)["components"].append(activator(name[0].lower() + name[1:] + "Switch"))
     L.lose_after(3)
@@ -798,7 +799,7 @@ def late_specials():
     L.texts["twenty"] = ("20", "20")
     L.story([(0.6, [("iAway", "Start"), ("nineSwitch", "Disable")]),
              (0.6, [("x1In", "Start"), ("x2In", "Start"), ("pageOneSwitch", "Disable"), ("pageNineSwitch", "Disable")]
-              + pop(L, "Twenty", 0.5, 0.33, text("twenty", L.key("twenty"), size=10, w=0.14, h=0.06, color=SUCCESS))),
+              + pop(L, "Twenty", 0.5, 0.36, text("twenty", L.key("twenty"), size=16, w=0.2, h=0.1, color=SUCCESS))),
              (0.7, pop(L, "Sum", 0.5, 0.72, text("sum", L.key("sum"), size=8, w=0.6, h=0.06, color=SUCCESS)))])
     L.texts["sum"] = ("XX = 20", "XX = 20")
 
