@@ -482,9 +482,10 @@ def special_levels():
     L.add("Label", 0.5, 0.47, sprite("label", "panel", 2, rgba(1, 0.97, 0.86)), scale=0.33)
     L.find("Label")["transformData"]["scale"] = v3(0.4, 0.3, 1)
     L.add("Mew", 0.74, 0.68, text("mew", L.key("mew"), size=6, w=0.2, h=0.05, color=ACCENT), activator("mewSwitch"), rot=-12)
-    # the word is set in two pieces that meet exactly where the hidden word ends
+    # the word is set in two pieces that meet exactly where the hidden word ends; the first counts once it is
+    # pulled down (or up) off the crate, and a shorter pull slides it back, for free
     L.add("CatWord", 0.37, 0.47, text("catWord", L.key("cat"), size=8, w=0.2, h=0.06, color=INK, order=5, align=RIGHT),
-          drag_to("catWordDrag", 0.2, 0.07, (0.4, 0.47, 0), (0.06, 0.035, 0), outside=True, stick=False),
+          drag_to("catWordDrag", 0.2, 0.07, (0.5, 0.5, 0), (0.6, 0.15, 0), outside=True, wrong_back=False),
           animate("catWordGo", "position", v3(0.5, 0.22), 0.35), activator("catWordSwitch"))
     L.add("RestWord", 0.57, 0.47, text("restWord", L.key("rest"), size=8, w=0.2, h=0.06, color=INK, order=5, align=LEFT))
     L.lose_after(3)
