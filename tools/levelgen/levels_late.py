@@ -642,8 +642,9 @@ def late_specials():
     tile(L, "Plus", 0.35, 0.55, "+", size=16)
     L.find("Plus")["components"] += [rotate("plusTurn", 0.14, 0.12, 45, message="Victory", tolerance=12),
                                      click("plusTap", 0.14, 0.12, target="plusRattle", message="Start"),
-                                     animate("plusRattle", "position", v3(0.362, 0.55), 0.06, done_target="plusSettle", done_message="Start"),
-                                     animate("plusSettle", "position", v3(0.35, 0.55), 0.1)]
+                                     animate("plusRattle", "position", v3(0.368, 0.555), 0.12, done_target="plusRattleBack", done_message="Start"),
+                                     animate("plusRattleBack", "position", v3(0.334, 0.547), 0.16, done_target="plusSettle", done_message="Start"),
+                                     animate("plusSettle", "position", v3(0.35, 0.55), 0.12)]
     L.lose_after(3)
     stages = []
     for name in ("Three1", "Plus", "Three2", "Equals", "Nine"):
