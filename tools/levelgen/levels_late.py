@@ -820,11 +820,12 @@ def late_specials():
           drag_return("threeDrag", 0.3, 0.22, return_target="GameUi", return_message="WrongWayObject"), activator("threeSwitch"))
     L.add("Eight", 0.5, 0.55, text("eight", L.key("eight"), size=40, w=0.4, h=0.3), activator("eightSwitch", hidden=True),
           animate("eightGrow", "scale", v3(1.15, 1.15, 1), 0.4))
-    # the mirror lies flat until a tap stands it up; only then can it be carried, and only down the middle of the 3 does it work
+    # the mirror lies flat until a tap stands it up; only then can it be carried, and stood anywhere on the 3 it
+    # snaps to the middle line, the one place it makes an 8
     L.add("MirrorFlat", 0.3, 0.27, sprite("mirrorFlat", "mirror_strip", 6), click("mirrorFlatTap", 0.3, 0.08, target="standUp", message="go"),
           activator("mirrorFlatSwitch"), scale=1.1, rot=90)
     L.add("Mirror", 0.3, 0.3, sprite("mirror", "mirror_strip", 6),
-          drag_to("mirrorDrag", 0.08, 0.22, (0.5, 0.55, 0), (0.03, 0.08, 0), wrong_back=False),
+          drag_to("mirrorDrag", 0.08, 0.22, (0.5, 0.55, 0), (0.11, 0.1, 0), wrong_back=False),
           activator("mirrorSwitch", hidden=True), animate("mirrorAway", "position", v3(0.5, -0.3), 0.5), scale=1.1)
     L.add("StandUp", 0.5, 0.5, interpreter("standUp", {"go": [("mirrorFlatSwitch", "Disable"), ("mirrorSwitch", "Enable")]}))
     # the stick that made a 4 before: laid on the 3 it only earns a line, comes home and costs a try

@@ -371,14 +371,17 @@ def special_levels():
     L.add("Bridge", 0.2, 0.66, text("bridge", L.key("bridge"), size=6, w=0.2, h=0.04, color=INK, order=5, align=RIGHT),
           drag_to("bridgeDrag", 0.2, 0.05, (0.5, 0.49, 0), (0.17, 0.08, 0), stick=False),
           animate("bridgeLay", "position", v3(0.445, 0.5), 0.3), animate("bridgeSpan", "scale", v3(1.8, 1.8, 1), 0.3))
-    L.add("Closed", 0.41, 0.66, text("closed", L.key("closed"), size=6, w=0.2, h=0.04, color=ERROR, order=5, align=LEFT))
+    L.add("Closed", 0.41, 0.66, text("closed", L.key("closed"), size=6, w=0.2, h=0.04, color=ERROR, order=5, align=LEFT),
+          activator("closedSwitch"))
+    L.texts["open"] = ("OPEN", "ОТКРЫТ")
     # the deck the word becomes: a plank from bank to bank, shown once the word is laid
     L.add("Plank", 0.5, 0.476, sprite("plank", "bar", 2, rgba(0.78, 0.6, 0.4)), activator("plankSwitch", hidden=True))
     L.find("Plank")["transformData"]["scale"] = v3(1.75, 0.22, 1)
     L.lose_after(3)
     # the payoff: the word settles over the water on a plank and the cat walks over it to the fish
     L.story([(0.35, [("bridgeLay", "Start"), ("bridgeSpan", "Start"), ("nopeSwitch", "Disable")]),
-             (0.2, [("plankSwitch", "Enable")]),
+             (0.3, [("plankSwitch", "Enable"), ("closedSwitch", "Disable")]
+              + pop(L, "Open", 0.3, 0.66, text("open", L.key("open"), size=6, w=0.3, h=0.04, color=SUCCESS, order=5))),
              (0.65, [("catOn", "Start")]),
              (0.8, [("catOff", "Start"), ("fishJump", "Start")])])
 
