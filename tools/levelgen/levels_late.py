@@ -694,7 +694,7 @@ def late_specials():
         "lose": ("Too heavy! Read the weights again.", "Перебор! Присмотрись к гирям."),
         "heavy": ("Now the right side is too heavy!", "Теперь перевесила правая!"), "kg12": ("12 kg", "12 кг"), "kg9": ("9 kg", "9 кг"),
         "kg3": ("3 kg", "3 кг"), "kg6": ("6 kg", "6 кг"),
-        "rocks": ("That weight rocks on its handle. The scale can't settle.", "Гиря качается на ручке. Весам не успокоиться.")},
+        "rocks": ("The scale won't settle.", "Весы никак не успокоятся.")},
         "the weight on the right pan stands on its handle: its 6 is a 9, so 3 kg balances 12, not 6",
         "# set the weight on its feet: it is a 9, so the 3 kg goes on\ntap 0.648 0.605\nwait 0.5\ndrag 0.3 0.27 0.71 0.6 0.5\nwait 0.2\n",
         "# the 6 kg looks right for 12 against 6, three times\ndrag 0.7 0.27 0.71 0.6 0.5\nwait 2.4\ndrag 0.7 0.27 0.7 0.58 0.5\nwait 2.4\ndrag 0.7 0.27 0.72 0.62 0.5\nwait 2.4\n", lines=1)
@@ -723,6 +723,12 @@ def late_specials():
     # handle it rocks, so the scale will not settle until it is turned: the 3 kg is taken only after that
     L.find("Nine")["components"] += [click("nineTap", 0.12, 0.08, target="turned", message="go"),
                                      animate("nineTurn", "rotation", v3(0, 0, tilt), 0.4)]
+    # standing on its handle it rocks to and fro whenever something lands beside it
+    L.find("Nine")["components"] += [
+        animate("nineRock1", "rotation", v3(0, 0, tilt + 180 + 14), 0.12, done_target="nineRock2", done_message="Start"),
+        animate("nineRock2", "rotation", v3(0, 0, tilt + 180 - 12), 0.22, done_target="nineRock3", done_message="Start"),
+        animate("nineRock3", "rotation", v3(0, 0, tilt + 180 + 8), 0.18, done_target="nineRock4", done_message="Start"),
+        animate("nineRock4", "rotation", v3(0, 0, tilt + 180), 0.14)]
     L.add("Turned", 0.5, 0.5, interpreter("turned", {"go": [("nineTurn", "Start"), ("threeSwitch", "Disable"), ("threeReadySwitch", "Enable")]}))
     # an added weight goes beside the 9, on the right tray: a drop anywhere on or just above it counts
     tray = on_beam(115, 70, tilt)
@@ -734,14 +740,15 @@ def late_specials():
                       right_target=target, right_message="Victory" if target == "GameUi" else "go", stick=False),
               activator(cid + "Switch", hidden=name == "ThreeReady"), scale=size)
         L.add(name + "Label", x, 0.27 - 0.012 * size, text(cid + "Label", L.key(key), size=5 * size, w=0.16, h=0.04, color=INK, order=5), parent=name)
-    # the 3 kg on a tray whose weight still rocks: the beam only shivers, and the weight comes back, for free
+    # the 3 kg on a tray whose weight still stands on its handle: that weight rocks, the beam only shivers, and
+    # the 3 kg comes back, for free
     L.find("Three")["components"][1]["record"]["destroyAfterComplete"] = False
     L.find("Three")["components"] += [animate("threeHome", "position", v3(0.3, 0.27), 0.4)]
     L.find("Beam")["components"] += [animate("beamShiver", "rotation", v3(0, 0, tilt - 3), 0.15, done_target="beamBack", done_message="Start")]
     L.add("Rocks", 0.5, 0.7, text("rocksText", L.key("rocks"), size=6, w=0.9, h=0.05, color=ERROR), activator("rocksSwitch", hidden=True),
-          interpreter("rocks", {"go": [("beamShiver", "Start"), ("rocksSwitch", "Enable"), ("rocksWait", "Start")],
+          interpreter("rocks", {"go": [("beamShiver", "Start"), ("nineRock1", "Start"), ("rocksSwitch", "Enable"), ("rocksWait", "Start")],
                                 "back": [("threeHome", "Start")]}),
-          animate("rocksWait", "scale", v3(1, 1, 1), 0.6, done_target="rocks", done_message="back"))
+          animate("rocksWait", "scale", v3(1, 1, 1), 0.8, done_target="rocks", done_message="back"))
     # the 6 kg may be tried again after it is sent back
     L.find("Six")["components"][1]["record"]["destroyAfterComplete"] = False
     L.find("ThreeReady")["components"].append(animate("threeSettle", "position", v3(*on_beam(143, 42 + 36 * 0.6, 0)), 0.7))

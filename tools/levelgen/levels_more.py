@@ -457,8 +457,10 @@ def special_levels():
           drag_return("signGDrag", 0.08, 0.07, return_target="GameUi", return_message="WrongWayObject"))
     L.add("SignO", 0.5, 0.6, text("signO", L.key("o"), size=12, w=0.08, h=0.08, color=PRIMARY, order=6),
           drag_to("signODrag", 0.13, 0.1, (0.5, 0.45, 0), (0.19, 0.08, 0), stick=False),
-          animate("signOHop", "position", v3(0.5, 0.625), 0.12, done_target="signOLand", done_message="Start"),
-          animate("signOLand", "position", v3(0.5, 0.6), 0.15),
+          animate("signOHop", "position", v3(0.5, 0.65), 0.2, done_target="signOLand", done_message="Start"),
+          animate("signOLand", "position", v3(0.5, 0.6), 0.25, done_target="signOHop2", done_message="Start"),
+          animate("signOHop2", "position", v3(0.5, 0.62), 0.15, done_target="signOLand2", done_message="Start"),
+          animate("signOLand2", "position", v3(0.5, 0.6), 0.15),
           animate("signORoll", "position", v3(0.56, 0.43), 0.5), animate("signOSpin", "rotation", v3(0, 0, -170), 0.5))
     L.add("SignAl", 0.63, 0.6, text("signAl", L.key("al"), size=12, w=0.2, h=0.08, color=PRIMARY, align=LEFT),
           drag_return("signAlDrag", 0.12, 0.07, return_target="GameUi", return_message="WrongWayObject"))
