@@ -707,14 +707,14 @@ def late_specials():
         y = dx_px * math.sin(a) + dy_px * math.cos(a)
         return round(pivot[0] + x / 540, 4), round(pivot[1] + y / 960, 4)
 
-    L.add("Stand", 0.5, 0.469, sprite("stand", "scale_stand", 1), scale=1.2)
+    L.add("Stand", 0.5, 0.474, sprite("stand", "scale_stand", 1), scale=1.2)
     L.add("Beam", pivot[0], pivot[1], sprite("beam", "scale_beam", 2), scale=1.5, rot=tilt)
-    # the trays' tops stand 42 px above the pivot, 115 px either side; a weight of scale s stands 36 * s px above
+    # the trays' tops stand 48 px above the pivot, 115 px either side; a weight of scale s stands 36 * s px above
     # its tray, its label 11 * s px below its middle. The weights on the beam ride on it.
     def weight(name, dx, scale, key, rot, parent="Beam"):
-        x, y = on_beam(dx, 42 + 36 * scale, tilt)
+        x, y = on_beam(dx, 48 + 36 * scale, tilt)
         L.add(name, x, y, sprite(name.lower(), "weight", 3), scale=scale, rot=rot, parent=parent)
-        lx, ly = on_beam(dx, 42 + 36 * scale + (-11 if rot < 90 else 11) * scale, tilt)
+        lx, ly = on_beam(dx, 48 + 36 * scale + (-11 if rot < 90 else 11) * scale, tilt)
         L.add(name + "Label", lx, ly, text(name.lower() + "Label", L.key(key), size=5 * scale, w=0.16, h=0.04, color=INK, order=4),
               rot=rot, parent=name)
     weight("Twelve", -115, 0.95, "kg12", tilt)
@@ -731,7 +731,7 @@ def late_specials():
         animate("nineRock4", "rotation", v3(0, 0, tilt + 180), 0.14)]
     L.add("Turned", 0.5, 0.5, interpreter("turned", {"go": [("nineTurn", "Start"), ("threeSwitch", "Disable"), ("threeReadySwitch", "Enable")]}))
     # an added weight goes beside the 9, on the right tray: a drop anywhere on or just above it counts
-    tray = on_beam(115, 70, tilt)
+    tray = on_beam(115, 76, tilt)
     for name, x, key, target, size in (("Three", 0.3, "kg3", "rocks", 0.6), ("ThreeReady", 0.3, "kg3", "GameUi", 0.6),
                                        ("Six", 0.7, "kg6", "heavy", 0.7)):
         cid = name[0].lower() + name[1:]
@@ -751,8 +751,8 @@ def late_specials():
           animate("rocksWait", "scale", v3(1, 1, 1), 0.8, done_target="rocks", done_message="back"))
     # the 6 kg may be tried again after it is sent back
     L.find("Six")["components"][1]["record"]["destroyAfterComplete"] = False
-    L.find("ThreeReady")["components"].append(animate("threeSettle", "position", v3(*on_beam(143, 42 + 36 * 0.6, 0)), 0.7))
-    L.find("Six")["components"] += [animate("sixSink", "position", v3(*on_beam(143, 42 + 36 * 0.7, -tilt)), 0.4),
+    L.find("ThreeReady")["components"].append(animate("threeSettle", "position", v3(*on_beam(143, 48 + 36 * 0.6, 0)), 0.7))
+    L.find("Six")["components"] += [animate("sixSink", "position", v3(*on_beam(143, 48 + 36 * 0.7, -tilt)), 0.4),
                                     animate("sixHome", "position", v3(0.7, 0.27), 0.4)]
     L.find("Beam")["components"] += [animate("beamLevel", "rotation", v3(0, 0, 0), 0.7),
                                      animate("beamTip", "rotation", v3(0, 0, -tilt), 0.5),
