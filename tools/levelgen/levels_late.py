@@ -1,4 +1,6 @@
 """Levels 23 to 40 and the two later special levels; they live in the bucket."""
+import math
+
 from pack import *
 from levels_first import decoy
 from levels_more import word
@@ -927,40 +929,269 @@ def late_specials():
         L.story([(1.1, pop(L, "Working", 0.5, 0.6, text("working", L.key("work_win"), size=6, w=0.9, h=0.1, color=SUCCESS)))])
         return L
 
-    typed("sums_01", "Order", {
-        "title": ("Order", "Порядок"), "question": ("2 + 2 × 2 = ?", "2 + 2 × 2 = ?"),
-        "hint": ("Multiplication goes first.", "Сначала умножение."), "win": ("Six!", "Шесть!"), "work_win": ("2 + 2 × 2 = 2 + 4 = 6", "2 + 2 × 2 = 2 + 4 = 6"),
-        "lose": ("Multiply first, then add.", "Сначала умножь, потом сложи.")},
-        "multiplication before addition: 6, not 8", ["6"], "6", "8", lines=1)
-    typed("sums_02", "Halves", {
-        "title": ("Halves", "Половинки"), "question": ("Divide 30 by a half and add 10.", "Раздели 30 на половину и прибавь 10."),
-        "hint": ("Dividing by a half is not the same as halving.", "Делить на половину — не то же, что делить пополам."),
-        "win": ("Seventy!", "Семьдесят!"), "work_win": ("30 ÷ ½ = 60,   60 + 10 = 70", "30 : ½ = 60,   60 + 10 = 70"), "lose": ("How many halves fit in 30?", "Сколько половинок в тридцати?")},
-        "30 divided by one half is 60: 70, not 25", ["70"], "70", "25")
-    typed("sums_03", "Brick", {
-        "title": ("Brick", "Кирпич"),
-        "question": ("A brick weighs 1 kg and half a brick. How many kilos is the brick?", "Кирпич весит 1 кг и ещё полкирпича. Сколько килограммов весит кирпич?"),
-        "hint": ("If half a brick is 1 kg, what is the whole one?", "Если полкирпича — это 1 кг, сколько весит целый?"),
-        "win": ("Two kilos!", "Два килограмма!"), "work_win": ("Half a brick = 1 kg, so a whole one = 2 kg", "Полкирпича = 1 кг, значит, целый = 2 кг"), "lose": ("Half a brick is the missing kilo.", "Полкирпича и есть тот килограмм.")},
-        "half the brick is the 1 kg: 2 kg, not 1.5", ["2"], "2", "1.5", lines=3)
-    typed("sums_04", "Nines", {
-        "title": ("Nines", "Девятки"), "question": ("How many nines do you write from 1 to 100?", "Сколько девяток ты напишешь, если выпишешь числа от 1 до 100?"),
-        "hint": ("Don't forget 90, 91, 92 and the rest.", "Не забудь 90, 91, 92 и дальше."),
-        "win": ("Twenty nines!", "Двадцать девяток!"), "work_win": ("9, 19, 29 … 89: ten. 90 … 99: ten more. 10 + 10 = 20", "9, 19, 29 … 89: десять. 90 … 99: ещё десять. 10 + 10 = 20"), "lose": ("Count the nineties too.", "Посчитай и девяностые.")},
-        "nine ends ten numbers and starts ten more (99 has two): 20", ["20"], "20", "10")
-    typed("sums_05", "Ball and bat", {
-        "title": ("Ball and bat", "Мяч и бита"),
-        "question": ("A bat and a ball cost 110 coins. The bat costs 100 more than the ball. How much is the ball?", "Бита и мяч стоят 110 монет. Бита на 100 дороже мяча. Сколько стоит мяч?"),
-        "hint": ("If the ball were 10, the bat would be 110.", "Если мяч стоит 10, то бита — 110."),
-        "win": ("Five coins!", "Пять монет!"), "work_win": ("Ball 5 + bat 105 = 110", "Мяч 5 + бита 105 = 110"), "lose": ("Add the prices up and check.", "Сложи цены и проверь.")},
-        "the ball is 5 and the bat 105, not 10 and 100", ["5"], "5", "10", lines=3)
-    typed("sums_06", "The race", {
-        "title": ("The race", "Забег"),
-        "question": ("You overtake the runner in second place. What place are you in?", "Ты обгоняешь бегуна, который бежит вторым. Какое у тебя теперь место?"),
-        "hint": ("You took their place, not the leader's.", "Ты занял его место, а не место лидера."),
-        "win": ("Second!", "Второе!"), "work_win": ("1st: the leader.  2nd: you.  3rd: the one you passed.", "1-й: лидер.  2-й: ты.  3-й: тот, кого ты обогнал."), "lose": ("The leader is still ahead.", "Лидер всё ещё впереди.")},
-        "overtaking second place puts you second, not first",
-        ["2", "second", "second place", "2-й", "2-е", "второй", "вторым", "второе", "второе место", "на втором"], "2", "1", lines=3)
+    def tile(L, name, x, y, shown, size=16, w=0.14, h=0.16, message="WrongWayObject", color=INK, rot=0, tap=None):
+        """A big digit or sign of the sum on the board; tap=(w, h) gives it a tap area of its own size."""
+        cid = name[0].lower() + name[1:]
+        L.texts[cid] = (shown, shown) if isinstance(shown, str) else shown
+        parts = [text(cid, L.key(cid), size=size, w=w, h=h, color=color)]
+        if tap:
+            parts.append(click(cid + "Tap", tap[0], tap[1], message=message))
+        L.add(name, x, y, *parts, rot=rot)
+        return L
+
+    # the plus is a sign like any other until it is turned: set at 45 degrees it is a times sign, and 3 x 3 is 9
+    L = sub(sums, "sums_01", "Nine", {
+        "title": ("Nine", "Девять"), "question": ("Make the sum true.", "Сделай пример верным."),
+        "hint": ("The numbers are glued down. The signs are not.", "Цифры приклеены. А знаки — нет."),
+        "win": ("Three threes are nine!", "Трижды три — девять!"),
+        "lose": ("The numbers won't budge. Something else might.", "Цифры не сдвинуть. А вот кое-что другое…")},
+        "the plus turned with two fingers by 45 degrees is a times sign: 3 x 3 = 9",
+        "# hold the plus and turn it an eighth of a turn with a second finger\npress 0.35 0.55\nsecond 0.5 0.55\n"
+        "second-move 0.46 0.65 0.2\nwait 0.1\nrelease\nsecond-release\nwait 0.2\n",
+        "# the nine, the plus (it only wobbles), then a three\ntap 0.8 0.55\nwait 0.3\ntap 0.35 0.55\nwait 0.4\ntap 0.2 0.55\nwait 0.3\n", lines=1)
+    for name, x, shown in (("Three1", 0.2, "3"), ("Three2", 0.5, "3"), ("Equals", 0.65, "="), ("Nine", 0.8, "9")):
+        tile(L, name, x, 0.55, shown, tap=(0.14, 0.16))
+    # turned an eighth either way the plus is a times sign; a plain tap only makes it rattle on its pin, for free
+    # (a rattle to the side, not a turn: the finger that turned it is lifted after the win, and taps it too)
+    tile(L, "Plus", 0.35, 0.55, "+", size=16)
+    L.find("Plus")["components"] += [rotate("plusTurn", 0.14, 0.12, 45, message="Victory", tolerance=12),
+                                     click("plusTap", 0.14, 0.12, target="plusRattle", message="Start"),
+                                     animate("plusRattle", "position", v3(0.368, 0.555), 0.12, done_target="plusRattleBack", done_message="Start"),
+                                     animate("plusRattleBack", "position", v3(0.334, 0.547), 0.16, done_target="plusSettle", done_message="Start"),
+                                     animate("plusSettle", "position", v3(0.35, 0.55), 0.12)]
+    L.lose_after(3)
+    stages = []
+    for name in ("Three1", "Plus", "Three2", "Equals", "Nine"):
+        cid = name[0].lower() + name[1:]
+        L.find(name)["components"].append(animate(cid + "Jump", "scale", v3(1.3, 1.3, 1), 0.25))
+        stages.append((0.12, [(cid + "Jump", "Start")]))
+    L.story(stages[:-1] + [(0.7, stages[-1][1])])
+
+    # one loose stick: laid across the top of the first plus it turns it into a 4, and 145 + 5 is 150
+    L = sub(sums, "sums_02", "One more stick", {
+        "title": ("One more stick", "Ещё палочка"), "question": ("Add the stick and make it true.", "Добавь палочку, чтобы стало верно."),
+        "hint": ("The stick doesn't have to make a sign. It could make a number.", "Палочка не обязана стать знаком. Может, она станет цифрой?"),
+        "win": ("145 + 5 = 150. Sticks add up!", "145 + 5 = 150. Всё сходится!"),
+        "lose": ("Sticks can make more than signs.", "Из палочек складываются не только знаки.")},
+        "a stick laid on a plus turns it into a 4: 145 + 5 = 150",
+        "# lay the stick across the first plus so it reads 4\ndrag 0.3 0.3 0.205 0.56 0.5\nwait 0.2\n",
+        "# drag a five, the stick onto the other plus, then onto the equals sign\ndrag 0.34 0.55 0.34 0.35 0.3\nwait 0.5\n"
+        "drag 0.3 0.3 0.445 0.56 0.4\nwait 0.6\ndrag 0.3 0.3 0.7 0.56 0.4\nwait 0.6\n", lines=1)
+    for name, x, shown in (("One", 0.1, "1"), ("Five1", 0.34, "5"), ("Five2", 0.58, "5"), ("Total", 0.86, "150")):
+        tile(L, name, x, 0.55, shown, size=14, w=0.22 if len(shown) > 1 else 0.12)
+        # the numbers stay where they are: a drag or a poke springs back and costs a try
+        L.find(name)["components"].append(drag_return(name[0].lower() + name[1:] + "Drag", 0.22 if len(shown) > 1 else 0.11, 0.14,
+                                                      return_target="GameUi", return_message="WrongWayObject"))
+    for name, x, shown in (("Plus1", 0.22, "+"), ("Plus2", 0.46, "+"), ("Equals", 0.7, "=")):
+        tile(L, name, x, 0.55, shown, size=14, w=0.1, color=ACCENT)
+    L.find("Plus1")["components"].append(activator("plus1Switch"))
+    # the stick takes only the spot where it makes the first plus a 4; any other drop comes back and costs a try
+    L.texts["stick"] = ("|", "|")
+    L.add("Stick", 0.3, 0.3, text("stick", L.key("stick"), size=9, w=0.06, h=0.1, color=ACCENT, order=6),
+          drag_to("stickDrag", 0.14, 0.14, (0.205, 0.56, 0), (0.035, 0.035, 0)), activator("stickSwitch"), rot=-45)
+    L.find("Total")["components"].append(animate("totalGrow", "scale", v3(1.15, 1.15, 1), 0.4))
+    L.find("One")["components"].append(animate("oneIn", "position", v3(0.15, 0.55), 0.4))
+    L.find("Five1")["components"].append(animate("five1In", "position", v3(0.29, 0.55), 0.4))
+    L.lose_after(3)
+    # the payoff: the plus and its stick become one proper 4, 1, 4 and 5 close up into 145, and the total swells
+    L.texts["four"] = ("4", "4")
+    L.story([(0.4, [("plus1Switch", "Disable"), ("stickSwitch", "Disable")]
+              + pop(L, "Four", 0.22, 0.55, text("four", L.key("four"), size=14, w=0.1, h=0.16, color=INK)) + [("oneIn", "Start"), ("five1In", "Start")]),
+             (0.8, [("totalGrow", "Start")])])
+
+    # a pan balance: 12 kg against a weight that stands on its handle, so its 9 reads as a 6; the 6 kg
+    # that "balances" it is too much, the 3 kg is right
+    L = sub(sums, "sums_03", "Balance", {
+        "title": ("Balance", "Весы"), "question": ("Balance the scale.", "Уравновесь весы."),
+        "hint": ("Is every weight the right way up?", "Все ли гири стоят как надо?"),
+        "win": ("12 = 9 + 3. Level at last!", "12 = 9 + 3. Ровно!"),
+        "lose": ("Too heavy! Read the weights again.", "Перебор! Присмотрись к гирям."),
+        "heavy": ("Now the right side is too heavy!", "Теперь перевесила правая!"), "kg12": ("12 kg", "12 кг"), "kg9": ("9 kg", "9 кг"),
+        "kg3": ("3 kg", "3 кг"), "kg6": ("6 kg", "6 кг"),
+        "rocks": ("The scale won't settle.", "Весы никак не успокоятся.")},
+        "the weight on the right pan stands on its handle: its 6 is a 9, so 3 kg balances 12, not 6",
+        "# set the weight on its feet: it is a 9, so the 3 kg goes on\ntap 0.648 0.605\nwait 0.5\ndrag 0.3 0.27 0.71 0.6 0.5\nwait 0.2\n",
+        "# the 6 kg looks right for 12 against 6, three times\ndrag 0.7 0.27 0.71 0.6 0.5\nwait 2.4\ndrag 0.7 0.27 0.7 0.58 0.5\nwait 2.4\ndrag 0.7 0.27 0.72 0.62 0.5\nwait 2.4\n", lines=1)
+    pivot, tilt = (0.5, 0.52), 7
+
+    def on_beam(dx_px, dy_px, angle):
+        """Where a point dx, dy pixels from the pivot (of a 540 x 960 field) lies once the beam is tipped by angle."""
+        a = math.radians(angle)
+        x = dx_px * math.cos(a) - dy_px * math.sin(a)
+        y = dx_px * math.sin(a) + dy_px * math.cos(a)
+        return round(pivot[0] + x / 540, 4), round(pivot[1] + y / 960, 4)
+
+    L.add("Stand", 0.5, 0.474, sprite("stand", "scale_stand", 1), scale=1.2)
+    L.add("Beam", pivot[0], pivot[1], sprite("beam", "scale_beam", 2), scale=1.5, rot=tilt)
+    # the trays' tops stand 48 px above the pivot, 115 px either side; a weight of scale s stands 36 * s px above
+    # its tray, its label 11 * s px below its middle. The weights on the beam ride on it.
+    def weight(name, dx, scale, key, rot, parent="Beam"):
+        x, y = on_beam(dx, 48 + 36 * scale, tilt)
+        L.add(name, x, y, sprite(name.lower(), "weight", 3), scale=scale, rot=rot, parent=parent)
+        lx, ly = on_beam(dx, 48 + 36 * scale + (-11 if rot < 90 else 11) * scale, tilt)
+        L.add(name + "Label", lx, ly, text(name.lower() + "Label", L.key(key), size=5 * scale, w=0.16, h=0.04, color=INK, order=4),
+              rot=rot, parent=name)
+    weight("Twelve", -115, 0.95, "kg12", tilt)
+    weight("Nine", 89, 0.8, "kg9", tilt + 180)
+    # a tap sets the upturned weight on its feet, free of charge: that is how to read it. Standing on its
+    # handle it rocks, so the scale will not settle until it is turned: the 3 kg is taken only after that
+    L.find("Nine")["components"] += [click("nineTap", 0.12, 0.08, target="turned", message="go"),
+                                     animate("nineTurn", "rotation", v3(0, 0, tilt), 0.4)]
+    # standing on its handle it rocks to and fro whenever something lands beside it
+    L.find("Nine")["components"] += [
+        animate("nineRock1", "rotation", v3(0, 0, tilt + 180 + 14), 0.12, done_target="nineRock2", done_message="Start"),
+        animate("nineRock2", "rotation", v3(0, 0, tilt + 180 - 12), 0.22, done_target="nineRock3", done_message="Start"),
+        animate("nineRock3", "rotation", v3(0, 0, tilt + 180 + 8), 0.18, done_target="nineRock4", done_message="Start"),
+        animate("nineRock4", "rotation", v3(0, 0, tilt + 180), 0.14)]
+    L.add("Turned", 0.5, 0.5, interpreter("turned", {"go": [("nineTurn", "Start"), ("threeSwitch", "Disable"), ("threeReadySwitch", "Enable")]}))
+    # an added weight goes beside the 9, on the right tray: a drop anywhere on or just above it counts
+    tray = on_beam(115, 76, tilt)
+    for name, x, key, target, size in (("Three", 0.3, "kg3", "rocks", 0.6), ("ThreeReady", 0.3, "kg3", "GameUi", 0.6),
+                                       ("Six", 0.7, "kg6", "heavy", 0.7)):
+        cid = name[0].lower() + name[1:]
+        L.add(name, x, 0.27, sprite(cid, "weight", 4),
+              drag_to(cid + "Drag", 0.15, 0.1, (tray[0], tray[1], 0), (0.13, 0.09, 0),
+                      right_target=target, right_message="Victory" if target == "GameUi" else "go", stick=False),
+              activator(cid + "Switch", hidden=name == "ThreeReady"), scale=size)
+        L.add(name + "Label", x, 0.27 - 0.012 * size, text(cid + "Label", L.key(key), size=5 * size, w=0.16, h=0.04, color=INK, order=5), parent=name)
+    # the 3 kg on a tray whose weight still stands on its handle: that weight rocks, the beam only shivers, and
+    # the 3 kg comes back, for free
+    L.find("Three")["components"][1]["record"]["destroyAfterComplete"] = False
+    L.find("Three")["components"] += [animate("threeHome", "position", v3(0.3, 0.27), 0.4)]
+    L.find("Beam")["components"] += [animate("beamShiver", "rotation", v3(0, 0, tilt - 3), 0.15, done_target="beamBack", done_message="Start")]
+    L.add("Rocks", 0.5, 0.7, text("rocksText", L.key("rocks"), size=6, w=0.9, h=0.05, color=ERROR), activator("rocksSwitch", hidden=True),
+          interpreter("rocks", {"go": [("beamShiver", "Start"), ("nineRock1", "Start"), ("rocksSwitch", "Enable"), ("rocksWait", "Start")],
+                                "back": [("threeHome", "Start")]}),
+          animate("rocksWait", "scale", v3(1, 1, 1), 0.8, done_target="rocks", done_message="back"))
+    # the 6 kg may be tried again after it is sent back
+    L.find("Six")["components"][1]["record"]["destroyAfterComplete"] = False
+    L.find("ThreeReady")["components"].append(animate("threeSettle", "position", v3(*on_beam(143, 48 + 36 * 0.6, 0)), 0.7))
+    L.find("Six")["components"] += [animate("sixSink", "position", v3(*on_beam(143, 48 + 36 * 0.7, -tilt)), 0.4),
+                                    animate("sixHome", "position", v3(0.7, 0.27), 0.4)]
+    L.find("Beam")["components"] += [animate("beamLevel", "rotation", v3(0, 0, 0), 0.7),
+                                     animate("beamTip", "rotation", v3(0, 0, -tilt), 0.5),
+                                     animate("beamBack", "rotation", v3(0, 0, tilt), 0.5)]
+    L.add("Heavy", 0.5, 0.7, text("heavyText", L.key("heavy"), size=8, w=0.8, h=0.06, color=ERROR), activator("heavySwitch", hidden=True))
+    # the wrong weight tips the beam the other way for everyone to see, then comes back off and costs a try
+    L.add("HeavyStory", 0.5, 0.5,
+          interpreter("heavy", {"go": [("beamTip", "Start"), ("sixSink", "Start"), ("heavySwitch", "Enable"), ("rocksSwitch", "Disable"), ("heavyWait", "Start")],
+                                "back": [("beamBack", "Start"), ("sixHome", "Start"), ("heavySwitch", "Disable"), ("GameUi", "WrongWayObject")]}),
+          animate("heavyWait", "scale", v3(1, 1, 1), 1.3, done_target="heavy", done_message="back"))
+    L.lose_after(3)
+    L.story([(0.9, [("beamLevel", "Start"), ("threeSettle", "Start"), ("rocksSwitch", "Disable"), ("heavySwitch", "Disable")]),
+             (0.8, pop(L, "Sum", 0.5, 0.74, text("sum", L.key("sum"), size=8, w=0.6, h=0.06, color=SUCCESS)))])
+    L.texts["sum"] = ("12 = 9 + 3", "12 = 9 + 3")
+
+    # the page says 19 twice: the page number, and the chapter as XIX; the one I taken out leaves XX
+    L = sub(sums, "sums_04", "Chapter", {
+        "title": ("Chapter", "Глава"), "question": ("Take one away from 19 and make it 20.", "Убери единицу из 19, чтобы вышло 20."),
+        "hint": ("Is the page number the only 19 on this page?", "Номер страницы — единственное 19 на этой странице?"),
+        "win": ("XX. Twenty!", "XX. Двадцать!"),
+        "lose": ("That only made it smaller.", "Так только меньше стало."),
+        "chapter": ("Chapter", "Глава"), "nine": ("9? Smaller, not bigger.", "9? Меньше, а не больше.")},
+        "the chapter heading XIX is 19 too: take out the I and XX is left",
+        "# take the I out of the chapter's XIX\ndrag 0.551 0.6 0.551 0.8 0.4\nwait 0.2\n",
+        "# take the 1 off the page number, twice, then poke the 9\ndrag 0.478 0.36 0.478 0.2 0.4\nwait 0.8\ndrag 0.478 0.36 0.3 0.2 0.4\nwait 0.8\n"
+        "drag 0.478 0.36 0.7 0.2 0.4\nwait 0.8\n", lines=2)
+    L.add("Page", 0.5, 0.46, sprite("page", "page", 1), scale=2.6)
+    L.texts["chapter"] = L.texts.pop("chapter")
+    # the chapter heading is small print at the top of the page, "Chapter" set to end just before its numeral
+    L.add("Heading", 0.345, 0.6, text("heading", L.key("chapter"), size=6, w=0.3, h=0.05, color=INK, align=RIGHT))
+    for name, x, shown in (("X1", 0.528, "X"), ("X2", 0.574, "X")):
+        tile(L, name, x, 0.6, shown, size=6, w=0.04, h=0.05)
+    tile(L, "I", 0.551, 0.6, "I", size=6, w=0.03, h=0.05)
+    # the I counts once it is taken right off the page; a shorter pull slides it back, for free
+    L.find("I")["components"] += [drag_to("iDrag", 0.05, 0.06, (0.5, 0.46, 0), (0.3, 0.2, 0), outside=True, wrong_back=False),
+                                  animate("iAway", "position", v3(1.3, 0.9), 0.6)]
+    # the page number, big: its 1 comes off, and what is left is a 9
+    tile(L, "PageOne", 0.478, 0.36, "1", size=16, w=0.05, h=0.1)
+    tile(L, "PageNine", 0.522, 0.36, "9", size=16, w=0.05, h=0.1)
+    L.find("PageOne")["components"] += [drag_to("pageOneDrag", 0.05, 0.09, (0.478, 0.36, 0), (0.04, 0.05, 0), outside=True, stick=False,
+                                                 right_target="smaller", right_message="go"),
+                                        animate("pageOneBack", "position", v3(0.478, 0.36), 0.5)]
+    L.find("PageOne")["components"][1]["record"]["destroyAfterComplete"] = False
+    L.add("Nine", 0.5, 0.72, text("nineText", L.key("nine"), size=6, w=0.8, h=0.05, color=ERROR), activator("nineSwitch", hidden=True))
+    L.add("Smaller", 0.5, 0.5, interpreter("smaller", {"go": [("GameUi", "WrongWayObject"), ("nineSwitch", "Enable"), ("pageOneBack", "Start")]}))
+    L.find("X1")["components"].append(animate("x1In", "position", v3(0.54, 0.6), 0.5))
+    L.find("X2")["components"].append(animate("x2In", "position", v3(0.562, 0.6), 0.5))
+    for name in ("PageOne", "PageNine"):
+        L.find(name)["components"].append(activator(name[0].lower() + name[1:] + "Switch"))
+    L.lose_after(3)
+    # the payoff: the I flies off, the tens close up, and the page turns to 20 as well
+    L.texts["twenty"] = ("20", "20")
+    L.story([(0.6, [("iAway", "Start"), ("nineSwitch", "Disable")]),
+             (0.6, [("x1In", "Start"), ("x2In", "Start"), ("pageOneSwitch", "Disable"), ("pageNineSwitch", "Disable")]
+              + pop(L, "Twenty", 0.5, 0.36, text("twenty", L.key("twenty"), size=16, w=0.2, h=0.1, color=SUCCESS))),
+             (0.7, pop(L, "Sum", 0.5, 0.72, text("sum", L.key("sum"), size=8, w=0.6, h=0.06, color=SUCCESS)))])
+    L.texts["sum"] = ("XX = 20", "XX = 20")
+
+    # a mirror stood on edge down the middle of a 3 shows its two bumps twice: an 8
+    L = sub(sums, "sums_05", "Eight", {
+        "title": ("Eight", "Восьмёрка"), "question": ("Turn this 3 into an 8.", "Преврати эту тройку в восьмёрку."),
+        "hint": ("Half of an 8 is already there. You only need it twice.", "Половина восьмёрки уже есть. Нужно, чтобы её стало две."),
+        "win": ("Half a 3 and its reflection: an 8!", "Половинка тройки и её отражение — восьмёрка!"),
+        "lose": ("The 3 won't be pushed into shape.", "Тройку так не переделать.")},
+        "a mirror stood down the middle of the 3 doubles its bumps into an 8",
+        "# stand the mirror up, then down the middle of the 3\ntap 0.3 0.27\nwait 0.2\ndrag 0.3 0.3 0.5 0.55 0.5\nwait 0.2\n",
+        "# push the 3 about, lay the stick on it, then stand the mirror beside it\ndrag 0.5 0.55 0.5 0.4 0.3\nwait 0.4\n"
+        "drag 0.7 0.28 0.5 0.55 0.4\nwait 0.8\ntap 0.3 0.27\nwait 0.2\ndrag 0.3 0.3 0.62 0.55 0.4\nwait 0.6\ntap 0.5 0.55\nwait 0.4\n", lines=1)
+    L.texts["three"], L.texts["eight"] = ("3", "3"), ("8", "8")
+    L.texts["stickNo"], L.texts["stick"] = ("A stick won't close it.", "Палочкой её не закрыть."), ("|", "|")
+    L.add("Three", 0.5, 0.55, text("three", L.key("three"), size=40, w=0.4, h=0.3),
+          drag_return("threeDrag", 0.3, 0.22, return_target="GameUi", return_message="WrongWayObject"), activator("threeSwitch"))
+    L.add("Eight", 0.5, 0.55, text("eight", L.key("eight"), size=40, w=0.4, h=0.3), activator("eightSwitch", hidden=True),
+          animate("eightGrow", "scale", v3(1.15, 1.15, 1), 0.4))
+    # the mirror lies flat until a tap stands it up; only then can it be carried, and stood anywhere on the 3 it
+    # snaps to the middle line, the one place it makes an 8
+    L.add("MirrorFlat", 0.3, 0.27, sprite("mirrorFlat", "mirror_strip", 6), click("mirrorFlatTap", 0.3, 0.08, target="standUp", message="go"),
+          activator("mirrorFlatSwitch"), scale=1.1, rot=90)
+    L.add("Mirror", 0.3, 0.3, sprite("mirror", "mirror_strip", 6),
+          drag_to("mirrorDrag", 0.08, 0.22, (0.5, 0.55, 0), (0.11, 0.1, 0), wrong_back=False),
+          activator("mirrorSwitch", hidden=True), animate("mirrorAway", "position", v3(0.5, -0.3), 0.5), scale=1.1)
+    L.add("StandUp", 0.5, 0.5, interpreter("standUp", {"go": [("mirrorFlatSwitch", "Disable"), ("mirrorSwitch", "Enable")]}))
+    # the stick that made a 4 before: laid on the 3 it only earns a line, comes home and costs a try
+    L.add("Stick", 0.7, 0.28, text("stick", L.key("stick"), size=12, w=0.06, h=0.1, color=ACCENT, order=6),
+          drag_to("stickDrag", 0.12, 0.14, (0.5, 0.55, 0), (0.16, 0.15, 0), right_target="stickNo", right_message="go", stick=False),
+          animate("stickHome", "position", v3(0.7, 0.28), 0.4), rot=-30)
+    L.find("Stick")["components"][1]["record"]["destroyAfterComplete"] = False
+    L.add("StickNo", 0.5, 0.75, text("stickNoText", L.key("stickNo"), size=6, w=0.8, h=0.05, color=ERROR), activator("stickNoSwitch", hidden=True),
+          interpreter("stickNo", {"go": [("stickNoSwitch", "Enable"), ("stickHome", "Start"), ("GameUi", "WrongWayObject")]}))
+    L.lose_after(3)
+    # the payoff: the mirror shows the 8, then drops away and leaves it
+    L.story([(0.5, [("threeSwitch", "Disable"), ("eightSwitch", "Enable"), ("stickNoSwitch", "Disable")]),
+             (0.7, [("mirrorAway", "Start"), ("eightGrow", "Start")])])
+
+    # the sum wants a 4 and the tray has every digit but 4: the only 4 on screen is the one in the question
+    L = sub(sums, "sums_06", "Digits", {
+        "title": ("Digits", "Цифры"), "question": ("Finish the sum with a", "Допиши пример цифрой"),
+        "hint": ("Every digit is in the tray except one. Where else is there a 4?", "В лотке есть все цифры, кроме одной. Где ещё есть 4?"),
+        "win": ("Taken straight from the question!", "Прямо из вопроса!"),
+        "lose": ("Those are not fours.", "Это не четвёрки."),
+        "four": ("4", "4"), "sum": ("2 + 2 =", "2 + 2 =")},
+        "the tray has no 4: the 4 at the end of the question is the one to drag into the box",
+        "# the 4 at the end of the question goes into the box\ndrag 0.735 0.8 0.75 0.55 0.5\nwait 0.2\n",
+        "# look for a 4 in the tray and try the 3 and the 5\ndrag 0.5 0.35 0.75 0.55 0.4\nwait 0.5\ndrag 0.86 0.35 0.75 0.55 0.4\nwait 0.5\n"
+        "drag 0.32 0.35 0.75 0.55 0.4\nwait 0.5\n", lines=1)
+    # the question ends just left of its 4, which is a thing of its own, set exactly like the words before it
+    q = L.find("Question")
+    q["transformData"]["position"] = v3(0.355, 0.8)
+    q["components"][0]["record"].update({"alignment": RIGHT, "size": v2(0.72, 0.065)})
+    L.add("Four", 0.735, 0.8, text("four", L.key("four"), size=QUESTION_SIZE, w=0.04, h=0.065),
+          drag_to("fourDrag", 0.12, 0.1, (0.75, 0.55, 0), (0.09, 0.08, 0), stick=False),
+          animate("fourIn", "position", v3(0.75, 0.55), 0.3), animate("fourGrow", "scale", v3(2.2, 2.2, 1), 0.4))
+    L.texts["stop"] = (".", ".")
+    L.add("Stop", 0.754, 0.8, text("stop", L.key("stop"), size=QUESTION_SIZE, w=0.03, h=0.065))
+    L.add("Sum", 0.38, 0.55, text("sum", L.key("sum"), size=16, w=0.6, h=0.12))
+    L.add("Box", 0.75, 0.55, sprite("box", "bar", 1), animate("boxGrow", "scale", v3(1.0, 1.0, 1), 0.4), scale=0.85)
+    for i, d in enumerate("0123567 89".replace(" ", "")):
+        x, y = (0.14 + 0.18 * i, 0.35) if i < 5 else (0.23 + 0.18 * (i - 5), 0.25)
+        name = "Digit" + d
+        tile(L, name, x, y, d, size=14, w=0.12, h=0.08)
+        # the tray's digits are the wrong ones; any drag of one springs back and costs a try
+        L.find(name)["components"].append(drag_return("digit" + d + "Drag", 0.12, 0.08, return_target="GameUi", return_message="WrongWayObject"))
+    L.lose_after(3)
+    # the payoff: the 4 leaves the question, lands in the box and fills it
+    L.story([(0.35, [("fourIn", "Start")]), (0.8, [("fourGrow", "Start"), ("boxGrow", "Start")])])
 
     def look(lid, name, texts, trick, solve, wrong, lines=1):
         return sub(looks, lid, name, texts, trick, solve, wrong, lines)

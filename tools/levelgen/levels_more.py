@@ -570,15 +570,49 @@ def special_levels():
         subs.append(L)
         return L
 
-    L = quiz("words_01", "Colours", {
-        "title": ("Colours", "Цвета"), "question": ("Tap the word written in red.", "Нажми на слово, написанное красным."),
-        "hint": ("Look at the ink, not at what the words say.", "Смотри на цвет букв, а не на смысл слов."),
-        "win": ("Red-handed!", "Поймали с поличным!"),
-        "lose": ("That word is not red.", "Это слово не красное.")},
-        "the word \"red\" is printed in blue; tap the word in red ink", "tap 0.5 0.4\nwait 0.2\n", "tap 0.5 0.55\nwait 0.3\n")
-    word(L, "Red", "red", 0.5, 0.55, ("RED", "КРАСНЫЙ"), w=0.5, size=8, color=PRIMARY)
-    word(L, "Blue", "blue", 0.5, 0.4, ("BLUE", "СИНИЙ"), message="Victory", w=0.5, size=8, color=ERROR)
-    word(L, "Green", "green", 0.5, 0.25, ("GREEN", "ЗЕЛЁНЫЙ"), w=0.5, size=8, color=ACCENT)
+    # a river between the cat and its fish, and a sign on the bank: BRIDGE CLOSED. Its first word is the bridge.
+    L = quiz("words_01", "Across", {
+        "title": ("Across", "На тот берег"), "question": ("Get the cat to the fish.", "Помоги кошке добраться до рыбы."),
+        "hint": ("The sign says there is a bridge. Where is it?", "На табличке написано, что мост есть. Где же он?"),
+        "win": ("Bridge open!", "Мост открыт!"),
+        "lose": ("The cat won't get its paws wet.", "Кошка не хочет мочить лапы."),
+        "bridge": ("BRIDGE", "МОСТ"), "closed": ("CLOSED", "ЗАКРЫТ"), "nope": ("Cats don't swim.", "Кошки не плавают.")},
+        "the first word of the sign BRIDGE CLOSED (МОСТ ЗАКРЫТ) is pulled off and laid over the river as a bridge",
+        "# take the word BRIDGE off the sign and lay it over the river\ndrag 0.25 0.66 0.5 0.5 0.5\nwait 0.2\n",
+        "# push the cat at the water twice, then the fish\ndrag 0.12 0.52 0.45 0.5 0.3\nwait 0.6\ndrag 0.12 0.52 0.4 0.45 0.3\nwait 0.6\n"
+        "drag 0.12 0.52 0.5 0.5 0.3\nwait 0.6\n", lines=1)
+    grass = rgba(0.55, 0.8, 0.42)
+    L.add("BankLeft", 0.16, 0.42, sprite("bankLeft", "panel", 1, grass), scale=0.4)
+    L.add("BankRight", 0.84, 0.42, sprite("bankRight", "panel", 1, grass), scale=0.4)
+    L.add("Water", 0.5, 0.41, sprite("water", "water", 1), scale=1.2)
+    L.add("Fish", 0.85, 0.5, sprite("fish", "fish", 2), animate("fishJump", "position", v3(0.85, 0.56), 0.25), scale=0.5)
+    L.add("Cat", 0.12, 0.515, sprite("cat", "cat", 3),
+          drag_return("catDrag", 0.14, 0.08, return_target="catNo", return_message="go"),
+          animate("catOn", "position", v3(0.5, 0.515), 0.6), animate("catOff", "position", v3(0.8, 0.515), 0.5), scale=0.6)
+    # a cat pushed at the water comes back and says why; the try is spent
+    L.add("Nope", 0.5, 0.62, text("nope", L.key("nope"), size=6, w=0.7, h=0.05, color=ERROR), activator("nopeSwitch", hidden=True))
+    L.add("CatNo", 0.5, 0.5, interpreter("catNo", {"go": [("nopeSwitch", "Enable"), ("GameUi", "WrongWayObject")]}))
+    # the sign on its post, its two words meeting at the middle of the board
+    L.add("Post", 0.3, 0.57, sprite("post", "bar", 1, rgba(0.78, 0.6, 0.4)))
+    L.find("Post")["transformData"]["scale"] = v3(0.12, 2.3, 1)
+    L.add("Board", 0.3, 0.66, sprite("board", "bar", 2, rgba(1, 0.97, 0.86)))
+    L.find("Board")["transformData"]["scale"] = v3(2.0, 0.65, 1)
+    L.add("Bridge", 0.2, 0.66, text("bridge", L.key("bridge"), size=6, w=0.2, h=0.04, color=INK, order=5, align=RIGHT),
+          drag_to("bridgeDrag", 0.2, 0.05, (0.5, 0.49, 0), (0.17, 0.08, 0), stick=False),
+          animate("bridgeLay", "position", v3(0.445, 0.5), 0.3), animate("bridgeSpan", "scale", v3(1.8, 1.8, 1), 0.3))
+    L.add("Closed", 0.41, 0.66, text("closed", L.key("closed"), size=6, w=0.2, h=0.04, color=ERROR, order=5, align=LEFT),
+          activator("closedSwitch"))
+    L.texts["open"] = ("OPEN", "ОТКРЫТ")
+    # the deck the word becomes: a plank from bank to bank, shown once the word is laid
+    L.add("Plank", 0.5, 0.476, sprite("plank", "bar", 2, rgba(0.78, 0.6, 0.4)), activator("plankSwitch", hidden=True))
+    L.find("Plank")["transformData"]["scale"] = v3(1.75, 0.22, 1)
+    L.lose_after(3)
+    # the payoff: the word settles over the water on a plank and the cat walks over it to the fish
+    L.story([(0.35, [("bridgeLay", "Start"), ("bridgeSpan", "Start"), ("nopeSwitch", "Disable")]),
+             (0.3, [("plankSwitch", "Enable"), ("closedSwitch", "Disable")]
+              + pop(L, "Open", 0.3, 0.66, text("open", L.key("open"), size=6, w=0.3, h=0.04, color=SUCCESS, order=5))),
+             (0.65, [("catOn", "Start")]),
+             (0.8, [("catOff", "Start"), ("fishJump", "Start")])])
 
     L = quiz("words_02", "Odd one out", {
         "title": ("Odd one out", "Кто лишний?"), "question": ("Tap the odd one out.", "Найди лишнее число."),
@@ -590,16 +624,35 @@ def special_levels():
         L.add("N" + n, x, y, text("n" + n, n, size=12, w=0.2, h=0.08, color=PRIMARY),
               click("n" + n + "Tap", 0.2, 0.08, message="Victory" if n == "9" else "WrongWayObject"))
 
-    L = quiz("words_03", "Big numbers", {
-        "title": ("Big numbers", "Большие числа"), "question": ("Tap the biggest number.", "Нажми на самое большое число."),
-        "hint": ("Big letters don't make a big number.", "Крупный шрифт ещё не делает число большим."),
-        "win": ("Size isn't everything!", "Дело не в размере!"),
-        "lose": ("There is a bigger one.", "Есть число и побольше.")},
-        "the biggest number is written smallest", "tap 0.75 0.3\nwait 0.2\n", "tap 0.4 0.55\nwait 0.3\n")
-    for n, x, y, size in (("99", 0.4, 0.55, 24), ("500", 0.3, 0.3, 9), ("1000", 0.75, 0.3, 3.5)):
-        L.add("N" + n, x, y, text("n" + n, n, size=size, w=0.4, h=0.12 if size > 10 else 0.06, color=INK),
-              click("n" + n + "Tap", 0.3 if size > 5 else 0.16, 0.1 if size > 10 else 0.05,
-                    message="Victory" if n == "1000" else "WrongWayObject"))
+    # every word lies about itself in plain sight except the plainest: FOUR has four letters (in Russian ТРИ, three)
+    L = quiz("words_03", "Honest word", {
+        "title": ("Honest word", "Честное слово"),
+        "question": ("Only one word here tells the truth. Tap it.", "Одно слово здесь не врёт. Нажми на него."),
+        "hint": ("Check what each word says about itself, even the plain ones.", "Проверь, что каждое слово говорит о себе. Даже самое обычное."),
+        "win": ("Four letters. Honest!", "Три буквы. Чистая правда!"),
+        "lose": ("That one was lying.", "Это слово врёт.")},
+        "each word lies about how it is written except FOUR (ТРИ), which has as many letters as it says",
+        "# FOUR has four letters\ntap 0.5 0.31\nwait 0.2\n", "# the word that is not straight, then the six\ntap 0.3 0.43\nwait 0.3\ntap 0.72 0.43\nwait 0.3\n", lines=2)
+    liars = (("Small", "small", 0.5, 0.66, ("SMALL", "МАЛЕНЬКОЕ"), 13, INK, 0, 0.8, 0.08),
+             ("Big", "big", 0.25, 0.55, ("BIG", "БОЛЬШОЕ"), 3, INK, 0, 0.2, 0.05),
+             ("Red", "red", 0.72, 0.55, ("RED", "КРАСНОЕ"), 7, PRIMARY, 0, 0.36, 0.06),
+             ("Straight", "straight", 0.3, 0.43, ("STRAIGHT", "РОВНО"), 7, INK, 18, 0.36, 0.07),
+             ("Six", "six", 0.72, 0.43, ("SIX", "ШЕСТЬ"), 7, INK, 0, 0.3, 0.06))
+    for name, key, x, y, words, size, color, rot, w, h in liars:
+        L.texts[key] = words
+        cid = name.lower()
+        L.add(name, x, y, text(cid, L.key(key), size=size, w=w + 0.1, h=h, color=color),
+              click(cid + "Tap", w, max(h, 0.06)), animate(cid + "Gone", "scale", v3(0.01, 0.01, 1), 0.4), rot=rot)
+    L.texts["four"] = ("FOUR", "ТРИ")
+    L.add("Four", 0.5, 0.31, text("four", L.key("four"), size=7, w=0.4, h=0.06, color=INK),
+          click("fourTap", 0.3, 0.06, message="Victory"), animate("fourUp", "position", v3(0.5, 0.5), 0.5),
+          animate("fourGrow", "scale", v3(2, 2, 1), 0.5))
+    L.lose_after(2)
+    # the payoff: the liars shrink away and the honest word steps up to the middle
+    L.story([(0.45, [(name.lower() + "Gone", "Start") for name, *_ in liars]),
+             (0.6, [("fourUp", "Start"), ("fourGrow", "Start")]),
+             (0.8, pop(L, "Count", 0.5, 0.38, text("count", L.key("count"), size=7, w=0.8, h=0.06, color=SUCCESS)))])
+    L.texts["count"] = ("F · O · U · R: 4", "Т · Р · И: 3")
 
     L = quiz("words_04", "Last letter", {
         "title": ("Last letter", "Последняя буква"),
@@ -612,34 +665,68 @@ def special_levels():
     word(L, "LetterT", "t", 0.5, 0.4, ("T", "А"), message="Victory", w=0.14, size=12)
     word(L, "LetterA", "a", 0.7, 0.4, ("A", "Б"), w=0.14, size=12)
 
-    L = quiz("words_05", "Legs", {
-        "title": ("Legs", "Ноги"),
-        "question": ("If you call a cat's tail a leg, how many legs does the cat have?", "Если назвать кошачий хвост ногой, сколько у кошки будет ног?"),
-        "hint": ("Does a new name change what a thing is?", "Разве новое имя меняет то, что это такое?"),
-        "win": ("Four. A tail is still a tail.", "Четыре. Хвост от этого ногой не станет."),
-        "lose": ("Names don't grow legs.", "От названия ноги не вырастают."),
-        "label": ("\u2190 leg?", "\u2190 нога?")},
-        "calling the tail a leg does not make it one: still four", "type 4\nwait 0.1\n", "# the tail counted as a fifth leg\ntype 5\nwait 0.3\n", lines=2)
-    L.add("Cat", 0.45, 0.55, sprite("cat", "cat", 2), scale=1.2)
-    L.add("Label", 0.69, 0.52, text("label", L.key("label"), size=6, w=0.3, h=0.05, color=ERROR, order=6),
-          animate("labelFall", "position", v3(0.8, -0.2), 0.9), animate("labelSpin", "rotation", v3(0, 0, -60), 0.9))
-    L.add("Answer", 0.5, 0.3, text_field("answer", "judge"))
-    L.add("Judge", 0.5, 0.3, checker("judge", ["4"]))
-    # the payoff: the name falls off the tail, and the legs are counted as they are
-    L.texts["work_win"] = ("4 legs and 1 tail", "4 ноги и 1 хвост")
-    L.story([(1.0, [("labelFall", "Start"), ("labelSpin", "Start")]
-              + pop(L, "Working", 0.5, 0.42, text("working", L.key("work_win"), size=8, w=0.8, h=0.07, color=SUCCESS)))])
+    # a goal and no ball anywhere: the round O of the GOAL sign over it is the ball
+    L = quiz("words_05", "Kick-off", {
+        "title": ("Kick-off", "Первый удар"), "question": ("Score a goal.", "Забей гол."),
+        "hint": ("No ball? Look for something round.", "Мяча нет? Поищи что-нибудь круглое."),
+        "win": ("GOOOAL!", "ГО-О-ОЛ!"),
+        "lose": ("Nothing to kick. Look again.", "Бить нечем. Присмотрись."),
+        "g": ("G", "Г"), "o": ("O", "О"), "al": ("AL", "Л")},
+        "the O of the sign GOAL (ГОЛ) over the net is the ball: it is dragged into the net",
+        "# roll the O of the sign into the net\ndrag 0.5 0.6 0.5 0.45 0.5\nwait 0.2\n",
+        "# poke the net, kick at it, then drag the G down\ntap 0.5 0.47\nwait 0.3\nswipe up\nwait 0.4\ntap 0.5 0.4\nwait 0.3\n"
+        "drag 0.45 0.6 0.5 0.45 0.4\nwait 0.6\n", lines=1)
+    grass = rgba(0.55, 0.8, 0.42)
+    L.add("Pitch", 0.5, 0.29, sprite("pitch", "panel", 0, grass), scale=0.8)
+    # a tap on the empty net costs a try, and the round letter above gives a little hop
+    L.add("Net", 0.5, 0.45, sprite("net", "goal_net", 1), click("netTap", 0.36, 0.2, target="netNo", message="go"), scale=1.45)
+    L.add("NetNo", 0.5, 0.5, interpreter("netNo", {"go": [("GameUi", "WrongWayObject"), ("signOHop", "Start")]}))
+    # the sign is set in three pieces round its O, so the O sits in the same place in either language
+    L.add("SignG", 0.37, 0.6, text("signG", L.key("g"), size=12, w=0.2, h=0.08, color=PRIMARY, align=RIGHT),
+          drag_return("signGDrag", 0.08, 0.07, return_target="GameUi", return_message="WrongWayObject"))
+    L.add("SignO", 0.5, 0.6, text("signO", L.key("o"), size=12, w=0.08, h=0.08, color=PRIMARY, order=6),
+          drag_to("signODrag", 0.13, 0.1, (0.5, 0.45, 0), (0.19, 0.08, 0), stick=False),
+          animate("signOHop", "position", v3(0.5, 0.65), 0.2, done_target="signOLand", done_message="Start"),
+          animate("signOLand", "position", v3(0.5, 0.6), 0.25, done_target="signOHop2", done_message="Start"),
+          animate("signOHop2", "position", v3(0.5, 0.62), 0.15, done_target="signOLand2", done_message="Start"),
+          animate("signOLand2", "position", v3(0.5, 0.6), 0.15),
+          animate("signORoll", "position", v3(0.56, 0.43), 0.5), animate("signOSpin", "rotation", v3(0, 0, -170), 0.5))
+    L.add("SignAl", 0.63, 0.6, text("signAl", L.key("al"), size=12, w=0.2, h=0.08, color=PRIMARY, align=LEFT),
+          drag_return("signAlDrag", 0.12, 0.07, return_target="GameUi", return_message="WrongWayObject"))
+    L.lose_after(3)
+    L.texts["cheer"] = ("GOOOAL!", "ГО-О-ОЛ!")
+    # the payoff: the O rolls spinning into the back of the net and the crowd's shout goes up
+    L.story([(0.55, [("signORoll", "Start"), ("signOSpin", "Start")]),
+             (0.8, pop(L, "Cheer", 0.5, 0.28, text("cheer", L.key("cheer"), size=10, w=0.8, h=0.07, color=SUCCESS)))])
 
-    L = quiz("words_06", "Take away", {
-        "title": ("Take away", "Вычитание"),
-        "question": ("How many times can you take 5 away from 25?", "Сколько раз можно вычесть 5 из 25?"),
-        "hint": ("After the first time, is it still 25?", "После первого раза это всё ещё 25?"),
-        "win": ("Only once!", "Только один раз!"),
-        "lose": ("Take it away once and look.", "Вычти один раз и посмотри.")},
-        "after taking 5 once it is 20, not 25", "type 1\nwait 0.1\n", "type 5\nwait 0.3\n", lines=2)
-    L.add("Answer", 0.5, 0.4, text_field("answer", "judge"))
-    L.add("Judge", 0.5, 0.4, checker("judge", ["1"]))
-    L.texts["work_win"] = ("25 − 5 = 20. Now there is no 25 left to take from.", "25 − 5 = 20. Всё, из 25 больше не вычесть.")
-    L.story([(1.2, pop(L, "Working", 0.5, 0.58, text("working", L.key("work_win"), size=6, w=0.9, h=0.1, color=SUCCESS)))])
+    # the crate is nailed shut, but its label says CATALOG: the cat is in the word, and comes out with its letters
+    L = quiz("words_06", "Let it out", {
+        "title": ("Let it out", "Выпусти"), "question": ("Let the cat out.", "Выпусти кота."),
+        "hint": ("The crate won't open. Read what is written on it.", "Ящик не открыть. Прочитай, что на нём написано."),
+        "win": ("It was in the word all along!", "Он всё это время сидел в слове!"),
+        "lose": ("The crate is nailed shut.", "Ящик заколочен намертво."),
+        "mew": ("Mew?", "Мяу?"), "cat": ("CAT", "КОТ"), "rest": ("ALOG", "ЛЕТА")},
+        "the crate's label reads CATALOG (КОТЛЕТА): the cat is the first three letters, dragged out of the word",
+        "# drag the first three letters off the label\ndrag 0.4 0.47 0.4 0.26 0.5\nwait 0.2\n",
+        "# knock on the crate, try to drag it open\ntap 0.5 0.6\nwait 0.3\ndrag 0.5 0.6 0.5 0.75 0.3\nwait 0.5\ntap 0.62 0.6\nwait 0.3\n", lines=1)
+    L.add("Crate", 0.5, 0.5, sprite("crate", "box", 1), click("crateTap", 0.38, 0.22, target="crateNo", message="go"), scale=2.0)
+    L.texts["nailed"] = ("Nailed shut.", "Заколочено.")
+    L.add("Nailed", 0.5, 0.73, text("nailed", L.key("nailed"), size=6, w=0.6, h=0.05, color=ERROR), activator("nailedSwitch", hidden=True),
+          interpreter("crateNo", {"go": [("nailedSwitch", "Enable"), ("GameUi", "WrongWayObject")]}))
+    L.add("Label", 0.5, 0.47, sprite("label", "panel", 2, rgba(1, 0.97, 0.86)), scale=0.33)
+    L.find("Label")["transformData"]["scale"] = v3(0.4, 0.3, 1)
+    L.add("Mew", 0.74, 0.68, text("mew", L.key("mew"), size=6, w=0.2, h=0.05, color=ACCENT), activator("mewSwitch"), rot=-12)
+    # the word is set in two pieces that meet exactly where the hidden word ends; the first counts once it is
+    # pulled down (or up) off the crate, and a shorter pull slides it back, for free
+    L.add("CatWord", 0.37, 0.47, text("catWord", L.key("cat"), size=8, w=0.2, h=0.06, color=INK, order=5, align=RIGHT),
+          drag_to("catWordDrag", 0.2, 0.07, (0.5, 0.5, 0), (0.6, 0.15, 0), outside=True, wrong_back=False),
+          animate("catWordGo", "position", v3(0.5, 0.22), 0.35), activator("catWordSwitch"))
+    L.add("RestWord", 0.57, 0.47, text("restWord", L.key("rest"), size=8, w=0.2, h=0.06, color=INK, order=5, align=LEFT))
+    L.lose_after(3)
+    # the payoff: the three letters hop down and turn into the cat itself, which stretches and purrs
+    L.texts["purr"] = ("Purr!", "Мур!")
+    L.story([(0.4, [("catWordGo", "Start"), ("mewSwitch", "Disable")]),
+             (0.5, [("catWordSwitch", "Disable"), ("nailedSwitch", "Disable")] + pop(L, "Cat", 0.5, 0.25, sprite("cat", "cat", 4), scale=0.7)),
+             (0.7, pop(L, "Purr", 0.72, 0.32, text("purr", L.key("purr"), size=7, w=0.25, h=0.05, color=ACCENT)))])
 
     return [(15, ("special_words", "Wordplay", subs))]

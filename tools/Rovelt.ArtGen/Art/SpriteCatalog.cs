@@ -64,6 +64,7 @@ public static partial class SpriteCatalog
         .. FirstTenSprites,
         .. HouseholdSprites,
         .. LevelsCSprites,
+        .. ScalesSprites,
     ];
 
     public static SpriteSpec? Find(string id) => All.FirstOrDefault(s => s.Id == id);
