@@ -651,14 +651,22 @@ def late_specials():
     def look(lid, name, texts, trick, solve, wrong, lines=1):
         return sub(looks, lid, name, texts, trick, solve, wrong, lines)
 
+    # five gold twins fill a grid with one gap; the star that differs is not in the grid at all but lies
+    # small and grey down in the corner, and the payoff flies it into the gap
     L = look("looks_01", "Odd star", {
         "title": ("Odd star", "Не такая звезда"), "question": ("One star is different. Tap it.", "Одна звезда не такая. Нажми на неё."),
-        "hint": ("Where does the top point of each star look?", "Куда смотрит верхний луч у каждой звезды?"), "win": ("Well spotted!", "Глаз-алмаз!"),
+        "hint": ("These five are twins. Look at the whole screen.", "Эти пять — близнецы. Окинь взглядом весь экран."),
+        "win": ("Back where it belongs!", "Вот теперь все на месте!"),
         "lose": ("That one is like the others.", "Эта такая же, как все.")},
-        "one star is turned upside down", "tap 0.7 0.4\nwait 0.2\n", "tap 0.3 0.6\nwait 0.3\n")
-    for i, (x, y, rot) in enumerate(((0.3, 0.6, 0), (0.7, 0.6, 0), (0.3, 0.4, 0), (0.7, 0.4, 180), (0.5, 0.25, 0))):
-        L.add(f"Star{i + 1}", x, y, sprite(f"star{i + 1}", "star", 2),
-              click(f"star{i + 1}Tap", 0.14, 0.08, message="Victory" if rot else "WrongWayObject"), scale=0.6, rot=rot)
+        "the five stars in the grid are all alike; the different one is the grey star outside it",
+        "# the small grey star in the corner, outside the grid\ntap 0.86 0.2\nwait 0.2\n",
+        "# the grid is all twins\ntap 0.3 0.62\nwait 0.3\n")
+    for i, (x, y) in enumerate(((0.3, 0.62), (0.7, 0.62), (0.3, 0.48), (0.3, 0.34), (0.7, 0.34))):
+        L.add(f"Star{i + 1}", x, y, sprite(f"star{i + 1}", "star", 2), click(f"star{i + 1}Tap", 0.2, 0.1), scale=0.6)
+    L.add("Odd", 0.86, 0.2, sprite("odd", "star_empty", 2), click("oddTap", 0.3, 0.18, message="Victory"),
+          animate("oddFly", "position", v3(0.7, 0.48), 0.7), animate("oddGrow", "scale", v3(0.6, 0.6, 1), 0.7), scale=0.36)
+    L.story([(0.8, [("oddFly", "Start"), ("oddGrow", "Start")]),
+             (0.5, pop(L, "Gold", 0.7, 0.48, sprite("gold", "star", 3), scale=0.6))])
 
     L = look("looks_02", "Moons", {
         "title": ("Moons", "Луны"), "question": ("Tap the moon that faces the other way.", "Нажми на луну, которая смотрит в другую сторону."),
