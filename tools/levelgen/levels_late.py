@@ -728,14 +728,35 @@ def late_specials():
     L.find("Sun")["components"].append(animate("sunGrow", "scale", v3(2.4, 2.4, 1), 0.7))
     L.story([(0.9, [("cloudAway", "Start"), ("sunGrow", "Start")])])
 
+    # the fish swim round and round the tank; two of them swim tail first, so the one that faces left is
+    # drifting right and the one swimming left faces right: the question is about where they go
     L = look("looks_06", "Mirror", {
-        "title": ("Mirror", "Зеркало"), "question": ("Tap the fish swimming left.", "Нажми на рыбку, которая плывёт влево."),
-        "hint": ("A fish swims the way its head points.", "Рыба плывёт туда, куда смотрит голова."),
-        "win": ("Swim, fishy!", "Плыви, рыбка!"), "lose": ("That one swims right.", "Эта плывёт вправо.")},
-        "the fish turned round is the only one swimming left", "tap 0.7 0.35\nwait 0.2\n", "tap 0.3 0.6\nwait 0.3\n")
-    for i, (x, y, rot) in enumerate(((0.3, 0.6, 0), (0.7, 0.6, 0), (0.3, 0.35, 0), (0.7, 0.35, 180))):
-        L.add(f"Fish{i + 1}", x, y, sprite(f"fish{i + 1}", "fish", 2),
-              click(f"fish{i + 1}Tap", 0.16, 0.07, message="Victory" if rot else "WrongWayObject"), scale=0.5, rot=rot)
+        "title": ("Fish tank", "Аквариум"), "question": ("Tap the fish swimming left.", "Нажми на рыбку, которая плывёт влево."),
+        "hint": ("Don't go by the heads. Watch where each one goes.", "Не смотри на головы. Следи, куда плывёт каждая."),
+        "win": ("Swim, fishy! Head first this time.", "Плыви, рыбка! Теперь головой вперёд."),
+        "lose": ("That one swims right. Watch it.", "Эта плывёт вправо. Присмотрись.")},
+        "one fish swims left tail first; the one that faces left is drifting right",
+        "# the fourth one down drifts left, tail first\nwait 0.5\ntap 0.553 0.37\nwait 0.2\n",
+        "# the one that faces left\ntap 0.35 0.57\nwait 0.3\n")
+    # (start x, row, faces left, swims left, speed across the field a second)
+    fish = ((0.2, 0.67, False, False, 0.1), (0.35, 0.57, True, False, 0.07), (0.75, 0.47, False, False, 0.09),
+            (0.6, 0.37, False, True, 0.094), (0.45, 0.27, False, False, 0.11))
+    for i, (x, y, faces_left, swims_left, v) in enumerate(fish):
+        cid = f"fish{i + 1}"
+        start, end = (1.15, -0.15) if swims_left else (-0.15, 1.15)
+        L.add(f"Fish{i + 1}", x, y, sprite(cid, "fish", 2),
+              click(cid + "Tap", 0.22, 0.13, message="Victory" if swims_left else "WrongWayObject"),
+              # the first lap starts where the fish stands; every later one comes in from the far side
+              animate(cid + "Go", "position", v3(end, y), round(abs(end - x) / v, 2), done_target=cid + "Lap", done_message="Start"),
+              animate(cid + "Lap", "position", v3(end, y), round(1.3 / v, 2), frm=v3(start, y), from_current=False,
+                      done_target=cid + "Lap", done_message="Start"),
+              timer(cid + "Off", 0, target=cid + "Go", message="Start"), scale=0.45)
+        if faces_left:
+            L.find(f"Fish{i + 1}")["transformData"]["scale"] = v3(-0.45, 0.45, 1)
+    # the payoff: the fish stops, turns round and darts off head first
+    L.find("Fish4")["components"] += [animate("fish4Turn", "scale", v3(-0.45, 0.45, 1), 0.3),
+                                       animate("fish4Dart", "position", v3(-0.3, 0.37), 0.5)]
+    L.story([(0.35, [("fish4Go", "Stop"), ("fish4Lap", "Stop"), ("fish4Turn", "Start")]), (0.6, [("fish4Dart", "Start")])])
 
     # placed after the regular levels numbered about 26 and 34, once the word puzzles are already behind
     return [(26, ("special_sums", "Quick sums", sums)), (35, ("special_looks", "Look closer", looks))]
