@@ -2,6 +2,7 @@
 from pack import *
 from levels_first import decoy
 from levels_more import word
+from levels_new_b import sheet
 
 # the question of the dot level ends at DOT_EDGE; its full stop stands at DOTX, DOTY (seen in the window)
 DOT_EDGE = 0.66
@@ -668,14 +669,33 @@ def late_specials():
     L.story([(0.8, [("oddFly", "Start"), ("oddGrow", "Start")]),
              (0.5, pop(L, "Gold", 0.7, 0.48, sprite("gold", "star", 3), scale=0.6))])
 
+    # four paper moons look just alike in the light; the real one shows itself once the lamp is off
     L = look("looks_02", "Moons", {
-        "title": ("Moons", "Луны"), "question": ("Tap the moon that faces the other way.", "Нажми на луну, которая смотрит в другую сторону."),
-        "hint": ("Look at which side is open.", "Посмотри, с какой стороны у них вырез."), "win": ("Sharp!", "Точно!"),
-        "lose": ("It faces the same way.", "Она смотрит туда же.")},
-        "one crescent is mirrored", "tap 0.5 0.3\nwait 0.2\n", "tap 0.3 0.55\nwait 0.3\n")
-    for i, (x, y, rot) in enumerate(((0.3, 0.55, 0), (0.7, 0.55, 0), (0.5, 0.3, 180))):
+        "title": ("Moons", "Луны"), "question": ("Only one of these moons is real. Tap it.", "Только одна из этих лун настоящая. Нажми на неё."),
+        "hint": ("What does a real moon do at night?", "Что делает настоящая луна ночью?"),
+        "win": ("A real one! It shines all by itself.", "Настоящая! Светит сама по себе."),
+        "lose": ("Paper. Nicely cut, though.", "Бумажная. Хотя вырезана на славу.")},
+        "four moons look alike; switch the lamp off and only the real one shines",
+        "# lamp off, then the one that shines\ntap 0.5 0.68\nwait 0.3\ntap 0.72 0.33\nwait 0.2\n",
+        "# a guess in the light\ntap 0.25 0.5\nwait 0.3\n", lines=2)
+    night = [("nightSwitch", "Enable"), ("brightSwitch", "Enable"),
+             ("lampSwitch", "Disable"), ("lampOffSwitch", "Enable")]
+    day = [(t, "Disable" if m == "Enable" else "Enable") for t, m in night]
+    L.add("Lamp", 0.5, 0.68, sprite("lamp", "bulb", 2), click("lampTap", 0.3, 0.22, target="lights", message="off"),
+          activator("lampSwitch"), scale=0.5)
+    for i, (x, y) in enumerate(((0.25, 0.5), (0.75, 0.52), (0.3, 0.32), (0.72, 0.33))):
         L.add(f"Moon{i + 1}", x, y, sprite(f"moon{i + 1}", "moon", 2),
-              click(f"moon{i + 1}Tap", 0.14, 0.08, message="Victory" if rot else "WrongWayObject"), scale=0.7, rot=rot)
+              click(f"moon{i + 1}Tap", 0.2, 0.12, message="Victory" if i == 3 else "WrongWayObject"),
+              activator(f"moon{i + 1}Switch"), scale=0.7, rot=-15)
+    # the dark falls over the room below the question; only the real moon and the lamp show through it
+    sheet(L, "Night", 0.5, 0.43, 1.3, 0.6, rgba(0.06, 0.07, 0.18, 0.92), 4, activator("nightSwitch", hidden=True))
+    L.add("Bright", 0.72, 0.33, sprite("bright", "moon", 6), activator("brightSwitch", hidden=True),
+          animate("brightGrow", "scale", v3(1.0, 1.0, 1), 0.7), animate("brightRise", "position", v3(0.62, 0.5), 0.7), scale=0.7, rot=-15)
+    L.add("LampOff", 0.5, 0.68, sprite("lampOff", "bulb", 6, rgba(0.45, 0.45, 0.55)),
+          click("lampOffTap", 0.3, 0.22, target="lights", message="on"), activator("lampOffSwitch", hidden=True), scale=0.5)
+    L.add("Lights", 0.5, 0.5, interpreter("lights", {"off": night, "on": day}))
+    # the payoff: even a lucky guess in the light gets to see the lamp go out and the real moon shine
+    L.story([(0.4, night), (0.8, [("moon4Switch", "Disable"), ("brightGrow", "Start"), ("brightRise", "Start")])])
 
     L = look("looks_03", "Tiny key", {
         "title": ("Tiny key", "Крошечный ключ"), "question": ("Find the key.", "Найди ключ."),
