@@ -697,18 +697,37 @@ def late_specials():
     # the payoff: even a lucky guess in the light gets to see the lamp go out and the real moon shine
     L.story([(0.4, night), (0.8, [("moon4Switch", "Disable"), ("brightGrow", "Start"), ("brightRise", "Start")])])
 
-    L = look("looks_03", "Tiny key", {
-        "title": ("Tiny key", "Крошечный ключ"), "question": ("Find the key.", "Найди ключ."),
-        "hint": ("It is very, very small. Look in the corners.", "Он очень-очень маленький. Посмотри по углам."),
-        "win": ("Found it!", "Нашёлся!"), "lose": ("No key there.", "Там нет ключа.")},
-        "the key is a tiny speck in the lower corner", "tap 0.9 0.25\nwait 0.2\n", "tap 0.5 0.45\nwait 0.3\n")
-    decoy(L, "Door", "door", 0.5, 0.45, 1.2, 0.2, 0.14)
-    # a tap area is sized before the object's scale: at 0.2 this is a finger's box (about 50 px) round a 20 px key;
-    # a grid of pokes still meets the door first and loses
-    L.add("Key", 0.9, 0.25, sprite("key", "key", 2), click("keyTap", 0.46, 0.28, message="Victory"),
-          animate("keyFly", "position", v3(0.56, 0.44), 0.6), animate("keyGrow", "scale", v3(0.45, 0.45, 1), 0.6), scale=0.2)
-    # the payoff: the found key flies to the door's lock
-    L.story([(0.8, [("keyFly", "Start"), ("keyGrow", "Start")])])
+    # four presents look alike; a knock on each tells them apart: three are full and only clunk, the empty
+    # one is so light it jumps. The cat wants the empty box, as cats do
+    L = look("looks_03", "Presents", {
+        "title": ("Presents", "Подарки"), "question": ("The cat wants the empty box. Give it to her.", "Кошке нужна пустая коробка. Дай ей такую."),
+        "hint": ("You can't see inside. You can knock, though.", "Внутрь не заглянешь. А постучать можно."),
+        "win": ("A box! Just what she wanted.", "Коробка! То, что надо."),
+        "lose": ("That one's full. She wants the box, not the present.", "Эта полная. Ей нужна коробка, а не подарок."),
+        "clunk": ("Clunk!", "Бряк!")},
+        "four presents look alike; a knock shows the empty one, which is light enough to jump",
+        "# knock on the third, which jumps, then take it to the cat\ntap 0.61 0.6\nwait 0.6\ndrag 0.61 0.6 0.42 0.32 0.5\nwait 0.2\n",
+        "# the first present straight to the cat\ndrag 0.17 0.6 0.42 0.32 0.5\nwait 0.3\n", lines=2)
+    L.add("Cat", 0.36, 0.3, sprite("cat", "cat", 2), animate("catHop", "position", v3(0.7, 0.36), 0.45),
+          animate("catSmall", "scale", v3(0.45, 0.45, 1), 0.45), scale=0.65)
+    for i, x in enumerate((0.17, 0.39, 0.61, 0.83)):
+        cid, empty = f"gift{i + 1}", i == 2
+        lift = 0.09 if empty else 0.012
+        L.add(f"Gift{i + 1}", x, 0.6, sprite(cid, "gift", 3),
+              click(cid + "Tap", 0.1, 0.065, target=cid + "Up", message="Start"),
+              animate(cid + "Up", "position", v3(x, 0.6 + lift), 0.12 if empty else 0.06, done_target=cid + "Down", done_message="Start"),
+              animate(cid + "Down", "position", v3(x, 0.6), 0.25 if empty else 0.08),
+              # a drop anywhere but at the cat only brings the present back; at the cat the choice is made
+              drag_to(cid + "Drag", 0.1, 0.065, (0.4, 0.32, 0), (0.14, 0.1, 0), right_target="GameUi" if empty else "wrongs",
+                      right_message="Victory" if empty else "WrongWayObject", wrong_back=False), scale=1.5)
+        if not empty:
+            L.add(f"Clunk{i + 1}", x, 0.67, text(f"clunk{i + 1}", L.key("clunk"), size=5.5, w=0.22, h=0.035, color=ACCENT),
+                  activator(f"clunk{i + 1}Switch", hidden=True))
+            L.find(f"Gift{i + 1}")["components"][1]["record"].update(targetId=cid + "Knock", message="go")
+            L.add(f"Knock{i + 1}", 0.5, 0.5, interpreter(cid + "Knock", {"go": [(cid + "Up", "Start"), (f"clunk{i + 1}Switch", "Enable")]}))
+    # the payoff: the empty box slides aside and the cat hops into it
+    L.find("Gift3")["components"].append(animate("gift3Aside", "position", v3(0.7, 0.3), 0.4))
+    L.story([(0.45, [("gift3Aside", "Start")]), (0.6, [("catHop", "Start"), ("catSmall", "Start")])])
 
     # the quick count finds the two cats up and the sleeping one; a fourth peeks over the edge of a box
     L = look("looks_04", "Cat count", {
@@ -750,7 +769,7 @@ def late_specials():
 
     # the fish swim round and round the tank; two of them swim tail first, so the one that faces left is
     # drifting right and the one swimming left faces right: the question is about where they go
-    L = look("looks_06", "Mirror", {
+    L = look("looks_06", "Fish tank", {
         "title": ("Fish tank", "Аквариум"), "question": ("Tap the fish swimming left.", "Нажми на рыбку, которая плывёт влево."),
         "hint": ("Don't go by the heads. Watch where each one goes.", "Не смотри на головы. Следи, куда плывёт каждая."),
         "win": ("Swim, fishy! Head first this time.", "Плыви, рыбка! Теперь головой вперёд."),
