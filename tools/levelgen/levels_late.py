@@ -652,22 +652,26 @@ def late_specials():
     def look(lid, name, texts, trick, solve, wrong, lines=1):
         return sub(looks, lid, name, texts, trick, solve, wrong, lines)
 
-    # five gold twins fill a grid with one gap; the star that differs is not in the grid at all but lies
-    # small and grey down in the corner, and the payoff flies it into the gap
+    # five gold twins in the sky, and not one of them differs; the star that does is the sun setting behind
+    # the hill, a star too, only a near one
     L = look("looks_01", "Odd star", {
         "title": ("Odd star", "Не такая звезда"), "question": ("One star is different. Tap it.", "Одна звезда не такая. Нажми на неё."),
-        "hint": ("These five are twins. Look at the whole screen.", "Эти пять — близнецы. Окинь взглядом весь экран."),
-        "win": ("Back where it belongs!", "Вот теперь все на месте!"),
+        "hint": ("These five are twins. Are they the only stars in the sky?", "Эти пять — близнецы. А других звёзд на небе нет?"),
+        "win": ("The sun is a star too. Just a very close one.", "Солнце — тоже звезда. Просто очень близкая."),
         "lose": ("That one is like the others.", "Эта такая же, как все.")},
-        "the five stars in the grid are all alike; the different one is the grey star outside it",
-        "# the small grey star in the corner, outside the grid\ntap 0.86 0.2\nwait 0.2\n",
-        "# the grid is all twins\ntap 0.3 0.62\nwait 0.3\n")
-    for i, (x, y) in enumerate(((0.3, 0.62), (0.7, 0.62), (0.3, 0.48), (0.3, 0.34), (0.7, 0.34))):
-        L.add(f"Star{i + 1}", x, y, sprite(f"star{i + 1}", "star", 2), click(f"star{i + 1}Tap", 0.2, 0.1), scale=0.6)
-    L.add("Odd", 0.86, 0.2, sprite("odd", "star_empty", 2), click("oddTap", 0.3, 0.18, message="Victory"),
-          animate("oddFly", "position", v3(0.7, 0.48), 0.7), animate("oddGrow", "scale", v3(0.6, 0.6, 1), 0.7), scale=0.36)
-    L.story([(0.8, [("oddFly", "Start"), ("oddGrow", "Start")]),
-             (0.5, pop(L, "Gold", 0.7, 0.48, sprite("gold", "star", 3), scale=0.6))])
+        "the five stars are all alike; the different star is the sun going down behind the hill",
+        "# the sun behind the hill is a star too\ntap 0.3 0.39\nwait 0.2\n",
+        "# two of the twins\ntap 0.3 0.64\nwait 0.3\ntap 0.7 0.5\nwait 0.3\n")
+    for i, (x, y) in enumerate(((0.3, 0.64), (0.7, 0.66), (0.5, 0.56), (0.28, 0.48), (0.7, 0.5))):
+        L.add(f"Star{i + 1}", x, y, sprite(f"star{i + 1}", "star", 2), click(f"star{i + 1}Tap", 0.2, 0.1),
+              animate(f"star{i + 1}Fade", "scale", v3(0.3, 0.3, 1), 0.6), scale=0.55)
+    L.add("Sun", 0.3, 0.37, sprite("sun", "sun", 1), click("sunTap", 0.24, 0.14, message="Victory"),
+          animate("sunRise", "position", v3(0.5, 0.5), 0.8), animate("sunBig", "scale", v3(1.6, 1.6, 1), 0.8), scale=0.9)
+    L.add("Hill", 0.5, 0.28, sprite("hill", "hill", 2), scale=3.3)
+    # the payoff: the sun comes up between the others, and the small stars pale beside it
+    L.story([(0.9, [("sunRise", "Start"), ("sunBig", "Start")] + [(f"star{i + 1}Fade", "Start") for i in range(5)])])
+    # the first level of the set forgives one wrong tap
+    L.lose_after(2)
 
     # four paper moons look just alike in the light; the real one shows itself once the lamp is off
     L = look("looks_02", "Moons", {
@@ -770,16 +774,16 @@ def late_specials():
     # the fish swim round and round the tank; two of them swim tail first, so the one that faces left is
     # drifting right and the one swimming left faces right: the question is about where they go
     L = look("looks_06", "Fish tank", {
-        "title": ("Fish tank", "Аквариум"), "question": ("Tap the fish swimming left.", "Нажми на рыбку, которая плывёт влево."),
+        "title": ("Fish tank", "Аквариум"), "question": ("Tap the fish swimming left.", "Нажми на рыбку, плывущую влево."),
         "hint": ("Don't go by the heads. Watch where each one goes.", "Не смотри на головы. Следи, куда плывёт каждая."),
         "win": ("Swim, fishy! Head first this time.", "Плыви, рыбка! Теперь головой вперёд."),
         "lose": ("That one swims right. Watch it.", "Эта плывёт вправо. Присмотрись.")},
         "one fish swims left tail first; the one that faces left is drifting right",
-        "# the fourth one down drifts left, tail first\nwait 0.5\ntap 0.553 0.37\nwait 0.2\n",
-        "# the one that faces left\ntap 0.35 0.57\nwait 0.3\n")
+        "# the fourth one down drifts left, tail first\nwait 0.5\ntap 0.54 0.37\nwait 0.2\n",
+        "# the one that faces left, then the top one\ntap 0.35 0.57\nwait 0.3\ntap 0.24 0.67\nwait 0.3\n")
     # (start x, row, faces left, swims left, speed across the field a second)
-    fish = ((0.2, 0.67, False, False, 0.1), (0.35, 0.57, True, False, 0.07), (0.75, 0.47, False, False, 0.09),
-            (0.6, 0.37, False, True, 0.094), (0.45, 0.27, False, False, 0.11))
+    fish = ((0.2, 0.67, False, False, 0.13), (0.35, 0.57, True, False, 0.1), (0.75, 0.47, False, False, 0.12),
+            (0.6, 0.37, False, True, 0.12), (0.45, 0.27, False, False, 0.14))
     for i, (x, y, faces_left, swims_left, v) in enumerate(fish):
         cid = f"fish{i + 1}"
         start, end = (1.15, -0.15) if swims_left else (-0.15, 1.15)
@@ -796,6 +800,8 @@ def late_specials():
     L.find("Fish4")["components"] += [animate("fish4Turn", "scale", v3(-0.45, 0.45, 1), 0.3),
                                        animate("fish4Dart", "position", v3(-0.3, 0.37), 0.5)]
     L.story([(0.35, [("fish4Go", "Stop"), ("fish4Lap", "Stop"), ("fish4Turn", "Start")]), (0.6, [("fish4Dart", "Start")])])
+    # the fish that faces left catches nearly everyone once: that first look is forgiven
+    L.lose_after(2)
 
     # placed after the regular levels numbered about 26 and 34, once the word puzzles are already behind
     return [(26, ("special_sums", "Quick sums", sums)), (35, ("special_looks", "Look closer", looks))]
