@@ -733,25 +733,31 @@ def late_specials():
     L.find("Gift3")["components"].append(animate("gift3Aside", "position", v3(0.7, 0.3), 0.4))
     L.story([(0.45, [("gift3Aside", "Start")]), (0.6, [("catHop", "Start"), ("catSmall", "Start")])])
 
-    # the quick count finds the two cats up and the sleeping one; a fourth peeks over the edge of a box
-    L = look("looks_04", "Cat count", {
-        "title": ("Cat count", "Сколько кошек"), "question": ("How many cats are there?", "Сколько здесь кошек?"),
-        "hint": ("Not every cat is out in the open.", "Не все кошки на виду."),
-        "win": ("Four cats! One was hiding in the box.", "Четыре кошки! Одна пряталась в коробке."),
-        "lose": ("Someone is hiding from you.", "Кто-то от тебя прячется.")},
-        "a fourth cat peeks over the edge of a box: the quick count says three",
-        "# two cats up, one asleep on the pillow, and the ears over the box\ntype 4\nwait 0.1\n",
-        "# the three in plain sight\ntype 3\nwait 0.3\n")
-    L.add("Cat1", 0.25, 0.62, sprite("cat1", "cat", 2), scale=0.6)
-    L.add("Cat2", 0.72, 0.64, sprite("cat2", "cat", 2), scale=0.6)
-    L.add("Pillow", 0.3, 0.42, sprite("pillow", "pillow", 1), scale=0.8)
-    L.add("Cat3", 0.3, 0.45, sprite("cat3", "cat_sleeping", 2), scale=0.6)
-    # only the ear tips show over the box; the box is drawn in front of the cat
-    L.add("Cat4", 0.74, 0.404, sprite("cat4", "cat", 2), animate("cat4Up", "position", v3(0.74, 0.5), 0.5), scale=0.55)
-    L.add("Box", 0.74, 0.37, sprite("box", "box", 3), scale=0.9)
-    answer(L, ["4"], y=0.25)
-    # the payoff: the hiding cat pops up out of its box
-    L.story([(0.8, [("cat4Up", "Start")])])
+    # five cats alike in the sun, each with its shadow falling away from it; one shadow falls towards the
+    # sun, because it is painted on: that cat is a cardboard cut-out
+    L = look("looks_04", "Sunbathing", {
+        "title": ("Sunbathing", "Загорают"), "question": ("One of these cats is made of cardboard. Tap it.", "Одна из этих кошек картонная. Нажми на неё."),
+        "hint": ("The cats are copies. But where is the sun?", "Кошки одинаковые. А где солнце?"),
+        "win": ("Cardboard! Its shadow was painted on.", "Картонная! А тень у неё нарисованная."),
+        "lose": ("Purr. That one's real.", "Мур-р. Эта настоящая.")},
+        "five cats look alike; the cardboard one's shadow falls towards the sun",
+        "# the shadow that points at the sun\ntap 0.35 0.38\nwait 0.2\n",
+        "# the first cat, then the last\ntap 0.2 0.58\nwait 0.3\ntap 0.68 0.37\nwait 0.3\n", lines=2)
+    L.add("Sun", 0.14, 0.7, sprite("sun", "sun", 1), scale=0.7)
+    for i, (x, y) in enumerate(((0.2, 0.58), (0.5, 0.6), (0.8, 0.58), (0.35, 0.38), (0.68, 0.37))):
+        fake = i == 3
+        # a shadow is the cat itself, flattened, dark and lying on the side away from the sun
+        side = -1 if fake else 1
+        L.add(f"Shadow{i + 1}", x + side * 0.05, y - 0.05, sprite(f"shadow{i + 1}", "cat", 1, rgba(0.12, 0.12, 0.25, 0.3)),
+              scale=0.55, rot=side * -62)
+        L.find(f"Shadow{i + 1}")["transformData"]["scale"] = v3(0.3, 0.55, 1)
+        L.add(f"Cat{i + 1}", x, y, sprite(f"cat{i + 1}", "cat", 2), click(f"cat{i + 1}Tap", 0.24, 0.2, message="Victory" if fake else "WrongWayObject"),
+              scale=0.55)
+    # the payoff: the cut-out tips over flat, shadow and all
+    L.find("Cat4")["components"].append(animate("cat4Tip", "rotation", v3(0, 0, 90), 0.5))
+    L.find("Shadow4")["components"].append(animate("shadow4Tip", "scale", v3(0.01, 0.01, 1), 0.3))
+    L.story([(0.7, [("cat4Tip", "Start"), ("shadow4Tip", "Start")])])
+    L.lose_after(2)
 
     # the sun is drawn big enough to count its twelve rays, but a cloud sits over a quarter of it:
     # the quick count says nine; the cloud can be pushed aside
