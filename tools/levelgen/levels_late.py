@@ -759,23 +759,33 @@ def late_specials():
     L.story([(0.7, [("cat4Tip", "Start"), ("shadow4Tip", "Start")])])
     L.lose_after(2)
 
-    # the sun is drawn big enough to count its twelve rays, but a cloud sits over a quarter of it:
-    # the quick count says nine; the cloud can be pushed aside
-    L = look("looks_05", "Rays", {
-        "title": ("Rays", "Лучи"), "question": ("How many rays does the sun have?", "Сколько лучей у солнца?"),
-        "hint": ("Is all of the sun in view?", "Тебе видно всё солнце?"),
-        "win": ("Twelve rays! The cloud was hiding three.", "Двенадцать лучей! Три прятались за тучкой."),
-        "lose": ("Some rays are hiding.", "Часть лучей прячется.")},
-        "a cloud covers three of the sun's twelve rays; push it aside to count them all",
-        "# push the cloud off the sun, then count all twelve\ndrag 0.7 0.56 0.8 0.42 0.4\nwait 0.3\ntype 12\nwait 0.1\n",
-        "# count only the rays in view\ntype 9\nwait 0.3\n")
-    L.add("Sun", 0.45, 0.57, sprite("sun", "sun", 2), scale=1.9)
-    L.add("Cloud", 0.68, 0.56, sprite("cloud", "cloud", 3), drag("cloudDrag", 0.22, 0.08),
-          animate("cloudAway", "position", v3(1.3, 0.62), 0.8), scale=1.55)
-    answer(L, ["12"], y=0.3)
-    # the payoff: the cloud drifts off (if it is still there) and the sun beams
-    L.find("Sun")["components"].append(animate("sunGrow", "scale", v3(2.4, 2.4, 1), 0.7))
-    L.story([(0.9, [("cloudAway", "Start"), ("sunGrow", "Start")])])
+    # five things on the shore and their reflections in the lake: upside down is right for water, so the
+    # one that lies is the cup whose reflection is turned round instead, its handle on the wrong side
+    L = look("looks_05", "Still lake", {
+        "title": ("Still lake", "Тихое озеро"), "question": ("One reflection is wrong. Tap it.", "Одно отражение неправильное. Нажми на него."),
+        "hint": ("Upside down is how water shows things. But which side is which?", "Вверх ногами — так вода и отражает. А что справа, что слева?"),
+        "win": ("Caught it! The handle was on the wrong side.", "Попалось! Ручка была не с той стороны."),
+        "lose": ("That's just how water works.", "Вода всегда так отражает.")},
+        "every reflection is upside down as it should be; the cup's is turned round, so its handle is on the wrong side",
+        "# the cup's reflection has its handle on the left\ntap 0.5 0.43\nwait 0.2\n",
+        "# the upside-down cat, then the tree\ntap 0.31 0.425\nwait 0.3\ntap 0.12 0.415\nwait 0.3\n", lines=2)
+    sheet(L, "Water", 0.5, 0.33, 1.3, 0.24, rgba(0.55, 0.75, 1, 0.9), 0)
+    # (name, picture, x, scale, half its drawn height on the field): each stands on the water's edge
+    shore = (("Tree", "tree", 0.12, 0.55, 0.036), ("Cat", "cat", 0.31, 0.5, 0.027), ("Cup", "cup", 0.5, 0.45, 0.022),
+             ("Flower", "flower", 0.69, 0.45, 0.026), ("Apple", "apple", 0.88, 0.4, 0.019))
+    for name, sid, x, sc, half in shore:
+        cid = name[0].lower() + name[1:]
+        lie = name == "Cup"
+        L.add(name, x, 0.455 + half, sprite(cid, sid, 2), scale=sc)
+        # water turns a thing upside down and keeps its sides; the lie is turned half round instead
+        L.add(name + "Mirror", x, 0.45 - half, sprite(cid + "Mirror", sid, 1, rgba(0.75, 0.85, 1, 0.6)),
+              click(cid + "MirrorTap", 0.3, 0.2, message="Victory" if lie else "WrongWayObject"), scale=sc, rot=180 if lie else 0)
+        if not lie:
+            L.find(name + "Mirror")["transformData"]["scale"] = v3(sc, -sc, 1)
+    # the payoff: the lying reflection flips over to show the handle where it belongs
+    L.find("CupMirror")["components"].append(animate("cupFlip", "scale", v3(-0.45, 0.45, 1), 0.6))
+    L.story([(0.8, [("cupFlip", "Start")])])
+    L.lose_after(2)
 
     # the fish swim round and round the tank; two of them swim tail first, so the one that faces left is
     # drifting right and the one swimming left faces right: the question is about where they go
