@@ -673,24 +673,33 @@ def late_specials():
     # the first level of the set forgives one wrong tap
     L.lose_after(2)
 
-    # four paper moons look just alike in the light; the real one shows itself once the lamp is off
+    # four paper moons look just alike in the light, and in the light none can be picked; the real one shows
+    # itself once the lamp is off
     L = look("looks_02", "Moons", {
-        "title": ("Moons", "Луны"), "question": ("Only one of these moons is real. Tap it.", "Только одна из этих лун настоящая. Нажми на неё."),
+        "title": ("Moons", "Луны"), "question": ("Which of these moons is real?", "Какая из этих лун настоящая?"),
         "hint": ("What does a real moon do at night?", "Что делает настоящая луна ночью?"),
-        "win": ("A real one! It shines all by itself.", "Настоящая! Светит сама по себе."),
-        "lose": ("Paper. Nicely cut, though.", "Бумажная. Хотя вырезана на славу.")},
+        "win": ("The real one! It shines in the dark.", "Настоящая! Светится в темноте."),
+        "lose": ("Paper. Nicely cut, though.", "Бумажная. Хотя вырезана на славу."),
+        "alike": ("In this light, they all look real.", "При таком свете все они как настоящие.")},
         "four moons look alike; switch the lamp off and only the real one shines",
         "# lamp off, then the one that shines\ntap 0.5 0.68\nwait 0.3\ntap 0.72 0.33\nwait 0.2\n",
-        "# a guess in the light\ntap 0.25 0.5\nwait 0.3\n", lines=2)
-    night = [("nightSwitch", "Enable"), ("brightSwitch", "Enable"),
-             ("lampSwitch", "Disable"), ("lampOffSwitch", "Enable")]
-    day = [(t, "Disable" if m == "Enable" else "Enable") for t, m in night]
+        "# a moon in the light says nothing; in the dark, a paper one\ntap 0.72 0.33\nwait 0.3\ntap 0.5 0.68\nwait 0.3\ntap 0.25 0.5\nwait 0.3\n")
+    night = [("nightSwitch", "Enable"), ("brightSwitch", "Enable"), ("lampSwitch", "Disable"), ("lampOffSwitch", "Enable"),
+             ("alikeSwitch", "Disable"), ("lightTapsSwitch", "Disable"), ("darkTapsSwitch", "Enable")]
+    day = [(t, "Disable" if m == "Enable" else "Enable") for t, m in night if t != "alikeSwitch"]
     L.add("Lamp", 0.5, 0.68, sprite("lamp", "bulb", 2), click("lampTap", 0.3, 0.22, target="lights", message="off"),
           activator("lampSwitch"), scale=0.5)
-    for i, (x, y) in enumerate(((0.25, 0.5), (0.75, 0.52), (0.3, 0.32), (0.72, 0.33))):
-        L.add(f"Moon{i + 1}", x, y, sprite(f"moon{i + 1}", "moon", 2),
-              click(f"moon{i + 1}Tap", 0.2, 0.12, message="Victory" if i == 3 else "WrongWayObject"),
-              activator(f"moon{i + 1}Switch"), scale=0.7, rot=-15)
+    moons = ((0.25, 0.5), (0.75, 0.52), (0.3, 0.32), (0.72, 0.33))
+    for i, (x, y) in enumerate(moons):
+        L.add(f"Moon{i + 1}", x, y, sprite(f"moon{i + 1}", "moon", 2), activator(f"moon{i + 1}Switch"), scale=0.7, rot=-15)
+    # in the light a tap on a moon only says they all look real; the choice is made in the dark
+    L.add("LightTaps", 0.5, 0.5, activator("lightTapsSwitch"))
+    L.add("DarkTaps", 0.5, 0.5, activator("darkTapsSwitch", hidden=True))
+    for i, (x, y) in enumerate(moons):
+        L.add(f"LightTap{i + 1}", x, y, click(f"lightTap{i + 1}", 0.14, 0.08, target="alikeSwitch", message="Enable"), parent="LightTaps")
+        L.add(f"DarkTap{i + 1}", x, y, click(f"darkTap{i + 1}", 0.14, 0.08, message="Victory" if i == 3 else "WrongWayObject"),
+              parent="DarkTaps")
+    L.add("Alike", 0.5, 0.22, text("alike", L.key("alike"), size=5.5, h=0.04, color=ACCENT), activator("alikeSwitch", hidden=True))
     # the dark falls over the room below the question; only the real moon and the lamp show through it
     sheet(L, "Night", 0.5, 0.43, 1.3, 0.6, rgba(0.06, 0.07, 0.18, 0.92), 4, activator("nightSwitch", hidden=True))
     L.add("Bright", 0.72, 0.33, sprite("bright", "moon", 6), activator("brightSwitch", hidden=True),
@@ -698,8 +707,8 @@ def late_specials():
     L.add("LampOff", 0.5, 0.68, sprite("lampOff", "bulb", 6, rgba(0.45, 0.45, 0.55)),
           click("lampOffTap", 0.3, 0.22, target="lights", message="on"), activator("lampOffSwitch", hidden=True), scale=0.5)
     L.add("Lights", 0.5, 0.5, interpreter("lights", {"off": night, "on": day}))
-    # the payoff: even a lucky guess in the light gets to see the lamp go out and the real moon shine
-    L.story([(0.4, night), (0.8, [("moon4Switch", "Disable"), ("brightGrow", "Start"), ("brightRise", "Start")])])
+    # the payoff: the real moon rises out of the dark
+    L.story([(0.8, [("moon4Switch", "Disable"), ("brightGrow", "Start"), ("brightRise", "Start")])])
 
     # four presents look alike; a knock on each tells them apart: three are full and only clunk, the empty
     # one is so light it jumps. The cat wants the empty box, as cats do
