@@ -36,24 +36,35 @@ def special4():
     L.find("Cat")["components"].append(animate("catUp", "position", v3(0.75, 0.56), 0.5, done_target="GameUi", done_message="Victory"))
     L.add("Found", 0.5, 0.5, interpreter("found", {"go": [("earsSwitch", "Disable"), ("catUp", "Start")]}))
 
-    # 2 the moon in the daytime sky: pale, but there
+    # 2 the moon in the daytime sky: there all along, only too pale to see in the glare; a cloud pulled over
+    # the sun dims the sky and it shows
     L = sub("sight_02", "Broad daylight", {
         "title": ("Broad daylight", "Средь бела дня"),
         "question": ("Tap the moon.", "Нажми на луну."),
-        "hint": ("Who says the moon only comes out at night? Look hard at the sky.", "Кто сказал, что луна выходит только ночью? Вглядись в небо."),
-        "win": ("Morning, moon!", "Доброе утро, луна!"),
+        "hint": ("It's up there in the daytime too. Too bright to see it? Give the sun some shade.", "Днём она тоже на небе. Слишком ярко? Загороди чем-нибудь солнце."),
+        "win": ("Afternoon, moon!", "Добрый день, луна!"),
         "lose": ("That's no moon. It's up there, though.", "Это не луна. Но она где-то там, наверху."),
-    }, "the moon is out in the daytime too, pale among the clouds", "# the pale crescent between the clouds\ntap 0.56 0.68\nwait 0.2\n",
-        "# the sun is the round thing in the sky\ntap 0.25 0.7\nwait 0.3\n")
-    decoy(L, "Sun", "sun", 0.25, 0.7, 0.8, 0.18, 0.1)
-    decoy(L, "Cloud1", "cloud", 0.72, 0.62, 0.8, 0.2, 0.07)
-    decoy(L, "Cloud2", "cloud", 0.33, 0.47, 0.7, 0.18, 0.06)
-    L.add("PaleMoon", 0.56, 0.68, sprite("paleMoon", "moon", 1, rgba(0.9, 0.93, 1, 0.16)),
-          click("moonTap", 0.22, 0.13, target="moonrise", message="go"), activator("paleSwitch"), scale=0.45)
-    L.add("Moon", 0.56, 0.68, sprite("moon", "moon", 2), activator("moonSwitch", hidden=True),
-          animate("moonGlow", "scale", v3(1.0, 1.0, 1), 0.6, done_target="GameUi", done_message="Victory"), scale=0.45)
-    decoy(L, "Hill", "hill", 0.5, 0.27, 2.2, 0.27, 0.07, order=3)
-    L.add("Moonrise", 0.5, 0.5, interpreter("moonrise", {"go": [("paleSwitch", "Disable"), ("moonSwitch", "Enable"), ("moonGlow", "Start")]}))
+    }, "the moon is in the daytime sky, too pale to see until a cloud is pulled over the sun",
+        "# a cloud over the sun, then the moon that shows\ndrag 0.7 0.6 0.22 0.67 0.5\nwait 0.4\ntap 0.62 0.54\nwait 0.2\n",
+        "# the sun is the round thing in the sky\ntap 0.22 0.67\nwait 0.3\n")
+    decoy(L, "Sun", "sun", 0.22, 0.67, 0.8, 0.18, 0.1)
+    # the clouds drift wherever they are pulled; one dropped on the sun makes the shade
+    for i, (x, y, sc) in enumerate(((0.7, 0.6, 0.75), (0.34, 0.43, 0.6), (0.8, 0.38, 0.55))):
+        L.add(f"Cloud{i + 1}", x, y, sprite(f"cloud{i + 1}", "cloud", 4),
+              drag_to(f"cloud{i + 1}Drag", 0.24, 0.1, (0.22, 0.67, 0), (0.1, 0.06, 0), right_target="shade", right_message="go",
+                      wrong_back=False), scale=sc)
+    decoy(L, "Plane", "plane", 0.58, 0.7, 0.4, 0.2, 0.1, rot=10)
+    decoy(L, "Ball", "ball", 0.15, 0.45, 0.45, 0.2, 0.11)
+    L.add("PaleMoon", 0.62, 0.54, sprite("paleMoon", "moon", 1, rgba(0.9, 0.93, 1, 0.07)),
+          click("moonTap", 0.24, 0.14, target="moonrise", message="go"), scale=0.45)
+    # in the shade the sky dims a little and the moon that was there all along shows
+    L.add("Shade", 0.5, 0.5, sprite("shade", "panel", 3, rgba(0.2, 0.25, 0.45, 0.35)), activator("shadeSwitch", hidden=True))
+    L.find("Shade")["transformData"]["scale"] = v3(1.3 * 1440 / 1140, 1.3 * 2560 / 640, 1)
+    L.add("Moon", 0.62, 0.54, sprite("moon", "moon", 5), activator("moonSwitch", hidden=True),
+          animate("moonGlow", "scale", v3(0.7, 0.7, 1), 0.6, done_target="GameUi", done_message="Victory"), scale=0.45)
+    decoy(L, "Hill", "hill", 0.5, 0.25, 2.6, 0.27, 0.07, order=2)
+    L.add("ShadeOn", 0.5, 0.5, interpreter("shade", {"go": [("shadeSwitch", "Enable"), ("moonSwitch", "Enable")]}))
+    L.add("Moonrise", 0.5, 0.5, interpreter("moonrise", {"go": [("shadeSwitch", "Enable"), ("moonSwitch", "Enable"), ("moonGlow", "Start")]}))
 
     # 3 the key: hanging on the door handle, the one place nobody looks
     L = sub("sight_03", "Locked out", {
