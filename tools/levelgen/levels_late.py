@@ -713,34 +713,47 @@ def late_specials():
     # four presents look alike; a knock on each tells them apart: three are full and only clunk, the empty
     # one is so light it jumps. The cat wants the empty box, as cats do
     L = look("looks_03", "Presents", {
-        "title": ("Presents", "Подарки"), "question": ("The cat wants the empty box. Give it to her.", "Кошке нужна пустая коробка. Дай ей такую."),
+        "title": ("Presents", "Подарки"), "question": ("Give the cat the empty box.", "Дай кошке пустую коробку."),
         "hint": ("You can't see inside. You can knock, though.", "Внутрь не заглянешь. А постучать можно."),
         "win": ("A box! Just what she wanted.", "Коробка! То, что надо."),
         "lose": ("That one's full. She wants the box, not the present.", "Эта полная. Ей нужна коробка, а не подарок."),
-        "clunk": ("Clunk!", "Бряк!")},
+        "clunk": ("Clunk!", "Бряк!"), "boing": ("Boing!", "Прыг!"),
+        "heavy": ("Sniff… Too heavy. She wants an empty one.", "Нюх-нюх… Тяжёлая. Ей нужна пустая.")},
         "four presents look alike; a knock shows the empty one, which is light enough to jump",
-        "# knock on the third, which jumps, then take it to the cat\ntap 0.61 0.6\nwait 0.6\ndrag 0.61 0.6 0.42 0.32 0.5\nwait 0.2\n",
-        "# the first present straight to the cat\ndrag 0.17 0.6 0.42 0.32 0.5\nwait 0.3\n", lines=2)
+        "# knock on the third, which jumps, then take it to the cat\ntap 0.61 0.6\nwait 0.6\ndrag 0.61 0.6 0.38 0.32 0.5\nwait 0.2\n",
+        "# the first present straight to the cat, then the second\ndrag 0.17 0.6 0.38 0.32 0.5\nwait 1\ndrag 0.39 0.6 0.38 0.32 0.5\nwait 0.3\n")
     L.add("Cat", 0.36, 0.3, sprite("cat", "cat", 2), animate("catHop", "position", v3(0.7, 0.36), 0.45),
           animate("catSmall", "scale", v3(0.45, 0.45, 1), 0.45), scale=0.65)
+    L.add("Heavy", 0.5, 0.2, text("heavy", L.key("heavy"), size=5.5, h=0.04, color=ACCENT), activator("heavySwitch", hidden=True))
     for i, x in enumerate((0.17, 0.39, 0.61, 0.83)):
         cid, empty = f"gift{i + 1}", i == 2
-        lift = 0.09 if empty else 0.012
+        lift = 0.13 if empty else 0.012
+        # a tap is the drag's own: a knock, while a carried present is never knocked on the way
         L.add(f"Gift{i + 1}", x, 0.6, sprite(cid, "gift", 3),
-              click(cid + "Tap", 0.1, 0.065, target=cid + "Up", message="Start"),
-              animate(cid + "Up", "position", v3(x, 0.6 + lift), 0.12 if empty else 0.06, done_target=cid + "Down", done_message="Start"),
-              animate(cid + "Down", "position", v3(x, 0.6), 0.25 if empty else 0.08),
+              animate(cid + "Up", "position", v3(x, 0.6 + lift), 0.15 if empty else 0.06, done_target=cid + "Down", done_message="Start"),
+              animate(cid + "Down", "position", v3(x, 0.6), 0.3 if empty else 0.08),
               # a drop anywhere but at the cat only brings the present back; at the cat the choice is made
-              drag_to(cid + "Drag", 0.1, 0.065, (0.4, 0.32, 0), (0.14, 0.1, 0), right_target="GameUi" if empty else "wrongs",
-                      right_message="Victory" if empty else "WrongWayObject", wrong_back=False), scale=1.5)
+              drag_to(cid + "Drag", 0.1, 0.065, (0.36, 0.32, 0), (0.14, 0.1, 0), right_target="GameUi" if empty else cid + "Heavy",
+                      right_message="Victory" if empty else "go", wrong_back=False, click_target=cid + "Knock", click_message="go"),
+              scale=1.5)
+        word = "boing" if empty else "clunk"
+        L.add(f"Word{i + 1}", x, 0.67, text(f"word{i + 1}", L.key(word), size=5.5, w=0.22, h=0.035, color=SUCCESS if empty else ACCENT),
+              activator(f"word{i + 1}Switch", hidden=True))
+        L.add(f"Knock{i + 1}", 0.5, 0.5, interpreter(cid + "Knock", {"go": [(cid + "Up", "Start"), (f"word{i + 1}Switch", "Enable")]}))
         if not empty:
-            L.add(f"Clunk{i + 1}", x, 0.67, text(f"clunk{i + 1}", L.key("clunk"), size=5.5, w=0.22, h=0.035, color=ACCENT),
-                  activator(f"clunk{i + 1}Switch", hidden=True))
-            L.find(f"Gift{i + 1}")["components"][1]["record"].update(targetId=cid + "Knock", message="go")
-            L.add(f"Knock{i + 1}", 0.5, 0.5, interpreter(cid + "Knock", {"go": [(cid + "Up", "Start"), (f"clunk{i + 1}Switch", "Enable")]}))
+            # a full one at the cat: she sniffs it, it costs a try, and it is carried back after a moment
+            drag = next(c for c in L.find(f"Gift{i + 1}")["components"] if c["id"] == cid + "Drag")["record"]
+            drag["destroyAfterComplete"] = False
+            L.find(f"Gift{i + 1}")["components"] += [
+                animate(cid + "Wait", "scale", v3(1.5, 1.5, 1), 0.5, done_target=cid + "Home", done_message="Start"),
+                animate(cid + "Home", "position", v3(x, 0.6), 0.3)]
+            L.add(f"Sniff{i + 1}", 0.5, 0.5, interpreter(cid + "Heavy", {"go": [
+                ("wrongs", "WrongWayObject"), ("heavySwitch", "Enable"), (f"word{i + 1}Switch", "Enable"), (cid + "Wait", "Start")]}))
     # the payoff: the empty box slides aside and the cat hops into it
     L.find("Gift3")["components"].append(animate("gift3Aside", "position", v3(0.7, 0.3), 0.4))
-    L.story([(0.45, [("gift3Aside", "Start")]), (0.6, [("catHop", "Start"), ("catSmall", "Start")])])
+    L.story([(0.45, [("heavySwitch", "Disable"), ("gift3Aside", "Start")]), (0.6, [("catHop", "Start"), ("catSmall", "Start")])])
+    # the first full present taken to the cat is forgiven: that is how the knocking is found
+    L.lose_after(2)
 
     # five cats alike in the sun, each with its shadow falling away from it; one shadow falls towards the
     # sun, because it is painted on: that cat is a cardboard cut-out
