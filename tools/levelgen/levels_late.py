@@ -652,6 +652,14 @@ def late_specials():
     def look(lid, name, texts, trick, solve, wrong, lines=1):
         return sub(looks, lid, name, texts, trick, solve, wrong, lines)
 
+    def forgive_once(L, y=0.22):
+        """The first wrong move only costs a try: the level's own defeat line shows under the scene, so the
+        second look is an informed one; the second wrong move loses."""
+        L.lose_after(2)
+        next(c for c in L.find("Lives")["components"] if c["id"] == "wrongs")["record"]["objects"].append("nudge")
+        L.add("Nudge", 0.5, y, text("nudge", L.key("lose"), size=5.5, h=0.04, color=ACCENT), activator("nudgeSwitch", hidden=True))
+        L.add("NudgeOn", 0.5, 0.5, interpreter("nudge", {"WrongWayObject": [("nudgeSwitch", "Enable")]}))
+
     # five gold twins in the sky, and not one of them differs; the star that does is the sun setting behind
     # the hill, a star too, only a near one
     L = look("looks_01", "Odd star", {
@@ -660,18 +668,18 @@ def late_specials():
         "win": ("The sun is a star too. Just a very close one.", "Солнце — тоже звезда. Просто очень близкая."),
         "lose": ("That one is like the others.", "Эта такая же, как все.")},
         "the five stars are all alike; the different star is the sun going down behind the hill",
-        "# the sun behind the hill is a star too\ntap 0.3 0.39\nwait 0.2\n",
+        "# the sun behind the hill is a star too\ntap 0.3 0.385\nwait 0.2\n",
         "# two of the twins\ntap 0.3 0.64\nwait 0.3\ntap 0.7 0.5\nwait 0.3\n")
     for i, (x, y) in enumerate(((0.3, 0.64), (0.7, 0.66), (0.5, 0.56), (0.28, 0.48), (0.7, 0.5))):
         L.add(f"Star{i + 1}", x, y, sprite(f"star{i + 1}", "star", 2), click(f"star{i + 1}Tap", 0.2, 0.1),
               animate(f"star{i + 1}Fade", "scale", v3(0.3, 0.3, 1), 0.6), scale=0.55)
-    L.add("Sun", 0.3, 0.37, sprite("sun", "sun", 1), click("sunTap", 0.24, 0.14, message="Victory"),
-          animate("sunRise", "position", v3(0.5, 0.5), 0.8), animate("sunBig", "scale", v3(1.6, 1.6, 1), 0.8), scale=0.9)
+    L.add("Sun", 0.3, 0.36, sprite("sun", "sun", 1, rgba(1, 0.8, 0.7)), click("sunTap", 0.24, 0.12, message="Victory"),
+          animate("sunRise", "position", v3(0.5, 0.42), 0.8), animate("sunBig", "scale", v3(1.6, 1.6, 1), 0.8), scale=0.9)
     L.add("Hill", 0.5, 0.28, sprite("hill", "hill", 2), scale=3.3)
     # the payoff: the sun comes up between the others, and the small stars pale beside it
     L.story([(0.9, [("sunRise", "Start"), ("sunBig", "Start")] + [(f"star{i + 1}Fade", "Start") for i in range(5)])])
     # the first level of the set forgives one wrong tap
-    L.lose_after(2)
+    forgive_once(L)
 
     # four paper moons look just alike in the light, and in the light none can be picked; the real one shows
     # itself once the lamp is off
@@ -779,7 +787,7 @@ def late_specials():
     L.find("Cat4")["components"].append(animate("cat4Tip", "rotation", v3(0, 0, 90), 0.5))
     L.find("Shadow4")["components"].append(animate("shadow4Tip", "scale", v3(0.01, 0.01, 1), 0.3))
     L.story([(0.7, [("cat4Tip", "Start"), ("shadow4Tip", "Start")])])
-    L.lose_after(2)
+    forgive_once(L)
 
     # five things on the shore and their reflections in the lake: upside down is right for water, so the
     # one that lies is the cup whose reflection is turned round instead, its handle on the wrong side
@@ -807,7 +815,7 @@ def late_specials():
     # the payoff: the lying reflection flips over to show the handle where it belongs
     L.find("CupMirror")["components"].append(animate("cupFlip", "scale", v3(-0.45, 0.45, 1), 0.6))
     L.story([(0.8, [("cupFlip", "Start")])])
-    L.lose_after(2)
+    forgive_once(L)
 
     # the fish swim round and round the tank; two of them swim tail first, so the one that faces left is
     # drifting right and the one swimming left faces right: the question is about where they go
@@ -839,7 +847,7 @@ def late_specials():
                                        animate("fish4Dart", "position", v3(-0.3, 0.37), 0.5)]
     L.story([(0.35, [("fish4Go", "Stop"), ("fish4Lap", "Stop"), ("fish4Turn", "Start")]), (0.6, [("fish4Dart", "Start")])])
     # the fish that faces left catches nearly everyone once: that first look is forgiven
-    L.lose_after(2)
+    forgive_once(L)
 
     # placed after the regular levels numbered about 26 and 34, once the word puzzles are already behind
     return [(26, ("special_sums", "Quick sums", sums)), (35, ("special_looks", "Look closer", looks))]
