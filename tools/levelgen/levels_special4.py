@@ -66,28 +66,31 @@ def special4():
     L.add("ShadeOn", 0.5, 0.5, interpreter("shade", {"go": [("shadeSwitch", "Enable"), ("moonSwitch", "Enable")]}))
     L.add("Moonrise", 0.5, 0.5, interpreter("moonrise", {"go": [("shadeSwitch", "Enable"), ("moonSwitch", "Enable"), ("moonGlow", "Start")]}))
 
-    # 3 the key: hanging on the door handle, the one place nobody looks
+    # 3 the key: so big nobody takes it for one; it stands by the door as a lamp post, its ring for the lamp
     L = sub("sight_03", "Locked out", {
         "title": ("On the doorstep", "На пороге"),
         "question": ("Find the key to the door.", "Найди ключ от двери."),
-        "hint": ("The first place everyone looks is the wrong one. Look at the door itself.", "Туда, куда все заглядывают первым делом, не смотри. Посмотри на саму дверь."),
-        "win": ("It was on the handle all along!", "Он всё время висел на ручке!"),
+        "hint": ("Looking for something small? Look at the big things.", "Ищешь что-то маленькое? Посмотри на большое."),
+        "win": ("It was standing there all along!", "А он всё это время стоял у двери!"),
         "lose": ("Not there. Everyone looks there first.", "Пусто. Туда все заглядывают первым делом."),
-    }, "the key hangs on the door handle and looks like part of it", "# the key hanging from the handle\ntap 0.556 0.46\nwait 0.2\n",
-        "# under the mat, then in the mug\ntap 0.5 0.24\nwait 0.3\ntap 0.18 0.3\nwait 0.3\n")
-    L.add("Door", 0.5, 0.48, sprite("door", "door", 1), scale=1.3)
-    # the door's panels are a wrong guess; the handle side, where the key hangs, is not
-    L.add("DoorTap", 0.46, 0.5, click("doorTap", 0.12, 0.18), activator("doorTapSwitch"))
-    L.add("Key", 0.556, 0.459, sprite("key", "key", 2), scale=0.24, rot=-90)
-    # the key is drawn small; its tap area is an object of its own, so it keeps a finger's size
-    L.add("KeyTap", 0.556, 0.459, click("keyTap", 0.07, 0.08, target="unlock", message="go"), activator("keyTapSwitch"))
-    decoy(L, "Mat", "pillow", 0.5, 0.24, 0.9, 0.22, 0.06, color=rgba(0.75, 0.55, 0.4))
-    decoy(L, "Mug", "cup", 0.18, 0.3, 0.6, 0.2, 0.13)
-    decoy(L, "Crate", "box", 0.83, 0.29, 0.6, 0.2, 0.12)
-    L.find("Key")["components"].append(animate("keyOut", "position", v3(0.5, 0.66), 0.5))
-    L.find("Key")["components"].append(animate("keyBig", "scale", v3(0.6, 0.6, 1), 0.5))
-    L.find("Door")["components"].append(animate("doorOpen", "scale", v3(0.2, 1.3, 1), 0.7, done_target="GameUi", done_message="Victory"))
-    L.add("Unlock", 0.5, 0.5, interpreter("unlock", {"go": [("doorTapSwitch", "Disable"), ("keyTapSwitch", "Disable"), ("keyOut", "Start"), ("keyBig", "Start"), ("doorOpen", "Start")]}))
+    }, "the key is the lamp post by the door, far too big to be taken for a key",
+        "# the lamp post by the door\ntap 0.17 0.47\nwait 0.2\n",
+        "# under the mat, then in the mug\ntap 0.5 0.24\nwait 0.3\ntap 0.82 0.3\nwait 0.3\n")
+    L.add("Door", 0.56, 0.5, sprite("door", "door", 1), click("doorTap", 0.2, 0.14), scale=1.3)
+    # the ring on top passes for the lamp, the shaft for the post and the teeth for its foot
+    L.add("Key", 0.17, 0.47, sprite("key", "key", 2, rgba(0.5, 0.52, 0.6)), click("keyTap", 0.3, 0.1, target="unlock", message="go"),
+          activator("keyTapSwitch"), scale=1.9, rot=-90)
+    L.add("Lamp", 0.17, 0.518, sprite("lamp", "bulb", 3), activator("lampSwitch"), scale=0.4)
+    decoy(L, "Mat", "pillow", 0.56, 0.24, 0.9, 0.22, 0.06, color=rgba(0.75, 0.55, 0.4))
+    decoy(L, "Mug", "cup", 0.82, 0.3, 0.55, 0.2, 0.13)
+    decoy(L, "Crate", "box", 0.86, 0.45, 0.55, 0.2, 0.12)
+    decoy(L, "Pot", "flower", 0.14, 0.37, 0.55, 0.2, 0.14, order=4)
+    decoy(L, "Ball", "ball", 0.86, 0.62, 0.4, 0.2, 0.11)
+    L.find("Key")["components"] += [animate("keyTurn", "rotation", v3(0, 0, 0), 0.6), animate("keySmall", "scale", v3(0.3, 0.3, 1), 0.6),
+                                    animate("keyFly", "position", v3(0.62, 0.47), 0.6)]
+    L.find("Door")["components"].append(animate("doorOpen", "scale", v3(0.2, 1.3, 1), 0.7))
+    L.add("Unlock", 0.5, 0.5, interpreter("unlock", {"go": [("lampSwitch", "Disable"), ("story", "Start")]}))
+    L.story([(0.7, [("keyTurn", "Start"), ("keySmall", "Start"), ("keyFly", "Start")]), (0.8, [("doorOpen", "Start")])])
 
     # 4 the fish: only its head fits on the screen
     L = sub("sight_04", "Who's there?", {
