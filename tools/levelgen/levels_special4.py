@@ -92,26 +92,34 @@ def special4():
     L.add("Unlock", 0.5, 0.5, interpreter("unlock", {"go": [("lampSwitch", "Disable"), ("story", "Start")]}))
     L.story([(0.7, [("keyTurn", "Start"), ("keySmall", "Start"), ("keyFly", "Start")]), (0.8, [("doorOpen", "Start")])])
 
-    # 4 the fish: only its head fits on the screen
+    # 4 the fish: the cat is sitting on it, and its tail sticks out beside her own
     L = sub("sight_04", "Who's there?", {
-        "title": ("Who's there?", "Кто там?"),
+        "title": ("Something fishy", "Рыбой пахнет"),
         "question": ("The cat can smell fish. Where is it?", "Кошка чует рыбу. Где она?"),
-        "hint": ("Not everything fits on the screen. Look right up to its edges.", "На экран влезло не всё. Осмотри его до самых краёв."),
-        "win": ("Dinner peeked in by itself!", "Ужин сам заглянул в гости!"),
+        "hint": ("Count the tails.", "Посчитай хвосты."),
+        "win": ("Right under her! No wonder she could smell it.", "Прямо под ней! Неудивительно, что пахло."),
         "lose": ("No fish there. The cat is getting cross.", "Рыбы тут нет. Кошка начинает сердиться."),
-    }, "the fish peeks in from the left edge of the screen, half of it off the picture", "# the fish's head at the left edge\ntap 0.025 0.25\nwait 0.2\n",
-        "# the bowl and the box, where fish might be kept\ntap 0.3 0.36\nwait 0.3\ntap 0.72 0.36\nwait 0.3\n")
-    decoy(L, "Cat", "cat", 0.55, 0.56, 1.1, 0.22, 0.12)
-    decoy(L, "Bowl", "cup", 0.3, 0.36, 0.6, 0.2, 0.13)
-    decoy(L, "Crate", "box", 0.72, 0.36, 0.6, 0.2, 0.12)
-    # a cluttered kitchen, so the edge of the screen is the last place anyone looks
-    decoy(L, "Apple", "apple", 0.84, 0.6, 0.55, 0.2, 0.12)
-    decoy(L, "Ball", "ball", 0.18, 0.62, 0.55, 0.2, 0.11)
-    decoy(L, "Pillow", "pillow", 0.55, 0.24, 0.7, 0.26, 0.08)
-    decoy(L, "Cup", "cup", 0.88, 0.24, 0.5, 0.2, 0.13)
-    L.add("Fish", -0.025, 0.25, sprite("fish", "fish", 3), click("fishTap", 0.2, 0.08, target="swimIn", message="go"), scale=0.8)
-    L.find("Fish")["components"].append(animate("fishIn", "position", v3(0.45, 0.4), 0.7, done_target="GameUi", done_message="Victory"))
-    L.add("SwimIn", 0.5, 0.5, interpreter("swimIn", {"go": [("fishIn", "Start")]}))
+    }, "the cat is sitting on the fish: its tail sticks out next to hers",
+        "# the second tail, beside the cat's own\ntap 0.63 0.42\nwait 0.2\n",
+        "# the bowl and the box, where fish might be kept\ntap 0.3 0.62\nwait 0.3\ntap 0.72 0.62\nwait 0.3\n")
+    decoy(L, "Bowl", "cup", 0.3, 0.62, 0.6, 0.2, 0.13)
+    decoy(L, "Crate", "box", 0.72, 0.62, 0.6, 0.2, 0.12)
+    decoy(L, "Apple", "apple", 0.86, 0.44, 0.5, 0.2, 0.12)
+    decoy(L, "Ball", "ball", 0.15, 0.44, 0.5, 0.2, 0.11)
+    decoy(L, "Pillow", "pillow", 0.3, 0.24, 0.6, 0.26, 0.08)
+    decoy(L, "Cup", "cup", 0.82, 0.25, 0.45, 0.2, 0.13)
+    L.add("Fish", 0.575, 0.42, sprite("fish", "fish", 1), scale=0.6)
+    L.find("Fish")["transformData"]["scale"] = v3(-0.6, 0.6, 1)
+    L.find("Fish")["components"].append(animate("fishOut", "position", v3(0.5, 0.62), 0.6))
+    # the cat can be lifted off it: moved well away, the fish under her can be tapped too
+    L.add("Cat", 0.5, 0.45, sprite("cat", "cat", 2),
+          drag_to("catDrag", 0.2, 0.12, (0.5, 0.45, 0), (0.1, 0.06, 0), right_target="fishTapSwitch", right_message="Enable",
+                  outside=True, stick=False, wrong_back=False), scale=1.1)
+    L.find("Cat")["components"].append(animate("catUp", "position", v3(0.5, 0.47), 0.3))
+    L.add("Tail", 0.63, 0.42, click("tailTap", 0.08, 0.05, target="catch", message="go"))
+    L.add("FishTap", 0.575, 0.42, click("fishTap", 0.14, 0.07, target="catch", message="go"), activator("fishTapSwitch", hidden=True))
+    L.add("Catch", 0.5, 0.5, interpreter("catch", {"go": [("story", "Start")]}))
+    L.story([(0.4, [("catUp", "Start")]), (0.7, [("fishOut", "Start")])])
 
     # 5 the tree: there is only its reflection in the lake, standing on its head
     L = sub("sight_05", "Still water", {
