@@ -596,6 +596,15 @@ def late_levels():
     return out
 
 
+def forgive_once(L, y=0.22):
+    """The first wrong move only costs a try: the level's own defeat line shows under the scene, so the
+    second look is an informed one; the second wrong move loses."""
+    L.lose_after(2)
+    next(c for c in L.find("Lives")["components"] if c["id"] == "wrongs")["record"]["objects"].append("nudge")
+    L.add("Nudge", 0.5, y, text("nudge", L.key("lose"), size=5.5, h=0.04, color=ACCENT), activator("nudgeSwitch", hidden=True))
+    L.add("NudgeOn", 0.5, 0.5, interpreter("nudge", {"WrongWayObject": [("nudgeSwitch", "Enable")]}))
+
+
 def late_specials():
     """Two more special levels: quick sums that trip you up, and pictures to look at closely."""
     sums, looks = [], []
@@ -651,14 +660,6 @@ def late_specials():
 
     def look(lid, name, texts, trick, solve, wrong, lines=1):
         return sub(looks, lid, name, texts, trick, solve, wrong, lines)
-
-    def forgive_once(L, y=0.22):
-        """The first wrong move only costs a try: the level's own defeat line shows under the scene, so the
-        second look is an informed one; the second wrong move loses."""
-        L.lose_after(2)
-        next(c for c in L.find("Lives")["components"] if c["id"] == "wrongs")["record"]["objects"].append("nudge")
-        L.add("Nudge", 0.5, y, text("nudge", L.key("lose"), size=5.5, h=0.04, color=ACCENT), activator("nudgeSwitch", hidden=True))
-        L.add("NudgeOn", 0.5, 0.5, interpreter("nudge", {"WrongWayObject": [("nudgeSwitch", "Enable")]}))
 
     # five gold twins in the sky, and not one of them differs; the star that does is the sun setting behind
     # the hill, a star too, only a near one

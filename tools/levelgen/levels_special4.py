@@ -3,6 +3,7 @@ screen all along, only disguised (peeking out, faint, part of something else, cu
 upside down in the water, dressed as a ball). A wrong tap gives the game away and loses."""
 from pack import *
 from levels_first import decoy
+from levels_late import forgive_once
 
 
 def special4():
@@ -45,24 +46,24 @@ def special4():
         "win": ("Afternoon, moon!", "Добрый день, луна!"),
         "lose": ("That's no moon. It's up there, though.", "Это не луна. Но она где-то там, наверху."),
     }, "the moon is in the daytime sky, too pale to see until a cloud is pulled over the sun",
-        "# a cloud over the sun, then the moon that shows\ndrag 0.7 0.6 0.22 0.67 0.5\nwait 0.4\ntap 0.62 0.54\nwait 0.2\n",
-        "# the sun is the round thing in the sky\ntap 0.22 0.67\nwait 0.3\n")
+        "# a cloud over the sun, then the moon that shows\ndrag 0.78 0.48 0.22 0.67 0.5\nwait 0.4\ntap 0.665 0.6\nwait 0.2\n",
+        "# the sun is the round thing in the sky, and then the plane\ntap 0.22 0.67\nwait 0.3\ntap 0.58 0.7\nwait 0.3\n")
     decoy(L, "Sun", "sun", 0.22, 0.67, 0.8, 0.18, 0.1)
     # the clouds drift wherever they are pulled; one dropped on the sun makes the shade
-    for i, (x, y, sc) in enumerate(((0.7, 0.6, 0.75), (0.34, 0.43, 0.6), (0.8, 0.38, 0.55))):
+    for i, (x, y, sc) in enumerate(((0.78, 0.48, 0.75), (0.3, 0.43, 0.6), (0.6, 0.385, 0.55))):
         L.add(f"Cloud{i + 1}", x, y, sprite(f"cloud{i + 1}", "cloud", 4),
               drag_to(f"cloud{i + 1}Drag", 0.24, 0.1, (0.22, 0.67, 0), (0.1, 0.06, 0), right_target="shade", right_message="go",
                       wrong_back=False), scale=sc)
     decoy(L, "Plane", "plane", 0.58, 0.7, 0.4, 0.2, 0.1, rot=10)
     decoy(L, "Ball", "ball", 0.15, 0.45, 0.45, 0.2, 0.11)
-    L.add("PaleMoon", 0.62, 0.54, sprite("paleMoon", "moon", 1, rgba(0.9, 0.93, 1, 0.07)),
+    L.add("PaleMoon", 0.665, 0.6, sprite("paleMoon", "moon", 1, rgba(0.9, 0.93, 1, 0.07)),
           click("moonTap", 0.24, 0.14, target="moonrise", message="go"), scale=0.45)
     # in the shade the sky dims a little and the moon that was there all along shows
     L.add("Shade", 0.5, 0.5, sprite("shade", "panel", 3, rgba(0.2, 0.25, 0.45, 0.35)), activator("shadeSwitch", hidden=True))
     L.find("Shade")["transformData"]["scale"] = v3(1.3 * 1440 / 1140, 1.3 * 2560 / 640, 1)
-    L.add("Moon", 0.62, 0.54, sprite("moon", "moon", 5), activator("moonSwitch", hidden=True),
+    L.add("Moon", 0.665, 0.6, sprite("moon", "moon", 5), activator("moonSwitch", hidden=True),
           animate("moonGlow", "scale", v3(0.7, 0.7, 1), 0.6, done_target="GameUi", done_message="Victory"), scale=0.45)
-    decoy(L, "Hill", "hill", 0.5, 0.25, 2.6, 0.27, 0.07, order=2)
+    decoy(L, "Hill", "hill", 0.5, 0.235, 2.0, 0.27, 0.07, order=2)
     L.add("ShadeOn", 0.5, 0.5, interpreter("shade", {"go": [("shadeSwitch", "Enable"), ("moonSwitch", "Enable")]}))
     L.add("Moonrise", 0.5, 0.5, interpreter("moonrise", {"go": [("shadeSwitch", "Enable"), ("moonSwitch", "Enable"), ("moonGlow", "Start")]}))
 
@@ -78,14 +79,14 @@ def special4():
         "# under the mat, then in the mug\ntap 0.5 0.24\nwait 0.3\ntap 0.82 0.3\nwait 0.3\n")
     L.add("Door", 0.56, 0.5, sprite("door", "door", 1), click("doorTap", 0.2, 0.14), scale=1.3)
     # the ring on top passes for the lamp, the shaft for the post and the teeth for its foot
-    L.add("Key", 0.17, 0.47, sprite("key", "key", 2, rgba(0.5, 0.52, 0.6)), click("keyTap", 0.3, 0.1, target="unlock", message="go"),
+    L.add("Key", 0.17, 0.47, sprite("key", "key", 2, rgba(0.5, 0.52, 0.6)), click("keyTap", 0.2, 0.055, target="unlock", message="go"),
           activator("keyTapSwitch"), scale=1.9, rot=-90)
     L.add("Lamp", 0.17, 0.518, sprite("lamp", "bulb", 3), activator("lampSwitch"), scale=0.4)
     decoy(L, "Mat", "pillow", 0.56, 0.24, 0.9, 0.22, 0.06, color=rgba(0.75, 0.55, 0.4))
     decoy(L, "Mug", "cup", 0.82, 0.3, 0.55, 0.2, 0.13)
-    decoy(L, "Crate", "box", 0.86, 0.45, 0.55, 0.2, 0.12)
+    decoy(L, "Crate", "box", 0.86, 0.54, 0.55, 0.2, 0.12)
     decoy(L, "Pot", "flower", 0.14, 0.37, 0.55, 0.2, 0.14, order=4)
-    decoy(L, "Ball", "ball", 0.86, 0.62, 0.4, 0.2, 0.11)
+    decoy(L, "Ball", "ball", 0.86, 0.66, 0.4, 0.2, 0.11)
     L.find("Key")["components"] += [animate("keyTurn", "rotation", v3(0, 0, 0), 0.6), animate("keySmall", "scale", v3(0.3, 0.3, 1), 0.6),
                                     animate("keyFly", "position", v3(0.62, 0.47), 0.6)]
     L.find("Door")["components"].append(animate("doorOpen", "scale", v3(0.2, 1.3, 1), 0.7))
@@ -169,7 +170,11 @@ def special4():
 
     for L in subs:
         # one wrong guess gives the game away: tapping everything must not find the hidden thing; among
-        # the balls, one poke is forgiven
-        L.lose_after(2 if L.id == "sight_06" else 1)
+        # the balls, one poke is forgiven; in the sky, on the doorstep and in the kitchen the first wrong
+        # guess only costs a try and says why
+        if L.id in ("sight_02", "sight_03", "sight_04"):
+            forgive_once(L, y={"sight_02": 0.325, "sight_03": 0.2, "sight_04": 0.19}[L.id])
+        else:
+            L.lose_after(2 if L.id == "sight_06" else 1)
     # between the run of the last word puzzles and the two-finger levels, about ten after the last special
     return [(45, ("special_sight", "In plain sight", subs))]
