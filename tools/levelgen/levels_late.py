@@ -689,7 +689,7 @@ def late_specials():
         "hint": ("What does a real moon do at night?", "Что делает настоящая луна ночью?"),
         "win": ("The real one! It shines in the dark.", "Настоящая! Светится в темноте."),
         "lose": ("Paper. Nicely cut, though.", "Бумажная. Хотя вырезана на славу."),
-        "alike": ("In this light, they all look real.", "При таком свете все они как настоящие.")},
+        "alike": ("They all look real to me.", "По-моему, все как настоящие.")},
         "four moons look alike; switch the lamp off and only the real one shines",
         "# lamp off, then the one that shines\ntap 0.5 0.68\nwait 0.3\ntap 0.72 0.33\nwait 0.2\n",
         "# a moon in the light says nothing; in the dark, a paper one\ntap 0.72 0.33\nwait 0.3\ntap 0.5 0.68\nwait 0.3\ntap 0.25 0.5\nwait 0.3\n")
@@ -767,16 +767,16 @@ def late_specials():
     # five cats alike in the sun, each with its shadow falling away from it; one shadow falls towards the
     # sun, because it is painted on: that cat is a cardboard cut-out
     L = look("looks_04", "Sunbathing", {
-        "title": ("Sunbathing", "Загорают"), "question": ("One of these cats is made of cardboard. Tap it.", "Одна из этих кошек картонная. Нажми на неё."),
+        "title": ("Sunbathing", "Загорают"), "question": ("Which cat is a fake?", "Какая кошка ненастоящая?"),
         "hint": ("The cats are copies. But where is the sun?", "Кошки одинаковые. А где солнце?"),
-        "win": ("Cardboard! Its shadow was painted on.", "Картонная! А тень у неё нарисованная."),
+        "win": ("A cardboard cut-out! Even its shadow was painted on.", "Картонная! Даже тень у неё нарисованная."),
         "lose": ("Purr. That one's real.", "Мур-р. Эта настоящая.")},
         "five cats look alike; the cardboard one's shadow falls towards the sun",
-        "# the shadow that points at the sun\ntap 0.35 0.38\nwait 0.2\n",
-        "# the first cat, then the last\ntap 0.2 0.58\nwait 0.3\ntap 0.68 0.37\nwait 0.3\n", lines=2)
+        "# the shadow that points at the sun\ntap 0.5 0.38\nwait 0.2\n",
+        "# the first cat, then the last\ntap 0.2 0.58\nwait 0.3\ntap 0.8 0.38\nwait 0.3\n")
     L.add("Sun", 0.14, 0.7, sprite("sun", "sun", 1), scale=0.7)
-    for i, (x, y) in enumerate(((0.2, 0.58), (0.5, 0.6), (0.8, 0.58), (0.35, 0.38), (0.68, 0.37))):
-        fake = i == 3
+    for i, (x, y) in enumerate(((0.2, 0.58), (0.5, 0.6), (0.8, 0.58), (0.2, 0.37), (0.5, 0.38), (0.8, 0.37))):
+        fake = i == 4
         # a shadow is the cat itself, flattened, dark and lying on the side away from the sun
         side = -1 if fake else 1
         L.add(f"Shadow{i + 1}", x + side * 0.05, y - 0.05, sprite(f"shadow{i + 1}", "cat", 1, rgba(0.12, 0.12, 0.25, 0.3)),
@@ -784,10 +784,10 @@ def late_specials():
         L.find(f"Shadow{i + 1}")["transformData"]["scale"] = v3(0.3, 0.55, 1)
         L.add(f"Cat{i + 1}", x, y, sprite(f"cat{i + 1}", "cat", 2), click(f"cat{i + 1}Tap", 0.24, 0.2, message="Victory" if fake else "WrongWayObject"),
               scale=0.55)
-    # the payoff: the cut-out tips over flat, shadow and all
-    L.find("Cat4")["components"].append(animate("cat4Tip", "rotation", v3(0, 0, 90), 0.5))
-    L.find("Shadow4")["components"].append(animate("shadow4Tip", "scale", v3(0.01, 0.01, 1), 0.3))
-    L.story([(0.7, [("cat4Tip", "Start"), ("shadow4Tip", "Start")])])
+    # the payoff: the cut-out slowly tips over flat, and then its painted shadow fades with it
+    L.find("Cat5")["components"] += [animate("cat5Tip", "rotation", v3(0, 0, 90), 0.9), animate("cat5Down", "position", v3(0.5, 0.35), 0.9)]
+    L.find("Shadow5")["components"].append(animate("shadow5Tip", "scale", v3(0.01, 0.01, 1), 0.5))
+    L.story([(1.0, [("cat5Tip", "Start"), ("cat5Down", "Start")]), (0.8, [("shadow5Tip", "Start")])])
     forgive_once(L)
 
     # five things on the shore and their reflections in the lake: upside down is right for water, so the
