@@ -680,7 +680,7 @@ def late_specials():
     # the payoff: the sun comes up between the others, and the small stars pale beside it
     L.story([(0.9, [("sunRise", "Start"), ("sunBig", "Start")] + [(f"star{i + 1}Fade", "Start") for i in range(5)])])
     # the first level of the set forgives one wrong tap
-    forgive_once(L)
+    forgive_once(L, y=0.73)
 
     # four paper moons look just alike in the light, and in the light none can be picked; the real one shows
     # itself once the lamp is off
@@ -790,33 +790,43 @@ def late_specials():
     L.story([(1.0, [("cat5Tip", "Start"), ("cat5Down", "Start")]), (0.8, [("shadow5Tip", "Start")])])
     forgive_once(L)
 
-    # five things on the shore and their reflections in the lake: upside down is right for water, so the
-    # one that lies is the cup whose reflection is turned round instead, its handle on the wrong side
+    # five things on the shore and their reflections in the lake, every one of them right, upside down as
+    # water shows things; what the lake gets wrong is the question itself, which hangs over the water and
+    # shows in it, upside down, saying something else
     L = look("looks_05", "Still lake", {
         "title": ("Still lake", "Тихое озеро"), "question": ("One reflection is wrong. Tap it.", "Одно отражение неправильное. Нажми на него."),
-        "hint": ("Upside down is how water shows things. But which side is which?", "Вверх ногами — так вода и отражает. А что справа, что слева?"),
-        "win": ("Caught it! The handle was on the wrong side.", "Попалось! Ручка была не с той стороны."),
-        "lose": ("That's just how water works.", "Вода всегда так отражает.")},
-        "every reflection is upside down as it should be; the cup's is turned round, so its handle is on the wrong side",
-        "# the cup's reflection has its handle on the left\ntap 0.5 0.43\nwait 0.2\n",
-        "# the upside-down cat, then the tree\ntap 0.31 0.425\nwait 0.3\ntap 0.12 0.415\nwait 0.3\n", lines=2)
-    sheet(L, "Water", 0.5, 0.33, 1.3, 0.24, rgba(0.55, 0.75, 1, 0.9), 0)
+        "hint": ("Everything above the water shows in it. Everything.", "В воде отражается всё, что над ней. Всё-всё."),
+        "win": ("Caught it! The lake twisted your question.", "Попалось! Озеро переврало твой вопрос."),
+        "lose": ("That's just how water works.", "Вода всегда так отражает."),
+        "lie": ("One reflection is right. Tap it.", "Одно отражение правильное. Нажми на него.")},
+        "every thing on the shore is reflected as it should be; the question over the lake shows in the water too, and its reflection says something else",
+        "# the question's own reflection, deep in the water\ntap 0.5 0.26\nwait 0.2\n",
+        "# the upside-down cat, then the cup\ntap 0.31 0.425\nwait 0.3\ntap 0.5 0.43\nwait 0.3\n", lines=2)
+    sheet(L, "Water", 0.5, 0.33, 1.3, 0.24, rgba(0.55, 0.75, 1, 0.9), 0, animate("waterRipple", "scale", v3(1.3 * 1440 / 1140, 0.22 * 2560 / 640, 1), 0.3,
+                                                                            done_target="waterCalm", done_message="Start"),
+          animate("waterCalm", "scale", v3(1.3 * 1440 / 1140, 0.24 * 2560 / 640, 1), 0.4))
     # (name, picture, x, scale, half its drawn height on the field): each stands on the water's edge
     shore = (("Tree", "tree", 0.12, 0.55, 0.036), ("Cat", "cat", 0.31, 0.5, 0.027), ("Cup", "cup", 0.5, 0.45, 0.022),
              ("Flower", "flower", 0.69, 0.45, 0.026), ("Apple", "apple", 0.88, 0.4, 0.019))
     for name, sid, x, sc, half in shore:
         cid = name[0].lower() + name[1:]
-        lie = name == "Cup"
         L.add(name, x, 0.455 + half, sprite(cid, sid, 2), scale=sc)
-        # water turns a thing upside down and keeps its sides; the lie is turned half round instead
+        # water turns a thing upside down and keeps its sides
         L.add(name + "Mirror", x, 0.45 - half, sprite(cid + "Mirror", sid, 1, rgba(0.75, 0.85, 1, 0.6)),
-              click(cid + "MirrorTap", 0.3, 0.2, message="Victory" if lie else "WrongWayObject"), scale=sc, rot=180 if lie else 0)
-        if not lie:
-            L.find(name + "Mirror")["transformData"]["scale"] = v3(sc, -sc, 1)
-    # the payoff: the lying reflection flips over to show the handle where it belongs
-    L.find("CupMirror")["components"].append(animate("cupFlip", "scale", v3(-0.45, 0.45, 1), 0.6))
-    L.story([(0.8, [("cupFlip", "Start")])])
-    forgive_once(L)
+              click(cid + "MirrorTap", 0.3, 0.2), scale=sc)
+        L.find(name + "Mirror")["transformData"]["scale"] = v3(sc, -sc, 1)
+    # the question's reflection, faint and upside down at the far side of the lake
+    L.add("Lie", 0.5, 0.26, text("lie", L.key("lie"), size=QUESTION_SIZE, h=0.11, color=rgba(0.25, 0.35, 0.6, 0.55), order=1),
+          click("lieTap", 0.8, 0.07, message="Victory"), activator("lieSwitch"), animate("lieFold", "scale", v3(1, -0.01, 1), 0.3))
+    L.add("Truth", 0.5, 0.26, text("truth", L.key("question"), size=QUESTION_SIZE, h=0.11, color=rgba(0.25, 0.35, 0.6, 0.55), order=1),
+          activator("truthSwitch", hidden=True), animate("truthOpen", "scale", v3(1, -1, 1), 0.4))
+    # a reflection is the text turned over top to bottom, its letters still in reading order
+    L.find("Lie")["transformData"]["scale"] = v3(1, -1, 1)
+    L.find("Truth")["transformData"]["scale"] = v3(1, -0.01, 1)
+    # the payoff: the lake shivers, and the reflection folds over and comes back telling the truth
+    L.story([(0.35, [("waterRipple", "Start"), ("lieFold", "Start")]),
+             (0.6, [("lieSwitch", "Disable"), ("truthSwitch", "Enable"), ("truthOpen", "Start")])])
+    forgive_once(L, y=0.72)
 
     # the fish swim round and round the tank; two of them swim tail first, so the one that faces left is
     # drifting right and the one swimming left faces right: the question is about where they go
