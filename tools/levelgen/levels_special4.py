@@ -111,18 +111,19 @@ def special4():
     decoy(L, "Ball", "ball", 0.15, 0.44, 0.5, 0.2, 0.11)
     decoy(L, "Pillow", "pillow", 0.3, 0.24, 0.6, 0.26, 0.08)
     decoy(L, "Cup", "cup", 0.82, 0.25, 0.45, 0.2, 0.13)
-    L.add("Fish", 0.575, 0.42, sprite("fish", "fish", 1), scale=0.6)
+    # tinted towards the cat's own orange, so the tail passes for hers at a glance
+    L.add("Fish", 0.575, 0.42, sprite("fish", "fish", 1, rgba(1, 0.82, 0.68)), scale=0.6)
     L.find("Fish")["transformData"]["scale"] = v3(-0.6, 0.6, 1)
-    L.find("Fish")["components"].append(animate("fishOut", "position", v3(0.5, 0.62), 0.6))
+    L.find("Fish")["components"] += [animate("fishOut", "position", v3(0.5, 0.62), 0.6), animate("fishBig", "scale", v3(-0.8, 0.8, 1), 0.6)]
     # the cat can be lifted off it: moved well away, the fish under her can be tapped too
     L.add("Cat", 0.5, 0.45, sprite("cat", "cat", 2),
           drag_to("catDrag", 0.2, 0.12, (0.5, 0.45, 0), (0.1, 0.06, 0), right_target="fishTapSwitch", right_message="Enable",
                   outside=True, stick=False, wrong_back=False), scale=1.1)
-    L.find("Cat")["components"].append(animate("catUp", "position", v3(0.5, 0.47), 0.3))
     L.add("Tail", 0.63, 0.42, click("tailTap", 0.08, 0.05, target="catch", message="go"))
     L.add("FishTap", 0.575, 0.42, click("fishTap", 0.14, 0.07, target="catch", message="go"), activator("fishTapSwitch", hidden=True))
     L.add("Catch", 0.5, 0.5, interpreter("catch", {"go": [("story", "Start")]}))
-    L.story([(0.4, [("catUp", "Start")]), (0.7, [("fishOut", "Start")])])
+    # the payoff: the fish hops out from wherever the cat now sits
+    L.story([(0.8, [("fishOut", "Start"), ("fishBig", "Start")])])
 
     # 5 the tree: there is only its reflection in the lake, standing on its head
     L = sub("sight_05", "Still water", {
