@@ -708,7 +708,7 @@ def late_specials():
         L.add(f"LightTap{i + 1}", x, y, click(f"lightTap{i + 1}", 0.14, 0.08, target="alikeSwitch", message="Enable"), parent="LightTaps")
         L.add(f"DarkTap{i + 1}", x, y, click(f"darkTap{i + 1}", 0.14, 0.08, message="Victory" if i == 3 else "WrongWayObject"),
               parent="DarkTaps")
-    L.add("Alike", 0.5, 0.22, text("alike", L.key("alike"), size=5.5, h=0.04, color=ACCENT), activator("alikeSwitch", hidden=True))
+    L.add("Alike", 0.5, 0.745, text("alike", L.key("alike"), size=5.5, h=0.04, color=ACCENT), activator("alikeSwitch", hidden=True))
     # the dark falls over the room below the question; only the real moon and the lamp show through it
     sheet(L, "Night", 0.5, 0.43, 1.3, 0.6, rgba(0.06, 0.07, 0.18, 0.92), 4, activator("nightSwitch", hidden=True))
     L.add("Bright", 0.72, 0.33, sprite("bright", "moon", 6), activator("brightSwitch", hidden=True),

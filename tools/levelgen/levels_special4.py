@@ -44,7 +44,8 @@ def special4():
         "question": ("Tap the moon.", "Нажми на луну."),
         "hint": ("It's up there in the daytime too. Too bright to see it? Give the sun some shade.", "Днём она тоже на небе. Слишком ярко? Загороди чем-нибудь солнце."),
         "win": ("Afternoon, moon!", "Добрый день, луна!"),
-        "lose": ("That's no moon. It's up there, though.", "Это не луна. Но она где-то там, наверху."),
+        "lose": ("That's no moon. It's up there, but the sun drowns it out.", "Это не луна. Она наверху, просто её не разглядеть на солнце."),
+        "squint": ("Something's there… Too bright to make it out.", "Там что-то есть… Слишком ярко, не разобрать."),
     }, "the moon is in the daytime sky, too pale to see until a cloud is pulled over the sun",
         "# a cloud over the sun, then the moon that shows\ndrag 0.78 0.48 0.22 0.67 0.5\nwait 0.4\ntap 0.665 0.6\nwait 0.2\n",
         "# the sun is the round thing in the sky, and then the plane\ntap 0.22 0.67\nwait 0.3\ntap 0.58 0.7\nwait 0.3\n")
@@ -56,16 +57,23 @@ def special4():
                       wrong_back=False), scale=sc)
     decoy(L, "Plane", "plane", 0.58, 0.7, 0.4, 0.2, 0.1, rot=10)
     decoy(L, "Ball", "ball", 0.15, 0.45, 0.45, 0.2, 0.11)
-    L.add("PaleMoon", 0.665, 0.6, sprite("paleMoon", "moon", 1, rgba(0.9, 0.93, 1, 0.07)),
-          click("moonTap", 0.24, 0.14, target="moonrise", message="go"), scale=0.45)
+    # in the glare the moon is all but lost against the sky, and nothing there answers a tap yet
+    L.add("PaleMoon", 0.665, 0.6, sprite("paleMoon", "moon", 1, rgba(0.9, 0.93, 1, 0.03)), scale=0.45)
+    L.add("MoonTap", 0.665, 0.6, click("moonTap", 0.11, 0.063, target="moonrise", message="go"), activator("moonTapSwitch", hidden=True))
+    # a sharp eye that finds it in the glare is told so, at no cost
+    L.add("Squint", 0.665, 0.6, click("squintTap", 0.11, 0.063, target="squintLineSwitch", message="Enable"), activator("squintSwitch"))
+    L.add("SquintLine", 0.5, 0.745, text("squintLine", L.key("squint"), size=5.5, h=0.04, color=ACCENT), activator("squintLineSwitch", hidden=True))
     # in the shade the sky dims a little and the moon that was there all along shows
     L.add("Shade", 0.5, 0.5, sprite("shade", "panel", 3, rgba(0.2, 0.25, 0.45, 0.35)), activator("shadeSwitch", hidden=True))
     L.find("Shade")["transformData"]["scale"] = v3(1.3 * 1440 / 1140, 1.3 * 2560 / 640, 1)
     L.add("Moon", 0.665, 0.6, sprite("moon", "moon", 5), activator("moonSwitch", hidden=True),
-          animate("moonGlow", "scale", v3(0.7, 0.7, 1), 0.6, done_target="GameUi", done_message="Victory"), scale=0.45)
+          animate("moonGlow", "scale", v3(0.75, 0.75, 1), 0.9), scale=0.45)
     decoy(L, "Hill", "hill", 0.5, 0.235, 2.0, 0.27, 0.07, order=2)
-    L.add("ShadeOn", 0.5, 0.5, interpreter("shade", {"go": [("shadeSwitch", "Enable"), ("moonSwitch", "Enable")]}))
-    L.add("Moonrise", 0.5, 0.5, interpreter("moonrise", {"go": [("shadeSwitch", "Enable"), ("moonSwitch", "Enable"), ("moonGlow", "Start")]}))
+    L.add("ShadeOn", 0.5, 0.5, interpreter("shade", {"go": [("shadeSwitch", "Enable"), ("moonSwitch", "Enable"), ("moonTapSwitch", "Enable"),
+                                                                ("squintSwitch", "Disable"), ("squintLineSwitch", "Disable")]}))
+    L.add("Moonrise", 0.5, 0.5, interpreter("moonrise", {"go": [("moonTapSwitch", "Disable"), ("story", "Start")]}))
+    # the payoff: the moon swells in the shaded sky and stays a moment before the panel
+    L.story([(1.0, [("moonGlow", "Start")]), (0.5, [])])
 
     # 3 the key: so big nobody takes it for one; it stands by the door as a lamp post, its ring for the lamp
     L = sub("sight_03", "Locked out", {
