@@ -794,14 +794,14 @@ def late_specials():
     # water shows things; what the lake gets wrong is the question itself, which hangs over the water and
     # shows in it, upside down, saying something else
     L = look("looks_05", "Still lake", {
-        "title": ("Still lake", "Тихое озеро"), "question": ("One reflection is wrong. Tap it.", "Одно отражение неправильное. Нажми на него."),
+        "title": ("Still lake", "Тихое озеро"), "question": ("One reflection is wrong. Tap it.", "Какое отражение неправильное?"),
         "hint": ("Everything above the water shows in it. Everything.", "В воде отражается всё, что над ней. Всё-всё."),
         "win": ("Caught it! The lake twisted your question.", "Попалось! Озеро переврало твой вопрос."),
         "lose": ("That's just how water works.", "Вода всегда так отражает."),
-        "lie": ("One reflection is right. Tap it.", "Одно отражение правильное. Нажми на него.")},
+        "lie": ("One reflection is right. Tap it.", "Какое отражение правильное?")},
         "every thing on the shore is reflected as it should be; the question over the lake shows in the water too, and its reflection says something else",
         "# the question's own reflection, deep in the water\ntap 0.5 0.26\nwait 0.2\n",
-        "# the upside-down cat, then the cup\ntap 0.31 0.425\nwait 0.3\ntap 0.5 0.43\nwait 0.3\n", lines=2)
+        "# the upside-down cat, then the cup\ntap 0.31 0.425\nwait 0.3\ntap 0.5 0.43\nwait 0.3\n")
     sheet(L, "Water", 0.5, 0.33, 1.3, 0.24, rgba(0.55, 0.75, 1, 0.9), 0, animate("waterRipple", "scale", v3(1.3 * 1440 / 1140, 0.22 * 2560 / 640, 1), 0.3,
                                                                             done_target="waterCalm", done_message="Start"),
           animate("waterCalm", "scale", v3(1.3 * 1440 / 1140, 0.24 * 2560 / 640, 1), 0.4))
@@ -816,9 +816,9 @@ def late_specials():
               click(cid + "MirrorTap", 0.3, 0.2), scale=sc)
         L.find(name + "Mirror")["transformData"]["scale"] = v3(sc, -sc, 1)
     # the question's reflection, faint and upside down at the far side of the lake
-    L.add("Lie", 0.5, 0.26, text("lie", L.key("lie"), size=QUESTION_SIZE, h=0.11, color=rgba(0.25, 0.35, 0.6, 0.55), order=1),
+    L.add("Lie", 0.5, 0.26, text("lie", L.key("lie"), size=QUESTION_SIZE, h=0.11, color=rgba(0.2, 0.28, 0.55, 0.75), order=1),
           click("lieTap", 0.8, 0.07, message="Victory"), activator("lieSwitch"), animate("lieFold", "scale", v3(1, -0.01, 1), 0.3))
-    L.add("Truth", 0.5, 0.26, text("truth", L.key("question"), size=QUESTION_SIZE, h=0.11, color=rgba(0.25, 0.35, 0.6, 0.55), order=1),
+    L.add("Truth", 0.5, 0.26, text("truth", L.key("question"), size=QUESTION_SIZE, h=0.11, color=rgba(0.2, 0.28, 0.55, 0.75), order=1),
           activator("truthSwitch", hidden=True), animate("truthOpen", "scale", v3(1, -1, 1), 0.4))
     # a reflection is the text turned over top to bottom, its letters still in reading order
     L.find("Lie")["transformData"]["scale"] = v3(1, -1, 1)

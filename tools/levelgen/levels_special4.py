@@ -93,9 +93,9 @@ def special4():
     decoy(L, "Mat", "pillow", 0.56, 0.24, 0.9, 0.22, 0.06, color=rgba(0.75, 0.55, 0.4))
     decoy(L, "Mug", "cup", 0.82, 0.3, 0.55, 0.2, 0.13)
     decoy(L, "Crate", "box", 0.86, 0.54, 0.55, 0.2, 0.12)
-    # a planter hides the teeth at its foot, with a flower growing out of it
+    # a green planter box hides the teeth at its foot, with a flower growing out of it
     decoy(L, "Pot", "flower", 0.13, 0.42, 0.5, 0.2, 0.14, order=3)
-    decoy(L, "Planter", "box", 0.155, 0.375, 0.5, 0.2, 0.12, order=4)
+    decoy(L, "Planter", "box", 0.155, 0.375, 0.5, 0.2, 0.12, order=4, color=rgba(0.55, 0.85, 0.5))
     decoy(L, "Ball", "ball", 0.86, 0.66, 0.4, 0.2, 0.11)
     L.find("Key")["components"] += [animate("keyTurn", "rotation", v3(0, 0, 0), 0.6), animate("keySmall", "scale", v3(0.3, 0.3, 1), 0.6),
                                     animate("keyFly", "position", v3(0.62, 0.47), 0.6)]
