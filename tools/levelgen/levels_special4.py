@@ -68,7 +68,8 @@ def special4():
     L.find("Shade")["transformData"]["scale"] = v3(1.3 * 1440 / 1140, 1.3 * 2560 / 640, 1)
     L.add("Moon", 0.665, 0.6, sprite("moon", "moon", 5), activator("moonSwitch", hidden=True),
           animate("moonGlow", "scale", v3(0.75, 0.75, 1), 0.9), scale=0.45)
-    decoy(L, "Hill", "hill", 0.5, 0.235, 2.0, 0.27, 0.07, order=2)
+    # the hill is only scenery: a drag that slips off the sun and ends there is not a guess
+    L.add("Hill", 0.5, 0.235, sprite("hill", "hill", 2), scale=2.0)
     L.add("ShadeOn", 0.5, 0.5, interpreter("shade", {"go": [("shadeSwitch", "Enable"), ("moonSwitch", "Enable"), ("moonTapSwitch", "Enable"),
                                                                 ("squintSwitch", "Disable"), ("squintLineSwitch", "Disable")]}))
     L.add("Moonrise", 0.5, 0.5, interpreter("moonrise", {"go": [("moonTapSwitch", "Disable"), ("story", "Start")]}))
