@@ -764,14 +764,14 @@ def late_specials():
     # the first full present taken to the cat is forgiven: that is how the knocking is found
     L.lose_after(2)
 
-    # five cats alike in the sun, each with its shadow falling away from it; one shadow falls towards the
+    # six cats alike in the sun, each with its shadow falling away from it; one shadow falls towards the
     # sun, because it is painted on: that cat is a cardboard cut-out
     L = look("looks_04", "Sunbathing", {
         "title": ("Sunbathing", "Загорают"), "question": ("Which cat is a fake?", "Какая кошка ненастоящая?"),
         "hint": ("The cats are copies. But where is the sun?", "Кошки одинаковые. А где солнце?"),
         "win": ("A cardboard cut-out! Even its shadow was painted on.", "Картонная! Даже тень у неё нарисованная."),
         "lose": ("Purr. That one's real.", "Мур-р. Эта настоящая.")},
-        "five cats look alike; the cardboard one's shadow falls towards the sun",
+        "six cats look alike; the cardboard fake's shadow falls towards the sun",
         "# the shadow that points at the sun\ntap 0.5 0.38\nwait 0.2\n",
         "# the first cat, then the last\ntap 0.2 0.58\nwait 0.3\ntap 0.8 0.38\nwait 0.3\n")
     L.add("Sun", 0.14, 0.7, sprite("sun", "sun", 1), scale=0.7)
