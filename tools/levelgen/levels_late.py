@@ -719,18 +719,18 @@ def late_specials():
     # the payoff: the real moon rises out of the dark
     L.story([(0.8, [("moon4Switch", "Disable"), ("brightGrow", "Start"), ("brightRise", "Start")])])
 
-    # four presents look alike; a knock on each tells them apart: two are full and only clunk, two are so
-    # light they jump. One of the light ones gently rises and falls: a kitten is asleep in it. The cat
-    # wants the empty box, as cats do
+    # four presents look alike; a knock on each tells them apart: two are full and only clunk, one is so
+    # light it jumps, and one, which rises and falls as it breathes, answers back: a kitten is asleep in it.
+    # The cat wants the empty box, as cats do
     L = look("looks_03", "Presents", {
         "title": ("Presents", "Подарки"), "question": ("Give the cat the empty box.", "Дай кошке пустую коробку."),
         "hint": ("You can't see inside. You can knock, though. And watch.", "Внутрь не заглянешь. А постучать и присмотреться можно."),
         "win": ("A box! Just what she wanted.", "Коробка! То, что надо."),
         "lose": ("That one's full. She wants the box, not the present.", "Эта полная. Ей нужна коробка, а не подарок."),
-        "clunk": ("Clunk!", "Бряк!"), "boing": ("Boing!", "Прыг!"),
+        "clunk": ("Clunk!", "Бряк!"), "boing": ("Boing!", "Прыг!"), "mrrp": ("Mrrp?", "Мр-р?"),
         "heavy": ("Sniff… Too heavy. She wants an empty one.", "Нюх-нюх… Тяжёлая. Ей нужна пустая."),
         "kitten": ("Shh! A kitten is asleep in that one.", "Тс-с! В этой спит котёнок.")},
-        "four presents look alike; a knock finds the two light ones, and the one that gently breathes has a kitten asleep in it",
+        "four presents look alike; a knock finds the empty one, which jumps, and the one that breathes and answers back has a kitten in it",
         "# knock on the third, which jumps, then take it to the cat\ntap 0.61 0.6\nwait 0.6\ndrag 0.61 0.6 0.38 0.32 0.5\nwait 0.2\n",
         "# the first present straight to the cat, then the second\ndrag 0.17 0.6 0.38 0.32 0.5\nwait 1\ndrag 0.39 0.6 0.38 0.32 0.5\nwait 0.3\n")
     L.add("Cat", 0.36, 0.3, sprite("cat", "cat", 2), animate("catHop", "position", v3(0.7, 0.36), 0.45),
@@ -749,7 +749,7 @@ def late_specials():
               drag_to(cid + "Drag", 0.1, 0.065, (0.36, 0.32, 0), (0.14, 0.1, 0), right_target="GameUi" if empty else cid + "Heavy",
                       right_message="Victory" if empty else "go", wrong_back=False, click_target=cid + "Knock", click_message="go"),
               scale=1.5)
-        word = "boing" if light else "clunk"
+        word = "mrrp" if kitten else "boing" if empty else "clunk"
         L.add(f"Word{i + 1}", x, 0.67, text(f"word{i + 1}", L.key(word), size=5.5, w=0.22, h=0.035, color=SUCCESS if light else ACCENT),
               activator(f"word{i + 1}Switch", hidden=True))
         L.add(f"Knock{i + 1}", 0.5, 0.5, interpreter(cid + "Knock", {"go": [(cid + "Up", "Start"), (f"word{i + 1}Switch", "Enable")]}))
@@ -766,8 +766,8 @@ def late_specials():
         if kitten:
             # the sleeper inside breathes: the box swells a little and settles, over and over
             L.find(f"Gift{i + 1}")["components"] += [
-                animate(cid + "In", "scale", v3(1.58, 1.58, 1), 1.1, done_target=cid + "Out", done_message="Start"),
-                animate(cid + "Out", "scale", v3(1.5, 1.5, 1), 1.1, done_target=cid + "In", done_message="Start"),
+                animate(cid + "In", "scale", v3(1.62, 1.62, 1), 0.9, done_target=cid + "Out", done_message="Start"),
+                animate(cid + "Out", "scale", v3(1.5, 1.5, 1), 0.9, done_target=cid + "In", done_message="Start"),
                 timer(cid + "Sleep", 0, target=cid + "In", message="Start")]
     # the payoff: the empty box slides aside and the cat hops into it
     L.find("Gift3")["components"].append(animate("gift3Aside", "position", v3(0.7, 0.3), 0.4))
