@@ -768,7 +768,9 @@ def late_specials():
             L.find(f"Gift{i + 1}")["components"] += [
                 animate(cid + "In", "scale", v3(1.62, 1.62, 1), 0.9, done_target=cid + "Out", done_message="Start"),
                 animate(cid + "Out", "scale", v3(1.5, 1.5, 1), 0.9, done_target=cid + "In", done_message="Start"),
-                timer(cid + "Sleep", 0, target=cid + "In", message="Start")]
+                timer(cid + "Sleep", 0, target=cid + "In", message="Start"),
+                # and after a while it stirs by itself, so even a quick player meets the kitten
+                timer(cid + "Stir", 4, target=cid + "Knock", message="go")]
     # the payoff: the empty box slides aside and the cat hops into it
     L.find("Gift3")["components"].append(animate("gift3Aside", "position", v3(0.7, 0.3), 0.4))
     L.story([(0.45, [("heavySwitch", "Disable"), ("kittenSwitch", "Disable"), ("gift3Aside", "Start")]),
