@@ -5,6 +5,7 @@ from pack import *
 from levels_first import decoy
 from levels_more import word
 from levels_new_b import sheet, delay
+from levels_new_b import sheet
 
 # the question of the dot level ends at DOT_EDGE; its full stop stands at DOTX, DOTY (seen in the window)
 DOT_EDGE = 0.66
@@ -911,6 +912,15 @@ def late_levels():
     return out
 
 
+def forgive_once(L, y=0.22):
+    """The first wrong move only costs a try: the level's own defeat line shows under the scene, so the
+    second look is an informed one; the second wrong move loses."""
+    L.lose_after(2)
+    next(c for c in L.find("Lives")["components"] if c["id"] == "wrongs")["record"]["objects"].append("nudge")
+    L.add("Nudge", 0.5, y, text("nudge", L.key("lose"), size=5.5, h=0.04, color=ACCENT), activator("nudgeSwitch", hidden=True))
+    L.add("NudgeOn", 0.5, 0.5, interpreter("nudge", {"WrongWayObject": [("nudgeSwitch", "Enable")]}))
+
+
 def late_specials():
     """Two more special levels: quick sums that trip you up, and pictures to look at closely."""
     sums, looks = [], []
@@ -1196,83 +1206,218 @@ def late_specials():
     def look(lid, name, texts, trick, solve, wrong, lines=1):
         return sub(looks, lid, name, texts, trick, solve, wrong, lines)
 
+    # five gold twins in the sky, and not one of them differs; the star that does is the sun setting behind
+    # the hill, a star too, only a near one
     L = look("looks_01", "Odd star", {
         "title": ("Odd star", "Не такая звезда"), "question": ("One star is different. Tap it.", "Одна звезда не такая. Нажми на неё."),
-        "hint": ("Where does the top point of each star look?", "Куда смотрит верхний луч у каждой звезды?"), "win": ("Well spotted!", "Глаз-алмаз!"),
+        "hint": ("These five are twins. Are they the only stars in the sky?", "Эти пять — близнецы. А других звёзд на небе нет?"),
+        "win": ("The sun is a star too. Just a very close one.", "Солнце — тоже звезда. Просто очень близкая."),
         "lose": ("That one is like the others.", "Эта такая же, как все.")},
-        "one star is turned upside down", "tap 0.7 0.4\nwait 0.2\n", "tap 0.3 0.6\nwait 0.3\n")
-    for i, (x, y, rot) in enumerate(((0.3, 0.6, 0), (0.7, 0.6, 0), (0.3, 0.4, 0), (0.7, 0.4, 180), (0.5, 0.25, 0))):
-        L.add(f"Star{i + 1}", x, y, sprite(f"star{i + 1}", "star", 2),
-              click(f"star{i + 1}Tap", 0.14, 0.08, message="Victory" if rot else "WrongWayObject"), scale=0.6, rot=rot)
+        "the five stars are all alike; the different star is the sun going down behind the hill",
+        "# the sun behind the hill is a star too\ntap 0.3 0.385\nwait 0.2\n",
+        "# two of the twins\ntap 0.3 0.64\nwait 0.3\ntap 0.7 0.5\nwait 0.3\n")
+    for i, (x, y) in enumerate(((0.3, 0.64), (0.7, 0.66), (0.5, 0.56), (0.28, 0.48), (0.7, 0.5))):
+        L.add(f"Star{i + 1}", x, y, sprite(f"star{i + 1}", "star", 2), click(f"star{i + 1}Tap", 0.2, 0.1),
+              animate(f"star{i + 1}Fade", "scale", v3(0.3, 0.3, 1), 0.6), scale=0.55)
+    L.add("Sun", 0.3, 0.36, sprite("sun", "sun", 1, rgba(1, 0.8, 0.7)), click("sunTap", 0.24, 0.12, message="Victory"),
+          animate("sunRise", "position", v3(0.5, 0.42), 0.8), animate("sunBig", "scale", v3(1.6, 1.6, 1), 0.8), scale=0.9)
+    L.add("Hill", 0.5, 0.28, sprite("hill", "hill", 2), scale=3.3)
+    # the payoff: the sun comes up between the others, and the small stars pale beside it
+    L.story([(0.9, [("sunRise", "Start"), ("sunBig", "Start")] + [(f"star{i + 1}Fade", "Start") for i in range(5)])])
+    # the first level of the set forgives one wrong tap
+    forgive_once(L, y=0.73)
 
+    # four paper moons look just alike in the light, and in the light none can be picked; the real one shows
+    # itself once the lamp is off
     L = look("looks_02", "Moons", {
-        "title": ("Moons", "Луны"), "question": ("Tap the moon that faces the other way.", "Нажми на луну, которая смотрит в другую сторону."),
-        "hint": ("Look at which side is open.", "Посмотри, с какой стороны у них вырез."), "win": ("Sharp!", "Точно!"),
-        "lose": ("It faces the same way.", "Она смотрит туда же.")},
-        "one crescent is mirrored", "tap 0.5 0.3\nwait 0.2\n", "tap 0.3 0.55\nwait 0.3\n")
-    for i, (x, y, rot) in enumerate(((0.3, 0.55, 0), (0.7, 0.55, 0), (0.5, 0.3, 180))):
-        L.add(f"Moon{i + 1}", x, y, sprite(f"moon{i + 1}", "moon", 2),
-              click(f"moon{i + 1}Tap", 0.14, 0.08, message="Victory" if rot else "WrongWayObject"), scale=0.7, rot=rot)
+        "title": ("Moons", "Луны"), "question": ("Which of these moons is real?", "Какая из этих лун настоящая?"),
+        "hint": ("What does a real moon do at night?", "Что делает настоящая луна ночью?"),
+        "win": ("The real one! It shines in the dark.", "Настоящая! Светится в темноте."),
+        "lose": ("Paper. Nicely cut, though.", "Бумажная. Хотя вырезана на славу."),
+        "alike": ("They all look real to me.", "По-моему, все как настоящие.")},
+        "four moons look alike; switch the lamp off and only the real one shines",
+        "# lamp off, then the one that shines\ntap 0.5 0.68\nwait 0.3\ntap 0.72 0.33\nwait 0.2\n",
+        "# a moon in the light says nothing; in the dark, a paper one\ntap 0.72 0.33\nwait 0.3\ntap 0.5 0.68\nwait 0.3\ntap 0.25 0.5\nwait 0.3\n")
+    night = [("nightSwitch", "Enable"), ("brightSwitch", "Enable"), ("lampSwitch", "Disable"), ("lampOffSwitch", "Enable"),
+             ("alikeSwitch", "Disable"), ("lightTapsSwitch", "Disable"), ("darkTapsSwitch", "Enable")]
+    day = [(t, "Disable" if m == "Enable" else "Enable") for t, m in night if t != "alikeSwitch"]
+    L.add("Lamp", 0.5, 0.68, sprite("lamp", "bulb", 2), click("lampTap", 0.3, 0.22, target="lights", message="off"),
+          activator("lampSwitch"), scale=0.5)
+    moons = ((0.25, 0.5), (0.75, 0.52), (0.3, 0.32), (0.72, 0.33))
+    for i, (x, y) in enumerate(moons):
+        L.add(f"Moon{i + 1}", x, y, sprite(f"moon{i + 1}", "moon", 2), activator(f"moon{i + 1}Switch"), scale=0.7, rot=-15)
+    # in the light a tap on a moon only says they all look real; the choice is made in the dark
+    L.add("LightTaps", 0.5, 0.5, activator("lightTapsSwitch"))
+    L.add("DarkTaps", 0.5, 0.5, activator("darkTapsSwitch", hidden=True))
+    for i, (x, y) in enumerate(moons):
+        L.add(f"LightTap{i + 1}", x, y, click(f"lightTap{i + 1}", 0.14, 0.08, target="alikeSwitch", message="Enable"), parent="LightTaps")
+        L.add(f"DarkTap{i + 1}", x, y, click(f"darkTap{i + 1}", 0.14, 0.08, message="Victory" if i == 3 else "WrongWayObject"),
+              parent="DarkTaps")
+    L.add("Alike", 0.5, 0.745, text("alike", L.key("alike"), size=5.5, h=0.04, color=ACCENT), activator("alikeSwitch", hidden=True))
+    # the dark falls over the room below the question; only the real moon and the lamp show through it
+    sheet(L, "Night", 0.5, 0.43, 1.3, 0.6, rgba(0.06, 0.07, 0.18, 0.92), 4, activator("nightSwitch", hidden=True))
+    L.add("Bright", 0.72, 0.33, sprite("bright", "moon", 6), activator("brightSwitch", hidden=True),
+          animate("brightGrow", "scale", v3(1.0, 1.0, 1), 0.7), animate("brightRise", "position", v3(0.62, 0.5), 0.7), scale=0.7, rot=-15)
+    L.add("LampOff", 0.5, 0.68, sprite("lampOff", "bulb", 6, rgba(0.45, 0.45, 0.55)),
+          click("lampOffTap", 0.3, 0.22, target="lights", message="on"), activator("lampOffSwitch", hidden=True), scale=0.5)
+    L.add("Lights", 0.5, 0.5, interpreter("lights", {"off": night, "on": day}))
+    # the payoff: the real moon rises out of the dark
+    L.story([(0.8, [("moon4Switch", "Disable"), ("brightGrow", "Start"), ("brightRise", "Start")])])
 
-    L = look("looks_03", "Tiny key", {
-        "title": ("Tiny key", "Крошечный ключ"), "question": ("Find the key.", "Найди ключ."),
-        "hint": ("It is very, very small. Look in the corners.", "Он очень-очень маленький. Посмотри по углам."),
-        "win": ("Found it!", "Нашёлся!"), "lose": ("No key there.", "Там нет ключа.")},
-        "the key is a tiny speck in the lower corner", "tap 0.9 0.25\nwait 0.2\n", "tap 0.5 0.45\nwait 0.3\n")
-    decoy(L, "Door", "door", 0.5, 0.45, 1.2, 0.2, 0.14)
-    # a tap area is sized before the object's scale: at 0.2 this is a finger's box (about 50 px) round a 20 px key;
-    # a grid of pokes still meets the door first and loses
-    L.add("Key", 0.9, 0.25, sprite("key", "key", 2), click("keyTap", 0.46, 0.28, message="Victory"),
-          animate("keyFly", "position", v3(0.56, 0.44), 0.6), animate("keyGrow", "scale", v3(0.45, 0.45, 1), 0.6), scale=0.2)
-    # the payoff: the found key flies to the door's lock
-    L.story([(0.8, [("keyFly", "Start"), ("keyGrow", "Start")])])
+    # four presents look alike; a knock on each tells them apart: two are full and only clunk, one is so
+    # light it jumps, and one, which rises and falls as it breathes, answers back: a kitten is asleep in it.
+    # The cat wants the empty box, as cats do
+    L = look("looks_03", "Presents", {
+        "title": ("Presents", "Подарки"), "question": ("Give the cat the empty box.", "Дай кошке пустую коробку."),
+        "hint": ("You can't see inside. You can knock, though. And watch.", "Внутрь не заглянешь. А постучать и присмотреться можно."),
+        "win": ("A box! Just what she wanted.", "Коробка! То, что надо."),
+        "lose": ("That one's full. She wants the box, not the present.", "Эта полная. Ей нужна коробка, а не подарок."),
+        "clunk": ("Clunk!", "Бряк!"), "boing": ("Boing!", "Прыг!"), "mrrp": ("Mrrp?", "Мр-р?"),
+        "heavy": ("Sniff… Too heavy. She wants an empty one.", "Нюх-нюх… Тяжёлая. Ей нужна пустая."),
+        "kitten": ("Shh! A kitten is asleep in that one.", "Тс-с! В этой спит котёнок.")},
+        "four presents look alike; a knock finds the empty one, which jumps, and the one that breathes and answers back has a kitten in it",
+        "# knock on the third, which jumps, then take it to the cat\ntap 0.61 0.6\nwait 0.6\ndrag 0.61 0.6 0.38 0.32 0.5\nwait 0.2\n",
+        "# the first present straight to the cat, then the second\ndrag 0.17 0.6 0.38 0.32 0.5\nwait 1\ndrag 0.39 0.6 0.38 0.32 0.5\nwait 0.3\n")
+    L.add("Cat", 0.36, 0.3, sprite("cat", "cat", 2), animate("catHop", "position", v3(0.7, 0.36), 0.45),
+          animate("catSmall", "scale", v3(0.45, 0.45, 1), 0.45), scale=0.65)
+    L.add("Heavy", 0.5, 0.2, text("heavy", L.key("heavy"), size=5.5, h=0.04, color=ACCENT), activator("heavySwitch", hidden=True))
+    L.add("Kitten", 0.5, 0.2, text("kitten", L.key("kitten"), size=5.5, h=0.04, color=ACCENT), activator("kittenSwitch", hidden=True))
+    for i, x in enumerate((0.17, 0.39, 0.61, 0.83)):
+        cid, empty, kitten = f"gift{i + 1}", i == 2, i == 3
+        light = empty or kitten
+        lift = 0.13 if light else 0.012
+        # a tap is the drag's own: a knock, while a carried present is never knocked on the way
+        L.add(f"Gift{i + 1}", x, 0.6, sprite(cid, "gift", 3),
+              animate(cid + "Up", "position", v3(x, 0.6 + lift), 0.15 if light else 0.06, done_target=cid + "Down", done_message="Start"),
+              animate(cid + "Down", "position", v3(x, 0.6), 0.3 if light else 0.08),
+              # a drop anywhere but at the cat only brings the present back; at the cat the choice is made
+              drag_to(cid + "Drag", 0.1, 0.065, (0.36, 0.32, 0), (0.14, 0.1, 0), right_target="GameUi" if empty else cid + "Heavy",
+                      right_message="Victory" if empty else "go", wrong_back=False, click_target=cid + "Knock", click_message="go"),
+              scale=1.5)
+        word = "mrrp" if kitten else "boing" if empty else "clunk"
+        L.add(f"Word{i + 1}", x, 0.67, text(f"word{i + 1}", L.key(word), size=5.5, w=0.22, h=0.035, color=SUCCESS if light else ACCENT),
+              activator(f"word{i + 1}Switch", hidden=True))
+        L.add(f"Knock{i + 1}", 0.5, 0.5, interpreter(cid + "Knock", {"go": [(cid + "Up", "Start"), (f"word{i + 1}Switch", "Enable")]}))
+        if not empty:
+            # a full one at the cat: she sniffs it, it costs a try, and it is carried back after a moment
+            drag = next(c for c in L.find(f"Gift{i + 1}")["components"] if c["id"] == cid + "Drag")["record"]
+            drag["destroyAfterComplete"] = False
+            L.find(f"Gift{i + 1}")["components"] += [
+                animate(cid + "Wait", "rotation", v3(0, 0, 0), 0.5, done_target=cid + "Home", done_message="Start"),
+                animate(cid + "Home", "position", v3(x, 0.6), 0.3)]
+            line, other = ("kittenSwitch", "heavySwitch") if kitten else ("heavySwitch", "kittenSwitch")
+            L.add(f"Sniff{i + 1}", 0.5, 0.5, interpreter(cid + "Heavy", {"go": [
+                ("wrongs", "WrongWayObject"), (other, "Disable"), (line, "Enable"), (f"word{i + 1}Switch", "Enable"), (cid + "Wait", "Start")]}))
+        if kitten:
+            # the sleeper inside breathes: the box swells a little and settles, over and over
+            L.find(f"Gift{i + 1}")["components"] += [
+                animate(cid + "In", "scale", v3(1.62, 1.62, 1), 0.9, done_target=cid + "Out", done_message="Start"),
+                animate(cid + "Out", "scale", v3(1.5, 1.5, 1), 0.9, done_target=cid + "In", done_message="Start"),
+                timer(cid + "Sleep", 0, target=cid + "In", message="Start"),
+                # and after a while it stirs by itself, so even a quick player meets the kitten
+                timer(cid + "Stir", 4, target=cid + "Knock", message="go")]
+    # the payoff: the empty box slides aside and the cat hops into it
+    L.find("Gift3")["components"].append(animate("gift3Aside", "position", v3(0.7, 0.3), 0.4))
+    L.story([(0.45, [("heavySwitch", "Disable"), ("kittenSwitch", "Disable"), ("gift3Aside", "Start")]),
+             (0.6, [("catHop", "Start"), ("catSmall", "Start")])])
+    # the first full present taken to the cat is forgiven: that is how the knocking is found
+    L.lose_after(2)
 
-    # the quick count finds the two cats up and the sleeping one; a fourth peeks over the edge of a box
-    L = look("looks_04", "Cat count", {
-        "title": ("Cat count", "Сколько кошек"), "question": ("How many cats are there?", "Сколько здесь кошек?"),
-        "hint": ("Not every cat is out in the open.", "Не все кошки на виду."),
-        "win": ("Four cats! One was hiding in the box.", "Четыре кошки! Одна пряталась в коробке."),
-        "lose": ("Someone is hiding from you.", "Кто-то от тебя прячется.")},
-        "a fourth cat peeks over the edge of a box: the quick count says three",
-        "# two cats up, one asleep on the pillow, and the ears over the box\ntype 4\nwait 0.1\n",
-        "# the three in plain sight\ntype 3\nwait 0.3\n")
-    L.add("Cat1", 0.25, 0.62, sprite("cat1", "cat", 2), scale=0.6)
-    L.add("Cat2", 0.72, 0.64, sprite("cat2", "cat", 2), scale=0.6)
-    L.add("Pillow", 0.3, 0.42, sprite("pillow", "pillow", 1), scale=0.8)
-    L.add("Cat3", 0.3, 0.45, sprite("cat3", "cat_sleeping", 2), scale=0.6)
-    # only the ear tips show over the box; the box is drawn in front of the cat
-    L.add("Cat4", 0.74, 0.404, sprite("cat4", "cat", 2), animate("cat4Up", "position", v3(0.74, 0.5), 0.5), scale=0.55)
-    L.add("Box", 0.74, 0.37, sprite("box", "box", 3), scale=0.9)
-    answer(L, ["4"], y=0.25)
-    # the payoff: the hiding cat pops up out of its box
-    L.story([(0.8, [("cat4Up", "Start")])])
+    # six cats alike in the sun, each with its shadow falling away from it; one shadow falls towards the
+    # sun, because it is painted on: that cat is a cardboard cut-out
+    L = look("looks_04", "Sunbathing", {
+        "title": ("Sunbathing", "Загорают"), "question": ("Which cat is a fake?", "Какая кошка ненастоящая?"),
+        "hint": ("The cats are copies. But where is the sun?", "Кошки одинаковые. А где солнце?"),
+        "win": ("A cardboard cut-out! Even its shadow was painted on.", "Картонная! Даже тень у неё нарисованная."),
+        "lose": ("Purr. That one's real.", "Мур-р. Эта настоящая.")},
+        "six cats look alike; the cardboard fake's shadow falls towards the sun",
+        "# the shadow that points at the sun\ntap 0.5 0.38\nwait 0.2\n",
+        "# the first cat, then the last\ntap 0.2 0.58\nwait 0.3\ntap 0.8 0.38\nwait 0.3\n")
+    L.add("Sun", 0.14, 0.7, sprite("sun", "sun", 1), scale=0.7)
+    for i, (x, y) in enumerate(((0.2, 0.58), (0.5, 0.6), (0.8, 0.58), (0.2, 0.37), (0.5, 0.38), (0.8, 0.37))):
+        fake = i == 4
+        # a shadow is the cat itself, flattened, dark and lying on the side away from the sun
+        side = -1 if fake else 1
+        L.add(f"Shadow{i + 1}", x + side * 0.05, y - 0.05, sprite(f"shadow{i + 1}", "cat", 1, rgba(0.12, 0.12, 0.25, 0.3)),
+              scale=0.55, rot=side * -62)
+        L.find(f"Shadow{i + 1}")["transformData"]["scale"] = v3(0.3, 0.55, 1)
+        L.add(f"Cat{i + 1}", x, y, sprite(f"cat{i + 1}", "cat", 2), click(f"cat{i + 1}Tap", 0.24, 0.2, message="Victory" if fake else "WrongWayObject"),
+              scale=0.55)
+    # the payoff: the cut-out slowly tips over flat, and then its painted shadow fades with it
+    L.find("Cat5")["components"] += [animate("cat5Tip", "rotation", v3(0, 0, 90), 0.9), animate("cat5Down", "position", v3(0.5, 0.35), 0.9)]
+    L.find("Shadow5")["components"].append(animate("shadow5Tip", "scale", v3(0.01, 0.01, 1), 0.5))
+    L.story([(1.0, [("cat5Tip", "Start"), ("cat5Down", "Start")]), (0.8, [("shadow5Tip", "Start")])])
+    forgive_once(L)
 
-    # the sun is drawn big enough to count its twelve rays, but a cloud sits over a quarter of it:
-    # the quick count says nine; the cloud can be pushed aside
-    L = look("looks_05", "Rays", {
-        "title": ("Rays", "Лучи"), "question": ("How many rays does the sun have?", "Сколько лучей у солнца?"),
-        "hint": ("Is all of the sun in view?", "Тебе видно всё солнце?"),
-        "win": ("Twelve rays! The cloud was hiding three.", "Двенадцать лучей! Три прятались за тучкой."),
-        "lose": ("Some rays are hiding.", "Часть лучей прячется.")},
-        "a cloud covers three of the sun's twelve rays; push it aside to count them all",
-        "# push the cloud off the sun, then count all twelve\ndrag 0.7 0.56 0.8 0.42 0.4\nwait 0.3\ntype 12\nwait 0.1\n",
-        "# count only the rays in view\ntype 9\nwait 0.3\n")
-    L.add("Sun", 0.45, 0.57, sprite("sun", "sun", 2), scale=1.9)
-    L.add("Cloud", 0.68, 0.56, sprite("cloud", "cloud", 3), drag("cloudDrag", 0.22, 0.08),
-          animate("cloudAway", "position", v3(1.3, 0.62), 0.8), scale=1.55)
-    answer(L, ["12"], y=0.3)
-    # the payoff: the cloud drifts off (if it is still there) and the sun beams
-    L.find("Sun")["components"].append(animate("sunGrow", "scale", v3(2.4, 2.4, 1), 0.7))
-    L.story([(0.9, [("cloudAway", "Start"), ("sunGrow", "Start")])])
+    # five things on the shore and their reflections in the lake, every one of them right, upside down as
+    # water shows things; what the lake gets wrong is the question itself, which hangs over the water and
+    # shows in it, upside down, saying something else
+    L = look("looks_05", "Still lake", {
+        "title": ("Still lake", "Тихое озеро"), "question": ("One reflection is wrong. Tap it.", "Какое отражение неправильное?"),
+        "hint": ("Everything above the water shows in it. Everything.", "В воде отражается всё, что над ней. Всё-всё."),
+        "win": ("Caught it! The lake twisted your question.", "Попалось! Озеро переврало твой вопрос."),
+        "lose": ("That's just how water works.", "Вода всегда так отражает."),
+        "lie": ("One reflection is right. Tap it.", "Какое отражение правильное?")},
+        "every thing on the shore is reflected as it should be; the question over the lake shows in the water too, and its reflection says something else",
+        "# the question's own reflection, deep in the water\ntap 0.5 0.26\nwait 0.2\n",
+        "# the upside-down cat, then the cup\ntap 0.31 0.425\nwait 0.3\ntap 0.5 0.43\nwait 0.3\n")
+    sheet(L, "Water", 0.5, 0.33, 1.3, 0.24, rgba(0.55, 0.75, 1, 0.9), 0, animate("waterRipple", "scale", v3(1.3 * 1440 / 1140, 0.22 * 2560 / 640, 1), 0.3,
+                                                                            done_target="waterCalm", done_message="Start"),
+          animate("waterCalm", "scale", v3(1.3 * 1440 / 1140, 0.24 * 2560 / 640, 1), 0.4))
+    # (name, picture, x, scale, half its drawn height on the field): each stands on the water's edge
+    shore = (("Tree", "tree", 0.12, 0.55, 0.036), ("Cat", "cat", 0.31, 0.5, 0.027), ("Cup", "cup", 0.5, 0.45, 0.022),
+             ("Flower", "flower", 0.69, 0.45, 0.026), ("Apple", "apple", 0.88, 0.4, 0.019))
+    for name, sid, x, sc, half in shore:
+        cid = name[0].lower() + name[1:]
+        L.add(name, x, 0.455 + half, sprite(cid, sid, 2), scale=sc)
+        # water turns a thing upside down and keeps its sides
+        L.add(name + "Mirror", x, 0.45 - half, sprite(cid + "Mirror", sid, 1, rgba(0.75, 0.85, 1, 0.6)),
+              click(cid + "MirrorTap", 0.3, 0.2), scale=sc)
+        L.find(name + "Mirror")["transformData"]["scale"] = v3(sc, -sc, 1)
+    # the question's reflection, faint and upside down at the far side of the lake
+    L.add("Lie", 0.5, 0.26, text("lie", L.key("lie"), size=QUESTION_SIZE, h=0.11, color=rgba(0.2, 0.28, 0.55, 0.75), order=1),
+          click("lieTap", 0.8, 0.07, message="Victory"), activator("lieSwitch"), animate("lieFold", "scale", v3(1, -0.01, 1), 0.3))
+    L.add("Truth", 0.5, 0.26, text("truth", L.key("question"), size=QUESTION_SIZE, h=0.11, color=rgba(0.2, 0.28, 0.55, 0.75), order=1),
+          activator("truthSwitch", hidden=True), animate("truthOpen", "scale", v3(1, -1, 1), 0.4))
+    # a reflection is the text turned over top to bottom, its letters still in reading order
+    L.find("Lie")["transformData"]["scale"] = v3(1, -1, 1)
+    L.find("Truth")["transformData"]["scale"] = v3(1, -0.01, 1)
+    # the payoff: the lake shivers, and the reflection folds over and comes back telling the truth
+    L.story([(0.35, [("waterRipple", "Start"), ("lieFold", "Start")]),
+             (0.6, [("lieSwitch", "Disable"), ("truthSwitch", "Enable"), ("truthOpen", "Start")])])
+    forgive_once(L, y=0.72)
 
-    L = look("looks_06", "Mirror", {
-        "title": ("Mirror", "Зеркало"), "question": ("Tap the fish swimming left.", "Нажми на рыбку, которая плывёт влево."),
-        "hint": ("A fish swims the way its head points.", "Рыба плывёт туда, куда смотрит голова."),
-        "win": ("Swim, fishy!", "Плыви, рыбка!"), "lose": ("That one swims right.", "Эта плывёт вправо.")},
-        "the fish turned round is the only one swimming left", "tap 0.7 0.35\nwait 0.2\n", "tap 0.3 0.6\nwait 0.3\n")
-    for i, (x, y, rot) in enumerate(((0.3, 0.6, 0), (0.7, 0.6, 0), (0.3, 0.35, 0), (0.7, 0.35, 180))):
-        L.add(f"Fish{i + 1}", x, y, sprite(f"fish{i + 1}", "fish", 2),
-              click(f"fish{i + 1}Tap", 0.16, 0.07, message="Victory" if rot else "WrongWayObject"), scale=0.5, rot=rot)
+    # the fish swim round and round the tank; two of them swim tail first, so the one that faces left is
+    # drifting right and the one swimming left faces right: the question is about where they go
+    L = look("looks_06", "Fish tank", {
+        "title": ("Fish tank", "Аквариум"), "question": ("Tap the fish swimming left.", "Нажми на рыбку, плывущую влево."),
+        "hint": ("Don't go by the heads. Watch where each one goes.", "Не смотри на головы. Следи, куда плывёт каждая."),
+        "win": ("Swim, fishy! Head first this time.", "Плыви, рыбка! Теперь головой вперёд."),
+        "lose": ("That one swims right. Watch it.", "Эта плывёт вправо. Присмотрись.")},
+        "one fish swims left tail first; the one that faces left is drifting right",
+        "# the fourth one down drifts left, tail first\nwait 0.5\ntap 0.54 0.37\nwait 0.2\n",
+        "# the one that faces left, then the top one\ntap 0.35 0.57\nwait 0.3\ntap 0.24 0.67\nwait 0.3\n")
+    # (start x, row, faces left, swims left, speed across the field a second)
+    fish = ((0.2, 0.67, False, False, 0.13), (0.35, 0.57, True, False, 0.1), (0.75, 0.47, False, False, 0.12),
+            (0.6, 0.37, False, True, 0.12), (0.45, 0.27, False, False, 0.14))
+    for i, (x, y, faces_left, swims_left, v) in enumerate(fish):
+        cid = f"fish{i + 1}"
+        start, end = (1.15, -0.15) if swims_left else (-0.15, 1.15)
+        L.add(f"Fish{i + 1}", x, y, sprite(cid, "fish", 2),
+              click(cid + "Tap", 0.22, 0.13, message="Victory" if swims_left else "WrongWayObject"),
+              # the first lap starts where the fish stands; every later one comes in from the far side
+              animate(cid + "Go", "position", v3(end, y), round(abs(end - x) / v, 2), done_target=cid + "Lap", done_message="Start"),
+              animate(cid + "Lap", "position", v3(end, y), round(1.3 / v, 2), frm=v3(start, y), from_current=False,
+                      done_target=cid + "Lap", done_message="Start"),
+              timer(cid + "Off", 0, target=cid + "Go", message="Start"), scale=0.45)
+        if faces_left:
+            L.find(f"Fish{i + 1}")["transformData"]["scale"] = v3(-0.45, 0.45, 1)
+    # the payoff: the fish stops, turns round and darts off head first
+    L.find("Fish4")["components"] += [animate("fish4Turn", "scale", v3(-0.45, 0.45, 1), 0.3),
+                                       animate("fish4Dart", "position", v3(-0.3, 0.37), 0.5)]
+    L.story([(0.35, [("fish4Go", "Stop"), ("fish4Lap", "Stop"), ("fish4Turn", "Start")]), (0.6, [("fish4Dart", "Start")])])
+    # the fish that faces left catches nearly everyone once: that first look is forgiven
+    forgive_once(L)
 
     # placed after the regular levels numbered about 26 and 34, once the word puzzles are already behind
     return [(26, ("special_sums", "Quick sums", sums)), (35, ("special_looks", "Look closer", looks))]
