@@ -147,7 +147,7 @@ def new_levels_a():
           animate("splashUp", "scale", v3(0.35, 0.25, 1), 0.3), scale=0.1)
     L.add("CatchLine", 0.58, 0.63, sprite("catchLine", "bar", 1, INK), activator("catchLineSwitch", hidden=True), rot=4.6)
     L.find("CatchLine")["transformData"]["scale"] = v3(2.45, 0.02, 1)
-    L.add("Bowl", 0.8, 0.47, sprite("bowl", "fishbowl", 5), scale=1.2)
+    L.add("Bowl", 0.8, 0.47, sprite("bowl", "goldfish_bowl", 5), scale=1.2)
     # the float in the bowl, on a line that now runs from the rod's tip across to it
     L.add("BowlLine", 0.585, 0.567, sprite("bowlLine", "bar", 1, INK), activator("bowlLineSwitch", hidden=True), rot=-22.6)
     L.find("BowlLine")["transformData"]["scale"] = v3(2.55, 0.02, 1)

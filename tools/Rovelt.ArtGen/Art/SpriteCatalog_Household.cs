@@ -12,7 +12,7 @@ public static partial class SpriteCatalog
         new("glass", 200, 360, SpriteKind.LevelObject, "tall narrow drinking glass, open at the top, see-through, empty", TallGlass),
         new("jug", 300, 300, SpriteKind.LevelObject, "empty glass jug, spout on the left, handle on the right: not a drop left", EmptyJug),
         new("compass", 300, 300, SpriteKind.LevelObject, "compass dial seen from above: white face, ink ring, four ticks and a red north mark at the top, no needle", CompassDial),
-        new("fishbowl", 300, 300, SpriteKind.LevelObject, "round glass goldfish bowl with a wide open mouth, water to near the top, empty of fish", Fishbowl),
+        new("goldfish_bowl", 300, 300, SpriteKind.LevelObject, "round glass goldfish bowl with a wide open mouth, water to near the top, empty of fish", GoldfishBowl),
         new("carton", 320, 260, SpriteKind.LevelObject, "empty open cardboard box, its flaps folded out to the sides", Carton),
     ];
 
@@ -74,7 +74,7 @@ public static partial class SpriteCatalog
         p.Fill(Shape.Circle(150f, 150f, 10f), Painter.Ink);
     }
 
-    private static void Fishbowl(Painter p)
+    private static void GoldfishBowl(Painter p)
     {
         var bowl = Shape.Circle(150f, 160f, 126f).Minus(Shape.Rect(0f, 0f, 300f, 58f)).Or(Shape.Rect(70f, 52f, 160f, 14f, 6f));
         OutlinedGlass(p, bowl);
