@@ -32,7 +32,9 @@ public class NaivePlayerTests
     public static IEnumerable<(string Name, string Script)> Strategies(JsonElement scene, IEnumerable<string> words)
     {
         yield return ("wait 10 seconds", "wait 10");
-        var objects = Positions(scene).OrderByDescending(p => Math.Round(p.Y, 2)).ThenBy(p => p.X).ToList();
+        // each thing once: parts drawn on top of one another are one thing to a player's finger
+        var objects = Positions(scene).DistinctBy(p => (MathF.Round(p.X * 30), MathF.Round(p.Y * 30)))
+            .OrderByDescending(p => Math.Round(p.Y, 2)).ThenBy(p => p.X).ToList();
         yield return ("tap every object", string.Join("\n", objects.Select(p => Line("tap", p.X, p.Y) + "\nwait 0.3")) + "\nwait 1");
         var grid = new StringBuilder();
         for (var row = 0; row < 10; row++)
@@ -60,15 +62,15 @@ public class NaivePlayerTests
 
     private static readonly string[] Visible = ["Components.SpriteView", "Components.TextView", "Components.SpriteEraser"];
 
-    /// <summary>Where the scene's top-level objects that show something stand on the field: what a player sees to tap.</summary>
+    /// <summary>
+    /// Where the scene's objects that show something stand on the field: what a player sees to tap.
+    /// A child's position in the file is its place on the field too (the level keeps it when it
+    /// links the parents), and a part of something is as visible as the thing.
+    /// </summary>
     private static IEnumerable<(float X, float Y)> Positions(JsonElement scene)
     {
         foreach (var o in scene.GetProperty("gameObjects").EnumerateArray())
         {
-            if (o.TryGetProperty("parentId", out var parent) && parent.GetString() is { Length: > 0 })
-            {
-                continue;
-            }
             if (!o.GetProperty("components").EnumerateArray().Any(c => Visible.Contains(c.GetProperty("type").GetString())))
             {
                 continue;

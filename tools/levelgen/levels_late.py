@@ -5,7 +5,6 @@ from pack import *
 from levels_first import decoy
 from levels_more import word
 from levels_new_b import sheet, delay
-from levels_new_b import sheet
 
 # the question of the dot level ends at DOT_EDGE; its full stop stands at DOTX, DOTY (seen in the window)
 DOT_EDGE = 0.66
