@@ -71,6 +71,8 @@ NAIVE_WINS = {
     "demo_shake": "shake: the level teaches the shake, the first gesture beyond the screen",
     "demo_turn": "turn over: the sign hangs upside down, and the level teaches turning the phone over",
     "level_024": "swipe down: the trick is seeing the old paper as a feed that pulling down refreshes",
+    "demo_zoom": "pinch every object: the level teaches the pinch, and spreading two fingers over the bowl shows the crumb",
+    "demo_rub": "pinch every object: the level teaches rubbing, and two fingers spread over the misted pane rub it clear",
 }
 
 # choice levels where tapping through the options would win: a wrong choice loses at once
