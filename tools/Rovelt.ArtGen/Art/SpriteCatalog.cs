@@ -61,6 +61,7 @@ public static partial class SpriteCatalog
         .. RewardSprites,
         .. LevelsASprites,
         .. LevelsBSprites,
+        .. LevelsDSprites,
     ];
 
     public static SpriteSpec? Find(string id) => All.FirstOrDefault(s => s.Id == id);
