@@ -9,9 +9,6 @@ DOTX = 0.67
 DOTY = 0.78
 # where the gap of the car park row stands once the row is turned round (seen in the window)
 GAP87 = 0.3
-# the square of the corner level: the corner triangle (x, y, font size) and the five corners left after the cut
-CUT = (0.576, 0.592, 40)
-CORNERS = ((0.354, 0.615), (0.517, 0.615), (0.644, 0.543), (0.644, 0.45), (0.354, 0.45))
 
 
 def answer(level, positives, y=0.3, content=0):
@@ -320,26 +317,51 @@ def late_levels():
     stages[-1] = (0.9, stages[-1][1])
     L.story(stages)
 
-    # 35 cutting a corner off a square adds one
-    L = quiz("level_035", "Corner cut", {
-        "title": ("Corner cut", "Срезанный угол"),
-        "question": ("A square has 4 corners. Cut one off. How many are left?", "У квадрата 4 угла. Один отрезали. Сколько углов осталось?"),
-        "hint": ("Picture the cut, then count the corners of what is left.", "Представь разрез и пересчитай углы того, что осталось."),
-        "win": ("Five corners!", "Пять углов!"),
-        "lose": ("Draw it and count.", "Нарисуй и посчитай."),
-    }, "cutting a corner off a square leaves five corners", ["5"], "type 5\nwait 0.1\n", "# four take away one\ntype 3\nwait 0.3\n")
-    # the square is a glyph, so its corner can be cut by a triangle of the background laid over it
-    L.add("Square", 0.5, 0.55, text("square", "\u25a0", size=64, w=0.6, h=0.25, color=PRIMARY, order=2))
-    L.add("Cut", CUT[0], CUT[1], text("cut", "\u25e5", size=CUT[2], w=0.3, h=0.12, color=rgba(0.91, 0.957, 1), order=3),
-          activator("cutSwitch", hidden=True))
-    L.add("Corner", CUT[0], CUT[1], text("corner", "\u25e5", size=CUT[2], w=0.3, h=0.12, color=PRIMARY, order=4),
-          activator("cornerSwitch", hidden=True), animate("cornerFall", "position", v3(0.9, -0.2), 0.8),
-          animate("cornerSpin", "rotation", v3(0, 0, -120), 0.8))
-    dots = []
-    for i, (x, y) in enumerate(CORNERS):
-        dots += pop(L, f"Dot{i + 1}", x, y, text(f"dot{i + 1}", "\u25cf", size=6, w=0.06, h=0.04, color=ERROR, order=6))
-    L.story([(0.7, [("cutSwitch", "Enable"), ("cornerSwitch", "Enable"), ("cornerFall", "Start"), ("cornerSpin", "Start")]),
-             (0.8, dots)])
+    # 35 the ball lies at the bottom of a glass too narrow for a finger; water poured in floats it up
+    L = Level("level_035", "Deep down", {
+        "title": ("Deep down", "На самом дне"),
+        "question": ("Get the ball out of the glass.", "Достань мячик из стакана."),
+        "hint": ("Your finger won't reach. But that ball is very light: it would never sink.",
+                 "Пальцем не достать. Зато мячик лёгкий: он ни за что не утонет."),
+        "win": ("Up it pops!", "Всплыл!"),
+        "lose": ("The ball is still at the bottom.", "Мячик так и лежит на дне."),
+        "reach": ("Your finger won't fit in there.", "Палец туда не пролезет."),
+        "rattle": ("Rattle, rattle. It's still down there.", "Тарах-тах. Лежит на месте."),
+        "glued": ("The glass is glued to the table.", "Стакан приклеен к столу."),
+    }, solve="# pour the jug into the glass: the ball floats up to the top\ndrag 0.8 0.39 0.62 0.62 0.5\nwait 0.2\n",
+        wrong="# reach in for it, shake it, turn it over\ntap 0.5 0.37\nwait 0.3\nshake 3\nwait 0.3\n"
+              "orientation upsidedown\nwait 0.3\norientation portrait\nwait 0.3\n")
+    L.trick = "the ball at the bottom of a narrow glass: pour the water in and it floats up"
+    L.header()
+    L.add("Table", 0.5, 0.33, sprite("table", "bar", 1, rgba(0.88, 0.63, 0.37)))
+    L.find("Table")["transformData"]["scale"] = v3(3.6, 0.35, 1)
+    # the water is drawn behind the ball and the ball behind the pale glass, so both show through it
+    L.add("Water", 0.5, 0.345, sprite("water", "bar", 2, rgba(0.35, 0.64, 0.95, 0.9)), activator("waterSwitch", hidden=True),
+          animate("waterRise", "scale", v3(0.46, 2.1, 1), 1.4), animate("waterUp", "position", v3(0.5, 0.445), 1.4))
+    L.find("Water")["transformData"]["scale"] = v3(0.46, 0.05, 1)
+    L.add("Ball", 0.5, 0.37, sprite("ball", "ball", 3), click("ballReach", 0.3, 0.2, target="tries", message="reach"),
+          animate("ballRise", "position", v3(0.5, 0.556), 1.4), animate("ballOut", "position", v3(0.27, 0.367), 0.5),
+          animate("ballSpin", "rotation", v3(0, 0, 200), 0.5), scale=0.4)
+    L.add("Glass", 0.5, 0.448, sprite("glass", "tube", 4), click("glassReach", 0.16, 0.5, target="tries", message="reach"), scale=1.1)
+    L.add("Stream", 0.54, 0.575, sprite("stream", "bar", 3, rgba(0.35, 0.64, 0.95, 0.9)), activator("streamSwitch", hidden=True))
+    L.find("Stream")["transformData"]["scale"] = v3(0.06, 0.75, 1)
+    L.add("Jug", 0.8, 0.39, sprite("jug", "jug", 3),
+          drag_to("jugDrag", 0.3, 0.28, (0.62, 0.62, 0), (0.14, 0.1, 0), wrong_back=False),
+          animate("jugTilt", "rotation", v3(0, 0, 50), 0.4), animate("jugBack", "rotation", v3(0, 0, 0), 0.3), scale=0.75)
+    lines = ("reach", "rattle", "glued")
+    for key in lines:
+        L.add(key.capitalize() + "Line", 0.5, 0.72, text(key + "Line", L.key(key), size=5, w=0.9, h=0.05, color=ERROR),
+              activator(key + "Switch", hidden=True))
+    L.add("Tries", 0.5, 0.5, shake("shakeIt", 3, target="tries", message="rattle", one_shot=False),
+          turn_phone("turnIt", target="tries", message="glued", one_shot=False),
+          interpreter("tries", {k: [(o + "Switch", "Enable" if o == k else "Disable") for o in lines] + [("GameUi", "WrongWayObject")]
+                                for k in lines}))
+    L.lose_after(3)
+    # the payoff: the jug tips, the water rises with the ball on it, and the ball hops out
+    L.story([(0.4, [("jugTilt", "Start")] + [(k + "Switch", "Disable") for k in lines]),
+             (1.4, [("streamSwitch", "Enable"), ("waterSwitch", "Enable"), ("waterRise", "Start"), ("waterUp", "Start"), ("ballRise", "Start")]),
+             (0.6, [("streamSwitch", "Disable"), ("jugBack", "Start"), ("ballOut", "Start"), ("ballSpin", "Start")])])
+    out.append(L)
 
     # 36 one sister for all the brothers
     L = quiz("level_036", "Big family", {
