@@ -14,7 +14,30 @@ public static partial class SpriteCatalog
     [
         new("tube", 200, 520, SpriteKind.LevelObject, "tall narrow see-through glass, open at the top, round at the bottom", Tube),
         new("jug", 320, 300, SpriteKind.LevelObject, "white jug full of blue water, spout on the left, handle on the right", Jug),
+        new("carton", 320, 280, SpriteKind.LevelObject, "open cardboard box, flaps up, a strip of tape down the front", Carton),
+        new("carton_front", 320, 280, SpriteKind.LevelObject, "the front of the open cardboard box alone, to lay over what sits in it", CartonFront),
     ];
+
+    private static readonly Rgba Cardboard = Rgba.Hex("#D9A066");
+    private static readonly Rgba CardboardInside = Rgba.Hex("#9C6A3A");
+    private static readonly Rgba Tape = Rgba.Hex("#F1DDB0");
+
+    private static void Carton(Painter p)
+    {
+        // the flaps stand open and the dark inside shows, so it reads as an empty box to climb into
+        p.Outlined(Shape.Polygon((60f, 112f), (16f, 44f), (70f, 34f), (96f, 100f)), Cardboard.Darker(0.08f));
+        p.Outlined(Shape.Polygon((260f, 112f), (304f, 44f), (250f, 34f), (224f, 100f)), Cardboard.Darker(0.08f));
+        p.Outlined(Shape.Polygon((72f, 84f), (248f, 84f), (262f, 114f), (58f, 114f)), CardboardInside);
+        CartonFront(p);
+    }
+
+    private static void CartonFront(Painter p)
+    {
+        var front = Shape.Rect(50f, 110f, 220f, 150f, 6f);
+        p.Outlined(front, Cardboard);
+        p.Shade(front, Cardboard.Darker(0.12f), 14f, 0f);
+        p.Fill(Shape.Rect(145f, 113f, 30f, 50f), Tape, front.Grow(-Painter.OutlineWidth / 2f));
+    }
 
     private static void Tube(Painter p)
     {
