@@ -381,27 +381,41 @@ def late_levels():
           animate("annaStep", "position", v3(0.5, 0.46), 0.6), animate("annaGrow", "scale", v3(1.5, 1.5, 1), 0.6))
     L.story([(0.6, brothers), (1.0, [("annaSwitch", "Enable"), ("annaStep", "Start"), ("annaGrow", "Start")])])
 
-    # 37 candles: the ones blown out are the ones that stay
-    L = quiz("level_037", "Candles", {
-        "title": ("Candles", "Свечи"),
-        "question": ("Five candles are burning. Two are blown out. How many are left at the end?", "Горят пять свечей. Две задули. Сколько свечей останется в конце?"),
-        "hint": ("What happens to a candle that keeps burning all night?", "Что станет со свечой, которая горит всю ночь?"),
-        "win": ("Only the two blown out!", "Только две задутые!"),
-        "lose": ("The burning ones won't last the night.", "Горящие до утра не доживут."),
-    }, "the burning candles melt away; the two blown out stay", ["2"], "type 2\nwait 0.1\n", "# five take away two\ntype 3\nwait 0.3\n",
-        lines=3)
-    melt = []
-    for i in range(5):
-        x, lit = 0.2 + 0.15 * i, i not in (1, 3)
-        L.add(f"Candle{i + 1}", x, 0.52, text(f"candle{i + 1}", "\u2588", size=12, w=0.1, h=0.14, color=rgba(0.98, 0.66, 0.74), order=2),
-              animate(f"candle{i + 1}Melt", "scale", v3(1, 0.12, 1), 1.0), animate(f"candle{i + 1}Sink", "position", v3(x, 0.487), 1.0))
-        L.find(f"Candle{i + 1}")["transformData"]["scale"] = v3(1, 1.6, 1)
-        if lit:
-            L.add(f"Flame{i + 1}", x, 0.578, sprite(f"flame{i + 1}", "sun", 3, rgba(1, 0.75, 0.3)), activator(f"flame{i + 1}Switch"),
-                  animate(f"flame{i + 1}Sink", "position", v3(x, 0.5), 1.0), scale=0.28)
-            melt += [(f"candle{i + 1}Melt", "Start"), (f"candle{i + 1}Sink", "Start"), (f"flame{i + 1}Sink", "Start")]
-    # the payoff: the three burning candles melt down to nothing; the two blown out stay as tall as ever
-    L.story([(1.0, melt), (0.6, [(f"flame{i}Switch", "Disable") for i in (1, 3, 5)])])
+    # 37 a new bed for the cat: carried to it, the cat walks off; the box the bed came in is what it wants
+    L = Level("level_037", "New bed", {
+        "title": ("New bed", "Новая лежанка"),
+        "question": ("The cat has a brand-new bed. Get it to sleep.", "У кошки новая лежанка. Уложи её спать."),
+        "hint": ("Ever had a cat? Then you know what it likes best about anything new you bring home.",
+                 "Жил у тебя кот? Тогда ты знаешь, что ему больше всего нравится в любой обновке."),
+        "win": ("Best bed ever. Zzz...", "Лучшая лежанка на свете. Хр-р..."),
+        "lose": ("The cat is wide awake. And a little offended.", "Кошка не спит. И немножко обиделась."),
+        "nope": ("Not interested. A cat picks its own bed.", "Не интересно. Кошка сама выбирает, где спать."),
+        "new": ("NEW!", "НОВИНКА!"),
+        "label": ("BED", "ЛЕЖАНКА"),
+    }, solve="# the cat into the box the bed came in\ndrag 0.3 0.42 0.7 0.31 0.5\nwait 0.2\n",
+        wrong="# the cat onto its new bed, then the bed to the cat\ndrag 0.3 0.42 0.72 0.57 0.4\nwait 0.8\ndrag 0.72 0.57 0.32 0.44 0.4\nwait 0.8\n")
+    L.trick = "the cat will not sleep on its new bed: it wants the box the bed came in"
+    L.header(question_lines=2)
+    L.add("Bed", 0.72, 0.57, sprite("bed", "pillow", 2), drag_return("bedDrag", 0.3, 0.2, return_target="nope", return_message="go"), scale=1.0)
+    L.add("New", 0.82, 0.605, text("new", L.key("new"), size=4.5, w=0.3, h=0.035, color=ERROR, order=4), parent="Bed", rot=-14)
+    L.add("Box", 0.7, 0.3, sprite("box", "carton", 2), animate("boxWobble", "rotation", v3(0, 0, 6), 0.25),
+          animate("boxSettle", "rotation", v3(0, 0, 0), 0.25), scale=1.1)
+    L.add("Label", 0.7, 0.27, text("label", L.key("label"), size=3.8, w=0.2, h=0.035, color=INK, order=5), parent="Box")
+    # the cat asleep in the box sits between the box and its front, so the front hides its lower half
+    L.add("CatIn", 0.7, 0.335, sprite("catIn", "cat_sleeping", 3), activator("catInSwitch", hidden=True),
+          animate("catInPop", "scale", v3(0.6, 0.6, 1), 0.3), scale=0.01, parent="Box")
+    L.add("BoxFront", 0.7, 0.3, sprite("boxFront", "carton_front", 4), parent="Box")
+    cat = drag_to("catDrag", 0.26, 0.26, (0.7, 0.31, 0), (0.13, 0.08, 0))
+    cat["record"]["returnTargetId"], cat["record"]["returnMessage"] = "nope", "go"
+    L.add("Cat", 0.3, 0.42, sprite("cat", "cat", 3), cat, activator("catSwitch"), scale=0.9)
+    L.add("Nope", 0.5, 0.7, text("nope", L.key("nope"), size=5, w=0.9, h=0.05, color=ERROR), activator("nopeSwitch", hidden=True),
+          interpreter("nope", {"go": [("nopeSwitch", "Enable"), ("GameUi", "WrongWayObject")]}))
+    L.lose_after(3)
+    # the payoff: the cat curls up in the box, the box rocks once, and it is asleep
+    L.story([(0.35, [("catSwitch", "Disable"), ("nopeSwitch", "Disable"), ("catInSwitch", "Enable"), ("catInPop", "Start"), ("boxWobble", "Start")]),
+             (0.3, [("boxSettle", "Start")]),
+             (0.7, pop(L, "Zzz", 0.8, 0.44, text("zzz", "Zzz", size=7, w=0.3, h=0.06, color=PRIMARY), rot=12))])
+    out.append(L)
 
     # 38 lunch for the cat: the fish is a block of ice straight from the freezer; the sun thaws it first
     L = Level("level_038", "Cat food", {
