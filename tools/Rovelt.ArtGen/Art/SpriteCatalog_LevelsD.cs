@@ -14,6 +14,7 @@ public static partial class SpriteCatalog
     [
         new("tube", 200, 520, SpriteKind.LevelObject, "tall narrow see-through glass, open at the top, round at the bottom", Tube),
         new("jug", 320, 300, SpriteKind.LevelObject, "white jug full of blue water, spout on the left, handle on the right", Jug),
+        new("tail", 160, 200, SpriteKind.LevelObject, "an orange cat's tail curling up, striped, as it pokes out from behind something", Tail),
         new("carton", 320, 280, SpriteKind.LevelObject, "open cardboard box, flaps up, a strip of tape down the front", Carton),
         new("carton_front", 320, 280, SpriteKind.LevelObject, "the front of the open cardboard box alone, to lay over what sits in it", CartonFront),
     ];
@@ -21,6 +22,15 @@ public static partial class SpriteCatalog
     private static readonly Rgba Cardboard = Rgba.Hex("#D9A066");
     private static readonly Rgba CardboardInside = Rgba.Hex("#9C6A3A");
     private static readonly Rgba Tape = Rgba.Hex("#F1DDB0");
+
+    private static void Tail(Painter p)
+    {
+        // the same fur as the cat, so the tip that pokes out is plainly hers
+        var tail = Shape.Curve(34f, (30f, 180f), (120f, 170f), (150f, 90f), (96f, 30f));
+        p.Outlined(tail, CatFur);
+        p.Fill(Shape.Line(10f, (118f, 118f), (146f, 112f)), CatFur.Darker(0.2f), tail.Grow(-Painter.OutlineWidth / 2f));
+        p.Fill(Shape.Line(10f, (104f, 66f), (132f, 54f)), CatFur.Darker(0.2f), tail.Grow(-Painter.OutlineWidth / 2f));
+    }
 
     private static void Carton(Painter p)
     {
