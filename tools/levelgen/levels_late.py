@@ -549,36 +549,62 @@ def late_levels():
     L.add("Word", 0.5, 0.5, collector("word", ["l1", "l2", "l3"]))
     out.append(L)
 
-    # 44 memory: the stars are shown for a moment only; everyone counts seven, but the question that
-    # comes after asks how many fell, and one of them stayed up in the sky
-    L = Level("level_044", "Shooting stars", {
-        "title": ("Shooting stars", "Звездопад"),
-        "question": ("Quick! Count the stars before they fall.", "Быстрее! Сосчитай звёзды, пока они не упали."),
-        "question2": ("How many stars fell?", "Сколько звёзд упало?"),
-        "hint": ("Count fast. Then look again: at the sky, and at the question.", "Считай быстро. А потом посмотри ещё раз: и на небо, и на вопрос."),
-        "win": ("Make a wish!", "Загадай желание!"),
-        "lose": ("One of them never fell.", "Одна так и не упала."),
-    }, solve="# seven stars; six fall and one stays, and the question asks how many fell\nwait 2.2\ntype 6\nwait 0.1\n",
-        wrong="# the seven that were counted\nwait 2.2\ntype 7\nwait 0.3\n")
-    L.trick = "memory and the question's words: seven stars are counted, six fall, and the question that follows asks how many fell"
+    # 44 memory: the cat hides in a box and the boxes shuffle faster than eyes can follow; the tip of
+    # her tail pokes out of her box the whole time, for whoever looks instead of following
+    slots = (0.22, 0.5, 0.78)
+    swaps = ((0, 1), (1, 2), (0, 2), (0, 1), (1, 2), (0, 1), (0, 2))
+    where = [0, 1, 2]  # the box in each slot
+    moves = []  # per swap: (box, to slot) pairs
+    for a, b in swaps:
+        moves.append(((where[a], b), (where[b], a)))
+        where[a], where[b] = where[b], where[a]
+    cat_box = 1
+    cat_slot = where.index(cat_box)
+    assert cat_slot != 0, "the left box is the first a naive tapper tries"
+    L = Level("level_044", "Hide and seek", {
+        "title": ("Hide and seek", "Прятки"),
+        "question": ("Keep your eye on the box the cat hides in.", "Следи за коробкой, в которой спрячется кошка."),
+        "question2": ("Which box is the cat in?", "В какой коробке кошка?"),
+        "hint": ("Lost track? Cats are never as well hidden as they think.", "Сбился? Кошки прячутся хуже, чем им кажется."),
+        "win": ("Found you!", "Попалась!"),
+        "lose": ("Empty. She was in another one all along.", "Пусто. Она всё время сидела в другой."),
+    }, solve=f"# the box with the tail poking out\nwait 4.2\ntap {slots[cat_slot]} 0.38\nwait 0.2\n",
+        wrong="# the box the cat went into, where it first stood\nwait 4.2\ntap 0.5 0.38\nwait 0.5\n")
+    L.trick = "memory: the boxes shuffle too fast to follow, but the tip of the cat's tail pokes out of hers"
     L.header(question_lines=2)
     L.find("Question")["components"].append(activator("questionSwitch"))
     L.add("Question2", 0.5, 0.8 - 0.017, text("question2", L.key("question2"), size=QUESTION_SIZE, h=0.13),
           activator("question2Switch", hidden=True))
-    stars = ((0.2, 0.66, 0.6), (0.45, 0.7, 0.45), (0.75, 0.64, 0.7), (0.3, 0.52, 0.5), (0.62, 0.5, 0.65), (0.85, 0.44, 0.4), (0.15, 0.4, 0.55))
-    stays = 4  # the fifth star keeps its place in the sky
-    for i, (x, y, sc) in enumerate(stars):
-        L.add(f"Star{i + 1}", x, y, sprite(f"star{i + 1}", "star", 2),
-              animate(f"fall{i + 1}", "position", v3(x, -0.2), 0.5 + 0.05 * i), scale=sc)
-    L.add("Answer", 0.5, 0.3, text_field("answer", "judge"), timer("lockAnswer", 0, target="answer", message="Disable"))
-    L.add("Judge", 0.5, 0.3, checker("judge", ["6"]))
-    # two seconds of sky, then the stars fall, the question changes and can be answered
-    L.add("Sky", 0.5, 0.5, timer("skyTime", 2, target="fallAll", message="go"),
-          interpreter("fallAll", {"go": [(f"fall{i + 1}", "Start") for i in range(len(stars)) if i != stays]
-                                  + [("questionSwitch", "Disable"), ("question2Switch", "Enable"), ("answer", "Enable")]}))
-    # the payoff: the last star shoots across the sky, for the wish
-    L.find(f"Star{stays + 1}")["components"].append(animate("shoot", "position", v3(-0.2, 0.3), 0.8))
-    L.story([(1.0, [("shoot", "Start")])])
+    L.add("Cat", 0.5, 0.47, sprite("cat", "cat", 1), activator("catSwitch"), animate("catHop", "position", v3(0.5, 0.39), 0.35), scale=0.7)
+    for i, x in enumerate(slots):
+        comps = [sprite(f"box{i}", "carton", 2)]
+        for k, step in enumerate(moves):
+            for box, to in step:
+                if box == i:
+                    comps.append(animate(f"box{i}Move{k}", "position", v3(slots[to], 0.38), 0.3))
+        right = i == cat_box
+        L.add(f"Box{i}", x, 0.38, *comps, scale=1.0)
+        # the tap area is an object of its own on the box: hidden during the show, it would hide the box too
+        L.add(f"Box{i}Tap", x, 0.38, click(f"box{i}Tap", 0.28, 0.26, message="Victory" if right else "WrongWayObject"),
+              activator(f"box{i}TapSwitch", hidden=True), parent=f"Box{i}")
+        if right:
+            L.add("Tail", x + 0.115, 0.36, sprite("tail", "tail", 1), activator("tailSwitch"), parent=f"Box{i}", scale=0.4, rot=-20)
+            L.add("Found", x, 0.47, sprite("found", "cat", 3), activator("foundSwitch", hidden=True),
+                  animate("foundPop", "scale", v3(0.7, 0.7, 1), 0.35), parent=f"Box{i}", scale=0.01)
+    # the show: the cat sits, hops into the middle box, then the boxes trade places, one swap after another
+    rules = {"hop": [("catHop", "Start"), ("shuffle0", "Start")]}
+    chain = [timer("hopTime", 1, target="shuffle", message="hop")]
+    for k, step in enumerate(moves):
+        rules[f"s{k}"] = [(f"box{box}Move{k}", "Start") for box, _ in step] + [(f"shuffle{k + 1}", "Start")]
+        if k == 0:
+            rules[f"s{k}"].insert(0, ("catSwitch", "Disable"))
+        chain.append(animate(f"shuffle{k}", "scale", v3(1, 1, 1), 0.4 if k == 0 else 0.33, done_target="shuffle", done_message=f"s{k}"))
+    rules[f"s{len(moves)}"] = [("questionSwitch", "Disable"), ("question2Switch", "Enable")] + [(f"box{i}TapSwitch", "Enable") for i in range(3)]
+    chain.append(animate(f"shuffle{len(moves)}", "scale", v3(1, 1, 1), 0.35, done_target="shuffle", done_message=f"s{len(moves)}"))
+    L.add("Shuffle", 0.5, 0.5, interpreter("shuffle", rules), *chain)
+    L.lose_after(1)
+    # the payoff: out she pops from her box
+    L.story([(0.4, [(f"box{i}TapSwitch", "Disable") for i in range(3)] + [("tailSwitch", "Disable"), ("foundSwitch", "Enable"), ("foundPop", "Start")]), (0.5, [])])
     out.append(L)
 
     # 40 the drink: shake first, then pour by turning the phone over
