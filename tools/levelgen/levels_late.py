@@ -585,7 +585,7 @@ def late_levels():
         right = i == cat_box
         L.add(f"Box{i}", x, 0.38, *comps, scale=1.0)
         # the tap area is an object of its own on the box: hidden during the show, it would hide the box too
-        L.add(f"Box{i}Tap", x, 0.38, click(f"box{i}Tap", 0.28, 0.26, message="Victory" if right else "WrongWayObject"),
+        L.add(f"Box{i}Tap", x, 0.38, click(f"box{i}Tap", 0.22, 0.12, **(dict(message="Victory") if right else dict(target="missed", message="go"))),
               activator(f"box{i}TapSwitch", hidden=True), parent=f"Box{i}")
         if right:
             L.add("Tail", x + 0.115, 0.36, sprite("tail", "tail", 1), activator("tailSwitch"), parent=f"Box{i}", scale=0.4, rot=-20)
@@ -601,7 +601,9 @@ def late_levels():
         chain.append(animate(f"shuffle{k}", "scale", v3(1, 1, 1), 0.4 if k == 0 else 0.33, done_target="shuffle", done_message=f"s{k}"))
     rules[f"s{len(moves)}"] = [("questionSwitch", "Disable"), ("question2Switch", "Enable")] + [(f"box{i}TapSwitch", "Enable") for i in range(3)]
     chain.append(animate(f"shuffle{len(moves)}", "scale", v3(1, 1, 1), 0.35, done_target="shuffle", done_message=f"s{len(moves)}"))
-    L.add("Shuffle", 0.5, 0.5, interpreter("shuffle", rules), *chain)
+    L.add("Shuffle", 0.5, 0.5, interpreter("shuffle", rules), *chain,
+          # one guess only: a wrong box shuts the others at once, so no second finger can still find her
+          interpreter("missed", {"go": [(f"box{i}TapSwitch", "Disable") for i in range(3)] + [("GameUi", "WrongWayObject")]}))
     L.lose_after(1)
     # the payoff: out she pops from her box
     L.story([(0.4, [(f"box{i}TapSwitch", "Disable") for i in range(3)] + [("tailSwitch", "Disable"), ("foundSwitch", "Enable"), ("foundPop", "Start")]), (0.5, [])])
