@@ -317,50 +317,50 @@ def late_levels():
     stages[-1] = (0.9, stages[-1][1])
     L.story(stages)
 
-    # 35 the ball lies at the bottom of a glass too narrow for a finger; water poured in floats it up
-    L = Level("level_035", "Deep down", {
-        "title": ("Deep down", "На самом дне"),
-        "question": ("Get the ball out of the glass.", "Достань мячик из стакана."),
-        "hint": ("Your finger won't reach. But that ball is very light: it would never sink.",
-                 "Пальцем не достать. Зато мячик лёгкий: он ни за что не утонет."),
-        "win": ("Up it pops!", "Всплыл!"),
-        "lose": ("The ball is still at the bottom.", "Мячик так и лежит на дне."),
-        "reach": ("Your finger won't fit in there.", "Палец туда не пролезет."),
-        "rattle": ("Rattle, rattle. It's still down there.", "Тарах-тах. Лежит на месте."),
-        "glued": ("The glass is glued to the table.", "Стакан приклеен к столу."),
-    }, solve="# pour the jug into the glass: the ball floats up to the top\ndrag 0.8 0.39 0.62 0.62 0.5\nwait 0.2\n",
-        wrong="# reach in for it, shake it, turn it over\ntap 0.5 0.37\nwait 0.3\nshake 3\nwait 0.3\n"
-              "orientation upsidedown\nwait 0.3\norientation portrait\nwait 0.3\n")
-    L.trick = "the ball at the bottom of a narrow glass: pour the water in and it floats up"
+    # 35 a present to open on the 4th, and the wall calendar says the 1st: tearing off its sheets is
+    # the only way to make the days go by
+    cal = (0.74, 0.6)
+    L = Level("level_035", "Any day now", {
+        "title": ("Any day now", "Со дня на день"),
+        "question": ("Open your birthday present.", "Открой подарок на день рождения."),
+        "hint": ("It isn't the 4th yet. Or is that up to you?", "Сегодня ещё не 4-е. А может, это в твоих руках?"),
+        "win": ("Happy birthday! Time flies, doesn't it?", "С днём рождения! Как летит время, а?"),
+        "lose": ("Patience! It's not your birthday yet.", "Терпение! День рождения ещё не наступил."),
+        "tag": ("Open on the 4th!", "Открыть 4-го!"),
+        "notyet": ("Not yet! Read the tag.", "Рано! Прочитай бирку."),
+        "party": ("Happy birthday!", "С днём рождения!"),
+    }, solve="# tear three days off the calendar: the 1st, the 2nd and the 3rd\n" + "".join(
+        f"drag {cal[0]} {cal[1]} {cal[0] + 0.1} {cal[1] - 0.25} 0.3\nwait 0.4\n" for _ in range(3)),
+        wrong="# open it now, shake it, wait\ntap 0.32 0.4\nwait 0.3\nshake 3\nwait 0.3\nwait 3\n")
+    L.trick = "the present may be opened on the 4th and the calendar says the 1st: tear off three sheets"
     L.header()
-    L.add("Table", 0.5, 0.33, sprite("table", "bar", 1, rgba(0.88, 0.63, 0.37)))
-    L.find("Table")["transformData"]["scale"] = v3(3.6, 0.35, 1)
-    # the water is drawn behind the ball and the ball behind the pale glass, so both show through it
-    L.add("Water", 0.5, 0.345, sprite("water", "bar", 2, rgba(0.35, 0.64, 0.95, 0.9)), activator("waterSwitch", hidden=True),
-          animate("waterRise", "scale", v3(0.46, 2.1, 1), 1.4), animate("waterUp", "position", v3(0.5, 0.445), 1.4))
-    L.find("Water")["transformData"]["scale"] = v3(0.46, 0.05, 1)
-    L.add("Ball", 0.5, 0.37, sprite("ball", "ball", 3), click("ballReach", 0.3, 0.2, target="tries", message="reach"),
-          animate("ballRise", "position", v3(0.5, 0.556), 1.4), animate("ballOut", "position", v3(0.27, 0.367), 0.5),
-          animate("ballSpin", "rotation", v3(0, 0, 200), 0.5), scale=0.4)
-    L.add("Glass", 0.5, 0.448, sprite("glass", "tube", 4), click("glassReach", 0.16, 0.5, target="tries", message="reach"), scale=1.1)
-    L.add("Stream", 0.54, 0.575, sprite("stream", "bar", 3, rgba(0.35, 0.64, 0.95, 0.9)), activator("streamSwitch", hidden=True))
-    L.find("Stream")["transformData"]["scale"] = v3(0.06, 0.75, 1)
-    L.add("Jug", 0.8, 0.39, sprite("jug", "jug", 3),
-          drag_to("jugDrag", 0.3, 0.28, (0.62, 0.62, 0), (0.14, 0.1, 0), wrong_back=False),
-          animate("jugTilt", "rotation", v3(0, 0, 50), 0.4), animate("jugBack", "rotation", v3(0, 0, 0), 0.3), scale=0.75)
-    lines = ("reach", "rattle", "glued")
-    for key in lines:
-        L.add(key.capitalize() + "Line", 0.5, 0.72, text(key + "Line", L.key(key), size=5, w=0.9, h=0.05, color=ERROR),
-              activator(key + "Switch", hidden=True))
-    L.add("Tries", 0.5, 0.5, shake("shakeIt", 3, target="tries", message="rattle", one_shot=False),
-          turn_phone("turnIt", target="tries", message="glued", one_shot=False),
-          interpreter("tries", {k: [(o + "Switch", "Enable" if o == k else "Disable") for o in lines] + [("GameUi", "WrongWayObject")]
-                                for k in lines}))
+    L.add("Gift", 0.32, 0.4, sprite("gift", "gift", 2), click("giftTap", 0.3, 0.22, target="notYet", message="go"),
+          animate("giftJump", "scale", v3(2.6, 2.6, 1), 0.3), animate("giftBack", "scale", v3(2.2, 2.2, 1), 0.3), scale=2.2)
+    L.add("Tag", 0.47, 0.5, text("tag", L.key("tag"), size=4.5, w=0.36, h=0.035, color=ACCENT, order=4), rot=-12)
+    # the calendar's sheets lie one on another, the 1st on top; each torn off flutters to the floor. A sheet
+    # counts as torn once it is well away from the pad, so a nudge or a pinch on it is not a tear
+    for day in range(1, 5):
+        order = 12 - 2 * day
+        comps = [sprite(f"sheet{day}", "calendar", order)]
+        if day < 4:
+            comps += [drag_to(f"sheet{day}Tear", 0.2, 0.12, (cal[0], cal[1], 0), (0.2, 0.1, 0), right_target="days",
+                              right_message=f"torn{day}", outside=True, stick=False, wrong_back=False),
+                      animate(f"sheet{day}Fall", "position", v3(0.45 + 0.12 * day, 0.25), 0.6),
+                      animate(f"sheet{day}Spin", "rotation", v3(0, 0, 40 + 25 * day), 0.6)]
+        L.add(f"Sheet{day}", cal[0], cal[1], *comps, scale=1.0)
+        L.add(f"Day{day}", cal[0], cal[1] - 0.01, text(f"day{day}", str(day), size=12, w=0.16, h=0.07, color=INK, order=order + 1),
+              parent=f"Sheet{day}")
+    L.add("NotYet", 0.5, 0.72, text("notYet", L.key("notyet"), size=5, w=0.9, h=0.05, color=ERROR), activator("notYetSwitch", hidden=True),
+          interpreter("notYet", {"go": [("notYetSwitch", "Enable"), ("giftJump", "Start"), ("GameUi", "WrongWayObject")]}),
+          shake("shakeIt", 3, target="notYet", message="go", one_shot=False))
+    L.add("Days", 0.5, 0.5, interpreter("days", {f"torn{d}": [(f"sheet{d}Fall", "Start"), (f"sheet{d}Spin", "Start"), ("days2", f"torn{d}")]
+                                                 for d in range(1, 4)}),
+          collector("days2", ["torn1", "torn2", "torn3"]))
     L.lose_after(3)
-    # the payoff: the jug tips, the water rises with the ball on it, and the ball hops out
-    L.story([(0.4, [("jugTilt", "Start")] + [(k + "Switch", "Disable") for k in lines]),
-             (1.4, [("streamSwitch", "Enable"), ("waterSwitch", "Enable"), ("waterRise", "Start"), ("waterUp", "Start"), ("ballRise", "Start")]),
-             (0.6, [("streamSwitch", "Disable"), ("jugBack", "Start"), ("ballOut", "Start"), ("ballSpin", "Start")])])
+    # the payoff: it is the 4th; the present bounces, a star flies out of it and the day is wished happy
+    L.story([(0.3, [("notYetSwitch", "Disable"), ("giftJump", "Start")]),
+             (0.3, [("giftBack", "Start")] + pop(L, "Star", 0.32, 0.55, sprite("star", "star", 3), scale=0.6)),
+             (0.8, pop(L, "Party", 0.5, 0.71, text("party", L.key("party"), size=8, w=0.9, h=0.06, color=SUCCESS), rot=-4))])
     out.append(L)
 
     # 36 one sister for all the brothers
