@@ -129,7 +129,7 @@ KINDS = {
     "level_029": "the question's own words and marks are objects", "level_025": "a chain of steps",
     "level_027": "perception (upside down)", "level_028": "combine two objects", "level_038": "combine two objects",
     "level_042": "combine two objects", "level_032": "move letters or digits into place",
-    "level_043": "move letters or digits into place", "level_035": "make time pass", "level_039": "maths trap",
+    "level_043": "move letters or digits into place", "level_035": "make time pass", "level_039": "a lever: push down to lift",
     "level_041": "touch two things at once",
     "level_048": "do nothing / wait",
     "level_047": "cut, break or open something",

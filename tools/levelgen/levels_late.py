@@ -451,19 +451,43 @@ def late_levels():
              (0.5, [])])
     out.append(L)
 
-    # 39 fingers on ten hands
-    L = quiz("level_039", "Hands up", {
-        "title": ("Hands up", "Руки вверх"),
-        "question": ("There are 10 fingers on two hands. How many are on ten hands?", "На двух руках 10 пальцев. А сколько на десяти руках?"),
-        "hint": ("Ten hands is not ten pairs of hands.", "Десять рук — это не десять пар рук."),
-        "win": ("Fifty fingers!", "Пятьдесят пальцев!"),
-        "lose": ("Count the hands, not pairs.", "Считай руки, а не пары."),
-    }, "ten hands are five pairs: fifty fingers", ["50"], "type 50\nwait 0.1\n", "# ten times ten\ntype 100\nwait 0.3\n")
-    # the payoff: ten hands of five fingers each, and what they come to
-    hands = []
-    for i in range(10):
-        hands += pop(L, f"Hand{i + 1}", 0.14 + 0.18 * (i % 5), 0.62 - 0.1 * (i // 5), text(f"hand{i + 1}", "5", size=10, w=0.14, h=0.07, color=ACCENT))
-    L.story([(0.6, hands), (0.8, pop(L, "Fifty", 0.5, 0.43, text("fifty", "10 \u00d7 5 = 50", size=10, w=0.6, h=0.06, color=SUCCESS)))])
+    # 39 a lever: the crate is far too heavy to lift, but it stands on one end of a plank, and pushing
+    # the other end down throws it up onto the shelf
+    tilt = 20
+    L = Level("level_039", "Heavy lifting", {
+        "title": ("Heavy lifting", "Тяжёлый ящик"),
+        "question": ("Put the crate up on the shelf.", "Поставь ящик на полку."),
+        "hint": ("You can't lift it. But pushing something down is easy.", "Поднять его не выйдет. А вот надавить на что-нибудь — запросто."),
+        "win": ("Up it goes! Long live the lever.", "Опля! Да здравствует рычаг."),
+        "lose": ("Your back gave up before the crate did.", "Спина сдалась раньше ящика."),
+        "oof": ("Oof! Far too heavy to lift.", "Ох! Слишком тяжёлый, не поднять."),
+    }, solve="# push the raised end of the plank down\ndrag 0.69 0.43 0.69 0.33 0.2\nwait 0.2\n",
+        wrong="# lift the crate onto the shelf, twice, then tap the plank's end\ndrag 0.24 0.36 0.25 0.64 0.4\nwait 0.8\n"
+              "drag 0.24 0.36 0.3 0.66 0.4\nwait 0.8\ntap 0.69 0.41\nwait 0.3\n")
+    L.trick = "a lever: the crate is too heavy to lift, but pushing down the plank's other end throws it up onto the shelf"
+    L.header()
+    L.add("Ground", 0.5, 0.285, sprite("ground", "bar", 1, rgba(0.56, 0.8, 0.5)))
+    L.find("Ground")["transformData"]["scale"] = v3(4.2, 0.25, 1)
+    L.add("Shelf", 0.25, 0.6, sprite("shelf", "bar", 1, rgba(0.88, 0.63, 0.37)))
+    L.find("Shelf")["transformData"]["scale"] = v3(1.3, 0.18, 1)
+    L.add("Pivot", 0.45, 0.326, text("pivot", "\u25b2", size=34, w=0.2, h=0.08, color=rgba(0.45, 0.47, 0.6), order=1))
+    L.add("Plank", 0.45, 0.36, sprite("plank", "bar", 2, rgba(0.73, 0.47, 0.23)), animate("plankTip", "rotation", v3(0, 0, -tilt), 0.25), rot=tilt)
+    L.find("Plank")["transformData"]["scale"] = v3(2.4, 0.12, 1)
+    L.add("Crate", 0.24, 0.352, sprite("crate", "box", 3),
+          drag_return("crateLift", 0.3, 0.3, return_target="oof", return_message="go"),
+          animate("crateUp", "position", v3(0.3, 0.78), 0.35), animate("crateDown", "position", v3(0.25, 0.645), 0.3),
+          animate("crateSpin", "rotation", v3(0, 0, 360), 0.65), scale=0.6)
+    # the raised end takes a push down; it is an area of its own, since the plank turns under it
+    L.add("PlankEnd", 0.69, 0.41, swipe("push", 0.16, 0.12, target="tip", message="go", direction="down", distance=0.04),
+          activator("pushSwitch"))
+    L.add("Oof", 0.5, 0.72, text("oof", L.key("oof"), size=5, w=0.9, h=0.05, color=ERROR), activator("oofSwitch", hidden=True),
+          interpreter("oof", {"go": [("oofSwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("tip", {"go": [("pushSwitch", "Disable"), ("GameUi", "Victory")]}))
+    L.lose_after(3)
+    # the payoff: the plank tips, the crate flies up, turns over once and lands on the shelf
+    L.story([(0.25, [("oofSwitch", "Disable"), ("plankTip", "Start"), ("crateUp", "Start"), ("crateSpin", "Start")]),
+             (0.4, [("crateDown", "Start")]), (0.5, [])])
+    out.append(L)
 
     # 41 two at once: each bulb lights only while the other is touched too
     L = Level("level_041", "Twin bulbs", {
