@@ -11,6 +11,7 @@ public static partial class SpriteCatalog
     [
         new("tail", 160, 200, SpriteKind.LevelObject, "an orange cat's tail curling up, striped, as it pokes out from behind something", Tail),
         new("carton", 320, 280, SpriteKind.LevelObject, "open cardboard box, flaps up, a strip of tape down the front", Carton),
+        new("carton_flat", 320, 140, SpriteKind.LevelObject, "a cardboard box folded flat: two panels, fold lines, flaps and a strip of tape", CartonFlat),
         new("carton_front", 320, 280, SpriteKind.LevelObject, "the front of the open cardboard box alone, to lay over what sits in it", CartonFront),
     ];
 
@@ -34,6 +35,18 @@ public static partial class SpriteCatalog
         p.Outlined(Shape.Polygon((260f, 112f), (304f, 44f), (250f, 34f), (224f, 100f)), Cardboard.Darker(0.08f));
         p.Outlined(Shape.Polygon((72f, 84f), (248f, 84f), (262f, 114f), (58f, 114f)), CardboardInside);
         CartonFront(p);
+    }
+
+    private static void CartonFlat(Painter p)
+    {
+        // folded flat it is still plainly a box: the panels, the flaps along the edges and the old tape
+        var sheet = Shape.Rect(14f, 18f, 292f, 104f, 6f);
+        p.Outlined(sheet, Cardboard);
+        p.Shade(sheet, Cardboard.Darker(0.12f), 0f, -10f);
+        p.InkLine(4f, (160f, 22f), (160f, 118f));
+        p.InkLine(4f, (18f, 42f), (302f, 42f));
+        p.InkLine(4f, (18f, 98f), (302f, 98f));
+        p.Fill(Shape.Rect(214f, 21f, 28f, 98f), Tape, sheet.Grow(-Painter.OutlineWidth / 2f));
     }
 
     private static void CartonFront(Painter p)
