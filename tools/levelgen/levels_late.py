@@ -381,40 +381,53 @@ def late_levels():
           animate("annaStep", "position", v3(0.5, 0.46), 0.6), animate("annaGrow", "scale", v3(1.5, 1.5, 1), 0.6))
     L.story([(0.6, brothers), (1.0, [("annaSwitch", "Enable"), ("annaStep", "Start"), ("annaGrow", "Start")])])
 
-    # 37 a new bed for the cat: carried to it, the cat walks off; the box the bed came in is what it wants
+    # 37 a new bed for the cat: carried to it, the cat walks off; what it wants is the box the bed came
+    # in, which lies folded flat under the bed and opens with a tap once the bed is off it
+    box = (0.7, 0.4)
     L = Level("level_037", "New bed", {
         "title": ("New bed", "Новая лежанка"),
-        "question": ("The cat has a brand-new bed. Get it to sleep.", "У кошки новая лежанка. Уложи её спать."),
+        "question": ("Put the cat to bed.", "Уложи кошку спать."),
         "hint": ("Ever had a cat? Then you know what it likes best about anything new you bring home.",
                  "Жил у тебя кот? Тогда ты знаешь, что ему больше всего нравится в любой обновке."),
         "win": ("Best bed ever. Zzz...", "Лучшая лежанка на свете. Хр-р..."),
         "lose": ("The cat is wide awake. And a little offended.", "Кошка не спит. И немножко обиделась."),
-        "nope": ("Not interested. A cat picks its own bed.", "Не интересно. Кошка сама выбирает, где спать."),
+        "nope": ("Not interested. A cat picks its own bed.", "Неинтересно. Кошка сама выбирает, где спать."),
         "new": ("NEW!", "НОВИНКА!"),
-        "label": ("BED", "ЛЕЖАНКА"),
-    }, solve="# the cat into the box the bed came in\ndrag 0.3 0.42 0.7 0.31 0.5\nwait 0.2\n",
-        wrong="# the cat onto its new bed, then the bed to the cat\ndrag 0.3 0.42 0.72 0.57 0.4\nwait 0.8\ndrag 0.72 0.57 0.32 0.44 0.4\nwait 0.8\n")
-    L.trick = "the cat will not sleep on its new bed: it wants the box the bed came in"
-    L.header(question_lines=2)
-    L.add("Bed", 0.72, 0.57, sprite("bed", "pillow", 2), drag_return("bedDrag", 0.3, 0.2, return_target="nope", return_message="go"), scale=1.0)
-    L.add("New", 0.82, 0.605, text("new", L.key("new"), size=4.5, w=0.3, h=0.035, color=ERROR, order=4), parent="Bed", rot=-14)
-    L.add("Box", 0.7, 0.3, sprite("box", "carton", 2), animate("boxWobble", "rotation", v3(0, 0, 6), 0.25),
-          animate("boxSettle", "rotation", v3(0, 0, 0), 0.25), scale=1.1)
-    L.add("Label", 0.7, 0.27, text("label", L.key("label"), size=3.8, w=0.2, h=0.035, color=INK, order=5), parent="Box")
+    }, solve=f"# the bed off the flat cardboard it came in, then open the box with a tap\ndrag 0.68 0.45 0.4 0.66 0.4\nwait 0.3\n"
+             f"tap {box[0] + 0.08:g} {box[1] - 0.02:g}\nwait 0.2\n",
+        wrong="# the cat onto its new bed, twice, then a tap on the cardboard under the bed\ndrag 0.3 0.42 0.68 0.46 0.4\nwait 0.8\n"
+              f"drag 0.3 0.42 0.7 0.44 0.4\nwait 0.8\ntap {box[0] + 0.08:g} {box[1] - 0.02:g}\nwait 0.4\n")
+    L.trick = "the cat will not sleep on its new bed: it wants the box the bed came in, folded flat under it"
+    L.header()
+    # the box it came in, folded flat; it takes a tap only once the bed is off it
+    L.add("Flat", box[0], box[1], sprite("flat", "carton_flat", 1), activator("flatSwitch"), scale=1.0)
+    L.add("FlatTap", box[0], box[1], click("flatTap", 0.24, 0.07, target="unfold", message="go"),
+          swipe("flatPull", 0.24, 0.07, target="unfold", message="go", distance=0.03), activator("flatTapSwitch", hidden=True))
+    L.add("Bed", 0.68, 0.45, sprite("bed", "pillow", 3),
+          drag_to("bedMove", 0.3, 0.16, (0.68, 0.45, 0), (0.2, 0.08, 0), right_target="bedOff", right_message="go", outside=True,
+                  stick=False, wrong_back=False), scale=1.0)
+    L.add("New", 0.8, 0.49, text("new", L.key("new"), size=4.5, w=0.3, h=0.035, color=ERROR, order=4), parent="Bed", rot=-14)
+    L.add("Box", box[0], box[1] + 0.02, sprite("box", "carton", 2), activator("boxSwitch", hidden=True),
+          # it pops up from small, but is laid out at its full size so the pieces on it keep theirs
+          animate("boxPop", "scale", v3(1.1, 1.1, 1), 0.3, frm=v3(0.2, 0.2, 1), from_current=False),
+          animate("boxWobble", "rotation", v3(0, 0, 6), 0.25), animate("boxSettle", "rotation", v3(0, 0, 0), 0.25), scale=1.1)
     # the cat asleep in the box sits between the box and its front, so the front hides its lower half
-    L.add("CatIn", 0.7, 0.335, sprite("catIn", "cat_sleeping", 3), activator("catInSwitch", hidden=True),
+    L.add("CatIn", box[0], box[1] + 0.055, sprite("catIn", "cat_sleeping", 3), activator("catInSwitch", hidden=True),
           animate("catInPop", "scale", v3(0.6, 0.6, 1), 0.3), scale=0.01, parent="Box")
-    L.add("BoxFront", 0.7, 0.3, sprite("boxFront", "carton_front", 4), parent="Box")
-    cat = drag_to("catDrag", 0.26, 0.26, (0.7, 0.31, 0), (0.13, 0.08, 0))
-    cat["record"]["returnTargetId"], cat["record"]["returnMessage"] = "nope", "go"
-    L.add("Cat", 0.3, 0.42, sprite("cat", "cat", 3), cat, activator("catSwitch"), scale=0.9)
-    L.add("Nope", 0.5, 0.7, text("nope", L.key("nope"), size=5, w=0.9, h=0.05, color=ERROR), activator("nopeSwitch", hidden=True),
-          interpreter("nope", {"go": [("nopeSwitch", "Enable"), ("GameUi", "WrongWayObject")]}))
+    L.add("BoxFront", box[0], box[1] + 0.02, sprite("boxFront", "carton_front", 4), parent="Box")
+    L.add("Cat", 0.3, 0.42, sprite("cat", "cat", 5), drag_return("catDrag", 0.26, 0.26, return_target="nope", return_message="go"),
+          activator("catSwitch"), animate("catHop", "position", v3(box[0], box[1] + 0.07), 0.4), scale=0.9)
+    L.add("Nope", 0.5, 0.72, text("nope", L.key("nope"), size=5, w=0.9, h=0.05, color=ERROR), activator("nopeSwitch", hidden=True),
+          interpreter("nope", {"go": [("nopeSwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("bedOff", {"go": [("flatTapSwitch", "Enable")]}),
+          interpreter("unfold", {"go": [("flatTapSwitch", "Disable"), ("GameUi", "Victory")]}))
     L.lose_after(3)
-    # the payoff: the cat curls up in the box, the box rocks once, and it is asleep
-    L.story([(0.35, [("catSwitch", "Disable"), ("nopeSwitch", "Disable"), ("catInSwitch", "Enable"), ("catInPop", "Start"), ("boxWobble", "Start")]),
+    # the payoff: the flat cardboard pops up into a box, the cat hops in, the box rocks once, and it is asleep
+    L.story([(0.3, [("nopeSwitch", "Disable"), ("flatSwitch", "Disable"), ("boxSwitch", "Enable"), ("boxPop", "Start")]),
+             (0.4, [("catHop", "Start")]),
+             (0.35, [("catSwitch", "Disable"), ("catInSwitch", "Enable"), ("catInPop", "Start"), ("boxWobble", "Start")]),
              (0.3, [("boxSettle", "Start")]),
-             (0.7, pop(L, "Zzz", 0.8, 0.44, text("zzz", "Zzz", size=7, w=0.3, h=0.06, color=PRIMARY), rot=12))])
+             (0.7, pop(L, "Zzz", 0.8, box[1] + 0.14, text("zzz", "Zzz", size=7, w=0.3, h=0.06, color=PRIMARY), rot=12))])
     out.append(L)
 
     # 38 lunch for the cat: the fish is a block of ice straight from the freezer; the sun thaws it first
