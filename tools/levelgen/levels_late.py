@@ -563,27 +563,42 @@ def late_levels():
     L.lose_after(3)
     out.append(L)
 
-    # 43 letters: the answer is spelt with the letters on the screen
+    # 43 letters: the answer is spelt with letters on the screen, and only two lie about; the third is
+    # the last letter of the title
+    edge = 0.585  # where the title's words end and its last letter, an object of its own, begins
     L = Level("level_043", "Spell it", {
-        "title": ("Spell it", "Сложи слово"),
+        "title": ("Spell i", "Сложи отве"),
+        "titleEnd": ("t", "т"),
         "question": ("Who is asleep on the pillow?", "Кто спит на подушке?"),
-        "hint": ("The letters on the screen can be moved. Three of them make the answer.", "Буквы на экране можно двигать. Три из них и есть ответ."),
+        "hint": ("Two letters are down here. The third is in plain sight, only higher up.", "Две буквы тут, внизу. Третья на виду, только повыше."),
         "win": ("C-A-T. Spot on!", "К-О-Т. В точку!"),
-        "lose": ("That is not the word.", "Не то слово."),
+        "lose": ("Wrong letters, and the cat sleeps on.", "Не те буквы, а кот всё спит."),
         "l1": ("T", "Т"), "l2": ("C", "К"), "l3": ("A", "О"),
-    }, solve="# C, A, T (К, О, Т) into the three slots\ndrag 0.5 0.62 0.35 0.3 0.3\nwait 0.2\ndrag 0.8 0.6 0.5 0.3 0.3\nwait 0.2\ndrag 0.2 0.62 0.65 0.3 0.3\nwait 0.3\n",
-        wrong="# poke the sleeping cat, then the letters in the order they stand\ntap 0.5 0.45\nwait 0.3\ndrag 0.2 0.62 0.35 0.3 0.3\nwait 0.4\n")
-    L.trick = "letters moved to make a word: C-A-T on the slots"
-    L.header()
+    }, solve=f"# C and A (К and О) into the first two slots, and the title's last letter into the third\n"
+             f"drag 0.5 0.62 0.35 0.3 0.3\nwait 0.2\ndrag 0.8 0.6 0.5 0.3 0.3\nwait 0.2\ndrag {edge + 0.012} 0.87 0.65 0.3 0.4\nwait 0.3\n",
+        wrong="# poke the sleeping cat, then the letters in the wrong slots\ntap 0.5 0.45\nwait 0.3\ndrag 0.5 0.62 0.5 0.3 0.3\nwait 0.8\n"
+              "drag 0.8 0.6 0.35 0.3 0.3\nwait 0.8\n")
+    L.trick = "letters moved to make a word: C and A lie about, the T is the last letter of the title"
+    # the title's words are set right-aligned up to the edge, so its last letter has one place in both languages
+    L.add("Title", edge - 0.4, 0.87, text("title", L.key("title"), size=TITLE_SIZE, w=0.8, h=0.05, color=PRIMARY, align=RIGHT))
+    # the title's last letter, picked up, leaves the title and lands in the third slot as a big T
+    L.add("TitleEnd", edge + 0.012, 0.87, text("titleEnd", L.key("titleEnd"), size=TITLE_SIZE, w=0.05, h=0.05, color=PRIMARY),
+          drag_to("titleEndDrag", 0.07, 0.05, (0.65, 0.3, 0), (0.07, 0.06, 0), right_target="lastLetter", right_message="go", stick=False),
+          activator("titleEndSwitch"))
+    L.add("Question", 0.5, 0.8, text("question", L.key("question"), size=QUESTION_SIZE, h=0.065))
     L.add("Pillow", 0.5, 0.43, sprite("pillow", "pillow", 1), scale=1.2)
     L.add("Sleeper", 0.5, 0.46, sprite("sleeper", "cat_sleeping", 2), click("sleeperTap", 0.26, 0.1), scale=1.0)
     for i, x in enumerate((0.35, 0.5, 0.65)):
-        L.add(f"Slot{i + 1}", x, 0.3, sprite(f"slot{i + 1}", "star_empty", 1, rgba(0.8, 0.85, 0.95)), scale=0.6)
-    # each letter has its own slot: C (К) the first, A (О) the second, T (Т) the third
-    for key, x, y, slot in (("l2", 0.5, 0.62, 0.35), ("l3", 0.8, 0.6, 0.5), ("l1", 0.2, 0.62, 0.65)):
+        L.add(f"Slot{i + 1}", x, 0.265, sprite(f"slot{i + 1}", "bar", 1, rgba(0.8, 0.85, 0.95)))
+        L.find(f"Slot{i + 1}")["transformData"]["scale"] = v3(0.35, 0.06, 1)
+    # each letter has its own slot: C (К) the first, A (О) the second
+    for key, x, y, slot in (("l2", 0.5, 0.62, 0.35), ("l3", 0.8, 0.6, 0.5)):
         L.add("Letter" + key, x, y, text(key, L.key(key), size=14, w=0.14, h=0.08, color=ACCENT, order=6),
               drag_to(key + "Drag", 0.14, 0.08, (slot, 0.3, 0), (0.06, 0.05, 0), right_target="word", right_message=key, stick=False))
+    L.add("Letterl1", 0.65, 0.3, text("l1", L.key("l1"), size=14, w=0.14, h=0.08, color=ACCENT, order=6), activator("l1Switch", hidden=True))
+    L.add("LastLetter", 0.5, 0.5, interpreter("lastLetter", {"go": [("titleEndSwitch", "Disable"), ("l1Switch", "Enable"), ("word", "l1")]}))
     L.add("Word", 0.5, 0.5, collector("word", ["l1", "l2", "l3"]))
+    L.lose_after(3)
     out.append(L)
 
     # 44 memory: the cat hides in a box and the boxes shuffle faster than eyes can follow; the tip of
