@@ -10,6 +10,7 @@ public static partial class SpriteCatalog
     private static IReadOnlyList<SpriteSpec> LevelsDSprites =>
     [
         new("tail", 160, 200, SpriteKind.LevelObject, "an orange cat's tail curling up, striped, as it pokes out from behind something", Tail),
+        new("painting", 360, 340, SpriteKind.LevelObject, "a seascape in a wooden frame hung from a nail: the frame is straight, the sea, the sun and the boat in it lean to the right", Painting),
         new("carton", 320, 280, SpriteKind.LevelObject, "open cardboard box, flaps up, a strip of tape down the front", Carton),
         new("carton_flat", 320, 140, SpriteKind.LevelObject, "a cardboard box folded flat: two panels, fold lines, flaps and a strip of tape", CartonFlat),
         new("carton_front", 320, 280, SpriteKind.LevelObject, "the front of the open cardboard box alone, to lay over what sits in it", CartonFront),
@@ -18,6 +19,34 @@ public static partial class SpriteCatalog
     private static readonly Rgba Cardboard = Rgba.Hex("#D9A066");
     private static readonly Rgba CardboardInside = Rgba.Hex("#9C6A3A");
     private static readonly Rgba Tape = Rgba.Hex("#F1DDB0");
+
+    private static readonly Rgba FrameWood = Rgba.Hex("#C98A4B");
+    private static readonly Rgba PaintedSky = Rgba.Hex("#CFE9FF");
+    private static readonly Rgba PaintedSea = Rgba.Hex("#4F95E8");
+
+    private static void Painting(Painter p)
+    {
+        // the string and the frame hang true; only what is painted inside leans, as if put in the frame crooked
+        p.InkLine(4f, (180f, 18f), (60f, 66f));
+        p.InkLine(4f, (180f, 18f), (300f, 66f));
+        p.Outlined(Shape.Circle(180f, 18f, 9f), Palette.Metal);
+        var frame = Shape.Rect(20f, 60f, 320f, 260f, 8f);
+        var inside = Shape.Rect(48f, 88f, 264f, 204f, 2f);
+        p.Outlined(frame, FrameWood);
+        p.Fill(inside.Grow(3f), Painter.Ink);
+        p.Fill(inside, PaintedSky);
+        var pivot = new System.Numerics.Vector2(180f, 190f);
+        const float lean = 15f;
+        p.Fill(Shape.Rect(-40f, 200f, 440f, 200f).Rotated(lean, pivot), PaintedSea, inside);
+        p.Fill(Shape.Line(6f, (-40f, 200f), (400f, 200f)).Rotated(lean, pivot), PaintedSea.Darker(0.25f), inside);
+        p.Fill(Shape.Circle(250f, 130f, 22f).Rotated(lean, pivot), Palette.Gold, inside);
+        var hull = Shape.Polygon((110f, 196f), (190f, 196f), (176f, 214f), (124f, 214f)).Rotated(lean, pivot);
+        var sail = Shape.Polygon((150f, 120f), (150f, 192f), (104f, 192f)).Rotated(lean, pivot);
+        p.Fill(hull.Grow(3f), Painter.Ink, inside);
+        p.Fill(hull, Palette.Error, inside);
+        p.Fill(sail.Grow(3f), Painter.Ink, inside);
+        p.Fill(sail, Rgba.White, inside);
+    }
 
     private static void Tail(Painter p)
     {
