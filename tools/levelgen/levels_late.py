@@ -363,23 +363,42 @@ def late_levels():
              (0.8, pop(L, "Party", 0.5, 0.71, text("party", L.key("party"), size=8, w=0.9, h=0.06, color=SUCCESS), rot=-4))])
     out.append(L)
 
-    # 36 one sister for all the brothers
-    L = quiz("level_036", "Big family", {
-        "title": ("Big family", "Большая семья"),
-        "question": ("Anna has three brothers. Each brother has one sister. How many girls are there?", "У Ани три брата. У каждого брата одна сестра. Сколько всего девочек?"),
-        "hint": ("Who is the sister of each of the brothers?", "Кто сестра у каждого из братьев?"),
-        "win": ("Just Anna!", "Только Аня!"),
-        "lose": ("The sisters are all the same girl.", "Сестра у них одна и та же."),
-    }, "every brother's sister is Anna herself", ["1"], "type 1\nwait 0.1\n", "# a sister per brother\ntype 3\nwait 0.3\n", lines=3)
-    # the payoff: the three brothers line up, and their one sister steps forward
-    brothers = []
-    for i, (en, ru) in enumerate((("Tom", "Петя"), ("Max", "Миша"), ("Sam", "Саша"))):
-        L.texts[f"brother{i + 1}_win"] = (en, ru)
-        brothers += pop(L, f"Brother{i + 1}", 0.22 + 0.28 * i, 0.6, text(f"brother{i + 1}", L.key(f"brother{i + 1}_win"), size=8, w=0.26, h=0.06, color=PRIMARY))
-    L.texts["anna_win"] = ("Anna", "Аня")
-    L.add("Anna", 0.5, 0.6, text("anna", L.key("anna_win"), size=8, w=0.3, h=0.06, color=ERROR, order=6), activator("annaSwitch", hidden=True),
-          animate("annaStep", "position", v3(0.5, 0.46), 0.6), animate("annaGrow", "scale", v3(1.5, 1.5, 1), 0.6))
-    L.story([(0.6, brothers), (1.0, [("annaSwitch", "Enable"), ("annaStep", "Start"), ("annaGrow", "Start")])])
+    # 36 the picture hangs straight, its frame level on its nail; what is crooked is the sea painted in it,
+    # so "hang the picture straight" means turning the frame until the picture is level
+    L = Level("level_036", "The painting", {
+        "title": ("The painting", "Картина"),
+        "question": ("Hang the picture straight.", "Повесь картину ровно."),
+        "hint": ("A picture is more than its frame.", "Картина — это не только рама."),
+        "win": ("Now the sea is level!", "Вот теперь море не кренится!"),
+        "lose": ("The frame is straight. The picture still isn't.", "Рама ровная. А картина — нет."),
+        "ruler": ("Straight as a ruler. And yet...", "Ровно, как по линейке. И всё же..."),
+        "level": ("Much better!", "Совсем другое дело!"),
+        "crooked": ("Now the frame is crooked too.", "Теперь и рама кривая."),
+    }, solve="# turn the frame a little to the left, until the sea in it is level\npress 0.5 0.5\nsecond 0.8 0.5\n"
+             "second-move 0.79 0.55 0.1\nsecond-move 0.78 0.58 0.1\nwait 0.1\nrelease\nsecond-release\nwait 0.2\n",
+        wrong="# straighten the frame (it already is), tap it, turn it the other way\ntap 0.5 0.5\nwait 0.3\npress 0.5 0.5\nsecond 0.8 0.5\n"
+              "second-move 0.79 0.45 0.1\nsecond-move 0.78 0.42 0.1\nwait 0.1\nrelease\nsecond-release\nwait 0.3\ntap 0.5 0.45\nwait 0.3\n")
+    L.trick = "the frame hangs straight, the sea painted in it does not: hang the picture straight by turning the frame"
+    L.header()
+    # a tap finds the frame level (and costs a try); a turn to the left by the sea's lean sets the picture right,
+    # and a turn the other way only makes the frame crooked too. Once level, the picture is swapped for a copy with
+    # no touch of its own, so the finger lifting off it is no tap
+    L.add("Painting", 0.5, 0.5, sprite("painting", "painting", 2), click("paintingTap", 0.25, 0.13, target="ruler", message="go"),
+          rotate("paintingTurn", 0.25, 0.13, 15, target="levelled", message="go", tolerance=5),
+          rotate("paintingWrongWay", 0.25, 0.13, -15, target="crooked", message="go", tolerance=5),
+          activator("paintingSwitch"), scale=1.7)
+    L.add("Levelled", 0.5, 0.5, sprite("levelled", "painting", 2), activator("levelledSwitch", hidden=True),
+          animate("levelledHang", "scale", v3(1.9, 1.9, 1), 0.4), scale=1.7, rot=15)
+    lines = ("ruler", "crooked")
+    for key in lines:
+        L.add(key.capitalize(), 0.5, 0.72, text(key, L.key(key), size=5, w=0.9, h=0.05, color=ERROR), activator(key + "Switch", hidden=True))
+    L.add("Judge", 0.5, 0.5, *[interpreter(k, {"go": [(o + "Switch", "Enable" if o == k else "Disable") for o in lines] + [("GameUi", "WrongWayObject")]})
+                               for k in lines],
+          interpreter("levelled", {"go": [(o + "Switch", "Disable") for o in lines] + [("paintingSwitch", "Disable"), ("levelledSwitch", "Enable"),
+                                                                                        ("GameUi", "Victory")]}))
+    L.lose_after(3)
+    L.story([(0.4, [("levelledHang", "Start")]), (0.8, pop(L, "Level", 0.5, 0.25, text("level", L.key("level"), size=8, w=0.9, h=0.06, color=SUCCESS)))])
+    out.append(L)
 
     # 37 a new bed for the cat: carried to it, the cat walks off; what it wants is the box the bed came
     # in, which lies folded flat under the bed and opens with a tap once the bed is off it
