@@ -11,6 +11,7 @@ public static partial class SpriteCatalog
     [
         new("tail", 160, 200, SpriteKind.LevelObject, "an orange cat's tail curling up, striped, as it pokes out from behind something", Tail),
         new("painting", 360, 340, SpriteKind.LevelObject, "a seascape in a wooden frame hung from a nail: the frame is straight, the sea, the sun and the boat in it lean to the right", Painting),
+        new("red_pen", 320, 80, SpriteKind.LevelObject, "a teacher's red pen lying flat, tip on the left, clip on the cap", RedPen),
         new("carton", 320, 280, SpriteKind.LevelObject, "open cardboard box, flaps up, a strip of tape down the front", Carton),
         new("carton_flat", 320, 140, SpriteKind.LevelObject, "a cardboard box folded flat: two panels, fold lines, flaps and a strip of tape", CartonFlat),
         new("carton_front", 320, 280, SpriteKind.LevelObject, "the front of the open cardboard box alone, to lay over what sits in it", CartonFront),
@@ -46,6 +47,17 @@ public static partial class SpriteCatalog
         p.Fill(hull, Palette.Error, inside);
         p.Fill(sail.Grow(3f), Painter.Ink, inside);
         p.Fill(sail, Rgba.White, inside);
+    }
+
+    private static void RedPen(Painter p)
+    {
+        var body = Shape.Rect(70f, 22f, 230f, 36f, 14f);
+        var tip = Shape.Polygon((72f, 24f), (72f, 56f), (22f, 40f)).Rounded(3f);
+        p.Outlined(tip, Rgba.Hex("#F3E3C8"));
+        p.Fill(Shape.Circle(24f, 40f, 7f), Palette.Error);
+        p.Outlined(body, Palette.Error);
+        p.Shade(body, Palette.Error.Darker(0.18f), 0f, -10f);
+        p.OutlinedLine(Palette.Error.Darker(0.25f), 10f, (200f, 26f), (284f, 26f));
     }
 
     private static void Tail(Painter p)
