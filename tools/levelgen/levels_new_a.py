@@ -203,17 +203,22 @@ def new_levels_a():
     L.lose_after(3)
     out.append(("level_022", L))
 
-    # the teacher's red pen: the wrong sum is crossed out with a stroke of the finger, not pointed at
+    # the teacher's red pen: a finger drawn through a sum leaves no mark; the pen lying on the sheet does, and
+    # drawn along the wrong sum it crosses it out
     sums = (("7 + 8 = 15", True), ("16 − 9 = 7", True), ("8 + 5 = 12", False), ("6 × 7 = 42", True))
+    pen = (0.66, 0.29)
     L = Level("level_053", "Red pen", {
         "title": ("Red pen", "Красная ручка"),
         "question": ("One of these sums is wrong. Cross it out.", "Один пример решён неверно. Зачеркни его."),
-        "hint": ("On paper you wouldn't just point at it.", "На бумаге в ошибку не тычут пальцем."),
+        "hint": ("Teachers don't mark with their fingers.", "Учителя не проверяют пальцем."),
         "win": ("Eight and five make thirteen. Top marks!", "Восемь и пять — тринадцать. Пять с плюсом!"),
         "lose": ("That's not how a red pen works.", "Красной ручкой так не проверяют."),
-    }, solve="# a stroke right through the wrong sum\ndrag 0.26 0.44 0.76 0.44 0.3\nwait 0.3\n",
-        wrong="# point at the wrong one, then at the ones around it\ntap 0.5 0.44\nwait 0.3\ntap 0.5 0.54\nwait 0.3\ntap 0.5 0.34\nwait 0.4\n")
-    L.trick = "cross out with the finger: a stroke through the wrong sum, where a tap only points"
+        "noink": ("A finger leaves no ink.", "Палец чернил не оставляет."),
+        "notthat": ("Not that one. Check the sums.", "Не тот. Проверь примеры."),
+    }, solve=f"# the red pen along the wrong sum\ndrag {pen[0]} {pen[1]} 0.5 0.44 0.4\nwait 0.3\n",
+        wrong="# a finger through the wrong sum, a tap on it, then the pen on a right one\ndrag 0.26 0.44 0.76 0.44 0.3\nwait 0.4\n"
+              f"tap 0.5 0.44\nwait 0.4\ndrag {pen[0]} {pen[1]} 0.5 0.64 0.4\nwait 0.8\n")
+    L.trick = "cross out with the red pen: a finger drawn through the wrong sum leaves no ink"
     L.kind = "draw or trace with the finger"
     L.header(question_lines=2)
     L.add("Sheet", 0.5, 0.49, sprite("sheet", "page", 1), scale=1)
@@ -221,14 +226,14 @@ def new_levels_a():
     for n, (sum_text, right) in enumerate(sums):
         y = 0.64 - 0.1 * n
         name = "Sum%d" % (n + 1)
+        # a tap or a finger drawn through any sum only says a finger leaves no ink
+        gestures = [click("sum%dTap" % (n + 1), 0.66, 0.07, target="noInk", message="go"),
+                    swipe("sum%dStroke" % (n + 1), 0.66, 0.07, target="noInk", message="go", distance=0.2, horizontal_only=True)]
         if right:
-            L.add(name, 0.5, y, text("sum%d" % (n + 1), sum_text, size=9, w=0.6, h=0.07, order=5), click("sum%dTap" % (n + 1), 0.5, 0.07))
+            L.add(name, 0.5, y, text("sum%d" % (n + 1), sum_text, size=9, w=0.6, h=0.07, order=5), *gestures)
         else:
-            # the sum takes both a tap (a wrong move) and a stroke across it; the stroke hides it for its
-            # crossed-out copy, so the lifting finger lands on no tap area
-            L.add(name, 0.5, y, text("sum%d" % (n + 1), sum_text, size=9, w=0.6, h=0.07, order=5), click("sum%dTap" % (n + 1), 0.66, 0.07),
-                  swipe("strike", 0.66, 0.07, target="struck", message="go", distance=0.2, horizontal_only=True),
-                  activator("wrongSumSwitch"))
+            # the pen's stroke hides the sum for its crossed-out copy
+            L.add(name, 0.5, y, text("sum%d" % (n + 1), sum_text, size=9, w=0.6, h=0.07, order=5), *gestures, activator("wrongSumSwitch"))
             L.add("Crossed", 0.5, y, text("crossed", sum_text, size=9, w=0.6, h=0.07, order=5), activator("crossedSwitch", hidden=True))
             L.add("Stroke", 0.5, y, sprite("stroke", "bar", 6, ERROR), activator("strokeSwitch", hidden=True),
                   animate("strokeDraw", "scale", v3(1.8, 0.1, 1), 0.3, done_target="struck", done_message="fix"),
@@ -239,9 +244,22 @@ def new_levels_a():
             L.add("Fix", 0.64, y + 0.045, text("fix", "13", size=10, w=0.14, h=0.05, color=ERROR, order=7),
                   activator("fixSwitch", hidden=True), animate("fixPop", "scale", v3(1.0, 1.0, 1), 0.4, done_target="struck", done_message="done"),
                   rot=-10, scale=0.3)
+            wrong_y = y
+    # the pen: laid on the wrong sum it draws the line; anywhere else it goes back to its place with a cross
+    # it does not stick to the sum: a drop that slides onto its point reports the slide as a return
+    pen_drag = drag_to("penDrag", 0.22, 0.07, (0.5, wrong_y, 0), (0.22, 0.035, 0), right_target="struck", right_message="go", stick=False)
+    pen_drag["record"]["returnTargetId"], pen_drag["record"]["returnMessage"] = "notThat", "go"
+    L.add("Pen", pen[0], pen[1], sprite("pen", "red_pen", 8), pen_drag, activator("penSwitch"),
+          animate("penAlong", "position", v3(0.76, wrong_y - 0.01), 0.3), scale=1.0, rot=8)
+    lines = ("noink", "notthat")
+    for key in lines:
+        L.add(key.capitalize(), 0.5, 0.205, text(key, L.key(key), size=5, w=0.9, h=0.05, color=ERROR), activator(key + "Switch", hidden=True))
     L.add("Marker", 0.5, 0.5, interpreter("struck", {
-        "go": [("wrongSumSwitch", "Disable"), ("crossedSwitch", "Enable"), ("strokeSwitch", "Enable"), ("strokeDraw", "Start")],
-        "fix": [("fixSwitch", "Enable"), ("fixPop", "Start")], "done": [("strokeDone", "Start")]}))
+        "go": [("wrongSumSwitch", "Disable"), ("crossedSwitch", "Enable"), ("strokeSwitch", "Enable"), ("strokeDraw", "Start"),
+               ("penAlong", "Start")] + [(k + "Switch", "Disable") for k in lines],
+        "fix": [("penSwitch", "Disable"), ("fixSwitch", "Enable"), ("fixPop", "Start")], "done": [("strokeDone", "Start")]}),
+          interpreter("noInk", {"go": [("noinkSwitch", "Enable"), ("notthatSwitch", "Disable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("notThat", {"go": [("notthatSwitch", "Enable"), ("noinkSwitch", "Disable"), ("GameUi", "WrongWayObject")]}))
     L.lose_after(3)
     out.append(("level_024", L))
 
