@@ -636,7 +636,7 @@ def late_levels():
         "title": ("Hide and seek", "Прятки"),
         "question": ("Keep your eye on the box the cat hides in.", "Следи за коробкой, в которой спрячется кошка."),
         "question2": ("Which box is the cat in?", "В какой коробке кошка?"),
-        "hint": ("Lost track? Cats are never as well hidden as they think.", "Сбился? Кошки прячутся хуже, чем им кажется."),
+        "hint": ("Lost track? Cats are never as well hidden as they think.", "Не уследить? Кошки прячутся хуже, чем им кажется."),
         "win": ("Found you!", "Попалась!"),
         "lose": ("Empty. She was in another one all along.", "Пусто. Она всё время сидела в другой."),
     }, solve=f"# the box with the tail poking out\nwait 4.2\ntap {slots[cat_slot]} 0.38\nwait 0.2\n",
