@@ -3,13 +3,12 @@ using Rovelt.ArtGen.Shapes;
 
 namespace Rovelt.ArtGen.Art;
 
-// Things of the house for the later levels: a cardboard box to hide or sleep in, and a cat's tail.
+// Things of the house for the later levels: a cardboard box to hide or sleep in, a picture on the wall, a red pen.
 public static partial class SpriteCatalog
 {
     /// <summary>Computed on each read, so it never depends on the order the parts' fields are set up in.</summary>
     private static IReadOnlyList<SpriteSpec> LevelsDSprites =>
     [
-        new("tail", 160, 200, SpriteKind.LevelObject, "an orange cat's tail curling up, striped, as it pokes out from behind something", Tail),
         new("painting", 360, 340, SpriteKind.LevelObject, "a seascape in a wooden frame hung from a nail: the frame is straight, the sea, the sun and the boat in it lean to the right", Painting),
         new("red_pen", 320, 80, SpriteKind.LevelObject, "a teacher's red pen lying flat, tip on the left, clip on the cap", RedPen),
         new("carton", 320, 280, SpriteKind.LevelObject, "open cardboard box, flaps up, a strip of tape down the front", Carton),
@@ -58,15 +57,6 @@ public static partial class SpriteCatalog
         p.Outlined(body, Palette.Error);
         p.Shade(body, Palette.Error.Darker(0.18f), 0f, -10f);
         p.OutlinedLine(Palette.Error.Darker(0.25f), 10f, (200f, 26f), (284f, 26f));
-    }
-
-    private static void Tail(Painter p)
-    {
-        // the same fur as the cat, so the tip that pokes out is plainly hers
-        var tail = Shape.Curve(34f, (30f, 180f), (120f, 170f), (150f, 90f), (96f, 30f));
-        p.Outlined(tail, CatFur);
-        p.Fill(Shape.Line(10f, (118f, 118f), (146f, 112f)), CatFur.Darker(0.2f), tail.Grow(-Painter.OutlineWidth / 2f));
-        p.Fill(Shape.Line(10f, (104f, 66f), (132f, 54f)), CatFur.Darker(0.2f), tail.Grow(-Painter.OutlineWidth / 2f));
     }
 
     private static void Carton(Painter p)
