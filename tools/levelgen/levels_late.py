@@ -620,8 +620,8 @@ def late_levels():
     L.lose_after(3)
     out.append(L)
 
-    # 44 memory: the cat hides in a box and the boxes shuffle faster than eyes can follow; the tip of
-    # her tail pokes out of her box the whole time, for whoever looks instead of following
+    # 44 memory: the cat hides in a box and the boxes shuffle faster than eyes can follow; guessing is one
+    # try only, but a fish laid by the boxes brings her out by herself
     slots = (0.22, 0.5, 0.78)
     swaps = ((0, 1), (1, 2), (0, 2), (0, 1), (1, 2), (0, 1), (0, 2))
     where = [0, 1, 2]  # the box in each slot
@@ -632,20 +632,20 @@ def late_levels():
     cat_box = 1
     cat_slot = where.index(cat_box)
     assert cat_slot != 0, "the left box is the first a naive tapper tries"
+    fish = (0.15, 0.25)
     L = Level("level_044", "Hide and seek", {
         "title": ("Hide and seek", "Прятки"),
-        "question": ("Keep your eye on the box the cat hides in.", "Следи за коробкой, в которой спрячется кошка."),
+        "question": ("Watch the box the cat hides in.", "Следи, где спрячется кошка."),
         "question2": ("Which box is the cat in?", "В какой коробке кошка?"),
-        "hint": ("Lost track? Cats are never as well hidden as they think.", "Не уследить? Кошки прячутся хуже, чем им кажется."),
-        "win": ("Found you!", "Попалась!"),
+        "hint": ("Don't guess. What would bring a cat out all by herself?", "Не гадай. Что выманит кошку саму?"),
+        "win": ("Found you! And fed you.", "Попалась! Да ещё и с добычей."),
         "lose": ("Empty. She was in another one all along.", "Пусто. Она всё время сидела в другой."),
-    }, solve=f"# the box with the tail poking out\nwait 4.2\ntap {slots[cat_slot]} 0.38\nwait 0.2\n",
+    }, solve=f"# the fish laid by the boxes: the cat comes out for it\nwait 4.2\ndrag {fish[0]} {fish[1]} 0.5 0.5 0.4\nwait 0.2\n",
         wrong="# the box the cat went into, where it first stood\nwait 4.2\ntap 0.5 0.38\nwait 0.5\n")
-    L.trick = "memory: the boxes shuffle too fast to follow, but the tip of the cat's tail pokes out of hers"
-    L.header(question_lines=2)
+    L.trick = "memory: the boxes shuffle too fast to follow, and a guess is one try; a fish laid by them brings the cat out"
+    L.header()
     L.find("Question")["components"].append(activator("questionSwitch"))
-    L.add("Question2", 0.5, 0.8 - 0.017, text("question2", L.key("question2"), size=QUESTION_SIZE, h=0.13),
-          activator("question2Switch", hidden=True))
+    L.add("Question2", 0.5, 0.8, text("question2", L.key("question2"), size=QUESTION_SIZE, h=0.065), activator("question2Switch", hidden=True))
     L.add("Cat", 0.5, 0.47, sprite("cat", "cat", 1), activator("catSwitch"), animate("catHop", "position", v3(0.5, 0.39), 0.35), scale=0.7)
     for i, x in enumerate(slots):
         comps = [sprite(f"box{i}", "carton", 2)]
@@ -659,9 +659,13 @@ def late_levels():
         L.add(f"Box{i}Tap", x, 0.38, click(f"box{i}Tap", 0.22, 0.12, **(dict(message="Victory") if right else dict(target="missed", message="go"))),
               activator(f"box{i}TapSwitch", hidden=True), parent=f"Box{i}")
         if right:
-            L.add("Tail", x + 0.115, 0.36, sprite("tail", "tail", 1), activator("tailSwitch"), parent=f"Box{i}", scale=0.4, rot=-20)
             L.add("Found", x, 0.47, sprite("found", "cat", 3), activator("foundSwitch", hidden=True),
                   animate("foundPop", "scale", v3(0.7, 0.7, 1), 0.35), parent=f"Box{i}", scale=0.01)
+    # the fish lies there all along; once the boxes stop it can be picked up, and laid anywhere by them it lures her out
+    L.add("FishLying", fish[0], fish[1], sprite("fishLying", "fish", 2), activator("fishLyingSwitch"), scale=0.55)
+    L.add("Fish", fish[0], fish[1], sprite("fishBait", "fish", 2), activator("fishSwitch", hidden=True),
+          drag_to("fishDrag", 0.16, 0.07, (0.5, 0.45, 0), (0.4, 0.12, 0), right_target="GameUi", right_message="Victory", stick=False,
+                  wrong_back=False), scale=0.55)
     # the show: the cat sits, hops into the middle box, then the boxes trade places, one swap after another
     rules = {"hop": [("catHop", "Start"), ("shuffle0", "Start")]}
     chain = [timer("hopTime", 1, target="shuffle", message="hop")]
@@ -670,14 +674,17 @@ def late_levels():
         if k == 0:
             rules[f"s{k}"].insert(0, ("catSwitch", "Disable"))
         chain.append(animate(f"shuffle{k}", "scale", v3(1, 1, 1), 0.4 if k == 0 else 0.33, done_target="shuffle", done_message=f"s{k}"))
-    rules[f"s{len(moves)}"] = [("questionSwitch", "Disable"), ("question2Switch", "Enable")] + [(f"box{i}TapSwitch", "Enable") for i in range(3)]
+    rules[f"s{len(moves)}"] = [("questionSwitch", "Disable"), ("question2Switch", "Enable"), ("fishLyingSwitch", "Disable"),
+                               ("fishSwitch", "Enable")] + [(f"box{i}TapSwitch", "Enable") for i in range(3)]
     chain.append(animate(f"shuffle{len(moves)}", "scale", v3(1, 1, 1), 0.35, done_target="shuffle", done_message=f"s{len(moves)}"))
     L.add("Shuffle", 0.5, 0.5, interpreter("shuffle", rules), *chain,
           # one guess only: a wrong box shuts the others at once, so no second finger can still find her
           interpreter("missed", {"go": [(f"box{i}TapSwitch", "Disable") for i in range(3)] + [("GameUi", "WrongWayObject")]}))
     L.lose_after(1)
-    # the payoff: out she pops from her box
-    L.story([(0.4, [(f"box{i}TapSwitch", "Disable") for i in range(3)] + [("tailSwitch", "Disable"), ("foundSwitch", "Enable"), ("foundPop", "Start")]), (0.5, [])])
+    # the payoff: out she pops from her box, and the fish is gone
+    L.texts["nom_win"] = ("Nom!", "Ням!")
+    L.story([(0.4, [(f"box{i}TapSwitch", "Disable") for i in range(3)] + [("fishSwitch", "Disable"), ("foundSwitch", "Enable"), ("foundPop", "Start")]),
+             (0.7, pop(L, "Yum", slots[cat_slot] - 0.1, 0.56, text("yum", L.key("nom_win"), size=7, w=0.3, h=0.06, color=PRIMARY), rot=10))])
     out.append(L)
 
     # 40 the drink: shake first, then pour by turning the phone over
