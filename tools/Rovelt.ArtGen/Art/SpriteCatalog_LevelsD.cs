@@ -11,6 +11,8 @@ public static partial class SpriteCatalog
     [
         new("painting", 360, 340, SpriteKind.LevelObject, "a seascape in a wooden frame hung from a nail: the frame is straight, the sea, the sun and the boat in it lean to the right", Painting),
         new("red_pen", 320, 80, SpriteKind.LevelObject, "a teacher's red pen lying flat, tip on the left, clip on the cap", RedPen),
+        new("gift_box", 192, 192, SpriteKind.LevelObject, "the purple gift box without its lid, open, dark inside: with gift_lid on top it is the gift", GiftBox),
+        new("gift_lid", 192, 192, SpriteKind.LevelObject, "the gift's lid with its yellow ribbon and bow, drawn where it sits on gift_box", GiftLid),
         new("carton", 320, 280, SpriteKind.LevelObject, "open cardboard box, flaps up, a strip of tape down the front", Carton),
         new("carton_flat", 320, 140, SpriteKind.LevelObject, "a cardboard box folded flat: two panels, fold lines, flaps and a strip of tape", CartonFlat),
         new("carton_front", 320, 280, SpriteKind.LevelObject, "the front of the open cardboard box alone, to lay over what sits in it", CartonFront),
@@ -46,6 +48,29 @@ public static partial class SpriteCatalog
         p.Fill(hull, Palette.Error, inside);
         p.Fill(sail.Grow(3f), Painter.Ink, inside);
         p.Fill(sail, Rgba.White, inside);
+    }
+
+    // the gift in two pieces, drawn as the daily-reward gift is, so a lid can come off it
+    private static void GiftBox(Painter p)
+    {
+        var box = Shape.Rect(36f, 92f, 120f, 80f, 0f, 0f, 10f, 10f);
+        p.Outlined(box, Palette.Accent);
+        p.Shade(box, Palette.ShadeOf(Palette.Accent), -14f, 0f);
+        p.Fill(Shape.Rect(40f, 95f, 112f, 12f), Palette.Accent.Darker(0.45f));
+        p.Outlined(Shape.Rect(84f, 92f, 24f, 80f), Palette.Warning);
+    }
+
+    private static void GiftLid(Painter p)
+    {
+        var ribbon = Palette.Warning;
+        var loopLeft = Shape.Ellipse(68f, 44f, 30f, 17f).Rotated(28f, new System.Numerics.Vector2(68f, 44f));
+        var loopRight = Shape.Ellipse(124f, 44f, 30f, 17f).Rotated(-28f, new System.Numerics.Vector2(124f, 44f));
+        p.Outlined(loopLeft, ribbon);
+        p.Outlined(loopRight, ribbon);
+        var lid = Shape.Rect(26f, 62f, 140f, 34f, 8f);
+        p.Outlined(lid, Palette.Accent.Lighter(0.12f));
+        p.Outlined(Shape.Rect(82f, 62f, 28f, 34f), ribbon);
+        p.Outlined(Shape.Circle(96f, 60f, 12f), ribbon);
     }
 
     private static void RedPen(Painter p)
