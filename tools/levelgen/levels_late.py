@@ -318,8 +318,9 @@ def late_levels():
     L.story(stages)
 
     # 35 a present to open on the 4th, and the wall calendar says the 1st: tearing off its sheets is
-    # the only way to make the days go by
+    # the only way to make the days go by; on the 4th the present opens with a tap
     cal = (0.74, 0.6)
+    gift = (0.32, 0.4)
     L = Level("level_035", "Any day now", {
         "title": ("Any day now", "Со дня на день"),
         "question": ("Open your birthday present.", "Открой подарок на день рождения."),
@@ -328,38 +329,59 @@ def late_levels():
         "lose": ("Patience! It's not your birthday yet.", "Терпение! День рождения ещё не наступил."),
         "tag": ("Open on the 4th!", "Открыть 4-го!"),
         "notyet": ("Not yet! Read the tag.", "Рано! Прочитай бирку."),
+        "today": ("It's the 4th!", "Уже 4-е!"),
         "party": ("Happy birthday!", "С днём рождения!"),
-    }, solve="# tear three days off the calendar: the 1st, the 2nd and the 3rd\n" + "".join(
-        f"drag {cal[0]} {cal[1]} {cal[0] + 0.1} {cal[1] - 0.25} 0.3\nwait 0.4\n" for _ in range(3)),
-        wrong="# open it now, shake it, wait\ntap 0.32 0.4\nwait 0.3\nshake 3\nwait 0.3\nwait 3\n")
-    L.trick = "the present may be opened on the 4th and the calendar says the 1st: tear off three sheets"
+    }, solve="# tear three days off the calendar, the 1st, the 2nd and the 3rd, then open the present\n" + "".join(
+        f"drag {cal[0]} {cal[1]} {cal[0] + 0.1} {cal[1] - 0.25} 0.3\nwait 0.4\n" for _ in range(3)) + f"tap {gift[0]} {gift[1]}\nwait 0.2\n",
+        wrong="# open it now, shake it, wait, tap the calendar\ntap 0.32 0.4\nwait 0.3\nshake 3\nwait 0.3\nwait 3\ntap 0.74 0.6\nwait 0.5\n")
+    L.trick = "the present may be opened on the 4th and the calendar says the 1st: tear off three sheets, then open it"
     L.header()
-    L.add("Gift", 0.32, 0.4, sprite("gift", "gift", 2), click("giftTap", 0.3, 0.22, target="notYet", message="go"),
-          animate("giftJump", "scale", v3(2.6, 2.6, 1), 0.3), animate("giftBack", "scale", v3(2.2, 2.2, 1), 0.3), scale=2.2)
+    # the present in two pieces, so its lid can come off; its taps are areas of their own, one before the 4th, one on it
+    L.add("GiftBox", gift[0], gift[1], sprite("giftBox", "gift_box", 2),
+          animate("giftJump", "scale", v3(2.5, 2.5, 1), 0.2), animate("giftBack", "scale", v3(2.2, 2.2, 1), 0.2), scale=2.2)
+    L.add("GiftLid", gift[0], gift[1], sprite("giftLid", "gift_lid", 3), animate("lidUp", "scale", v3(2.5, 2.5, 1), 0.2),
+          animate("lidDown", "scale", v3(2.2, 2.2, 1), 0.2), animate("lidOff", "position", v3(0.14, 0.6), 0.5),
+          animate("lidSpin", "rotation", v3(0, 0, 50), 0.5), scale=2.2)
+    L.add("GiftEarly", gift[0], gift[1], click("giftEarly", 0.28, 0.16, target="notYet", message="go"), activator("giftEarlySwitch"))
+    L.add("GiftOpen", gift[0], gift[1], click("giftOpen", 0.28, 0.16, message="Victory"), activator("giftOpenSwitch", hidden=True))
     L.add("Tag", 0.47, 0.5, text("tag", L.key("tag"), size=4.5, w=0.36, h=0.035, color=ACCENT, order=4), rot=-12)
     # the calendar's sheets lie one on another, the 1st on top; each torn off flutters to the floor. A sheet
-    # counts as torn once it is well away from the pad, so a nudge or a pinch on it is not a tear
+    # counts as torn once it is well away from the pad, so a nudge or a pinch on it is not a tear; a tap
+    # lifts its corner a little, to show that it would
     for day in range(1, 5):
         order = 12 - 2 * day
         comps = [sprite(f"sheet{day}", "calendar", order)]
         if day < 4:
             comps += [drag_to(f"sheet{day}Tear", 0.2, 0.12, (cal[0], cal[1], 0), (0.2, 0.1, 0), right_target="days",
-                              right_message=f"torn{day}", outside=True, stick=False, wrong_back=False),
+                              right_message=f"torn{day}", outside=True, stick=False, wrong_back=False, click_target="days",
+                              click_message=f"peel{day}"),
                       animate(f"sheet{day}Fall", "position", v3(0.45 + 0.12 * day, 0.25), 0.6),
-                      animate(f"sheet{day}Spin", "rotation", v3(0, 0, 40 + 25 * day), 0.6)]
+                      animate(f"sheet{day}Spin", "rotation", v3(0, 0, 40 + 25 * day), 0.6),
+                      animate(f"sheet{day}Peel", "rotation", v3(0, 0, 9), 0.12, done_target="days", done_message=f"unpeel{day}"),
+                      animate(f"sheet{day}Unpeel", "rotation", v3(0, 0, 0), 0.12)]
         L.add(f"Sheet{day}", cal[0], cal[1], *comps, scale=1.0)
         L.add(f"Day{day}", cal[0], cal[1] - 0.01, text(f"day{day}", str(day), size=12, w=0.16, h=0.07, color=INK, order=order + 1),
               parent=f"Sheet{day}")
-    L.add("NotYet", 0.5, 0.72, text("notYet", L.key("notyet"), size=5, w=0.9, h=0.05, color=ERROR), activator("notYetSwitch", hidden=True),
-          interpreter("notYet", {"go": [("notYetSwitch", "Enable"), ("giftJump", "Start"), ("GameUi", "WrongWayObject")]}),
+    lines = ("notyet", "today")
+    for key in lines:
+        L.add(key.capitalize(), 0.5, 0.72, text(key, L.key(key), size=5, w=0.9, h=0.05, color=ERROR if key == "notyet" else SUCCESS),
+              activator(key + "Switch", hidden=True))
+    days = {f"torn{d}": [(f"sheet{d}Fall", "Start"), (f"sheet{d}Spin", "Start"), ("days2", f"torn{d}")] for d in range(1, 4)}
+    days.update({f"peel{d}": [(f"sheet{d}Peel", "Start")] for d in range(1, 4)})
+    days.update({f"unpeel{d}": [(f"sheet{d}Unpeel", "Start")] for d in range(1, 4)})
+    L.add("Days", 0.5, 0.5, interpreter("days", days), collector("days2", ["torn1", "torn2", "torn3"], target="unlock", message="go"),
+          interpreter("unlock", {"go": [("giftEarlySwitch", "Disable"), ("giftOpenSwitch", "Enable"), ("notyetSwitch", "Disable"),
+                                        ("todaySwitch", "Enable"), ("giftJump", "Start"), ("lidUp", "Start"), ("bounce", "Start")]}),
+          # a short beat, then the present settles back: it hops once to say it is ready
+          animate("bounce", "scale", v3(1, 1, 1), 0.2, done_target="unlockBack", done_message="go"),
+          interpreter("unlockBack", {"go": [("giftBack", "Start"), ("lidDown", "Start")]}))
+    L.add("NotYet", 0.5, 0.5, interpreter("notYet", {"go": [("notyetSwitch", "Enable"), ("giftJump", "Start"), ("lidUp", "Start"),
+                                                             ("bounce", "Start"), ("GameUi", "WrongWayObject")]}),
           shake("shakeIt", 3, target="notYet", message="go", one_shot=False))
-    L.add("Days", 0.5, 0.5, interpreter("days", {f"torn{d}": [(f"sheet{d}Fall", "Start"), (f"sheet{d}Spin", "Start"), ("days2", f"torn{d}")]
-                                                 for d in range(1, 4)}),
-          collector("days2", ["torn1", "torn2", "torn3"]))
     L.lose_after(3)
-    # the payoff: it is the 4th; the present bounces, a star flies out of it and the day is wished happy
-    L.story([(0.3, [("notYetSwitch", "Disable"), ("giftJump", "Start")]),
-             (0.3, [("giftBack", "Start")] + pop(L, "Star", 0.32, 0.55, sprite("star", "star", 3), scale=0.6)),
+    # the payoff: the lid flies off, a star rises out of the box and the day is wished happy
+    L.story([(0.5, [("todaySwitch", "Disable"), ("giftOpenSwitch", "Disable"), ("lidOff", "Start"), ("lidSpin", "Start")]
+              + pop(L, "Star", gift[0], 0.55, sprite("star", "star", 1), scale=0.6)),
              (0.8, pop(L, "Party", 0.5, 0.71, text("party", L.key("party"), size=8, w=0.9, h=0.06, color=SUCCESS), rot=-4))])
     out.append(L)
 
