@@ -505,37 +505,49 @@ def late_levels():
              (0.5, [])])
     out.append(L)
 
-    # 39 a lever: the crate is far too heavy to lift, but it stands on one end of a plank, and pushing
-    # the other end down throws it up onto the shelf
+    # 39 a lever: the crate is far too heavy to lift, but it stands on one end of a plank lying flat; with
+    # the wedge slid under the plank's middle, pushing its other end down throws the crate up onto the shelf
     tilt = 20
+    wedge = (0.82, 0.326)
     L = Level("level_039", "Heavy lifting", {
         "title": ("Heavy lifting", "Тяжёлый ящик"),
         "question": ("Put the crate up on the shelf.", "Поставь ящик на полку."),
-        "hint": ("You can't lift it. But pushing something down is easy.", "Поднять его не выйдет. А вот надавить на что-нибудь — запросто."),
+        "hint": ("You can't lift it. But pushing something down is easy, with the right thing under it.",
+                 "Поднять его не выйдет. А вот надавить на что-нибудь — запросто, если под ним есть опора."),
         "win": ("Up it goes! Long live the lever.", "Опля! Да здравствует рычаг."),
         "lose": ("Your back gave up before the crate did.", "Спина сдалась раньше ящика."),
         "oof": ("Oof! Far too heavy to lift.", "Ох! Слишком тяжёлый, не поднять."),
-    }, solve="# push the raised end of the plank down\ndrag 0.69 0.43 0.69 0.33 0.2\nwait 0.2\n",
-        wrong="# lift the crate onto the shelf, twice, then tap the plank's end\ndrag 0.24 0.36 0.25 0.64 0.4\nwait 0.8\n"
-              "drag 0.24 0.36 0.3 0.66 0.4\nwait 0.8\ntap 0.69 0.41\nwait 0.3\n")
-    L.trick = "a lever: the crate is too heavy to lift, but pushing down the plank's other end throws it up onto the shelf"
+    }, solve=f"# the wedge under the middle of the plank, then push the raised end down\ndrag {wedge[0]} {wedge[1]} 0.45 0.33 0.4\nwait 0.6\n"
+             "drag 0.69 0.43 0.69 0.33 0.2\nwait 0.2\n",
+        wrong="# lift the crate onto the shelf, twice, then push the flat plank's end\ndrag 0.24 0.34 0.25 0.64 0.4\nwait 0.8\n"
+              "drag 0.24 0.34 0.3 0.66 0.4\nwait 0.8\ndrag 0.69 0.31 0.69 0.25 0.2\nwait 0.3\n")
+    L.trick = "a lever: the crate is too heavy to lift; slide the wedge under the plank it stands on and push the other end down"
     L.header()
     L.add("Ground", 0.5, 0.285, sprite("ground", "bar", 1, rgba(0.56, 0.8, 0.5)))
     L.find("Ground")["transformData"]["scale"] = v3(4.2, 0.25, 1)
     L.add("Shelf", 0.25, 0.6, sprite("shelf", "bar", 1, rgba(0.88, 0.63, 0.37)))
     L.find("Shelf")["transformData"]["scale"] = v3(1.3, 0.18, 1)
-    L.add("Pivot", 0.45, 0.326, text("pivot", "\u25b2", size=34, w=0.2, h=0.08, color=rgba(0.45, 0.47, 0.6), order=1))
-    L.add("Plank", 0.45, 0.36, sprite("plank", "bar", 2, rgba(0.73, 0.47, 0.23)), animate("plankTip", "rotation", v3(0, 0, -tilt), 0.25), rot=tilt)
+    # the wedge lies aside; slid under the plank's middle it stays there and the plank tips onto it
+    L.add("Wedge", wedge[0], wedge[1], text("wedge", "\u25b2", size=34, w=0.2, h=0.08, color=rgba(0.45, 0.47, 0.6), order=1),
+          drag_to("wedgeDrag", 0.12, 0.07, (0.45, 0.326, 0), (0.09, 0.06, 0), right_target="setUp", right_message="go", wrong_back=False))
+    L.add("Plank", 0.45, 0.3, sprite("plank", "bar", 2, rgba(0.73, 0.47, 0.23)), animate("plankSet", "rotation", v3(0, 0, tilt), 0.3),
+          animate("plankLift", "position", v3(0.45, 0.353), 0.3), animate("plankTip", "rotation", v3(0, 0, -tilt), 0.25),
+          animate("plankDip", "rotation", v3(0, 0, tilt - 5), 0.1, done_target="dip", done_message="back"),
+          animate("plankUndip", "rotation", v3(0, 0, tilt), 0.1))
     L.find("Plank")["transformData"]["scale"] = v3(2.4, 0.12, 1)
-    L.add("Crate", 0.24, 0.352, sprite("crate", "box", 3),
+    L.add("Crate", 0.24, 0.341, sprite("crate", "box", 3),
           drag_return("crateLift", 0.3, 0.3, return_target="oof", return_message="go"),
+          animate("crateSet", "position", v3(0.24, 0.352), 0.3),
           animate("crateUp", "position", v3(0.3, 0.78), 0.35), animate("crateDown", "position", v3(0.25, 0.645), 0.3),
           animate("crateSpin", "rotation", v3(0, 0, 360), 0.65), scale=0.6)
-    # the raised end takes a push down; it is an area of its own, since the plank turns under it
+    # the raised end takes a push down, and a tap dips it a little; it is an area of its own, since the plank turns
+    # under it, and it is there only once the plank rests on the wedge
     L.add("PlankEnd", 0.69, 0.41, swipe("push", 0.16, 0.12, target="tip", message="go", direction="down", distance=0.04),
-          activator("pushSwitch"))
+          click("plankEndTap", 0.16, 0.12, target="dip", message="go"), activator("pushSwitch", hidden=True))
     L.add("Oof", 0.5, 0.72, text("oof", L.key("oof"), size=5, w=0.9, h=0.05, color=ERROR), activator("oofSwitch", hidden=True),
           interpreter("oof", {"go": [("oofSwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("setUp", {"go": [("plankSet", "Start"), ("plankLift", "Start"), ("crateSet", "Start"), ("pushSwitch", "Enable")]}),
+          interpreter("dip", {"go": [("plankDip", "Start")], "back": [("plankUndip", "Start")]}),
           interpreter("tip", {"go": [("pushSwitch", "Disable"), ("GameUi", "Victory")]}))
     L.lose_after(3)
     # the payoff: the plank tips, the crate flies up, turns over once and lands on the shelf
