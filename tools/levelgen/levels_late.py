@@ -657,7 +657,9 @@ def late_levels():
     L.add("Title", edge - 0.4, 0.87, text("title", L.key("title"), size=TITLE_SIZE, w=0.8, h=0.05, color=PRIMARY, align=RIGHT))
     # the title's last letter, picked up, leaves the title and lands in the third slot as a big T
     L.add("TitleEnd", edge + 0.012, 0.87, text("titleEnd", L.key("titleEnd"), size=TITLE_SIZE, w=0.05, h=0.05, color=PRIMARY),
-          drag_to("titleEndDrag", 0.07, 0.05, (0.65, 0.3, 0), (0.07, 0.06, 0), right_target="lastLetter", right_message="go", stick=False),
+          drag_to("titleEndDrag", 0.1, 0.07, (0.65, 0.3, 0), (0.07, 0.06, 0), right_target="lastLetter", right_message="go", stick=False),
+          animate("titleEndWobble", "rotation", v3(0, 0, 18), 0.15, done_target="wobble", done_message="back"),
+          animate("titleEndSettle", "rotation", v3(0, 0, 0), 0.15, done_target="wobble", done_message="again"),
           activator("titleEndSwitch"))
     L.add("Question", 0.5, 0.8, text("question", L.key("question"), size=QUESTION_SIZE, h=0.065))
     L.add("Pillow", 0.5, 0.43, sprite("pillow", "pillow", 1), scale=1.2)
@@ -668,10 +670,14 @@ def late_levels():
     # each letter has its own slot: C (К) the first, A (О) the second
     for key, x, y, slot in (("l2", 0.5, 0.62, 0.35), ("l3", 0.8, 0.6, 0.5)):
         L.add("Letter" + key, x, y, text(key, L.key(key), size=14, w=0.14, h=0.08, color=ACCENT, order=6),
-              drag_to(key + "Drag", 0.14, 0.08, (slot, 0.3, 0), (0.06, 0.05, 0), right_target="word", right_message=key, stick=False))
+              drag_to(key + "Drag", 0.14, 0.08, (slot, 0.3, 0), (0.06, 0.05, 0), right_target="placed", right_message=key, stick=False))
     L.add("Letterl1", 0.65, 0.3, text("l1", L.key("l1"), size=14, w=0.14, h=0.08, color=ACCENT, order=6), activator("l1Switch", hidden=True))
     L.add("LastLetter", 0.5, 0.5, interpreter("lastLetter", {"go": [("titleEndSwitch", "Disable"), ("l1Switch", "Enable"), ("word", "l1")]}))
-    L.add("Word", 0.5, 0.5, collector("word", ["l1", "l2", "l3"]))
+    # once the two letters lying about are in, the title's last letter gives a little wobble, for whoever is stuck
+    L.add("Word", 0.5, 0.5, collector("word", ["l1", "l2", "l3"]), fork("placed", ["word", "twoPlaced"]),
+          collector("twoPlaced", ["l2", "l3"], target="wobble", message="go"),
+          interpreter("wobble", {"go": [("titleEndWobble", "Start")], "back": [("titleEndSettle", "Start")], "again": [("wobbleAgain", "Start")]}),
+          animate("wobbleAgain", "scale", v3(1, 1, 1), 1.5, done_target="wobble", done_message="go"))
     L.lose_after(3)
     out.append(L)
 
