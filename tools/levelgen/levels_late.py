@@ -422,8 +422,8 @@ def late_levels():
     L.story([(0.4, [("levelledHang", "Start")]), (0.8, pop(L, "Level", 0.5, 0.25, text("level", L.key("level"), size=8, w=0.9, h=0.06, color=SUCCESS)))])
     out.append(L)
 
-    # 37 a new bed for the cat: carried to it, the cat walks off; what it wants is the box the bed came
-    # in, which lies folded flat under the bed and opens with a tap once the bed is off it
+    # 37 a new bed for the cat: carried to it, or to the cushion, the cat walks off; what it wants is the box
+    # the bed came in, which lies folded flat under the bed and opens with a tap once the bed is off it
     box = (0.7, 0.4)
     L = Level("level_037", "New bed", {
         "title": ("New bed", "Новая лежанка"),
@@ -434,14 +434,16 @@ def late_levels():
         "lose": ("The cat is wide awake. And a little offended.", "Кошка не спит. И немножко обиделась."),
         "nope": ("Not interested. A cat picks its own bed.", "Неинтересно. Кошка сама выбирает, где спать."),
         "new": ("NEW!", "НОВИНКА!"),
-    }, solve=f"# the bed off the flat cardboard it came in, then open the box with a tap\ndrag 0.68 0.45 0.4 0.66 0.4\nwait 0.3\n"
-             f"tap {box[0] + 0.08:g} {box[1] - 0.02:g}\nwait 0.2\n",
+    }, solve=f"# the bed off the flat cardboard it came in, open the box with a tap, then the cat into it\ndrag 0.68 0.45 0.55 0.66 0.4\nwait 0.3\n"
+             f"tap {box[0] + 0.08:g} {box[1] - 0.02:g}\nwait 0.5\ndrag 0.3 0.42 {box[0]} {box[1] + 0.05:g} 0.4\nwait 0.2\n",
         wrong="# the cat onto its new bed, twice, then a tap on the cardboard under the bed\ndrag 0.3 0.42 0.68 0.46 0.4\nwait 0.8\n"
               f"drag 0.3 0.42 0.7 0.44 0.4\nwait 0.8\ntap {box[0] + 0.08:g} {box[1] - 0.02:g}\nwait 0.4\n")
     L.trick = "the cat will not sleep on its new bed: it wants the box the bed came in, folded flat under it"
     L.header()
     # the box it came in, folded flat; it takes a tap only once the bed is off it
     L.add("Flat", box[0], box[1], sprite("flat", "carton_flat", 1), activator("flatSwitch"), scale=1.0)
+    # a cushion, the other soft place the cat could be put on
+    L.add("Cushion", 0.27, 0.64, sprite("cushion", "pillow", 2, rgba(0.55, 0.85, 0.8)), scale=0.8)
     L.add("FlatTap", box[0], box[1], click("flatTap", 0.24, 0.07, target="unfold", message="go"),
           swipe("flatPull", 0.24, 0.07, target="unfold", message="go", distance=0.03), activator("flatTapSwitch", hidden=True))
     L.add("Bed", 0.68, 0.45, sprite("bed", "pillow", 3),
@@ -456,17 +458,20 @@ def late_levels():
     L.add("CatIn", box[0], box[1] + 0.055, sprite("catIn", "cat_sleeping", 3), activator("catInSwitch", hidden=True),
           animate("catInPop", "scale", v3(0.6, 0.6, 1), 0.3), scale=0.01, parent="Box")
     L.add("BoxFront", box[0], box[1] + 0.02, sprite("boxFront", "carton_front", 4), parent="Box")
+    # carried anywhere the cat walks back off; once the box stands open, the cat that can be dropped into it takes its place
     L.add("Cat", 0.3, 0.42, sprite("cat", "cat", 5), drag_return("catDrag", 0.26, 0.26, return_target="nope", return_message="go"),
-          activator("catSwitch"), animate("catHop", "position", v3(box[0], box[1] + 0.07), 0.4), scale=0.9)
-    L.add("Nope", 0.5, 0.72, text("nope", L.key("nope"), size=5, w=0.9, h=0.05, color=ERROR), activator("nopeSwitch", hidden=True),
+          activator("catSwitch"), scale=0.9)
+    into = drag_to("catFreeDrag", 0.26, 0.26, (box[0], box[1] + 0.05, 0), (0.12, 0.08, 0), stick=False)
+    into["record"]["returnTargetId"], into["record"]["returnMessage"] = "nope", "go"
+    L.add("CatFree", 0.3, 0.42, sprite("catFree", "cat", 5), into, activator("catFreeSwitch", hidden=True), scale=0.9)
+    L.add("Nope", 0.5, 0.2, text("nope", L.key("nope"), size=5, w=0.9, h=0.05, color=ERROR), activator("nopeSwitch", hidden=True),
           interpreter("nope", {"go": [("nopeSwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
           interpreter("bedOff", {"go": [("flatTapSwitch", "Enable")]}),
-          interpreter("unfold", {"go": [("flatTapSwitch", "Disable"), ("GameUi", "Victory")]}))
+          interpreter("unfold", {"go": [("flatTapSwitch", "Disable"), ("nopeSwitch", "Disable"), ("flatSwitch", "Disable"), ("boxSwitch", "Enable"),
+                                        ("boxPop", "Start"), ("catSwitch", "Disable"), ("catFreeSwitch", "Enable")]}))
     L.lose_after(3)
-    # the payoff: the flat cardboard pops up into a box, the cat hops in, the box rocks once, and it is asleep
-    L.story([(0.3, [("nopeSwitch", "Disable"), ("flatSwitch", "Disable"), ("boxSwitch", "Enable"), ("boxPop", "Start")]),
-             (0.4, [("catHop", "Start")]),
-             (0.35, [("catSwitch", "Disable"), ("catInSwitch", "Enable"), ("catInPop", "Start"), ("boxWobble", "Start")]),
+    # the payoff: the cat curls up in the box, the box rocks once, and it is asleep
+    L.story([(0.35, [("nopeSwitch", "Disable"), ("catFreeSwitch", "Disable"), ("catInSwitch", "Enable"), ("catInPop", "Start"), ("boxWobble", "Start")]),
              (0.3, [("boxSettle", "Start")]),
              (0.7, pop(L, "Zzz", 0.8, box[1] + 0.14, text("zzz", "Zzz", size=7, w=0.3, h=0.06, color=PRIMARY), rot=12))])
     out.append(L)
