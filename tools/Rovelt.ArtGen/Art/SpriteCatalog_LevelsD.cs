@@ -13,6 +13,8 @@ public static partial class SpriteCatalog
         new("red_pen", 320, 80, SpriteKind.LevelObject, "a teacher's red pen lying flat, tip on the left, clip on the cap", RedPen),
         new("gift_box", 192, 192, SpriteKind.LevelObject, "the purple gift box without its lid, open, dark inside: with gift_lid on top it is the gift", GiftBox),
         new("gift_lid", 192, 192, SpriteKind.LevelObject, "the gift's lid with its yellow ribbon and bow, drawn where it sits on gift_box", GiftLid),
+        new("worksheet", 300, 380, SpriteKind.LevelObject, "the cream book page with its red margin line, lying flat with no corner turned", Worksheet),
+        new("worksheet_fold", 300, 380, SpriteKind.LevelObject, "only the turned-up bottom right corner of the worksheet, to lay over it; taken away, the corner lies flat", WorksheetFold),
         new("carton", 320, 280, SpriteKind.LevelObject, "open cardboard box, flaps up, a strip of tape down the front", Carton),
         new("carton_flat", 320, 140, SpriteKind.LevelObject, "a cardboard box folded flat: two panels, fold lines, flaps and a strip of tape", CartonFlat),
         new("carton_front", 320, 280, SpriteKind.LevelObject, "the front of the open cardboard box alone, to lay over what sits in it", CartonFront),
@@ -48,6 +50,25 @@ public static partial class SpriteCatalog
         p.Fill(hull, Palette.Error, inside);
         p.Fill(sail.Grow(3f), Painter.Ink, inside);
         p.Fill(sail, Rgba.White, inside);
+    }
+
+    // the page of the book, flat, and its turned-up corner apart, so what the fold hides can be uncovered
+    private static void Worksheet(Painter p)
+    {
+        var sheet = Shape.Rect(24f, 20f, 252f, 340f, 6f);
+        p.Outlined(sheet, PageCream);
+        p.Shade(sheet, PageShade, -10f, 0f);
+        p.Fill(Shape.Line(5f, (40f, 44f), (40f, 336f)), Palette.Error.WithAlpha(0.5f), sheet.Grow(-3f));
+    }
+
+    private static void WorksheetFold(Painter p)
+    {
+        // the corner beyond the fold is gone from the page (sky shows there), and the flap lies over the page
+        p.Fill(Shape.Polygon((276f, 300f), (276f, 364f), (212f, 364f)).Grow(5f).Minus(Shape.Polygon((276f, 300f), (216f, 300f), (216f, 360f)).Grow(-1f)),
+               Palette.Sky);
+        p.InkLine((276f, 296f), (276f, 300f), (216f, 360f), (212f, 360f));
+        var fold = Shape.Polygon((276f, 300f), (216f, 300f), (216f, 360f)).Rounded(4f);
+        p.Outlined(fold, PageShade);
     }
 
     // the gift in two pieces, drawn as the daily-reward gift is, so a lid can come off it
