@@ -403,7 +403,7 @@ def late_levels():
     L.trick = "the frame hangs straight, the sea painted in it does not: hang the picture straight by turning the frame"
     L.header()
     # a tap finds the frame level (and costs a try); a turn to the left by the sea's lean sets the picture right,
-    # and a turn the other way only makes the frame crooked too. Once level, the picture is swapped for a copy with
+    # and a turn the other way only makes the frame crooked too (and says so, once). Once level, the picture is swapped for a copy with
     # no touch of its own, so the finger lifting off it is no tap
     L.add("Painting", 0.5, 0.5, sprite("painting", "painting", 2), click("paintingTap", 0.25, 0.13, target="ruler", message="go"),
           rotate("paintingTurn", 0.25, 0.13, 15, target="levelled", message="go", tolerance=5),
@@ -414,8 +414,9 @@ def late_levels():
     lines = ("ruler", "crooked")
     for key in lines:
         L.add(key.capitalize(), 0.5, 0.72, text(key, L.key(key), size=5, w=0.9, h=0.05, color=ERROR), activator(key + "Switch", hidden=True))
-    L.add("Judge", 0.5, 0.5, *[interpreter(k, {"go": [(o + "Switch", "Enable" if o == k else "Disable") for o in lines] + [("GameUi", "WrongWayObject")]})
-                               for k in lines],
+    # only a tap costs a try; a turn the wrong way just says so, and the player turns on
+    L.add("Judge", 0.5, 0.5, *[interpreter(k, {"go": [(o + "Switch", "Enable" if o == k else "Disable") for o in lines]
+                                               + ([("GameUi", "WrongWayObject")] if k == "ruler" else [])}) for k in lines],
           interpreter("levelled", {"go": [(o + "Switch", "Disable") for o in lines] + [("paintingSwitch", "Disable"), ("levelledSwitch", "Enable"),
                                                                                         ("GameUi", "Victory")]}))
     L.lose_after(3)
