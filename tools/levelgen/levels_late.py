@@ -699,7 +699,7 @@ def late_levels():
     cat_box = 1
     cat_slot = where.index(cat_box)
     assert cat_slot != 0, "the left box is the first a naive tapper tries"
-    fish = (0.15, 0.25)
+    fish = (0.13, 0.215)
     L = Level("level_044", "Hide and seek", {
         "title": ("Hide and seek", "Прятки"),
         "question": ("Watch the box the cat hides in.", "Следи, где спрячется кошка."),
@@ -728,10 +728,11 @@ def late_levels():
         if right:
             L.add("Found", x, 0.47, sprite("found", "cat", 3), activator("foundSwitch", hidden=True),
                   animate("foundPop", "scale", v3(0.7, 0.7, 1), 0.35), parent=f"Box{i}", scale=0.01)
-    # the fish lies there all along; once the boxes stop it can be picked up, and laid anywhere by them it lures her out
+    # the fish lies there all along; once the boxes stop it can be picked up, and laid anywhere near them, on, above or
+    # in front, it lures her out
     L.add("FishLying", fish[0], fish[1], sprite("fishLying", "fish", 2), activator("fishLyingSwitch"), scale=0.55)
     L.add("Fish", fish[0], fish[1], sprite("fishBait", "fish", 2), activator("fishSwitch", hidden=True),
-          drag_to("fishDrag", 0.16, 0.07, (0.5, 0.45, 0), (0.4, 0.12, 0), right_target="GameUi", right_message="Victory", stick=False,
+          drag_to("fishDrag", 0.16, 0.07, (0.5, 0.4175, 0), (0.42, 0.1525, 0), right_target="GameUi", right_message="Victory", stick=False,
                   wrong_back=False), scale=0.55)
     # the show: the cat sits, hops into the middle box, then the boxes trade places, one swap after another
     rules = {"hop": [("catHop", "Start"), ("shuffle0", "Start")]}
