@@ -81,8 +81,8 @@ def light_show():
     # a light once lit stays on, and dims a step each time a newer one comes on: whoever lost the order
     # can still read it off the glows, faintest first
     notch = 0.2
-    # and halfway through the repeat two of them trade places once more, for whoever stopped watching
-    swap_after, hops = 1, {"Apple": ((0.6, 0.62), 0.8), "Heart": ((0.6, 0.38), 0.4)}
+    # nothing moves once it is the player's turn: the shapes change places once, before it
+    swap_after, hops = -1, {}
     final = {n: (hops[n][1] if n in hops else moves[n][0]) for n in moves}
     L = Level("level_055", "Light show", {
         "title": ("Light show", "Световое шоу"),
@@ -92,10 +92,10 @@ def light_show():
         "win": ("Encore!", "Бис!"),
         "lose": ("Wrong one. The show is over.", "Не та фигура. Шоу окончено."),
         "turn": ("Your turn!", "Твой черёд!"),
-    }, solve="# by the things, wherever they stand now, faintest glow first: moon, star, apple, heart\nwait 7\n"
+    }, solve="# by the things, wherever they stand now, faintest glow first: moon, star, apple, heart\nwait 5\n"
              + "".join(f"tap {(moves[n][0] if k <= swap_after else final[n])} 0.5\nwait {1.2 if k == swap_after else 0.3}\n" for k, n in enumerate(order)),
-        wrong="# by the places they lit up at: third, first, fourth, second\nwait 7\ntap 0.6 0.5\nwait 0.3\ntap 0.2 0.5\nwait 0.3\ntap 0.8 0.5\nwait 0.3\ntap 0.4 0.5\nwait 0.3\n")
-    L.trick = "memory of a sequence: four shapes light up in turn and swap places, but each light stays on, dimmer the earlier it came"
+        wrong="# by the places they lit up at: third, first, fourth, second\nwait 5\ntap 0.6 0.5\nwait 0.3\ntap 0.2 0.5\nwait 0.3\ntap 0.8 0.5\nwait 0.3\ntap 0.4 0.5\nwait 0.3\n")
+    L.trick = "memory of a sequence: four shapes light up quickly in turn and swap places, but each light stays on, dimmer the earlier it came"
     L.header(question_lines=2)
     L.add("YourTurn", 0.5, 0.3, text("yourTurn", L.key("turn"), size=7, w=0.6, h=0.06, color=PRIMARY), activator("yourTurnSwitch", hidden=True))
     # each shape hangs on a carrier of its own, so its glow and its tap areas travel with it
@@ -127,7 +127,8 @@ def light_show():
     show["play"] = [("yourTurnSwitch", "Enable")] + [(f"step0{n}Switch", "Enable") for n, *_ in items]
     show["land"] = [(n.lower() + "Land", "Start") for n in hops]
     L.add("Show", 0.5, 0.5, timer("showStart", 1, target="show", message="s0"), interpreter("show", show),
-          *[c for k in range(len(order)) for c in (delay(f"lit{k}", 0.8, "show", f"g{k}"), delay(f"gap{k}", 0.3, "show", f"s{k + 1}"))])
+          # the show is quick, quicker than most memories: the glows are there to be read instead
+          *[c for k in range(len(order)) for c in (delay(f"lit{k}", 0.45, "show", f"g{k}"), delay(f"gap{k}", 0.12, "show", f"s{k + 1}"))])
     # the repeat: at each step one tap area on every shape, the right one moves on to the next step
     play = {}
     for k, right in enumerate(order):
