@@ -588,39 +588,36 @@ def late_levels():
     L.add("Switch", 0.5, 0.3, sprite("switch", "button_round", 2), click("switchTap", 0.14, 0.08), scale=0.6)
     out.append(L)
 
-    # 42 combine: the bulb needs a battery, not the switch, and the battery lies upside down: its marks do
-    # not match the holder's until two fingers turn it
+    # 42 combine: the switch does nothing while the holder under the bulb is empty, and the battery lies
+    # upside down, its terminal down where the holder's + is up: two fingers turn it, it goes in, and then
+    # the switch works
     holder = (0.45, 0.42)
     L = Level("level_042", "Power cut", {
         "title": ("Power cut", "Нет света"),
         "question": ("Turn the light on.", "Включи свет."),
-        "hint": ("The switch has nothing to switch. And compare the little signs.", "Выключателю нечего включать. И сравни значки."),
+        "hint": ("The switch has nothing to switch yet. Which end of a battery is the +?", "Выключателю пока нечего включать. Где у батарейки плюс?"),
         "win": ("Let there be light!", "Да будет свет!"),
         "lose": ("Click, click... nothing.", "Щёлк, щёлк... ничего."),
         "fizz": ("Fizz... and nothing.", "Пшик... и ничего."),
     }, solve="# turn the battery the right way up with two fingers, then bring it to the holder\npress 0.78 0.33\nsecond 0.95 0.33\n"
              "second-move 0.9 0.45 0.15\nsecond-move 0.78 0.5 0.15\nsecond-move 0.66 0.45 0.15\nsecond-move 0.61 0.33 0.15\n"
-             f"wait 0.1\nrelease\nsecond-release\nwait 0.3\ndrag 0.78 0.33 {holder[0]} {holder[1]} 0.4\nwait 0.3\n",
+             f"wait 0.1\nrelease\nsecond-release\nwait 0.3\ndrag 0.78 0.33 {holder[0]} {holder[1]} 0.4\nwait 0.3\ntap 0.22 0.3\nwait 0.2\n",
         wrong=f"# the switch, then the battery as it lies, twice\ntap 0.22 0.3\nwait 0.3\ndrag 0.78 0.33 {holder[0]} {holder[1]} 0.4\nwait 0.8\n"
               f"drag 0.78 0.33 {holder[0] + 0.02} {holder[1] + 0.01} 0.4\nwait 0.8\n")
-    L.trick = "the battery lies the wrong way round: its marks do not match the holder's; turn it with two fingers first"
+    L.trick = "the battery lies the wrong way round, its terminal where the holder's - is: turn it with two fingers, put it in, then the switch works"
     L.header()
     L.add("Glow", 0.45, 0.6, sprite("glow", "glow", 0, rgba(1, 0.88, 0.45, 0.9)), activator("glowSwitch", hidden=True), scale=1.4)
     L.add("Bulb", 0.45, 0.6, sprite("bulb", "bulb", 2, rgba(0.75, 0.75, 0.8)), scale=1.2)
     # the holder under the bulb shows which way a battery goes in
     L.add("Holder", holder[0], holder[1], sprite("holder", "bar", 1, rgba(0.66, 0.7, 0.78)))
-    L.find("Holder")["transformData"]["scale"] = v3(0.7, 1.5, 1)
-    for mark, dy in (("+", 0.04), ("\u2212", -0.04)):
-        L.add("Holder" + ("Plus" if mark == "+" else "Minus"), holder[0] - 0.1, holder[1] + dy,
+    L.find("Holder")["transformData"]["scale"] = v3(0.85, 1.9, 1)
+    for mark, dy in (("+", 0.05), ("\u2212", -0.05)):
+        L.add("Holder" + ("Plus" if mark == "+" else "Minus"), holder[0] - 0.12, holder[1] + dy,
               text("holder" + ("Plus" if mark == "+" else "Minus"), mark, size=11, w=0.06, h=0.05, color=INK, order=2))
-    L.add("Switch", 0.22, 0.3, sprite("switch", "button_round", 2), click("switchTap", 0.14, 0.08), scale=0.6)
-
-    def marks(owner, x, y, up):
-        # the battery's own signs, beside it as on the holder, hung on it so they turn with it
-        for mark, dy in (("+", 0.03), ("\u2212", -0.03)):
-            name = owner + ("Plus" if mark == "+" else "Minus")
-            L.add(name, x - 0.07, y + (dy if up else -dy), text(name[0].lower() + name[1:], mark, size=11, w=0.05, h=0.05, color=INK, order=5),
-                  parent=owner)
+    # the switch: dead while the holder is empty (a cross), live once the battery is in; its taps are areas of their own
+    L.add("Switch", 0.22, 0.3, sprite("switch", "button_round", 2), scale=0.6)
+    L.add("SwitchDead", 0.22, 0.3, click("switchDead", 0.12, 0.07), activator("switchDeadSwitch"))
+    L.add("SwitchLive", 0.22, 0.3, click("switchLive", 0.12, 0.07, target="lightOn", message="go"), activator("switchLiveSwitch", hidden=True))
     # upside down it only fizzes on the holder and goes back; a half turn (either way) sets it right. A drop
     # anywhere else leaves it there, and the press of a turn is no drop on the holder, so turning costs nothing
     back = drag_to("backwardsDrag", 0.14, 0.1, (holder[0], holder[1], 0), (0.08, 0.06, 0), right_target="backwardsNo", right_message="go",
@@ -630,14 +627,13 @@ def late_levels():
           animate("backwardsHome", "position", v3(0.78, 0.33), 0.3),
           rotate("backwardsTurn", 0.14, 0.1, 0, target="flipped", message="go", tolerance=25),
           rotate("backwardsTurnOther", 0.14, 0.1, 360, target="flipped", message="go", tolerance=25, speed=0),
-          activator("backwardsSwitch"), scale=0.75, rot=180)
-    marks("Backwards", 0.78, 0.33, False)
+          activator("backwardsSwitch"), scale=1.0, rot=180)
     L.add("Battery", 0.78, 0.33, sprite("battery", "battery", 3),
           drag_to("batteryDrag", 0.14, 0.1, (holder[0], holder[1], 0), (0.08, 0.06, 0), right_target="powered", right_message="go",
-                  wrong_back=False), activator("batterySwitch", hidden=True), scale=0.75)
-    marks("Battery", 0.78, 0.33, True)
+                  wrong_back=False), activator("batterySwitch", hidden=True), scale=1.0)
     L.add("Fizz", 0.5, 0.74, text("fizz", L.key("fizz"), size=5, w=0.9, h=0.05, color=ERROR), activator("fizzSwitch", hidden=True))
-    L.add("Power", 0.5, 0.5, interpreter("powered", {"go": [("fizzSwitch", "Disable"), ("glowSwitch", "Enable"), ("GameUi", "Victory")]}),
+    L.add("Power", 0.5, 0.5, interpreter("powered", {"go": [("fizzSwitch", "Disable"), ("switchDeadSwitch", "Disable"), ("switchLiveSwitch", "Enable")]}),
+          interpreter("lightOn", {"go": [("switchLiveSwitch", "Disable"), ("glowSwitch", "Enable"), ("GameUi", "Victory")]}),
           interpreter("backwardsNo", {"go": [("fizzSwitch", "Enable"), ("backwardsHome", "Start"), ("GameUi", "WrongWayObject")]}),
           interpreter("flipped", {"go": [("backwardsSwitch", "Disable"), ("fizzSwitch", "Disable"), ("batterySwitch", "Enable")]}))
     L.lose_after(3)
