@@ -425,7 +425,8 @@ def late_levels():
 
     # 37 a new bed for the cat: carried to it, or to the cushion, the cat walks off; what it wants is the box
     # the bed came in, which lies folded flat under the bed and opens with a tap once the bed is off it
-    box = (0.7, 0.4)
+    # the flat box lies right under the bed, hidden by it until the bed is lifted to be looked at
+    box = (0.7, 0.44)
     L = Level("level_037", "New bed", {
         "title": ("New bed", "Новая лежанка"),
         "question": ("Put the cat to bed.", "Уложи кошку спать."),
@@ -435,22 +436,22 @@ def late_levels():
         "lose": ("The cat is wide awake. And a little offended.", "Кошка не спит. И немножко обиделась."),
         "nope": ("Not interested. A cat picks its own bed.", "Неинтересно. Кошка сама выбирает, где спать."),
         "new": ("NEW!", "НОВИНКА!"),
-    }, solve=f"# the bed off the flat cardboard it came in, open the box with a tap, then the cat into it\ndrag 0.68 0.45 0.55 0.66 0.4\nwait 0.3\n"
+    }, solve=f"# the bed off the flat cardboard it came in, open the box with a tap, then the cat into it\ndrag 0.7 0.45 0.55 0.66 0.4\nwait 0.3\n"
              f"tap {box[0] + 0.08:g} {box[1] - 0.02:g}\nwait 0.5\ndrag 0.3 0.42 {box[0]} {box[1] + 0.05:g} 0.4\nwait 0.2\n",
         wrong="# the cat onto its new bed, twice, then a tap on the cardboard under the bed\ndrag 0.3 0.42 0.68 0.46 0.4\nwait 0.8\n"
               f"drag 0.3 0.42 0.7 0.44 0.4\nwait 0.8\ntap {box[0] + 0.08:g} {box[1] - 0.02:g}\nwait 0.4\n")
     L.trick = "the cat will not sleep on its new bed: it wants the box the bed came in, folded flat under it"
     L.header()
     # the box it came in, folded flat; it takes a tap only once the bed is off it
-    L.add("Flat", box[0], box[1], sprite("flat", "carton_flat", 1), activator("flatSwitch"), scale=1.0)
+    L.add("Flat", box[0], box[1], sprite("flat", "carton_flat", 1), activator("flatSwitch"), scale=0.9)
     # a cushion, the other soft place the cat could be put on
     L.add("Cushion", 0.27, 0.64, sprite("cushion", "pillow", 2, rgba(0.55, 0.85, 0.8)), scale=0.8)
     L.add("FlatTap", box[0], box[1], click("flatTap", 0.24, 0.07, target="unfold", message="go"),
           swipe("flatPull", 0.24, 0.07, target="unfold", message="go", distance=0.03), activator("flatTapSwitch", hidden=True))
-    L.add("Bed", 0.68, 0.45, sprite("bed", "pillow", 3),
-          drag_to("bedMove", 0.3, 0.16, (0.68, 0.45, 0), (0.2, 0.08, 0), right_target="bedOff", right_message="go", outside=True,
+    L.add("Bed", 0.7, 0.45, sprite("bed", "pillow", 3),
+          drag_to("bedMove", 0.3, 0.16, (0.7, 0.45, 0), (0.2, 0.08, 0), right_target="bedOff", right_message="go", outside=True,
                   stick=False, wrong_back=False), scale=1.0)
-    L.add("New", 0.8, 0.49, text("new", L.key("new"), size=4.5, w=0.3, h=0.035, color=ERROR, order=4), parent="Bed", rot=-14)
+    L.add("New", 0.82, 0.49, text("new", L.key("new"), size=4.5, w=0.3, h=0.035, color=ERROR, order=4), parent="Bed", rot=-14)
     L.add("Box", box[0], box[1] + 0.02, sprite("box", "carton", 2), activator("boxSwitch", hidden=True),
           # it pops up from small, but is laid out at its full size so the pieces on it keep theirs
           animate("boxPop", "scale", v3(1.1, 1.1, 1), 0.3, frm=v3(0.2, 0.2, 1), from_current=False),
