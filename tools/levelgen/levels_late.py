@@ -330,6 +330,7 @@ def late_levels():
         "tag": ("Open on the 4th!", "Открыть 4-го!"),
         "notyet": ("Not yet! Read the tag.", "Рано! Прочитай бирку."),
         "today": ("It's the 4th!", "Уже 4-е!"),
+        "rip": ("Rrrip?", "Тр-р-р?"),
         "party": ("Happy birthday!", "С днём рождения!"),
     }, solve="# tear three days off the calendar, the 1st, the 2nd and the 3rd, then open the present\n" + "".join(
         f"drag {cal[0]} {cal[1]} {cal[0] + 0.1} {cal[1] - 0.25} 0.3\nwait 0.4\n" for _ in range(3)) + f"tap {gift[0]} {gift[1]}\nwait 0.2\n",
@@ -357,8 +358,8 @@ def late_levels():
                               click_message=f"peel{day}"),
                       animate(f"sheet{day}Fall", "position", v3(0.45 + 0.12 * day, 0.25), 0.6),
                       animate(f"sheet{day}Spin", "rotation", v3(0, 0, 40 + 25 * day), 0.6),
-                      animate(f"sheet{day}Peel", "rotation", v3(0, 0, 9), 0.12, done_target="days", done_message=f"unpeel{day}"),
-                      animate(f"sheet{day}Unpeel", "rotation", v3(0, 0, 0), 0.12)]
+                      animate(f"sheet{day}Peel", "rotation", v3(0, 0, 12), 0.2, done_target="days", done_message=f"unpeel{day}"),
+                      animate(f"sheet{day}Unpeel", "rotation", v3(0, 0, 0), 0.25)]
         L.add(f"Sheet{day}", cal[0], cal[1], *comps, scale=1.0)
         L.add(f"Day{day}", cal[0], cal[1] - 0.01, text(f"day{day}", str(day), size=12, w=0.16, h=0.07, color=INK, order=order + 1),
               parent=f"Sheet{day}")
@@ -367,7 +368,11 @@ def late_levels():
         L.add(key.capitalize(), 0.5, 0.72, text(key, L.key(key), size=5, w=0.9, h=0.05, color=ERROR if key == "notyet" else SUCCESS),
               activator(key + "Switch", hidden=True))
     days = {f"torn{d}": [(f"sheet{d}Fall", "Start"), (f"sheet{d}Spin", "Start"), ("days2", f"torn{d}")] for d in range(1, 4)}
-    days.update({f"peel{d}": [(f"sheet{d}Peel", "Start")] for d in range(1, 4)})
+    days.update({f"peel{d}": [(f"sheet{d}Peel", "Start"), ("ripSwitch", "Enable"), ("ripTime", "Start")] for d in range(1, 4)})
+    days["ripOff"] = [("ripSwitch", "Disable")]
+    # the sound a sheet would make, said as the corner lifts
+    L.add("Rip", cal[0] + 0.1, cal[1] + 0.08, text("rip", L.key("rip"), size=5.5, w=0.3, h=0.04, color=PRIMARY, order=12),
+          activator("ripSwitch", hidden=True), animate("ripTime", "scale", v3(1, 1, 1), 0.9, done_target="days", done_message="ripOff"), rot=-12)
     days.update({f"unpeel{d}": [(f"sheet{d}Unpeel", "Start")] for d in range(1, 4)})
     L.add("Days", 0.5, 0.5, interpreter("days", days), collector("days2", ["torn1", "torn2", "torn3"], target="unlock", message="go"),
           interpreter("unlock", {"go": [("giftEarlySwitch", "Disable"), ("giftOpenSwitch", "Enable"), ("notyetSwitch", "Disable"),
@@ -524,6 +529,7 @@ def late_levels():
         "win": ("Up it goes! Long live the lever.", "Опля! Да здравствует рычаг."),
         "lose": ("Your back gave up before the crate did.", "Спина сдалась раньше ящика."),
         "oof": ("Oof! Far too heavy to lift.", "Ох! Слишком тяжёлый, не поднять."),
+        "flat": ("It won't budge: there is nothing under it.", "Не шелохнётся: под ней ничего нет."),
     }, solve=f"# the wedge under the middle of the plank, then push the raised end down\ndrag {wedge[0]} {wedge[1]} 0.45 0.33 0.4\nwait 0.6\n"
              "drag 0.69 0.43 0.69 0.33 0.2\nwait 0.2\n",
         wrong="# lift the crate onto the shelf, twice, then push the flat plank's end\ndrag 0.24 0.34 0.25 0.64 0.4\nwait 0.8\n"
@@ -539,8 +545,8 @@ def late_levels():
           drag_to("wedgeDrag", 0.12, 0.07, (0.45, 0.326, 0), (0.09, 0.06, 0), right_target="setUp", right_message="go", wrong_back=False))
     L.add("Plank", 0.45, 0.3, sprite("plank", "bar", 2, rgba(0.73, 0.47, 0.23)), animate("plankSet", "rotation", v3(0, 0, tilt), 0.3),
           animate("plankLift", "position", v3(0.45, 0.353), 0.3), animate("plankTip", "rotation", v3(0, 0, -tilt), 0.25),
-          animate("plankDip", "rotation", v3(0, 0, tilt - 5), 0.1, done_target="dip", done_message="back"),
-          animate("plankUndip", "rotation", v3(0, 0, tilt), 0.1))
+          animate("plankDip", "rotation", v3(0, 0, tilt - 12), 0.12, done_target="dip", done_message="back"),
+          animate("plankUndip", "rotation", v3(0, 0, tilt), 0.15))
     L.find("Plank")["transformData"]["scale"] = v3(2.4, 0.12, 1)
     L.add("Crate", 0.24, 0.341, sprite("crate", "box", 3),
           drag_return("crateLift", 0.3, 0.3, return_target="oof", return_message="go"),
@@ -551,9 +557,15 @@ def late_levels():
     # under it, and it is there only once the plank rests on the wedge
     L.add("PlankEnd", 0.69, 0.41, swipe("push", 0.16, 0.12, target="tip", message="go", direction="down", distance=0.04),
           click("plankEndTap", 0.16, 0.12, target="dip", message="go"), activator("pushSwitch", hidden=True))
+    # before the wedge is under it, a tap or a push on the plank's end only says it will not budge
+    L.add("PlankFlat", 0.69, 0.31, click("plankFlatTap", 0.16, 0.08, target="flat", message="go"),
+          swipe("plankFlatPush", 0.16, 0.08, target="flat", message="go", direction="down", distance=0.04), activator("plankFlatSwitch"))
+    L.add("Flat", 0.5, 0.72, text("flat", L.key("flat"), size=5, w=0.9, h=0.05, color=PRIMARY), activator("flatSwitch", hidden=True),
+          interpreter("flat", {"go": [("flatSwitch", "Enable"), ("oofSwitch", "Disable")]}))
     L.add("Oof", 0.5, 0.72, text("oof", L.key("oof"), size=5, w=0.9, h=0.05, color=ERROR), activator("oofSwitch", hidden=True),
-          interpreter("oof", {"go": [("oofSwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
-          interpreter("setUp", {"go": [("plankSet", "Start"), ("plankLift", "Start"), ("crateSet", "Start"), ("pushSwitch", "Enable")]}),
+          interpreter("oof", {"go": [("oofSwitch", "Enable"), ("flatSwitch", "Disable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("setUp", {"go": [("plankSet", "Start"), ("plankLift", "Start"), ("crateSet", "Start"), ("pushSwitch", "Enable"),
+                                       ("plankFlatSwitch", "Disable"), ("flatSwitch", "Disable")]}),
           interpreter("dip", {"go": [("plankDip", "Start")], "back": [("plankUndip", "Start")]}),
           interpreter("tip", {"go": [("pushSwitch", "Disable"), ("GameUi", "Victory")]}))
     L.lose_after(3)
@@ -661,8 +673,8 @@ def late_levels():
     # the title's last letter, picked up, leaves the title and lands in the third slot as a big T
     L.add("TitleEnd", edge + 0.012, 0.87, text("titleEnd", L.key("titleEnd"), size=TITLE_SIZE, w=0.05, h=0.05, color=PRIMARY),
           drag_to("titleEndDrag", 0.1, 0.07, (0.65, 0.3, 0), (0.07, 0.06, 0), right_target="lastLetter", right_message="go", stick=False),
-          animate("titleEndWobble", "rotation", v3(0, 0, 18), 0.15, done_target="wobble", done_message="back"),
-          animate("titleEndSettle", "rotation", v3(0, 0, 0), 0.15, done_target="wobble", done_message="again"),
+          animate("titleEndWobble", "position", v3(edge + 0.012, 0.895), 0.18, done_target="wobble", done_message="back"),
+          animate("titleEndSettle", "position", v3(edge + 0.012, 0.87), 0.18, done_target="wobble", done_message="again"),
           activator("titleEndSwitch"))
     L.add("Question", 0.5, 0.8, text("question", L.key("question"), size=QUESTION_SIZE, h=0.065))
     L.add("Pillow", 0.5, 0.43, sprite("pillow", "pillow", 1), scale=1.2)
@@ -675,11 +687,14 @@ def late_levels():
         L.add("Letter" + key, x, y, text(key, L.key(key), size=14, w=0.14, h=0.08, color=ACCENT, order=6),
               drag_to(key + "Drag", 0.14, 0.08, (slot, 0.3, 0), (0.06, 0.05, 0), right_target="placed", right_message=key, stick=False))
     L.add("Letterl1", 0.65, 0.3, text("l1", L.key("l1"), size=14, w=0.14, h=0.08, color=ACCENT, order=6), activator("l1Switch", hidden=True))
+    # picked up, the letter stops hopping, so the hop never pulls it from under the finger
+    L.find("TitleEnd")["components"][1]["record"].update({"sendMessageWhenStart": True, "startTargetId": "wobble", "startMessage": "stop"})
     L.add("LastLetter", 0.5, 0.5, interpreter("lastLetter", {"go": [("titleEndSwitch", "Disable"), ("l1Switch", "Enable"), ("word", "l1")]}))
-    # once the two letters lying about are in, the title's last letter gives a little wobble, for whoever is stuck
+    # once the two letters lying about are in, the title's last letter hops now and then, for whoever is stuck
     L.add("Word", 0.5, 0.5, collector("word", ["l1", "l2", "l3"]), fork("placed", ["word", "twoPlaced"]),
           collector("twoPlaced", ["l2", "l3"], target="wobble", message="go"),
-          interpreter("wobble", {"go": [("titleEndWobble", "Start")], "back": [("titleEndSettle", "Start")], "again": [("wobbleAgain", "Start")]}),
+          interpreter("wobble", {"go": [("titleEndWobble", "Start")], "back": [("titleEndSettle", "Start")], "again": [("wobbleAgain", "Start")],
+                                 "stop": [("titleEndWobble", "Stop"), ("titleEndSettle", "Stop"), ("wobbleAgain", "Stop")]}),
           animate("wobbleAgain", "scale", v3(1, 1, 1), 1.5, done_target="wobble", done_message="go"))
     L.lose_after(3)
     out.append(L)
