@@ -398,22 +398,26 @@ def late_levels():
         "hint": ("A picture is more than its frame.", "Картина — это не только рама."),
         "win": ("Now the sea is level!", "Вот теперь море не кренится!"),
         "lose": ("The frame is straight. The picture still isn't.", "Рама ровная. А картина — нет."),
-        "ruler": ("Straight as a ruler. And yet...", "Ровно, как по линейке. И всё же..."),
+        "ruler": ("The bubble says it's dead level. And yet...", "Пузырёк говорит: ровно. И всё же..."),
         "level": ("Much better!", "Совсем другое дело!"),
         "crooked": ("Now the frame is crooked too.", "Теперь и рама кривая."),
     }, solve="# turn the frame a little to the left, until the sea in it is level\npress 0.5 0.5\nsecond 0.8 0.5\n"
              "second-move 0.79 0.55 0.1\nsecond-move 0.78 0.58 0.1\nwait 0.1\nrelease\nsecond-release\nwait 0.2\n",
-        wrong="# straighten the frame (it already is), tap it, turn it the other way\ntap 0.5 0.5\nwait 0.3\npress 0.5 0.5\nsecond 0.8 0.5\n"
-              "second-move 0.79 0.45 0.1\nsecond-move 0.78 0.42 0.1\nwait 0.1\nrelease\nsecond-release\nwait 0.3\ntap 0.5 0.45\nwait 0.3\n")
+        wrong="# the spirit level, a turn the other way, the spirit level twice more\ntap 0.5 0.3\nwait 0.3\npress 0.5 0.5\nsecond 0.8 0.5\n"
+              "second-move 0.79 0.45 0.1\nsecond-move 0.78 0.42 0.1\nwait 0.1\nrelease\nsecond-release\nwait 0.3\ntap 0.5 0.3\nwait 0.3\ntap 0.5 0.3\nwait 0.3\n")
     L.trick = "the frame hangs straight, the sea painted in it does not: hang the picture straight by turning the frame"
     L.header()
-    # a tap finds the frame level (and costs a try); a turn to the left by the sea's lean sets the picture right,
-    # and a turn the other way only makes the frame crooked too (and says so, once). Once level, the picture is swapped for a copy with
-    # no touch of its own, so the finger lifting off it is no tap
-    L.add("Painting", 0.5, 0.5, sprite("painting", "painting", 2), click("paintingTap", 0.25, 0.13, target="ruler", message="go"),
+    # a turn to the left by the sea's lean sets the picture right, and a turn the other way only makes the frame
+    # crooked too (and says so, once, at no cost). The painting takes no taps, so no finger of a turn counts as one;
+    # the spirit level under it does, and it swears the frame is level (a cross). Once level, the picture is swapped
+    # for a copy with no touch of its own
+    L.add("Painting", 0.5, 0.5, sprite("painting", "painting", 2),
           rotate("paintingTurn", 0.25, 0.13, 15, target="levelled", message="go", tolerance=5),
           rotate("paintingWrongWay", 0.25, 0.13, -15, target="crooked", message="go", tolerance=5),
           activator("paintingSwitch"), scale=1.7)
+    L.add("SpiritLevel", 0.5, 0.3, sprite("spiritLevel", "bar", 2, rgba(0.72, 0.9, 0.55)), click("spiritTap", 0.22, 0.23, target="ruler", message="go"))
+    L.find("SpiritLevel")["transformData"]["scale"] = v3(1.1, 0.22, 1)
+    L.add("Bubble", 0.5, 0.3, text("bubble", "\u25cf", size=5, w=0.05, h=0.03, color=WHITE, order=4))
     L.add("Levelled", 0.5, 0.5, sprite("levelled", "painting", 2), activator("levelledSwitch", hidden=True),
           animate("levelledHang", "scale", v3(1.9, 1.9, 1), 0.4), scale=1.7, rot=15)
     lines = ("ruler", "crooked")
@@ -425,7 +429,7 @@ def late_levels():
           interpreter("levelled", {"go": [(o + "Switch", "Disable") for o in lines] + [("paintingSwitch", "Disable"), ("levelledSwitch", "Enable"),
                                                                                         ("GameUi", "Victory")]}))
     L.lose_after(3)
-    L.story([(0.4, [("levelledHang", "Start")]), (0.8, pop(L, "Level", 0.5, 0.25, text("level", L.key("level"), size=8, w=0.9, h=0.06, color=SUCCESS)))])
+    L.story([(0.4, [("levelledHang", "Start")]), (0.8, pop(L, "Level", 0.5, 0.22, text("level", L.key("level"), size=8, w=0.9, h=0.06, color=SUCCESS)))])
     out.append(L)
 
     # 37 a new bed for the cat: carried to it, or to the cushion, the cat walks off; what it wants is the box
