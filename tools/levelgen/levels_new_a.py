@@ -234,18 +234,22 @@ def new_levels_a():
         L.add("Sum%d" % (n + 1), 0.5, y, text("sum%d" % (n + 1), sum_text, size=9, w=0.6, h=0.07, order=5),
               swipe("sum%dStroke" % (n + 1), 0.66, 0.07, target="noInk", message="go", distance=0.2, horizontal_only=True))
     # the small sum in the corner, under the fold until the corner is laid flat
-    L.add("Hidden", corner[0] - 0.006, corner[1], text("hidden", "9 + 6 = 14", size=3.8, w=0.14, h=0.03, order=2))
+    # on two lines, so it can be set larger and still lie wholly under the fold
+    L.add("Hidden", corner[0] - 0.004, corner[1], text("hidden", "9 + 6\n= 14", size=5.5, w=0.14, h=0.06, order=2))
     L.add("Stroke", corner[0] - 0.006, corner[1], sprite("stroke", "bar", 6, ERROR), activator("strokeSwitch", hidden=True),
-          animate("strokeDraw", "scale", v3(0.6, 0.05, 1), 0.3, done_target="struck", done_message="fix"),
-          animate("strokeDone", "scale", v3(0.6, 0.05, 1), 0.1, done_target="GameUi", done_message="Victory"))
+          animate("strokeDraw", "scale", v3(0.5, 0.06, 1), 0.3, done_target="struck", done_message="fix"),
+          animate("strokeDone", "scale", v3(0.5, 0.06, 1), 0.1, done_target="GameUi", done_message="Victory"))
     L.find("Stroke")["transformData"]["scale"] = v3(0.02, 0.05, 1)
-    L.add("Fix", corner[0] + 0.02, corner[1] + 0.03, text("fix", "15", size=7, w=0.1, h=0.04, color=ERROR, order=7),
+    # a slanting line, so it crosses out both lines of the small print
+    L.find("Stroke")["transformData"]["eulerAngles"] = v3(0, 0, 28)
+    L.add("Fix", corner[0] + 0.045, corner[1] + 0.045, text("fix", "15", size=7, w=0.1, h=0.04, color=ERROR, order=7),
           activator("fixSwitch", hidden=True), animate("fixPop", "scale", v3(1.0, 1.0, 1), 0.4, done_target="struck", done_message="done"),
           rot=-10, scale=0.3)
     # the fold lies over the corner; a tap lays it flat
     L.add("Fold", 0.5, 0.49, sprite("fold", "worksheet_fold", 3), activator("foldSwitch"))
     L.find("Fold")["transformData"]["scale"] = v3(3.65, 3.07, 1)
-    L.add("FoldTap", corner[0], corner[1], click("foldTap", 0.16, 0.08, target="unfold", message="go"), activator("foldTapSwitch"))
+    L.add("FoldTap", corner[0], corner[1], click("foldTap", 0.16, 0.08, target="unfold", message="go"),
+          swipe("foldPeel", 0.16, 0.08, target="unfold", message="go", distance=0.03), activator("foldTapSwitch"))
     # the pen: before the corner is flat it finds nothing wrong anywhere; after, laid on the corner's sum it draws the line
     L.add("Pen", pen[0], pen[1], sprite("pen", "red_pen", 8), drag_return("penDrag", 0.22, 0.07, return_target="fine", return_message="go"),
           activator("penSwitch"), scale=1.0, rot=8)
