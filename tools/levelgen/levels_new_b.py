@@ -92,10 +92,10 @@ def light_show():
         "win": ("Encore!", "Бис!"),
         "lose": ("Wrong one. The show is over.", "Не та фигура. Шоу окончено."),
         "turn": ("Your turn!", "Твой черёд!"),
-    }, solve="# by the things, wherever they stand now, faintest glow first: moon, star, apple, heart\nwait 5\n"
+    }, solve="# by the things, wherever they stand now, faintest glow first: moon, star, apple, heart\nwait 3.8\n"
              + "".join(f"tap {(moves[n][0] if k <= swap_after else final[n])} 0.5\nwait {1.2 if k == swap_after else 0.3}\n" for k, n in enumerate(order)),
-        wrong="# by the places they lit up at: third, first, fourth, second\nwait 5\ntap 0.6 0.5\nwait 0.3\ntap 0.2 0.5\nwait 0.3\ntap 0.8 0.5\nwait 0.3\ntap 0.4 0.5\nwait 0.3\n")
-    L.trick = "memory of a sequence: four shapes light up quickly in turn and swap places, but each light stays on, dimmer the earlier it came"
+        wrong="# by the places they lit up at: third, first, fourth, second\nwait 3.8\ntap 0.6 0.5\nwait 0.3\ntap 0.2 0.5\nwait 0.3\ntap 0.8 0.5\nwait 0.3\ntap 0.4 0.5\nwait 0.3\n")
+    L.trick = "memory of a sequence: four shapes light up in a flash and swap places, but each light stays on, dimmer the earlier it came"
     L.header(question_lines=2)
     L.add("YourTurn", 0.5, 0.3, text("yourTurn", L.key("turn"), size=7, w=0.6, h=0.06, color=PRIMARY), activator("yourTurnSwitch", hidden=True))
     # each shape hangs on a carrier of its own, so its glow and its tap areas travel with it
@@ -127,8 +127,8 @@ def light_show():
     show["play"] = [("yourTurnSwitch", "Enable")] + [(f"step0{n}Switch", "Enable") for n, *_ in items]
     show["land"] = [(n.lower() + "Land", "Start") for n in hops]
     L.add("Show", 0.5, 0.5, timer("showStart", 1, target="show", message="s0"), interpreter("show", show),
-          # the show is quick, quicker than most memories: the glows are there to be read instead
-          *[c for k in range(len(order)) for c in (delay(f"lit{k}", 0.45, "show", f"g{k}"), delay(f"gap{k}", 0.12, "show", f"s{k + 1}"))])
+          # the show is a flash, quicker than memory: the glows are there to be read instead
+          *[c for k in range(len(order)) for c in (delay(f"lit{k}", 0.22, "show", f"g{k}"), delay(f"gap{k}", 0.06, "show", f"s{k + 1}"))])
     # the repeat: at each step one tap area on every shape, the right one moves on to the next step
     play = {}
     for k, right in enumerate(order):
