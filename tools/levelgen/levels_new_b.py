@@ -80,7 +80,7 @@ def light_show():
     order = ["Moon", "Star", "Apple", "Heart"]
     # a light once lit stays on, and dims a step each time a newer one comes on: whoever lost the order
     # can still read it off the glows, faintest first
-    notch = 0.2
+    notch, lit = 0.24, 1.4
     # nothing moves once it is the player's turn: the shapes change places once, before it
     swap_after, hops = -1, {}
     final = {n: (hops[n][1] if n in hops else moves[n][0]) for n in moves}
@@ -108,9 +108,9 @@ def light_show():
               *([animate(low + "Hop", "position", v3(*hops[name][0]), 0.35, done_target="show" if name == "Apple" else "", done_message="land"),
                  animate(low + "Land", "position", v3(hops[name][1], 0.5), 0.35)] if name in hops else []))
         first = order.index(name)
-        dims = [animate(f"{low}Dim{k}", "scale", v3(1.2 - notch * (k - first), 1.2 - notch * (k - first), 1), 0.3) for k in range(first + 1, len(order))]
+        dims = [animate(f"{low}Dim{k}", "scale", v3(lit - notch * (k - first), lit - notch * (k - first), 1), 0.3) for k in range(first + 1, len(order))]
         L.add(name + "Glow", x, 0.5, sprite(low + "Glow", "glow", 1, rgba(1, 0.82, 0.35)), activator(low + "GlowSwitch", hidden=True),
-              *dims, animate(low + "Relight", "scale", v3(1.3, 1.3, 1), 0.2), scale=1.2, parent=name)
+              *dims, animate(low + "Relight", "scale", v3(lit, lit, 1), 0.2), scale=lit, parent=name)
         # a lit shape swells as well as shining, so no light of the show can be missed
         L.add(name + "Shape", x, 0.5, sprite(low + "Shape", sprite_id, 3), animate(low + "Pop", "scale", v3(0.85, 0.85, 1), 0.15),
               animate(low + "Unpop", "scale", v3(0.6, 0.6, 1), 0.2), scale=0.6, parent=name)
