@@ -11,10 +11,10 @@ public static partial class SpriteCatalog
     [
         new("painting", 360, 340, SpriteKind.LevelObject, "a seascape in a wooden frame hung from a nail: the frame is straight, the sea, the sun and the boat in it lean to the right", Painting),
         new("red_pen", 320, 80, SpriteKind.LevelObject, "a teacher's red pen lying flat, tip on the left, clip on the cap", RedPen),
-        new("gift_box", 192, 192, SpriteKind.LevelObject, "the purple gift box without its lid, open, dark inside: with gift_lid on top it is the gift", GiftBox),
-        new("gift_lid", 192, 192, SpriteKind.LevelObject, "the gift's lid with its yellow ribbon and bow, drawn where it sits on gift_box", GiftLid),
+        new("gift_box", 192, 192, SpriteKind.Icon, "the purple gift box without its lid, open, dark inside: with gift_lid on top it is the gift", GiftBox),
+        new("gift_lid", 192, 192, SpriteKind.Icon, "the gift's lid with its yellow ribbon and bow, drawn where it sits on gift_box", GiftLid),
         new("worksheet", 300, 380, SpriteKind.LevelObject, "the cream book page with its red margin line, lying flat with no corner turned", Worksheet),
-        new("worksheet_fold", 300, 380, SpriteKind.LevelObject, "only the turned-up bottom right corner of the worksheet, to lay over it; taken away, the corner lies flat", WorksheetFold),
+        new("worksheet_fold", 72, 72, SpriteKind.LevelObject, "the worksheet's turned-up bottom right corner alone, laid over the page's corner at the page's scale; taken away, the corner lies flat", WorksheetFold),
         new("carton", 320, 280, SpriteKind.LevelObject, "open cardboard box, flaps up, a strip of tape down the front", Carton),
         new("carton_flat", 320, 140, SpriteKind.LevelObject, "a cardboard box folded flat: two panels, fold lines, flaps and a strip of tape", CartonFlat),
         new("carton_front", 320, 280, SpriteKind.LevelObject, "the front of the open cardboard box alone, to lay over what sits in it", CartonFront),
@@ -63,12 +63,9 @@ public static partial class SpriteCatalog
 
     private static void WorksheetFold(Painter p)
     {
-        // the corner beyond the fold is gone from the page (sky shows there), and the flap lies over the page
-        p.Fill(Shape.Polygon((276f, 300f), (276f, 364f), (212f, 364f)).Grow(5f).Minus(Shape.Polygon((276f, 300f), (216f, 300f), (216f, 360f)).Grow(-1f)),
-               Palette.Sky);
-        p.InkLine((276f, 296f), (276f, 300f), (216f, 360f), (212f, 360f));
-        var fold = Shape.Polygon((276f, 300f), (216f, 300f), (216f, 360f)).Rounded(4f);
-        p.Outlined(fold, PageShade);
+        // the page's corner square: beyond the fold the page is gone (sky shows there), and the flap lies over the rest
+        p.Outlined(Shape.Polygon((66f, 6f), (66f, 66f), (6f, 66f)), Palette.Sky);
+        p.Outlined(Shape.Polygon((66f, 6f), (6f, 6f), (6f, 66f)).Rounded(3f), PageShade);
     }
 
     // the gift in two pieces, drawn as the daily-reward gift is, so a lid can come off it
@@ -99,7 +96,7 @@ public static partial class SpriteCatalog
         var body = Shape.Rect(70f, 22f, 230f, 36f, 14f);
         var tip = Shape.Polygon((72f, 24f), (72f, 56f), (22f, 40f)).Rounded(3f);
         p.Outlined(tip, Rgba.Hex("#F3E3C8"));
-        p.Fill(Shape.Circle(24f, 40f, 7f), Palette.Error);
+        p.Outlined(Shape.Circle(27f, 40f, 7f), Palette.Error);
         p.Outlined(body, Palette.Error);
         p.Shade(body, Palette.Error.Darker(0.18f), 0f, -10f);
         p.OutlinedLine(Palette.Error.Darker(0.25f), 10f, (200f, 26f), (284f, 26f));
