@@ -246,7 +246,7 @@ def new_levels_a():
           activator("fixSwitch", hidden=True), animate("fixPop", "scale", v3(1.0, 1.0, 1), 0.4, done_target="struck", done_message="done"),
           rot=-10, scale=0.3)
     # the fold lies over the corner; a tap lays it flat
-    L.add("Fold", 0.5, 0.49, sprite("fold", "worksheet_fold", 3), activator("foldSwitch"))
+    L.add("Fold", corner[0], corner[1], sprite("fold", "worksheet_fold", 3), activator("foldSwitch"))
     L.find("Fold")["transformData"]["scale"] = v3(3.65, 3.07, 1)
     L.add("FoldTap", corner[0], corner[1], click("foldTap", 0.16, 0.08, target="unfold", message="go"),
           swipe("foldPeel", 0.16, 0.08, target="unfold", message="go", distance=0.03), activator("foldTapSwitch"))
