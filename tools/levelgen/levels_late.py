@@ -22,6 +22,8 @@ TINS = ((0.36, rgba(0.45, 0.65, 1)), (0.5, rgba(1, 0.5, 0.45)), (0.64, rgba(1, 0
 # the square of the corner level: the corner triangle (x, y, font size) and the five corners left after the cut
 CUT = (0.576, 0.592, 40)
 CORNERS = ((0.354, 0.615), (0.517, 0.615), (0.644, 0.543), (0.644, 0.45), (0.354, 0.45))
+# where the gap of the car park row stands once the row is turned round (seen in the window)
+GAP87 = 0.3
 
 
 def answer(level, positives, y=0.3, content=0):
@@ -636,66 +638,175 @@ def late_levels():
              (0.8, pop(L, "Boo", BOXES[CAT_BOX - 1] + 0.08, 0.6, text("boo", L.key("boo"), size=9, w=0.25, h=0.06, color=ACCENT, order=6), rot=-10))])
     out.append(L)
 
-    # 35 cutting a corner off a square adds one
-    L = quiz("level_035", "Corner cut", {
-        "title": ("Corner cut", "Срезанный угол"),
-        "question": ("A square has 4 corners. Cut one off. How many are left?", "У квадрата 4 угла. Один отрезали. Сколько углов осталось?"),
-        "hint": ("Picture the cut, then count the corners of what is left.", "Представь разрез и пересчитай углы того, что осталось."),
-        "win": ("Five corners!", "Пять углов!"),
-        "lose": ("Draw it and count.", "Нарисуй и посчитай."),
-    }, "cutting a corner off a square leaves five corners", ["5"], "type 5\nwait 0.1\n", "# four take away one\ntype 3\nwait 0.3\n")
-    # the square is a glyph, so its corner can be cut by a triangle of the background laid over it
-    L.add("Square", 0.5, 0.55, text("square", "\u25a0", size=64, w=0.6, h=0.25, color=PRIMARY, order=2))
-    L.add("Cut", CUT[0], CUT[1], text("cut", "\u25e5", size=CUT[2], w=0.3, h=0.12, color=rgba(0.91, 0.957, 1), order=3),
-          activator("cutSwitch", hidden=True))
-    L.add("Corner", CUT[0], CUT[1], text("corner", "\u25e5", size=CUT[2], w=0.3, h=0.12, color=PRIMARY, order=4),
-          activator("cornerSwitch", hidden=True), animate("cornerFall", "position", v3(0.9, -0.2), 0.8),
-          animate("cornerSpin", "rotation", v3(0, 0, -120), 0.8))
-    dots = []
-    for i, (x, y) in enumerate(CORNERS):
-        dots += pop(L, f"Dot{i + 1}", x, y, text(f"dot{i + 1}", "\u25cf", size=6, w=0.06, h=0.04, color=ERROR, order=6))
-    L.story([(0.7, [("cutSwitch", "Enable"), ("cornerSwitch", "Enable"), ("cornerFall", "Start"), ("cornerSpin", "Start")]),
-             (0.8, dots)])
+    # 35 a present to open on the 4th, and the wall calendar says the 1st: tearing off its sheets is
+    # the only way to make the days go by; on the 4th the present opens with a tap
+    cal = (0.74, 0.6)
+    gift = (0.32, 0.4)
+    L = Level("level_035", "Any day now", {
+        "title": ("Any day now", "Со дня на день"),
+        "question": ("Open your birthday present.", "Открой подарок на день рождения."),
+        "hint": ("It isn't the 4th yet. Or is that up to you?", "Сегодня ещё не 4-е. А может, это в твоих руках?"),
+        "win": ("Happy birthday! Time flies, doesn't it?", "С днём рождения! Как летит время, а?"),
+        "lose": ("Patience! It's not your birthday yet.", "Терпение! День рождения ещё не наступил."),
+        "tag": ("Open on the 4th!", "Открыть 4-го!"),
+        "notyet": ("Not yet! Read the tag.", "Рано! Прочитай бирку."),
+        "today": ("It's the 4th!", "Уже 4-е!"),
+        "rip": ("Rrrip?", "Тр-р-р?"),
+        "party": ("Happy birthday!", "С днём рождения!"),
+    }, solve="# tear three days off the calendar, the 1st, the 2nd and the 3rd, then open the present\n" + "".join(
+        f"drag {cal[0]} {cal[1]} {cal[0] + 0.1} {cal[1] - 0.25} 0.3\nwait 0.4\n" for _ in range(3)) + f"tap {gift[0]} {gift[1]}\nwait 0.2\n",
+        wrong="# open it now, shake it, wait, tap the calendar\ntap 0.32 0.4\nwait 0.3\nshake 3\nwait 0.3\nwait 3\ntap 0.74 0.6\nwait 0.5\n")
+    L.trick = "the present may be opened on the 4th and the calendar says the 1st: tear off three sheets, then open it"
+    L.header()
+    # the present in two pieces, so its lid can come off; its taps are areas of their own, one before the 4th, one on it
+    L.add("GiftBox", gift[0], gift[1], sprite("giftBox", "gift_box", 2),
+          animate("giftJump", "scale", v3(2.5, 2.5, 1), 0.2), animate("giftBack", "scale", v3(2.2, 2.2, 1), 0.2), scale=2.2)
+    L.add("GiftLid", gift[0], gift[1], sprite("giftLid", "gift_lid", 3), animate("lidUp", "scale", v3(2.5, 2.5, 1), 0.2),
+          animate("lidDown", "scale", v3(2.2, 2.2, 1), 0.2), animate("lidOff", "position", v3(0.14, 0.6), 0.5),
+          animate("lidSpin", "rotation", v3(0, 0, 50), 0.5), scale=2.2)
+    L.add("GiftEarly", gift[0], gift[1], click("giftEarly", 0.28, 0.16, target="notYet", message="go"), activator("giftEarlySwitch"))
+    L.add("GiftOpen", gift[0], gift[1], click("giftOpen", 0.28, 0.16, message="Victory"), activator("giftOpenSwitch", hidden=True))
+    L.add("Tag", 0.47, 0.5, text("tag", L.key("tag"), size=4.5, w=0.36, h=0.035, color=ACCENT, order=4), rot=-12)
+    # the calendar's sheets lie one on another, the 1st on top; each torn off flutters to the floor. A sheet
+    # counts as torn once it is well away from the pad, so a nudge or a pinch on it is not a tear; a tap
+    # lifts its corner a little, to show that it would
+    for day in range(1, 5):
+        order = 12 - 2 * day
+        comps = [sprite(f"sheet{day}", "calendar", order)]
+        if day < 4:
+            comps += [drag_to(f"sheet{day}Tear", 0.2, 0.12, (cal[0], cal[1], 0), (0.2, 0.1, 0), right_target="days",
+                              right_message=f"torn{day}", outside=True, stick=False, wrong_back=False, click_target="days",
+                              click_message=f"peel{day}"),
+                      animate(f"sheet{day}Fall", "position", v3(0.45 + 0.12 * day, 0.25), 0.6),
+                      animate(f"sheet{day}Spin", "rotation", v3(0, 0, 40 + 25 * day), 0.6),
+                      animate(f"sheet{day}Peel", "rotation", v3(0, 0, 12), 0.2, done_target="days", done_message=f"unpeel{day}"),
+                      animate(f"sheet{day}Unpeel", "rotation", v3(0, 0, 0), 0.25)]
+        L.add(f"Sheet{day}", cal[0], cal[1], *comps, scale=1.0)
+        L.add(f"Day{day}", cal[0], cal[1] - 0.01, text(f"day{day}", str(day), size=12, w=0.16, h=0.07, color=INK, order=order + 1),
+              parent=f"Sheet{day}")
+    lines = ("notyet", "today")
+    for key in lines:
+        L.add(key.capitalize(), 0.5, 0.72, text(key, L.key(key), size=5, w=0.9, h=0.05, color=ERROR if key == "notyet" else SUCCESS),
+              activator(key + "Switch", hidden=True))
+    days = {f"torn{d}": [(f"sheet{d}Fall", "Start"), (f"sheet{d}Spin", "Start"), ("days2", f"torn{d}")] for d in range(1, 4)}
+    days.update({f"peel{d}": [(f"sheet{d}Peel", "Start"), ("ripSwitch", "Enable"), ("ripTime", "Start")] for d in range(1, 4)})
+    days["ripOff"] = [("ripSwitch", "Disable")]
+    # the sound a sheet would make, said as the corner lifts
+    L.add("Rip", cal[0] + 0.1, cal[1] + 0.08, text("rip", L.key("rip"), size=5.5, w=0.3, h=0.04, color=PRIMARY, order=12),
+          activator("ripSwitch", hidden=True), animate("ripTime", "scale", v3(1, 1, 1), 0.9, done_target="days", done_message="ripOff"), rot=-12)
+    days.update({f"unpeel{d}": [(f"sheet{d}Unpeel", "Start")] for d in range(1, 4)})
+    L.add("Days", 0.5, 0.5, interpreter("days", days), collector("days2", ["torn1", "torn2", "torn3"], target="unlock", message="go"),
+          interpreter("unlock", {"go": [("giftEarlySwitch", "Disable"), ("giftOpenSwitch", "Enable"), ("notyetSwitch", "Disable"),
+                                        ("todaySwitch", "Enable"), ("giftJump", "Start"), ("lidUp", "Start"), ("bounce", "Start")]}),
+          # a short beat, then the present settles back: it hops once to say it is ready
+          animate("bounce", "scale", v3(1, 1, 1), 0.2, done_target="unlockBack", done_message="go"),
+          interpreter("unlockBack", {"go": [("giftBack", "Start"), ("lidDown", "Start")]}))
+    L.add("NotYet", 0.5, 0.5, interpreter("notYet", {"go": [("notyetSwitch", "Enable"), ("giftJump", "Start"), ("lidUp", "Start"),
+                                                             ("bounce", "Start"), ("GameUi", "WrongWayObject")]}),
+          shake("shakeIt", 3, target="notYet", message="go", one_shot=False))
+    L.lose_after(3)
+    # the payoff: the lid flies off, a star rises out of the box and the day is wished happy
+    L.story([(0.5, [("todaySwitch", "Disable"), ("giftOpenSwitch", "Disable"), ("lidOff", "Start"), ("lidSpin", "Start")]
+              + pop(L, "Star", gift[0], 0.55, sprite("star", "star", 1), scale=0.6)),
+             (0.8, pop(L, "Party", 0.5, 0.71, text("party", L.key("party"), size=8, w=0.9, h=0.06, color=SUCCESS), rot=-4))])
+    out.append(L)
 
-    # 36 one sister for all the brothers
-    L = quiz("level_036", "Big family", {
-        "title": ("Big family", "Большая семья"),
-        "question": ("Anna has three brothers. Each brother has one sister. How many girls are there?", "У Ани три брата. У каждого брата одна сестра. Сколько всего девочек?"),
-        "hint": ("Who is the sister of each of the brothers?", "Кто сестра у каждого из братьев?"),
-        "win": ("Just Anna!", "Только Аня!"),
-        "lose": ("The sisters are all the same girl.", "Сестра у них одна и та же."),
-    }, "every brother's sister is Anna herself", ["1"], "type 1\nwait 0.1\n", "# a sister per brother\ntype 3\nwait 0.3\n", lines=3)
-    # the payoff: the three brothers line up, and their one sister steps forward
-    brothers = []
-    for i, (en, ru) in enumerate((("Tom", "Петя"), ("Max", "Миша"), ("Sam", "Саша"))):
-        L.texts[f"brother{i + 1}_win"] = (en, ru)
-        brothers += pop(L, f"Brother{i + 1}", 0.22 + 0.28 * i, 0.6, text(f"brother{i + 1}", L.key(f"brother{i + 1}_win"), size=8, w=0.26, h=0.06, color=PRIMARY))
-    L.texts["anna_win"] = ("Anna", "Аня")
-    L.add("Anna", 0.5, 0.6, text("anna", L.key("anna_win"), size=8, w=0.3, h=0.06, color=ERROR, order=6), activator("annaSwitch", hidden=True),
-          animate("annaStep", "position", v3(0.5, 0.46), 0.6), animate("annaGrow", "scale", v3(1.5, 1.5, 1), 0.6))
-    L.story([(0.6, brothers), (1.0, [("annaSwitch", "Enable"), ("annaStep", "Start"), ("annaGrow", "Start")])])
+    # 36 the picture hangs straight, its frame level on its nail; what is crooked is the sea painted in it,
+    # so "hang the picture straight" means turning the frame until the picture is level
+    L = Level("level_036", "The painting", {
+        "title": ("The painting", "Картина"),
+        "question": ("Hang the picture straight.", "Повесь картину ровно."),
+        "hint": ("A picture is more than its frame.", "Картина — это не только рама."),
+        "win": ("Now the sea is level!", "Вот теперь море не кренится!"),
+        "lose": ("The frame is straight. The picture still isn't.", "Рама ровная. А картина — нет."),
+        "ruler": ("The bubble says it's dead level. And yet...", "Пузырёк говорит: ровно. И всё же..."),
+        "level": ("Much better!", "Совсем другое дело!"),
+        "crooked": ("Now the frame is crooked too.", "Теперь и рама кривая."),
+    }, solve="# turn the frame a little to the left, until the sea in it is level\npress 0.5 0.5\nsecond 0.8 0.5\n"
+             "second-move 0.79 0.55 0.1\nsecond-move 0.78 0.58 0.1\nwait 0.1\nrelease\nsecond-release\nwait 0.2\n",
+        wrong="# the spirit level, a turn the other way, the spirit level twice more\ntap 0.5 0.3\nwait 0.3\npress 0.5 0.5\nsecond 0.8 0.5\n"
+              "second-move 0.79 0.45 0.1\nsecond-move 0.78 0.42 0.1\nwait 0.1\nrelease\nsecond-release\nwait 0.3\ntap 0.5 0.3\nwait 0.3\ntap 0.5 0.3\nwait 0.3\n")
+    L.trick = "the frame hangs straight, the sea painted in it does not: hang the picture straight by turning the frame"
+    L.header()
+    # a turn to the left by the sea's lean sets the picture right, and a turn the other way only makes the frame
+    # crooked too (and says so, once, at no cost). The painting takes no taps, so no finger of a turn counts as one;
+    # the spirit level under it does, and it swears the frame is level (a cross). Once level, the picture is swapped
+    # for a copy with no touch of its own
+    L.add("Painting", 0.5, 0.5, sprite("painting", "painting", 2),
+          rotate("paintingTurn", 0.25, 0.13, 15, target="levelled", message="go", tolerance=5),
+          rotate("paintingWrongWay", 0.25, 0.13, -15, target="crooked", message="go", tolerance=5),
+          activator("paintingSwitch"), scale=1.7)
+    L.add("SpiritLevel", 0.5, 0.3, sprite("spiritLevel", "bar", 2, rgba(0.72, 0.9, 0.55)), click("spiritTap", 0.22, 0.23, target="ruler", message="go"))
+    L.find("SpiritLevel")["transformData"]["scale"] = v3(1.1, 0.22, 1)
+    L.add("Bubble", 0.5, 0.3, text("bubble", "\u25cf", size=5, w=0.05, h=0.03, color=WHITE, order=4))
+    L.add("Levelled", 0.5, 0.5, sprite("levelled", "painting", 2), activator("levelledSwitch", hidden=True),
+          animate("levelledHang", "scale", v3(1.9, 1.9, 1), 0.4), scale=1.7, rot=15)
+    lines = ("ruler", "crooked")
+    for key in lines:
+        L.add(key.capitalize(), 0.5, 0.72, text(key, L.key(key), size=5, w=0.9, h=0.05, color=ERROR), activator(key + "Switch", hidden=True))
+    # only a tap costs a try; a turn the wrong way just says so, and the player turns on
+    L.add("Judge", 0.5, 0.5, *[interpreter(k, {"go": [(o + "Switch", "Enable" if o == k else "Disable") for o in lines]
+                                               + ([("GameUi", "WrongWayObject")] if k == "ruler" else [])}) for k in lines],
+          interpreter("levelled", {"go": [(o + "Switch", "Disable") for o in lines] + [("paintingSwitch", "Disable"), ("levelledSwitch", "Enable"),
+                                                                                        ("GameUi", "Victory")]}))
+    L.lose_after(3)
+    L.story([(0.4, [("levelledHang", "Start")]), (0.8, pop(L, "Level", 0.5, 0.22, text("level", L.key("level"), size=8, w=0.9, h=0.06, color=SUCCESS)))])
+    out.append(L)
 
-    # 37 candles: the ones blown out are the ones that stay
-    L = quiz("level_037", "Candles", {
-        "title": ("Candles", "Свечи"),
-        "question": ("Five candles are burning. Two are blown out. How many are left at the end?", "Горят пять свечей. Две задули. Сколько свечей останется в конце?"),
-        "hint": ("What happens to a candle that keeps burning all night?", "Что станет со свечой, которая горит всю ночь?"),
-        "win": ("Only the two blown out!", "Только две задутые!"),
-        "lose": ("The burning ones won't last the night.", "Горящие до утра не доживут."),
-    }, "the burning candles melt away; the two blown out stay", ["2"], "type 2\nwait 0.1\n", "# five take away two\ntype 3\nwait 0.3\n",
-        lines=3)
-    melt = []
-    for i in range(5):
-        x, lit = 0.2 + 0.15 * i, i not in (1, 3)
-        L.add(f"Candle{i + 1}", x, 0.52, text(f"candle{i + 1}", "\u2588", size=12, w=0.1, h=0.14, color=rgba(0.98, 0.66, 0.74), order=2),
-              animate(f"candle{i + 1}Melt", "scale", v3(1, 0.12, 1), 1.0), animate(f"candle{i + 1}Sink", "position", v3(x, 0.487), 1.0))
-        L.find(f"Candle{i + 1}")["transformData"]["scale"] = v3(1, 1.6, 1)
-        if lit:
-            L.add(f"Flame{i + 1}", x, 0.578, sprite(f"flame{i + 1}", "sun", 3, rgba(1, 0.75, 0.3)), activator(f"flame{i + 1}Switch"),
-                  animate(f"flame{i + 1}Sink", "position", v3(x, 0.5), 1.0), scale=0.28)
-            melt += [(f"candle{i + 1}Melt", "Start"), (f"candle{i + 1}Sink", "Start"), (f"flame{i + 1}Sink", "Start")]
-    # the payoff: the three burning candles melt down to nothing; the two blown out stay as tall as ever
-    L.story([(1.0, melt), (0.6, [(f"flame{i}Switch", "Disable") for i in (1, 3, 5)])])
+    # 37 a new bed for the cat: carried to it, or to the cushion, the cat walks off; what it wants is the box
+    # the bed came in, which lies folded flat under the bed and opens with a tap once the bed is off it
+    # the flat box lies right under the bed, hidden by it until the bed is lifted to be looked at
+    box = (0.7, 0.44)
+    L = Level("level_037", "New bed", {
+        "title": ("New bed", "Новая лежанка"),
+        "question": ("Put the cat to bed.", "Уложи кошку спать."),
+        "hint": ("Ever had a cat? Then you know what it likes best about anything new you bring home.",
+                 "Жил у тебя кот? Тогда ты знаешь, что ему больше всего нравится в любой обновке."),
+        "win": ("Best bed ever. Zzz...", "Лучшая лежанка на свете. Хр-р..."),
+        "lose": ("The cat is wide awake. And a little offended.", "Кошка не спит. И немножко обиделась."),
+        "nope": ("Not interested. A cat picks its own bed.", "Неинтересно. Кошка сама выбирает, где спать."),
+        "new": ("NEW!", "НОВИНКА!"),
+    }, solve=f"# the bed off the flat cardboard it came in, open the box with a tap, then the cat into it\ndrag 0.7 0.45 0.55 0.66 0.4\nwait 0.3\n"
+             f"tap {box[0] + 0.08:g} {box[1] - 0.02:g}\nwait 0.5\ndrag 0.3 0.42 {box[0]} {box[1] + 0.05:g} 0.4\nwait 0.2\n",
+        wrong="# the cat onto its new bed, twice, then a tap on the cardboard under the bed\ndrag 0.3 0.42 0.68 0.46 0.4\nwait 0.8\n"
+              f"drag 0.3 0.42 0.7 0.44 0.4\nwait 0.8\ntap {box[0] + 0.08:g} {box[1] - 0.02:g}\nwait 0.4\n")
+    L.trick = "the cat will not sleep on its new bed: it wants the box the bed came in, folded flat under it"
+    L.header()
+    # the box it came in, folded flat; it takes a tap only once the bed is off it
+    L.add("Flat", box[0], box[1], sprite("flat", "carton_flat", 1), activator("flatSwitch"), scale=0.9)
+    # a cushion, the other soft place the cat could be put on
+    L.add("Cushion", 0.27, 0.64, sprite("cushion", "pillow", 2, rgba(0.55, 0.85, 0.8)), scale=0.8)
+    L.add("FlatTap", box[0], box[1], click("flatTap", 0.24, 0.07, target="unfold", message="go"),
+          swipe("flatPull", 0.24, 0.07, target="unfold", message="go", distance=0.03), activator("flatTapSwitch", hidden=True))
+    L.add("Bed", 0.7, 0.45, sprite("bed", "pillow", 3),
+          drag_to("bedMove", 0.3, 0.16, (0.7, 0.45, 0), (0.2, 0.08, 0), right_target="bedOff", right_message="go", outside=True,
+                  stick=False, wrong_back=False), scale=1.0)
+    L.add("New", 0.82, 0.49, text("new", L.key("new"), size=4.5, w=0.3, h=0.035, color=ERROR, order=4), parent="Bed", rot=-14)
+    L.add("Box", box[0], box[1] + 0.02, sprite("box", "carton", 2), activator("boxSwitch", hidden=True),
+          # it pops up from small, but is laid out at its full size so the pieces on it keep theirs
+          animate("boxPop", "scale", v3(1.1, 1.1, 1), 0.3, frm=v3(0.2, 0.2, 1), from_current=False),
+          animate("boxWobble", "rotation", v3(0, 0, 6), 0.25), animate("boxSettle", "rotation", v3(0, 0, 0), 0.25), scale=1.1)
+    # the cat asleep in the box sits between the box and its front, so the front hides its lower half
+    L.add("CatIn", box[0], box[1] + 0.055, sprite("catIn", "cat_sleeping", 3), activator("catInSwitch", hidden=True),
+          animate("catInPop", "scale", v3(0.6, 0.6, 1), 0.3), scale=0.01, parent="Box")
+    L.add("BoxFront", box[0], box[1] + 0.02, sprite("boxFront", "carton_front", 4), parent="Box")
+    # carried anywhere the cat walks back off; once the box stands open, the cat that can be dropped into it takes its place
+    L.add("Cat", 0.3, 0.42, sprite("cat", "cat", 5), drag_return("catDrag", 0.26, 0.26, return_target="nope", return_message="go"),
+          activator("catSwitch"), scale=0.9)
+    into = drag_to("catFreeDrag", 0.26, 0.26, (box[0], box[1] + 0.05, 0), (0.12, 0.08, 0), stick=False)
+    into["record"]["returnTargetId"], into["record"]["returnMessage"] = "nope", "go"
+    L.add("CatFree", 0.3, 0.42, sprite("catFree", "cat", 5), into, activator("catFreeSwitch", hidden=True), scale=0.9)
+    L.add("Nope", 0.5, 0.2, text("nope", L.key("nope"), size=5, w=0.9, h=0.05, color=ERROR), activator("nopeSwitch", hidden=True),
+          interpreter("nope", {"go": [("nopeSwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("bedOff", {"go": [("flatTapSwitch", "Enable")]}),
+          interpreter("unfold", {"go": [("flatTapSwitch", "Disable"), ("nopeSwitch", "Disable"), ("flatSwitch", "Disable"), ("boxSwitch", "Enable"),
+                                        ("boxPop", "Start"), ("catSwitch", "Disable"), ("catFreeSwitch", "Enable")]}))
+    L.lose_after(3)
+    # the payoff: the cat curls up in the box, the box rocks once, and it is asleep
+    L.story([(0.35, [("nopeSwitch", "Disable"), ("catFreeSwitch", "Disable"), ("catInSwitch", "Enable"), ("catInPop", "Start"), ("boxWobble", "Start")]),
+             (0.3, [("boxSettle", "Start")]),
+             (0.7, pop(L, "Zzz", 0.8, box[1] + 0.14, text("zzz", "Zzz", size=7, w=0.3, h=0.06, color=PRIMARY), rot=12))])
+    out.append(L)
 
     # 38 lunch for the cat: the fish is a block of ice straight from the freezer; the sun thaws it first
     L = Level("level_038", "Cat food", {
@@ -731,19 +842,62 @@ def late_levels():
              (0.5, [])])
     out.append(L)
 
-    # 39 fingers on ten hands
-    L = quiz("level_039", "Hands up", {
-        "title": ("Hands up", "Руки вверх"),
-        "question": ("There are 10 fingers on two hands. How many are on ten hands?", "На двух руках 10 пальцев. А сколько на десяти руках?"),
-        "hint": ("Ten hands is not ten pairs of hands.", "Десять рук — это не десять пар рук."),
-        "win": ("Fifty fingers!", "Пятьдесят пальцев!"),
-        "lose": ("Count the hands, not pairs.", "Считай руки, а не пары."),
-    }, "ten hands are five pairs: fifty fingers", ["50"], "type 50\nwait 0.1\n", "# ten times ten\ntype 100\nwait 0.3\n")
-    # the payoff: ten hands of five fingers each, and what they come to
-    hands = []
-    for i in range(10):
-        hands += pop(L, f"Hand{i + 1}", 0.14 + 0.18 * (i % 5), 0.62 - 0.1 * (i // 5), text(f"hand{i + 1}", "5", size=10, w=0.14, h=0.07, color=ACCENT))
-    L.story([(0.6, hands), (0.8, pop(L, "Fifty", 0.5, 0.43, text("fifty", "10 \u00d7 5 = 50", size=10, w=0.6, h=0.06, color=SUCCESS)))])
+    # 39 a lever: the crate is far too heavy to lift, but it stands on one end of a plank lying flat; with
+    # the wedge slid under the plank's middle, pushing its other end down throws the crate up onto the shelf
+    tilt = 20
+    wedge = (0.82, 0.326)
+    L = Level("level_039", "Heavy lifting", {
+        "title": ("Heavy lifting", "Тяжёлый ящик"),
+        "question": ("Put the crate up on the shelf.", "Поставь ящик на полку."),
+        "hint": ("You can't lift it. But pushing something down is easy, with the right thing under it.",
+                 "Поднять его не выйдет. А вот надавить на что-нибудь — запросто, если под ним есть опора."),
+        "win": ("Up it goes! Long live the lever.", "Опля! Да здравствует рычаг."),
+        "lose": ("Your back gave up before the crate did.", "Спина сдалась раньше ящика."),
+        "oof": ("Oof! Far too heavy to lift.", "Ох! Слишком тяжёлый, не поднять."),
+        "flat": ("It won't budge: there is nothing under it.", "Не шелохнётся: под ней ничего нет."),
+    }, solve=f"# the wedge under the middle of the plank, then push the raised end down\ndrag {wedge[0]} {wedge[1]} 0.45 0.33 0.4\nwait 0.6\n"
+             "drag 0.69 0.43 0.69 0.33 0.2\nwait 0.2\n",
+        wrong="# lift the crate onto the shelf, twice, then push the flat plank's end\ndrag 0.24 0.34 0.25 0.64 0.4\nwait 0.8\n"
+              "drag 0.24 0.34 0.3 0.66 0.4\nwait 0.8\ndrag 0.69 0.31 0.69 0.25 0.2\nwait 0.3\n")
+    L.trick = "a lever: the crate is too heavy to lift; slide the wedge under the plank it stands on and push the other end down"
+    L.header()
+    L.add("Ground", 0.5, 0.285, sprite("ground", "bar", 1, rgba(0.56, 0.8, 0.5)))
+    L.find("Ground")["transformData"]["scale"] = v3(4.2, 0.25, 1)
+    L.add("Shelf", 0.25, 0.6, sprite("shelf", "bar", 1, rgba(0.88, 0.63, 0.37)))
+    L.find("Shelf")["transformData"]["scale"] = v3(1.3, 0.18, 1)
+    # the wedge lies aside; slid under the plank's middle it stays there and the plank tips onto it
+    L.add("Wedge", wedge[0], wedge[1], text("wedge", "\u25b2", size=34, w=0.2, h=0.08, color=rgba(0.45, 0.47, 0.6), order=1),
+          drag_to("wedgeDrag", 0.12, 0.07, (0.45, 0.326, 0), (0.09, 0.06, 0), right_target="setUp", right_message="go", wrong_back=False))
+    L.add("Plank", 0.45, 0.3, sprite("plank", "bar", 2, rgba(0.73, 0.47, 0.23)), animate("plankSet", "rotation", v3(0, 0, tilt), 0.3),
+          animate("plankLift", "position", v3(0.45, 0.353), 0.3), animate("plankTip", "rotation", v3(0, 0, -tilt), 0.25),
+          animate("plankDip", "rotation", v3(0, 0, tilt - 12), 0.12, done_target="dip", done_message="back"),
+          animate("plankUndip", "rotation", v3(0, 0, tilt), 0.15))
+    L.find("Plank")["transformData"]["scale"] = v3(2.4, 0.12, 1)
+    L.add("Crate", 0.24, 0.341, sprite("crate", "box", 3),
+          drag_return("crateLift", 0.3, 0.3, return_target="oof", return_message="go"),
+          animate("crateSet", "position", v3(0.24, 0.352), 0.3),
+          animate("crateUp", "position", v3(0.3, 0.78), 0.35), animate("crateDown", "position", v3(0.25, 0.645), 0.3),
+          animate("crateSpin", "rotation", v3(0, 0, 360), 0.65), scale=0.6)
+    # the raised end takes a push down, and a tap dips it a little; it is an area of its own, since the plank turns
+    # under it, and it is there only once the plank rests on the wedge
+    L.add("PlankEnd", 0.69, 0.41, swipe("push", 0.16, 0.12, target="tip", message="go", direction="down", distance=0.04),
+          click("plankEndTap", 0.16, 0.12, target="dip", message="go"), activator("pushSwitch", hidden=True))
+    # before the wedge is under it, a tap or a push on the plank's end only says it will not budge
+    L.add("PlankFlat", 0.69, 0.31, click("plankFlatTap", 0.16, 0.08, target="flat", message="go"),
+          swipe("plankFlatPush", 0.16, 0.08, target="flat", message="go", direction="down", distance=0.04), activator("plankFlatSwitch"))
+    L.add("Flat", 0.5, 0.72, text("flat", L.key("flat"), size=5, w=0.9, h=0.05, color=PRIMARY), activator("flatSwitch", hidden=True),
+          interpreter("flat", {"go": [("flatSwitch", "Enable"), ("oofSwitch", "Disable")]}))
+    L.add("Oof", 0.5, 0.72, text("oof", L.key("oof"), size=5, w=0.9, h=0.05, color=ERROR), activator("oofSwitch", hidden=True),
+          interpreter("oof", {"go": [("oofSwitch", "Enable"), ("flatSwitch", "Disable"), ("GameUi", "WrongWayObject")]}),
+          interpreter("setUp", {"go": [("plankSet", "Start"), ("plankLift", "Start"), ("crateSet", "Start"), ("pushSwitch", "Enable"),
+                                       ("plankFlatSwitch", "Disable"), ("flatSwitch", "Disable")]}),
+          interpreter("dip", {"go": [("plankDip", "Start")], "back": [("plankUndip", "Start")]}),
+          interpreter("tip", {"go": [("pushSwitch", "Disable"), ("GameUi", "Victory")]}))
+    L.lose_after(3)
+    # the payoff: the plank tips, the crate flies up, turns over once and lands on the shelf
+    L.story([(0.25, [("oofSwitch", "Disable"), ("plankTip", "Start"), ("crateUp", "Start"), ("crateSpin", "Start")]),
+             (0.4, [("crateDown", "Start")]), (0.5, [])])
+    out.append(L)
 
     # 41 two at once: each bulb lights only while the other is touched too
     L = Level("level_041", "Twin bulbs", {
@@ -772,93 +926,170 @@ def late_levels():
     L.add("Switch", 0.5, 0.3, sprite("switch", "button_round", 2), click("switchTap", 0.14, 0.08), scale=0.6)
     out.append(L)
 
-    # 42 combine: the bulb needs a battery, not the switch
+    # 42 combine: the switch does nothing while the holder under the bulb is empty, and the battery lies
+    # upside down, its terminal down where the holder's + is up: two fingers turn it, it goes in, and then
+    # the switch works
+    holder = (0.45, 0.42)
     L = Level("level_042", "Power cut", {
         "title": ("Power cut", "Нет света"),
         "question": ("Turn the light on.", "Включи свет."),
-        "hint": ("The switch has nothing to switch. And look which way round that battery is.", "Выключателю нечего включать. А батарейка-то каким концом стоит?"),
+        "hint": ("The switch has nothing to switch yet. Which end of a battery is the +?", "Выключателю пока нечего включать. Где у батарейки плюс?"),
         "win": ("Let there be light!", "Да будет свет!"),
         "lose": ("Click, click... nothing.", "Щёлк, щёлк... ничего."),
-        "backwards": ("Wrong way round!", "Не той стороной!"),
-    }, solve="# turn the battery the right way up with two fingers, then bring it to the bulb\npress 0.78 0.33\nsecond 0.95 0.33\n"
+        "fizz": ("Fizz... and nothing.", "Пшик... и ничего."),
+    }, solve="# turn the battery the right way up with two fingers, then bring it to the holder\npress 0.78 0.33\nsecond 0.95 0.33\n"
              "second-move 0.9 0.45 0.15\nsecond-move 0.78 0.5 0.15\nsecond-move 0.66 0.45 0.15\nsecond-move 0.61 0.33 0.15\n"
-             "wait 0.1\nrelease\nsecond-release\nwait 0.3\ndrag 0.78 0.33 0.45 0.46 0.4\nwait 0.3\n",
-        wrong="# the switch, then the battery as it lies, twice\ntap 0.25 0.33\nwait 0.3\ndrag 0.78 0.33 0.45 0.46 0.4\nwait 0.8\n"
-              "drag 0.78 0.33 0.47 0.47 0.4\nwait 0.8\n")
-    L.trick = "the battery lies the wrong way round: turn it with two fingers before it powers the bulb"
+             f"wait 0.1\nrelease\nsecond-release\nwait 0.3\ndrag 0.78 0.33 {holder[0]} {holder[1]} 0.4\nwait 0.3\ntap 0.22 0.3\nwait 0.2\n",
+        wrong=f"# the switch, then the battery as it lies, twice\ntap 0.22 0.3\nwait 0.3\ndrag 0.78 0.33 {holder[0]} {holder[1]} 0.4\nwait 0.8\n"
+              f"drag 0.78 0.33 {holder[0] + 0.02} {holder[1] + 0.01} 0.4\nwait 0.8\n")
+    L.trick = "the battery lies the wrong way round, its terminal where the holder's - is: turn it with two fingers, put it in, then the switch works"
     L.header()
-    L.add("Glow", 0.45, 0.58, sprite("glow", "sun", 0, rgba(1, 0.9, 0.5, 0.9)), activator("glowSwitch", hidden=True), scale=1.5)
-    L.add("Bulb", 0.45, 0.58, sprite("bulb", "bulb", 2, rgba(0.75, 0.75, 0.8)), scale=1.2)
-    L.add("Switch", 0.25, 0.33, sprite("switch", "button_round", 2), click("switchTap", 0.14, 0.08), scale=0.6)
-    # upside down it only comes back with a cross; a half turn (either way) sets it right
-    L.add("Backwards", 0.78, 0.33, sprite("backwards", "battery", 3),
-          drag_return("backwardsDrag", 0.14, 0.1, return_target="backwardsNo", return_message="go"),
+    L.add("Glow", 0.45, 0.6, sprite("glow", "glow", 0, rgba(1, 0.88, 0.45, 0.9)), activator("glowSwitch", hidden=True), scale=1.4)
+    L.add("Bulb", 0.45, 0.6, sprite("bulb", "bulb", 2, rgba(0.75, 0.75, 0.8)), scale=1.2)
+    # the holder under the bulb shows which way a battery goes in
+    L.add("Holder", holder[0], holder[1], sprite("holder", "bar", 1, rgba(0.66, 0.7, 0.78)))
+    L.find("Holder")["transformData"]["scale"] = v3(0.85, 1.9, 1)
+    for mark, dy in (("+", 0.05), ("\u2212", -0.05)):
+        L.add("Holder" + ("Plus" if mark == "+" else "Minus"), holder[0] - 0.12, holder[1] + dy,
+              text("holder" + ("Plus" if mark == "+" else "Minus"), mark, size=11, w=0.06, h=0.05, color=INK, order=2))
+    # the switch: dead while the holder is empty (a cross), live once the battery is in; its taps are areas of their own
+    L.add("Switch", 0.22, 0.3, sprite("switch", "button_round", 2), scale=0.6)
+    L.add("SwitchDead", 0.22, 0.3, click("switchDead", 0.12, 0.07), activator("switchDeadSwitch"))
+    L.add("SwitchLive", 0.22, 0.3, click("switchLive", 0.12, 0.07, target="lightOn", message="go"), activator("switchLiveSwitch", hidden=True))
+    # upside down it only fizzes on the holder and goes back; a half turn (either way) sets it right. A drop
+    # anywhere else leaves it there, and the press of a turn is no drop on the holder, so turning costs nothing
+    back = drag_to("backwardsDrag", 0.14, 0.1, (holder[0], holder[1], 0), (0.08, 0.06, 0), right_target="backwardsNo", right_message="go",
+                   stick=False, wrong_back=False)
+    back["record"]["destroyAfterComplete"] = False
+    L.add("Backwards", 0.78, 0.33, sprite("backwards", "battery", 3), back,
+          animate("backwardsHome", "position", v3(0.78, 0.33), 0.3),
           rotate("backwardsTurn", 0.14, 0.1, 0, target="flipped", message="go", tolerance=25),
           rotate("backwardsTurnOther", 0.14, 0.1, 360, target="flipped", message="go", tolerance=25, speed=0),
-          activator("backwardsSwitch"), scale=0.5, rot=180)
+          activator("backwardsSwitch"), scale=1.0, rot=180)
     L.add("Battery", 0.78, 0.33, sprite("battery", "battery", 3),
-          drag_to("batteryDrag", 0.14, 0.1, (0.45, 0.5, 0), (0.12, 0.1, 0), right_target="powered", right_message="go",
-                  wrong_back=False), activator("batterySwitch", hidden=True), scale=0.5)
-    L.add("WrongWay", 0.5, 0.74, text("wrongWay", L.key("backwards"), size=5, w=0.9, h=0.05, color=ERROR), activator("wrongWaySwitch", hidden=True))
-    L.add("Power", 0.5, 0.5, interpreter("powered", {"go": [("glowSwitch", "Enable"), ("GameUi", "Victory")]}),
-          interpreter("backwardsNo", {"go": [("wrongWaySwitch", "Enable"), ("GameUi", "WrongWayObject")]}),
-          interpreter("flipped", {"go": [("backwardsSwitch", "Disable"), ("wrongWaySwitch", "Disable"), ("batterySwitch", "Enable")]}))
+          drag_to("batteryDrag", 0.14, 0.1, (holder[0], holder[1], 0), (0.08, 0.06, 0), right_target="powered", right_message="go",
+                  wrong_back=False), activator("batterySwitch", hidden=True), scale=1.0)
+    L.add("Fizz", 0.5, 0.74, text("fizz", L.key("fizz"), size=5, w=0.9, h=0.05, color=ERROR), activator("fizzSwitch", hidden=True))
+    L.add("Power", 0.5, 0.5, interpreter("powered", {"go": [("fizzSwitch", "Disable"), ("switchDeadSwitch", "Disable"), ("switchLiveSwitch", "Enable")]}),
+          interpreter("lightOn", {"go": [("switchLiveSwitch", "Disable"), ("glowSwitch", "Enable"), ("GameUi", "Victory")]}),
+          interpreter("backwardsNo", {"go": [("fizzSwitch", "Enable"), ("backwardsHome", "Start"), ("GameUi", "WrongWayObject")]}),
+          interpreter("flipped", {"go": [("backwardsSwitch", "Disable"), ("fizzSwitch", "Disable"), ("batterySwitch", "Enable")]}))
     L.lose_after(3)
     out.append(L)
 
-    # 43 letters: the answer is spelt with the letters on the screen
+    # 43 letters: the answer is spelt with letters on the screen, and only two lie about; the third is
+    # the last letter of the title
+    edge = 0.585  # where the title's words end and its last letter, an object of its own, begins
     L = Level("level_043", "Spell it", {
-        "title": ("Spell it", "Сложи слово"),
+        "title": ("Spell i", "Сложи отве"),
+        "titleEnd": ("t", "т"),
         "question": ("Who is asleep on the pillow?", "Кто спит на подушке?"),
-        "hint": ("The letters on the screen can be moved. Three of them make the answer.", "Буквы на экране можно двигать. Три из них и есть ответ."),
+        "hint": ("Two letters are down here. The third is in plain sight, only higher up.", "Две буквы тут, внизу. Третья на виду, только повыше."),
         "win": ("C-A-T. Spot on!", "К-О-Т. В точку!"),
-        "lose": ("That is not the word.", "Не то слово."),
+        "lose": ("Wrong letters, and the cat sleeps on.", "Не те буквы, а кот всё спит."),
         "l1": ("T", "Т"), "l2": ("C", "К"), "l3": ("A", "О"),
-    }, solve="# C, A, T (К, О, Т) into the three slots\ndrag 0.5 0.62 0.35 0.3 0.3\nwait 0.2\ndrag 0.8 0.6 0.5 0.3 0.3\nwait 0.2\ndrag 0.2 0.62 0.65 0.3 0.3\nwait 0.3\n",
-        wrong="# poke the sleeping cat, then the letters in the order they stand\ntap 0.5 0.45\nwait 0.3\ndrag 0.2 0.62 0.35 0.3 0.3\nwait 0.4\n")
-    L.trick = "letters moved to make a word: C-A-T on the slots"
-    L.header()
+    }, solve=f"# C and A (К and О) into the first two slots, and the title's last letter into the third\n"
+             f"drag 0.5 0.62 0.35 0.3 0.3\nwait 0.2\ndrag 0.8 0.6 0.5 0.3 0.3\nwait 0.2\ndrag {edge + 0.012} 0.87 0.65 0.3 0.4\nwait 0.3\n",
+        wrong="# poke the sleeping cat, then the letters in the wrong slots\ntap 0.5 0.45\nwait 0.3\ndrag 0.5 0.62 0.5 0.3 0.3\nwait 0.8\n"
+              "drag 0.8 0.6 0.35 0.3 0.3\nwait 0.8\n")
+    L.trick = "letters moved to make a word: C and A lie about, the T is the last letter of the title"
+    # the title's words are set right-aligned up to the edge, so its last letter has one place in both languages
+    L.add("Title", edge - 0.4, 0.87, text("title", L.key("title"), size=TITLE_SIZE, w=0.8, h=0.05, color=PRIMARY, align=RIGHT))
+    # the title's last letter, picked up, leaves the title and lands in the third slot as a big T
+    L.add("TitleEnd", edge + 0.012, 0.87, text("titleEnd", L.key("titleEnd"), size=TITLE_SIZE, w=0.05, h=0.05, color=PRIMARY),
+          drag_to("titleEndDrag", 0.1, 0.07, (0.65, 0.3, 0), (0.07, 0.06, 0), right_target="lastLetter", right_message="go", stick=False),
+          animate("titleEndWobble", "position", v3(edge + 0.012, 0.895), 0.18, done_target="wobble", done_message="back"),
+          animate("titleEndSettle", "position", v3(edge + 0.012, 0.87), 0.18, done_target="wobble", done_message="again"),
+          activator("titleEndSwitch"))
+    L.add("Question", 0.5, 0.8, text("question", L.key("question"), size=QUESTION_SIZE, h=0.065))
     L.add("Pillow", 0.5, 0.43, sprite("pillow", "pillow", 1), scale=1.2)
     L.add("Sleeper", 0.5, 0.46, sprite("sleeper", "cat_sleeping", 2), click("sleeperTap", 0.26, 0.1), scale=1.0)
     for i, x in enumerate((0.35, 0.5, 0.65)):
-        L.add(f"Slot{i + 1}", x, 0.3, sprite(f"slot{i + 1}", "star_empty", 1, rgba(0.8, 0.85, 0.95)), scale=0.6)
-    # each letter has its own slot: C (К) the first, A (О) the second, T (Т) the third
-    for key, x, y, slot in (("l2", 0.5, 0.62, 0.35), ("l3", 0.8, 0.6, 0.5), ("l1", 0.2, 0.62, 0.65)):
+        L.add(f"Slot{i + 1}", x, 0.265, sprite(f"slot{i + 1}", "bar", 1, rgba(0.8, 0.85, 0.95)))
+        L.find(f"Slot{i + 1}")["transformData"]["scale"] = v3(0.35, 0.06, 1)
+    # each letter has its own slot: C (К) the first, A (О) the second
+    for key, x, y, slot in (("l2", 0.5, 0.62, 0.35), ("l3", 0.8, 0.6, 0.5)):
         L.add("Letter" + key, x, y, text(key, L.key(key), size=14, w=0.14, h=0.08, color=ACCENT, order=6),
-              drag_to(key + "Drag", 0.14, 0.08, (slot, 0.3, 0), (0.06, 0.05, 0), right_target="word", right_message=key, stick=False))
-    L.add("Word", 0.5, 0.5, collector("word", ["l1", "l2", "l3"]))
+              drag_to(key + "Drag", 0.14, 0.08, (slot, 0.3, 0), (0.06, 0.05, 0), right_target="placed", right_message=key, stick=False))
+    L.add("Letterl1", 0.65, 0.3, text("l1", L.key("l1"), size=14, w=0.14, h=0.08, color=ACCENT, order=6), activator("l1Switch", hidden=True))
+    # picked up, the letter stops hopping, so the hop never pulls it from under the finger
+    L.find("TitleEnd")["components"][1]["record"].update({"sendMessageWhenStart": True, "startTargetId": "wobble", "startMessage": "stop"})
+    L.add("LastLetter", 0.5, 0.5, interpreter("lastLetter", {"go": [("titleEndSwitch", "Disable"), ("l1Switch", "Enable"), ("word", "l1")]}))
+    # once the two letters lying about are in, the title's last letter hops now and then, for whoever is stuck
+    L.add("Word", 0.5, 0.5, collector("word", ["l1", "l2", "l3"]), fork("placed", ["word", "twoPlaced"]),
+          collector("twoPlaced", ["l2", "l3"], target="wobble", message="go"),
+          interpreter("wobble", {"go": [("titleEndWobble", "Start")], "back": [("titleEndSettle", "Start")], "again": [("wobbleAgain", "Start")],
+                                 "stop": [("titleEndWobble", "Stop"), ("titleEndSettle", "Stop"), ("wobbleAgain", "Stop")]}),
+          animate("wobbleAgain", "scale", v3(1, 1, 1), 1.5, done_target="wobble", done_message="go"))
+    L.lose_after(3)
     out.append(L)
 
-    # 44 memory: the stars are shown for a moment only; everyone counts seven, but the question that
-    # comes after asks how many fell, and one of them stayed up in the sky
-    L = Level("level_044", "Shooting stars", {
-        "title": ("Shooting stars", "Звездопад"),
-        "question": ("Quick! Count the stars before they fall.", "Быстрее! Сосчитай звёзды, пока они не упали."),
-        "question2": ("How many stars fell?", "Сколько звёзд упало?"),
-        "hint": ("Count fast. Then look again: at the sky, and at the question.", "Считай быстро. А потом посмотри ещё раз: и на небо, и на вопрос."),
-        "win": ("Make a wish!", "Загадай желание!"),
-        "lose": ("One of them never fell.", "Одна так и не упала."),
-    }, solve="# seven stars; six fall and one stays, and the question asks how many fell\nwait 2.2\ntype 6\nwait 0.1\n",
-        wrong="# the seven that were counted\nwait 2.2\ntype 7\nwait 0.3\n")
-    L.trick = "memory and the question's words: seven stars are counted, six fall, and the question that follows asks how many fell"
-    L.header(question_lines=2)
+    # 44 memory: the cat hides in a box and the boxes shuffle faster than eyes can follow; guessing is one
+    # try only, but a fish laid by the boxes brings her out by herself
+    slots = (0.22, 0.5, 0.78)
+    swaps = ((0, 1), (1, 2), (0, 2), (0, 1), (1, 2), (0, 1), (0, 2))
+    where = [0, 1, 2]  # the box in each slot
+    moves = []  # per swap: (box, to slot) pairs
+    for a, b in swaps:
+        moves.append(((where[a], b), (where[b], a)))
+        where[a], where[b] = where[b], where[a]
+    cat_box = 1
+    cat_slot = where.index(cat_box)
+    assert cat_slot != 0, "the left box is the first a naive tapper tries"
+    fish = (0.13, 0.215)
+    L = Level("level_044", "Hide and seek", {
+        "title": ("Hide and seek", "Прятки"),
+        "question": ("Watch the box the cat hides in.", "Следи, где спрячется кошка."),
+        "question2": ("Which box is the cat in?", "В какой коробке кошка?"),
+        "hint": ("Don't guess. What would bring a cat out all by herself?", "Не гадай. Что выманит кошку саму?"),
+        "win": ("Found you! And fed you.", "Попалась! Да ещё и с добычей."),
+        "lose": ("Empty. She was in another one all along.", "Пусто. Она всё время сидела в другой."),
+    }, solve=f"# the fish laid by the boxes: the cat comes out for it\nwait 4.2\ndrag {fish[0]} {fish[1]} 0.5 0.5 0.4\nwait 0.2\n",
+        wrong="# the box the cat went into, where it first stood\nwait 4.2\ntap 0.5 0.38\nwait 0.5\n")
+    L.trick = "memory: the boxes shuffle too fast to follow, and a guess is one try; a fish laid by them brings the cat out"
+    L.header()
     L.find("Question")["components"].append(activator("questionSwitch"))
-    L.add("Question2", 0.5, 0.8 - 0.017, text("question2", L.key("question2"), size=QUESTION_SIZE, h=0.13),
-          activator("question2Switch", hidden=True))
-    stars = ((0.2, 0.66, 0.6), (0.45, 0.7, 0.45), (0.75, 0.64, 0.7), (0.3, 0.52, 0.5), (0.62, 0.5, 0.65), (0.85, 0.44, 0.4), (0.15, 0.4, 0.55))
-    stays = 4  # the fifth star keeps its place in the sky
-    for i, (x, y, sc) in enumerate(stars):
-        L.add(f"Star{i + 1}", x, y, sprite(f"star{i + 1}", "star", 2),
-              animate(f"fall{i + 1}", "position", v3(x, -0.2), 0.5 + 0.05 * i), scale=sc)
-    L.add("Answer", 0.5, 0.3, text_field("answer", "judge"), timer("lockAnswer", 0, target="answer", message="Disable"))
-    L.add("Judge", 0.5, 0.3, checker("judge", ["6"]))
-    # two seconds of sky, then the stars fall, the question changes and can be answered
-    L.add("Sky", 0.5, 0.5, timer("skyTime", 2, target="fallAll", message="go"),
-          interpreter("fallAll", {"go": [(f"fall{i + 1}", "Start") for i in range(len(stars)) if i != stays]
-                                  + [("questionSwitch", "Disable"), ("question2Switch", "Enable"), ("answer", "Enable")]}))
-    # the payoff: the last star shoots across the sky, for the wish
-    L.find(f"Star{stays + 1}")["components"].append(animate("shoot", "position", v3(-0.2, 0.3), 0.8))
-    L.story([(1.0, [("shoot", "Start")])])
+    L.add("Question2", 0.5, 0.8, text("question2", L.key("question2"), size=QUESTION_SIZE, h=0.065), activator("question2Switch", hidden=True))
+    L.add("Cat", 0.5, 0.47, sprite("cat", "cat", 1), activator("catSwitch"), animate("catHop", "position", v3(0.5, 0.39), 0.35), scale=0.7)
+    for i, x in enumerate(slots):
+        comps = [sprite(f"box{i}", "carton", 2)]
+        for k, step in enumerate(moves):
+            for box, to in step:
+                if box == i:
+                    comps.append(animate(f"box{i}Move{k}", "position", v3(slots[to], 0.38), 0.3))
+        right = i == cat_box
+        L.add(f"Box{i}", x, 0.38, *comps, scale=1.0)
+        # the tap area is an object of its own on the box: hidden during the show, it would hide the box too
+        L.add(f"Box{i}Tap", x, 0.38, click(f"box{i}Tap", 0.22, 0.12, **(dict(message="Victory") if right else dict(target="missed", message="go"))),
+              activator(f"box{i}TapSwitch", hidden=True), parent=f"Box{i}")
+        if right:
+            L.add("Found", x, 0.47, sprite("found", "cat", 3), activator("foundSwitch", hidden=True),
+                  animate("foundPop", "scale", v3(0.7, 0.7, 1), 0.35), parent=f"Box{i}", scale=0.01)
+    # the fish lies there all along; once the boxes stop it can be picked up, and laid anywhere near them, on, above or
+    # in front, it lures her out
+    L.add("FishLying", fish[0], fish[1], sprite("fishLying", "fish", 2), activator("fishLyingSwitch"), scale=0.55)
+    L.add("Fish", fish[0], fish[1], sprite("fishBait", "fish", 2), activator("fishSwitch", hidden=True),
+          drag_to("fishDrag", 0.16, 0.07, (0.5, 0.4175, 0), (0.42, 0.1525, 0), right_target="GameUi", right_message="Victory", stick=False,
+                  wrong_back=False), scale=0.55)
+    # the show: the cat sits, hops into the middle box, then the boxes trade places, one swap after another
+    rules = {"hop": [("catHop", "Start"), ("shuffle0", "Start")]}
+    chain = [timer("hopTime", 1, target="shuffle", message="hop")]
+    for k, step in enumerate(moves):
+        rules[f"s{k}"] = [(f"box{box}Move{k}", "Start") for box, _ in step] + [(f"shuffle{k + 1}", "Start")]
+        if k == 0:
+            rules[f"s{k}"].insert(0, ("catSwitch", "Disable"))
+        chain.append(animate(f"shuffle{k}", "scale", v3(1, 1, 1), 0.4 if k == 0 else 0.33, done_target="shuffle", done_message=f"s{k}"))
+    rules[f"s{len(moves)}"] = [("questionSwitch", "Disable"), ("question2Switch", "Enable"), ("fishLyingSwitch", "Disable"),
+                               ("fishSwitch", "Enable")] + [(f"box{i}TapSwitch", "Enable") for i in range(3)]
+    chain.append(animate(f"shuffle{len(moves)}", "scale", v3(1, 1, 1), 0.35, done_target="shuffle", done_message=f"s{len(moves)}"))
+    L.add("Shuffle", 0.5, 0.5, interpreter("shuffle", rules), *chain,
+          # one guess only: a wrong box shuts the others at once, so no second finger can still find her
+          interpreter("missed", {"go": [(f"box{i}TapSwitch", "Disable") for i in range(3)] + [("GameUi", "WrongWayObject")]}))
+    L.lose_after(1)
+    # the payoff: out she pops from her box, and the fish is gone
+    L.texts["nom_win"] = ("Nom!", "Ням!")
+    L.story([(0.4, [(f"box{i}TapSwitch", "Disable") for i in range(3)] + [("fishSwitch", "Disable"), ("foundSwitch", "Enable"), ("foundPop", "Start")]),
+             (0.7, pop(L, "Yum", slots[cat_slot] - 0.1, 0.56, text("yum", L.key("nom_win"), size=7, w=0.3, h=0.06, color=PRIMARY), rot=10))])
     out.append(L)
 
     # 40 the drink: shake first, then pour by turning the phone over

@@ -233,45 +233,72 @@ def new_levels_a():
     L.lose_after(3)
     out.append(("level_022", L))
 
-    # the teacher's red pen: the wrong sum is crossed out with a stroke of the finger, not pointed at
-    sums = (("7 + 8 = 15", True), ("16 − 9 = 7", True), ("8 + 5 = 12", False), ("6 × 7 = 42", True))
+    # the teacher's red pen: the four sums on the page are all right; the wrong one is written small in the
+    # corner the page has turned up. A finger drawn through a sum leaves no ink; the pen does
+    sums = ("7 + 8 = 15", "16 − 9 = 7", "8 + 5 = 13", "6 × 7 = 42")
+    pen = (0.3, 0.29)
+    # the turned-up corner of the page (its scale is the sheet's), and the small sum under it
+    corner = (0.5 + (246 - 150) / 300 * 3.65 * 300 / 1440, 0.49 - (330 - 190) / 380 * 3.07 * 380 / 2560)
     L = Level("level_053", "Red pen", {
         "title": ("Red pen", "Красная ручка"),
-        "question": ("One of these sums is wrong. Cross it out.", "Один пример решён неверно. Зачеркни его."),
-        "hint": ("On paper you wouldn't just point at it.", "На бумаге в ошибку не тычут пальцем."),
-        "win": ("Eight and five make thirteen. Top marks!", "Восемь и пять — тринадцать. Пять с плюсом!"),
+        "question": ("One of the sums on this page is wrong. Cross it out.", "Один пример на этой странице решён неверно. Зачеркни его."),
+        "hint": ("Every sum you can see is right. Is that the whole page?", "Все примеры, что видно, верны. А это вся страница?"),
+        "win": ("Nine and six make fifteen. Top marks!", "Девять и шесть — пятнадцать. Пять с плюсом!"),
         "lose": ("That's not how a red pen works.", "Красной ручкой так не проверяют."),
-    }, solve="# a stroke right through the wrong sum\ndrag 0.26 0.44 0.76 0.44 0.3\nwait 0.3\n",
-        wrong="# point at the wrong one, then at the ones around it\ntap 0.5 0.44\nwait 0.3\ntap 0.5 0.54\nwait 0.3\ntap 0.5 0.34\nwait 0.4\n")
-    L.trick = "cross out with the finger: a stroke through the wrong sum, where a tap only points"
+        "noink": ("A finger leaves no ink.", "Палец чернил не оставляет."),
+        "fine": ("Nothing wrong there.", "Тут всё верно."),
+    }, solve=f"# unfold the turned-up corner, then the red pen onto the sum it hid\ntap {corner[0]:.3f} {corner[1]:.3f}\nwait 0.3\n"
+             f"drag {pen[0]} {pen[1]} {corner[0]:.3f} {corner[1]:.3f} 0.4\nwait 0.3\n",
+        wrong="# a finger through a sum, the pen on the sums one by one, fingers again\ndrag 0.26 0.485 0.76 0.485 0.3\nwait 0.4\n"
+              f"drag {pen[0]} {pen[1]} 0.5 0.665 0.4\nwait 0.8\ndrag {pen[0]} {pen[1]} 0.5 0.485 0.4\nwait 0.8\n"
+              "drag 0.26 0.575 0.76 0.575 0.3\nwait 0.4\ndrag 0.26 0.665 0.76 0.665 0.3\nwait 0.4\n")
+    L.trick = "every sum in sight is right: the wrong one is under the page's turned-up corner, and only the red pen crosses it out"
     L.kind = "draw or trace with the finger"
     L.header(question_lines=2)
-    L.add("Sheet", 0.5, 0.49, sprite("sheet", "page", 1), scale=1)
+    L.add("Sheet", 0.5, 0.49, sprite("sheet", "worksheet", 1), scale=1)
     L.find("Sheet")["transformData"]["scale"] = v3(3.65, 3.07, 1)
-    for n, (sum_text, right) in enumerate(sums):
-        y = 0.64 - 0.1 * n
-        name = "Sum%d" % (n + 1)
-        if right:
-            L.add(name, 0.5, y, text("sum%d" % (n + 1), sum_text, size=9, w=0.6, h=0.07, order=5), click("sum%dTap" % (n + 1), 0.5, 0.07))
-        else:
-            # the sum takes both a tap (a wrong move) and a stroke across it; the stroke hides it for its
-            # crossed-out copy, so the lifting finger lands on no tap area
-            L.add(name, 0.5, y, text("sum%d" % (n + 1), sum_text, size=9, w=0.6, h=0.07, order=5), click("sum%dTap" % (n + 1), 0.66, 0.07),
-                  swipe("strike", 0.66, 0.07, target="struck", message="go", distance=0.2, horizontal_only=True),
-                  activator("wrongSumSwitch"))
-            L.add("Crossed", 0.5, y, text("crossed", sum_text, size=9, w=0.6, h=0.07, order=5), activator("crossedSwitch", hidden=True))
-            L.add("Stroke", 0.5, y, sprite("stroke", "bar", 6, ERROR), activator("strokeSwitch", hidden=True),
-                  animate("strokeDraw", "scale", v3(1.8, 0.1, 1), 0.3, done_target="struck", done_message="fix"),
-                  # the level ends from the stroke, so the panel's tick lands on the crossed-out sum, not on the 14
-                  animate("strokeDone", "scale", v3(1.8, 0.1, 1), 0.1, done_target="GameUi", done_message="Victory"))
-            L.find("Stroke")["transformData"]["scale"] = v3(0.05, 0.1, 1)
-            # the teacher's right answer goes in above the crossed-out one
-            L.add("Fix", 0.64, y + 0.045, text("fix", "13", size=10, w=0.14, h=0.05, color=ERROR, order=7),
-                  activator("fixSwitch", hidden=True), animate("fixPop", "scale", v3(1.0, 1.0, 1), 0.4, done_target="struck", done_message="done"),
-                  rot=-10, scale=0.3)
+    for n, sum_text in enumerate(sums):
+        # they stand a little high on the page, so the corner's small print has room below them
+        y = 0.665 - 0.09 * n
+        # a finger drawn through a sum only says it leaves no ink, once a stroke
+        L.add("Sum%d" % (n + 1), 0.5, y, text("sum%d" % (n + 1), sum_text, size=9, w=0.6, h=0.07, order=5),
+              swipe("sum%dStroke" % (n + 1), 0.66, 0.07, target="noInk", message="go", distance=0.2, horizontal_only=True))
+    # the small sum in the corner, under the fold until the corner is laid flat
+    # on two lines, so it can be set larger and still lie wholly under the fold
+    L.add("Hidden", corner[0] - 0.004, corner[1], text("hidden", "9 + 6\n= 14", size=5.5, w=0.14, h=0.06, order=2))
+    L.add("Stroke", corner[0] - 0.006, corner[1], sprite("stroke", "bar", 6, ERROR), activator("strokeSwitch", hidden=True),
+          animate("strokeDraw", "scale", v3(0.5, 0.06, 1), 0.3, done_target="struck", done_message="fix"),
+          animate("strokeDone", "scale", v3(0.5, 0.06, 1), 0.1, done_target="GameUi", done_message="Victory"))
+    L.find("Stroke")["transformData"]["scale"] = v3(0.02, 0.05, 1)
+    # a slanting line, so it crosses out both lines of the small print
+    L.find("Stroke")["transformData"]["eulerAngles"] = v3(0, 0, 28)
+    L.add("Fix", corner[0] + 0.045, corner[1] + 0.045, text("fix", "15", size=7, w=0.1, h=0.04, color=ERROR, order=7),
+          activator("fixSwitch", hidden=True), animate("fixPop", "scale", v3(1.0, 1.0, 1), 0.4, done_target="struck", done_message="done"),
+          rot=-10, scale=0.3)
+    # the fold lies over the corner; a tap lays it flat
+    L.add("Fold", corner[0], corner[1], sprite("fold", "worksheet_fold", 3), activator("foldSwitch"))
+    L.find("Fold")["transformData"]["scale"] = v3(3.65, 3.07, 1)
+    L.add("FoldTap", corner[0], corner[1], click("foldTap", 0.16, 0.08, target="unfold", message="go"),
+          swipe("foldPeel", 0.16, 0.08, target="unfold", message="go", distance=0.03), activator("foldTapSwitch"))
+    # the pen: before the corner is flat it finds nothing wrong anywhere; after, laid on the corner's sum it draws the line
+    L.add("Pen", pen[0], pen[1], sprite("pen", "red_pen", 8), drag_return("penDrag", 0.22, 0.07, return_target="fine", return_message="go"),
+          activator("penSwitch"), scale=1.0, rot=8)
+    found = drag_to("penFoundDrag", 0.22, 0.07, (corner[0], corner[1], 0), (0.1, 0.03, 0), right_target="struck", right_message="go",
+                    stick=False, wrong_back=False)
+    found["record"]["sendMessageWhenReturn"], found["record"]["returnTargetId"], found["record"]["returnMessage"] = True, "fine", "go"
+    L.add("PenFound", pen[0], pen[1], sprite("penFound", "red_pen", 8), found, activator("penFoundSwitch", hidden=True),
+          animate("penAlong", "position", v3(corner[0] + 0.12, corner[1] - 0.01), 0.3), scale=1.0, rot=8)
+    lines = ("noink", "fine")
+    for key in lines:
+        L.add(key.capitalize(), 0.5, 0.205, text(key, L.key(key), size=5, w=0.9, h=0.05, color=ERROR if key == "noink" else PRIMARY),
+              activator(key + "Switch", hidden=True))
     L.add("Marker", 0.5, 0.5, interpreter("struck", {
-        "go": [("wrongSumSwitch", "Disable"), ("crossedSwitch", "Enable"), ("strokeSwitch", "Enable"), ("strokeDraw", "Start")],
-        "fix": [("fixSwitch", "Enable"), ("fixPop", "Start")], "done": [("strokeDone", "Start")]}))
+        "go": [("strokeSwitch", "Enable"), ("strokeDraw", "Start"), ("penAlong", "Start")] + [(k + "Switch", "Disable") for k in lines],
+        "fix": [("penFoundSwitch", "Disable"), ("fixSwitch", "Enable"), ("fixPop", "Start")], "done": [("strokeDone", "Start")]}),
+          interpreter("unfold", {"go": [("foldSwitch", "Disable"), ("foldTapSwitch", "Disable"), ("penSwitch", "Disable"), ("penFoundSwitch", "Enable")]}),
+          interpreter("noInk", {"go": [("noinkSwitch", "Enable"), ("fineSwitch", "Disable"), ("GameUi", "WrongWayObject")]}),
+          # the pen on a right sum costs nothing: nothing is wrong with what can be seen
+          interpreter("fine", {"go": [("fineSwitch", "Enable"), ("noinkSwitch", "Disable")]}))
     L.lose_after(3)
     out.append(("level_024", L))
 

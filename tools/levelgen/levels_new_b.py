@@ -77,22 +77,25 @@ def light_show():
     items = [("Star", "star", 0.2, 0.5), ("Heart", "heart", 0.4, 0.45), ("Moon", "moon", 0.6, 0.48), ("Apple", "apple", 0.8, 0.45)]
     # where each one stands once they have swapped, and the height it passes at so none runs through another
     moves = {"Star": (0.6, 0.62), "Heart": (0.8, 0.62), "Moon": (0.2, 0.38), "Apple": (0.4, 0.38)}
-    order = ["Moon", "Star", "Apple", "Heart", "Moon"]
-    # and halfway through the repeat two of them trade places once more, for whoever stopped watching
-    swap_after, hops = 1, {"Apple": ((0.6, 0.62), 0.8), "Heart": ((0.6, 0.38), 0.4)}
+    order = ["Moon", "Star", "Apple", "Heart"]
+    # a light once lit stays on, and dims a step each time a newer one comes on: whoever lost the order
+    # can still read it off the glows, faintest first
+    notch, lit = 0.24, 1.4
+    # nothing moves once it is the player's turn: the shapes change places once, before it
+    swap_after, hops = -1, {}
     final = {n: (hops[n][1] if n in hops else moves[n][0]) for n in moves}
     L = Level("level_055", "Light show", {
         "title": ("Light show", "Световое шоу"),
         "question": ("Watch them light up, then tap them in the same order.",
                      "Запомни, в каком порядке они зажгутся, и повтори."),
-        "hint": ("Follow the things, not the places. They don't stay put.", "Следи за фигурами, а не за местами. На месте они не стоят."),
+        "hint": ("Forgot the order? The lights remember it longer than you do.", "Порядок вылетел из головы? Огоньки помнят его дольше тебя."),
         "win": ("Encore!", "Бис!"),
         "lose": ("Wrong one. The show is over.", "Не та фигура. Шоу окончено."),
         "turn": ("Your turn!", "Твой черёд!"),
-    }, solve="# by the things, wherever they stand now: moon, star, apple, heart, moon\nwait 8.3\n"
+    }, solve="# by the things, wherever they stand now, faintest glow first: moon, star, apple, heart\nwait 3.8\n"
              + "".join(f"tap {(moves[n][0] if k <= swap_after else final[n])} 0.5\nwait {1.2 if k == swap_after else 0.3}\n" for k, n in enumerate(order)),
-        wrong="# by the places they lit up at: third, first, fourth, second\nwait 8.3\ntap 0.6 0.5\nwait 0.3\ntap 0.2 0.5\nwait 0.3\ntap 0.8 0.5\nwait 0.3\ntap 0.4 0.5\nwait 0.3\n")
-    L.trick = "memory of a sequence: four shapes light up in turn, swap places before the player repeats it, and two swap again halfway"
+        wrong="# by the places they lit up at: third, first, fourth, second\nwait 3.8\ntap 0.6 0.5\nwait 0.3\ntap 0.2 0.5\nwait 0.3\ntap 0.8 0.5\nwait 0.3\ntap 0.4 0.5\nwait 0.3\n")
+    L.trick = "memory of a sequence: four shapes light up in a flash and swap places, but each light stays on, dimmer the earlier it came"
     L.header(question_lines=2)
     L.add("YourTurn", 0.5, 0.3, text("yourTurn", L.key("turn"), size=7, w=0.6, h=0.06, color=PRIMARY), activator("yourTurnSwitch", hidden=True))
     # each shape hangs on a carrier of its own, so its glow and its tap areas travel with it
@@ -104,8 +107,10 @@ def light_show():
               animate(low + "Bow", "scale", v3(1.3, 1.3, 1), 0.6, done_target="GameUi" if name == "Star" else "", done_message="Victory"),
               *([animate(low + "Hop", "position", v3(*hops[name][0]), 0.35, done_target="show" if name == "Apple" else "", done_message="land"),
                  animate(low + "Land", "position", v3(hops[name][1], 0.5), 0.35)] if name in hops else []))
+        first = order.index(name)
+        dims = [animate(f"{low}Dim{k}", "scale", v3(lit - notch * (k - first), lit - notch * (k - first), 1), 0.3) for k in range(first + 1, len(order))]
         L.add(name + "Glow", x, 0.5, sprite(low + "Glow", "glow", 1, rgba(1, 0.82, 0.35)), activator(low + "GlowSwitch", hidden=True),
-              scale=1.2, parent=name)
+              *dims, animate(low + "Relight", "scale", v3(lit, lit, 1), 0.2), scale=lit, parent=name)
         # a lit shape swells as well as shining, so no light of the show can be missed
         L.add(name + "Shape", x, 0.5, sprite(low + "Shape", sprite_id, 3), animate(low + "Pop", "scale", v3(0.85, 0.85, 1), 0.15),
               animate(low + "Unpop", "scale", v3(0.6, 0.6, 1), 0.2), scale=0.6, parent=name)
@@ -113,22 +118,24 @@ def light_show():
     show = {}
     for k, name in enumerate(order):
         glow = name.lower() + "GlowSwitch"
-        show[f"s{k}"] = [(glow, "Enable"), (name.lower() + "Pop", "Start"), (f"lit{k}", "Start")]
-        show[f"g{k}"] = [(glow, "Disable"), (name.lower() + "Unpop", "Start"), (f"gap{k}", "Start")]
+        show[f"s{k}"] = [(glow, "Enable"), (name.lower() + "Pop", "Start"), (f"lit{k}", "Start")] + [
+            (f"{earlier.lower()}Dim{k}", "Start") for earlier in order[:k]]
+        show[f"g{k}"] = [(name.lower() + "Unpop", "Start"), (f"gap{k}", "Start")]
     show[f"s{len(order)}"] = [(n.lower() + "Up", "Start") for n, *_ in items]
     show["p2"] = [(n.lower() + "Across", "Start") for n, *_ in items]
     show["p3"] = [(n.lower() + "Down", "Start") for n, *_ in items]
     show["play"] = [("yourTurnSwitch", "Enable")] + [(f"step0{n}Switch", "Enable") for n, *_ in items]
     show["land"] = [(n.lower() + "Land", "Start") for n in hops]
     L.add("Show", 0.5, 0.5, timer("showStart", 1, target="show", message="s0"), interpreter("show", show),
-          *[c for k in range(len(order)) for c in (delay(f"lit{k}", 0.8, "show", f"g{k}"), delay(f"gap{k}", 0.3, "show", f"s{k + 1}"))])
+          # the show is a flash, quicker than memory: the glows are there to be read instead
+          *[c for k in range(len(order)) for c in (delay(f"lit{k}", 0.22, "show", f"g{k}"), delay(f"gap{k}", 0.06, "show", f"s{k + 1}"))])
     # the repeat: at each step one tap area on every shape, the right one moves on to the next step
     play = {}
     for k, right in enumerate(order):
         off = [(f"step{k}{n}Switch", "Disable") for n, *_ in items]
         nxt = [(f"step{k + 1}{n}Switch", "Enable") for n, *_ in items] if k + 1 < len(order) else \
             [("yourTurnSwitch", "Disable")] + [(n.lower() + "Bow", "Start") for n, *_ in items]
-        play[f"ok{k}"] = off + [(right.lower() + "GlowSwitch", "Enable"), (right.lower() + "Pop", "Start")] + nxt + \
+        play[f"ok{k}"] = off + [(right.lower() + "Relight", "Start"), (right.lower() + "Pop", "Start")] + nxt + \
             ([(n.lower() + "Hop", "Start") for n in hops] if k == swap_after else [])
         for name, _, x, _ in items:
             msg = dict(target="play", message=f"ok{k}") if name == right else {}

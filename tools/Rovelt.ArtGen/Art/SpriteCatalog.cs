@@ -65,6 +65,7 @@ public static partial class SpriteCatalog
         .. HouseholdSprites,
         .. LevelsCSprites,
         .. ScalesSprites,
+        .. LevelsDSprites,
     ];
 
     public static SpriteSpec? Find(string id) => All.FirstOrDefault(s => s.Id == id);
