@@ -782,7 +782,7 @@ def late_levels():
           drag_to("bedMove", 0.3, 0.16, (0.7, 0.45, 0), (0.2, 0.08, 0), right_target="bedOff", right_message="go", outside=True,
                   stick=False, wrong_back=False), scale=1.0)
     L.add("New", 0.82, 0.49, text("new", L.key("new"), size=4.5, w=0.3, h=0.035, color=ERROR, order=4), parent="Bed", rot=-14)
-    L.add("Box", box[0], box[1] + 0.02, sprite("box", "carton", 2), activator("boxSwitch", hidden=True),
+    L.add("Box", box[0], box[1] + 0.02, sprite("box", "carton_taped", 2), activator("boxSwitch", hidden=True),
           # it pops up from small, but is laid out at its full size so the pieces on it keep theirs
           animate("boxPop", "scale", v3(1.1, 1.1, 1), 0.3, frm=v3(0.2, 0.2, 1), from_current=False),
           animate("boxWobble", "rotation", v3(0, 0, 6), 0.25), animate("boxSettle", "rotation", v3(0, 0, 0), 0.25), scale=1.1)
@@ -1052,7 +1052,7 @@ def late_levels():
     L.add("Question2", 0.5, 0.8, text("question2", L.key("question2"), size=QUESTION_SIZE, h=0.065), activator("question2Switch", hidden=True))
     L.add("Cat", 0.5, 0.47, sprite("cat", "cat", 1), activator("catSwitch"), animate("catHop", "position", v3(0.5, 0.39), 0.35), scale=0.7)
     for i, x in enumerate(slots):
-        comps = [sprite(f"box{i}", "carton", 2)]
+        comps = [sprite(f"box{i}", "carton_taped", 2)]
         for k, step in enumerate(moves):
             for box, to in step:
                 if box == i:

@@ -15,7 +15,7 @@ public static partial class SpriteCatalog
         new("gift_lid", 192, 192, SpriteKind.Icon, "the gift's lid with its yellow ribbon and bow, drawn where it sits on gift_box", GiftLid),
         new("worksheet", 300, 380, SpriteKind.LevelObject, "the cream book page with its red margin line, lying flat with no corner turned", Worksheet),
         new("worksheet_fold", 72, 72, SpriteKind.LevelObject, "the worksheet's turned-up bottom right corner alone, laid over the page's corner at the page's scale; taken away, the corner lies flat", WorksheetFold),
-        new("carton", 320, 280, SpriteKind.LevelObject, "open cardboard box, flaps up, a strip of tape down the front", Carton),
+        new("carton_taped", 320, 280, SpriteKind.LevelObject, "open cardboard box, flaps up, a strip of tape down the front", TapedCarton),
         new("carton_flat", 320, 140, SpriteKind.LevelObject, "a cardboard box folded flat: two panels, fold lines, flaps and a strip of tape", CartonFlat),
         new("carton_front", 320, 280, SpriteKind.LevelObject, "the front of the open cardboard box alone, to lay over what sits in it", CartonFront),
     ];
@@ -102,7 +102,7 @@ public static partial class SpriteCatalog
         p.OutlinedLine(Palette.Error.Darker(0.25f), 10f, (200f, 26f), (284f, 26f));
     }
 
-    private static void Carton(Painter p)
+    private static void TapedCarton(Painter p)
     {
         // the flaps stand open and the dark inside shows, so it reads as an empty box to climb into
         p.Outlined(Shape.Polygon((60f, 112f), (16f, 44f), (70f, 34f), (96f, 100f)), Cardboard.Darker(0.08f));
