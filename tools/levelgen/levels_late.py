@@ -1625,7 +1625,7 @@ def late_specials():
         "win": ("Swim, fishy! Head first this time.", "Плыви, рыбка! Теперь головой вперёд."),
         "lose": ("That one swims right. Watch it.", "Эта плывёт вправо. Присмотрись.")},
         "one fish swims left tail first; the one that faces left is drifting right",
-        "# the fourth one down drifts left, tail first\nwait 0.5\ntap 0.54 0.37\nwait 0.2\n",
+        "# the fourth one down drifts left, tail first; it is tapped where it is half a second in and,\n# for a player who read the hint first, a second later once more, further left\nwait 0.5\ntap 0.55 0.37\nwait 1\ntap 0.36 0.37\nwait 0.2\n",
         "# the one that faces left, then the top one\ntap 0.35 0.57\nwait 0.3\ntap 0.24 0.67\nwait 0.3\n")
     # (start x, row, faces left, swims left, speed across the field a second)
     fish = ((0.2, 0.67, False, False, 0.13), (0.35, 0.57, True, False, 0.1), (0.75, 0.47, False, False, 0.12),

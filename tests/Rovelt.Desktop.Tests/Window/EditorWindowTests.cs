@@ -96,10 +96,10 @@ public sealed class EditorWindowTests : IDisposable
         var saved = File.ReadAllText(level);
         Assert.NotEqual(original, saved);
         // only the nudged object was written afresh; the rest kept its text
-        Assert.Contains("\"x\": 0.255", saved);
+        Assert.Contains("\"x\": 0.885", saved);
         Assert.Contains("\"name\": \"Title\"", saved);
         // the second nudge was not saved: the window closed by the script keeps it as the autosave copy
         Assert.True(File.Exists(level + ".autosave"), result.ToString());
-        Assert.Contains("\"x\": 0.26", File.ReadAllText(level + ".autosave"));
+        Assert.Contains("\"x\": 0.89", File.ReadAllText(level + ".autosave"));
     }
 }

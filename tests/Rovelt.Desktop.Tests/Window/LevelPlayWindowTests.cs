@@ -92,10 +92,9 @@ public sealed class LevelPlayWindowTests : IDisposable
             "wait 1",
             GotItTap,
             "wait 0.5",
-            "drag 0.5 0.42 0.2 0.2 0.4", // the crate aside, then the cat behind it
-            "wait 0.2",
-            "tap 0.5 0.42",
-            "wait 1.4",
+            "wait 4.8", // a while after the restart the cat's tail hangs out of the tree
+            "tap 0.47 0.42",
+            "wait 2.6", // the cat jumps down from the tree, then the panel
             "screenshot victory.png",
             ContinueTap,
             "wait 1.5",
@@ -150,9 +149,9 @@ public sealed class LevelPlayWindowTests : IDisposable
         Assert.True(victory.ShareNear(Success, 40, 140, 513, 400, 558) > 0.6, "no continue button");
         Assert.True(victory.ShareNear(White, 6, 60, 440, 480, 495) > 0.8, "no white victory card");
 
-        // the next level, with no panel left over it
+        // the next level (a night scene), with no panel left over it: the victory card's white is gone
         var next = Picture.Load(InDir("next.png"));
-        Assert.True(next.ShareNear(Sky, 12, 0, 480, 540, 520) > 0.3, "a panel is still over the next level");
+        Assert.True(next.ShareNear(White, 6, 60, 440, 480, 495) < 0.2, "a panel is still over the next level");
 
         // the skip warning with two planes: the purple accept button stands at the top
         var skip = Picture.Load(InDir("skip.png"));

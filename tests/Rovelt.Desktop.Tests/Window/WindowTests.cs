@@ -66,8 +66,8 @@ public sealed partial class WindowTests : IDisposable
     {
         var script = InDir("continue.txt");
         File.WriteAllLines(script, [
-            "drag 0.5 0.6 0.5 0.46 0.15", // the demo's solve
-            "wait 3",
+            "drag 0.3 0.635 0.3 0.4 0.4", // the demo's solve: the sun behind the hill
+            "wait 5", // its sunset, then the panel
             "tap-screen 0.5 0.558", // the victory panel's continue
             "wait 30",
         ]);
