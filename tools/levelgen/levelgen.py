@@ -76,7 +76,7 @@ NAIVE_WINS = {
 }
 
 # choice levels where tapping through the options would win: a wrong choice loses at once
-LOSE_AT_FIRST_WRONG = {"level_011", "level_017", "level_019", "level_023", "looks_01", "looks_02", "looks_03", "looks_06", "words_01", "words_02", "words_03", "words_04"}
+LOSE_AT_FIRST_WRONG = {"level_017", "level_023", "looks_02", "words_02", "words_04"}
 
 
 # the payoff of a right move: (object, what is animated, to) where the scene has a story to end;
