@@ -319,21 +319,22 @@ def late_levels():
     L.story([(0.9, pop(L, "Click", 0.62, 0.47, text("clickText", L.key("click"), size=6, w=0.25, h=0.04, color=WHITE, order=7), rot=-10))])
     out.append(L)
 
-    # 29 the question runs on past the right edge of the screen: of all the cats, it means the one behind the tree
+    # 29 the question runs on past the right edge of the screen: of all the cats, it means the one behind the crate,
+    # not the one peeking round the tree that a player who stops reading picks
     L = Level("level_029", "Fish for the cat", {
         "title": ("Dinner time", "Время обеда"),
         "question": ("Give the fish to the cat", "Отдай рыбу коту"),
-        "rest": ("behind the tree.", "за деревом."),
+        "rest": ("behind the crate.", "за ящиком."),
         "hint": ("Which cat? Did the question really end there? There is no full stop.", "Которому коту? А вопрос точно на этом кончается? Точки-то нет."),
         "win": ("Read to the very end!", "Дочитано до конца!"),
         "lose": ("The question was never read to the end.", "Вопрос так и остался недочитанным."),
         "nope": ("Not that cat.", "Не этому коту."),
         "nope2": ("Not that one either. Is that the whole question?", "И не этому. А вопрос точно весь?"),
-    }, solve="# slide the question left to read the rest, then take the fish behind the tree\n"
-             "drag 0.6 0.8 0.3 0.8 0.4\nwait 0.5\ndrag 0.5 0.25 0.76 0.5 0.4\nwait 0.3\n",
-        wrong="# the fish to the big cat, the sleeping one, then the kitten\n"
-              "drag 0.5 0.25 0.25 0.5 0.4\nwait 0.8\ndrag 0.5 0.25 0.25 0.28 0.4\nwait 0.8\ndrag 0.5 0.25 0.5 0.4 0.4\nwait 0.8\n")
-    L.trick = "the question runs on past the edge of the screen: of all the cats, the fish is for the one behind the tree"
+    }, solve="# slide the question left to read the rest, then take the fish behind the crate\n"
+             "drag 0.6 0.8 0.3 0.8 0.4\nwait 0.5\ndrag 0.5 0.25 0.79 0.28 0.4\nwait 0.3\n",
+        wrong="# the fish to the cat peeking round the tree, the big cat, then the sleeping one\n"
+              "drag 0.5 0.25 0.76 0.5 0.4\nwait 0.8\ndrag 0.5 0.25 0.25 0.5 0.4\nwait 0.8\ndrag 0.5 0.25 0.25 0.28 0.4\nwait 0.8\n")
+    L.trick = "the question runs on past the edge of the screen: of all the cats, the fish is for the one behind the crate, not the one peeking round the tree"
     L.add("Title", 0.5, 0.87, text("title", L.key("title"), size=TITLE_SIZE, h=0.05, color=PRIMARY))
     # the words on screen stop right at the edge in both languages; the rest waits just past it, and a
     # pull to the left brings the whole sentence into view, where it stays
@@ -346,14 +347,14 @@ def late_levels():
                                          animate("tugBack", "position", v3(qx, 0.8), 0.25)]
     L.add("Idle", 0.5, 0.5, timer("idleTug", 4, target="tugLeft", message="Start"), activator("idleSwitch"))
     L.add("Rest", QEDGE + 0.456, 0.8, text("rest", L.key("rest"), size=QUESTION_SIZE, w=0.9, h=0.065, align=LEFT), parent="Question")
-    # six cats: the one the question means only shows its ear and tail round the tree
+    # six cats: the one peeking round the tree is the one a hasty reader picks
     L.add("Hidden", 0.81, 0.528, sprite("hidden", "cat", 1), scale=0.8, rot=-8)
     L.add("Tree", 0.74, 0.5, sprite("tree", "tree", 2), scale=1.1)
     L.add("Cat", 0.25, 0.5, sprite("cat", "cat", 2), scale=1.2)
     L.add("Pillow", 0.25, 0.26, sprite("pillow", "pillow", 1), scale=0.8)
     L.add("Sleeper", 0.25, 0.29, sprite("sleeper", "cat_sleeping", 2), scale=0.6)
     L.add("Kitten", 0.5, 0.4, sprite("kitten", "cat", 2), scale=0.5)
-    # a second cat half hidden, behind a crate, so the one behind the tree is not the only odd one
+    # the one the question means sits behind the crate, only its ears above the lid
     L.add("Peeker", 0.8, 0.268, sprite("peeker", "cat", 1), scale=0.75, rot=10)
     L.add("Crate", 0.76, 0.27, sprite("crate", "box", 2), scale=0.55)
     L.add("Drawing", 0.5, 0.63, sprite("drawing", "page", 1), scale=0.7, rot=4)
@@ -362,11 +363,11 @@ def late_levels():
     L.add("Nope2", 0.5, 0.7, text("nope2", L.key("nope2"), size=5, w=0.9, h=0.05, color=ERROR, order=7), activator("nope2Switch", hidden=True))
     # a wrong drop slides the fish back with a note; the right one hands it over (the fish put away, so no slide reports back)
     L.add("Fish", 0.5, 0.25, sprite("fish", "fish", 4),
-          drag_to("fishDrag", 0.2, 0.08, (0.76, 0.5, 0), (0.12, 0.09, 0), right_target="fed", right_message="go"),
+          drag_to("fishDrag", 0.2, 0.08, (0.79, 0.28, 0), (0.12, 0.09, 0), right_target="fed", right_message="go"),
           activator("fishSwitch"), scale=0.7)
     L.find("Fish")["components"][1]["record"]["returnTargetId"] = "nopeShow"
-    L.add("FedFish", 0.8, 0.46, sprite("fedFish", "fish", 4), activator("fedFishSwitch", hidden=True),
-          animate("fedFishShrink", "scale", v3(0.3, 0.3, 1), 0.5), animate("fedFishGo", "position", v3(0.86, 0.36), 0.5), scale=0.5)
+    L.add("FedFish", 0.8, 0.3, sprite("fedFish", "fish", 4), activator("fedFishSwitch", hidden=True),
+          animate("fedFishShrink", "scale", v3(0.3, 0.3, 1), 0.5), animate("fedFishGo", "position", v3(0.88, 0.24), 0.5), scale=0.5)
     L.add("NopeShow", 0.5, 0.5,
           interpreter("nopeShow", {"WrongWayObject": [("nopeSwitch", "Enable"), ("GameUi", "WrongWayObject"), ("secondMiss", "WrongWayObject")]}),
           collector("secondMiss", ["WrongWayObject"] * 2, target="nope2Show", message="go"),
@@ -375,10 +376,10 @@ def late_levels():
           interpreter("fed", {"go": [("fishSwitch", "Disable"), ("nopeSwitch", "Disable"), ("nope2Switch", "Disable"),
                                      ("fedFishSwitch", "Enable"), ("GameUi", "Victory")]}))
     L.lose_after(3)
-    # the payoff: the cat behind the tree comes out to its fish, happy
-    L.find("Hidden")["components"] += [animate("hiddenOut", "position", v3(0.86, 0.4), 0.5), animate("hiddenUp", "rotation", v3(0, 0, 0), 0.5)]
-    L.story([(0.5, [("fedFishShrink", "Start"), ("fedFishGo", "Start"), ("hiddenOut", "Start"), ("hiddenUp", "Start")]),
-             (1.1, pop(L, "Heart", 0.86, 0.55, sprite("heart", "heart", 5), scale=0.5))])
+    # the payoff: the cat behind the crate comes out to its fish, happy
+    L.find("Peeker")["components"] += [animate("peekerOut", "position", v3(0.88, 0.3), 0.5), animate("peekerUp", "rotation", v3(0, 0, 0), 0.5)]
+    L.story([(0.5, [("fedFishShrink", "Start"), ("fedFishGo", "Start"), ("peekerOut", "Start"), ("peekerUp", "Start")]),
+             (1.1, pop(L, "Heart", 0.9, 0.39, sprite("heart", "heart", 5), scale=0.5))])
     out.append(L)
 
     # 30 the key under the title: the title itself can be moved
