@@ -350,25 +350,17 @@ public sealed partial class ProfileStore
         return record;
     }
 
+    private void Store(string key, string text) => Saving(key, () => _storage.SetString(key, text));
+
+    private void StoreParts(string key, IReadOnlyList<string> parts) => Saving(key, () => _storage.SetStringParts(key, parts));
+
     // a failed write must not take the game down: the record stays in memory and the next save
     // of it tries again
-    private void Store(string key, string text)
+    private void Saving(string key, Action write)
     {
         try
         {
-            _storage.SetString(key, text);
-        }
-        catch (KeyValueStoreException e)
-        {
-            _log.Error($"Could not save {key}: {e.Message}");
-        }
-    }
-
-    private void StoreParts(string key, IReadOnlyList<string> parts)
-    {
-        try
-        {
-            _storage.SetStringParts(key, parts);
+            write();
         }
         catch (KeyValueStoreException e)
         {
